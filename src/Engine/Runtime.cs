@@ -1,0 +1,274 @@
+using Engine.Core;
+using Engine.Routines;
+using Engine.Scenes;
+using Engine.Timing;
+
+namespace Engine;
+
+/// <summary>
+/// One running game: clock, scenes, the live components and the frame systems. Hosts create it, make it
+/// <see cref="Current"/> and call <see cref="RunFrame"/>; game code reaches it through <see cref="Current"/>.
+/// </summary>
+public sealed class Runtime : IDisposable
+{
+    private static readonly List<Action> staticResets = [];
+    private static Runtime? current;
+
+    private readonly List<Component> live = [];
+    private readonly List<Component> joining = [];
+    private readonly List<Routine> routines = [];
+    private readonly List<Routine> routinesJoining = [];
+    private readonly List<object> destroyQueue = [];
+    private readonly Dictionary<FramePhase, List<IFrameSystem>> systems = [];
+    private readonly Dictionary<Type, object> services = [];
+    private Component[] pass = [];
+
+    public Runtime(int seed = 1)
+    {
+        Seed = seed;
+        Time = new FrameTime();
+        Scenes = new SceneManager(this);
+        Routines = new RoutineList(this);
+    }
+
+    /// <summary>The runtime the game runs in; set by the host.</summary>
+    public static Runtime Current => current ?? throw new InvalidOperationException("no engine runtime is running");
+
+    public static Runtime? TryCurrent => current;
+
+    public FrameTime Time { get; }
+
+    public SceneManager Scenes { get; }
+
+    internal RoutineList Routines { get; }
+
+    /// <summary>The seed the host was started with; random sources derive from it.</summary>
+    public int Seed { get; }
+
+    public bool InFrame { get; private set; }
+
+    /// <summary>Errors thrown by callbacks; the host decides whether they end the run (tests) or are logged.</summary>
+    public event Action<Exception>? Error;
+
+    public void MakeCurrent()
+    {
+        if (current != this)
+        {
+            RunStaticResets();
+            current = this;
+        }
+    }
+
+    /// <summary>Registers how a class-wide single instance forgets itself between runs (tests start clean).</summary>
+    public static void RegisterStaticReset(Action reset)
+    {
+        ArgumentNullException.ThrowIfNull(reset);
+        lock (staticResets) staticResets.Add(reset);
+    }
+
+    private static void RunStaticResets()
+    {
+        Action[] resets;
+        lock (staticResets) resets = [.. staticResets];
+        foreach (var r in resets) r();
+    }
+
+    public void AddSystem(FramePhase phase, IFrameSystem system)
+    {
+        ArgumentNullException.ThrowIfNull(system);
+        if (!systems.TryGetValue(phase, out var list)) systems[phase] = list = [];
+        list.Add(system);
+    }
+
+    public void RemoveSystem(FramePhase phase, IFrameSystem system)
+    {
+        if (systems.TryGetValue(phase, out var list)) list.Remove(system);
+    }
+
+    /// <summary>Device and host services by type (preferences, storage, clipboard...).</summary>
+    public void SetService<T>(T service) where T : class => services[typeof(T)] = service ?? throw new ArgumentNullException(nameof(service));
+
+    public T GetService<T>() where T : class =>
+        TryGetService<T>() ?? throw new InvalidOperationException($"no {typeof(T).Name} service is set on the runtime");
+
+    public T? TryGetService<T>() where T : class => services.TryGetValue(typeof(T), out var s) ? (T)s : null;
+
+    public void ReportError(Exception error)
+    {
+        ArgumentNullException.ThrowIfNull(error);
+        if (Error != null) Error(error);
+        else Console.Error.WriteLine(error);
+    }
+
+    internal void Register(Component c)
+    {
+        if (c.registered) return;
+        c.registered = true;
+        joining.Add(c);
+    }
+
+    internal void QueueDestroy(object target) => destroyQueue.Add(target);
+
+    /// <summary>Runs one frame of <paramref name="realDelta"/> real seconds, in the order of <see cref="FramePhase"/>.</summary>
+    public void RunFrame(double realDelta)
+    {
+        if (InFrame) throw new InvalidOperationException("a frame is already running");
+        MakeCurrent();
+        InFrame = true;
+        try
+        {
+            Time.Advance(realDelta);
+            JoinNewcomers();
+            RunSystems(FramePhase.Input);
+            RunSystems(FramePhase.Dispatch);
+            Routines.Tick();
+            RunSystems(FramePhase.Routines);
+            RunSystems(FramePhase.Tweens);
+            StartPending();
+            RunPass(static c => c.OnUpdate());
+            RunSystems(FramePhase.Update);
+            RunPass(static c => c.OnLateUpdate());
+            RunSystems(FramePhase.LateUpdate);
+            int steps = Time.TakeFixedSteps();
+            for (int i = 0; i < steps; i++)
+            {
+                RunPass(static c => c.OnFixedUpdate());
+                RunSystems(FramePhase.FixedUpdate);
+            }
+            ApplyDestroys();
+            Scenes.ApplyPending();
+            RunSystems(FramePhase.Apply);
+            RunSystems(FramePhase.Layout);
+            RunSystems(FramePhase.Draw);
+        }
+        finally
+        {
+            InFrame = false;
+        }
+    }
+
+    private void RunSystems(FramePhase phase)
+    {
+        if (!systems.TryGetValue(phase, out var list) || list.Count == 0) return;
+        foreach (var s in list.ToArray())
+        {
+            try
+            {
+                s.Tick(this);
+            }
+            catch (Exception ex)
+            {
+                ReportError(ex);
+            }
+        }
+    }
+
+    private void JoinNewcomers()
+    {
+        if (joining.Count > 0)
+        {
+            live.AddRange(joining);
+            joining.Clear();
+        }
+        live.RemoveAll(static c => c.destroyed);
+        Routines.Join();
+    }
+
+    private void StartPending()
+    {
+        foreach (var c in Snapshot())
+        {
+            if (c.started || !c.IsActiveAndEnabled) continue;
+            c.started = true;
+            Invoke(c, static x => x.OnStart());
+        }
+    }
+
+    private void RunPass(Action<Component> call)
+    {
+        foreach (var c in Snapshot())
+        {
+            // Components that have not started yet (enabled later in this frame) wait for the next frame.
+            if (!c.started || !c.IsActiveAndEnabled) continue;
+            Invoke(c, call);
+        }
+    }
+
+    private ReadOnlySpan<Component> Snapshot()
+    {
+        if (pass.Length < live.Count) pass = new Component[Math.Max(live.Count, pass.Length * 2)];
+        live.CopyTo(pass);
+        return pass.AsSpan(0, live.Count);
+    }
+
+    private void Invoke(Component c, Action<Component> call)
+    {
+        try
+        {
+            call(c);
+        }
+        catch (Exception ex)
+        {
+            ReportError(ex);
+        }
+    }
+
+    private void ApplyDestroys()
+    {
+        // Destroy callbacks may queue more destroys; those run in this pass too.
+        for (int i = 0; i < destroyQueue.Count; i++)
+        {
+            switch (destroyQueue[i])
+            {
+                case Node n: n.DestroyImmediate(); break;
+                case Component c: c.DestroyImmediate(); break;
+            }
+        }
+        destroyQueue.Clear();
+    }
+
+    /// <summary>Every component of type T in the loaded scenes (and those kept across loads).</summary>
+    public List<T> FindAll<T>(bool includeInactive = false) where T : class
+    {
+        var list = new List<T>();
+        foreach (var s in Scenes.Loaded) list.AddRange(s.FindAll<T>(includeInactive));
+        list.AddRange(Scenes.Persistent.FindAll<T>(includeInactive));
+        return list;
+    }
+
+    public void Dispose()
+    {
+        Scenes.UnloadAll();
+        foreach (var s in services.Values) (s as IDisposable)?.Dispose();
+        services.Clear();
+        if (current == this)
+        {
+            current = null;
+            RunStaticResets();
+        }
+    }
+
+    /// <summary>Live routines, resumed once per frame in the routine phase.</summary>
+    internal sealed class RoutineList(Runtime runtime)
+    {
+        public void Add(Routine r) => runtime.routinesJoining.Add(r);
+
+        public void Join()
+        {
+            if (runtime.routinesJoining.Count > 0)
+            {
+                runtime.routines.AddRange(runtime.routinesJoining);
+                runtime.routinesJoining.Clear();
+            }
+            runtime.routines.RemoveAll(static r => r.IsDone);
+        }
+
+        public void Tick()
+        {
+            foreach (var r in runtime.routines.ToArray())
+            {
+                if (!r.IsDone) r.Advance(first: false);
+            }
+        }
+    }
+}

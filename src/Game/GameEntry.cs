@@ -1,0 +1,23 @@
+using Engine;
+using Engine.Scenes;
+
+namespace quorvane;
+
+/// <summary>Registers the game's scenes on a runtime and starts it in the first scene.</summary>
+public static class GameEntry
+{
+    public static readonly string[] SceneNames = ["splash", "Main", "Puzzle", "PackOpen", "ItemGacha"];
+
+    public static void Install(Runtime runtime)
+    {
+        ArgumentNullException.ThrowIfNull(runtime);
+        foreach (var name in SceneNames) runtime.Scenes.Register(name, static _ => { });
+    }
+
+    /// <summary>The device opens the first scene.</summary>
+    public static SceneLoadOperation Boot(Runtime runtime)
+    {
+        ArgumentNullException.ThrowIfNull(runtime);
+        return runtime.Scenes.Load("splash");
+    }
+}

@@ -1,0 +1,51 @@
+using Engine.Core;
+
+namespace Engine.Tests.Core;
+
+/// <summary>Records its lifecycle calls into a shared log.</summary>
+internal sealed class Probe : Component
+{
+    public List<string> Log { get; set; } = [];
+
+    public string Tag { get; set; } = "p";
+
+    public Action<Probe>? OnUpdateDo { get; set; }
+
+    protected internal override void OnCreate() => Log.Add(Tag + ".create");
+    protected internal override void OnEnable() => Log.Add(Tag + ".enable");
+    protected internal override void OnStart() => Log.Add(Tag + ".start");
+    protected internal override void OnUpdate()
+    {
+        Log.Add(Tag + ".update");
+        OnUpdateDo?.Invoke(this);
+    }
+    protected internal override void OnLateUpdate() => Log.Add(Tag + ".late");
+    protected internal override void OnFixedUpdate() => Log.Add(Tag + ".fixed");
+    protected internal override void OnDisable() => Log.Add(Tag + ".disable");
+    protected internal override void OnDestroy() => Log.Add(Tag + ".destroy");
+}
+
+/// <summary>A class-wide single instance that destroys a second copy of itself at once.</summary>
+internal sealed class Single : Component
+{
+    public static Single? Instance { get; private set; }
+
+    public static int Updates { get; set; }
+
+    static Single() => Runtime.RegisterStaticReset(() => { Instance = null; Updates = 0; });
+
+    public int Value { get; set; }
+
+    protected internal override void OnCreate()
+    {
+        if (Instance != null)
+        {
+            Node.DestroyImmediate();
+            return;
+        }
+        Instance = this;
+        Node.DontDestroyOnLoad();
+    }
+
+    protected internal override void OnUpdate() => Updates++;
+}
