@@ -11,7 +11,7 @@ public static class GameEntry
     public static void Install(Runtime runtime)
     {
         ArgumentNullException.ThrowIfNull(runtime);
-        foreach (var name in SceneNames) runtime.Scenes.Register(name, static _ => { });
+        GameScenes.Install(runtime);
     }
 
     /// <summary>The device opens the first scene.</summary>

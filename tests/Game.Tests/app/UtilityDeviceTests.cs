@@ -1,7 +1,6 @@
 using quorvane;
 
 /// <summary>Links and mail go through the device set on <see cref="Utility.Device"/>.</summary>
-[Collection(nameof(UtilityDeviceTests))]
 public sealed class UtilityDeviceTests : IDisposable
 {
     private readonly RecordingDevice device = new();

@@ -1,0 +1,79 @@
+using Engine;
+using Engine.Core;
+using Engine.Hosting;
+
+/// <summary>
+/// The root component that lives from its creation to the end of the run: it turns multi-touch off, asks for
+/// 60 frames per second and offers the scene loaders that every scene change after start-up goes through.
+/// </summary>
+public sealed class Main : Component
+{
+    public const string SceneMain = "Main";
+    public const string ScenePackOpen = "PackOpen";
+    public const string SceneGacha = "ItemGacha";
+    public const string ScenePuzzle = "Puzzle";
+
+    private static Main? _instance;
+
+    static Main() => Runtime.RegisterStaticReset(() =>
+    {
+        _instance = null;
+        canLogin = false;
+    });
+
+    public static Main? Instance => _instance is { IsAlive: true } ? _instance : null;
+
+    /// <summary>Set by the end of an online match and by the puzzle scene; nothing reads it.</summary>
+    public static bool canLogin { get; set; }
+
+    protected override void OnCreate()
+    {
+        if (Instance != null)
+        {
+            // A scene that carries its own root was loaded after the first one registered.
+            Node.DestroyImmediate();
+            return;
+        }
+        _instance = this;
+        Node.DontDestroyOnLoad();
+        var runtime = Runtime.Current;
+        var screen = runtime.TryGetService<ScreenInfo>();
+        if (screen != null)
+        {
+            screen.MultiTouchEnabled = false;
+        }
+        canLogin = false;
+        runtime.Time.TargetFrameRate = 60;
+    }
+
+    /// <summary>Back to the menus: applies the stored music settings, then changes scene behind the curtain.</summary>
+    public static void LoadMenu()
+    {
+        // The music volume follows the stored options once the audio manager is in the build.
+        _ = Option.Instance;
+        LoadBehindCurtain(SceneMain);
+    }
+
+    public static void LoadPackOpen() => LoadBehindCurtain(ScenePackOpen);
+
+    public static void LoadGacha() => LoadBehindCurtain(SceneGacha);
+
+    public static void LoadPuzzle() => LoadBehindCurtain(ScenePuzzle);
+
+    /// <summary>
+    /// Closes the current scene's curtain and loads the scene once it is closed. A scene without a curtain
+    /// still changes (at once) instead of failing the player's way out.
+    /// </summary>
+    private static void LoadBehindCurtain(string sceneName)
+    {
+        var curtain = SceneChanger.Instance;
+        if (curtain != null)
+        {
+            curtain.CloseAndLoad(sceneName);
+        }
+        else
+        {
+            Runtime.Current.Scenes.Load(sceneName);
+        }
+    }
+}
