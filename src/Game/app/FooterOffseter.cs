@@ -1,0 +1,18 @@
+using System.Numerics;
+using Engine.Core;
+using quorvane;
+
+/// <summary>Moves a footer up by the bottom inset, once at start.</summary>
+public sealed class FooterOffseter : Component
+{
+    protected override void OnStart() => UpdateLayout();
+
+    public void UpdateLayout()
+    {
+        var canvas = SafeArea.FindScaler(Node.Parent);
+        if (canvas != null)
+        {
+            Transform.AnchoredPosition += new Vector2(0f, SafeArea.GetSafeRect(canvas.Node).Bottom);
+        }
+    }
+}

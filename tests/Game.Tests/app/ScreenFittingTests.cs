@@ -1,0 +1,115 @@
+using System.Numerics;
+using Engine.Core;
+using Engine.Hosting;
+using quorvane;
+
+/// <summary>The fitting components on a window of changing size.</summary>
+public sealed class ScreenFittingTests : IDisposable
+{
+    private readonly HeadlessHost host = new();
+    private DesignCanvas canvas = null!;
+    private Node frame = null!;
+
+    public ScreenFittingTests() => host.Runtime.Scenes.Register("fit", _ =>
+    {
+        canvas = GameScenes.Canvas();
+        frame = GameScenes.Frame(canvas.Node);
+    });
+
+    public void Dispose() => host.Dispose();
+
+    private void Open(int width, int height)
+    {
+        host.Screen.Width = width;
+        host.Screen.Height = height;
+        host.Runtime.Scenes.Load("fit");
+        host.RunFrames(4);
+    }
+
+    private Node Bar(string name) => frame.Find(name)!;
+
+    [Theory]
+    // window; canvas; frame; active bars (top/bottom, left/right) and their thickness
+    [InlineData(1920, 1080, 1137.78f, 640f, 1137.78f, false, false, 0f)]
+    [InlineData(1024, 768, 1136f, 852f, 1136f, true, false, 106f)]
+    [InlineData(2520, 1080, 1493.33f, 640f, 1386f, false, true, 53.67f)]
+    public void TheFrameKeepsItsBoundsAtEveryAspectRatio(
+        int width, int height, float canvasW, float canvasH, float frameW, bool vertical, bool horizontal, float margin)
+    {
+        Open(width, height);
+        Assert.Equal(canvasW, canvas.Size.Width, 0.01f);
+        Assert.Equal(canvasH, canvas.Size.Height, 0.01f);
+        Assert.Equal(frameW, frame.Transform.SizeDelta.X, 0.01f);
+        Assert.Equal(640f, frame.Transform.SizeDelta.Y);
+        Assert.Equal(vertical, Bar("top").ActiveSelf);
+        Assert.Equal(vertical, Bar("bottom").ActiveSelf);
+        Assert.Equal(horizontal, Bar("left").ActiveSelf);
+        Assert.Equal(horizontal, Bar("right").ActiveSelf);
+        if (vertical)
+        {
+            Assert.Equal(new Vector2(frameW, margin), Bar("top").Transform.SizeDelta);
+        }
+        if (horizontal)
+        {
+            Assert.Equal(margin, Bar("left").Transform.SizeDelta.X, 0.01f);
+            Assert.Equal(640f, Bar("left").Transform.SizeDelta.Y);
+        }
+    }
+
+    [Fact]
+    public void AResizedWindowIsFollowedInTheNextFrames()
+    {
+        Open(1920, 1080);
+        host.Screen.Width = 1024;
+        host.Screen.Height = 768;
+        host.RunFrames(2);
+        Assert.Equal(0f, canvas.matchWidthOrHeight);
+        Assert.Equal(852f, canvas.Size.Height, 0.01f);
+        Assert.True(Bar("top").ActiveSelf);
+        Assert.Equal(1.333f, canvas.Node.GetComponent<CameraSetting>()!.cameraScale, 0.001f);
+    }
+
+    [Fact]
+    public void OffsettersKeepClearOfTheNotches()
+    {
+        host.Screen.Width = 2436;
+        host.Screen.Height = 1125;
+        host.Screen.SafeAreaOverride = (new Vector2(132, 63), new Vector2(2436 - 132, 1125 - 30));
+        RectOffseter rect = null!;
+        Node header = null!, footer = null!;
+        host.Runtime.Scenes.Register("notch", _ =>
+        {
+            canvas = GameScenes.Canvas();
+            var node = new Node("panel", canvas.Node);
+            node.Transform.SizeDelta = new Vector2(1000, 400);
+            rect = node.AddComponent<RectOffseter>(r => (r.left, r.right) = (true, true));
+            header = new Node("header", canvas.Node);
+            header.AddComponent<HeaderOffseter>();
+            footer = new Node("footer", canvas.Node);
+            footer.AddComponent<FooterOffseter>();
+        });
+        host.Runtime.Scenes.Load("notch");
+        host.RunFrames(2);
+
+        float scale = 640f / 1125f;
+        Assert.Equal(1000f - (264f * scale), rect.Transform.SizeDelta.X, 0.01f);
+        Assert.Equal(849.8f, rect.Transform.SizeDelta.X, 0.1f);
+        Assert.Equal(0f, rect.Transform.AnchoredPosition.X, 0.001f);
+        Assert.Equal(-30f * scale, header.Transform.AnchoredPosition.Y, 0.001f);
+        Assert.Equal(63f * scale, footer.Transform.AnchoredPosition.Y, 0.001f);
+    }
+
+    [Fact]
+    public void WithoutNotchesNothingMoves()
+    {
+        Open(1920, 1080);
+        Assert.Equal(ScreenFit.Insets.Zero, SafeArea.GetSafeRect(canvas.Node));
+    }
+
+    [Fact]
+    public void WithoutACanvasInsetsStayInPixels()
+    {
+        host.Screen.SafeAreaOverride = (new Vector2(10, 0), new Vector2(1136, 640));
+        Assert.Equal(10f, SafeArea.GetSafeRect(null).Left);
+    }
+}
