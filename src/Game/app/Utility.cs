@@ -1,6 +1,9 @@
 using System.Diagnostics;
 using System.Globalization;
+using System.Numerics;
 using System.Text;
+using Engine.Core;
+using Engine.Drawing;
 
 namespace quorvane;
 
@@ -22,6 +25,48 @@ public static class Utility
 
     /// <summary>The device's time zone, in which dates are shown.</summary>
     public static TimeZoneInfo LocalZone { get; set; } = TimeZoneInfo.Local;
+
+    // ---- Objects from templates ----
+
+    /// <summary>A copy of the template under <paramref name="parent"/>, at the template's own position.</summary>
+    public static Node Instantiate(Template template, Node? parent)
+    {
+        ArgumentNullException.ThrowIfNull(template);
+        return template.Instantiate(parent);
+    }
+
+    /// <summary>A copy at the given local position; none when building the copy fails.</summary>
+    public static Node? Instantiate(Template template, Node? parent, Vector3 position)
+    {
+        ArgumentNullException.ThrowIfNull(template);
+        try
+        {
+            var node = template.Instantiate(parent);
+            node.Transform.LocalPosition = new Vector2(position.X, position.Y);
+            return node;
+        }
+#pragma warning disable CA1031 // a template that cannot be built is reported as none, as callers expect
+        catch (Exception e)
+#pragma warning restore CA1031
+        {
+            Debug.LogException(e);
+            return null;
+        }
+    }
+
+    /// <summary>The copy's component of type T (the template's root carries it).</summary>
+    public static T Instantiate<T>(Template template, Node? parent) where T : class
+    {
+        ArgumentNullException.ThrowIfNull(template);
+        return template.Instantiate<T>(parent);
+    }
+
+    /// <summary>The same at the given local position; none when building the copy fails.</summary>
+    public static T? Instantiate<T>(Template template, Node? parent, Vector3 position) where T : class =>
+        Instantiate(template, parent, position)?.GetComponent<T>();
+
+    /// <summary>A sprite over the whole texture.</summary>
+    public static Sprite ConvertToSprite(Texture texture) => new(texture, texture?.Name ?? "");
 
     // ---- Files and directories ----
 

@@ -1,0 +1,8 @@
+using Engine.Core;
+
+namespace quorvane;
+
+/// <summary>An empty component kept on the scenes; it has no behaviour.</summary>
+public sealed class TrackingManager : Component
+{
+}
