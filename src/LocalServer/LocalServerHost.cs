@@ -1,3 +1,5 @@
+using LocalServer.Api;
+using LocalServer.Store;
 using Microsoft.AspNetCore.Builder;
 using Microsoft.AspNetCore.Hosting;
 using Microsoft.AspNetCore.Hosting.Server;
@@ -14,21 +16,47 @@ namespace LocalServer;
 /// </summary>
 public sealed class LocalServerHost : IAsyncDisposable
 {
+    public const string ApiPath = "/api";
+
     private readonly WebApplication app;
+    private readonly bool ownsDataFolder;
 
-    private LocalServerHost(WebApplication app) => this.app = app;
+    private LocalServerHost(WebApplication app, ApiServer api, string dataFolder, bool ownsDataFolder)
+    {
+        this.app = app;
+        Api = api;
+        DataFolder = dataFolder;
+        this.ownsDataFolder = ownsDataFolder;
+    }
 
+    /// <summary>"http://127.0.0.1:port".</summary>
     public string BaseUrl { get; private set; } = "";
 
-    public static async Task<LocalServerHost> StartAsync(int port = 0, CancellationToken cancel = default)
+    /// <summary>The API base as the client's setting holds it: host and project path, no scheme.</summary>
+    public string ApiBase => new Uri(BaseUrl).Authority + ApiPath;
+
+    public ApiServer Api { get; }
+
+    public string DataFolder { get; }
+
+    /// <summary>Starts on 127.0.0.1. Without a data folder a temporary one is made and removed on dispose.</summary>
+    public static async Task<LocalServerHost> StartAsync(int port = 0, CancellationToken cancel = default, string? dataFolder = null)
     {
+        bool owns = dataFolder == null;
+        dataFolder ??= Path.Combine(Path.GetTempPath(), "quorvane-server-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(dataFolder);
+
         var builder = WebApplication.CreateSlimBuilder();
         builder.Logging.ClearProviders();
         builder.WebHost.UseUrls($"http://127.0.0.1:{port}");
         var app = builder.Build();
         app.MapGet("/health", () => Results.Text("ok"));
 
-        var host = new LocalServerHost(app);
+        var store = new AccountStore(Path.Combine(dataFolder, "accounts.db"));
+        var api = new ApiServer(store);
+        api.Map(app, ApiPath);
+
+        var host = new LocalServerHost(app, api, dataFolder, owns);
         await app.StartAsync(cancel).ConfigureAwait(false);
         var addresses = app.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>();
         host.BaseUrl = addresses?.Addresses.FirstOrDefault() ?? $"http://127.0.0.1:{port}";
@@ -41,5 +69,11 @@ public sealed class LocalServerHost : IAsyncDisposable
     {
         await app.StopAsync().ConfigureAwait(false);
         await app.DisposeAsync().ConfigureAwait(false);
+        Api.Store.Dispose();
+        if (ownsDataFolder)
+        {
+            try { Directory.Delete(DataFolder, recursive: true); }
+            catch (IOException) { }
+        }
     }
 }

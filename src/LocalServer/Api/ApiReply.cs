@@ -1,0 +1,30 @@
+using System.Text.Json.Nodes;
+
+namespace LocalServer.Api;
+
+/// <summary>The reply envelope: status (optional), result, message and data.</summary>
+public sealed class ApiReply
+{
+    public int Result { get; init; } = 1;
+
+    public string Message { get; init; } = "";
+
+    public int? Status { get; init; }
+
+    public JsonObject Data { get; init; } = [];
+
+    public static ApiReply Ok(JsonObject? data = null) => new() { Data = data ?? [] };
+
+    public static ApiReply Error(int result, string message, JsonObject? data = null) =>
+        new() { Result = result, Message = message, Data = data ?? [] };
+
+    public JsonObject ToJson()
+    {
+        var root = new JsonObject();
+        if (Status is int s) root["status"] = s;
+        root["result"] = Result;
+        root["message"] = Message;
+        root["data"] = Data.DeepClone();
+        return root;
+    }
+}

@@ -1,0 +1,52 @@
+using System.Collections.Concurrent;
+
+namespace LocalServer.Api;
+
+public enum FaultKind
+{
+    /// <summary>An envelope with the given result (and next scene type, server address, status).</summary>
+    Result,
+
+    /// <summary>HTTP 500 with a body that must not be read.</summary>
+    Http500,
+
+    /// <summary>HTTP 200 with a body that is not JSON.</summary>
+    NotJson,
+
+    /// <summary>HTTP 200 with the JSON cut off half way.</summary>
+    Truncated,
+
+    /// <summary>An envelope whose data is not an object.</summary>
+    DataWrongType,
+
+    /// <summary>A body of several megabytes.</summary>
+    Huge,
+
+    /// <summary>No answer until the client gives up.</summary>
+    Hang,
+}
+
+/// <summary>A fault to answer instead of the normal reply, for testing the client's error paths.</summary>
+public sealed record Fault(FaultKind Kind, int Result = 1, int NextSceneType = 0, string ServerIp = "", int? Status = null, string Message = "", int Times = 1);
+
+/// <summary>Faults armed per message name ("*" for any); each answers its number of times, then disarms.</summary>
+public sealed class FaultPlan
+{
+    private readonly ConcurrentDictionary<string, Fault> faults = new(StringComparer.Ordinal);
+
+    public void Arm(string message, Fault fault) => faults[message] = fault;
+
+    public void Clear() => faults.Clear();
+
+    public Fault? Take(string message)
+    {
+        foreach (var key in new[] { message, "*" })
+        {
+            if (!faults.TryGetValue(key, out var f)) continue;
+            if (f.Times <= 1) faults.TryRemove(key, out _);
+            else faults[key] = f with { Times = f.Times - 1 };
+            return f;
+        }
+        return null;
+    }
+}
