@@ -9,10 +9,9 @@ public sealed class FooterOffseter : Component
 
     public void UpdateLayout()
     {
-        var canvas = SafeArea.FindScaler(Node.Parent);
-        if (canvas != null)
+        if (SafeArea.TryGetParentInsets(Node, out var insets))
         {
-            Transform.AnchoredPosition += new Vector2(0f, SafeArea.GetSafeRect(canvas.Node).Bottom);
+            Transform.AnchoredPosition += new Vector2(0f, insets.Bottom);
         }
     }
 }

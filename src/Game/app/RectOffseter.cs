@@ -14,12 +14,10 @@ public sealed class RectOffseter : Component
 
     public void UpdateLayout()
     {
-        var canvas = SafeArea.FindScaler(Node.Parent);
-        if (canvas == null)
+        if (!SafeArea.TryGetParentInsets(Node, out var insets))
         {
             return;
         }
-        var insets = SafeArea.GetSafeRect(canvas.Node);
         var (sizeX, sizeY, posX, posY) = ScreenFit.RectOffset(insets, Transform.Pivot.X, Transform.Pivot.Y, top, bottom, left, right);
         Transform.SizeDelta += new Vector2(sizeX, sizeY);
         Transform.AnchoredPosition += new Vector2(posX, posY);

@@ -21,6 +21,15 @@ public static class SafeArea
         return ScreenFit.SafeInsets(screen.Width, screen.Height, min.X, max.X, min.Y, max.Y, scale);
     }
 
+    /// <summary>The insets in the units of the canvas above <paramref name="node"/>; false without one.</summary>
+    public static bool TryGetParentInsets(Node node, out ScreenFit.Insets insets)
+    {
+        ArgumentNullException.ThrowIfNull(node);
+        var canvas = FindScaler(node.Parent);
+        insets = canvas == null ? default : GetSafeRect(DesignCanvas.Screen, canvas);
+        return canvas != null;
+    }
+
     internal static DesignCanvas? FindScaler(Node? node)
     {
         for (var n = node; n != null; n = n.Parent)

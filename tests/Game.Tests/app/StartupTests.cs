@@ -109,6 +109,22 @@ public sealed class StartupTests : IDisposable
         Assert.NotNull(MainScene.Instance);
     }
 
+    [Theory]
+    [InlineData("splash")]
+    [InlineData("Main")]
+    [InlineData("Puzzle")]
+    [InlineData("PackOpen")]
+    [InlineData("ItemGacha")]
+    public void EverySceneLoadsByName(string name)
+    {
+        Assert.Contains(name, GameEntry.SceneNames);
+        host.Runtime.Scenes.Load(name);
+        host.RunFrames(3);
+        Assert.Equal(name, host.Runtime.Scenes.ActiveScene.Name);
+        Assert.Empty(host.Errors);
+        Assert.Equal(name != "splash", SceneChanger.Instance != null);
+    }
+
     [Fact]
     public void MainRegistersOnceAndSurvivesSceneLoads()
     {
