@@ -36,8 +36,8 @@ public abstract partial class GameViewBase
     public const float WallX = 290f;
     public const float FloorY = -290f;
 
-    /// <summary>Board units per metre inside the physics.</summary>
-    public const float UnitsPerMetre = 100f;
+    /// <summary>Board units per metre inside the physics; a power of two keeps positions exact across the scale.</summary>
+    public const float UnitsPerMetre = 64f;
 
     private static readonly PhysicsMaterial BallMaterial = new(Density: 1f, Friction: 0.3f, Restitution: 0.1f, AngularDamping: 0.5f);
 
