@@ -39,49 +39,27 @@ public sealed class PhysicsWorld
     internal World Aether { get; }
 
     /// <summary>A dynamic circle, its centre at <paramref name="position"/>.</summary>
-    public PhysicsBody CreateCircle(Vector2 position, float radius, PhysicsMaterial material)
-    {
-        var body = new PhysicsBody(this, position, isStatic: false);
-        bodies.Add(body);
-        Run(() =>
+    public PhysicsBody CreateCircle(Vector2 position, float radius, PhysicsMaterial material) =>
+        Add(new PhysicsBody(this, position, isStatic: false), () =>
         {
-            if (body.IsDestroyed)
-            {
-                return;
-            }
-
             var aether = Aether.CreateBody(ToMetres(position), 0f, BodyType.Dynamic);
             var fixture = aether.CreateCircle(radius / UnitsPerMetre, material.Density);
             fixture.Friction = material.Friction;
             fixture.Restitution = material.Restitution;
             aether.LinearDamping = material.LinearDamping;
             aether.AngularDamping = material.AngularDamping;
-            aether.Tag = body;
-            body.Attach(aether);
+            return aether;
         });
-        return body;
-    }
 
     /// <summary>A static box, centred at <paramref name="centre"/>.</summary>
-    public PhysicsBody CreateStaticBox(Vector2 centre, Vector2 size, float friction)
-    {
-        var body = new PhysicsBody(this, centre, isStatic: true);
-        bodies.Add(body);
-        Run(() =>
+    public PhysicsBody CreateStaticBox(Vector2 centre, Vector2 size, float friction) =>
+        Add(new PhysicsBody(this, centre, isStatic: true), () =>
         {
-            if (body.IsDestroyed)
-            {
-                return;
-            }
-
             var aether = Aether.CreateBody(ToMetres(centre), 0f, BodyType.Static);
             var fixture = aether.CreateRectangle(size.X / UnitsPerMetre, size.Y / UnitsPerMetre, 1f, AVector2.Zero);
             fixture.Friction = friction;
-            aether.Tag = body;
-            body.Attach(aether);
+            return aether;
         });
-        return body;
-    }
 
     /// <summary>Removes a body; a second call does nothing.</summary>
     public void Destroy(PhysicsBody body)
@@ -132,6 +110,24 @@ public sealed class PhysicsWorld
     internal AVector2 ToMetres(Vector2 v) => new(v.X / UnitsPerMetre, v.Y / UnitsPerMetre);
 
     internal Vector2 ToUnits(AVector2 v) => new(v.X * UnitsPerMetre, v.Y * UnitsPerMetre);
+
+    // The Aether body is made now, or after the running step; a body destroyed meanwhile is never made.
+    private PhysicsBody Add(PhysicsBody body, Func<Body> make)
+    {
+        bodies.Add(body);
+        Run(() =>
+        {
+            if (body.IsDestroyed)
+            {
+                return;
+            }
+
+            var aether = make();
+            aether.Tag = body;
+            body.Attach(aether);
+        });
+        return body;
+    }
 
     private void Flush()
     {

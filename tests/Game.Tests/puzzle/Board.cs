@@ -36,6 +36,19 @@ internal sealed class Board
 
     public RecordingSound Sound { get; } = new();
 
+    /// <summary>
+    /// A started board with a pink row of <paramref name="size"/> to link at the bottom left and one green
+    /// ball on the field that keeps the board from a perfect clear.
+    /// </summary>
+    public static (Board board, List<Ball> link) WithLink(int size)
+    {
+        var board = new Board();
+        var link = board.Row(-200f, -250f, 0, size);
+        board.Put(200f, -250f, 1);
+        board.Start();
+        return (board, link);
+    }
+
     /// <summary>A ball at (x, y) of a colour.</summary>
     public Ball Put(float x, float y, int type, bool locked = false) => View.AddBall(-1, x, y, type, locked);
 

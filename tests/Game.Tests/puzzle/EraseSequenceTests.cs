@@ -7,10 +7,7 @@ public class EraseSequenceTests
     [Fact]
     public void A_two_ball_link_erases_without_a_chain_window()
     {
-        var board = new Board();
-        var link = board.Row(-200f, -250f, 0, 2);
-        board.Put(200f, -250f, 1); // keeps the board from a perfect clear
-        board.Start();
+        var (board, link) = Board.WithLink(2);
 
         board.Drag(link);
         var frames = board.FramesUntil(() => !board.View.isErasingLinks);
@@ -28,10 +25,7 @@ public class EraseSequenceTests
     [Fact]
     public void A_three_ball_link_opens_the_chain_window()
     {
-        var board = new Board();
-        var link = board.Row(-200f, -250f, 0, 3);
-        board.Put(200f, -250f, 1);
-        board.Start();
+        var (board, link) = Board.WithLink(3);
 
         board.Drag(link);
         var frames = board.FramesUntil(() => !board.View.isErasingLinks);
@@ -94,10 +88,7 @@ public class EraseSequenceTests
     [Fact]
     public void The_drop_timer_stands_still_while_an_erase_runs()
     {
-        var board = new Board();
-        var link = board.Row(-200f, -250f, 0, 3);
-        board.Put(200f, -250f, 1);
-        board.Start();
+        var (board, link) = Board.WithLink(3);
         board.Drag(link);
         Assert.True(board.View.isErasingLinks);
 
@@ -210,10 +201,7 @@ public class EraseSequenceTests
     [Fact]
     public void Medals_fly_from_each_erased_ball_and_pulse_the_treasure()
     {
-        var board = new Board();
-        var link = board.Row(-200f, -250f, 0, 2);
-        board.Put(200f, -250f, 1);
-        board.Start();
+        var (board, link) = Board.WithLink(2);
 
         board.Drag(link);
 
@@ -229,11 +217,8 @@ public class EraseSequenceTests
     [Fact]
     public void Without_a_treasure_box_the_players_erases_give_no_medals()
     {
-        var board = new Board();
+        var (board, link) = Board.WithLink(2);
         board.View.treasureBox = null;
-        var link = board.Row(-200f, -250f, 0, 2);
-        board.Put(200f, -250f, 1);
-        board.Start();
 
         board.Drag(link);
 
@@ -244,10 +229,7 @@ public class EraseSequenceTests
     [Fact]
     public void An_erased_ball_shrinks_away_over_the_erase_time()
     {
-        var board = new Board();
-        var link = board.Row(-200f, -250f, 0, 2);
-        board.Put(200f, -250f, 1);
-        board.Start();
+        var (board, link) = Board.WithLink(2);
 
         board.Drag(link);
         board.Frames(12);

@@ -59,10 +59,7 @@ public class PeriodicSendTests
     [Fact]
     public void The_send_timers_stand_still_while_an_erase_runs()
     {
-        var board = new Board();
-        var link = board.Row(-200f, -250f, 0, 3);
-        board.Put(200f, -250f, 1);
-        board.Start();
+        var (board, link) = Board.WithLink(3);
         board.Drag(link);
 
         var timer = board.View.RefreshTimer;
