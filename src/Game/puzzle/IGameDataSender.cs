@@ -1,0 +1,24 @@
+namespace quorvane.puzzle;
+
+/// <summary>
+/// The records a board sends to the other clients of an online match, each with the board's view
+/// index. Outside an online match the sender drops them (or the board has none).
+/// </summary>
+public interface IGameDataSender
+{
+    void SendAddBall(int viewIndex, BallRecord ball);
+
+    void SendDeleteBall(int viewIndex, int uniqueID);
+
+    void SendRefresh(int viewIndex, IReadOnlyList<BallRecord> balls);
+
+    void SendBallExistCheck(int viewIndex, IReadOnlyList<int> uniqueIDs);
+
+    void SendScore(int viewIndex, int score, int unimedal);
+
+    void SendRensaEffect(int viewIndex, int rensa, int erase, int score);
+
+    void SendPerfectEffect(int viewIndex, int score);
+
+    void SendIamFinish(int viewIndex);
+}

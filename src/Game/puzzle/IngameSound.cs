@@ -1,0 +1,38 @@
+namespace quorvane.puzzle;
+
+/// <summary>
+/// The puzzle scene's sound desk as the boards use it. Every call plays nothing here; the scene's
+/// desk overrides them with its clips.
+/// </summary>
+public class IngameSound
+{
+    /// <summary>The erase sound of chain count <paramref name="index"/> (1 for the linked group).</summary>
+    public virtual void PlayErase(int index)
+    {
+    }
+
+    /// <summary>A ball joins (<paramref name="add"/>) or leaves the link.</summary>
+    public virtual void PlaySelectGem(bool add)
+    {
+    }
+
+    /// <summary>A press starts a link.</summary>
+    public virtual void PlayTapGem()
+    {
+    }
+
+    /// <summary>New balls drop on the local board.</summary>
+    public virtual void PlayDropGem()
+    {
+    }
+
+    /// <summary>A chain of two or more groups ended on the local board.</summary>
+    public virtual void PlayComboEnd()
+    {
+    }
+
+    /// <summary>A perfect clear of the local board.</summary>
+    public virtual void PlayPerfect()
+    {
+    }
+}
