@@ -27,6 +27,7 @@ public sealed class LocalServerHost : IAsyncDisposable
         builder.WebHost.UseUrls($"http://127.0.0.1:{port}");
         var app = builder.Build();
         app.MapGet("/health", () => Results.Text("ok"));
+        Content.ContentRoutes.Map(app, new Content.ContentStore(Content.ContentStore.DefaultDataFolder));
 
         var host = new LocalServerHost(app);
         await app.StartAsync(cancel).ConfigureAwait(false);

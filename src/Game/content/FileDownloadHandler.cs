@@ -36,14 +36,13 @@ public sealed class FileDownloadHandler : IDisposable
         bool keep = false;
         try
         {
-            var file = new FileStream(tempPath, FileMode.Create, FileAccess.Write, FileShare.None, HttpContentClient.chunkSize, useAsync: true);
-            await using (file.ConfigureAwait(false))
-            {
-                int status = await http.GetAsync(url, file, token).ConfigureAwait(false);
-                keep = IsSuccess(status);
-                if (keep) await file.FlushAsync(token).ConfigureAwait(false);
-                return status;
-            }
+            if (Path.GetDirectoryName(tempPath) is { Length: > 0 } folder) Directory.CreateDirectory(folder);
+            // Synchronous file work after the transfer, so the task ends as soon as the body is in.
+            using var file = new FileStream(tempPath, FileMode.Create, FileAccess.Write, FileShare.None, HttpContentClient.chunkSize);
+            int status = await http.GetAsync(url, file, token).ConfigureAwait(false);
+            keep = IsSuccess(status);
+            if (keep) file.Flush(flushToDisk: true);
+            return status;
         }
         finally
         {
