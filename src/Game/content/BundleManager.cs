@@ -31,7 +31,7 @@ public sealed class BundleManager : SingleInstance<BundleManager>
             onAsset(null);
             return;
         }
-        Start(AssetRoutine(bundleName, assetName, asset => onAsset(asset as T)));
+        Start(LoadRoutine(bundleName, record => DeliverAsset(bundleName, assetName, record, asset => onAsset(asset as T))));
     }
 
     public void LoadAsset(string bundleName, string assetName, Type tp, OnAsset? onAsset)
@@ -43,7 +43,8 @@ public sealed class BundleManager : SingleInstance<BundleManager>
             onAsset(null);
             return;
         }
-        Start(AssetRoutine(bundleName, assetName, asset => onAsset(asset is not null && tp.IsInstanceOfType(asset) ? asset : null)));
+        Start(LoadRoutine(bundleName, record =>
+            DeliverAsset(bundleName, assetName, record, asset => onAsset(asset is not null && tp.IsInstanceOfType(asset) ? asset : null))));
     }
 
     public void LoadAssetBundle(string bundleName, OnDownloadedAssetBundle? onDownloadedAssetBundle)
@@ -54,7 +55,7 @@ public sealed class BundleManager : SingleInstance<BundleManager>
             onDownloadedAssetBundle(null);
             return;
         }
-        Start(BundleRoutine(bundleName, onDownloadedAssetBundle));
+        Start(LoadRoutine(bundleName, record => CallbackGuard.Invoke(() => onDownloadedAssetBundle(record))));
     }
 
     public void UnloadAssetBundle(string bundleName) => manager._UnloadAssetBundle(bundleName, false);
@@ -131,38 +132,28 @@ public sealed class BundleManager : SingleInstance<BundleManager>
         }
     }
 
-    private IEnumerator<bool> AssetRoutine(string bundleName, string assetName, Action<BundleAsset?> deliver)
+    /// <summary>The download road when the file is missing, then the load road; answers the record or null.</summary>
+    private IEnumerator<bool> LoadRoutine(string bundleName, Action<DownloadedAssetBundle?> loaded)
     {
         bool onDisk = false;
         foreach (bool step in WaitForFile(bundleName, found => onDisk = found)) yield return step;
-        if (!onDisk)
-        {
-            CallbackGuard.Invoke(() => deliver(null));
-            yield break;
-        }
         DownloadedAssetBundle? record = null;
-        foreach (bool step in WaitForBundle(bundleName, r => record = r)) yield return step;
+        if (onDisk)
+        {
+            foreach (bool step in WaitForBundle(bundleName, r => record = r)) yield return step;
+        }
+        loaded(record);
+    }
+
+    private void DeliverAsset(string bundleName, string assetName, DownloadedAssetBundle? record, Action<BundleAsset?> deliver)
+    {
         if (record is null)
         {
             CallbackGuard.Invoke(() => deliver(null));
-            yield break;
+            return;
         }
         var asset = record.assetBundle.LoadAsset(assetName);
         CallbackGuard.Invoke(() => deliver(asset));
         manager.UnloadAssetBundle(bundleName, false);
-    }
-
-    private IEnumerator<bool> BundleRoutine(string bundleName, OnDownloadedAssetBundle deliver)
-    {
-        bool onDisk = false;
-        foreach (bool step in WaitForFile(bundleName, found => onDisk = found)) yield return step;
-        if (!onDisk)
-        {
-            CallbackGuard.Invoke(() => deliver(null));
-            yield break;
-        }
-        DownloadedAssetBundle? record = null;
-        foreach (bool step in WaitForBundle(bundleName, r => record = r)) yield return step;
-        CallbackGuard.Invoke(() => deliver(record));
     }
 }

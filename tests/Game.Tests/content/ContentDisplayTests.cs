@@ -10,17 +10,9 @@ public sealed class ContentDisplayTests : IDisposable
     private readonly Image img = new();
     private readonly Widget card = new(), pack = new(), icon = new(), emblem = new();
 
-    public ContentDisplayTests()
-    {
-        ImageLoder.ResetInstance();
-        new ImageLoder(f.bundles, resources).Register();
-    }
+    public ContentDisplayTests() => f.RegisterImages(resources);
 
-    public void Dispose()
-    {
-        ImageLoder.ResetInstance();
-        f.Dispose();
-    }
+    public void Dispose() => f.Dispose();
 
     private void Show(int type, long id) => ContentManager.SetContent(type, id, img, card, pack, icon, emblem);
 

@@ -46,6 +46,15 @@ internal sealed class ContentFixture : IDisposable
     }
 
     /// <summary>Advances the frame clock and runs one frame.</summary>
+    /// <summary>A sprite cache over these bundles, registered as the class-wide instance until disposal.</summary>
+    public ImageLoder RegisterImages(IBuiltInResources resources)
+    {
+        ImageLoder.ResetInstance();
+        var images = new ImageLoder(bundles, resources);
+        images.Register();
+        return images;
+    }
+
     public void Frame(float seconds = 1f / 60)
     {
         time += seconds;
@@ -60,6 +69,7 @@ internal sealed class ContentFixture : IDisposable
 
     public void Dispose()
     {
+        ImageLoder.ResetInstance();
         manager.Dispose();
         AssetBundleUtility.dicBundlHash = null;
         Directory.Delete(dataFolder, recursive: true);

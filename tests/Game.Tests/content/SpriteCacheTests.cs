@@ -9,18 +9,9 @@ public sealed class SpriteCacheTests : IDisposable
     private readonly FakeResources resources = new();
     private readonly ImageLoder images;
 
-    public SpriteCacheTests()
-    {
-        ImageLoder.ResetInstance();
-        images = new ImageLoder(f.bundles, resources);
-        Assert.True(images.Register());
-    }
+    public SpriteCacheTests() => images = f.RegisterImages(resources);
 
-    public void Dispose()
-    {
-        ImageLoder.ResetInstance();
-        f.Dispose();
-    }
+    public void Dispose() => f.Dispose();
 
     [Fact]
     public void Ten_caching_requests_make_one_load_and_are_served_in_order()
