@@ -194,8 +194,13 @@ public sealed class AssetBundleManager : SingleInstance<AssetBundleManager>, IDi
         // Releasing a request that still runs aborts it (its partial file goes with it).
         if (record.request is { } handler)
         {
-            if (!handler.task.IsCompleted) handler.FailedFinish();
-            handler.Dispose();
+            if (handler.task.IsCompleted)
+            {
+                handler.Dispose();
+                return;
+            }
+            handler.FailedFinish();
+            handler.task.ContinueWith(_ => handler.Dispose(), CancellationToken.None, TaskContinuationOptions.None, TaskScheduler.Default);
         }
     }
 

@@ -148,7 +148,11 @@ public sealed class WebDownloadManager : SingleInstance<WebDownloadManager>
                     : task.Exception?.GetBaseException().Message ?? "cancelled";
                 CallbackGuard.Invoke(() => fail(message));
             }
-            cancel?.Dispose();
+            if (cancel is not null)
+            {
+                // The aborted transfer may still be unwinding; its token source goes once it has.
+                task.ContinueWith(_ => cancel.Dispose(), CancellationToken.None, TaskContinuationOptions.None, TaskScheduler.Default);
+            }
         }
     }
 }
