@@ -51,6 +51,7 @@ public sealed class LocalServerHost : IAsyncDisposable
         builder.WebHost.UseUrls($"http://127.0.0.1:{port}");
         var app = builder.Build();
         app.MapGet("/health", () => Results.Text("ok"));
+        Content.ContentRoutes.Map(app, new Content.ContentStore(Content.ContentStore.DefaultDataFolder));
 
         var store = new AccountStore(Path.Combine(dataFolder, "accounts.db"));
         var api = new ApiServer(store);

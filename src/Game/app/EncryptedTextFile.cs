@@ -1,0 +1,93 @@
+using System.Security.Cryptography;
+using System.Text;
+
+namespace quorvane;
+
+/// <summary>
+/// Whole encrypted text files: the cipher text of <see cref="CryptAES"/> followed by one line end.
+/// A save goes to a temporary file beside the target and replaces it only when complete, so a failed save
+/// leaves the previous file as it was. A load that cannot read or decrypt answers null, never an exception.
+/// </summary>
+public static class EncryptedTextFile
+{
+    private static readonly UTF8Encoding Utf8NoBom = new(encoderShouldEmitUTF8Identifier: false);
+
+    /// <summary>Encrypts and writes; false when nothing was written (the old file, if any, is untouched).</summary>
+    public static bool Save(string path, string text)
+    {
+        if (string.IsNullOrEmpty(path) || text is null) return false;
+        string cipher;
+        try
+        {
+            using var aes = new CryptAES();
+            cipher = aes.Encrypt(text);
+        }
+        catch (CryptographicException)
+        {
+            return false;
+        }
+        return WriteTextAtomically(path, cipher + "\n");
+    }
+
+    /// <summary>The decrypted text, or null when the file is missing, truncated, altered or under another key.</summary>
+    public static string? Load(string path)
+    {
+        if (string.IsNullOrEmpty(path)) return null;
+        string stored;
+        try
+        {
+            if (!File.Exists(path)) return null;
+            stored = File.ReadAllText(path, Encoding.UTF8);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return null;
+        }
+        return TryDecrypt(stored);
+    }
+
+    /// <summary>The text of a cipher text, or null when it does not decrypt.</summary>
+    public static string? TryDecrypt(string? cipherText)
+    {
+        if (cipherText is null) return null;
+        try
+        {
+            using var aes = new CryptAES();
+            return aes.Decrypt(cipherText);
+        }
+        catch (Exception e) when (e is FormatException or CryptographicException or DecoderFallbackException)
+        {
+            return null;
+        }
+    }
+
+    /// <summary>Writes UTF-8 text without byte-order mark through a temporary file and an atomic replace.</summary>
+    public static bool WriteTextAtomically(string path, string text)
+    {
+        if (string.IsNullOrEmpty(path) || text is null) return false;
+        string temp = path + ".tmp";
+        try
+        {
+            using (var file = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
+            {
+                byte[] bytes = Utf8NoBom.GetBytes(text);
+                file.Write(bytes);
+                file.Flush(flushToDisk: true);
+            }
+            File.Move(temp, path, overwrite: true);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            try
+            {
+                if (File.Exists(temp)) File.Delete(temp);
+            }
+            catch (Exception cleanup) when (cleanup is IOException or UnauthorizedAccessException)
+            {
+                // The temporary file is harmless; the target was never touched.
+            }
+            return false;
+        }
+    }
+}

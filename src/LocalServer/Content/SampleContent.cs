@@ -1,0 +1,128 @@
+using System.Globalization;
+using System.Text.Json;
+using SkiaSharp;
+
+namespace LocalServer.Content;
+
+/// <summary>
+/// The generated sample content: three teams of three members, their balls, cards, portraits and face icons,
+/// packs, emblems, backgrounds, buttons, sounds and a short movie, all drawn or synthesised here.
+/// </summary>
+internal static class SampleContent
+{
+    public static readonly int[] MemberIds = [101, 102, 103, 201, 202, 203, 301, 302, 303];
+    public static readonly int[] PackIds = [1, 2, 3];
+    public static readonly int[] EmblemIds = [1, 2, 3, 4, 5, 6];
+    public const int CardsPerMember = 2;
+    public const int MovieFrames = 12;
+
+    /// <summary>A card's picture name, which is also its bundle's name.</summary>
+    public static string CardFileName(int memberId, int variant) =>
+        string.Create(CultureInfo.InvariantCulture, $"card_{memberId}_{variant + 1:D2}");
+
+    /// <summary>Face icons are numbered 1000 + member id, so all sit in the bundle "iconface001".</summary>
+    public static int FaceIconId(int memberId) => 1000 + memberId;
+
+    public static IReadOnlyList<ContentBundleSource> Bundles()
+    {
+        var bundles = new List<ContentBundleSource>();
+        var balls = new List<ContentAssetSource>();
+        for (int c = 0; c < SamplePictures.BallColours.Length; c++)
+        {
+            balls.Add(ContentAssetSource.Sprite(Name("ball_{0}", c), SamplePictures.Ball(SamplePictures.BallColours[c], false)));
+            balls.Add(ContentAssetSource.Sprite(Name("ball_{0}_locked", c), SamplePictures.Ball(SamplePictures.BallColours[c], true)));
+        }
+        foreach (int member in MemberIds) balls.Add(ContentAssetSource.Sprite(Name("ball_member_{0}", member), SamplePictures.MemberBall(member)));
+        bundles.Add(new ContentBundleSource("ball", true, balls));
+
+        foreach (int member in MemberIds)
+        {
+            for (int v = 0; v < CardsPerMember; v++)
+            {
+                string card = CardFileName(member, v);
+                bundles.Add(new ContentBundleSource(card, true, [ContentAssetSource.Sprite(card, SamplePictures.Card(member, v))]));
+            }
+        }
+
+        foreach (int pack in PackIds)
+        {
+            string id = pack.ToString(CultureInfo.InvariantCulture);
+            bundles.Add(new ContentBundleSource("cardpack_" + id, true, [ContentAssetSource.Sprite(id, SamplePictures.Pack(pack))]));
+        }
+
+        var emblems = EmblemIds.Select(e => ContentAssetSource.Sprite(Name("iconEmblem_{0}", e), SamplePictures.Emblem(e))).ToList();
+        emblems.Add(ContentAssetSource.Text("ScriptableEmblem", EmblemTable()));
+        bundles.Add(new ContentBundleSource("iconemblem", true, emblems));
+
+        bundles.Add(new ContentBundleSource("iconface001", true,
+            MemberIds.Select(m => ContentAssetSource.Sprite(Name("iconFace_{0}", FaceIconId(m)), SamplePictures.Portrait(m, 96))).ToList()));
+        bundles.Add(new ContentBundleSource("member", true,
+            MemberIds.Select(m => ContentAssetSource.Sprite(Name("member_{0}", m), SamplePictures.Portrait(m))).ToList()));
+
+        bundles.Add(new ContentBundleSource("background", true,
+        [
+            ContentAssetSource.Sprite("bg_title", SamplePictures.Background(new SKColor(0xFF, 0xB3, 0xD1), new SKColor(0x8E, 0x6C, 0xE8))),
+            ContentAssetSource.Sprite("bg_home", SamplePictures.Background(new SKColor(0xA8, 0xE6, 0xFF), new SKColor(0x4F, 0x8D, 0xF0))),
+            ContentAssetSource.Sprite("bg_puzzle", SamplePictures.Background(new SKColor(0x30, 0x2A, 0x58), new SKColor(0x10, 0x10, 0x24))),
+        ]));
+        bundles.Add(new ContentBundleSource("button", true,
+        [
+            ContentAssetSource.Sprite("btn_ok", SamplePictures.Button(new SKColor(0xF0, 0x6A, 0xA8))),
+            ContentAssetSource.Sprite("btn_cancel", SamplePictures.Button(new SKColor(0x9A, 0x9A, 0xA8))),
+            ContentAssetSource.Sprite("btn_start", SamplePictures.Button(new SKColor(0xF2, 0xC1, 0x3C))),
+        ]));
+
+        bundles.Add(new ContentBundleSource("sound", true,
+        [
+            ContentAssetSource.Audio("se_button", SampleSounds.Chirp(880, 1320, 0.08)),
+            ContentAssetSource.Audio("se_cancel", SampleSounds.Chirp(660, 330, 0.10)),
+            ContentAssetSource.Audio("se_link", SampleSounds.Chirp(1200, 1600, 0.06, 0.35)),
+            ContentAssetSource.Audio("se_erase", SampleSounds.Chirp(400, 1800, 0.25)),
+            ContentAssetSource.Audio("bgm_title", SampleSounds.Arpeggio([523.25, 659.25, 783.99, 1046.5, 783.99, 659.25], 0.25)),
+        ]));
+
+        var frames = Enumerable.Range(0, MovieFrames).Select(f => (Name("movie_title_{0:D2}.png", f), SamplePictures.MovieFrame(f, MovieFrames))).ToList();
+        // Fetched when first asked for, not during the content update.
+        bundles.Add(new ContentBundleSource("movie", false, [new ContentAssetSource("movie_title", "movie", frames, 12)]));
+
+        bundles.Add(new ContentBundleSource(ContentSettings.PlatformFolder, true,
+            [ContentAssetSource.Text("AssetBundleManifest", JsonSerializer.Serialize(bundles.Select(b => b.Name).ToArray()))]));
+        return bundles;
+    }
+
+    /// <summary>Pictures fetched over plain HTTP (banners and notices), beside the bundles.</summary>
+    public static IReadOnlyList<(string File, byte[] Png)> WebPictures() =>
+    [
+        ("banner_01.png", SamplePictures.Background(new SKColor(0xFF, 0xD0, 0x6A), new SKColor(0xF0, 0x6A, 0xA8), 320, 120)),
+        ("banner_02.png", SamplePictures.Background(new SKColor(0x8A, 0xC9, 0x3E), new SKColor(0x3A, 0x9B, 0xD8), 320, 120)),
+        ("notice_01.png", SamplePictures.Background(new SKColor(0xEE, 0xEE, 0xF4), new SKColor(0xB0, 0xB0, 0xC8), 240, 160)),
+    ];
+
+    /// <summary>The legal texts of the text host, by the file names the game asks for.</summary>
+    public static IReadOnlyList<(string File, string Text)> Texts() =>
+    [
+        ("terms_service.txt", "ローカルサーバーの利用規約(サンプル)\n\nこの文章はテスト用のサンプルです。"),
+        ("terms_talk.txt", "トーク利用規約(サンプル)\n\n他の利用者を尊重してください。"),
+        ("privacypolicy.txt", "プライバシーポリシー(サンプル)\n\n個人情報はこの端末の外に送られません。"),
+        ("tokutei_android.txt", "特定商取引法に基づく表記(サンプル)"),
+        ("shikin_android.txt", "資金決済法に基づく表示(サンプル)"),
+        ("subscription.txt", "定期購入について(サンプル)"),
+        ("subscription2.txt", "定期購入の注意事項(サンプル)"),
+    ];
+
+    private static string EmblemTable()
+    {
+        var rows = Enumerable.Range(0, 4).Select(bg => new Dictionary<string, object>
+        {
+            ["bgType"] = bg,
+            ["colorText"] = bg % 2 == 0 ? "#FFFFFFFF" : "#302A58FF",
+            ["colorTextOutline"] = bg % 2 == 0 ? "#302A58FF" : "#FFFFFFFF",
+            ["useNumberType"] = bg % 2,
+            ["colorYear"] = "#FFE06AFF",
+            ["colorYearOutline"] = "#5A3A10FF",
+        });
+        return JsonSerializer.Serialize(new Dictionary<string, object> { ["lstInfo"] = rows });
+    }
+
+    private static string Name(string format, int value) => string.Format(CultureInfo.InvariantCulture, format, value);
+}

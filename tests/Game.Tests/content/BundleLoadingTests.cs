@@ -1,0 +1,159 @@
+using quorvane;
+
+namespace Game.Tests.content;
+
+[Collection(BundleStorageCollection.Name)]
+public sealed class BundleLoadingTests : IDisposable
+{
+    private readonly ContentFixture f = new();
+
+    public void Dispose() => f.Dispose();
+
+    private void AssertClosed(string name)
+    {
+        using (File.Open(f.BundlePath(name), FileMode.Open, FileAccess.ReadWrite, FileShare.None)) { }
+    }
+
+    [Fact]
+    public void Two_requests_while_loading_make_one_load_counted_twice()
+    {
+        f.Store("ball", null, "ball_0");
+        Assert.False(f.manager._LoadAssetBundle("ball"));
+        Assert.True(f.manager._LoadAssetBundle("ball"));
+        f.Frame();
+        Assert.Equal(2, f.manager.downloadedAssetBundleDic["ball"].referencedCount);
+        Assert.Empty(f.manager.loading);
+    }
+
+    [Fact]
+    public void An_asset_request_answers_once_and_gives_its_reference_back()
+    {
+        f.Store("ball", null, "ball_0", "ball_1");
+        var got = new List<SpriteAsset?>();
+        f.bundles.LoadAsset<SpriteAsset>("ball", "ball_1", got.Add);
+        f.bundles.LoadAsset<SpriteAsset>("ball", "BALL_0", got.Add);
+        f.Frames(3);
+        Assert.Equal(["ball_1", "ball_0"], got.Select(s => s!.name));
+        Assert.True(SpriteAsset.LooksLikePicture(got[0]!.bytes));
+        Assert.Equal(0, f.manager.downloadedAssetBundleDic["ball"].referencedCount);
+        Assert.Equal(0, f.bundles.runningRequests);
+    }
+
+    [Fact]
+    public void A_missing_asset_or_one_of_another_type_answers_none_and_still_drops_the_reference()
+    {
+        f.Store("iconemblem", null, "iconEmblem_1", "ScriptableEmblem.json");
+        var answers = new List<string>();
+        f.bundles.LoadAsset<SpriteAsset>("iconemblem", "nothing", a => answers.Add(a?.name ?? "none"));
+        f.bundles.LoadAsset<SpriteAsset>("iconemblem", "ScriptableEmblem", a => answers.Add(a?.name ?? "none"));
+        f.bundles.LoadAsset<TextAsset>("iconemblem", "ScriptableEmblem", a => answers.Add(a?.name ?? "none"));
+        f.bundles.LoadAsset("iconemblem", "iconEmblem_1", typeof(SpriteAsset), a => answers.Add(a?.name ?? "none"));
+        f.Frames(2);
+        Assert.Equal(["none", "none", "ScriptableEmblem", "iconEmblem_1"], answers);
+        Assert.Equal(0, f.manager.downloadedAssetBundleDic["iconemblem"].referencedCount);
+    }
+
+    [Fact]
+    public void A_whole_bundle_is_held_until_the_caller_unloads_it_and_counts_never_unload()
+    {
+        f.Store("member", null, "member_101");
+        DownloadedAssetBundle? held = null;
+        f.bundles.LoadAssetBundle("member", b => held = b);
+        f.Frames(2);
+        Assert.NotNull(held);
+        Assert.Equal(1, held.referencedCount);
+        f.bundles.UnloadAssetBundle("member");
+        f.bundles.UnloadAssetBundle("member");
+        Assert.Equal(-1, held.referencedCount);
+        Assert.Same(held, f.manager.downloadedAssetBundleDic["member"]);
+        f.bundles.UnloadAssetBundle("not loaded");
+    }
+
+    [Fact]
+    public void A_bundle_not_on_disk_is_downloaded_then_loaded()
+    {
+        AssetBundleUtility.SetBundlHashDictionary(new Dictionary<string, string> { ["card_101_01"] = "c0ffee" });
+        SpriteAsset? got = null;
+        int answers = 0;
+        f.bundles.LoadAsset<SpriteAsset>("card_101_01", "card_101_01", s => { got = s; answers++; });
+        f.Frame();
+        f.http.For("/android/c0ffee").Answer(TestBundles.Build("card_101_01", ContentFixture.PassKey, "card_101_01"));
+        f.Frames(3);
+        Assert.Equal(1, answers);
+        Assert.Equal("card_101_01", got?.name);
+    }
+
+    [Fact]
+    public void A_given_up_name_answers_none_even_when_its_file_has_arrived_since()
+    {
+        var answers = new List<BundleAsset?>();
+        f.bundles.LoadAsset<SpriteAsset>("ball", "ball_0", answers.Add);
+        f.Frame();
+        f.http.calls[0].Answer([], 404);
+        f.Store("ball", null, "ball_0");
+        f.Frames(2);
+        Assert.Equal([null], answers);
+        Assert.True(f.manager.IsNotFoundFile("ball"));
+    }
+
+    public static TheoryData<string, Func<byte[], byte[]>> BrokenFiles => new()
+    {
+        { "truncated", b => b[..(b.Length / 2)] },
+        { "cut to its first bytes", b => b[..10] },
+        { "empty", _ => [] },
+        { "one byte altered in the directory", b => { var c = b.ToArray(); c[^6] ^= 0x55; return c; } },
+        { "wrong pass key", _ => TestBundles.Build("ball", "another pass", "ball_0") },
+        { "another bundle's file", _ => TestBundles.Build("card", ContentFixture.PassKey, "ball_0") },
+    };
+
+    [Theory]
+    [MemberData(nameof(BrokenFiles))]
+    public void A_bundle_that_cannot_be_read_answers_none_closes_its_file_and_drops_its_load(string what, Func<byte[], byte[]> damage)
+    {
+        _ = what;
+        f.Store("ball", null, "ball_0");
+        File.WriteAllBytes(f.BundlePath("ball"), damage(File.ReadAllBytes(f.BundlePath("ball"))));
+        var answers = new List<string>();
+        f.bundles.LoadAsset<SpriteAsset>("ball", "ball_0", s => answers.Add(s?.name ?? "none"));
+        f.bundles.LoadAssetBundle("ball", b => answers.Add(b is null ? "none" : "bundle"));
+        f.Frames(3);
+        Assert.Equal(["none", "none"], answers);
+        Assert.Empty(f.manager.loading);
+        Assert.Empty(f.manager.downloadedAssetBundleDic);
+        Assert.Equal(0, f.bundles.runningRequests);
+        AssertClosed("ball");
+    }
+
+    [Fact]
+    public void A_reset_during_a_load_ends_the_waiting_requests()
+    {
+        f.Store("ball", null, "ball_0");
+        var answers = new List<BundleAsset?>();
+        f.bundles.LoadAsset<SpriteAsset>("ball", "ball_0", answers.Add);
+        f.manager.DownLoadInit();
+        f.Frames(2);
+        Assert.Equal([null], answers);
+    }
+
+    [Fact]
+    public void With_bundles_switched_off_every_request_answers_none_at_once()
+    {
+        f.bundles.enableDownloadBundle = () => false;
+        var answers = 0;
+        f.bundles.LoadAsset<SpriteAsset>("ball", "ball_0", s => answers += s is null ? 1 : 100);
+        f.bundles.LoadAssetBundle("ball", b => answers += b is null ? 1 : 100);
+        Assert.Equal(2, answers);
+        Assert.Empty(f.http.calls);
+    }
+
+    [Fact]
+    public void A_throwing_callback_does_not_stop_the_other_requests()
+    {
+        f.Store("ball", null, "ball_0");
+        string? second = null;
+        f.bundles.LoadAsset<SpriteAsset>("ball", "ball_0", _ => throw new InvalidOperationException("screen bug"));
+        f.bundles.LoadAsset<SpriteAsset>("ball", "ball_0", s => second = s?.name);
+        f.Frames(2);
+        Assert.Equal("ball_0", second);
+    }
+}
