@@ -5,6 +5,7 @@ using Microsoft.AspNetCore.Hosting.Server.Features;
 using Microsoft.AspNetCore.Http;
 using Microsoft.Extensions.DependencyInjection;
 using Microsoft.Extensions.Logging;
+using LocalServer.Master;
 
 namespace LocalServer;
 
@@ -20,6 +21,9 @@ public sealed class LocalServerHost : IAsyncDisposable
 
     public string BaseUrl { get; private set; } = "";
 
+    /// <summary>The generated master tables, made once the address is known (the bundle URL row names it).</summary>
+    public SampleMasterContent? MasterContent { get; private set; }
+
     public static async Task<LocalServerHost> StartAsync(int port = 0, CancellationToken cancel = default)
     {
         var builder = WebApplication.CreateSlimBuilder();
@@ -29,9 +33,11 @@ public sealed class LocalServerHost : IAsyncDisposable
         app.MapGet("/health", () => Results.Text("ok"));
 
         var host = new LocalServerHost(app);
+        app.MapMasterFiles(() => host.MasterContent);
         await app.StartAsync(cancel).ConfigureAwait(false);
         var addresses = app.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>();
         host.BaseUrl = addresses?.Addresses.FirstOrDefault() ?? $"http://127.0.0.1:{port}";
+        host.MasterContent = SampleMasterContent.Generate(host.BaseUrl + "/bundles/");
         return host;
     }
 
