@@ -52,6 +52,7 @@ public class DownLoadJsonManager
     private readonly Func<float> frameClock;
     private readonly Func<bool> isReachable;
     private readonly ConcurrentQueue<Action> posted = new();
+    private readonly List<Task> parses = [];
     private CancellationTokenSource? cancelRun;
     private bool listingFailed;
     private int run;
@@ -201,7 +202,8 @@ public class DownLoadJsonManager
     {
         setMstLists.Add(mstName);
         int owner = run;
-        return Task.Run(() =>
+        parses.RemoveAll(t => t.IsCompleted);
+        var parse = Task.Run(() =>
         {
             bool readable;
             try
@@ -222,7 +224,12 @@ public class DownLoadJsonManager
                 if (!readable && owner == run && enableDownLoad) Fail();
             });
         });
+        parses.Add(parse);
+        return parse;
     }
+
+    /// <summary>Completes when every parse started so far has posted its result (for hosts that step frames).</summary>
+    internal Task ParsesDone() => Task.WhenAll(parses.ToArray());
 
     /// <summary>Aborts a download in flight.</summary>
     public void DownLoadNetWorkError(string key, JsonDownLoad request)

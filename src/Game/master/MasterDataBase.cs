@@ -56,6 +56,8 @@ public abstract class MasterDataBase
     /// <summary>Fills the tables and version records from the cache; a table without rows resets every version.</summary>
     public void Load()
     {
+        // No data folder yet (nothing configured): start empty rather than read the working directory.
+        if (string.IsNullOrEmpty(localPath)) return;
         string? verText = CacheFile.Load(Path.Combine(localPath, VersionListFileName));
         if (!string.IsNullOrWhiteSpace(verText))
         {

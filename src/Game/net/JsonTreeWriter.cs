@@ -13,6 +13,7 @@ internal static class JsonTreeWriter
         Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
         Indented = false,
         SkipValidation = true,
+        MaxDepth = int.MaxValue,
     };
 
     public static string Write(JsonTree tree)
