@@ -99,9 +99,11 @@ public class JsonTreeTests
             """{"userId":12,"encryptUserId":"-","big":5000000000,"ok":true,"text":"改行\n\"引用\"\\","none":null,"f":2.0,"userId":13,"list":[1,"x",{"a":1}]}""",
             body.ToString());
 
+        // Setting replaces the first equal key and moves it to the end.
         body.SetField("userId", 99);
-        Assert.Equal(new[] { "encryptUserId", "big", "ok", "text", "none", "f", "list", "userId" }, body.Keys);
-        Assert.Equal(99, body.GetInt("userId", 0));
+        Assert.Equal(new[] { "encryptUserId", "big", "ok", "text", "none", "f", "userId", "list", "userId" }, body.Keys);
+        Assert.Equal(13, body.GetInt("userId", 0));
+        Assert.EndsWith(""","userId":99}""", body.ToString(), StringComparison.Ordinal);
     }
 
     [Fact]
