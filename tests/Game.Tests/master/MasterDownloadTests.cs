@@ -7,7 +7,7 @@ namespace Game.Tests.master;
 public class MasterDownloadTests
 {
     private const string Base = "http://content.invalid";
-    private static readonly SampleMasterContent Sample = SampleMasterContent.Generate(Base + "/bundles/");
+    private static readonly SampleMasterContent Sample = SampleMasterContent.Generate(Base + "/content/");
 
     private float clock;
 
@@ -59,7 +59,7 @@ public class MasterDownloadTests
 
         var restarted = new MasterData(folder.Path);
         Assert.All(restarted.mstList, t => Assert.NotEmpty(((dynamic)t).master));
-        Assert.Equal("http://" + new Uri(server.BaseUrl).Authority + "/bundles/", restarted.mstUrlList.GetUrl(MstUrl.URLTYPE.ASSETBUNDLE));
+        Assert.Equal("http://" + new Uri(server.BaseUrl).Authority + "/content/", restarted.mstUrlList.GetUrl(MstUrl.URLTYPE.ASSETBUNDLE));
         var again = Manager(restarted, fetcher);
         Assert.True(again.SetMasterList(listing));
         Assert.Empty(again.downLoadMasterDatas!);
