@@ -41,16 +41,7 @@ public sealed class Animator : Component
     public bool IsName(string stateName) => CurrentStateName == stateName;
 
     /// <summary>A stable hash of a state name, for comparing states by number.</summary>
-    public static int StringToHash(string name)
-    {
-        ArgumentNullException.ThrowIfNull(name);
-        uint h = 2166136261;
-        foreach (char c in name)
-        {
-            h = (h ^ c) * 16777619;
-        }
-        return unchecked((int)h);
-    }
+    public static int StringToHash(string name) => StableHash.Of(name);
 
     protected internal override void OnCreate() => Rebuild();
 

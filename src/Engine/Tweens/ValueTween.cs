@@ -31,10 +31,10 @@ public sealed class ValueTween<T> : Tween
 
     protected override void Render(double time, bool events)
     {
-        float t = duration <= 0 ? 1f : (float)(time / duration);
-        // The ends are set as they stand, not computed, so an ended tween leaves exactly its end value.
-        if (t >= 1f) setter(EndValue);
-        else if (t <= 0f) setter(StartValue);
-        else setter(lerp(StartValue, EndValue, Easing.Evaluate(Ease, t)));
+        // The ends are set as they stand, not computed, so an ended tween leaves exactly its end value and a
+        // part that starts on the frame the previous part ended starts exactly where that one ended.
+        if (time + Tolerance >= duration) setter(EndValue);
+        else if (time <= Tolerance) setter(StartValue);
+        else setter(lerp(StartValue, EndValue, Easing.Evaluate(Ease, (float)(time / duration))));
     }
 }
