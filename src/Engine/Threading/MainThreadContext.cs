@@ -12,6 +12,7 @@ internal sealed class MainThreadContext(MainThreadDispatcher dispatcher) : Synch
             d(state);
             return;
         }
+        if (dispatcher.IsClosed) throw new InvalidOperationException("the main thread has stopped");
         // A worker that must wait for the main thread blocks until the next dispatch has run its call.
         using var done = new ManualResetEventSlim();
         Exception? error = null;
