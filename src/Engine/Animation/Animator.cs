@@ -45,7 +45,7 @@ public sealed class Animator : Component
 
     protected internal override void OnCreate() => Rebuild();
 
-    protected internal override void OnEnable() => Runtime.Current.Animators.Add(this);
+    protected internal override void OnEnable() => Runtime.TryCurrent?.Animators.Add(this);
 
     protected internal override void OnDisable() => Runtime.TryCurrent?.Animators.Remove(this);
 
@@ -134,7 +134,7 @@ public sealed class Animator : Component
         if (values.TryGetValue(name, out var p) && p.Type == AnimatorParameterType.Trigger) values[name] = (p.Type, 0);
     }
 
-    internal void ReportError(Exception error) => Runtime.Current.ReportError(error);
+    internal void ReportError(Exception error) => Runtime.TryCurrent?.ReportError(error);
 
     internal void Evaluate(float delta)
     {

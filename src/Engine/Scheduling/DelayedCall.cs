@@ -5,6 +5,8 @@ namespace Engine.Scheduling;
 /// <summary>A call waiting for its time; <see cref="Cancel"/> stops it before it runs.</summary>
 public sealed class DelayedCall
 {
+    private bool cancelled;
+
     internal DelayedCall(Action action, double due, bool unscaled, Component? owner, long order)
     {
         Action = action;
@@ -27,15 +29,16 @@ public sealed class DelayedCall
 
     internal long Order { get; }
 
-    public bool IsCancelled { get; private set; }
+    /// <summary>Cancelled before it ran, by <see cref="Cancel"/> or by the destruction of its owner.</summary>
+    public bool IsCancelled => !HasRun && (cancelled || (Owner != null && !Owner.IsAlive));
 
     public bool HasRun { get; internal set; }
 
     /// <summary>Neither run nor cancelled yet.</summary>
-    public bool IsPending => !HasRun && !IsCancelled && (Owner == null || Owner.IsAlive);
+    public bool IsPending => !HasRun && !IsCancelled;
 
     public void Cancel()
     {
-        if (!HasRun) IsCancelled = true;
+        if (!HasRun) cancelled = true;
     }
 }

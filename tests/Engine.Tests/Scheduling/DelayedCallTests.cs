@@ -94,7 +94,7 @@ public class DelayedCallTests
         node.Destroy();
         host.RunSeconds(1);
         Assert.Equal(["other"], log);
-        Assert.False(owned.IsPending);
+        Assert.True(owned.IsCancelled);
     }
 
     [Fact]
