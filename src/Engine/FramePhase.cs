@@ -7,7 +7,8 @@ namespace Engine;
 /// <item>Dispatch: work posted to the main thread from tasks.</item>
 /// <item>Routines: routine resumptions, then delayed calls.</item>
 /// <item>Tweens.</item>
-/// <item>Start of components that have not started, then per-frame and late per-frame callbacks.</item>
+/// <item>Start of components that have not started, then per-frame callbacks and the animators, then late
+/// per-frame callbacks.</item>
 /// <item>Fixed steps, as many as the accumulated game time holds (capped).</item>
 /// <item>Apply: buffered destroys, then requested scene loads.</item>
 /// <item>Layout, then Draw.</item>

@@ -1,7 +1,11 @@
 using Engine.Core;
 using Engine.Routines;
+using Engine.Animation;
 using Engine.Scenes;
+using Engine.Scheduling;
+using Engine.Threading;
 using Engine.Timing;
+using Engine.Tweens;
 
 namespace Engine;
 
@@ -29,6 +33,14 @@ public sealed class Runtime : IDisposable
         Time = new FrameTime();
         Scenes = new SceneManager(this);
         Routines = new RoutineList(this);
+        Dispatcher = new MainThreadDispatcher();
+        DelayedCalls = new DelayedCallQueue(this);
+        Tweens = new TweenRunner(this);
+        Animators = new AnimatorSystem();
+        AddSystem(FramePhase.Dispatch, Dispatcher);
+        AddSystem(FramePhase.Routines, DelayedCalls);
+        AddSystem(FramePhase.Tweens, Tweens);
+        AddSystem(FramePhase.Update, Animators);
     }
 
     /// <summary>The runtime the game runs in; set by the host.</summary>
@@ -41,6 +53,17 @@ public sealed class Runtime : IDisposable
     public SceneManager Scenes { get; }
 
     internal RoutineList Routines { get; }
+
+    /// <summary>Work posted back to the main thread; runs in the dispatch phase.</summary>
+    public MainThreadDispatcher Dispatcher { get; }
+
+    /// <summary>Delayed calls; run in the routine phase after the routines.</summary>
+    public DelayedCallQueue DelayedCalls { get; }
+
+    public TweenRunner Tweens { get; }
+
+    /// <summary>Animators are evaluated after the per-frame callbacks, so parameters set there apply this frame.</summary>
+    internal AnimatorSystem Animators { get; }
 
     /// <summary>The seed the host was started with; random sources derive from it.</summary>
     public int Seed { get; }
@@ -115,6 +138,10 @@ public sealed class Runtime : IDisposable
         if (InFrame) throw new InvalidOperationException("a frame is already running");
         MakeCurrent();
         InFrame = true;
+        // Awaits in game code resume on the main thread, through the dispatcher.
+        var outerContext = SynchronizationContext.Current;
+        Dispatcher.MainThreadId = Environment.CurrentManagedThreadId;
+        SynchronizationContext.SetSynchronizationContext(Dispatcher.Context);
         try
         {
             Time.Advance(realDelta);
@@ -143,6 +170,7 @@ public sealed class Runtime : IDisposable
         }
         finally
         {
+            SynchronizationContext.SetSynchronizationContext(outerContext);
             InFrame = false;
         }
     }
@@ -238,6 +266,7 @@ public sealed class Runtime : IDisposable
 
     public void Dispose()
     {
+        Dispatcher.Close();
         Scenes.UnloadAll();
         foreach (var s in services.Values) (s as IDisposable)?.Dispose();
         services.Clear();

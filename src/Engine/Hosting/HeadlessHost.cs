@@ -1,4 +1,5 @@
 using System.Numerics;
+using Engine.Device;
 using Engine.Input;
 
 namespace Engine.Hosting;
@@ -28,6 +29,7 @@ public sealed class HeadlessHost : IDisposable
         }
         Directory.CreateDirectory(dataFolder);
         DataFolder = dataFolder;
+        DeviceSetup.Install(Runtime, dataFolder);
         Runtime.MakeCurrent();
         Installers?.Invoke(this);
     }

@@ -1,0 +1,10 @@
+namespace Engine.Animation;
+
+public enum TrackInterpolation
+{
+    /// <summary>Values move in a straight line between keys.</summary>
+    Linear,
+
+    /// <summary>Each key's value holds until the next key (sprite swaps, flags).</summary>
+    Stepped,
+}

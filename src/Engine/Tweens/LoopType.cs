@@ -1,0 +1,10 @@
+namespace Engine.Tweens;
+
+public enum LoopType
+{
+    /// <summary>Every loop plays from the start again.</summary>
+    Restart,
+
+    /// <summary>Loops alternate forwards and backwards.</summary>
+    Yoyo,
+}
