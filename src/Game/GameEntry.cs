@@ -1,4 +1,5 @@
 using Engine;
+using Engine.Device;
 using Engine.Scenes;
 
 namespace quorvane;
@@ -11,6 +12,8 @@ public static class GameEntry
     public static void Install(Runtime runtime)
     {
         ArgumentNullException.ThrowIfNull(runtime);
+        // The master cache lives in the device's data folder.
+        if (runtime.TryGetService<DataFolder>() is { } folder) MasterDataBase.DataFolder = folder.Path;
         GameScenes.Install(runtime);
     }
 

@@ -22,6 +22,21 @@ public class AndroidSavePurchaseList
     public AndroidSavePurchase? FindByTransactionId(string? transactionId) =>
         androidSavePurchases?.FirstOrDefault(p => p != null && string.Equals(p.transactionId, transactionId, StringComparison.Ordinal));
 
+    public static string FilePath => Path.Combine(Utility.persistentDataPath, FileName);
+
+    /// <summary>The decrypted text of the saved file; empty when there is no file or it cannot be read.</summary>
+    public static string LoadPurchaseList() => Utility.LoadCFile(FilePath, decrypt: true) ?? "";
+
+    /// <summary>Writes the whole list, encrypted, replacing the file; a failed write keeps the old file.</summary>
+    public void SavePurchaseList()
+    {
+        if (androidSavePurchases == null)
+        {
+            return;
+        }
+        Utility.SaveCFile(FilePath, ToJSON(), encrypt: true);
+    }
+
     /// <summary>The whole object as the record mapper writes it: {"androidSavePurchases":[{...}]}.</summary>
     public string ToJSON() => JsonSerializer.Serialize(this, Mapper);
 

@@ -1,3 +1,4 @@
+using Engine.Animation;
 using System.Numerics;
 using Engine;
 using Engine.Core;
@@ -115,8 +116,9 @@ public static class GameScenes
         {
             node.Transform.StretchToParent();
         }
-        node.AddComponent<CanvasGroup>();
-        node.AddComponent<CurtainAnimator>();
+        var group = node.AddComponent<CanvasGroup>();
+        // Real time: a paused game (time scale 0) must not hold a scene change.
+        node.AddComponent<Animator>(a => { a.Controller = CurtainAnimation.Build(group); a.Unscaled = true; });
         var cover = new Node("cover", node);
         cover.Transform.StretchToParent();
         cover.AddComponent<Image>(i => i.Color = Color.FromBytes(255, 240, 246));

@@ -1,4 +1,5 @@
 using Engine;
+using Engine.Device;
 
 /// <summary>
 /// The player's stored sound and vibration options, kept in the preference store beside the session keys.
@@ -32,7 +33,7 @@ public sealed class Option
 
     public static Option Instance => instance ??= new Option();
 
-    private static quorvane.IPreferenceStore? Store => Runtime.TryCurrent?.TryGetService<quorvane.IPreferenceStore>();
+    private static PreferenceStore? Store => Runtime.TryCurrent?.TryGetService<PreferenceStore>();
 
     public void Load()
     {

@@ -1,3 +1,4 @@
+using Engine.Animation;
 using Engine;
 using Engine.Core;
 using quorvane;
@@ -24,7 +25,7 @@ public sealed class SceneChanger : Component
     public string state_name_stay_open = "stay_open";
     public string state_name_stay_close = "stay_close";
 
-    public CurtainAnimator? animator;
+    public Animator? animator;
     public MODE mode;
     public float timeoutTimer;
     public string nextScene = "";
@@ -41,11 +42,11 @@ public sealed class SceneChanger : Component
     {
         _instance = this;
         mode = MODE.STAY_CLOSE;
-        animator = GetComponent<CurtainAnimator>();
+        animator = GetComponent<Animator>();
         if (animator != null)
         {
-            animator.SetBool(CurtainAnimator.ParamOpen, false);
-            animator.SetBool(CurtainAnimator.ParamImmediate, true);
+            animator.SetBool(CurtainAnimation.ParamOpen, false);
+            animator.SetBool(CurtainAnimation.ParamImmediate, true);
         }
         ActivateChild(true);
     }
@@ -65,8 +66,8 @@ public sealed class SceneChanger : Component
         Node.SetActive(true);
         if (animator != null)
         {
-            animator.SetBool(CurtainAnimator.ParamImmediate, immidiate);
-            animator.SetBool(CurtainAnimator.ParamOpen, true);
+            animator.SetBool(CurtainAnimation.ParamImmediate, immidiate);
+            animator.SetBool(CurtainAnimation.ParamOpen, true);
             ActivateChild(true);
             if (!immidiate)
             {
@@ -90,8 +91,8 @@ public sealed class SceneChanger : Component
         ActivateEventSystem(false);
         if (animator != null)
         {
-            animator.SetBool(CurtainAnimator.ParamImmediate, immidiate);
-            animator.SetBool(CurtainAnimator.ParamOpen, false);
+            animator.SetBool(CurtainAnimation.ParamImmediate, immidiate);
+            animator.SetBool(CurtainAnimation.ParamOpen, false);
             if (!immidiate)
             {
                 mode = MODE.CLOSE;
@@ -110,8 +111,8 @@ public sealed class SceneChanger : Component
         Node.SetActive(true);
         if (animator != null)
         {
-            animator.SetBool(CurtainAnimator.ParamImmediate, false);
-            animator.SetBool(CurtainAnimator.ParamOpen, false);
+            animator.SetBool(CurtainAnimation.ParamImmediate, false);
+            animator.SetBool(CurtainAnimation.ParamOpen, false);
             ActivateChild(true);
             ActivateEventSystem(false);
             this.nextScene = nextScene ?? "";

@@ -2,7 +2,9 @@ using System.Diagnostics;
 using System.Globalization;
 using System.Numerics;
 using System.Text;
+using Engine;
 using Engine.Core;
+using Engine.Device;
 using Engine.Drawing;
 
 namespace quorvane;
@@ -130,6 +132,72 @@ public static class Utility
     }
 
     public static string GetFileName(string? filePath) => string.IsNullOrEmpty(filePath) ? "" : Path.GetFileName(filePath);
+
+    // ---- Data folder and encrypted text files ----
+
+    /// <summary>The application's data folder (the device's, or the temporary one of a headless run).</summary>
+    public static string persistentDataPath =>
+        Runtime.TryCurrent?.TryGetService<DataFolder>()?.Path ?? Path.Combine(AppContext.BaseDirectory, "data");
+
+    /// <summary>The cipher text of a text; the pass does not change the result.</summary>
+    public static string Encrypt(string text, string pass)
+    {
+        _ = pass;
+        using var aes = new CryptAES();
+        return aes.Encrypt(text);
+    }
+
+    /// <summary>The text unchanged for an empty pass, else its decryption (errors reach the caller).</summary>
+    public static string Decrypt(string text, string? pass)
+    {
+        if (string.IsNullOrEmpty(pass))
+        {
+            return text;
+        }
+        using var aes = new CryptAES();
+        return aes.Decrypt(text);
+    }
+
+    /// <summary>
+    /// Writes a whole text file followed by one line end, encrypted or plain. The write goes through a temporary
+    /// file, so a failure leaves the file that was there untouched instead of deleting it.
+    /// </summary>
+    public static void SaveCFile(string filePath, string text, bool encrypt)
+    {
+        if (string.IsNullOrEmpty(filePath) || text == null)
+        {
+            return;
+        }
+        if (encrypt)
+        {
+            EncryptedTextFile.Save(filePath, text);
+        }
+        else
+        {
+            EncryptedTextFile.WriteTextAtomically(filePath, text + "\n");
+        }
+    }
+
+    /// <summary>A whole text file (with its line end), decrypted when asked; none for any failure.</summary>
+    public static string? LoadCFile(string filePath, bool decrypt)
+    {
+        if (string.IsNullOrEmpty(filePath) || !File.Exists(filePath))
+        {
+            return null;
+        }
+        if (decrypt)
+        {
+            return EncryptedTextFile.Load(filePath);
+        }
+        try
+        {
+            return File.ReadAllText(filePath, System.Text.Encoding.UTF8);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return null;
+        }
+    }
 
     // ---- Time ----
 

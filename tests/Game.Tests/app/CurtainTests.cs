@@ -85,8 +85,10 @@ public sealed class CurtainTests : IDisposable
                 Assert.Equal("A", host.Runtime.Scenes.ActiveScene.Name);
             }
         }
-        // The frame in which the animator rests closed is the frame of the load: 0.4 s, well before the cap.
+        // Animators run after the per-frame callbacks: the curtain sees the resting state in the next frame
+        // and loads then, 0.4 s after the call, well before the cap.
         Assert.InRange(frames, 23, 26);
+        host.RunFrame();
         Assert.Equal("Puzzle", host.Runtime.Scenes.ActiveScene.Name);
         Assert.Null(SceneChanger.Instance);
     }

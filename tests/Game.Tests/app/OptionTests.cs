@@ -1,12 +1,11 @@
+using Engine.Device;
 using Engine.Hosting;
 using quorvane;
 
 public sealed class OptionTests : IDisposable
 {
     private readonly HeadlessHost host = new();
-    private readonly MemoryPreferences store = new();
-
-    public OptionTests() => host.Runtime.SetService<IPreferenceStore>(store);
+    private PreferenceStore store => host.Runtime.GetService<PreferenceStore>();
 
     public void Dispose() => host.Dispose();
 
@@ -36,7 +35,7 @@ public sealed class OptionTests : IDisposable
         Assert.Equal(0, store.GetInt("viveactive", -1));
         Assert.Equal(1, store.GetInt("bgmactive", -1));
         Assert.Equal(0.35f, store.GetFloat("bgmvolume", -1f));
-        Assert.Equal(0, store.Flushes);
+        Assert.False(File.Exists(store.FilePath));
     }
 
     [Fact]
