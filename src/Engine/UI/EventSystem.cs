@@ -211,25 +211,29 @@ public sealed class EventSystem : Component
         EventDispatch.Execute<IDragHandler>(d.PointerDrag, h => h.OnDrag(d));
     }
 
-    private void Release(Node? target)
+    private void Release(Node? target) => LetGo(target, mayClick: true);
+
+    // Up to the pressed node, a click when released over it, the end of a drag; the press is then forgotten.
+    private void LetGo(Node? target, bool mayClick)
     {
         var d = PointerData;
         var press = d.PointerPress;
         var drag = d.PointerDrag;
         bool wasDragging = d.Dragging;
+        bool click = mayClick && d.EligibleForClick;
         d.IsPressed = false;
-        if (press != null)
-        {
-            EventDispatch.Execute<IPointerUpHandler>(press, h => h.OnPointerUp(d));
-            if (d.EligibleForClick && EventDispatch.GetEventHandler<IPointerClickHandler>(target) == press)
-                EventDispatch.Execute<IPointerClickHandler>(press, h => h.OnPointerClick(d));
-        }
-        if (drag != null && wasDragging) EventDispatch.Execute<IEndDragHandler>(drag, h => h.OnEndDrag(d));
         d.PointerPress = null;
         d.PointerDrag = null;
         d.Dragging = false;
         d.EligibleForClick = false;
         longPressTarget = null;
+        if (press != null)
+        {
+            EventDispatch.Execute<IPointerUpHandler>(press, h => h.OnPointerUp(d));
+            if (click && EventDispatch.GetEventHandler<IPointerClickHandler>(target) == press)
+                EventDispatch.Execute<IPointerClickHandler>(press, h => h.OnPointerClick(d));
+        }
+        if (drag != null && wasDragging) EventDispatch.Execute<IEndDragHandler>(drag, h => h.OnEndDrag(d));
     }
 
     private void CheckLongPress(Runtime runtime)
@@ -249,19 +253,7 @@ public sealed class EventSystem : Component
     {
         if (data == null) return;
         var d = data;
-        if (d.IsPressed)
-        {
-            var press = d.PointerPress;
-            var drag = d.PointerDrag;
-            bool wasDragging = d.Dragging;
-            d.IsPressed = false;
-            d.EligibleForClick = false;
-            d.PointerPress = null;
-            d.PointerDrag = null;
-            d.Dragging = false;
-            if (press != null) EventDispatch.Execute<IPointerUpHandler>(press, h => h.OnPointerUp(d));
-            if (drag != null && wasDragging) EventDispatch.Execute<IEndDragHandler>(drag, h => h.OnEndDrag(d));
-        }
+        if (d.IsPressed) LetGo(null, mayClick: false);
         longPressTarget = null;
         foreach (var old in hovered.ToArray()) EventDispatch.Execute<IPointerExitHandler>(old, h => h.OnPointerExit(d));
         hovered.Clear();

@@ -25,13 +25,7 @@ public class CarouselTests
     /// <summary>Drags by <paramref name="dx"/> in five frames, holds still until the pointer's speed has died down, releases.</summary>
     private static void SlowDrag(UiScene ui, float dx)
     {
-        ui.Host.PointerDown(Centre);
-        ui.Host.RunFrame();
-        for (int i = 1; i <= 5; i++)
-        {
-            ui.Host.PointerMove(Centre + new Vector2(dx * i / 5, 0));
-            ui.Host.RunFrame();
-        }
+        ui.PressAndMove(Centre, Centre + new Vector2(dx, 0));
         ui.Host.RunFrames(40);
         ui.Host.PointerUp(Centre + new Vector2(dx, 0));
         ui.Host.RunFrame();

@@ -33,13 +33,7 @@ public class ScrollRectTests
         ui.Host.RunFrame();
 
         // 20 units a frame: the drag begins at the first move, so 80 of the 100 move the content.
-        ui.Host.PointerDown(Centre);
-        ui.Host.RunFrame();
-        for (int i = 1; i <= 5; i++)
-        {
-            ui.Host.PointerMove(Centre + new Vector2(6, 20) * i);
-            ui.Host.RunFrame();
-        }
+        ui.PressAndMove(Centre, Centre + new Vector2(30, 100));
         Assert.Equal(new Vector2(0, 80), content.AnchoredPosition);
         ui.Host.PointerUp(Centre + new Vector2(30, 100));
         ui.Host.RunFrame();
@@ -72,13 +66,7 @@ public class ScrollRectTests
         var (scroll, content) = Column(ui);
         ui.Host.RunFrame();
 
-        ui.Host.PointerDown(Centre);
-        ui.Host.RunFrame();
-        for (int i = 1; i <= 5; i++)
-        {
-            ui.Host.PointerMove(Centre - new Vector2(0, 20 * i));
-            ui.Host.RunFrame();
-        }
+        ui.PressAndMove(Centre, Centre - new Vector2(0, 100));
         float pulled = content.AnchoredPosition.Y;
         Assert.InRange(pulled, -79, -1);
 

@@ -42,6 +42,14 @@ internal sealed class UiScene : IDisposable
     /// <summary>Press at <paramref name="from"/>, move in <paramref name="steps"/> frames to <paramref name="to"/>, release there.</summary>
     public void Drag(Vector2 from, Vector2 to, int steps = 5)
     {
+        PressAndMove(from, to, steps);
+        Host.PointerUp(to);
+        Host.RunFrame();
+    }
+
+    /// <summary>Press at <paramref name="from"/> and move in <paramref name="steps"/> frames to <paramref name="to"/>, still pressed.</summary>
+    public void PressAndMove(Vector2 from, Vector2 to, int steps = 5)
+    {
         Host.PointerDown(from);
         Host.RunFrame();
         for (int i = 1; i <= steps; i++)
@@ -49,8 +57,6 @@ internal sealed class UiScene : IDisposable
             Host.PointerMove(Vector2.Lerp(from, to, i / (float)steps));
             Host.RunFrame();
         }
-        Host.PointerUp(to);
-        Host.RunFrame();
     }
 
     public void Dispose() => Host.Dispose();
