@@ -11,6 +11,9 @@ public abstract class Graphic : Component
 {
     public Color Color { get; set; } = Color.White;
 
+    /// <summary>A multiplier set by widget transitions (tints, checkmark fades); drawn colour = Color x Tint.</summary>
+    public Color Tint { get; set; } = Color.White;
+
     public bool RaycastTarget { get; set; } = true;
 
     /// <summary>Whether a world point hits this graphic; the rectangle by default.</summary>

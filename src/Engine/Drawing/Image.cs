@@ -22,6 +22,11 @@ public class Image : Graphic
 {
     public Sprite? Sprite { get; set; }
 
+    /// <summary>Shown instead of <see cref="Sprite"/> while set (a button's sprite swap), leaving it untouched.</summary>
+    public Sprite? OverrideSprite { get; set; }
+
+    public Sprite? ActiveSprite => OverrideSprite ?? Sprite;
+
     public ImageType Type { get; set; } = ImageType.Simple;
 
     public FillMethod FillMethod { get; set; } = FillMethod.Horizontal;

@@ -22,6 +22,7 @@ public sealed class HeadlessHost : IDisposable
         Runtime.Error += errors.Add;
         Screen = new ScreenInfo();
         HostSetup.InstallBasics(Runtime, Screen);
+        UI.UiSetup.Install(Runtime);
         if (dataFolder == null)
         {
             dataFolder = Path.Combine(Path.GetTempPath(), "quorvane-test-" + Guid.NewGuid().ToString("N"));

@@ -1,0 +1,142 @@
+using System.Numerics;
+using Engine.Drawing;
+using Engine.Input;
+using Engine.UI;
+
+namespace Engine.Tests.UI;
+
+public class InputFieldTests
+{
+    private static readonly Vector2 Centre = new(150, 150);
+
+    private static (InputField Field, Text Text, List<string> Changes, List<string> Ends) Field(UiScene ui, Action<InputField>? configure = null)
+    {
+        var node = ui.Box("field", 100, 100, 300, 100);
+        var text = UiScene.Box("text", node, 0, 0, 300, 100, image: false).AddComponent<Text>(t => t.RaycastTarget = false);
+        var field = node.AddComponent<InputField>(f =>
+        {
+            f.TextComponent = text;
+            configure?.Invoke(f);
+        });
+        var changes = new List<string>();
+        var ends = new List<string>();
+        field.OnValueChanged.AddListener(changes.Add);
+        field.OnEndEdit.AddListener(ends.Add);
+        return (field, text, changes, ends);
+    }
+
+    private static void Type(UiScene ui, string text, params Key[] keys)
+    {
+        ui.Host.Keyboard.AddText(text);
+        foreach (var k in keys) ui.Host.Keyboard.AddKey(k);
+        ui.Host.RunFrame();
+    }
+
+    [Theory]
+    [InlineData(InputContentType.Standard, "Ab 1-@.\n", "Ab 1-@.")]
+    [InlineData(InputContentType.IntegerNumber, "-12-3a4.5", "-12345")]
+    [InlineData(InputContentType.Alphanumeric, "ab_C 9!é", "abC9")]
+    [InlineData(InputContentType.Name, "  joHN  o'neil's", "John O'neils")]
+    [InlineData(InputContentType.EmailAddress, "a..b@c@d.jp あ", "a.b@cd.jp")]
+    [InlineData(InputContentType.Password, "p w\n", "p w")]
+    public void Content_types_filter_typed_text(InputContentType type, string typed, string expected)
+    {
+        using var ui = new UiScene();
+        var (field, _, _, _) = Field(ui, f => f.ContentType = type);
+        ui.Host.Tap(Centre);
+        Type(ui, typed);
+        Assert.Equal(expected, field.Text);
+        Assert.Equal(expected.Length, field.CaretPosition);
+    }
+
+    [Fact]
+    public void Surrogate_units_are_dropped_from_typed_and_set_text_before_the_limit_counts()
+    {
+        using var ui = new UiScene();
+        var (field, text, changes, _) = Field(ui, f => f.CharacterLimit = 4);
+        ui.Host.Tap(Centre);
+        Type(ui, "a😀b\uD800c");
+        Assert.Equal("abc", field.Text);
+        Assert.Equal(["abc"], changes);
+        Type(ui, "defg");
+        Assert.Equal("abcd", field.Text);
+
+        field.Text = "名前😀を入力";
+        Assert.Equal("名前を入", field.Text);
+        Assert.Equal("名前を入", text.Content);
+        Assert.Equal(["abc", "abcd", "名前を入"], changes);
+
+        // An emoji alone changes nothing, so nothing is reported.
+        Type(ui, "🎉", Key.Backspace);
+        Assert.Equal("名前を", field.Text);
+        Assert.Equal(4, changes.Count);
+    }
+
+    [Fact]
+    public void Editing_keys_move_the_caret_and_remove_around_it()
+    {
+        using var ui = new UiScene();
+        var (field, _, _, _) = Field(ui);
+        ui.Host.Tap(Centre);
+        Type(ui, "abcd", Key.Left, Key.Left, Key.Backspace);
+        Assert.Equal("acd", field.Text);
+        Type(ui, "", Key.Delete, Key.Home);
+        Assert.Equal("ad", field.Text);
+        Type(ui, "X", Key.End);
+        Assert.Equal("Xad", field.Text);
+        Assert.Equal(3, field.CaretPosition);
+    }
+
+    [Fact]
+    public void Enter_ends_a_single_line_edit_and_starts_a_new_line_in_a_multi_line_field()
+    {
+        using var ui = new UiScene();
+        var (single, _, _, ends) = Field(ui);
+        ui.Host.Tap(Centre);
+        Type(ui, "one", Key.Enter);
+        Assert.False(single.IsFocused);
+        Assert.Equal(["one"], ends);
+        Type(ui, "ignored");
+        Assert.Equal("one", single.Text);
+
+        single.LineType = InputLineType.MultiLineNewline;
+        ui.Host.Tap(Centre);
+        Type(ui, "", Key.End, Key.Enter);
+        Type(ui, "two");
+        Assert.Equal("one\ntwo", single.Text);
+        Assert.True(single.IsFocused);
+    }
+
+    [Fact]
+    public void Escape_restores_the_text_and_a_press_elsewhere_ends_the_edit()
+    {
+        using var ui = new UiScene();
+        var (field, _, _, ends) = Field(ui);
+        field.Text = "keep";
+        ui.Host.Tap(Centre);
+        Type(ui, "xx", Key.Escape);
+        Assert.Equal("keep", field.Text);
+        Assert.Equal(["keep"], ends);
+
+        ui.Host.Tap(Centre);
+        Assert.True(field.IsFocused);
+        Type(ui, "!");
+        ui.Host.Tap(new Vector2(900, 500));
+        Assert.False(field.IsFocused);
+        Assert.Equal(["keep", "keep!"], ends);
+    }
+
+    [Fact]
+    public void A_password_shows_asterisks_and_typed_tags_stay_text()
+    {
+        using var ui = new UiScene();
+        var (field, text, _, _) = Field(ui, f => f.ContentType = InputContentType.Password);
+        field.Text = "secret";
+        Assert.Equal("******", text.Content);
+
+        field.ContentType = InputContentType.Standard;
+        field.Text = "<b>x</b>";
+        Assert.Equal("<b>x</b>", text.Content);
+        Assert.False(text.RichText);
+    }
+}
