@@ -1,3 +1,4 @@
+using Engine.Tweens;
 using Engine.Core;
 
 namespace Engine.UI;
@@ -21,7 +22,7 @@ public sealed class CarouselScroller : Component, IInitializePotentialDragHandle
     private float animTo;
     private float animElapsed;
     private float animDuration;
-    private Func<float, float> animEase = Easing.OutCubic;
+    private Ease animEase = Ease.OutCubic;
 
     /// <summary>The rectangle whose length is one drag of <see cref="ScrollSensitivity"/> items; its own node when not set.</summary>
     public Transform? Viewport { get; set; }
@@ -40,7 +41,7 @@ public sealed class CarouselScroller : Component, IInitializePotentialDragHandle
 
     public float SnapDuration { get; set; } = 0.3f;
 
-    public Func<float, float> SnapEase { get; set; } = Easing.OutCubic;
+    public Ease SnapEase { get; set; } = Ease.OutCubic;
 
     public int TotalCount { get; set; }
 
@@ -81,7 +82,7 @@ public sealed class CarouselScroller : Component, IInitializePotentialDragHandle
     }
 
     /// <summary>Eases to the index over <paramref name="duration"/> real seconds.</summary>
-    public void ScrollTo(int index, float duration, Func<float, float>? ease = null)
+    public void ScrollTo(int index, float duration, Ease? ease = null)
     {
         int target = Math.Clamp(index, 0, MaxIndex);
         velocity = 0;
@@ -154,7 +155,7 @@ public sealed class CarouselScroller : Component, IInitializePotentialDragHandle
             animElapsed += dt;
             float t = Math.Min(1, animElapsed / animDuration);
             if (t >= 1) animating = false;
-            Position = t >= 1 ? animTo : animFrom + (animTo - animFrom) * animEase(t);
+            Position = t >= 1 ? animTo : animFrom + (animTo - animFrom) * Easing.Evaluate(animEase, t);
         }
         else if (velocity != 0)
         {

@@ -1,3 +1,4 @@
+using Engine.UI;
 using Engine.Animation;
 using System.Numerics;
 using Engine;
@@ -59,7 +60,7 @@ public static class GameScenes
     private static void BuildFrame(Action<Node>? view)
     {
         Root("Main").AddComponent<global::Main>();
-        Root("EventSystem").AddComponent<InputEventSystem>();
+        Root("EventSystem").AddComponent<EventSystem>();
         var canvas = Canvas();
         var frame = Frame(canvas.Node);
         if (view != null)

@@ -1,3 +1,4 @@
+using Engine.UI;
 using Engine.Animation;
 using Engine;
 using Engine.Core;
@@ -29,7 +30,7 @@ public sealed class SceneChanger : Component
     public MODE mode;
     public float timeoutTimer;
     public string nextScene = "";
-    public InputEventSystem[]? eventSystem;
+    public EventSystem[]? eventSystem;
 
     static SceneChanger() => Runtime.RegisterStaticReset(() => _instance = null);
 
@@ -199,7 +200,7 @@ public sealed class SceneChanger : Component
         {
             return false;
         }
-        eventSystem = [.. scene.FindAll<InputEventSystem>(includeInactive: true)];
+        eventSystem = [.. scene.FindAll<EventSystem>(includeInactive: true)];
         return true;
     }
 

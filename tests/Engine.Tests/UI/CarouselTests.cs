@@ -1,3 +1,4 @@
+using Engine.Tweens;
 using System.Numerics;
 using Engine.Core;
 using Engine.UI;
@@ -90,7 +91,7 @@ public class CarouselTests
         using var ui = new UiScene();
         var (scroller, view, selections) = Carousel(ui);
 
-        scroller.ScrollTo(3, 0.15f, Easing.OutBounce);
+        scroller.ScrollTo(3, 0.15f, Ease.OutBounce);
         Assert.Equal([3], selections);
         ui.Host.RunFrames(9);
         Assert.Equal(3, scroller.Position);

@@ -1,3 +1,4 @@
+using Engine.UI;
 using Engine.Core;
 using Engine.Hosting;
 using quorvane;
@@ -6,7 +7,7 @@ public sealed class CurtainTests : IDisposable
 {
     private readonly HeadlessHost host = new();
     private SceneChanger curtain = null!;
-    private InputEventSystem input = null!;
+    private EventSystem input = null!;
 
     public CurtainTests()
     {
@@ -20,7 +21,7 @@ public sealed class CurtainTests : IDisposable
     {
         host.Runtime.Scenes.Register("A", _ =>
         {
-            input = new Node("EventSystem").AddComponent<InputEventSystem>();
+            input = new Node("EventSystem").AddComponent<EventSystem>();
             curtain = animated ? GameScenes.Curtain() : BareCurtain();
         });
         host.Runtime.Scenes.Load("A");

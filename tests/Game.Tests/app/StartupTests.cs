@@ -1,3 +1,4 @@
+using Engine.UI;
 using Engine.Core;
 using Engine.Drawing;
 using Engine.Hosting;
@@ -98,7 +99,7 @@ public sealed class StartupTests : IDisposable
 
         Assert.True(host.RunUntil(() => host.Runtime.Scenes.ActiveScene.Name == "Main", 60 * 8));
         var curtain = SceneChanger.Instance!;
-        var input = host.Runtime.FindAll<InputEventSystem>().Single();
+        var input = host.Runtime.FindAll<EventSystem>().Single();
         host.RunFrame();
         // The main scene opens its curtain as it starts; input stays off while it moves.
         Assert.Equal(SceneChanger.MODE.OPEN, curtain.mode);
