@@ -211,8 +211,8 @@ public sealed class GameViewControl : IGameViewControl
             board.StartGame();
         }
 
-        scene?.EnqueueEvent(new EvtStartGame(0));
         Log("start");
+        scene?.EnqueueEvent(new EvtStartGame(0));
 
         while (remainTime > 0f)
         {
