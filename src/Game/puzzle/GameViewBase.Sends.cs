@@ -51,4 +51,15 @@ public abstract partial class GameViewBase
 
         return true;
     }
+
+    /// <summary>A perfect clear of a board that plays itself: sent, counted, scored and shown; returns its score.</summary>
+    protected int ScorePerfect()
+    {
+        var perfectScore = PerfectScore();
+        gameDataSender?.SendPerfectEffect(viewIndex, perfectScore);
+        mPerfectCount++;
+        UpdateScore(perfectScore);
+        ShowPerfect(perfectScore);
+        return perfectScore;
+    }
 }

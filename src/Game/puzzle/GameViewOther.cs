@@ -80,11 +80,7 @@ public sealed class GameViewOther : GameViewBase
 
     protected override void OnPerfect()
     {
-        var perfectScore = PerfectScore();
-        gameDataSender?.SendPerfectEffect(viewIndex, perfectScore);
-        mPerfectCount++;
-        UpdateScore(perfectScore);
-        ShowPerfect(perfectScore);
+        ScorePerfect();
     }
 
     protected override void OnPerfectEnd()

@@ -278,11 +278,7 @@ public sealed partial class GameViewPlayer : GameViewBase
 
     protected override void OnPerfect()
     {
-        var perfectScore = PerfectScore();
-        gameDataSender?.SendPerfectEffect(viewIndex, perfectScore);
-        mPerfectCount++;
-        UpdateScore(perfectScore);
-        ShowPerfect(perfectScore);
+        ScorePerfect();
         ingameSound.PlayPerfect();
         sparkles.Clear();
         for (var i = 0; i < 20; i++)
