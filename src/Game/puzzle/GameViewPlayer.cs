@@ -99,7 +99,7 @@ public sealed partial class GameViewPlayer : GameViewBase
     {
         if (enableControl)
         {
-            PeriodicSends();
+            PeriodicSends(ref RefreshTimer, RefreshTime, ref BallExitCheckTimer, BallExistCheckTime);
         }
 
         if (pointerHeld)
@@ -213,52 +213,6 @@ public sealed partial class GameViewPlayer : GameViewBase
         objChainCount[1].visible = false;
     }
 
-    private void PeriodicSends()
-    {
-        if (RunSendTimer(ref RefreshTimer, RefreshTime, frameTime))
-        {
-            gameDataSender?.SendRefresh(viewIndex, balls.ConvertAll(BallRecord.Of));
-        }
-
-        if (RunSendTimer(ref BallExitCheckTimer, BallExistCheckTime, frameTime))
-        {
-            gameDataSender?.SendBallExistCheck(viewIndex, balls.ConvertAll(b => b.uniqueID));
-            gameDataSender?.SendScore(viewIndex, score, unimedal);
-        }
-    }
-
-    /// <summary>
-    /// Counts a send timer down; true when it fires. A timer at 0 or less is switched off. It fires
-    /// when it reaches 0 or goes below (a timer landing exactly on 0 would otherwise stop for good),
-    /// carries the overshoot into the next period, and after a frame longer than a period re-arms
-    /// within one period instead of stopping.
-    /// </summary>
-    public static bool RunSendTimer(ref float timer, float period, float deltaTime)
-    {
-        if (!(timer > 0f))
-        {
-            return false;
-        }
-
-        timer -= deltaTime;
-        if (timer > 0f)
-        {
-            return false;
-        }
-
-        timer += period;
-        if (period > 0f && timer <= 0f)
-        {
-            timer = period + timer % period;
-            if (timer <= 0f)
-            {
-                timer = period;
-            }
-        }
-
-        return true;
-    }
-
     protected override void OnAddBall(Ball ball)
     {
         ball.fxActive = true;
@@ -324,11 +278,7 @@ public sealed partial class GameViewPlayer : GameViewBase
 
     protected override void OnPerfect()
     {
-        var perfectScore = PerfectScore();
-        gameDataSender?.SendPerfectEffect(viewIndex, perfectScore);
-        mPerfectCount++;
-        UpdateScore(perfectScore);
-        ShowPerfect(perfectScore);
+        ScorePerfect();
         ingameSound.PlayPerfect();
         sparkles.Clear();
         for (var i = 0; i < 20; i++)

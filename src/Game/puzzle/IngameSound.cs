@@ -35,4 +35,34 @@ public class IngameSound
     public virtual void PlayPerfect()
     {
     }
+
+    /// <summary>The first balls drop before the countdown.</summary>
+    public virtual void PlayDropFirstGem()
+    {
+    }
+
+    /// <summary>Each number of the countdown.</summary>
+    public virtual void PlayCountDown()
+    {
+    }
+
+    /// <summary>Play starts.</summary>
+    public virtual void PlayStart()
+    {
+    }
+
+    /// <summary>Time is up.</summary>
+    public virtual void PlayTimeOut()
+    {
+    }
+
+    /// <summary>The music of the last seconds.</summary>
+    public virtual void PlayBgm2()
+    {
+    }
+
+    /// <summary>A line of the favourite member's in-game voice set (nothing when not loaded).</summary>
+    public virtual void PlayVoice(int voiceId)
+    {
+    }
 }

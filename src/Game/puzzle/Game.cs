@@ -1,0 +1,140 @@
+using Engine;
+
+namespace quorvane.puzzle;
+
+/// <summary>
+/// The current match: the three seats by absolute index, which one is the local player, whether the
+/// match is online, and the notices of the match server not yet executed. One instance for the run.
+/// </summary>
+public sealed class Game
+{
+    public const int SeatCount = 3;
+
+    private static Game? instance;
+
+    static Game() => Runtime.RegisterStaticReset(() => instance = null);
+
+    public static Game Instance => instance ??= new Game();
+
+    public bool isConnected;
+    public bool isAuthenticated;
+    public bool isInplay;
+    public bool isOnlineMulti;
+    public readonly List<Command> noticeCommands = [];
+    public Player[] players = NewSeats();
+    public int myPlayerIndex = -1;
+    public bool inLocalPlayer;
+
+    /// <summary>The application's end-of-online-match step (login allowed again, session closed, match server forgotten).</summary>
+    public Action? endMultiGame;
+
+    public void Clear()
+    {
+        isOnlineMulti = false;
+        isAuthenticated = false;
+        players = NewSeats();
+        myPlayerIndex = -1;
+        inLocalPlayer = false;
+        noticeCommands.Clear();
+    }
+
+    /// <summary>
+    /// Seats from the begin-single-game reply. A list that does not hold exactly three seats with
+    /// exactly one local player is refused: false, and the model stays cleared with no local player.
+    /// </summary>
+    public bool InitSinglePlay(BeginSingleGameReply api)
+    {
+        ArgumentNullException.ThrowIfNull(api);
+        Clear();
+        if (!IsPlayableSeatList(api.players))
+        {
+            return false;
+        }
+
+        for (var i = 0; i < SeatCount; i++)
+        {
+            var record = api.players[i];
+            var player = new Player(i)
+            {
+                playerName = record.playerName,
+                position = record.position,
+                userId = record.userId,
+                encryptUserId = record.encryptUserId,
+                playerType = record.playerType,
+                oshiCardId = record.cardId,
+                iconType = record.iconType,
+                iconId = record.iconId,
+                iconUrl = record.iconUrl,
+                emblemId = record.emblemId,
+                emblemCnt = record.emblemCnt,
+                totalPower = record.totalPower,
+            };
+            if (record.userAvatarOutfit is { } outfit)
+            {
+                player.userAvatarOutfit = new UserAvatarOutfit();
+                player.userAvatarOutfit.Copy(outfit);
+            }
+
+            player.cardDeck.AddRange(record.deck);
+            // A seat without a card of its own shows its first deck card; with an empty deck it shows none.
+            if (player.oshiCardId <= 0 && player.cardDeck.Count > 0)
+            {
+                player.oshiCardId = player.cardDeck[0];
+            }
+
+            if (record.playerType == puzzle.Player.TypeLocal)
+            {
+                myPlayerIndex = i;
+            }
+
+            players[i] = player;
+        }
+
+        return true;
+    }
+
+    /// <summary>Exactly three seats, exactly one of them the local player.</summary>
+    public static bool IsPlayableSeatList(IReadOnlyList<SeatRecord>? seats) =>
+        seats is { Count: SeatCount } && seats.Count(s => s.playerType == puzzle.Player.TypeLocal) == 1;
+
+    /// <summary>Ends the match: the online side closes (also in single play); the seats stay for the results.</summary>
+    public void EndGame()
+    {
+        if (endMultiGame is { } end)
+        {
+            end();
+        }
+        else
+        {
+            Disconnect();
+        }
+
+        isInplay = false;
+        noticeCommands.Clear();
+    }
+
+    public void Disconnect()
+    {
+        isConnected = false;
+        isAuthenticated = false;
+    }
+
+    public Player Player(int index) => players[index];
+
+    public Player? PlayerFromPosition(int position) => Array.Find(players, p => p.position == position);
+
+    /// <summary>The seat shown in view <paramref name="offset"/>.</summary>
+    public Player PlayerFromMe(int offset) => players[IndexFromMe(offset)];
+
+    public int IndexFromMe(int offset) => Mod3(offset + myPlayerIndex);
+
+    /// <summary>The local player's seat; none before a set-up.</summary>
+    public Player? MyPlayer() => myPlayerIndex is >= 0 and < SeatCount ? players[myPlayerIndex] : null;
+
+    /// <summary>The view index that shows absolute index <paramref name="index"/>.</summary>
+    public int SeatIndex(int index) => Mod3(index - myPlayerIndex + SeatCount);
+
+    private static int Mod3(int value) => ((value % SeatCount) + SeatCount) % SeatCount;
+
+    private static Player[] NewSeats() => [new(0), new(1), new(2)];
+}

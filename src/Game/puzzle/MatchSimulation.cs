@@ -1,0 +1,140 @@
+using System.Globalization;
+using System.Security.Cryptography;
+using System.Text;
+
+namespace quorvane.puzzle;
+
+/// <summary>
+/// A whole single-play match without a window: the seats from a begin-single-game reply, view 0 played by
+/// a scripted pointer player and views 1 and 2 by the computer, from the opening to the end-game report,
+/// at 60 frames a second with one physics step per frame. The same seed plays the same match.
+/// </summary>
+public sealed class MatchSimulation
+{
+    public const float Frame = 1f / 60f;
+
+    public MatchSimulation(int seed, GameSetting? setting = null)
+    {
+        this.seed = seed;
+        this.setting = setting ?? GameSetting.LoadShipped();
+        var reply = new BeginSingleGameReply();
+        if (!reply.ParseJSON(SampleReply(seed)) || !game.InitSinglePlay(reply))
+        {
+            throw new InvalidOperationException("the sample reply was refused");
+        }
+
+        control = new GameViewControl(game, this.setting, new Random(seed)) { log = log };
+        flow = new MatchFlow(game, control, new Random(unchecked(seed * 7919 + 1))) { gameTransactionId = reply.gameTransactionId };
+        player = new ScriptedPointerPlayer((GameViewPlayer)control.gameViews[0], new Random(unchecked(seed * 104729 + 3)));
+    }
+
+    public readonly int seed;
+    public readonly GameSetting setting;
+    public readonly Game game = new();
+    public readonly MatchLog log = new();
+    public readonly GameViewControl control;
+    public readonly MatchFlow flow;
+    public readonly ScriptedPointerPlayer player;
+
+    public int frames { get; private set; }
+
+    public float simulatedSeconds => frames * Frame;
+
+    /// <summary>Runs from the opening until the report is built; false when it was not within the frames given.</summary>
+    public bool Run(int maxFrames = 60 * 600)
+    {
+        Start();
+        return RunToReport(maxFrames);
+    }
+
+    /// <summary>Sets the boards up and starts the opening.</summary>
+    public void Start() => flow.Start();
+
+    /// <summary>Runs frames until the report is built; false when it was not within the frames given.</summary>
+    public bool RunToReport(int maxFrames = 60 * 600)
+    {
+        while (flow.report is null && frames < maxFrames)
+        {
+            Step();
+        }
+
+        return flow.report is not null;
+    }
+
+    /// <summary>One frame: the pointer, the scene's events, the controller and boards, one physics step.</summary>
+    public void Step()
+    {
+        player.Step();
+        flow.Update(Frame);
+        control.Tick(Frame);
+        control.FixedStep(Frame);
+        frames++;
+    }
+
+    /// <summary>A hash of the event log and of every board's final figures and balls.</summary>
+    public string StateHash()
+    {
+        var text = new StringBuilder(string.Join('\n', log.Lines));
+        foreach (var board in control.gameViews)
+        {
+            text.Append(CultureInfo.InvariantCulture, $"|{board.score} {board.unimedal} {board.ojamaStockCount}:");
+            foreach (var ball in board.balls)
+            {
+                var p = ball.position;
+                text.Append(CultureInfo.InvariantCulture, $"{ball.uniqueID},{ball.type},{ball.locked},{BitConverter.SingleToInt32Bits(p.X)},{BitConverter.SingleToInt32Bits(p.Y)};");
+            }
+        }
+
+        return Convert.ToHexString(SHA256.HashData(Encoding.UTF8.GetBytes(text.ToString())));
+    }
+
+    /// <summary>What the match came to, for people to read.</summary>
+    public string Summary()
+    {
+        var s = new StringBuilder();
+        var inv = CultureInfo.InvariantCulture;
+        s.AppendLine(inv, $"match seed {seed}: {frames} frames, {simulatedSeconds:F2} s simulated, {player.releases} links released");
+        for (var v = 0; v < Game.SeatCount; v++)
+        {
+            var seat = game.PlayerFromMe(v);
+            var kind = v == 0 ? "scripted pointer" : "computer";
+            s.AppendLine(inv, $"  view {v} seat {seat.index} position {seat.position} {seat.playerName} ({kind}): score {seat.score}, medals {seat.unimedal}, place {seat.scoreRank + 1}, coins {seat.unicoin}");
+        }
+
+        s.AppendLine(inv, $"  total score {control.totalScore.nowScore}, rank {control.totalScore.scoreRank}, gauge {control.totalScore.gaugeFill:F3}");
+        s.AppendLine(inv, $"  {flow.report?.messageName}: {flow.report?.ToJson()}");
+        s.AppendLine(inv, $"  event log {log.Lines.Count} lines, state hash {StateHash()}");
+        return s.ToString();
+    }
+
+    /// <summary>A begin-single-game reply's data: three seats, the local one at absolute index seed mod 3.</summary>
+    public static JsonTree SampleReply(int seed)
+    {
+        var local = ((seed % 3) + 3) % 3;
+        var list = JsonTree.NewArray();
+        for (var i = 0; i < Game.SeatCount; i++)
+        {
+            var deck = JsonTree.NewArray();
+            for (var c = 0; c < 5; c++)
+            {
+                deck.Add(JsonTree.NewObject().AddField("cardId", 10110001L + 100 * i + c));
+            }
+
+            list.Add(JsonTree.NewObject()
+                .AddField("position", i + 1)
+                .AddField("userId", i == local ? 1000 + seed : 0)
+                .AddField("encryptUserId", i == local ? "LOCAL" : "-")
+                .AddField("playerName", i == local ? "Player" : "CPU " + (i + 1).ToString(CultureInfo.InvariantCulture))
+                .AddField("playerType", i == local ? Player.TypeLocal : Player.TypeComputer)
+                .AddField("cardId", 0L)
+                .AddField("iconType", 1)
+                .AddField("iconId", 1001 + i)
+                .AddField("totalPower", 12345)
+                .AddField("deck", deck));
+        }
+
+        return JsonTree.NewObject()
+            .AddField("gameTransactionId", 900000L + seed)
+            .AddField("playerList", list);
+    }
+}
