@@ -7,6 +7,7 @@ using Microsoft.AspNetCore.Hosting.Server.Features;
 using Microsoft.AspNetCore.Http;
 using Microsoft.Extensions.DependencyInjection;
 using Microsoft.Extensions.Logging;
+using LocalServer.Master;
 
 namespace LocalServer;
 
@@ -39,6 +40,9 @@ public sealed class LocalServerHost : IAsyncDisposable
 
     public string DataFolder { get; }
 
+    /// <summary>The generated master tables, made once the address is known (the bundle URL row names it).</summary>
+    public SampleMasterContent? MasterContent { get; private set; }
+
     /// <summary>Starts on 127.0.0.1. Without a data folder a temporary one is made and removed on dispose.</summary>
     public static async Task<LocalServerHost> StartAsync(int port = 0, CancellationToken cancel = default, string? dataFolder = null)
     {
@@ -57,9 +61,11 @@ public sealed class LocalServerHost : IAsyncDisposable
         api.Map(app, ApiPath);
 
         var host = new LocalServerHost(app, api, dataFolder, owns);
+        app.MapMasterFiles(() => host.MasterContent);
         await app.StartAsync(cancel).ConfigureAwait(false);
         var addresses = app.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>();
         host.BaseUrl = addresses?.Addresses.FirstOrDefault() ?? $"http://127.0.0.1:{port}";
+        host.MasterContent = SampleMasterContent.Generate(host.BaseUrl + "/bundles/");
         return host;
     }
 

@@ -1,0 +1,6 @@
+using quorvane;
+
+/// <summary>A player recommended as a friend.</summary>
+public class RecommendedFriend : FriendRecord, IJsonBasedObject
+{
+}

@@ -1,0 +1,7 @@
+using quorvane;
+
+/// <summary>List of UserLoginBonus records.</summary>
+public class UserLoginBonusList : JSonBasedList<UserLoginBonus>
+{
+    public UserLoginBonusList() : base("UserLoginBonusList") { }
+}

@@ -1,0 +1,230 @@
+using System.Globalization;
+using System.Security.Cryptography;
+using System.Text;
+
+namespace LocalServer.Master;
+
+/// <summary>
+/// The generated sample master set: three teams of members, their cards in every rarity with growth curves,
+/// packs, items, shops, rewards, missions, URLs, banners, avatar parts, notification texts and secret
+/// questions. Deterministic; <c>scale</c> multiplies the cards, packs, items and missions for load tests.
+/// </summary>
+public sealed class SampleMasterContent
+{
+    public const int Version = 1;
+    public const string FilePath = "/master/";
+
+    /// <summary>The team names, team 1 first; a member's team is its id divided by 100.</summary>
+    public static readonly string[] Teams = ["Solenne", "Varik", "Ostra"];
+
+    public const int MembersPerTeam = 4;
+
+    /// <summary>The 22 tables in the client's registration order.</summary>
+    public static readonly string[] TableNames =
+    [
+        "mstBillingProductList", "mstItemList", "mstCardPackList", "mstEmblemList", "mstIconList",
+        "mstIdolMemberList", "mstTalentList", "mstIdolCardList", "mstCardSkillList", "mstCardLevelUpList",
+        "mstMissionList", "mstPushNotificationList", "mstSecretQuestionList", "mstUrlList", "mstShopList",
+        "mstShopProductList", "mstRewardList", "mstRewardItemList", "mstAvatarList", "mstCardGrowthList",
+        "mstBannerList", "mstNpcList",
+    ];
+
+    // Rarity 1 N .. 5 LR: the level cap and experience curve of each.
+    private static readonly int[] MaxLevels = [0, 10, 20, 30, 40, 50];
+
+    private readonly Dictionary<string, MasterFile> files;
+
+    private SampleMasterContent(Dictionary<string, MasterFile> files) => this.files = files;
+
+    public IReadOnlyCollection<MasterFile> Files => files.Values;
+
+    /// <summary>The file of a table, or none.</summary>
+    public MasterFile? Find(string name) => files.GetValueOrDefault(name);
+
+    /// <param name="bundleBaseUrl">What the asset-bundle URL row (type 100) names.</param>
+    public static SampleMasterContent Generate(string bundleBaseUrl, int scale = 1)
+    {
+        ArgumentOutOfRangeException.ThrowIfLessThan(scale, 1);
+        var tables = new Dictionary<string, MasterTableWriter>(StringComparer.Ordinal);
+        foreach (string name in TableNames) tables[name] = new MasterTableWriter();
+        AddMembersAndCards(tables, scale);
+        AddPacksItemsAndShops(tables, scale);
+        AddProfileAndTexts(tables, bundleBaseUrl, scale);
+        var files = new Dictionary<string, MasterFile>(StringComparer.Ordinal);
+        foreach (string name in TableNames)
+        {
+            string text = tables[name].ToJson();
+            files[name] = new MasterFile(name, text, Version, HashOf(text));
+        }
+        return new SampleMasterContent(files);
+    }
+
+    /// <summary>A card id: member, star class (the digit worth 10000) and a running number.</summary>
+    public static long CardId(int memberId, int stars, int number) => memberId * 100000L + stars * 10000L + number;
+
+    /// <summary>The card code: 100 for a parallel card, ten times the rarity, plus the stars.</summary>
+    public static int RarityType(int rarity, int stars, bool parallel) => (parallel ? 100 : 0) + rarity * 10 + stars;
+
+    /// <summary>The listing of the "getMaster" reply: one entry per table with its URL under this base.</summary>
+    public IReadOnlyList<MasterListingEntry> Listing(string baseUrl) =>
+        [.. TableNames.Select(n => files[n]).Select(f => new MasterListingEntry(f.Name, baseUrl.TrimEnd('/') + FilePath + f.Name + ".json", f.Version, f.Hash))];
+
+    private static void AddMembersAndCards(Dictionary<string, MasterTableWriter> t, int scale)
+    {
+        for (int rarity = 1; rarity <= 5; rarity++)
+        {
+            for (int level = 1; level <= MaxLevels[rarity]; level++)
+            {
+                t["mstCardLevelUpList"].Row(("cardLevelUpType", rarity), ("level", level), ("maxExp", 100 * level * rarity));
+                t["mstCardGrowthList"].Row(("growthType", rarity), ("level", level), ("power", 25 * (level - 1) * rarity));
+            }
+        }
+        for (int skill = 1; skill <= 6; skill++)
+        {
+            t["mstCardSkillList"].Row(("cardSkillId", skill), ("cardSkillType", skill), ("valiations", 1), ("cardSkillName", $"スキル{skill}"),
+                ("skillLevel", 1), ("skillRangeType", skill % 3), ("skillEffect", 10 * skill), ("chargeType", 1), ("chargeAmount", 20 + skill),
+                ("description", $"Skill {skill} clears more balls."));
+        }
+        for (int team = 1; team <= Teams.Length; team++)
+        {
+            for (int n = 1; n <= MembersPerTeam; n++)
+            {
+                int memberId = team * 100 + n;
+                string name = $"{Teams[team - 1]} {n}";
+                t["mstIdolMemberList"].Row(("memberId", memberId), ("memberName", name), ("romajiName", name.ToUpperInvariant()),
+                    ("nickname", $"{Teams[team - 1][..3]}{n}"), ("iconId", memberId), ("birthDay", $"{n}月{team + n}日"),
+                    ("bloodType", "A"), ("hometown", "Tokyo"), ("teamId", team), ("isGraduate", false));
+                int number = 0;
+                for (int copy = 0; copy < scale; copy++)
+                {
+                    for (int rarity = 1; rarity <= 5; rarity++)
+                    {
+                        AddCard(t, memberId, rarity, 1, ++number, parallel: false, before: 0, season: copy + 1);
+                    }
+                    long parallelSr = AddCard(t, memberId, 3, 1, ++number, parallel: true, before: 0, season: copy + 1);
+                    AddCard(t, memberId, 3, 2, number, parallel: true, before: parallelSr, season: copy + 1);
+                }
+            }
+        }
+    }
+
+    private static long AddCard(Dictionary<string, MasterTableWriter> t, int memberId, int rarity, int stars, int number, bool parallel, long before, int season)
+    {
+        long cardId = CardId(memberId, stars, number);
+        t["mstIdolCardList"].Row(("cardId", cardId), ("cardName", $"Card {cardId}"), ("memberId", memberId),
+            ("cardFileName", string.Create(CultureInfo.InvariantCulture, $"card_{cardId}")), ("rarityType", RarityType(rarity, stars, parallel)),
+            ("cardLevelUpType", rarity), ("maxLevel", MaxLevels[rarity]), ("beforeEvolveCardId", before), ("conflateExp", 50 * rarity),
+            ("seasonId", season), ("isBirthdayCard", rarity == 5 && parallel), ("basePower", 1000 * rarity + stars * 100),
+            ("cardSkillId1", rarity), ("cardSkillId2", rarity + 1), ("cardSkillId3", 0), ("powerPeriod", "通常"),
+            ("explanation", $"A rarity {rarity} card."), ("hasMovie", rarity >= 4));
+        return cardId;
+    }
+
+    private static void AddPacksItemsAndShops(Dictionary<string, MasterTableWriter> t, int scale)
+    {
+        int[] cardCounts = [1, 3, 6, 12];
+        int packId = 0;
+        for (int copy = 0; copy < scale; copy++)
+        {
+            for (int team = 0; team <= Teams.Length; team++)
+            {
+                foreach (int cards in cardCounts)
+                {
+                    packId++;
+                    string group = team == 0 ? "Mixed" : Teams[team - 1];
+                    t["mstCardPackList"].Row(("cardPackId", packId), ("cardPackName", $"{group} {cards}"), ("cardPackItemGroupId", team),
+                        ("cardPackFileName", $"pack_{packId}"), ("rarityType", 10 + cards), ("cardNum", cards), ("seasonId", copy + 1),
+                        ("explanation", $"{cards} cards of {group}."), ("variationType", packId % 3), ("tradeability", packId % 2));
+                }
+            }
+        }
+        // Item ids are reward content types, so items, rewards and their icons line up.
+        int[] itemTypes = [1101, 1102, 1201, 1202, 1203, 1301, 1302, 1303, 1601, 1701];
+        int rewardItemId = 0;
+        for (int copy = 0; copy < scale; copy++)
+        {
+            foreach (int type in itemTypes)
+            {
+                int itemId = type + copy * 100000;
+                t["mstItemList"].Row(("itemId", itemId), ("itemType", type), ("itemName", $"アイテム{itemId}"), ("description", $"Item of type {type}."));
+                t["mstRewardList"].Row(("rewardId", itemId), ("rewardName", $"Reward {itemId}"), ("isPresent", copy == 0), ("description", "One item."));
+                t["mstRewardItemList"].Row(("rewardItemId", (long)++rewardItemId), ("rewardId", itemId), ("itemType", type), ("itemId", itemId));
+            }
+        }
+        int shopItemId = 0;
+        foreach (int shop in new[] { 101, 102, 103, 104 })
+        {
+            t["mstShopList"].Row(("shopId", shop), ("shopType", shop));
+            for (int p = 1; p <= 3 * scale; p++)
+            {
+                shopItemId++;
+                string product = string.Create(CultureInfo.InvariantCulture, $"quorvane.coin.{shop}.{p}");
+                t["mstShopProductList"].Row(("shopItemId", shopItemId), ("shopId", shop), ("ProductType", shop - 100), ("salesType", 1),
+                    ("bllingProductIdI", product + ".ios"), ("bllingProductIdA", product), ("price", 120 * p), ("discountText", p == 3 ? "お得" : ""),
+                    ("description", $"Product {p} of shop {shop}."));
+                t["mstBillingProductList"].Row(("billingProductId", product), ("osType", 2), ("billingProductType", shop == 104 ? 1 : 0),
+                    ("productName", $"Coins {p}"), ("price", 120 * p));
+                t["mstBillingProductList"].Row(("billingProductId", product + ".ios"), ("osType", 1), ("billingProductType", shop == 104 ? 1 : 0),
+                    ("productName", $"Coins {p}"), ("price", 120 * p));
+            }
+        }
+    }
+
+    private static void AddProfileAndTexts(Dictionary<string, MasterTableWriter> t, string bundleBaseUrl, int scale)
+    {
+        t["mstUrlList"].Row(("urlType", 1), ("url", "https://help.quorvane.invalid/"));
+        t["mstUrlList"].Row(("urlType", 2), ("url", "https://help.quorvane.invalid/rules"));
+        t["mstUrlList"].Row(("urlType", 100), ("url", bundleBaseUrl));
+        for (int id = 1; id <= 4; id++)
+        {
+            t["mstPushNotificationList"].Row(("notificationId", id), ("title", $"お知らせ{id}"), ("body", PushBodies[id - 1]), ("ticker", "Quorvane"));
+        }
+        string[] questions = ["初めて飼ったペットの名前は？", "生まれた町の名前は？", "好きな食べ物は？", "小学校の名前は？", "憧れの人の名前は？"];
+        for (int q = 0; q < questions.Length; q++) t["mstSecretQuestionList"].Row(("questionId", q + 1), ("description", questions[q]));
+        for (int copy = 0; copy < scale; copy++)
+        {
+            int offset = copy * 1000;
+            for (int m = 1; m <= 8; m++)
+            {
+                int id = offset + m;
+                bool daily = m <= 2, weekly = m is 3 or 4, regular = m is 5 or 6, ev = m >= 7;
+                t["mstMissionList"].Row(("missionId", id), ("missionName", $"Mission {id}"), ("conditions", $"Play {m} games"),
+                    ("rewardId", 1201), ("isDaily", daily), ("isWeekly", weekly), ("isReguler", regular), ("isEvent", ev));
+            }
+            for (int e = 1; e <= 5; e++)
+            {
+                t["mstEmblemList"].Row(("emblemId", offset + e), ("emblemName", $"称号{offset + e}"), ("emblemType", e % 2 + 1), ("bgType", e % 3), ("emblemNumber", e == 5 ? 100 : 0));
+            }
+            for (int i = 1; i <= 4; i++)
+            {
+                t["mstIconList"].Row(("iconId", offset + i), ("iconCategoryId", i <= 2 ? 1 : 101), ("iconName", $"Icon {offset + i}"));
+            }
+            for (int type = 1; type <= 10; type++)
+            {
+                int id = offset + type * 10 + 1;
+                t["mstAvatarList"].Row(("avatarId", id), ("avatarType", type), ("avatarName", $"Part {id}"), ("isTakeOff", type is 5 or 6),
+                    ("isSetCode", false), ("isDefault", copy == 0));
+            }
+            for (int b = 1; b <= 3; b++)
+            {
+                t["mstBannerList"].Row(("bannerId", offset + b), ("bannerType", b), ("bannerName", $"Banner {offset + b}"),
+                    ("bannerFile", $"banner/banner_{b}.png"), ("linkType", b == 1 ? 0 : 1), ("linkTarget", b == 1 ? "" : "shop"));
+            }
+            for (int n = 1; n <= 3; n++)
+            {
+                t["mstNpcList"].Row(("npcPlayer", offset + n), ("name", $"CPU {offset + n}"), ("iconId", n), ("emblemId", n), ("npcThinkType", n));
+                t["mstTalentList"].Row(("talentId", offset + n), ("talentName", $"Talent {offset + n}"), ("work", "Stage"));
+            }
+        }
+    }
+
+    private static readonly string[] PushBodies =
+    [
+        "ユニが全回復しました！",
+        "ボーナスの準備ができました。",
+        "2つ目のボーナスの準備ができました。",
+        "動画を見てご褒美をもらおう！",
+    ];
+
+    private static string HashOf(string text) => Convert.ToHexStringLower(SHA256.HashData(Encoding.UTF8.GetBytes(text)));
+}
