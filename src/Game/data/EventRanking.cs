@@ -14,11 +14,7 @@ public class EventRanking : IJsonBasedObject
         rank = tree.GetInt("rank", 0);
         eventPt = tree.GetLong("eventPt", 0);
         isSelf = tree.GetBool("isSelf", false);
-        if (tree.HasKey("otherProfile"))
-        {
-            profileData = new OtherProfileData();
-            profileData.ParseJSON(tree.GetField("otherProfile"));
-        }
+        profileData = JsonRecords.ReadIfPresent<OtherProfileData>(tree, "otherProfile") ?? profileData;
         return true;
     }
 }

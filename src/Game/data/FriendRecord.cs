@@ -26,11 +26,7 @@ public abstract class FriendRecord
         iconType = tree.GetInt("iconType", 0);
         iconId = tree.GetInt("iconId", 0);
         iconUrl = tree.GetString("iconUrl", "");
-        if (tree.HasKey("userAvatarOutfit"))
-        {
-            userAvatarOutfit = new UserAvatarOutfit();
-            userAvatarOutfit.ParseJSON(tree.GetField("userAvatarOutfit"));
-        }
+        userAvatarOutfit = JsonRecords.ReadIfPresent<UserAvatarOutfit>(tree, "userAvatarOutfit") ?? userAvatarOutfit;
         lastPlayMsg = tree.GetString("lastPlayMsg", "");
         ReadOwnKeys(tree);
         comment = tree.GetString("comment", "");

@@ -28,11 +28,7 @@ public class InviteFriend
         iconType = tree.GetInt("iconType", 0);
         iconId = tree.GetInt("iconId", 0);
         iconUrl = tree.GetString("iconUrl", "");
-        if (tree.HasKey("userAvatarOutfit"))
-        {
-            userAvatarOutfit = new UserAvatarOutfit();
-            userAvatarOutfit.ParseJSON(tree.GetField("userAvatarOutfit"));
-        }
+        userAvatarOutfit = JsonRecords.ReadIfPresent<UserAvatarOutfit>(tree, "userAvatarOutfit") ?? userAvatarOutfit;
         emblemId = tree.GetInt("emblemId", 0);
         emblemCnt = tree.GetInt("emblemCnt", 0);
         lastPlayMsg = tree.GetString("lastPlayMsg", "");

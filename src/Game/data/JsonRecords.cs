@@ -15,6 +15,24 @@ internal static class JsonRecords
         }
     }
 
+    /// <summary>A new record read from the key's node, or none when the key is missing; the record's own answer is not used.</summary>
+    public static T? ReadIfPresent<T>(JsonTree tree, string key) where T : class, IJsonBasedObject, new()
+    {
+        if (!tree.HasKey(key)) return null;
+        var record = new T();
+        record.ParseJSON(tree.GetField(key));
+        return record;
+    }
+
+    /// <summary>A new list read from the key's node, or none when the key is missing.</summary>
+    public static TList? ReadListIfPresent<TList>(JsonTree tree, string key) where TList : class, IJsonBasedObjectList, new()
+    {
+        if (!tree.HasKey(key)) return null;
+        var list = new TList();
+        list.ParseJSON(tree.GetField(key));
+        return list;
+    }
+
     /// <summary>Appends one record per element and stops with false at the first element that fails.</summary>
     public static bool AppendUntilFailure<T>(List<T> list, JsonTree? array) where T : IJsonBasedObject, new()
     {

@@ -38,11 +38,7 @@ public class OtherProfileData : IJsonBasedObject
         emblemCnt = tree.GetInt("emblemCnt", 0);
         isNew = tree.GetBool("isNew", false);
         status = tree.GetInt("status", 0);
-        if (tree.HasKey("coordinate"))
-        {
-            userAvatarOutfit = new UserAvatarOutfit();
-            userAvatarOutfit.ParseJSON(tree.GetField("coordinate"));
-        }
+        userAvatarOutfit = JsonRecords.ReadIfPresent<UserAvatarOutfit>(tree, "coordinate") ?? userAvatarOutfit;
         return true;
     }
 }

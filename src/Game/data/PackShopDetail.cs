@@ -1,7 +1,7 @@
 using quorvane;
 
 /// <summary>The description page of a pack-shop offer; its title travels as "gachaTitle".</summary>
-public class PackShopDetail : IJsonBasedObject
+public class PackShopDetail : DescriptionPage, IJsonBasedObject
 {
     /// <summary>A featured card of the offer.</summary>
     public class keyGoods : IJsonBasedObject
@@ -17,16 +17,6 @@ public class PackShopDetail : IJsonBasedObject
     }
 
     public string? packShopTitle;
-    public string? contentsTitle;
-    public string? contentsBody;
-    public string? spanTitle;
-    public string? spanBody;
-    public string? probabilityTitle;
-    public string? probabilityBody;
-    public string? goodsTitle;
-    public string? goodsBody;
-    public string? attentionTitle;
-    public string? attentionBody;
     public List<keyGoods> keyGoodsList = [];
     public int packId;
 
@@ -34,16 +24,7 @@ public class PackShopDetail : IJsonBasedObject
     {
         if (tree is null) return false;
         packShopTitle = tree.GetString("gachaTitle", "");
-        contentsTitle = tree.GetString("contentsTitle", "");
-        contentsBody = tree.GetString("contentsBody", "");
-        spanTitle = tree.GetString("spanTitle", "");
-        spanBody = tree.GetString("spanBody", "");
-        probabilityTitle = tree.GetString("probabilityTitle", "");
-        probabilityBody = tree.GetString("probabilityBody", "");
-        goodsTitle = tree.GetString("goodsTitle", "");
-        goodsBody = tree.GetString("goodsBody", "");
-        attentionTitle = tree.GetString("attentionTitle", "");
-        attentionBody = tree.GetString("attentionBody", "");
+        ReadTexts(tree);
         if (!JsonRecords.AppendUntilFailure(keyGoodsList, tree.GetField("keyGoodsList"))) return false;
         packId = tree.GetInt("packId", 0);
         return true;
@@ -53,16 +34,7 @@ public class PackShopDetail : IJsonBasedObject
     {
         ArgumentNullException.ThrowIfNull(from);
         packShopTitle = from.packShopTitle;
-        contentsTitle = from.contentsTitle;
-        contentsBody = from.contentsBody;
-        spanTitle = from.spanTitle;
-        spanBody = from.spanBody;
-        probabilityTitle = from.probabilityTitle;
-        probabilityBody = from.probabilityBody;
-        goodsTitle = from.goodsTitle;
-        goodsBody = from.goodsBody;
-        attentionTitle = from.attentionTitle;
-        attentionBody = from.attentionBody;
+        CopyTexts(from);
         keyGoodsList = [.. from.keyGoodsList];
         packId = from.packId;
     }

@@ -21,11 +21,7 @@ public class ShopData : IJsonBasedObject
         description = tree.GetString("description", "");
         bannerFile = tree.GetString("bannerFile", "");
         bgImgFile = tree.GetString("bgImgFile", "");
-        if (tree.HasKey("product"))
-        {
-            productDatas = new ProductDataList();
-            productDatas.ParseJSON(tree.GetField("product"));
-        }
+        productDatas = JsonRecords.ReadListIfPresent<ProductDataList>(tree, "product") ?? productDatas;
         if (tree.HasKey("detail"))
         {
             detailDatas = new DetailDataList();

@@ -10,11 +10,7 @@ public class ShopTypeData : IJsonBasedObject
     {
         if (tree is null) return false;
         shopType = tree.GetInt("shopType", 0);
-        if (tree.HasKey("shop"))
-        {
-            shopDatas = new ShopDataList();
-            shopDatas.ParseJSON(tree.GetField("shop"));
-        }
+        shopDatas = JsonRecords.ReadListIfPresent<ShopDataList>(tree, "shop") ?? shopDatas;
         return true;
     }
 }

@@ -34,11 +34,7 @@ public class UserFriend : IJsonBasedObject
         iconType = tree.GetInt("iconType", 0);
         iconUrl = tree.GetString("iconUrl", "");
         emblemId = tree.GetInt("emblemId", 0);
-        if (tree.HasKey("userAvatarOutfit"))
-        {
-            userAvatarOutfit = new UserAvatarOutfit();
-            userAvatarOutfit.ParseJSON(tree.GetField("userAvatarOutfit"));
-        }
+        userAvatarOutfit = JsonRecords.ReadIfPresent<UserAvatarOutfit>(tree, "userAvatarOutfit") ?? userAvatarOutfit;
         lastPlayMsg = tree.GetString("lastPlayMsg", "");
         return true;
     }

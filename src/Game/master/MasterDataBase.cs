@@ -120,20 +120,31 @@ public abstract class MasterDataBase
 
     /// <summary>
     /// Writes the pending tables on a worker, then the version list on the main thread (the captured
-    /// synchronisation context, or straight after the tables when there is none).
+    /// synchronisation context, or straight after the tables when there is none). The task ends when
+    /// the version list has been written.
     /// </summary>
     public Task SaveMst()
     {
         var context = SynchronizationContext.Current;
         var names = saveMstName.ToArray();
         var tables = mstList.ToArray();
-        return Task.Run(() =>
+        var written = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
+        Task.Run(() =>
         {
             var failed = new List<string>();
             foreach (string name in names)
             {
                 var table = Array.Find(tables, t => string.Equals(t.Name(), name, StringComparison.Ordinal));
-                if (table is not null && !table.Save(localPath)) failed.Add(name);
+                try
+                {
+                    if (table is not null && !table.Save(localPath)) failed.Add(name);
+                }
+#pragma warning disable CA1031 // one table that cannot be written must not stop the version list
+                catch (Exception)
+#pragma warning restore CA1031
+                {
+                    failed.Add(name);
+                }
             }
             void Finish()
             {
@@ -144,10 +155,12 @@ public abstract class MasterDataBase
                 }
                 CacheFile.Save(Path.Combine(localPath, VersionListFileName), VersionListText());
                 saveMstName = [];
+                written.SetResult();
             }
             if (context is null) Finish();
             else context.Post(_ => Finish(), null);
         });
+        return written.Task;
     }
 
     /// <summary>Forgets the master data and deletes every "mst*" file of the data folder and the version list.</summary>
