@@ -80,7 +80,10 @@ public sealed class PreferenceStore : IDisposable
         try
         {
             Directory.CreateDirectory(Path.GetDirectoryName(FilePath)!);
-            using (var file = new FileStream(TempPath, FileMode.Create, FileAccess.Write, FileShare.None))
+            // Owner-only: the store holds the account's device credential.
+            var options = new FileStreamOptions { Mode = FileMode.Create, Access = FileAccess.Write, Share = FileShare.None };
+            if (!OperatingSystem.IsWindows()) options.UnixCreateMode = UnixFileMode.UserRead | UnixFileMode.UserWrite;
+            using (var file = new FileStream(TempPath, options))
             {
                 var stream = WriteStreamWrapper?.Invoke(file) ?? file;
                 stream.Write(bytes);

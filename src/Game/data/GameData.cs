@@ -1,3 +1,4 @@
+using Engine.Device;
 using System.Runtime.InteropServices;
 using Engine;
 using quorvane;
@@ -97,7 +98,7 @@ public class GameData
     public static string appVer => Client.Instance?.version ?? "1.0.0";
 
     /// <summary>The preference store of the running game; none on a bare runtime (nothing is then kept).</summary>
-    private static IPreferenceStore? Store => Runtime.TryCurrent?.TryGetService<IPreferenceStore>();
+    private static PreferenceStore? Store => Runtime.TryCurrent?.TryGetService<PreferenceStore>();
 
     /// <summary>The device key's protector; none without a data folder to keep its key in.</summary>
     private static ProtectedPreference? Protector =>
@@ -138,7 +139,7 @@ public class GameData
     /// The stored device key in plain. A plain value (from a build that stored it so) is taken and stored
     /// again protected at once; a protected value that cannot be opened reads as no key.
     /// </summary>
-    private static string ReadDeviceKey(IPreferenceStore? store, string stored)
+    private static string ReadDeviceKey(PreferenceStore? store, string stored)
     {
         var protector = Protector;
         if (store == null || protector == null || stored.Length == 0) return stored;

@@ -1,3 +1,4 @@
+using Engine.Device;
 using Engine.Core;
 using Engine.Hosting;
 using quorvane;
@@ -6,12 +7,11 @@ using quorvane.protocol;
 public sealed class EnvelopeTests : IDisposable
 {
     private readonly HeadlessHost host = new();
-    private readonly MemoryPreferences prefs = new();
+    private PreferenceStore prefs => host.Runtime.GetService<PreferenceStore>();
     private readonly Client client;
 
     public EnvelopeTests()
     {
-        host.Runtime.SetService<IPreferenceStore>(prefs);
         MasterData.ResetInstance();
         client = new Node("Client").AddComponent<Client>();
         client.serverURL = "api.example/api";
@@ -87,7 +87,7 @@ public sealed class EnvelopeTests : IDisposable
     {
         new Ping().Parse(JsonTree.Parse(body));
         Assert.Equal(userId, GameData.Instance.userId);
-        Assert.Equal(saves, prefs.Flushes);
+        Assert.Equal(saves > 0, File.Exists(prefs.FilePath));
         if (saves > 0) Assert.Equal(77, prefs.GetInt(GameData.PREFKEY_USER_ID0, 0));
     }
 

@@ -1,3 +1,4 @@
+using Engine.Device;
 using System.Text.Json.Nodes;
 using Engine.Hosting;
 using quorvane;
@@ -6,7 +7,7 @@ public sealed class GameDataTests : IDisposable
 {
     private readonly string root = Path.Combine(Path.GetTempPath(), "quorvane-session-" + Guid.NewGuid().ToString("N"));
     private HeadlessHost host;
-    private FilePreferenceStore prefs;
+    private PreferenceStore prefs;
 
     public GameDataTests() => (host, prefs) = Start();
 
@@ -15,13 +16,13 @@ public sealed class GameDataTests : IDisposable
     private string PrefsPath => Path.Combine(root, "prefs.json");
 
     /// <summary>A fresh run over the same data folder and preference file.</summary>
-    private (HeadlessHost, FilePreferenceStore) Start()
+    private (HeadlessHost, PreferenceStore) Start()
     {
         var h = new HeadlessHost(dataFolder: DataFolder);
         MasterData.ResetInstance();
         MasterDataBase.DataFolder = DataFolder;
-        var p = new FilePreferenceStore(PrefsPath);
-        h.Runtime.SetService<IPreferenceStore>(p);
+        var p = new PreferenceStore(PrefsPath);
+        h.Runtime.SetService(p);
         return (h, p);
     }
 
@@ -50,7 +51,7 @@ public sealed class GameDataTests : IDisposable
         return session;
     }
 
-    private JsonObject StoredKeys() => (JsonObject)JsonNode.Parse(File.ReadAllText(PrefsPath))!;
+    private JsonObject StoredKeys() => (JsonObject)JsonNode.Parse(File.ReadAllText(PrefsPath))!["values"]!;
 
     [Fact]
     public void AFirstStartHasNoAccountAndTheTutorialIsDue()
@@ -94,7 +95,7 @@ public sealed class GameDataTests : IDisposable
         Restart();
 
         Assert.Equal("plain-key-from-before", GameData.Instance.deviceKey);
-        string stored = (string)StoredKeys()[GameData.PREFKEY_DEVICE_KEY]!["s"]!;
+        string stored = (string)StoredKeys()[GameData.PREFKEY_DEVICE_KEY]!["value"]!;
         Assert.True(ProtectedPreference.IsProtected(stored));
         Assert.DoesNotContain("plain-key-from-before", stored, StringComparison.Ordinal);
     }
@@ -142,8 +143,8 @@ public sealed class GameDataTests : IDisposable
         Assert.Equal(
             new[] { "collection", "contractVerId", "deviceKey", "oshimenId", "privacyPolicyVerId", "tutorial", "userId0", "userId1" },
             keys.Select(k => k.Key).Order(StringComparer.Ordinal).ToArray());
-        Assert.Equal("-", (string)keys["userId1"]!["s"]!);
-        Assert.Equal(1, (int)keys["tutorial"]!["i"]!);
+        Assert.Equal("-", (string)keys["userId1"]!["value"]!);
+        Assert.Equal(1, (int)keys["tutorial"]!["value"]!);
         Assert.False(prefs.HasKey(Option.PREFKEY_BGM_VOLUME));
 
         Assert.Equal([AndroidSavePurchaseList.FileName], Directory.GetFiles(DataFolder).Select(Path.GetFileName));
@@ -188,10 +189,10 @@ public sealed class GameDataTests : IDisposable
     public void ADamagedPreferenceFileStartsAnEmptyStore()
     {
         File.WriteAllText(PrefsPath, "{\"userId0\":{\"i\":5");
-        var store = new FilePreferenceStore(PrefsPath);
+        var store = new PreferenceStore(PrefsPath);
         Assert.False(store.HasKey("userId0"));
         store.SetInt("userId0", 6);
         store.Save();
-        Assert.Equal(6, new FilePreferenceStore(PrefsPath).GetInt("userId0", 0));
+        Assert.Equal(6, new PreferenceStore(PrefsPath).GetInt("userId0", 0));
     }
 }

@@ -1,3 +1,4 @@
+using Engine.Device;
 using Engine.Core;
 using Engine.Hosting;
 using LocalServer;
@@ -26,8 +27,8 @@ internal sealed class PipelineRig : IDisposable
         Host = new HeadlessHost(dataFolder: DataFolder);
         MasterData.ResetInstance();
         MasterDataBase.DataFolder = DataFolder;
-        Prefs = new FilePreferenceStore(PrefsPath);
-        Host.Runtime.SetService<IPreferenceStore>(Prefs);
+        Prefs = new PreferenceStore(PrefsPath);
+        Host.Runtime.SetService(Prefs);
         Client = NewClient();
     }
 
@@ -37,7 +38,7 @@ internal sealed class PipelineRig : IDisposable
 
     public Client Client { get; }
 
-    public FilePreferenceStore Prefs { get; }
+    public PreferenceStore Prefs { get; }
 
     public string DataFolder { get; }
 

@@ -8,7 +8,6 @@ internal sealed class PopupRig : IDisposable
     public PopupRig()
     {
         Host = new HeadlessHost();
-        Host.Runtime.SetService<IPreferenceStore>(new MemoryPreferences());
         Host.Runtime.SetService<IUISound>(Sound);
         MasterData.ResetInstance();
         Menu = PopupTemplates.BuildPopupRoot(null);
