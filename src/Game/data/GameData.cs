@@ -102,7 +102,7 @@ public class GameData
 
     /// <summary>The device key's protector; none without a data folder to keep its key in.</summary>
     private static ProtectedPreference? Protector =>
-        string.IsNullOrEmpty(MasterDataBase.DataFolder) ? null : ProtectedPreference.ForDataFolder(MasterDataBase.DataFolder);
+        Runtime.TryCurrent?.TryGetService<DataFolder>() is { } folder ? ProtectedPreference.ForDataFolder(folder.Path) : null;
 
     /// <summary>Writes the eight session keys and flushes the store.</summary>
     public void Save()
@@ -173,7 +173,7 @@ public class GameData
         _userInfo = new UserInfo();
 
         Store?.DeleteAll();
-        DeleteDataFiles(MasterDataBase.DataFolder);
+        DeleteDataFiles(Utility.persistentDataPath);
         MasterData.Instance.Clear();
         Save();
     }
