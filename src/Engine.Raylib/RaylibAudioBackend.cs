@@ -22,6 +22,11 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
     public static RaylibAudioBackend? TryCreate(Action<string> log)
     {
         ArgumentNullException.ThrowIfNull(log);
+        if (!DeviceLikely())
+        {
+            log("audio: no output device, sound is off");
+            return null;
+        }
         try
         {
             Raylib.InitAudioDevice();
@@ -33,6 +38,28 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
             log("audio: the device failed to open (" + ex.Message + "), sound is off");
         }
         return null;
+    }
+
+    /// <summary>
+    /// On Linux, whether a sound server or a playback device exists; asking the device layer without one fills
+    /// the console with its errors.
+    /// </summary>
+    private static bool DeviceLikely()
+    {
+        if (!OperatingSystem.IsLinux()) return true;
+        if (!string.IsNullOrEmpty(Environment.GetEnvironmentVariable("PULSE_SERVER"))) return true;
+        var runtimeDir = Environment.GetEnvironmentVariable("XDG_RUNTIME_DIR");
+        if (!string.IsNullOrEmpty(runtimeDir)
+            && (File.Exists(Path.Combine(runtimeDir, "pulse", "native")) || File.Exists(Path.Combine(runtimeDir, "pipewire-0"))))
+            return true;
+        try
+        {
+            return Directory.Exists("/dev/snd") && Directory.EnumerateFileSystemEntries("/dev/snd", "pcmC*p").Any();
+        }
+        catch (UnauthorizedAccessException)
+        {
+            return true;
+        }
     }
 
     public IAudioVoice CreateVoice(AudioClip clip)

@@ -28,6 +28,8 @@ public class Text : Graphic
     private TextLayoutResult? layout;
     private (string Content, TextSettings Settings, IFontMetrics Metrics)? widthKey;
     private float preferredWidth;
+    private (string Content, TextSettings Settings, float Width, IFontMetrics Metrics)? heightKey;
+    private float preferredHeight;
 
     public string Content { get; set; } = "";
 
@@ -89,9 +91,13 @@ public class Text : Graphic
     {
         get
         {
-            var s = Settings with { VerticalOverflow = TextOverflow.Overflow };
-            var box = new Vector2(Transform.Size.X, float.PositiveInfinity);
-            return TextLayout.Layout(CurrentMetrics, Content ?? "", s, box).Height;
+            var key = (Content ?? "", Settings with { VerticalOverflow = TextOverflow.Overflow }, Transform.Size.X, CurrentMetrics);
+            if (heightKey != key)
+            {
+                preferredHeight = TextLayout.Layout(key.Item4, key.Item1, key.Item2, new Vector2(key.Item3, float.PositiveInfinity)).Height;
+                heightKey = key;
+            }
+            return preferredHeight;
         }
     }
 
