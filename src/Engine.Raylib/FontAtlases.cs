@@ -111,6 +111,9 @@ public sealed unsafe class FontAtlases : IDisposable
 
         public int Version { get; } = version;
 
+        /// <summary>The rasterised advance of a code point in whole pixels; null when it is not in the atlas.</summary>
+        public int? Advance(int codepoint) => Index.TryGetValue(codepoint, out int i) ? Font.Glyphs[i].AdvanceX : null;
+
         public int TextureWidth => Font.Texture.Width;
 
         public int TextureHeight => Font.Texture.Height;
