@@ -118,9 +118,7 @@ public sealed class WindowHost : IDisposable
 
     private void ReadInput()
     {
-        var mouse = Raylib.GetMousePosition();
-        float scale = Draw.CanvasScale > 0 ? Draw.CanvasScale : 1f;
-        var canvas = new Vector2(mouse.X, Screen.Height - mouse.Y) / scale;
+        var canvas = MouseToCanvas(Raylib.GetMousePosition(), Screen.Height, Draw.CanvasScale);
         var pointer = Runtime.GetService<PointerState>();
         pointer.SetRaw(canvas, Raylib.IsMouseButtonDown(MouseButton.Left));
         float wheel = Raylib.GetMouseWheelMove();
@@ -133,6 +131,13 @@ public sealed class WindowHost : IDisposable
         if (typed.Length > 0) keyboard.AddText(typed.ToString());
         foreach (var (rl, key) in Keys)
             if (Raylib.IsKeyPressed(rl) || Raylib.IsKeyPressedRepeat(rl)) keyboard.AddKey(key);
+    }
+
+    /// <summary>Window pixels (y down from the top) to canvas units (y up from the bottom).</summary>
+    internal static Vector2 MouseToCanvas(Vector2 mouse, int screenHeight, float canvasScale)
+    {
+        float scale = canvasScale > 0 && float.IsFinite(canvasScale) ? canvasScale : 1f;
+        return new Vector2(mouse.X, screenHeight - mouse.Y) / scale;
     }
 
     /// <summary>Saves what was drawn this frame as PNG (call between drawing and presenting).</summary>
