@@ -1,0 +1,31 @@
+namespace Engine.RaylibHost;
+
+/// <summary>How the window host opens its window.</summary>
+public sealed record WindowHostOptions
+{
+    public string Title { get; init; } = "Quorvane";
+
+    public int Width { get; init; } = 1136;
+
+    public int Height { get; init; } = 640;
+
+    public int Seed { get; init; } = 1;
+
+    /// <summary>Frames per second the loop waits for; 0 runs as fast as it can (benchmarks).</summary>
+    public int TargetFps { get; init; } = 60;
+
+    /// <summary>Waits for the display's refresh when presenting.</summary>
+    public bool VSync { get; init; } = true;
+
+    /// <summary>Opens the window hidden (render tests, benchmarks).</summary>
+    public bool Hidden { get; init; }
+
+    /// <summary>The font file; found through <see cref="FontLocator"/> when null.</summary>
+    public string? FontPath { get; init; }
+
+    /// <summary>Where the screenshot key (F12) saves pictures.</summary>
+    public string ScreenshotFolder { get; init; } = "screenshots";
+
+    /// <summary>Where one-line notices go (audio fallback, screenshots).</summary>
+    public Action<string> Log { get; init; } = Console.WriteLine;
+}
