@@ -15,6 +15,9 @@ public abstract class Graphic : Component
     /// <summary>A multiplier set by widget transitions (tints, checkmark fades); drawn colour = Color x Tint.</summary>
     public Color Tint { get; set; } = Color.White;
 
+    /// <summary>The colour the graphic is drawn in.</summary>
+    public Color DrawColor => Color * Tint;
+
     public bool RaycastTarget { get; set; } = true;
 
     /// <summary>Whether a world point hits this graphic; the rectangle by default.</summary>

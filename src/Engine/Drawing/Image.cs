@@ -68,7 +68,7 @@ public class Image : Graphic
         verts.Clear();
         bool triangles = false;
         float unitsPerPixel = PixelsPerUnitMultiplier > 0 ? 1f / PixelsPerUnitMultiplier : 1f;
-        var sprite = Sprite;
+        var sprite = ActiveSprite;
         switch (Type)
         {
             case ImageType.Sliced when sprite != null && sprite.Border != Vector4.Zero:
@@ -87,7 +87,7 @@ public class Image : Graphic
                 break;
         }
         var span = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(verts);
-        if (triangles) context.AddTriangles(this, sprite?.Texture, Color, span);
-        else context.AddQuads(this, sprite?.Texture, Color, span);
+        if (triangles) context.AddTriangles(this, sprite?.Texture, DrawColor, span);
+        else context.AddQuads(this, sprite?.Texture, DrawColor, span);
     }
 }

@@ -22,6 +22,6 @@ public class RawImage : Graphic
         verts.Add(new DrawVertex(new(min.X, max.Y), new(uv.X, uv.Y)));
         verts.Add(new DrawVertex(max, new(uv.X + uv.W, uv.Y)));
         verts.Add(new DrawVertex(new(max.X, min.Y), new(uv.X + uv.W, uv.Y + uv.H)));
-        context.AddQuads(this, Texture, Color, System.Runtime.InteropServices.CollectionsMarshal.AsSpan(verts));
+        context.AddQuads(this, Texture, DrawColor, System.Runtime.InteropServices.CollectionsMarshal.AsSpan(verts));
     }
 }

@@ -106,6 +106,6 @@ public class Text : Graphic
         var (min, max) = Transform.LocalRect;
         var laid = GetLayout(max - min);
         if (laid.Glyphs.Count == 0) return;
-        context.AddText(this, laid, new Vector2(min.X, max.Y), Color, OutlineColor);
+        context.AddText(this, laid, new Vector2(min.X, max.Y), DrawColor, OutlineColor);
     }
 }

@@ -213,4 +213,23 @@ public class DrawListTests
         Assert.Equal(new Vector2(220, 300), g.Position);
         Assert.Equal(new Color(0, 0, 1), g.Color);
     }
+
+    [Fact]
+    public void Widget_tints_multiply_the_colour_and_a_swapped_sprite_is_drawn_instead()
+    {
+        using var host = new HeadlessHost();
+        var canvas = Canvas("canvas");
+        var box = Box(canvas, "box", 0, 0, 10, 10, new Color(1f, 0.5f, 1f));
+        var image = box.GetComponent<Image>()!;
+        var normal = new Sprite(new Texture(1, 1, new byte[4], "normal"));
+        var pressed = new Sprite(new Texture(1, 1, new byte[4], "pressed"));
+        image.Sprite = normal;
+        image.Tint = new Color(0.5f, 1f, 1f, 0.5f);
+        image.OverrideSprite = pressed;
+
+        var command = Frame(host).Commands.Single();
+        Assert.Equal(new Color(0.5f, 0.5f, 1f, 0.5f), command.Color);
+        Assert.Same(pressed.Texture, command.Texture);
+        Assert.Same(normal, image.Sprite);
+    }
 }
