@@ -5,7 +5,8 @@ namespace Engine.Drawing;
 
 /// <summary>
 /// Base of everything drawn in the node's rectangle. A graphic with <see cref="RaycastTarget"/> set takes pointer
-/// events inside its rectangle (see the UI event system).
+/// events inside its rectangle (see the UI event system). Subclasses add their geometry in <see cref="Populate"/>,
+/// called for each frame's draw list while the graphic is active and enabled under a canvas.
 /// </summary>
 public abstract class Graphic : Component
 {
@@ -18,4 +19,6 @@ public abstract class Graphic : Component
 
     /// <summary>Whether a world point hits this graphic; the rectangle by default.</summary>
     public virtual bool HitTest(Vector2 world) => Transform.ContainsWorldPoint(world);
+
+    protected internal virtual void Populate(DrawContext context) { }
 }

@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Engine.Drawing;
 
 public enum ImageType
@@ -20,6 +22,9 @@ public enum FillMethod
 /// <summary>A sprite drawn into the node's rectangle; without a sprite a plain rectangle of its colour.</summary>
 public class Image : Graphic
 {
+    [ThreadStatic]
+    private static List<DrawVertex>? scratch;
+
     public Sprite? Sprite { get; set; }
 
     /// <summary>Shown instead of <see cref="Sprite"/> while set (a button's sprite swap), leaving it untouched.</summary>
@@ -40,4 +45,49 @@ public class Image : Graphic
     public bool FillClockwise { get; set; } = true;
 
     public bool PreserveAspect { get; set; }
+
+    /// <summary>Whether a sliced image draws its middle slice.</summary>
+    public bool FillCenter { get; set; } = true;
+
+    /// <summary>Scales the borders of sliced and the tiles of tiled images.</summary>
+    public float PixelsPerUnitMultiplier { get; set; } = 1f;
+
+    /// <summary>Sizes the rectangle to the sprite's pixels.</summary>
+    public void SetNativeSize()
+    {
+        if (Sprite == null) return;
+        float ppu = Sprite.PixelsPerUnit > 0 ? Sprite.PixelsPerUnit : 1f;
+        Transform.Size = Sprite.Size / ppu;
+    }
+
+    protected internal override void Populate(DrawContext context)
+    {
+        ArgumentNullException.ThrowIfNull(context);
+        var (min, max) = Transform.LocalRect;
+        var verts = scratch ??= [];
+        verts.Clear();
+        bool triangles = false;
+        float unitsPerPixel = PixelsPerUnitMultiplier > 0 ? 1f / PixelsPerUnitMultiplier : 1f;
+        var sprite = Sprite;
+        switch (Type)
+        {
+            case ImageType.Sliced when sprite != null && sprite.Border != Vector4.Zero:
+                SpriteGeometry.Sliced(verts, min, max, sprite, FillCenter, unitsPerPixel);
+                break;
+            case ImageType.Tiled when sprite != null:
+                SpriteGeometry.Tiled(verts, min, max, sprite, unitsPerPixel);
+                break;
+            case ImageType.Filled:
+                if (PreserveAspect) (min, max) = SpriteGeometry.FitAspect(min, max, sprite);
+                triangles = SpriteGeometry.Filled(verts, min, max, sprite, FillMethod, FillAmount, FillOrigin, FillClockwise);
+                break;
+            default:
+                if (PreserveAspect) (min, max) = SpriteGeometry.FitAspect(min, max, sprite);
+                SpriteGeometry.Simple(verts, min, max, sprite);
+                break;
+        }
+        var span = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(verts);
+        if (triangles) context.AddTriangles(this, sprite?.Texture, Color, span);
+        else context.AddQuads(this, sprite?.Texture, Color, span);
+    }
 }

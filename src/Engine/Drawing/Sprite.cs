@@ -25,4 +25,7 @@ public sealed class Sprite
     public float PixelsPerUnit { get; }
 
     public Vector2 Size => new(Rect.W, Rect.H);
+
+    /// <summary>Where a sprite renderer's node sits on the sprite, as fractions of its rectangle (y up).</summary>
+    public Vector2 Pivot { get; init; } = new(0.5f, 0.5f);
 }

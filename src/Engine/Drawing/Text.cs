@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Engine.Drawing;
 
 public enum TextAlignment
@@ -18,9 +20,17 @@ public enum TextOverflow
 
 /// <summary>
 /// A text drawn in the node's rectangle, with the rich-text tags &lt;size=N&gt;, &lt;color=#RRGGBB[AA]&gt; and &lt;b&gt;.
+/// Layouts are cached until the content, a setting, the box or the font changes.
 /// </summary>
 public class Text : Graphic
 {
+    private (string Content, TextSettings Settings, Vector2 Box, IFontMetrics Metrics)? layoutKey;
+    private TextLayoutResult? layout;
+    private (string Content, TextSettings Settings, IFontMetrics Metrics)? widthKey;
+    private float preferredWidth;
+    private (string Content, TextSettings Settings, float Width, IFontMetrics Metrics)? heightKey;
+    private float preferredHeight;
+
     public string Content { get; set; } = "";
 
     public float FontSize { get; set; } = 24f;
@@ -38,4 +48,64 @@ public class Text : Graphic
     public bool Bold { get; set; }
 
     public float LineSpacing { get; set; } = 1f;
+
+    /// <summary>An outline drawn around the glyphs when set.</summary>
+    public Color? OutlineColor { get; set; }
+
+    /// <summary>The font of the running host (the fixed-advance font when it has none).</summary>
+    public static IFontMetrics CurrentMetrics => Runtime.TryCurrent?.TryGetService<IFontMetrics>() ?? FixedAdvanceFont.Default;
+
+    public TextSettings Settings => new(FontSize, Alignment, Wrap, VerticalOverflow, HorizontalOverflow, RichText, Bold, LineSpacing);
+
+    /// <summary>The layout in the node's rectangle.</summary>
+    public TextLayoutResult GetLayout() => GetLayout(Transform.Size);
+
+    public TextLayoutResult GetLayout(Vector2 box)
+    {
+        var key = (Content ?? "", Settings, box, CurrentMetrics);
+        if (layout == null || layoutKey != key)
+        {
+            layout = TextLayout.Layout(key.Item4, key.Item1, key.Item2, box);
+            layoutKey = key;
+        }
+        return layout;
+    }
+
+    /// <summary>Width of the widest line without wrapping.</summary>
+    public float PreferredWidth
+    {
+        get
+        {
+            var key = (Content ?? "", Settings with { Wrap = false, VerticalOverflow = TextOverflow.Overflow }, CurrentMetrics);
+            if (widthKey != key)
+            {
+                preferredWidth = TextLayout.Layout(key.Item3, key.Item1, key.Item2, Vector2.Zero).Width;
+                widthKey = key;
+            }
+            return preferredWidth;
+        }
+    }
+
+    /// <summary>Height of all lines when wrapped at the rectangle's current width.</summary>
+    public float PreferredHeight
+    {
+        get
+        {
+            var key = (Content ?? "", Settings with { VerticalOverflow = TextOverflow.Overflow }, Transform.Size.X, CurrentMetrics);
+            if (heightKey != key)
+            {
+                preferredHeight = TextLayout.Layout(key.Item4, key.Item1, key.Item2, new Vector2(key.Item3, float.PositiveInfinity)).Height;
+                heightKey = key;
+            }
+            return preferredHeight;
+        }
+    }
+
+    protected internal override void Populate(DrawContext context)
+    {
+        var (min, max) = Transform.LocalRect;
+        var laid = GetLayout(max - min);
+        if (laid.Glyphs.Count == 0) return;
+        context.AddText(this, laid, new Vector2(min.X, max.Y), Color, OutlineColor);
+    }
 }

@@ -1,0 +1,162 @@
+using System.Globalization;
+using System.Numerics;
+using Engine.Audio;
+using Engine.Drawing;
+using Engine.Hosting;
+using Engine.Input;
+using Raylib_cs;
+
+namespace Engine.RaylibHost;
+
+/// <summary>
+/// Runs the game in a resizable Raylib window: each frame reads the mouse (the single touch, in canvas units with
+/// y up) and typed text, runs the engine frame with the real seconds elapsed, and draws the frame's draw list.
+/// F12 saves a screenshot. One window per process; every Raylib call stays on the thread that made it.
+/// </summary>
+public sealed class WindowHost : IDisposable
+{
+    private static readonly (KeyboardKey Raylib, Key Key)[] Keys =
+    [
+        (KeyboardKey.Backspace, Key.Backspace), (KeyboardKey.Delete, Key.Delete), (KeyboardKey.Enter, Key.Enter),
+        (KeyboardKey.KpEnter, Key.Enter), (KeyboardKey.Escape, Key.Escape), (KeyboardKey.Left, Key.Left),
+        (KeyboardKey.Right, Key.Right), (KeyboardKey.Up, Key.Up), (KeyboardKey.Down, Key.Down),
+        (KeyboardKey.Home, Key.Home), (KeyboardKey.End, Key.End), (KeyboardKey.Tab, Key.Tab),
+    ];
+
+    private readonly WindowHostOptions options;
+    private readonly RaylibAudioBackend? audio;
+    private bool disposed;
+
+    public WindowHost(WindowHostOptions? options = null)
+    {
+        this.options = options ??= new WindowHostOptions();
+        var fontPath = options.FontPath ?? FontLocator.Find();
+        WindowGuard.Claim();
+
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint;
+        if (options.Hidden) flags |= ConfigFlags.HiddenWindow;
+        Raylib.SetConfigFlags(flags);
+        Raylib.InitWindow(options.Width, options.Height, options.Title);
+        if (!Raylib.IsWindowReady())
+        {
+            WindowGuard.Release();
+            throw new InvalidOperationException("the window could not be opened (is there a display? run under xvfb-run)");
+        }
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetTargetFPS(options.TargetFps);
+        Raylib.SetWindowMinSize(320, 180);
+
+        Runtime = new Runtime(options.Seed);
+        Screen = new ScreenInfo { Width = Raylib.GetScreenWidth(), Height = Raylib.GetScreenHeight(), MultiTouchEnabled = false };
+        HostSetup.InstallBasics(Runtime, Screen);
+        Runtime.MakeCurrent();
+        Runtime.Time.TargetFrameRate = options.TargetFps;
+
+        Fonts = FontAtlases.FromFile(fontPath);
+        Runtime.SetService<IFontMetrics>(Fonts.Metrics);
+        Renderer = new RaylibRenderer(Fonts);
+        Draw = DrawSystem.For(Runtime)!;
+        audio = RaylibAudioBackend.TryCreate(options.Log);
+        if (audio != null) Runtime.SetService<IAudioBackend>(audio);
+        AudioSystem.For(Runtime);
+    }
+
+    public Runtime Runtime { get; }
+
+    public ScreenInfo Screen { get; }
+
+    public DrawSystem Draw { get; }
+
+    public FontAtlases Fonts { get; }
+
+    public RaylibRenderer Renderer { get; }
+
+    public int FramesRun { get; private set; }
+
+    /// <summary>Seconds the last frame took from input to presented picture (for benchmarks).</summary>
+    public double LastFrameSeconds { get; private set; }
+
+    /// <summary>Whether the window was asked to close.</summary>
+    public static bool CloseRequested => Raylib.WindowShouldClose();
+
+    /// <summary>Runs frames until the window closes or <paramref name="maxFrames"/> ran; saves a screenshot after the last when asked.</summary>
+    public void Run(int? maxFrames = null, string? screenshotPath = null)
+    {
+        while (!CloseRequested && (maxFrames == null || FramesRun < maxFrames))
+        {
+            bool last = maxFrames != null && FramesRun == maxFrames - 1;
+            RunFrame(last ? screenshotPath : null);
+        }
+    }
+
+    /// <summary>One frame: input, engine frame, drawing; a screenshot of it when a path is given.</summary>
+    public void RunFrame(string? screenshotPath = null)
+    {
+        long start = System.Diagnostics.Stopwatch.GetTimestamp();
+        Screen.Width = Math.Max(1, Raylib.GetScreenWidth());
+        Screen.Height = Math.Max(1, Raylib.GetScreenHeight());
+        ReadInput();
+        double delta = FramesRun == 0 ? 1.0 / options.TargetFps : Raylib.GetFrameTime();
+        Runtime.RunFrame(delta);
+        FramesRun++;
+
+        Raylib.BeginDrawing();
+        Renderer.Render(Draw.LastList, Screen.Height, Runtime.TryGetService<GlyphSet>());
+        if (Raylib.IsKeyPressed(KeyboardKey.F12))
+            screenshotPath ??= Path.Combine(options.ScreenshotFolder, "screenshot-" + FramesRun.ToString("D6", CultureInfo.InvariantCulture) + ".png");
+        if (screenshotPath != null) SaveScreen(screenshotPath);
+        LastFrameSeconds = System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalSeconds;
+        Raylib.EndDrawing();
+    }
+
+    private void ReadInput()
+    {
+        var mouse = Raylib.GetMousePosition();
+        float scale = Draw.CanvasScale > 0 ? Draw.CanvasScale : 1f;
+        var canvas = new Vector2(mouse.X, Screen.Height - mouse.Y) / scale;
+        var pointer = Runtime.GetService<PointerState>();
+        pointer.SetRaw(canvas, Raylib.IsMouseButtonDown(MouseButton.Left));
+        float wheel = Raylib.GetMouseWheelMove();
+        if (wheel != 0) pointer.AddScroll(wheel);
+
+        var keyboard = Runtime.GetService<KeyboardState>();
+        var typed = new System.Text.StringBuilder();
+        for (int cp = Raylib.GetCharPressed(); cp != 0; cp = Raylib.GetCharPressed())
+            if (cp >= 0x20 && cp <= 0x10FFFF && (cp < 0xD800 || cp > 0xDFFF)) typed.Append(char.ConvertFromUtf32(cp));
+        if (typed.Length > 0) keyboard.AddText(typed.ToString());
+        foreach (var (rl, key) in Keys)
+            if (Raylib.IsKeyPressed(rl) || Raylib.IsKeyPressedRepeat(rl)) keyboard.AddKey(key);
+    }
+
+    /// <summary>Saves what was drawn this frame as PNG (call between drawing and presenting).</summary>
+    private void SaveScreen(string path)
+    {
+        var full = Path.GetFullPath(path);
+        Directory.CreateDirectory(Path.GetDirectoryName(full)!);
+        // What is still in the batch has not reached the back buffer yet.
+        Rlgl.DrawRenderBatchActive();
+        var image = Raylib.LoadImageFromScreen();
+        try
+        {
+            if (!Raylib.ExportImage(image, full)) throw new IOException("the screenshot could not be written to " + full);
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+        options.Log("screenshot: " + full);
+    }
+
+    public void Dispose()
+    {
+        if (disposed) return;
+        disposed = true;
+        Runtime.Dispose();
+        Renderer.Dispose();
+        Fonts.Dispose();
+        audio?.Dispose();
+        Raylib.CloseWindow();
+        WindowGuard.Release();
+    }
+}

@@ -1,0 +1,27 @@
+namespace Engine.RaylibHost;
+
+/// <summary>How the window host opens its window.</summary>
+public sealed record WindowHostOptions
+{
+    public string Title { get; init; } = "Quorvane";
+
+    public int Width { get; init; } = 1136;
+
+    public int Height { get; init; } = 640;
+
+    public int Seed { get; init; } = 1;
+
+    public int TargetFps { get; init; } = 60;
+
+    /// <summary>Opens the window hidden (render tests, benchmarks).</summary>
+    public bool Hidden { get; init; }
+
+    /// <summary>The font file; found through <see cref="FontLocator"/> when null.</summary>
+    public string? FontPath { get; init; }
+
+    /// <summary>Where the screenshot key (F12) saves pictures.</summary>
+    public string ScreenshotFolder { get; init; } = "screenshots";
+
+    /// <summary>Where one-line notices go (audio fallback, screenshots).</summary>
+    public Action<string> Log { get; init; } = Console.WriteLine;
+}
