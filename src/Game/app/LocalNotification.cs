@@ -31,16 +31,7 @@ public sealed class LocalNotification : Component
     /// <summary>The channel's id: the application identifier.</summary>
     public static string channelId { get; private set; } = "";
 
-    protected override void OnCreate()
-    {
-        if (Instance != null)
-        {
-            Node.DestroyImmediate();
-            return;
-        }
-        _instance = this;
-        Node.DontDestroyOnLoad();
-    }
+    protected override void OnCreate() => RunInstance.Register(this, ref _instance);
 
     /// <summary>Once per run: registers the channel and cancels every notification.</summary>
     public static void Initialize()

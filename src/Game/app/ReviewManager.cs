@@ -14,16 +14,7 @@ public sealed class ReviewManager : Component
 
     public static string ReviewLink => "market://details?id=" + ConstDefine.APPLICATION_ID;
 
-    protected override void OnCreate()
-    {
-        if (Instance != null)
-        {
-            Node.DestroyImmediate();
-            return;
-        }
-        _instance = this;
-        Node.DontDestroyOnLoad();
-    }
+    protected override void OnCreate() => RunInstance.Register(this, ref _instance);
 
     /// <summary>A desktop has no store application, so the gate lets the store link go unopened.</summary>
     public static void RequestReview() => Utility.OpenWeb(ReviewLink);

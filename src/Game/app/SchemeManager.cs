@@ -30,13 +30,7 @@ public sealed class SchemeManager : Component
 
     protected override void OnCreate()
     {
-        if (Instance != null)
-        {
-            Node.DestroyImmediate();
-            return;
-        }
-        _instance = this;
-        Node.DontDestroyOnLoad();
+        if (!RunInstance.Register(this, ref _instance)) return;
         // The link the application was started with arrives as the activity would hand it over.
         _getUrl();
     }

@@ -55,13 +55,7 @@ public sealed class AudioManager : Component
 
     protected override void OnCreate()
     {
-        if (Instance != null)
-        {
-            Node.DestroyImmediate();
-            return;
-        }
-        _instance = this;
-        Node.DontDestroyOnLoad();
+        if (!RunInstance.Register(this, ref _instance)) return;
         bgmSource ??= NewChannel();
         bgmSource2 ??= NewChannel();
         var option = Option.Instance;
