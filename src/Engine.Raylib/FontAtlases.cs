@@ -88,6 +88,14 @@ public sealed unsafe class FontAtlases : IDisposable
             if (font.Texture.Id != 0) Raylib.UnloadFont(font);
             throw new InvalidDataException($"font {Name}: {font.GlyphCount} of {list.Length} glyphs loaded at {band} px");
         }
+        // The atlas comes as grey-alpha; in RGBA it draws with the same shader state as every other texture,
+        // which software GL switches to far more cheaply.
+        var image = Raylib.LoadImageFromTexture(font.Texture);
+        Raylib.ImageFormat(&image, PixelFormat.UncompressedR8G8B8A8);
+        var rgba = Raylib.LoadTextureFromImage(image);
+        Raylib.UnloadImage(image);
+        Raylib.UnloadTexture(font.Texture);
+        font.Texture = rgba;
         Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
         var index = new Dictionary<int, int>(list.Length);
         for (int i = 0; i < font.GlyphCount; i++) index[font.Glyphs[i].Value] = i;
@@ -110,6 +118,9 @@ public sealed unsafe class FontAtlases : IDisposable
         public Dictionary<int, int> Index { get; } = index;
 
         public int Version { get; } = version;
+
+        /// <summary>The rasterised advance of a code point in whole pixels; null when it is not in the atlas.</summary>
+        public int? Advance(int codepoint) => Index.TryGetValue(codepoint, out int i) ? Font.Glyphs[i].AdvanceX : null;
 
         public int TextureWidth => Font.Texture.Width;
 

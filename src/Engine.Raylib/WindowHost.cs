@@ -34,7 +34,8 @@ public sealed class WindowHost : IDisposable
         WindowGuard.Claim();
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
-        var flags = ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint;
+        var flags = ConfigFlags.ResizableWindow;
+        if (options.VSync) flags |= ConfigFlags.VSyncHint;
         if (options.Hidden) flags |= ConfigFlags.HiddenWindow;
         Raylib.SetConfigFlags(flags);
         Raylib.InitWindow(options.Width, options.Height, options.Title);
@@ -51,7 +52,7 @@ public sealed class WindowHost : IDisposable
         Screen = new ScreenInfo { Width = Raylib.GetScreenWidth(), Height = Raylib.GetScreenHeight(), MultiTouchEnabled = false };
         HostSetup.InstallBasics(Runtime, Screen);
         Runtime.MakeCurrent();
-        Runtime.Time.TargetFrameRate = options.TargetFps;
+        Runtime.Time.TargetFrameRate = options.TargetFps > 0 ? options.TargetFps : -1;
 
         Fonts = FontAtlases.FromFile(fontPath);
         Runtime.SetService<IFontMetrics>(Fonts.Metrics);
@@ -74,8 +75,11 @@ public sealed class WindowHost : IDisposable
 
     public int FramesRun { get; private set; }
 
-    /// <summary>Seconds the last frame took from input to presented picture (for benchmarks).</summary>
-    public double LastFrameSeconds { get; private set; }
+    /// <summary>Seconds the last frame's engine work took (input, game, draw list), for benchmarks.</summary>
+    public double LastUpdateSeconds { get; private set; }
+
+    /// <summary>Seconds the last frame's drawing calls took, before presenting.</summary>
+    public double LastRenderSeconds { get; private set; }
 
     /// <summary>Whether the window was asked to close.</summary>
     public static bool CloseRequested => Raylib.WindowShouldClose();
@@ -97,24 +101,24 @@ public sealed class WindowHost : IDisposable
         Screen.Width = Math.Max(1, Raylib.GetScreenWidth());
         Screen.Height = Math.Max(1, Raylib.GetScreenHeight());
         ReadInput();
-        double delta = FramesRun == 0 ? 1.0 / options.TargetFps : Raylib.GetFrameTime();
+        double delta = FramesRun == 0 ? 1.0 / 60 : Raylib.GetFrameTime();
         Runtime.RunFrame(delta);
         FramesRun++;
+        long drawn = System.Diagnostics.Stopwatch.GetTimestamp();
+        LastUpdateSeconds = System.Diagnostics.Stopwatch.GetElapsedTime(start, drawn).TotalSeconds;
 
         Raylib.BeginDrawing();
         Renderer.Render(Draw.LastList, Screen.Height, Runtime.TryGetService<GlyphSet>());
         if (Raylib.IsKeyPressed(KeyboardKey.F12))
             screenshotPath ??= Path.Combine(options.ScreenshotFolder, "screenshot-" + FramesRun.ToString("D6", CultureInfo.InvariantCulture) + ".png");
         if (screenshotPath != null) SaveScreen(screenshotPath);
-        LastFrameSeconds = System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalSeconds;
+        LastRenderSeconds = System.Diagnostics.Stopwatch.GetElapsedTime(drawn).TotalSeconds;
         Raylib.EndDrawing();
     }
 
     private void ReadInput()
     {
-        var mouse = Raylib.GetMousePosition();
-        float scale = Draw.CanvasScale > 0 ? Draw.CanvasScale : 1f;
-        var canvas = new Vector2(mouse.X, Screen.Height - mouse.Y) / scale;
+        var canvas = MouseToCanvas(Raylib.GetMousePosition(), Screen.Height, Draw.CanvasScale);
         var pointer = Runtime.GetService<PointerState>();
         pointer.SetRaw(canvas, Raylib.IsMouseButtonDown(MouseButton.Left));
         float wheel = Raylib.GetMouseWheelMove();
@@ -127,6 +131,13 @@ public sealed class WindowHost : IDisposable
         if (typed.Length > 0) keyboard.AddText(typed.ToString());
         foreach (var (rl, key) in Keys)
             if (Raylib.IsKeyPressed(rl) || Raylib.IsKeyPressedRepeat(rl)) keyboard.AddKey(key);
+    }
+
+    /// <summary>Window pixels (y down from the top) to canvas units (y up from the bottom).</summary>
+    internal static Vector2 MouseToCanvas(Vector2 mouse, int screenHeight, float canvasScale)
+    {
+        float scale = canvasScale > 0 && float.IsFinite(canvasScale) ? canvasScale : 1f;
+        return new Vector2(mouse.X, screenHeight - mouse.Y) / scale;
     }
 
     /// <summary>Saves what was drawn this frame as PNG (call between drawing and presenting).</summary>

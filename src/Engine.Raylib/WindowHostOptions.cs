@@ -11,7 +11,11 @@ public sealed record WindowHostOptions
 
     public int Seed { get; init; } = 1;
 
+    /// <summary>Frames per second the loop waits for; 0 runs as fast as it can (benchmarks).</summary>
     public int TargetFps { get; init; } = 60;
+
+    /// <summary>Waits for the display's refresh when presenting.</summary>
+    public bool VSync { get; init; } = true;
 
     /// <summary>Opens the window hidden (render tests, benchmarks).</summary>
     public bool Hidden { get; init; }

@@ -16,6 +16,11 @@ public readonly record struct DrawRect(float XMin, float YMin, float XMax, float
 
     public bool Contains(Vector2 p) => p.X >= XMin && p.X <= XMax && p.Y >= YMin && p.Y <= YMax;
 
+    /// <summary>Axis-aligned bounds of a rectangle's four corners after a transform.</summary>
+    public static DrawRect Bounds(Vector2 min, Vector2 max, Matrix3x2 transform) =>
+        Bounds([Vector2.Transform(min, transform), Vector2.Transform(max, transform),
+            Vector2.Transform(new Vector2(min.X, max.Y), transform), Vector2.Transform(new Vector2(max.X, min.Y), transform)]);
+
     public static DrawRect Bounds(ReadOnlySpan<Vector2> points)
     {
         var min = new Vector2(float.PositiveInfinity);

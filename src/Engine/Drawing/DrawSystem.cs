@@ -261,7 +261,7 @@ public sealed class DrawSystem
     private static DrawRect PixelBounds(Transform t, Matrix3x2 toPixels)
     {
         var (min, max) = t.LocalRect;
-        return DrawRect.Bounds([Vector2.Transform(min, toPixels), Vector2.Transform(max, toPixels), Vector2.Transform(new(min.X, max.Y), toPixels), Vector2.Transform(new(max.X, min.Y), toPixels)]);
+        return DrawRect.Bounds(min, max, toPixels);
     }
 
     private void Walk(Node node, Canvas drawing, Matrix3x2 parentToPixels, float alpha, DrawRect? clip)

@@ -36,8 +36,7 @@ public sealed class SpriteRenderer : Component, IWorldDrawable
         get
         {
             var (min, max) = LocalBox();
-            var m = Transform.WorldMatrix;
-            var r = DrawRect.Bounds([Vector2.Transform(min, m), Vector2.Transform(max, m), Vector2.Transform(new(min.X, max.Y), m), Vector2.Transform(new(max.X, min.Y), m)]);
+            var r = DrawRect.Bounds(min, max, Transform.WorldMatrix);
             return (new(r.XMin, r.YMin), new(r.XMax, r.YMax));
         }
     }

@@ -1,0 +1,179 @@
+using System.Numerics;
+using Engine.Core;
+using Engine.Drawing;
+using Engine.Hosting;
+
+namespace Engine.Tests.Render;
+
+[Collection("render")]
+public class RenderTests(RenderFixture fixture)
+{
+    private HeadlessHost Host()
+    {
+        var host = new HeadlessHost();
+        host.Screen.Width = RenderFixture.Size;
+        host.Screen.Height = RenderFixture.Size;
+        host.Runtime.SetService(fixture.Metrics);
+        return host;
+    }
+
+    private static Node Canvas()
+    {
+        var n = new Node("canvas");
+        n.AddComponent<Canvas>();
+        return n;
+    }
+
+    /// <summary>A node by its bottom-left corner in canvas units (y up).</summary>
+    private static Node Box(Node parent, float x, float y, float w, float h)
+    {
+        var n = new Node("box", parent);
+        n.Transform.SetAnchors(Vector2.Zero);
+        n.Transform.Pivot = Vector2.Zero;
+        n.Transform.SizeDelta = new Vector2(w, h);
+        n.Transform.AnchoredPosition = new Vector2(x, y);
+        return n;
+    }
+
+    private static Picture Frame(HeadlessHost host, RenderFixture f)
+    {
+        host.RunFrame();
+        return f.Render(DrawSystem.For(host.Runtime)!.LastList);
+    }
+
+    private static Texture Solid(int w, int h, byte r, byte g, byte b)
+    {
+        var px = new byte[w * h * 4];
+        for (int i = 0; i < px.Length; i += 4) (px[i], px[i + 1], px[i + 2], px[i + 3]) = (r, g, b, 255);
+        return new Texture(w, h, px);
+    }
+
+    [DisplayFact]
+    public void A_masked_child_draws_nothing_outside_its_mask_and_nested_masks_intersect()
+    {
+        using var host = Host();
+        var canvas = Canvas();
+        var mask = Box(canvas, 64, 64, 96, 96);
+        mask.AddComponent<RectMask>();
+        Box(mask, -64, -64, 256, 256).AddComponent<Image>(i => i.Color = new Color(1, 0, 0));
+        var pic = Frame(host, fixture);
+        // Canvas y up: the mask spans pixel rows 256-160 to 256-64 from the top.
+        Assert.Equal(96 * 96, pic.CountLit(64, 96, 160, 192));
+        Assert.Equal(0, pic.CountLitOutside(64, 96, 160, 192));
+        Assert.Equal((255, 0, 0, 255), pic.At(100, 150));
+
+        var inner = Box(mask, 48, 48, 96, 96);
+        inner.AddComponent<RectMask>();
+        Box(inner, -200, -200, 400, 400).AddComponent<Image>(i => i.Color = new Color(0, 1, 0));
+        pic = Frame(host, fixture);
+        // The green square is clipped to the overlap of both masks: x 112-160, rows 96-144.
+        Assert.Equal((0, 255, 0, 255), pic.At(130, 120));
+        Assert.Equal((255, 0, 0, 255), pic.At(80, 120));
+        Assert.Equal(0, pic.CountLitOutside(64, 96, 160, 192));
+    }
+
+    [DisplayFact]
+    public void Japanese_text_produces_glyph_pixels_not_boxes()
+    {
+        using var host = Host();
+        var canvas = Canvas();
+        string[] chars = ["カ", "ド", "字", "ー"];
+        for (int i = 0; i < chars.Length; i++)
+        {
+            var c = chars[i];
+            Box(canvas, i * 64, 160, 64, 64).AddComponent<Text>(t => { t.Content = c; t.FontSize = 48; t.Alignment = TextAlignment.MiddleCenter; });
+        }
+        var pic = Frame(host, fixture);
+        var masks = Enumerable.Range(0, chars.Length).Select(i => pic.LitMask(i * 64, 32, 64, 64)).ToArray();
+        int[] lit = [.. masks.Select(m => m.Count(b => b))];
+        // A missing glyph would be the same empty box for every character.
+        Assert.All(lit, n => Assert.InRange(n, 60, 64 * 64 / 2));
+        for (int a = 0; a < masks.Length; a++)
+            for (int b = a + 1; b < masks.Length; b++)
+                Assert.True(masks[a].Zip(masks[b]).Count(p => p.First != p.Second) > 100, $"{chars[a]} and {chars[b]} look alike");
+    }
+
+    [DisplayFact]
+    public void New_characters_grow_the_atlas_and_missing_ones_draw_nothing()
+    {
+        using var host = Host();
+        var text = Box(Canvas(), 0, 0, 256, 256).AddComponent<Text>(t => { t.Content = "あ"; t.FontSize = 40; });
+        Frame(host, fixture);
+        int before = fixture.Invoke(() => fixture.Renderer.Fonts.CodepointCount);
+        text.Content = "鬱";
+        var pic = Frame(host, fixture);
+        Assert.Equal(before + 1, fixture.Invoke(() => fixture.Renderer.Fonts.CodepointCount));
+        Assert.True(pic.CountLit(0, 0, 64, 64) > 100);
+
+        // A private-use code point the font lacks is skipped, not drawn as a box.
+        text.Content = "\uE000";
+        pic = Frame(host, fixture);
+        Assert.Equal(0, pic.CountLit(0, 0, 256, 256));
+    }
+
+    [DisplayFact]
+    public void A_nine_sliced_image_keeps_its_corners()
+    {
+        using var host = Host();
+        // 12 x 12 picture: 4-pixel corners red, green, blue and yellow, grey edges, white middle.
+        var px = new byte[12 * 12 * 4];
+        for (int y = 0; y < 12; y++)
+        {
+            for (int x = 0; x < 12; x++)
+            {
+                bool left = x < 4, right = x >= 8, top = y < 4, bottom = y >= 8;
+                (byte, byte, byte) c = (left, right, top, bottom) switch
+                {
+                    (true, _, true, _) => (255, 0, 0),
+                    (_, true, true, _) => (0, 255, 0),
+                    (true, _, _, true) => (0, 0, 255),
+                    (_, true, _, true) => (255, 255, 0),
+                    _ when left || right || top || bottom => (128, 128, 128),
+                    _ => (255, 255, 255),
+                };
+                int i = (y * 12 + x) * 4;
+                (px[i], px[i + 1], px[i + 2], px[i + 3]) = (c.Item1, c.Item2, c.Item3, 255);
+            }
+        }
+        var sprite = new Sprite(new Texture(12, 12, px), border: new Vector4(4, 4, 4, 4), pixelsPerUnit: 0.25f);
+        Box(Canvas(), 28, 28, 200, 200).AddComponent<Image>(i => { i.Sprite = sprite; i.Type = ImageType.Sliced; });
+        var pic = Frame(host, fixture);
+        // Borders of 4 pixels at 0.25 pixels per unit are 16 units wide, whatever the image's size.
+        Assert.Equal((255, 0, 0, 255), pic.At(34, 34));
+        Assert.Equal((0, 255, 0, 255), pic.At(221, 34));
+        Assert.Equal((0, 0, 255, 255), pic.At(34, 221));
+        Assert.Equal((255, 255, 0, 255), pic.At(221, 221));
+        Assert.Equal((255, 255, 255, 255), pic.At(128, 128));
+        Assert.Equal((128, 128, 128, 255), pic.At(128, 34));
+        Assert.Equal((128, 128, 128, 255), pic.At(34, 128));
+    }
+
+    [DisplayFact]
+    public void Changed_pixels_are_uploaded_again_and_pictures_save_as_png()
+    {
+        using var host = Host();
+        var tex = Solid(4, 4, 255, 0, 0);
+        Box(Canvas(), 0, 0, 256, 256).AddComponent<RawImage>(r => r.Texture = tex);
+        Assert.Equal((255, 0, 0, 255), Frame(host, fixture).At(10, 10));
+        for (int i = 0; i < tex.Pixels.Length; i += 4) (tex.Pixels[i], tex.Pixels[i + 1]) = (0, 255);
+        tex.MarkChanged();
+        var pic = Frame(host, fixture);
+        Assert.Equal((0, 255, 0, 255), pic.At(10, 10));
+
+        var path = Path.Combine(host.DataFolder, "shot.png");
+        fixture.Invoke(() => { pic.Save(path); return 0; });
+        Assert.Equal([0x89, (byte)'P', (byte)'N', (byte)'G'], File.ReadAllBytes(path)[..4]);
+    }
+
+    [DisplayFact]
+    public void Layout_advances_match_the_atlas_glyphs()
+    {
+        var metrics = fixture.Metrics;
+        var advances = fixture.Invoke(() =>
+        {
+            var atlas = fixture.Renderer.Fonts.Get(32);
+            return "Latin カード、。".Select(c => (c, atlas.Advance(c) ?? -1)).ToArray();
+        });
+        foreach (var (c, adv) in advances) Assert.InRange(metrics.Advance(c, 32) - adv, 0f, 1f);
+    }
+}
