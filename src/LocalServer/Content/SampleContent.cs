@@ -6,7 +6,7 @@ namespace LocalServer.Content;
 
 /// <summary>
 /// The generated sample content: three teams of three members, their balls, cards, portraits and face icons,
-/// packs, emblems, backgrounds, buttons, sounds and a short movie, all drawn or synthesised here.
+/// packs, emblems, backgrounds, buttons, sounds, member voices and a short movie, all drawn or synthesised here.
 /// </summary>
 internal static class SampleContent
 {
@@ -84,6 +84,8 @@ internal static class SampleContent
         var frames = Enumerable.Range(0, MovieFrames).Select(f => (Name("movie_title_{0:D2}.png", f), SamplePictures.MovieFrame(f, MovieFrames))).ToList();
         // Fetched when first asked for, not during the content update.
         bundles.Add(new ContentBundleSource("movie", false, [new ContentAssetSource("movie_title", "movie", frames, 12)]));
+
+        bundles.AddRange(SampleVoices.Bundles(MemberIds));
 
         bundles.Add(new ContentBundleSource(ContentSettings.PlatformFolder, true,
             [ContentAssetSource.Text("AssetBundleManifest", JsonSerializer.Serialize(bundles.Select(b => b.Name).ToArray()))]));

@@ -1,0 +1,21 @@
+namespace quorvane;
+
+/// <summary>The clipboard that copy buttons write to: the device's when the host set one, else the copy buffer.</summary>
+public static class Clipboard
+{
+    private static IClipboard? current;
+
+    public static IClipboard Current
+    {
+        get => current ??= Create();
+        set => current = value;
+    }
+
+    public static string Text
+    {
+        get => Current.GetText();
+        set => Current.SetText(value);
+    }
+
+    public static IClipboard Create() => new Standalone();
+}

@@ -1,0 +1,122 @@
+using System.Globalization;
+using Engine;
+using Engine.Core;
+
+namespace quorvane;
+
+/// <summary>
+/// Reads friend-invitation deep links. Links are outside input: only the listed names are taken, and only
+/// when every taken value is a plain decimal number; anything else is rejected as a whole.
+/// </summary>
+public sealed class SchemeManager : Component
+{
+    public const string androidJavaClass = "quorvane.utilities.SchemeActivity";
+
+    /// <summary>Longer links are not read at all.</summary>
+    public const int maxUrlLength = 2048;
+
+    private const int MaxDigits = 19;
+
+    private static SchemeManager? _instance;
+
+    /// <summary>The query names taken from a link.</summary>
+    public string[] keys = ["inviteUserId", "inviteTransactionId"];
+
+    static SchemeManager() => Runtime.RegisterStaticReset(() => _instance = null);
+
+    public static SchemeManager? Instance => _instance is { IsAlive: true } ? _instance : null;
+
+    public SchemeData schemeData { get; } = new();
+
+    protected override void OnCreate()
+    {
+        if (!RunInstance.Register(this, ref _instance)) return;
+        // The link the application was started with arrives as the activity would hand it over.
+        _getUrl();
+    }
+
+    /// <summary>The platform's entry for an opened link; an empty one is ignored.</summary>
+    public void OnOpenUrl(string? callbackData)
+    {
+        if (!string.IsNullOrEmpty(callbackData)) UrlReceive(callbackData);
+    }
+
+    /// <summary>Stores the invitation values of a link; true when the link was taken (and cleared).</summary>
+    public bool UrlReceive(string? callbackData)
+    {
+        if (string.IsNullOrEmpty(callbackData) || callbackData.Length > maxUrlLength) return false;
+        if (!Uri.TryCreate(callbackData, UriKind.Absolute, out var uri)) return false;
+        string query = uri.Query;
+        if (string.IsNullOrEmpty(query)) return false;
+        var map = ParseQueryString(query);
+        if (map == null) return false;
+        var taken = new Dictionary<string, string>(StringComparer.Ordinal);
+        foreach (string name in keys)
+        {
+            // The map ignores case, but a name is taken only when spelled exactly.
+            foreach (var (key, value) in map)
+            {
+                if (string.Equals(key, name, StringComparison.Ordinal)) taken[name] = value;
+            }
+        }
+        if (taken.Count == 0 || taken.Values.Any(v => !IsId(v))) return false;
+        if (taken.TryGetValue("inviteUserId", out string? user)) schemeData.userId = user;
+        if (taken.TryGetValue("inviteTransactionId", out string? transaction)) schemeData.transactionId = transaction;
+        _clearUrl();
+        return true;
+    }
+
+    /// <summary>
+    /// The query as names and values: parts split at "&amp;", a value ends at its second "=", %XX is decoded as
+    /// UTF-8 before "+" becomes a space; names ignore case and keep their first spelling, and repeated values
+    /// are joined with ",". None when a part has no "=".
+    /// </summary>
+    public static Dictionary<string, string>? ParseQueryString(string? query)
+    {
+        if (query == null) return null;
+        var pieces = new Dictionary<string, List<string>>(StringComparer.OrdinalIgnoreCase);
+        string[] parts = query.Split('&');
+        for (int i = 0; i < parts.Length; i++)
+        {
+            string[] pair = parts[i].Split('=');
+            if (pair.Length < 2) return null;
+            string name = Decode(i == 0 ? pair[0].Replace("?", "", StringComparison.Ordinal) : pair[0]);
+            string value = Decode(pair[1]);
+            if (!pieces.TryGetValue(name, out var list)) pieces[name] = list = [];
+            list.AddRange(value.Split(','));
+        }
+        var map = new Dictionary<string, string>(StringComparer.OrdinalIgnoreCase);
+        foreach (var (name, list) in pieces) map[name] = string.Join(',', list);
+        return map;
+    }
+
+    /// <summary>Hands out the stored invitation (asking for a pending link first when none is stored) and clears it.</summary>
+    public void GetSchemeData(out string? userId, out string? transactionId)
+    {
+        if (string.IsNullOrEmpty(schemeData.userId)) _getUrl();
+        userId = schemeData.userId;
+        transactionId = schemeData.transactionId;
+        schemeData.userId = "";
+        schemeData.transactionId = "";
+    }
+
+    public void _getUrl()
+    {
+        string url = LaunchLink.getUrl();
+        if (!string.IsNullOrEmpty(url)) UrlReceive(url);
+    }
+
+    public static void _clearUrl() => LaunchLink.clearUrl();
+
+    private static string Decode(string text) => Uri.UnescapeDataString(text).Replace('+', ' ');
+
+    private static bool IsId(string value) =>
+        value.Length is > 0 and <= MaxDigits && value.All(char.IsAsciiDigit) && long.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out _);
+
+    /// <summary>The values of the last link; absent until a link supplies them.</summary>
+    public sealed class SchemeData
+    {
+        public string? userId;
+        public string? transactionId;
+    }
+}

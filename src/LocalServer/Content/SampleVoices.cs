@@ -1,0 +1,34 @@
+using System.Globalization;
+
+namespace LocalServer.Content;
+
+/// <summary>
+/// The members' voice bundles: a few short gliding tones per member and bundle kind, pitched per member so
+/// that each sounds apart. The out-game bundle is fetched by the content update, the in-game ones when first asked for.
+/// </summary>
+internal static class SampleVoices
+{
+    public static readonly int[] OutGameLines = [1, 5, 6, 7];
+    public static readonly int[] InGameLines = [56];
+    public static readonly int[] InGameExtraLines = [27, 57, 58];
+
+    public static IEnumerable<ContentBundleSource> Bundles(IEnumerable<int> memberIds)
+    {
+        foreach (int member in memberIds)
+        {
+            yield return Bundle(member, "o", true, OutGameLines);
+            yield return Bundle(member, "i", false, InGameLines);
+            yield return Bundle(member, "ex", false, InGameExtraLines);
+        }
+    }
+
+    private static ContentBundleSource Bundle(int member, string kind, bool download, int[] lines)
+    {
+        string id = member.ToString("D3", CultureInfo.InvariantCulture);
+        double pitch = 220 + (member % 100) * 40 + (member / 100) * 25;
+        var assets = lines.Select((line, i) => ContentAssetSource.Audio(
+            string.Create(CultureInfo.InvariantCulture, $"pzl_{id}_{line}"),
+            SampleSounds.Chirp(pitch * (1 + i * 0.125), pitch * (1.2 + i * 0.125), 0.3, 0.4))).ToList();
+        return new ContentBundleSource("voice_pzl_" + id + "_" + kind, download, assets);
+    }
+}
