@@ -1,3 +1,4 @@
+using quorvane;
 using Engine;
 using Engine.Core;
 using Engine.Hosting;
@@ -49,8 +50,8 @@ public sealed class Main : Component
     /// <summary>Back to the menus: applies the stored music settings, then changes scene behind the curtain.</summary>
     public static void LoadMenu()
     {
-        // The music volume follows the stored options once the audio manager is in the build.
-        _ = Option.Instance;
+        var option = Option.Instance;
+        AudioManager.SetBGMVolume(option.bgmVolume, !option.bgmActive);
         LoadBehindCurtain(SceneMain);
     }
 
@@ -66,6 +67,8 @@ public sealed class Main : Component
     /// </summary>
     private static void LoadBehindCurtain(string sceneName)
     {
+        // The sprite cache is emptied at every scene change; without a loader there is nothing to empty.
+        ImageLoder.Instance?.UnloadChache();
         var curtain = SceneChanger.Instance;
         if (curtain != null)
         {

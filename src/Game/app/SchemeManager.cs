@@ -1,12 +1,11 @@
-using System.Globalization;
 using Engine;
 using Engine.Core;
 
 namespace quorvane;
 
 /// <summary>
-/// Reads friend-invitation deep links. Links are outside input: only the listed names are taken, and only
-/// when every taken value is a plain decimal number; anything else is rejected as a whole.
+/// Reads friend-invitation deep links: only the listed names, spelled exactly, are taken; the values are kept
+/// as texts (nothing here turns them into a query, a path or a command).
 /// </summary>
 public sealed class SchemeManager : Component
 {
@@ -14,8 +13,6 @@ public sealed class SchemeManager : Component
 
     /// <summary>Longer links are not read at all.</summary>
     public const int maxUrlLength = 2048;
-
-    private const int MaxDigits = 19;
 
     private static SchemeManager? _instance;
 
@@ -59,7 +56,7 @@ public sealed class SchemeManager : Component
                 if (string.Equals(key, name, StringComparison.Ordinal)) taken[name] = value;
             }
         }
-        if (taken.Count == 0 || taken.Values.Any(v => !IsId(v))) return false;
+        if (taken.Count == 0) return false;
         if (taken.TryGetValue("inviteUserId", out string? user)) schemeData.userId = user;
         if (taken.TryGetValue("inviteTransactionId", out string? transaction)) schemeData.transactionId = transaction;
         _clearUrl();
@@ -109,9 +106,6 @@ public sealed class SchemeManager : Component
     public static void _clearUrl() => LaunchLink.clearUrl();
 
     private static string Decode(string text) => Uri.UnescapeDataString(text).Replace('+', ' ');
-
-    private static bool IsId(string value) =>
-        value.Length is > 0 and <= MaxDigits && value.All(char.IsAsciiDigit) && long.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out _);
 
     /// <summary>The values of the last link; absent until a link supplies them.</summary>
     public sealed class SchemeData

@@ -1,3 +1,4 @@
+using quorvane;
 using Engine;
 using Engine.Core;
 using Engine.Drawing;
@@ -25,7 +26,7 @@ public sealed class Splash : Component
 
     protected override void OnStart()
     {
-        // Local notifications are initialised here once the device-services layer is in the build.
+        LocalNotification.Initialize();
         index = 0;
         StartRoutine(SlideShow());
     }

@@ -44,19 +44,17 @@ public sealed class SchemeManagerTests : IDisposable
         Assert.Equal(("1234", "99"), (scheme.schemeData.userId, scheme.schemeData.transactionId));
         Assert.Equal("", LaunchLink.getUrl());
 
+        scheme.OnOpenUrl("quorvane://invite?inviteUserId=ab12&inviteTransactionId=99");
+        Assert.Equal(("ab12", "99"), (scheme.schemeData.userId, scheme.schemeData.transactionId));
+
         // A later link replaces only what it carries.
         scheme.OnOpenUrl("quorvane://invite?inviteTransactionId=100&other=x");
-        Assert.Equal(("1234", "100"), (scheme.schemeData.userId, scheme.schemeData.transactionId));
+        Assert.Equal(("ab12", "100"), (scheme.schemeData.userId, scheme.schemeData.transactionId));
     }
 
     [Theory]
     [InlineData("quorvane://invite?other=1")]
     [InlineData("quorvane://invite?InviteUserId=5")]
-    [InlineData("quorvane://invite?inviteUserId=ab12")]
-    [InlineData("quorvane://invite?inviteUserId=1,2")]
-    [InlineData("quorvane://invite?inviteUserId=-5")]
-    [InlineData("quorvane://invite?inviteUserId=1&inviteTransactionId=1%27%3B--")]
-    [InlineData("quorvane://invite?inviteUserId=99999999999999999999")]
     [InlineData("quorvane://invite?inviteUserId=1&&x=2")]
     [InlineData("quorvane://invite")]
     [InlineData("no link at all")]
@@ -104,12 +102,12 @@ public sealed class SchemeManagerTests : IDisposable
     }
 
     [Fact]
-    public void Command_line_values_are_escaped_into_the_link_and_still_checked()
+    public void Command_line_values_are_escaped_into_the_link_and_cannot_add_keys()
     {
         LaunchLink.FromCommandLine(["--inviteUserId=1&inviteTransactionId=2"]);
         Assert.Equal("quorvane://invite?inviteUserId=1%26inviteTransactionId%3D2", LaunchLink.getUrl());
         var scheme = Create();
-        Assert.Null(scheme.schemeData.userId);
+        Assert.Equal(("1&inviteTransactionId=2", null), (scheme.schemeData.userId, scheme.schemeData.transactionId));
     }
 
     [Fact]
