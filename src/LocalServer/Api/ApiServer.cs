@@ -111,6 +111,10 @@ public sealed class ApiServer
             var data = new JsonObject();
             if (resultFault.NextSceneType != 0) data["nextSceneType"] = resultFault.NextSceneType;
             if (resultFault.ServerIp.Length > 0) data["serverIp"] = resultFault.ServerIp;
+            if (resultFault.Data != null)
+            {
+                foreach (var (key, value) in resultFault.Data) data[key] = value?.DeepClone();
+            }
             return new ApiReply { Result = resultFault.Result, Status = resultFault.Status, Message = resultFault.Message, Data = data };
         }
         var call = new ApiCall { Name = message, Body = body, Store = Store, Account = account };

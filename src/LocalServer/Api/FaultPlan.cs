@@ -27,7 +27,11 @@ public enum FaultKind
 }
 
 /// <summary>A fault to answer instead of the normal reply, for testing the client's error paths.</summary>
-public sealed record Fault(FaultKind Kind, int Result = 1, int NextSceneType = 0, string ServerIp = "", int? Status = null, string Message = "", int Times = 1);
+public sealed record Fault(FaultKind Kind, int Result = 1, int NextSceneType = 0, string ServerIp = "", int? Status = null, string Message = "", int Times = 1)
+{
+    /// <summary>Further values for the reply's data (store page, agreement versions, dialog text).</summary>
+    public System.Text.Json.Nodes.JsonObject? Data { get; init; }
+}
 
 /// <summary>Faults armed per message name ("*" for any); each answers its number of times, then disarms.</summary>
 public sealed class FaultPlan

@@ -1,0 +1,148 @@
+using Engine;
+using Engine.Core;
+using quorvane;
+
+/// <summary>
+/// The popup manager of the main scene: popups open from templates into the base layer or the top layer drawn
+/// above it. Each layer keeps a stack whose top popup alone is active, and a layer is shown only while its
+/// stack holds a popup.
+/// </summary>
+public sealed class MenuPopup : Component
+{
+    public delegate void OnOkDelegate();
+
+    public delegate void OnOkCancelDelegate(bool ok);
+
+    public delegate void OnYesNoDelegate(bool yes);
+
+    public delegate void OnFinishDelegate(int ret);
+
+    public const int RESULT_MAINTENANCE = 9000;
+
+    private static MenuPopup? _instance;
+
+    public Node? baseLayer;
+    public Node? topLayer;
+    public List<AbstractPopup> baseLayerItems = [];
+    public List<AbstractPopup> topLayerItems = [];
+    public bool isShowDispDialog;
+
+    public Template? dialogNetError;
+    public Template? dialogMaintenance;
+    public Template? dialogBan;
+
+    static MenuPopup() => Runtime.RegisterStaticReset(() => _instance = null);
+
+    public static MenuPopup? Instance => _instance is { IsAlive: true } ? _instance : null;
+
+    public static Client? client => Client.Instance;
+
+    public static Indicator? indicator => Indicator.Instance;
+
+    protected override void OnCreate()
+    {
+        // One per main scene: a later one replaces an earlier one.
+        _instance = this;
+    }
+
+    protected override void OnUpdate()
+    {
+        baseLayer?.SetActive(baseLayerItems.Count > 0);
+        topLayer?.SetActive(topLayerItems.Count > 0);
+    }
+
+    public Transform? BaseLayerTransform() => baseLayer?.Transform;
+
+    public Transform? TopLayerTransform() => topLayer?.Transform;
+
+    public T? AddChild<T>(Template? template, bool topmost) where T : AbstractPopup =>
+        AddChild<T>(topmost ? topLayer : baseLayer, template);
+
+    /// <summary>Creates a popup under the parent and pushes it on that layer's stack, covering the previous top.</summary>
+    public T? AddChild<T>(Node? parent, Template? template) where T : AbstractPopup
+    {
+        parent ??= baseLayer;
+        if (template == null || parent == null) return null;
+        // The layer is opened first so that the copy's creation code runs before the caller fills it.
+        bool wasActive = parent.ActiveSelf;
+        parent.SetActive(true);
+        T? popup = null;
+        try
+        {
+            var node = template.Instantiate(parent);
+            popup = node.GetComponent<T>();
+            if (popup == null) node.DestroyImmediate();
+        }
+#pragma warning disable CA1031 // a template that cannot be built opens nothing, as the openers expect
+        catch (Exception e)
+#pragma warning restore CA1031
+        {
+            Debug.LogException(e);
+        }
+        if (popup == null)
+        {
+            parent.SetActive(wasActive);
+            return null;
+        }
+        popup.Node.SetActive(true);
+        var stack = parent == topLayer ? topLayerItems : parent == baseLayer ? baseLayerItems : null;
+        if (stack != null)
+        {
+            if (stack.Count > 0) stack[^1].OnActivate(false);
+            stack.Add(popup);
+        }
+        return popup;
+    }
+
+    /// <summary>Removes the popup from its stack, wherever it stands, uncovers the new top and destroys it.</summary>
+    public void Close(AbstractPopup? child)
+    {
+        if (child == null) return;
+        var stack = topLayerItems.Contains(child) ? topLayerItems : baseLayerItems.Contains(child) ? baseLayerItems : null;
+        if (stack != null)
+        {
+            stack.Remove(child);
+            if (stack.Count > 0) stack[^1].OnActivate(true);
+        }
+        child.Node.Destroy();
+    }
+
+    /// <summary>Destroys every open popup of both layers; no popup is told anything.</summary>
+    public void CloseAll()
+    {
+        foreach (var popup in topLayerItems) popup.Node.Destroy();
+        topLayerItems.Clear();
+        topLayer?.SetActive(false);
+        foreach (var popup in baseLayerItems) popup.Node.Destroy();
+        baseLayerItems.Clear();
+        baseLayer?.SetActive(false);
+    }
+
+    public void Show() => Node.SetActive(true);
+
+    public void Hide() => Node.SetActive(false);
+
+    /// <summary>
+    /// Where a failed API call goes: maintenance (9000, and the caller hears no more) or the network-error
+    /// dialog, both on the top layer.
+    /// </summary>
+    public void ShowAPIErrorDialog(ClientBase.RESULTTYPE result, quorvane.protocol.Protocol protocol, OnFinishDelegate? onFinish)
+    {
+        ArgumentNullException.ThrowIfNull(protocol);
+        if (protocol.result == RESULT_MAINTENANCE)
+        {
+            ShowMaintenanceDialog(null);
+            return;
+        }
+        AddChild<DialogNetError>(dialogNetError, true)?.ShowgNetError(result, protocol, onFinish);
+    }
+
+    public void ShowMaintenanceDialog(OnOkDelegate? onOkDelegate)
+    {
+        var dialog = AddChild<DialogMaintenance>(dialogMaintenance, true);
+        dialog?.ShowDialogMaintenance(onOkDelegate);
+    }
+
+    public void ShowBanErrorDialog(string msg, OnOkDelegate? onOkDelegate) =>
+        AddChild<DialogBan>(dialogBan, false)?.ShowDialogBan(msg, onOkDelegate);
+}

@@ -1,0 +1,194 @@
+using System.Text.Json.Nodes;
+using Engine.Hosting;
+using quorvane;
+
+public sealed class GameDataTests : IDisposable
+{
+    private readonly string root = Path.Combine(Path.GetTempPath(), "quorvane-session-" + Guid.NewGuid().ToString("N"));
+    private HeadlessHost host;
+    private FilePreferenceStore prefs;
+
+    public GameDataTests() => (host, prefs) = Start();
+
+    private string DataFolder => Path.Combine(root, "data");
+
+    private string PrefsPath => Path.Combine(root, "prefs.json");
+
+    /// <summary>A fresh run over the same data folder and preference file.</summary>
+    private (HeadlessHost, FilePreferenceStore) Start()
+    {
+        var h = new HeadlessHost(dataFolder: DataFolder);
+        MasterData.ResetInstance();
+        MasterDataBase.DataFolder = DataFolder;
+        var p = new FilePreferenceStore(PrefsPath);
+        h.Runtime.SetService<IPreferenceStore>(p);
+        return (h, p);
+    }
+
+    private void Restart()
+    {
+        host.Dispose();
+        (host, prefs) = Start();
+    }
+
+    public void Dispose()
+    {
+        host.Dispose();
+        MasterData.ResetInstance();
+        MasterDataBase.DataFolder = "";
+        Directory.Delete(root, recursive: true);
+    }
+
+    private JsonObject StoredKeys() => (JsonObject)JsonNode.Parse(File.ReadAllText(PrefsPath))!;
+
+    [Fact]
+    public void AFirstStartHasNoAccountAndTheTutorialIsDue()
+    {
+        var session = GameData.Instance;
+        Assert.Equal((0, "-", "", 1, 1, true, 0), (session.userId, session.encryptUserId, session.deviceKey,
+            session.contractVerId, session.privacyPolicyVerId, session.instructTutorial, session._userData.memberId));
+        Assert.Equal(2, session.osType);
+        Assert.True(session.enableDownloadBundle);
+    }
+
+    [Fact]
+    public void TheIdentitySurvivesARestartWithTheDeviceKeyStoredProtected()
+    {
+        var session = GameData.Instance;
+        session.userId = 5;
+        session.encryptUserId = "ABCDEF123456";
+        session.deviceKey = "secret-device-key-0123";
+        session.token = "session-token";
+        session.contractVerId = 3;
+        session._userData.memberId = 201;
+        session.Save();
+
+        Assert.DoesNotContain("secret-device-key-0123", File.ReadAllText(PrefsPath), StringComparison.Ordinal);
+        string keyFile = Path.Combine(DataFolder, ProtectedPreference.KeyFolderName, ProtectedPreference.KeyFileName);
+        if (!OperatingSystem.IsWindows())
+        {
+            Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, File.GetUnixFileMode(keyFile));
+            Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, File.GetUnixFileMode(PrefsPath));
+        }
+
+        Restart();
+        var again = GameData.Instance;
+        Assert.NotSame(session, again);
+        Assert.Equal((5, "ABCDEF123456", "secret-device-key-0123", 3, 201),
+            (again.userId, again.encryptUserId, again.deviceKey, again.contractVerId, again._userData.memberId));
+        Assert.Equal("", again.token);
+    }
+
+    [Fact]
+    public void APlainStoredDeviceKeyIsReadAndStoredAgainProtected()
+    {
+        prefs.SetString(GameData.PREFKEY_DEVICE_KEY, "plain-key-from-before");
+        prefs.Save();
+        Restart();
+
+        Assert.Equal("plain-key-from-before", GameData.Instance.deviceKey);
+        string stored = (string)StoredKeys()[GameData.PREFKEY_DEVICE_KEY]!["s"]!;
+        Assert.True(ProtectedPreference.IsProtected(stored));
+        Assert.DoesNotContain("plain-key-from-before", stored, StringComparison.Ordinal);
+    }
+
+    [Theory]
+    [InlineData("lost key file")]
+    [InlineData("damaged value")]
+    public void AProtectedKeyThatCannotBeOpenedReadsAsNone(string damage)
+    {
+        GameData.Instance.deviceKey = "secret-device-key-0123";
+        GameData.Instance.Save();
+        if (damage == "lost key file") Directory.Delete(Path.Combine(DataFolder, ProtectedPreference.KeyFolderName), recursive: true);
+        else
+        {
+            prefs.SetString(GameData.PREFKEY_DEVICE_KEY, ProtectedPreference.Prefix + "AAAA");
+            prefs.Save();
+        }
+        Restart();
+        Assert.Equal("", GameData.Instance.deviceKey);
+    }
+
+    [Fact]
+    public void ClearForgetsTheAccountButKeepsThePaidPurchasesAndSubFolders()
+    {
+        var session = GameData.Instance;
+        session.userId = 5;
+        session.deviceKey = "secret-device-key-0123";
+        session.token = "session-token";
+        session.instructTutorial = false;
+        session.gameTransactionId = 99;
+        var oldUser = session._userData;
+        session.Save();
+        Option.Instance.bgmVolume = 0.1f;
+        Option.Instance.Save();
+        prefs.SetString(GameData.PREFKEY_MULTI_SERVER, "match.example");
+        File.WriteAllText(Path.Combine(DataFolder, "mstItemList"), "[]");
+        File.WriteAllText(Path.Combine(DataFolder, AndroidSavePurchaseList.FileName), "paid");
+        Directory.CreateDirectory(Path.Combine(DataFolder, "AssetBundle"));
+        File.WriteAllText(Path.Combine(DataFolder, "AssetBundle", "bundle"), "b");
+        MasterData.Instance.masterVerList.Add(new MasterDataBase.MasterVer("mstItemList", 3, "h"));
+
+        session.Clear();
+
+        Assert.Same(session, GameData.Instance);
+        Assert.NotSame(oldUser, session._userData);
+        Assert.Equal((0, "-", "", "", 0L, true), (session.userId, session.encryptUserId, session.deviceKey, session.token,
+            session.gameTransactionId, session.instructTutorial));
+        var keys = StoredKeys();
+        Assert.Equal(
+            new[] { "collection", "contractVerId", "deviceKey", "oshimenId", "privacyPolicyVerId", "tutorial", "userId0", "userId1" },
+            keys.Select(k => k.Key).Order(StringComparer.Ordinal).ToArray());
+        Assert.Equal("-", (string)keys["userId1"]!["s"]!);
+        Assert.Equal(1, (int)keys["tutorial"]!["i"]!);
+        Assert.False(prefs.HasKey(Option.PREFKEY_BGM_VOLUME));
+
+        Assert.Equal([AndroidSavePurchaseList.FileName], Directory.GetFiles(DataFolder).Select(Path.GetFileName));
+        Assert.True(File.Exists(Path.Combine(DataFolder, "AssetBundle", "bundle")));
+        Assert.Empty(MasterData.Instance.masterVerList);
+    }
+
+    [Fact]
+    public void OnlyATutorialValueOfOneReadsAsDue()
+    {
+        prefs.SetInt(GameData.PREFKEY_INSTRUCT_TUTORIAL, 2);
+        prefs.Save();
+        Restart();
+        Assert.False(GameData.Instance.instructTutorial);
+    }
+
+    [Fact]
+    public void ClearingTheMatchInfoStoresEmptyValues()
+    {
+        var session = GameData.Instance;
+        session.multiServerIp = "match.example";
+        session.multiServerPort = 7000;
+        session.multiToken = "t";
+        session.multiAuthKey = 4;
+        session.multiMatchingType = 2;
+        session.ClearMultiGameInfo();
+
+        Assert.Equal(("", 0, "", 0, 0), (prefs.GetString("multiServerIp", "x"), prefs.GetInt("multiServerPort", 1),
+            prefs.GetString("multiToken", "x"), prefs.GetInt("authKey", 1), prefs.GetInt("multiMatchingType", 1)));
+        Assert.Equal("", session.multiServerIp);
+    }
+
+    [Fact]
+    public void AChangedFavouriteMemberIsStoredAtOnce()
+    {
+        GameData.Instance._userData.ParseJSON(JsonTree.Parse("""{"mainUser":{"memberId":302}}"""));
+        Restart();
+        Assert.Equal(302, GameData.Instance._userData.memberId);
+    }
+
+    [Fact]
+    public void ADamagedPreferenceFileStartsAnEmptyStore()
+    {
+        File.WriteAllText(PrefsPath, "{\"userId0\":{\"i\":5");
+        var store = new FilePreferenceStore(PrefsPath);
+        Assert.False(store.HasKey("userId0"));
+        store.SetInt("userId0", 6);
+        store.Save();
+        Assert.Equal(6, new FilePreferenceStore(PrefsPath).GetInt("userId0", 0));
+    }
+}

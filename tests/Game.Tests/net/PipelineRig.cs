@@ -1,0 +1,97 @@
+using Engine.Core;
+using Engine.Hosting;
+using LocalServer;
+using quorvane;
+using quorvane.protocol;
+
+/// <summary>
+/// A headless game with the API client pointed at a local server, a file preference store and the data folder
+/// the session uses. Frames run while real HTTP completes on its own threads.
+/// </summary>
+internal sealed class PipelineRig : IDisposable
+{
+    // Frames are cheap while the client waits on the network; the cap only stops a broken test.
+    public const int FrameCap = 5_000_000;
+
+    private readonly bool ownsFolders;
+
+    public PipelineRig(LocalServerHost server, string? dataFolder = null, string? prefsPath = null)
+    {
+        Server = server;
+        server.Api.Faults.Clear();
+        ownsFolders = dataFolder == null;
+        string root = Path.Combine(Path.GetTempPath(), "quorvane-rig-" + Guid.NewGuid().ToString("N"));
+        DataFolder = dataFolder ?? Path.Combine(root, "data");
+        PrefsPath = prefsPath ?? Path.Combine(root, "prefs", "prefs.json");
+        Host = new HeadlessHost(dataFolder: DataFolder);
+        MasterData.ResetInstance();
+        MasterDataBase.DataFolder = DataFolder;
+        Prefs = new FilePreferenceStore(PrefsPath);
+        Host.Runtime.SetService<IPreferenceStore>(Prefs);
+        Client = NewClient();
+    }
+
+    public LocalServerHost Server { get; }
+
+    public HeadlessHost Host { get; }
+
+    public Client Client { get; }
+
+    public FilePreferenceStore Prefs { get; }
+
+    public string DataFolder { get; }
+
+    public string PrefsPath { get; }
+
+    public GameData Session => GameData.Instance;
+
+    /// <summary>A client on its own object, talking plain http to the local server; no keep-alive unless asked.</summary>
+    public Client NewClient()
+    {
+        var client = new Node("Client").AddComponent<Client>();
+        client.serverScheme = "http";
+        client.serverURL = Server.ApiBase;
+        client.TimeprocSec = 1e6f;
+        client.timeprocWait = client.TimeprocSec;
+        return client;
+    }
+
+    /// <summary>An account with a live session on the server, copied into the session state.</summary>
+    public void LogIn()
+    {
+        var account = Server.Api.Store.Create("テスト");
+        var session = Session;
+        session.userId = (int)account.UserId;
+        session.encryptUserId = account.EncryptUserId;
+        session.deviceKey = account.DeviceKey;
+        session.token = Server.Api.Store.NewToken(account.UserId);
+    }
+
+    public bool RunUntil(Func<bool> condition) => Host.RunUntil(condition, FrameCap);
+
+    /// <summary>Queues the message and runs until its callback came, then a few frames more for a stray second one.</summary>
+    public List<(ClientBase.RESULTTYPE Result, Protocol Protocol)> Send(Protocol message)
+    {
+        var answers = new List<(ClientBase.RESULTTYPE, Protocol)>();
+        Assert.True(message.Create());
+        Assert.True(Client.RequestAPI(message, (r, p) => answers.Add((r, p))));
+        Assert.True(RunUntil(() => answers.Count > 0), "no answer came");
+        Host.RunFrames(10);
+        return answers;
+    }
+
+    public (ClientBase.RESULTTYPE Result, Protocol Protocol) SendOnce(Protocol message) => Assert.Single(Send(message));
+
+    public void Dispose()
+    {
+        Host.Dispose();
+        MasterData.ResetInstance();
+        MasterDataBase.DataFolder = "";
+        Utility.Device = null;
+        if (ownsFolders)
+        {
+            try { Directory.Delete(Path.GetDirectoryName(DataFolder)!, recursive: true); }
+            catch (IOException) { }
+        }
+    }
+}
