@@ -39,6 +39,17 @@ public sealed class GameDataTests : IDisposable
         Directory.Delete(root, recursive: true);
     }
 
+    /// <summary>The session of a logged-in player.</summary>
+    private static GameData LoggedIn()
+    {
+        var session = GameData.Instance;
+        session.userId = 5;
+        session.encryptUserId = "ABCDEF123456";
+        session.deviceKey = "secret-device-key-0123";
+        session.token = "session-token";
+        return session;
+    }
+
     private JsonObject StoredKeys() => (JsonObject)JsonNode.Parse(File.ReadAllText(PrefsPath))!;
 
     [Fact]
@@ -54,11 +65,7 @@ public sealed class GameDataTests : IDisposable
     [Fact]
     public void TheIdentitySurvivesARestartWithTheDeviceKeyStoredProtected()
     {
-        var session = GameData.Instance;
-        session.userId = 5;
-        session.encryptUserId = "ABCDEF123456";
-        session.deviceKey = "secret-device-key-0123";
-        session.token = "session-token";
+        var session = LoggedIn();
         session.contractVerId = 3;
         session._userData.memberId = 201;
         session.Save();
@@ -97,8 +104,7 @@ public sealed class GameDataTests : IDisposable
     [InlineData("damaged value")]
     public void AProtectedKeyThatCannotBeOpenedReadsAsNone(string damage)
     {
-        GameData.Instance.deviceKey = "secret-device-key-0123";
-        GameData.Instance.Save();
+        LoggedIn().Save();
         if (damage == "lost key file") Directory.Delete(Path.Combine(DataFolder, ProtectedPreference.KeyFolderName), recursive: true);
         else
         {
@@ -112,10 +118,7 @@ public sealed class GameDataTests : IDisposable
     [Fact]
     public void ClearForgetsTheAccountButKeepsThePaidPurchasesAndSubFolders()
     {
-        var session = GameData.Instance;
-        session.userId = 5;
-        session.deviceKey = "secret-device-key-0123";
-        session.token = "session-token";
+        var session = LoggedIn();
         session.instructTutorial = false;
         session.gameTransactionId = 99;
         var oldUser = session._userData;

@@ -180,11 +180,14 @@ public sealed class RequestPipelineTests : IClassFixture<ServerFixture>, IDispos
         Assert.Equal(["ping", "ping"], rig.Server.Api.Received.Snapshot()[^2..]);
     }
 
-    [Fact]
-    public void AnUnreachableServerIsATransportFailure()
+    [Theory]
+    [InlineData("127.0.0.1:1/api")]
+    [InlineData("bad host/api")]
+    public void AnUnreachableOrUnusableAddressIsATransportFailure(string address)
     {
-        Client.serverURL = "127.0.0.1:1/api";
+        Client.serverURL = address;
         Assert.Equal(ClientBase.RESULTTYPE.WWW_FAILED, rig.SendOnce(Message("ping")).Result);
+        Assert.Null(Client.currentAPI);
     }
 
     [Fact]
