@@ -42,9 +42,9 @@ internal static class GameHandlers
         var players = new JsonArray(new JsonObject
         {
             ["position"] = 1, ["userId"] = player.Account.UserId, ["encryptUserId"] = player.Account.EncryptUserId,
-            ["playerName"] = player.Account.Name, ["playerType"] = 1, ["cardId"] = deck.Count > 0 ? (long)deck[0]!["cardId"]! : 0,
+            ["playerName"] = player.Account.Name, ["playerType"] = 1, ["cardId"] = deck.Count > 0 ? deck[0]!["cardId"].Num() : 0,
             ["iconType"] = 1, ["iconId"] = 1, ["totalPower"] = 10000,
-            ["deck"] = new JsonArray([.. deck.Select(c => (JsonNode)new JsonObject { ["cardId"] = (long)c!["cardId"]! })]),
+            ["deck"] = new JsonArray([.. deck.Select(c => (JsonNode)new JsonObject { ["cardId"] = c!["cardId"].Num() })]),
         });
         for (int seat = 2; seat <= 3; seat++)
         {
@@ -65,10 +65,10 @@ internal static class GameHandlers
         long coins = Math.Clamp(call.GetLong("rewardCoin"), 0, settings.MaxRewardCoin);
         player.Coin += coins;
         var cards = player.Cards;
-        var deckIds = player.DeckCards().Select(c => (long)c!["userCardId"]!).ToHashSet();
-        foreach (var card in cards.OfType<JsonObject>().Where(c => deckIds.Contains((long)c["userCardId"]!)))
+        var deckIds = player.DeckCards().Select(c => c!["userCardId"].Num()).ToHashSet();
+        foreach (var card in cards.OfType<JsonObject>().Where(c => deckIds.Contains(c["userCardId"].Num())))
         {
-            card["exp"] = (long)card["exp"]! + settings.CardExpPerGame;
+            card["exp"] = card["exp"].Num() + settings.CardExpPerGame;
         }
         player.Cards = cards;
         return ApiReply.Ok(player.WithMainUser(new JsonObject

@@ -14,13 +14,13 @@ internal sealed class MasterCards
         foreach (var row in Rows(content, "mstIdolCardList"))
         {
             // Evolved cards come from class-up, never from a pack.
-            if ((long)row["beforeEvolveCardId"]! != 0) continue;
-            Drawable.Add(((long)row["cardId"]!, (int)row["memberId"]!, (int)row["rarityType"]!));
+            if (row["beforeEvolveCardId"].Num() != 0) continue;
+            Drawable.Add((row["cardId"].Num(), (int)row["memberId"].Num(), (int)row["rarityType"].Num()));
         }
-        foreach (var row in Rows(content, "mstIdolMemberList")) Members.Add((int)row["memberId"]!);
+        foreach (var row in Rows(content, "mstIdolMemberList")) Members.Add((int)row["memberId"].Num());
         foreach (var row in Rows(content, "mstCardPackList"))
         {
-            Packs[(int)row["cardPackId"]!] = ((int)row["cardNum"]!, (int)row["variationType"]!);
+            Packs[(int)row["cardPackId"].Num()] = ((int)row["cardNum"].Num(), (int)row["variationType"].Num());
         }
     }
 

@@ -30,9 +30,9 @@ internal static class PlayerHandlers
         var player = Player(call, settings);
         var packs = player.Packs;
         long myCardPackId = call.GetLong("myCardPackId");
-        var owned = packs.OfType<JsonObject>().FirstOrDefault(p => (long)p["myCardPackId"]! == myCardPackId);
+        var owned = packs.OfType<JsonObject>().FirstOrDefault(p => p["myCardPackId"].Num() == myCardPackId);
         var master = MasterCards.Of(settings.Master);
-        if (owned == null || !master.Packs.TryGetValue((int)owned["cardPackId"]!, out var pack))
+        if (owned == null || !master.Packs.TryGetValue((int)owned["cardPackId"].Num(), out var pack))
             return ApiReply.Error(ApiServer.ResultBadRequest, "パックが見つかりません");
 
         var cards = player.Cards;
@@ -53,7 +53,7 @@ internal static class PlayerHandlers
         player.FreePackOpened = true;
         return ApiReply.Ok(player.WithMainUser(new JsonObject
         {
-            ["cardPackId"] = (int)owned["cardPackId"]!,
+            ["cardPackId"] = (int)owned["cardPackId"].Num(),
             ["variationType"] = pack.VariationType,
             ["direction"] = "",
             ["memberId"] = player.MemberId,

@@ -92,7 +92,7 @@ internal sealed class PlayerState
         {
             ["deckNo"] = 1,
             ["deckName"] = "デッキ1",
-            ["ichioshiUserCardId"] = cards.Count > 0 ? (long)cards[0]!["userCardId"]! : 0,
+            ["ichioshiUserCardId"] = cards.Count > 0 ? cards[0]!["userCardId"].Num() : 0,
             ["card"] = cards,
         };
     }
@@ -110,7 +110,7 @@ internal sealed class PlayerState
             ["maxPlayerExp"] = 100,
             ["userComment"] = "",
             ["memberId"] = MemberId,
-            ["cardId"] = cards.Count > 0 ? (long)cards[0]!["cardId"]! : 0,
+            ["cardId"] = cards.Count > 0 ? cards[0]!["cardId"].Num() : 0,
             ["cardDeckId"] = 1,
             ["iconType"] = 1,
             ["iconId"] = 1,
