@@ -30,11 +30,15 @@ internal static class CardReplies
         return current;
     }
 
-    /// <summary>An array of {"userCardId": id} for the material cards; empty for none.</summary>
-    public static JsonTree Materials(List<long> materialData)
+    /// <summary>The card that grows or is promoted and its materials, one {"userCardId"} each (an empty array for none).</summary>
+    public static bool Feed(Protocol message, long userCardId, List<long>? materialData)
     {
-        var array = JsonTree.NewArray();
-        foreach (long id in materialData) array.Add(new JsonTree().AddField("userCardId", id));
-        return array;
+        if (materialData == null) return false;
+        return MessageSteps.Keys(message, r =>
+        {
+            var materials = JsonTree.NewArray();
+            foreach (long id in materialData) materials.Add(new JsonTree().AddField("userCardId", id));
+            r.SetField("userCardId", userCardId).SetField("materials", materials);
+        });
     }
 }

@@ -23,11 +23,7 @@ public class ExecCardGrowth : Protocol
 
     public ExecCardGrowth() : base("execCardGrowth") { }
 
-    public bool Create(long userCardId, List<long>? materialData)
-    {
-        if (materialData == null) return false;
-        return MessageSteps.Keys(this, r => r.SetField("userCardId", userCardId).SetField("materials", CardReplies.Materials(materialData)));
-    }
+    public bool Create(long userCardId, List<long>? materialData) => CardReplies.Feed(this, userCardId, materialData);
 
     public override bool Parse(JsonTree? root) => base.Parse(root) && MessageSteps.Try(() =>
     {

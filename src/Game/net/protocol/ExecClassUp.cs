@@ -21,11 +21,7 @@ public class ExecClassUp : Protocol
 
     public ExecClassUp() : base("execClassUp") { }
 
-    public bool Create(long userCardId, List<long>? materialData)
-    {
-        if (materialData == null) return false;
-        return MessageSteps.Keys(this, r => r.SetField("userCardId", userCardId).SetField("materials", CardReplies.Materials(materialData)));
-    }
+    public bool Create(long userCardId, List<long>? materialData) => CardReplies.Feed(this, userCardId, materialData);
 
     public override bool Parse(JsonTree? root) => base.Parse(root) && MessageSteps.Try(() =>
     {
