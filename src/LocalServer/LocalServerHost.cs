@@ -67,6 +67,7 @@ public sealed class LocalServerHost : IAsyncDisposable
         var addresses = app.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>();
         host.BaseUrl = addresses?.Addresses.FirstOrDefault() ?? $"http://127.0.0.1:{port}";
         host.MasterContent = SampleMasterContent.Generate(host.BaseUrl + "/content/");
+        api.Settings.UseMaster(() => host.MasterContent, () => host.BaseUrl);
         return host;
     }
 

@@ -6,6 +6,7 @@ using quorvane;
 /// </summary>
 public class UserInfo
 {
+    public AndroidSavePurchaseList androidSavePurchaseList = new();
     public UserLoginBonusList userLoginBonusList = new();
     public UserIconBudgeList userIconBudgeList = new();
     public UserMissionDailyList userMissionDailyList = new();

@@ -5,7 +5,7 @@ using quorvane;
 /// The single API client that every screen uses; it lives for the whole run. One method per API message
 /// comes here: each returns false when nothing was queued, and otherwise answers exactly once.
 /// </summary>
-public class Client : ClientBase
+public partial class Client : ClientBase
 {
     public const string passKey = "";
 

@@ -26,9 +26,15 @@ public sealed class ApiServer
     {
         Store = store;
         SessionHandlers.Register(this);
+        LoginHandler.Register(this);
+        MasterHandler.Register(this);
+        PlayerHandlers.Register(this);
+        GameHandlers.Register(this);
     }
 
     public AccountStore Store { get; }
+
+    public ApiSettings Settings { get; } = new();
 
     public FaultPlan Faults { get; } = new();
 

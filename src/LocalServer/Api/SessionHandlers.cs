@@ -2,7 +2,7 @@ using System.Text.Json.Nodes;
 
 namespace LocalServer.Api;
 
-/// <summary>Account creation, login and the keep-alive.</summary>
+/// <summary>Account creation and the keep-alive.</summary>
 internal static class SessionHandlers
 {
     public const int ResultUnknownAccount = 60001;
@@ -10,7 +10,6 @@ internal static class SessionHandlers
     public static void Register(ApiServer api)
     {
         api.Handle("createUser", CreateUser, needsSession: false);
-        api.Handle("login", Login, needsSession: false);
         api.Handle("ping", _ => ApiReply.Ok());
     }
 
@@ -26,21 +25,6 @@ internal static class SessionHandlers
             ["deviceKey"] = account.DeviceKey,
             ["contractVerId"] = 1,
             ["privacyPolicyVerId"] = 1,
-        });
-    }
-
-    private static ApiReply Login(ApiCall call)
-    {
-        var account = call.Store.Find(call.GetLong("userId"));
-        // The device key is the credential: a login must present the one issued with the account.
-        if (account == null || !ApiServer.FixedEquals(account.DeviceKey, call.GetString("deviceKey")))
-            return ApiReply.Error(ResultUnknownAccount, "アカウントが見つかりません");
-        string token = call.Store.NewToken(account.UserId);
-        return ApiReply.Ok(new JsonObject
-        {
-            ["token"] = token,
-            ["needDispLoginBonus"] = false,
-            ["graduateMsg"] = "",
         });
     }
 }

@@ -1,0 +1,7 @@
+namespace quorvane.protocol;
+
+/// <summary>"acceptFriend": accepts friends.</summary>
+public class AcceptFriend : Protocol
+{
+    public AcceptFriend() : base("acceptFriend") { }
+}

@@ -1,0 +1,7 @@
+namespace quorvane.protocol;
+
+/// <summary>"cancelFriend": cancels friends.</summary>
+public class CancelFriend : Protocol
+{
+    public CancelFriend() : base("cancelFriend") { }
+}

@@ -1,0 +1,7 @@
+namespace quorvane.protocol;
+
+/// <summary>"getItemList": the item list.</summary>
+public class GetItemList : Protocol
+{
+    public GetItemList() : base("getItemList") { }
+}

@@ -1,0 +1,7 @@
+namespace quorvane.protocol;
+
+/// <summary>"getTalkList": the talk board.</summary>
+public class GetTalkList : Protocol
+{
+    public GetTalkList() : base("getTalkList") { }
+}

@@ -1,0 +1,7 @@
+namespace quorvane.protocol;
+
+/// <summary>"removeUser": removes the account.</summary>
+public class RemoveUser : Protocol
+{
+    public RemoveUser() : base("removeUser") { }
+}

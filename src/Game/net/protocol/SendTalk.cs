@@ -1,0 +1,7 @@
+namespace quorvane.protocol;
+
+/// <summary>"sendTalk": posts on the talk board.</summary>
+public class SendTalk : Protocol
+{
+    public SendTalk() : base("sendTalk") { }
+}

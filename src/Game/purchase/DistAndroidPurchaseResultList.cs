@@ -1,0 +1,7 @@
+namespace quorvane;
+
+/// <summary>The login reply's verdicts on the sent store purchases.</summary>
+public class DistAndroidPurchaseResultList : JSonBasedList<DistAndroidPurchaseResult>
+{
+    public DistAndroidPurchaseResultList() : base("DistAndroidPurchaseResultList") { }
+}

@@ -1,0 +1,34 @@
+using Engine;
+using Engine.Core;
+
+namespace quorvane;
+
+/// <summary>
+/// The purchase service. For now it only holds the store transactions that the server has settled, so that
+/// they can be confirmed with the store; the login reply fills the list.
+/// </summary>
+public sealed class PurchaseManager : Component
+{
+    private static PurchaseManager? _instance;
+
+    static PurchaseManager() => Runtime.RegisterStaticReset(() => _instance = null);
+
+    public static PurchaseManager? Instance => _instance is { IsAlive: true } ? _instance : null;
+
+    /// <summary>Store transaction ids that the server settled and the store has still to confirm.</summary>
+    public List<string> transactionIds = [];
+
+    /// <summary>The single instance; made on its own kept object when there is none yet.</summary>
+    public static PurchaseManager GetOrCreate() => Instance ?? new Node("PurchaseManager").AddComponent<PurchaseManager>();
+
+    protected override void OnCreate()
+    {
+        if (Instance != null)
+        {
+            Node.DestroyImmediate();
+            return;
+        }
+        _instance = this;
+        Node.DontDestroyOnLoad();
+    }
+}

@@ -1,0 +1,54 @@
+using System.Text.Json.Nodes;
+
+namespace LocalServer.Api;
+
+/// <summary>"login": a new token each time, the player record, and a verdict on every store purchase sent.</summary>
+internal static class LoginHandler
+{
+    public const int StatusSettled = 1;
+    public const int StatusRefused = 2;
+
+    public static void Register(ApiServer api) => api.Handle("login", call => Login(call, api.Settings), needsSession: false);
+
+    private static ApiReply Login(ApiCall call, ApiSettings settings)
+    {
+        var account = call.Store.Find(call.GetLong("userId"));
+        // The device key is the credential: a login must present the one issued with the account.
+        if (account == null || !ApiServer.FixedEquals(account.DeviceKey, call.GetString("deviceKey")))
+            return ApiReply.Error(SessionHandlers.ResultUnknownAccount, "アカウントが見つかりません");
+        string token = call.Store.NewToken(account.UserId);
+        var player = new PlayerState(call.Store, settings, account);
+        return ApiReply.Ok(new JsonObject
+        {
+            ["token"] = token,
+            ["needDispLoginBonus"] = false,
+            ["graduateMsg"] = "",
+            ["distAndroidPurchaseResultList"] = Verdicts(call.Body["androidPurchaseList"], settings.PurchaseSecret),
+            ["mainUser"] = player.MainUser(),
+            ["userInfo"] = PlayerState.UserInfo(),
+        });
+    }
+
+    /// <summary>Settled when the receipt's signature verifies, refused otherwise. The local store hands out nothing.</summary>
+    private static JsonArray Verdicts(JsonNode? purchases, string secret)
+    {
+        var verdicts = new JsonArray();
+        if (purchases is not JsonArray list) return verdicts;
+        foreach (var purchase in list.OfType<JsonObject>())
+        {
+            string signature = Text(purchase["signature"]);
+            bool verified = PurchaseReceipts.Verify(Text(purchase["purchaseResultJson"]), signature, secret);
+            verdicts.Add(new JsonObject
+            {
+                ["signature"] = signature,
+                ["status"] = verified ? StatusSettled : StatusRefused,
+                ["isSandBox"] = true,
+                ["distType"] = 0,
+                ["distCnt"] = 0,
+            });
+        }
+        return verdicts;
+    }
+
+    private static string Text(JsonNode? node) => node is JsonValue v && v.TryGetValue<string>(out var s) ? s : "";
+}

@@ -1,0 +1,46 @@
+using System.Text.Json.Nodes;
+using LocalServer.Master;
+
+namespace LocalServer.Api;
+
+/// <summary>The cards, members and packs of the master set, as the pack draws need them.</summary>
+internal sealed class MasterCards
+{
+    private static readonly Lock Gate = new();
+    private static (SampleMasterContent Content, MasterCards Cards)? cache;
+
+    private MasterCards(SampleMasterContent content)
+    {
+        foreach (var row in Rows(content, "mstIdolCardList"))
+        {
+            // Evolved cards come from class-up, never from a pack.
+            if (row["beforeEvolveCardId"].Num() != 0) continue;
+            Drawable.Add((row["cardId"].Num(), (int)row["memberId"].Num(), (int)row["rarityType"].Num()));
+        }
+        foreach (var row in Rows(content, "mstIdolMemberList")) Members.Add((int)row["memberId"].Num());
+        foreach (var row in Rows(content, "mstCardPackList"))
+        {
+            Packs[(int)row["cardPackId"].Num()] = ((int)row["cardNum"].Num(), (int)row["variationType"].Num());
+        }
+    }
+
+    public List<(long CardId, int MemberId, int RarityType)> Drawable { get; } = [];
+
+    public HashSet<int> Members { get; } = [];
+
+    public Dictionary<int, (int CardNum, int VariationType)> Packs { get; } = [];
+
+    public static MasterCards Of(SampleMasterContent content)
+    {
+        lock (Gate)
+        {
+            if (cache is { } c && ReferenceEquals(c.Content, content)) return c.Cards;
+            var cards = new MasterCards(content);
+            cache = (content, cards);
+            return cards;
+        }
+    }
+
+    private static IEnumerable<JsonObject> Rows(SampleMasterContent content, string table) =>
+        (JsonNode.Parse(content.Find(table)!.Text) as JsonArray ?? []).OfType<JsonObject>();
+}

@@ -1,0 +1,75 @@
+using System.Text.Json.Nodes;
+
+namespace LocalServer.Api;
+
+/// <summary>The first-start steps and the home screen: the favourite member, the first free pack, the home data.</summary>
+internal static class PlayerHandlers
+{
+    public static void Register(ApiServer api)
+    {
+        api.Handle("selectOshiMember", call => SelectOshiMember(call, api.Settings));
+        api.Handle("openMyCardPack", call => OpenMyCardPack(call, api.Settings));
+        api.Handle("getHomeData", call => GetHomeData(call, api.Settings));
+    }
+
+    internal static PlayerState Player(ApiCall call, ApiSettings settings) => new(call.Store, settings, call.Account!);
+
+    private static ApiReply SelectOshiMember(ApiCall call, ApiSettings settings)
+    {
+        long memberId = call.GetLong("memberId");
+        if (memberId > int.MaxValue || !MasterCards.Of(settings.Master).Members.Contains((int)memberId))
+            return ApiReply.Error(ApiServer.ResultBadRequest, "メンバーが見つかりません");
+        var player = Player(call, settings);
+        player.MemberId = memberId;
+        return ApiReply.Ok(player.WithMainUser([]));
+    }
+
+    /// <summary>Opens an owned pack: its cards are drawn from the master cards and become the player's.</summary>
+    private static ApiReply OpenMyCardPack(ApiCall call, ApiSettings settings)
+    {
+        var player = Player(call, settings);
+        var packs = player.Packs;
+        long myCardPackId = call.GetLong("myCardPackId");
+        var owned = packs.OfType<JsonObject>().FirstOrDefault(p => p["myCardPackId"].Num() == myCardPackId);
+        var master = MasterCards.Of(settings.Master);
+        if (owned == null || !master.Packs.TryGetValue((int)owned["cardPackId"].Num(), out var pack))
+            return ApiReply.Error(ApiServer.ResultBadRequest, "パックが見つかりません");
+
+        var cards = player.Cards;
+        var revealed = new JsonArray();
+        for (int i = 0; i < pack.CardNum; i++)
+        {
+            var (cardId, memberId, rarityType) = master.Drawable[Random.Shared.Next(master.Drawable.Count)];
+            cards.Add(new JsonObject
+            {
+                ["userCardId"] = player.NextUserCardId(), ["cardId"] = cardId, ["memberId"] = memberId,
+                ["rarityType"] = rarityType, ["exp"] = 0, ["level"] = 1,
+            });
+            revealed.Add(new JsonObject { ["cardId"] = cardId, ["direction"] = "", ["rarityType"] = rarityType, ["memberId"] = memberId });
+        }
+        packs.Remove(owned);
+        player.Packs = packs;
+        player.Cards = cards;
+        player.FreePackOpened = true;
+        return ApiReply.Ok(player.WithMainUser(new JsonObject
+        {
+            ["cardPackId"] = (int)owned["cardPackId"].Num(),
+            ["variationType"] = pack.VariationType,
+            ["direction"] = "",
+            ["memberId"] = player.MemberId,
+            ["card"] = revealed,
+        }));
+    }
+
+    private static ApiReply GetHomeData(ApiCall call, ApiSettings settings)
+    {
+        var player = Player(call, settings);
+        return ApiReply.Ok(player.WithMainUser(new JsonObject
+        {
+            ["deck"] = new JsonArray(player.Deck()),
+            ["presentNum"] = 0,
+            ["isNewInformation"] = false,
+            ["bannerList"] = new JsonArray(),
+        }));
+    }
+}

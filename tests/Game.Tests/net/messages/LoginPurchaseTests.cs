@@ -1,0 +1,122 @@
+using quorvane;
+using quorvane.protocol;
+
+/// <summary>The saved store purchases at login: what is sent, what each verdict does, and that nothing paid is lost.</summary>
+public sealed class LoginPurchaseTests : IDisposable
+{
+    private readonly MessageRig rig = new();
+
+    public void Dispose() => rig.Dispose();
+
+    private static void Save(params (string Signature, string Transaction)[] purchases)
+    {
+        var list = new AndroidSavePurchaseList();
+        foreach (var (signature, transaction) in purchases)
+        {
+            list.androidSavePurchases!.Add(new AndroidSavePurchase(7, signature, "{\"order\":\"" + signature + "\"}", transaction));
+        }
+        list.SavePurchaseList();
+    }
+
+    private static string[] SavedSignatures() =>
+        [.. AndroidSavePurchaseList.FromJSON(AndroidSavePurchaseList.LoadPurchaseList())!.androidSavePurchases!.Select(p => p.signature)];
+
+    private Login SendLogin()
+    {
+        Assert.True(rig.Client.Login(out int error, null));
+        Assert.Equal(0, error);
+        return (Login)Assert.Single(rig.Queued);
+    }
+
+    private static string Verdicts(params (string Signature, int Status)[] verdicts) =>
+        "{\"result\":1,\"data\":{\"token\":\"new-token\",\"distAndroidPurchaseResultList\":["
+        + string.Join(",", verdicts.Select(v => $"{{\"signature\":\"{v.Signature}\",\"status\":{v.Status}}}")) + "]}}";
+
+    [Fact]
+    public void EverySavedPurchaseIsSentWithTransactionIdZeroInSavedOrder()
+    {
+        Save(("sA", "t1"), ("sB", "t2"));
+        var login = SendLogin();
+        Assert.Equal(
+            "[{\"purchaseTransactionId\":0,\"signature\":\"sA\",\"purchaseResultJson\":\"{\\\"order\\\":\\\"sA\\\"}\"},"
+            + "{\"purchaseTransactionId\":0,\"signature\":\"sB\",\"purchaseResultJson\":\"{\\\"order\\\":\\\"sB\\\"}\"}]",
+            login.joRequest!.GetField("androidPurchaseList")!.ToString());
+        Assert.Equal("", GameData.Instance.token);
+    }
+
+    [Theory]
+    // settled: leaves the file, queued for confirmation, shown
+    [InlineData(1, new[] { "sB", "sC" }, new[] { "t1" }, true)]
+    // refused: leaves the file and is confirmed, nothing shown
+    [InlineData(2, new[] { "sB", "sC" }, new[] { "t1" }, false)]
+    // pending: stays saved for a later login
+    [InlineData(10, new[] { "sA", "sB", "sC" }, new string[0], false)]
+    public void AVerdictSettlesItsSavedPurchaseUnlessPending(int status, string[] left, string[] confirmed, bool reflect)
+    {
+        Save(("sA", "t1"), ("sB", "t2"), ("sC", "t3"));
+        var login = SendLogin();
+        Assert.True(login.Parse(JsonTree.Parse(Verdicts(("sA", status)))));
+        Assert.Equal(left, SavedSignatures());
+        Assert.Equal(left, GameData.Instance._userInfo.androidSavePurchaseList.androidSavePurchases!.Select(p => p.signature));
+        Assert.Equal(confirmed, PurchaseManager.Instance!.transactionIds);
+        Assert.Equal(reflect, GameData.Instance.needDispReflect);
+        Assert.Equal("new-token", GameData.Instance.token);
+    }
+
+    [Fact]
+    public void AVerdictForAnUnknownSignatureOnlyRaisesTheFlagAndAReplyWithoutVerdictsKeepsTheFile()
+    {
+        Save(("sA", "t1"));
+        Assert.True(SendLogin().Parse(JsonTree.Parse(Verdicts(("sX", 1)))));
+        Assert.Equal(["sA"], SavedSignatures());
+        Assert.Empty(PurchaseManager.Instance!.transactionIds);
+        Assert.True(GameData.Instance.needDispReflect);
+
+        PurchaseManager.Instance.transactionIds.Add("old");
+        var again = new Login();
+        Assert.True(again.Create());
+        Assert.True(again.Parse(JsonTree.Parse("{\"result\":1,\"data\":{\"token\":\"t\"}}")));
+        Assert.Equal(["sA"], SavedSignatures());
+        Assert.Empty(PurchaseManager.Instance.transactionIds);
+        Assert.False(GameData.Instance.needDispReflect);
+    }
+
+    [Fact]
+    public void ARefusedLoginSettlesNothingAndLeavesTheClientLoggedOut()
+    {
+        Save(("sA", "t1"));
+        var login = SendLogin();
+        Assert.False(login.Parse(JsonTree.Parse("{\"result\":2,\"data\":{\"token\":\"x\",\"distAndroidPurchaseResultList\":[{\"signature\":\"sA\",\"status\":1}]}}")));
+        Assert.Equal(["sA"], SavedSignatures());
+        Assert.Equal("", GameData.Instance.token);
+        Assert.False(rig.Client.IsLogin());
+    }
+
+    [Theory]
+    // not our cipher text at all
+    [InlineData("garbage")]
+    // our cipher text, but no purchase list inside
+    [InlineData(null)]
+    public void AnUnreadableSavedFileIsKeptAndTheLoginGoesWithoutPurchases(string? raw)
+    {
+        string path = AndroidSavePurchaseList.FilePath;
+        if (raw != null) File.WriteAllText(path, raw);
+        else Utility.SaveCFile(path, "{\"androidSavePurchases\":[{\"signature\":", encrypt: true);
+        byte[] before = File.ReadAllBytes(path);
+
+        var login = SendLogin();
+        Assert.False(login.SetPurchase());
+        Assert.Equal("[]", login.joRequest!.GetField("androidPurchaseList")!.ToString());
+        Assert.True(login.Parse(JsonTree.Parse(Verdicts(("sA", 1)))));
+        Assert.Equal(before, File.ReadAllBytes(path));
+    }
+
+    [Fact]
+    public void ALoginWhoseCommonKeysCannotBeBuiltReportsMinusOne()
+    {
+        MasterData.Instance.masterVerList = null!;
+        Assert.False(rig.Client.Login(out int error, null));
+        Assert.Equal(Login.ERROR_COMMON_KEYS, error);
+        Assert.Empty(rig.Queued);
+    }
+}

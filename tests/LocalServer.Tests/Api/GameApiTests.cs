@@ -1,0 +1,122 @@
+using System.Text.Json.Nodes;
+using LocalServer.Api;
+using LocalServer.Store;
+
+namespace LocalServer.Tests.Api;
+
+/// <summary>The game messages of the local API on a fresh account store, called without HTTP.</summary>
+public sealed class GameApiTests : IDisposable
+{
+    private readonly string folder = Path.Combine(Path.GetTempPath(), "quorvane-api-" + Guid.NewGuid().ToString("N"));
+    private readonly AccountStore store;
+    private readonly ApiServer api;
+    private readonly Account account;
+    private readonly string token;
+
+    public GameApiTests()
+    {
+        store = new AccountStore(Path.Combine(folder, "accounts.db"));
+        api = new ApiServer(store);
+        account = store.Create("みく");
+        token = store.NewToken(account.UserId);
+    }
+
+    public void Dispose()
+    {
+        store.Dispose();
+        try { Directory.Delete(folder, recursive: true); }
+        catch (IOException) { }
+    }
+
+    private JsonObject Call(string message, JsonObject? own = null, string? withToken = null)
+    {
+        var body = new JsonObject { ["userId"] = account.UserId, ["deviceKey"] = account.DeviceKey, ["token"] = withToken ?? token };
+        foreach (var (key, value) in own ?? []) body[key] = value?.DeepClone();
+        // Through text both ways, as over HTTP.
+        var reply = api.Dispatch(message, JsonNode.Parse(body.ToJsonString())!.AsObject()).ToJson();
+        return JsonNode.Parse(reply.ToJsonString())!.AsObject();
+    }
+
+    private static int Result(JsonObject reply) => (int)reply["result"]!;
+
+    private static JsonNode Data(JsonObject reply) => reply["data"]!;
+
+    [Fact]
+    public void LoginSettlesASignedReceiptAndRefusesOthers()
+    {
+        string receipt = "{\"orderId\":\"1\"}";
+        var purchases = new JsonArray(
+            new JsonObject { ["purchaseTransactionId"] = 0, ["signature"] = PurchaseReceipts.Sign(receipt, api.Settings.PurchaseSecret), ["purchaseResultJson"] = receipt },
+            new JsonObject { ["purchaseTransactionId"] = 0, ["signature"] = PurchaseReceipts.Sign(receipt, "another secret"), ["purchaseResultJson"] = receipt },
+            new JsonObject { ["purchaseTransactionId"] = 0, ["signature"] = 5, ["purchaseResultJson"] = receipt });
+        var reply = Call("login", new JsonObject { ["androidPurchaseList"] = purchases }, withToken: "");
+        Assert.Equal(1, Result(reply));
+        var verdicts = Data(reply)["distAndroidPurchaseResultList"]!.AsArray();
+        Assert.Equal([1, 2, 2], verdicts.Select(v => (int)v!["status"]!));
+        Assert.Equal((string)purchases[0]!["signature"]!, (string)verdicts[0]!["signature"]!);
+        Assert.NotEqual(token, (string)Data(reply)["token"]!);
+        Assert.Equal("みく", (string)Data(reply)["mainUser"]!["playerName"]!);
+    }
+
+    [Fact]
+    public void TheFirstFreePackOpensOnceAndItsCardsBecomeThePlayersDeck()
+    {
+        Assert.Equal(1, Result(Call("selectOshiMember", new JsonObject { ["memberId"] = 102 })));
+        Assert.Equal(ApiServer.ResultBadRequest, Result(Call("selectOshiMember", new JsonObject { ["memberId"] = 999 })));
+
+        var opened = Call("openMyCardPack", new JsonObject { ["myCardPackId"] = 1 });
+        Assert.Equal(1, Result(opened));
+        var cards = Data(opened)["card"]!.AsArray();
+        Assert.Equal(6, cards.Count);
+        Assert.All(cards, c => Assert.InRange((long)c!["cardId"]!, 10_000_000, 40_000_000));
+        Assert.Equal(102, (int)Data(opened)["memberId"]!);
+        Assert.True((bool)Data(opened)["mainUser"]!["isEndTutorialGacha"]!);
+        Assert.Equal(ApiServer.ResultBadRequest, Result(Call("openMyCardPack", new JsonObject { ["myCardPackId"] = 1 })));
+
+        var home = Data(Call("getHomeData"));
+        var deck = home["deck"]![0]!;
+        Assert.Equal(
+            cards.Take(3).Select(c => (long)c!["cardId"]!),
+            deck["card"]!.AsArray().Select(c => (long)c!["cardId"]!));
+        Assert.Equal(102, (int)home["mainUser"]!["memberId"]!);
+    }
+
+    [Fact]
+    public void ModeInfoNamesTheMatchServerOfTheSettings()
+    {
+        api.Settings.MatchServerPort = 6123;
+        var servers = Data(Call("getGameModeInfo"))["multiSocketServerList"]!.AsArray();
+        var last = servers[^1]!;
+        Assert.Equal(("127.0.0.1", 6123), ((string)last["serverHost"]!, (int)last["port"]!));
+    }
+
+    [Fact]
+    public void ASingleGameEndsOnceWithCappedCoinsAndExperienceForTheDeck()
+    {
+        Call("openMyCardPack", new JsonObject { ["myCardPackId"] = 1 });
+        var begun = Data(Call("beginSingleGame", new JsonObject { ["coinUpTicketId"] = 0, ["cardExpUpTicketId"] = 0, ["cardDeckId"] = 1 }));
+        long game = (long)begun["gameTransactionId"]!;
+        Assert.Equal(3, begun["playerList"]!.AsArray().Count);
+        Assert.Equal(PlayerState.StartHearts - 1, (int)begun["mainUser"]!["heartCnt"]!);
+
+        var ended = Call("endSingleGame", new JsonObject { ["gameTransactionId"] = game, ["rewardCoin"] = 1_000_000 });
+        Assert.Equal(1, Result(ended));
+        Assert.Equal(api.Settings.MaxRewardCoin, (int)Data(ended)["mainUser"]!["coin"]!);
+        var exp = Data(ended)["card"]!.AsArray().Select(c => (int)c!["exp"]!).ToArray();
+        Assert.Equal([50, 50, 50, 0, 0, 0], exp);
+
+        // The same game cannot be reported twice, nor one never begun.
+        Assert.Equal(ApiServer.ResultBadRequest, Result(Call("endSingleGame", new JsonObject { ["gameTransactionId"] = game, ["rewardCoin"] = 10 })));
+        Assert.Equal(api.Settings.MaxRewardCoin, (int)Data(Call("getHomeData"))["mainUser"]!["coin"]!);
+    }
+
+    [Fact]
+    public void GameMessagesNeedTheSessionAndOthersAnswerAnEmptySuccess()
+    {
+        Assert.Equal(ApiServer.ResultInvalidSession, Result(Call("getHomeData", withToken: "wrong")));
+        Assert.Equal(ApiServer.ResultInvalidSession, Result(Call("beginSingleGame", withToken: "wrong")));
+        Assert.Equal(1, Result(Call("getPresentBox", new JsonObject { ["listType"] = 1, ["page"] = 1 })));
+        // Without a published master set there is nothing to list.
+        Assert.Equal(ApiServer.ResultBadRequest, Result(api.Dispatch("getMaster", []).ToJson()));
+    }
+}
