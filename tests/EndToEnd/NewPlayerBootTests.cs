@@ -39,7 +39,7 @@ public sealed class NewPlayerBootTests : IAsyncLifetime
     {
         StopGame();
         host = new HeadlessHost(dataFolder: DataFolder);
-        host.Runtime.SetService<IPreferenceStore>(new FilePreferenceStore(Path.Combine(root, "prefs", "prefs.json")));
+        // The host keeps its preferences in the data folder, so a restart on the same folder finds them.
         MasterData.ResetInstance();
         MasterDataBase.DataFolder = DataFolder;
         fetcher = new HttpTextFetcher();
