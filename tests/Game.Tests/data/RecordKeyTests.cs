@@ -72,9 +72,9 @@ public class RecordKeyTests
         var data = new TheoryData<Type, string, string>();
         foreach (var (type, fields) in Records)
         {
-            foreach (string spec in fields.Split(' '))
+            foreach (string entry in fields.Split(' '))
             {
-                var parts = spec.Split('=');
+                var parts = entry.Split('=');
                 data.Add(type, parts[0], parts.Length > 1 ? parts[1] : parts[0]);
             }
         }
