@@ -52,7 +52,8 @@ public static partial class PopupTemplates
             i.indicator = spinner;
             i.btnCancel = cancel;
         });
-        On(cancel, indicator.OnCancel);
+        // A second indicator has already removed itself with its button.
+        if (indicator.IsAlive) On(cancel, indicator.OnCancel);
         return indicator;
     }
 
