@@ -177,4 +177,20 @@ public sealed class ContentUpdateTests : IClassFixture<ServerFixture>, IDisposab
         Assert.Equal(wanted.Count, game.View.downLoadCount);
         Assert.Equal(wanted.Order(), game.Http.Files.Where(f => f != AssetBundleUtility.assetVerssionFile).Order());
     }
+
+    [Fact]
+    public void AVersionListThatCannotBeFetchedLeavesThePreviousFilesAndCopyAsTheyWere()
+    {
+        var game = StartWithMaster();
+        game.Update();
+        byte[] copy = File.ReadAllBytes(game.LocalCopy);
+        var files = BundleFiles(game);
+
+        fixture.Server.ContentFaults.Remove(AssetBundleUtility.assetVerssionFile);
+        game.Update();
+        game.Tap(game.FailureDialog()!, "btnOK");
+        Assert.Equal([true, false], game.Answers);
+        Assert.Equal(copy, File.ReadAllBytes(game.LocalCopy));
+        Assert.Equal(files.Order(), BundleFiles(game).Order());
+    }
 }
