@@ -89,8 +89,7 @@ public static partial class PopupTemplates
         Label(nothing, "txtMessage", "ハート回復アイテムを持っていません。", BodyAt, BodySize);
         var ok = Button(panel, "btnOK", "使う", Left);
         var cancel = Button(panel, "btnCancel", "やめる", Right);
-        var close = Button(panel, "btnClose", "×", new Vector2(300, 160));
-        close.Transform.SizeDelta = new Vector2(64, 64);
+        var close = CornerClose(panel, 160);
         var dialog = root.AddComponent<DialogUseHeartItemConfirm>(d =>
         {
             d.nodePages = [full, confirm, nothing];
@@ -181,8 +180,7 @@ public static partial class PopupTemplates
         Label(panel, "txtMessage", "エンブレムを獲得しました！\nプロフィールで設定できます。", BodyAt, BodySize);
         var profile = Button(panel, "btnMoveProfile", "プロフィールへ", Left);
         var cancel = Button(panel, "btnCancel", "閉じる", Right);
-        var close = Button(panel, "btnClose", "×", new Vector2(300, 160));
-        close.Transform.SizeDelta = new Vector2(64, 64);
+        var close = CornerClose(panel, 160);
         var dialog = root.AddComponent<DialogGetEmblem>();
         On(profile, dialog.OnMoveProfile);
         On(cancel, dialog.OnCancel);
@@ -195,8 +193,7 @@ public static partial class PopupTemplates
         Label(panel, "txtMessage", "いつも遊んでいただきありがとうございます。\nよろしければ、レビューで応援してください！", BodyAt, BodySize);
         var ok = Button(panel, "btnOK", "レビューする", Left);
         var cancel = Button(panel, "btnCancel", "あとで", Right);
-        var close = Button(panel, "btnClose", "×", new Vector2(300, 160));
-        close.Transform.SizeDelta = new Vector2(64, 64);
+        var close = CornerClose(panel, 160);
         var dialog = root.AddComponent<DialogReview>();
         On(ok, dialog.OnOK);
         On(cancel, dialog.OnCancel);
@@ -211,8 +208,7 @@ public static partial class PopupTemplates
         var policy = Button(panel, "btnPrivacyPolicy", "プライバシー", new Vector2(130, 20));
         var consent = Button(panel, "btnConsent", "同意する", new Vector2(-130, -140));
         var dissent = Button(panel, "btnDissent", "同意しない", new Vector2(130, -140));
-        var close = Button(panel, "btnClose", "×", new Vector2(300, 190));
-        close.Transform.SizeDelta = new Vector2(64, 64);
+        var close = CornerClose(panel, 190);
         var dialog = root.AddComponent<DialogTermsConsent>();
         On(terms, dialog.OnRiyoukiyaku);
         On(policy, dialog.OnPrivacyPolicy);
@@ -237,8 +233,7 @@ public static partial class PopupTemplates
         var capacity = Label(panel, "txtCapacity", "", new Vector2(0, -10), new Vector2(600, 50));
         var ok = Button(panel, "btnOK", "OK", Left);
         var cancel = Button(panel, "btnCancel", "キャンセル", Right);
-        var close = Button(panel, "btnClose", "×", new Vector2(300, 160));
-        close.Transform.SizeDelta = new Vector2(64, 64);
+        var close = CornerClose(panel, 160);
         var dialog = root.AddComponent<DialogDownLoadComf>(d => d.txtCapacity = capacity);
         On(ok, dialog.OnOK);
         On(cancel, dialog.OnCancel);
@@ -292,6 +287,14 @@ public static partial class PopupTemplates
             d.imgDownloadProgress = fill;
             d.particle = particle;
         });
+    }
+
+    /// <summary>The small "×" button in a panel's upper right corner.</summary>
+    private static Node CornerClose(Node panel, float y)
+    {
+        var close = Button(panel, "btnClose", "×", new Vector2(300, y));
+        close.Transform.SizeDelta = new Vector2(64, 64);
+        return close;
     }
 
     private static Node Page(Node parent, string name)
