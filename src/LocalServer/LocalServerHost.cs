@@ -38,6 +38,9 @@ public sealed class LocalServerHost : IAsyncDisposable
 
     public ApiServer Api { get; }
 
+    /// <summary>Content files answered as missing, for tests.</summary>
+    public Content.ContentFaults ContentFaults { get; } = new();
+
     public string DataFolder { get; }
 
     /// <summary>The generated master tables, made once the address is known (the bundle URL row names it).</summary>
@@ -55,13 +58,12 @@ public sealed class LocalServerHost : IAsyncDisposable
         builder.WebHost.UseUrls($"http://127.0.0.1:{port}");
         var app = builder.Build();
         app.MapGet("/health", () => Results.Text("ok"));
-        Content.ContentRoutes.Map(app, new Content.ContentStore(Content.ContentStore.DefaultDataFolder));
-
         var store = new AccountStore(Path.Combine(dataFolder, "accounts.db"));
         var api = new ApiServer(store);
         api.Map(app, ApiPath);
 
         var host = new LocalServerHost(app, api, dataFolder, owns);
+        Content.ContentRoutes.Map(app, new Content.ContentStore(Content.ContentStore.DefaultDataFolder), host.ContentFaults);
         app.MapMasterFiles(() => host.MasterContent);
         await app.StartAsync(cancel).ConfigureAwait(false);
         var addresses = app.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>();

@@ -7,7 +7,7 @@ using quorvane;
 /// above it. Each layer keeps a stack whose top popup alone is active, and a layer is shown only while its
 /// stack holds a popup.
 /// </summary>
-public sealed class MenuPopup : Component
+public sealed partial class MenuPopup : Component
 {
     public delegate void OnOkDelegate();
 

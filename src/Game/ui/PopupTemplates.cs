@@ -1,12 +1,13 @@
 using System.Numerics;
 using Engine.Core;
 using Engine.Drawing;
+using UiButton = Engine.UI.Button;
 
 /// <summary>
 /// The popup root of the main scene and the templates of the shared dialogs, built in code (there are no scene
-/// files). Each button is an object named after its handler; the button widget binds it to that handler.
+/// files). Each button is an object named after its handler; its button widget calls that handler.
 /// </summary>
-public static class PopupTemplates
+public static partial class PopupTemplates
 {
     private static readonly Color Shade = new(0f, 0f, 0f, 0.6f);
     private static readonly Color Panel = new(1f, 1f, 1f, 0.97f);
@@ -27,6 +28,7 @@ public static class PopupTemplates
             m.dialogNetError = NetError();
             m.dialogMaintenance = Maintenance();
             m.dialogBan = Ban();
+            AddDialogTemplates(m);
         });
         BuildIndicator(root);
         return manager;
@@ -44,12 +46,15 @@ public static class PopupTemplates
         var spinner = spinnerNode.AddComponent<Image>(i => i.RaycastTarget = false);
         var cancel = Button(node, "btnCancel", "キャンセル", new Vector2(0, -140));
         cancel.AddComponent<CanvasGroup>();
-        return node.AddComponent<Indicator>(i =>
+        var indicator = node.AddComponent<Indicator>(i =>
         {
             i.mask = mask;
             i.indicator = spinner;
             i.btnCancel = cancel;
         });
+        // A second indicator has already removed itself with its button.
+        if (indicator.IsAlive) On(cancel, indicator.OnCancel);
+        return indicator;
     }
 
     public static Template NetError() => new("DialogNetError", root =>
@@ -59,32 +64,42 @@ public static class PopupTemplates
         var close = Button(panel, "btnClose", "OK", new Vector2(0, -110));
         var retry = Button(panel, "btnRetry", "リトライ", new Vector2(-130, -110));
         var cancel = Button(panel, "btnCancel", "キャンセル", new Vector2(130, -110));
-        root.AddComponent<DialogNetError>(d =>
+        var dialog = root.AddComponent<DialogNetError>(d =>
         {
             d.msg = msg;
             d.btnClose = close;
             d.btnRetry = retry;
             d.btnCancel = cancel;
         });
+        On(close, dialog.OnClose);
+        On(retry, dialog.OnRetry);
+        On(cancel, dialog.OnCancel);
     });
 
     public static Template Maintenance() => new("DialogMaintenance", root =>
     {
         var panel = Dialog(root);
         Label(panel, "msg", "ただいまメンテナンス中です。\nしばらくお待ちください。", new Vector2(0, 40), new Vector2(600, 200));
-        Button(panel, "btnClose", "OK", new Vector2(-130, -110));
-        Button(panel, "btnTwitter", "お知らせ", new Vector2(130, -110));
-        root.AddComponent<DialogMaintenance>();
+        var close = Button(panel, "btnClose", "OK", new Vector2(-130, -110));
+        var twitter = Button(panel, "btnTwitter", "お知らせ", new Vector2(130, -110));
+        var dialog = root.AddComponent<DialogMaintenance>();
+        On(close, dialog.OnClose);
+        On(twitter, dialog.OnTwitter);
     });
 
     public static Template Ban() => new("DialogBan", root =>
     {
         var panel = Dialog(root);
         var text = Label(panel, "txtMessage", "", new Vector2(0, 40), new Vector2(600, 200));
-        Button(panel, "btnClose", "OK", new Vector2(-130, -110));
-        Button(panel, "btnSupport", "お問い合わせ", new Vector2(130, -110));
-        root.AddComponent<DialogBan>(d => d.txtMessage = text);
+        var close = Button(panel, "btnClose", "OK", new Vector2(-130, -110));
+        var support = Button(panel, "btnSupport", "お問い合わせ", new Vector2(130, -110));
+        var dialog = root.AddComponent<DialogBan>(d => d.txtMessage = text);
+        On(close, dialog.OnClose);
+        On(support, dialog.OnSupport);
     });
+
+    /// <summary>Binds a button made by <see cref="Button"/> to its handler.</summary>
+    private static void On(Node button, Action handler) => button.GetComponent<UiButton>()!.OnClick.AddListener(handler);
 
     private static Node Layer(string name, Node parent)
     {
@@ -95,7 +110,7 @@ public static class PopupTemplates
     }
 
     /// <summary>A full-screen shade that takes every touch behind the dialog, and the dialog's panel.</summary>
-    private static Node Dialog(Node root)
+    private static Node Dialog(Node root, float width = 680, float height = 400)
     {
         root.Transform.StretchToParent();
         root.AddComponent<Image>(i =>
@@ -104,7 +119,7 @@ public static class PopupTemplates
             i.RaycastTarget = true;
         });
         var panel = new Node("panel", root);
-        panel.Transform.SizeDelta = new Vector2(680, 400);
+        panel.Transform.SizeDelta = new Vector2(width, height);
         panel.AddComponent<Image>(i => i.Color = Panel);
         return panel;
     }
@@ -129,7 +144,8 @@ public static class PopupTemplates
         var node = new Node(name, parent);
         node.Transform.AnchoredPosition = at;
         node.Transform.SizeDelta = new Vector2(220, 72);
-        node.AddComponent<Image>(i => i.Color = ButtonColor);
+        var image = node.AddComponent<Image>(i => i.Color = ButtonColor);
+        node.AddComponent<UiButton>(b => b.TargetGraphic = image);
         var label = Label(node, "label", caption, Vector2.Zero, new Vector2(220, 72));
         label.Color = Color.White;
         return node;

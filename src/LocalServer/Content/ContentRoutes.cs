@@ -13,20 +13,21 @@ internal static class ContentRoutes
     public const string ContentPrefix = "/content/";
     public const string TextPrefix = "/text/";
 
-    public static void Map(IEndpointRouteBuilder app, ContentStore store)
+    public static void Map(IEndpointRouteBuilder app, ContentStore store, ContentFaults? faults = null)
     {
-        app.MapGet(ContentPrefix + "{**path}", (string? path) => Serve(() => store.ContentRoot, path));
-        app.MapGet(TextPrefix + "{**path}", (string? path) => Serve(() => store.TextRoot, path));
+        app.MapGet(ContentPrefix + "{**path}", (string? path) => Serve(() => store.ContentRoot, path, faults));
+        app.MapGet(TextPrefix + "{**path}", (string? path) => Serve(() => store.TextRoot, path, null));
     }
 
     public static bool IsPlainSegment(string segment) =>
         segment.Length > 0 && segment != "." && !segment.Contains("..", StringComparison.Ordinal) &&
         segment.All(c => char.IsAsciiLetterOrDigit(c) || c is '_' or '-' or '.');
 
-    private static IResult Serve(Func<string> root, string? path)
+    private static IResult Serve(Func<string> root, string? path, ContentFaults? faults)
     {
         string[] segments = (path ?? "").Split('/');
         if (segments.Length == 0 || !segments.All(IsPlainSegment)) return Results.NotFound();
+        if (faults != null && faults.IsMissing(segments[^1])) return Results.NotFound();
         string file = Path.Combine([root(), .. segments]);
         if (!File.Exists(file)) return Results.NotFound();
         string type = Path.GetExtension(file) switch

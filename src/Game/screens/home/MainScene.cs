@@ -31,4 +31,23 @@ public sealed class MainScene : Component
     protected override void OnCreate() => _instance = this;
 
     protected override void OnStart() => SceneChanger.Instance?.Open(false);
+
+    /// <summary>The root view shown and the shop page it opened on; the views themselves come with the home screens.</summary>
+    public SCENE currentScene { get; private set; } = SCENE.none;
+
+    public int shopType { get; private set; } = -1;
+
+    /// <summary>Switches to the shop on the given page; does nothing while the shop is showing.</summary>
+    public void ShowShop(int shopType)
+    {
+        if (currentScene == SCENE.shop) return;
+        currentScene = SCENE.shop;
+        this.shopType = shopType;
+    }
+
+    public void ShowMyPage()
+    {
+        if (currentScene == SCENE.myPage) return;
+        currentScene = SCENE.myPage;
+    }
 }

@@ -1,0 +1,22 @@
+/// <summary>The emblem-obtained notice: every way out of it calls the caller once; one way leads on to my page.</summary>
+public class DialogGetEmblem : GenericDialog
+{
+    public MenuPopup.OnOkDelegate? onOK;
+
+    public void ShowDialogGetEmblem(MenuPopup.OnOkDelegate? onOK) => this.onOK = onOK;
+
+    public override void Close()
+    {
+        base.Close();
+        // Taken before the call, so a second way out in the same frame cannot answer again.
+        var answer = onOK;
+        onOK = null;
+        answer?.Invoke();
+    }
+
+    public void OnMoveProfile() => AnswerWithButton(() => MainScene.Instance?.ShowMyPage());
+
+    public void OnCancel() => AnswerWithCancel(null);
+
+    public void OnClose() => AnswerWithButton(null);
+}

@@ -1,0 +1,40 @@
+using Engine.Core;
+using Engine.Drawing;
+using Engine.UI;
+
+/// <summary>The rewards-received list, either as one horizontal row or as a scrolling list.</summary>
+public class DialogGetReward : GenericDialog
+{
+    public Text? txtSubTitle;
+    public Node? contentHorizon;
+    public ScrollRect? scroll;
+    public Template? rewardElement;
+
+    protected override void OnCreate()
+    {
+        if (txtSubTitle != null) txtSubTitle.Content = "";
+        contentHorizon?.SetActive(false);
+        scroll?.Node.SetActive(false);
+    }
+
+    public void ShowDialogGetRewardHorizon(string title, List<CommonRewardData> commonRewardDatas)
+    {
+        Fill(title, commonRewardDatas, contentHorizon);
+        contentHorizon?.SetActive(true);
+    }
+
+    public void ShowDialogGetRewardScroll(string title, List<CommonRewardData> commonRewardDatas)
+    {
+        Fill(title, commonRewardDatas, scroll?.Content?.Node);
+        scroll?.Node.SetActive(true);
+    }
+
+    private void Fill(string title, List<CommonRewardData> rewards, Node? parent)
+    {
+        ArgumentNullException.ThrowIfNull(rewards);
+        if (!string.IsNullOrEmpty(title) && txtSubTitle != null) txtSubTitle.Content = title;
+        RewardElements.Create(rewardElement, parent, rewards, 0);
+    }
+
+    public void OnClose() => AnswerWithButton(null);
+}

@@ -1,0 +1,26 @@
+/// <summary>The store-review request: OK answers true, every other way out false.</summary>
+public class DialogReview : GenericDialog
+{
+    public MenuPopup.OnOkCancelDelegate? onOkCancel;
+
+    protected override void OnCreate() => HideSelf();
+
+    public void ShowDialogReview(MenuPopup.OnOkCancelDelegate? onOkCancel)
+    {
+        this.onOkCancel = onOkCancel;
+        ShowSelf();
+    }
+
+    public void OnOK() => AnswerWithButton(() => onOkCancel?.Invoke(true));
+
+    public void OnCancel() => AnswerWithCancel(() => onOkCancel?.Invoke(false));
+
+    public void OnClose() => AnswerWithButton(() => onOkCancel?.Invoke(false));
+
+    /// <summary>Closes without a sound and answers.</summary>
+    public void Close(bool ok)
+    {
+        base.Close();
+        onOkCancel?.Invoke(ok);
+    }
+}

@@ -1,0 +1,131 @@
+using Engine.Core;
+using Engine.Hosting;
+using Engine.UI;
+using LocalServer;
+using LocalServer.Master;
+using quorvane;
+
+/// <summary>
+/// A headless game started on a data folder against the local server: the popup root, the content managers on
+/// real HTTP stepped once per frame, the title's download view and a member-voice stand-in. Disposing it is
+/// quitting the game; a new rig on the same folder is the next start.
+/// </summary>
+internal sealed class ContentUpdateRig : IDisposable
+{
+    // Frames are cheap while real HTTP completes on its own threads; the cap only stops a broken test.
+    public const int FrameCap = 2_000_000;
+
+    // Time-outs are the unit tests' business: here frames run far faster than the network answers.
+    private const float NoTimeOut = 1e9f;
+
+    private readonly HttpContentClient httpClient = new();
+
+    public ContentUpdateRig(LocalServerHost server, string dataFolder)
+    {
+        Server = server;
+        DataFolder = dataFolder;
+        Host = new HeadlessHost(dataFolder: dataFolder);
+        Host.Runtime.SetService<IUISound>(Sound);
+        Host.Runtime.SetService<IMemberVoiceLoader>(Voices);
+        MasterData.ResetInstance();
+        MasterDataBase.DataFolder = dataFolder;
+        new Node("EventSystem").AddComponent<EventSystem>();
+        Menu = PopupTemplates.BuildPopupRoot(null);
+        Http = new RecordingContentHttp(httpClient);
+        Bundles = new AssetBundleManager(dataFolder, Http, () => new DateTime(2024, 5, 6, 7, 8, 9), NoTimeOut);
+        Assert.True(Bundles.Register());
+        Web = new WebDownloadManager(Http, () => new DateTime(2024, 5, 6, 7, 8, 9), NoTimeOut);
+        Assert.True(Web.Register());
+        ContentFrameSystem.Install(Host.Runtime);
+        View = PopupTemplates.BuildDownloadProgress(null);
+        Host.RunFrame();
+    }
+
+    public LocalServerHost Server { get; }
+
+    public string DataFolder { get; }
+
+    public HeadlessHost Host { get; }
+
+    public MenuPopup Menu { get; }
+
+    public RecordingSound Sound { get; } = new();
+
+    public FakeVoices Voices { get; } = new();
+
+    public RecordingContentHttp Http { get; }
+
+    public AssetBundleManager Bundles { get; }
+
+    public WebDownloadManager Web { get; }
+
+    public DownLoadBundleManager View { get; }
+
+    public List<bool> Answers { get; } = [];
+
+    /// <summary>The bar's fill after every frame of the last update.</summary>
+    public List<float> Fills { get; } = [];
+
+    public string BundleFolder => Path.Combine(DataFolder, AssetBundleUtility.bundleFolder);
+
+    public string LocalCopy => Path.Combine(BundleFolder, AssetBundleUtility.assetVerssionFile);
+
+    public bool RunUntil(Func<bool> condition) => Host.RunUntil(condition, FrameCap);
+
+    /// <summary>The boot road's first half: the "getMaster" listing of the server, every table fetched and stored.</summary>
+    public bool DownloadMaster()
+    {
+        var store = MasterData.Instance;
+        using var fetcher = new HttpTextFetcher();
+        var manager = new DownLoadJsonManager(store, fetcher, () => 0f);
+        var listing = JsonTree.Parse(MasterReplies.BuildGetMasterData(Server.MasterContent!, Server.BaseUrl).ToJsonString());
+        Assert.True(manager.SetMasterList(listing));
+        (bool Save, bool Error)? finished = null;
+        manager.DownLoadMaster((save, error) => finished = (save, error));
+        // The title polls the master download once per frame.
+        Assert.True(RunUntil(() =>
+        {
+            manager.Poll();
+            return finished != null;
+        }));
+        store.SaveMst().GetAwaiter().GetResult();
+        return finished is { Error: false };
+    }
+
+    /// <summary>Starts the content update and runs until it answered or its failure message is up.</summary>
+    public void Update()
+    {
+        Fills.Clear();
+        int before = Answers.Count;
+        View.DownLoadAssetBundle(Answers.Add);
+        Assert.True(RunUntil(() =>
+        {
+            Fills.Add(View.imgDownloadProgress!.FillAmount);
+            return Answers.Count > before || FailureDialog() != null;
+        }));
+    }
+
+    public DialogOK? FailureDialog() =>
+        Menu.baseLayerItems.OfType<DialogOK>().FirstOrDefault(d => d.txtBody?.Content == DownLoadBundleManager.downloadErrorMsg);
+
+    /// <summary>Presses a button of a dialog as the player does.</summary>
+    public void Tap(AbstractPopup dialog, string button)
+    {
+        var node = dialog.Node.GetComponentsInChildren<Button>().Single(b => b.Node.Name == button).Node;
+        var (min, max) = node.Transform.WorldRect;
+        Host.Tap((min + max) / 2);
+    }
+
+    public void Dispose()
+    {
+        Bundles.Dispose();
+        Web.Unregister();
+        BundleManager.ResetInstance();
+        ImageLoder.ResetInstance();
+        Host.Dispose();
+        httpClient.Dispose();
+        MasterData.ResetInstance();
+        MasterDataBase.DataFolder = "";
+        AssetBundleUtility.dicBundlHash = null;
+    }
+}
