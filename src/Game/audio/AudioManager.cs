@@ -56,6 +56,7 @@ public sealed class AudioManager : Component
     protected override void OnCreate()
     {
         if (!RunInstance.Register(this, ref _instance)) return;
+        AudioManagerServices.Install(Runtime.Current);
         bgmSource ??= NewChannel();
         bgmSource2 ??= NewChannel();
         var option = Option.Instance;
