@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine.Core;
+using Engine.Drawing;
 using Engine.Hosting;
 using quorvane;
 
@@ -7,7 +8,7 @@ using quorvane;
 public sealed class ScreenFittingTests : IDisposable
 {
     private readonly HeadlessHost host = new();
-    private DesignCanvas canvas = null!;
+    private Canvas canvas = null!;
     private Node frame = null!;
 
     public ScreenFittingTests() => host.Runtime.Scenes.Register("fit", _ =>
@@ -28,6 +29,8 @@ public sealed class ScreenFittingTests : IDisposable
 
     private Node Bar(string name) => frame.Find(name)!;
 
+    private Vector2 CanvasSize => canvas.Transform.SizeDelta;
+
     [Theory]
     // window; canvas; frame; active bars (top/bottom, left/right) and their thickness
     [InlineData(1920, 1080, 1137.78f, 640f, 1137.78f, false, false, 0f)]
@@ -37,8 +40,8 @@ public sealed class ScreenFittingTests : IDisposable
         int width, int height, float canvasW, float canvasH, float frameW, bool vertical, bool horizontal, float margin)
     {
         Open(width, height);
-        Assert.Equal(canvasW, canvas.Size.Width, 0.01f);
-        Assert.Equal(canvasH, canvas.Size.Height, 0.01f);
+        Assert.Equal(canvasW, CanvasSize.X, 0.01f);
+        Assert.Equal(canvasH, CanvasSize.Y, 0.01f);
         Assert.Equal(frameW, frame.Transform.SizeDelta.X, 0.01f);
         Assert.Equal(640f, frame.Transform.SizeDelta.Y);
         Assert.Equal(vertical, Bar("top").ActiveSelf);
@@ -63,10 +66,12 @@ public sealed class ScreenFittingTests : IDisposable
         host.Screen.Width = 1024;
         host.Screen.Height = 768;
         host.RunFrames(2);
-        Assert.Equal(0f, canvas.matchWidthOrHeight);
-        Assert.Equal(852f, canvas.Size.Height, 0.01f);
+        Assert.Equal(0f, canvas.Node.GetComponent<CanvasScaler>()!.MatchWidthOrHeight);
+        Assert.Equal(852f, CanvasSize.Y, 0.01f);
         Assert.True(Bar("top").ActiveSelf);
-        Assert.Equal(1.333f, canvas.Node.GetComponent<CameraSetting>()!.cameraScale, 0.001f);
+        // The camera widens its view by the ratio of the design's aspect to the window's.
+        var setting = Camera.Main!.Node.GetComponent<CameraSetting>()!;
+        Assert.Equal(1.333f, Camera.Main.OrthographicSize / setting.defaultOrthographicSize, 0.001f);
     }
 
     [Fact]
@@ -103,7 +108,7 @@ public sealed class ScreenFittingTests : IDisposable
     public void WithoutNotchesNothingMoves()
     {
         Open(1920, 1080);
-        Assert.Equal(ScreenFit.Insets.Zero, SafeArea.GetSafeRect(canvas.Node));
+        Assert.Equal(ScreenFit.Insets.Zero, SafeArea.GetSafeRect(canvas));
     }
 
     [Fact]
