@@ -117,4 +117,27 @@ public sealed class ScreenFittingTests : IDisposable
         host.Screen.SafeAreaOverride = (new Vector2(10, 0), new Vector2(1136, 640));
         Assert.Equal(10f, SafeArea.GetSafeRect(null).Left);
     }
+
+    [Theory]
+    // draw mode, node scale; the node's position and scale and the renderer's drawn size after fitting
+    [InlineData(SpriteDrawMode.Simple, 1f, 284f, 53f, 1f, 1f)]
+    [InlineData(SpriteDrawMode.Sliced, 2f, 2f, 2f, 568f, 53f)]
+    [InlineData(SpriteDrawMode.Tiled, 1f, 1f, 1f, 1136f, 106f)]
+    public void MarginCoversAreStretchedOverTheirBar(SpriteDrawMode mode, float scale, float scaleX, float scaleY, float sizeX, float sizeY)
+    {
+        var sprite = new Sprite(new Texture(4, 2, new byte[4 * 2 * 4]), "cover");
+        SpriteRenderer cover = null!;
+        host.Runtime.Scenes.Register("cover", _ =>
+        {
+            var node = new Node("cover");
+            node.Transform.LocalScale = new Vector2(scale);
+            cover = node.AddComponent<SpriteRenderer>(r => (r.Sprite, r.DrawMode) = (sprite, mode));
+        });
+        host.Runtime.Scenes.Load("cover");
+        host.RunFrame();
+        common_outside.UpdateMaskSprite(cover, 0f, -106f, new Vector2(1136f, 106f));
+        Assert.Equal(new Vector2(0f, -53f), cover.Transform.LocalPosition);
+        Assert.Equal(new Vector2(scaleX, scaleY), cover.Transform.LocalScale);
+        Assert.Equal(new Vector2(sizeX, sizeY), cover.Size);
+    }
 }
