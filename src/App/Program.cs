@@ -20,6 +20,7 @@ internal static class Program
         for (int i = 0; i < args.Length; i++)
         {
             bool ok = true;
+            int option = i;
             switch (args[i])
             {
                 case "--frames" when i + 1 < args.Length: ok = TryParseCount(args[++i], out int n); frames = n; break;
@@ -33,7 +34,7 @@ internal static class Program
             }
             if (!ok)
             {
-                Console.Error.WriteLine("bad option: " + string.Join(' ', args[Math.Max(0, i - 1)..(i + 1)]));
+                Console.Error.WriteLine("bad option: " + string.Join(' ', args[option..(i + 1)]));
                 return 2;
             }
         }
