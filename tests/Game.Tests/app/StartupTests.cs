@@ -122,6 +122,12 @@ public sealed class StartupTests : IDisposable
 
     private DrawList Drawn => DrawSystem.For(host.Runtime)!.LastList;
 
+    private void OpenMain()
+    {
+        host.Runtime.Scenes.Load("Main");
+        host.RunFrames(2);
+    }
+
     [Theory]
     // window; the picture keeps the design's aspect ratio, centred
     [InlineData(1136, 640, 0, 0, 1136, 640)]
@@ -145,8 +151,7 @@ public sealed class StartupTests : IDisposable
     [Fact]
     public void TheMainSceneHoldsThePopupsAndTheIndicatorUnderItsCurtain()
     {
-        host.Runtime.Scenes.Load("Main");
-        host.RunFrames(2);
+        OpenMain();
         var menu = MenuPopup.Instance!;
         var curtain = SceneChanger.Instance!;
         var canvas = curtain.Node.Parent!;
@@ -183,8 +188,7 @@ public sealed class StartupTests : IDisposable
     [Fact]
     public void MainAndTheClientRegisterOnceAndSurviveSceneLoads()
     {
-        host.Runtime.Scenes.Load("Main");
-        host.RunFrames(2);
+        OpenMain();
         var main = Main.Instance!;
         var client = Client.Instance!;
         Assert.False(host.Screen.MultiTouchEnabled);
@@ -217,8 +221,7 @@ public sealed class StartupTests : IDisposable
         if (loggedIn) (session.deviceKey, session.userId, session.token) = ("device-key", 7, "token-1");
         session.userData.needLogin = needLogin;
         session.selectScene = stored;
-        host.Runtime.Scenes.Load("Main");
-        host.RunFrames(2);
+        OpenMain();
         Assert.Equal(chosen, MainScene.FirstView());
         Assert.Equal(shown, MainScene.Instance!.currentScene);
     }
@@ -230,8 +233,7 @@ public sealed class StartupTests : IDisposable
     [InlineData("puzzle", "Puzzle")]
     public void EachLoaderClosesTheCurtainFirst(string loader, string scene)
     {
-        host.Runtime.Scenes.Load("Main");
-        host.RunFrames(2);
+        OpenMain();
         Action load = loader switch
         {
             "menu" => Main.LoadMenu,
