@@ -1,6 +1,5 @@
 using System.Globalization;
 using Engine;
-using Engine.Drawing;
 using Engine.Hosting;
 using Engine.RaylibHost;
 using quorvane;
@@ -9,26 +8,34 @@ namespace App;
 
 internal static class Program
 {
-    // Usage: Quorvane [--headless] [--demo] [--frames N] [--seed N] [--screenshot file.png]
+    // Usage: Quorvane [--headless] [--demo] [--dev-dialog] [--frames N] [--seed N] [--size WxH] [--screenshot file.png]
     // The window runs until closed (or for N frames); --screenshot saves the last of the N frames.
     private static int Main(string[] args)
     {
         int? frames = null;
         int seed = Environment.TickCount;
-        bool headless = false, demo = false;
+        int width = 1136, height = 640;
+        bool headless = false, demo = false, devDialog = false;
         string? screenshot = null;
         for (int i = 0; i < args.Length; i++)
         {
+            bool ok = true;
+            int option = i;
             switch (args[i])
             {
-                case "--frames" when i + 1 < args.Length: frames = int.Parse(args[++i], CultureInfo.InvariantCulture); break;
-                case "--seed" when i + 1 < args.Length: seed = int.Parse(args[++i], CultureInfo.InvariantCulture); break;
+                case "--frames" when i + 1 < args.Length: ok = TryParseCount(args[++i], out int n); frames = n; break;
+                case "--seed" when i + 1 < args.Length: ok = int.TryParse(args[++i], CultureInfo.InvariantCulture, out seed); break;
+                case "--size" when i + 1 < args.Length: ok = TryParseSize(args[++i], out width, out height); break;
                 case "--screenshot" when i + 1 < args.Length: screenshot = args[++i]; break;
                 case "--headless": headless = true; break;
                 case "--demo": demo = true; break;
-                default:
-                    Console.Error.WriteLine("unknown option: " + args[i]);
-                    return 2;
+                case "--dev-dialog": devDialog = true; break;
+                default: ok = false; break;
+            }
+            if (!ok)
+            {
+                Console.Error.WriteLine("bad option: " + string.Join(' ', args[option..(i + 1)]));
+                return 2;
             }
         }
         if (screenshot != null && headless)
@@ -36,53 +43,52 @@ internal static class Program
             Console.Error.WriteLine("--screenshot needs the window; leave out --headless");
             return 2;
         }
-        return headless ? RunHeadless(frames ?? 600, seed, demo) : RunWindow(frames ?? (screenshot != null ? 30 : null), seed, demo, screenshot);
+        var game = new GameStart(demo, devDialog);
+        string dataFolder = GameEntry.DataFolderPath(Environment.GetEnvironmentVariable);
+        return headless
+            ? RunHeadless(frames ?? 600, seed, width, height, dataFolder, game)
+            : RunWindow(frames ?? (screenshot != null ? 30 : null), seed, width, height, dataFolder, screenshot, game);
     }
 
-    private static int RunHeadless(int frames, int seed, bool demo)
+    private static int RunHeadless(int frames, int seed, int width, int height, string dataFolder, GameStart game)
     {
-        using var host = new HeadlessHost(seed, throwOnError: false);
-        Start(host.Runtime, demo, host.RunFrame);
+        using var host = new HeadlessHost(seed, dataFolder, throwOnError: false);
+        (host.Screen.Width, host.Screen.Height) = (width, height);
+        game.Start(host.Runtime);
         host.RunFrames(frames);
         Console.WriteLine("scenes: " + string.Join(" -> ", host.Runtime.Scenes.History));
         return 0;
     }
 
-    private static int RunWindow(int? frames, int seed, bool demo, string? screenshot)
+    private static int RunWindow(int? frames, int seed, int width, int height, string dataFolder, string? screenshot, GameStart game)
     {
         WindowHost host;
         try
         {
-            host = new WindowHost(new WindowHostOptions { Seed = seed });
+            host = new WindowHost(new WindowHostOptions { Seed = seed, Width = width, Height = height, DataFolder = dataFolder });
         }
-        catch (Exception ex) when (ex is FileNotFoundException or InvalidDataException or InvalidOperationException)
+        catch (Exception ex) when (ex is FileNotFoundException or InvalidDataException or InvalidOperationException or IOException or UnauthorizedAccessException)
         {
             Console.Error.WriteLine(ex.Message);
             return 1;
         }
         using (host)
         {
-            host.Runtime.Error += e => Console.Error.WriteLine(e);
-            Start(host.Runtime, demo, () => host.RunFrame());
-            host.Run(frames is { } n ? n - host.FramesRun : null, screenshot);
+            game.Start(host.Runtime);
+            host.Run(frames, screenshot);
             Console.WriteLine("scenes: " + string.Join(" -> ", host.Runtime.Scenes.History));
         }
         return 0;
     }
 
-    /// <summary>Boots the game; shows the sample scene when asked or when the game draws nothing yet.</summary>
-    private static void Start(Runtime runtime, bool demo, Action runFrame)
+    private static bool TryParseCount(string text, out int count) =>
+        int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out count) && count > 0;
+
+    /// <summary>"1136x640": two positive pixel counts.</summary>
+    internal static bool TryParseSize(string text, out int width, out int height)
     {
-        GameEntry.Install(runtime);
-        DemoScene.Register(runtime);
-        if (demo)
-        {
-            runtime.Scenes.Load(DemoScene.Name);
-            return;
-        }
-        GameEntry.Boot(runtime);
-        runFrame();
-        runFrame();
-        if (DrawSystem.For(runtime)!.LastList.Commands.Count == 0) runtime.Scenes.Load(DemoScene.Name, Engine.Scenes.SceneLoadMode.Additive);
+        height = 0;
+        var parts = text.Split('x', 'X');
+        return TryParseCount(parts[0], out width) && parts.Length == 2 && TryParseCount(parts[1], out height);
     }
 }

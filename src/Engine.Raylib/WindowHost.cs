@@ -25,6 +25,7 @@ public sealed class WindowHost : IDisposable
 
     private readonly WindowHostOptions options;
     private readonly RaylibAudioBackend? audio;
+    private readonly bool ownsDataFolder;
     private bool disposed;
 
     public WindowHost(WindowHostOptions? options = null)
@@ -49,8 +50,11 @@ public sealed class WindowHost : IDisposable
         Raylib.SetWindowMinSize(320, 180);
 
         Runtime = new Runtime(options.Seed);
-        Screen = new ScreenInfo { Width = Raylib.GetScreenWidth(), Height = Raylib.GetScreenHeight(), MultiTouchEnabled = false };
-        HostSetup.InstallBasics(Runtime, Screen);
+        Screen = new ScreenInfo { MultiTouchEnabled = false };
+        ReadScreenSize();
+        ownsDataFolder = options.DataFolder == null;
+        DataFolder = options.DataFolder ?? HostSetup.CreateTemporaryDataFolder();
+        HostSetup.Install(Runtime, Screen, DataFolder);
         Runtime.MakeCurrent();
         Runtime.Time.TargetFrameRate = options.TargetFps > 0 ? options.TargetFps : -1;
 
@@ -66,6 +70,9 @@ public sealed class WindowHost : IDisposable
     public Runtime Runtime { get; }
 
     public ScreenInfo Screen { get; }
+
+    /// <summary>The folder of the device services (preferences, saved files).</summary>
+    public string DataFolder { get; }
 
     public DrawSystem Draw { get; }
 
@@ -98,8 +105,7 @@ public sealed class WindowHost : IDisposable
     public void RunFrame(string? screenshotPath = null)
     {
         long start = System.Diagnostics.Stopwatch.GetTimestamp();
-        Screen.Width = Math.Max(1, Raylib.GetScreenWidth());
-        Screen.Height = Math.Max(1, Raylib.GetScreenHeight());
+        ReadScreenSize();
         ReadInput();
         double delta = FramesRun == 0 ? 1.0 / 60 : Raylib.GetFrameTime();
         Runtime.RunFrame(delta);
@@ -114,6 +120,16 @@ public sealed class WindowHost : IDisposable
         if (screenshotPath != null) SaveScreen(screenshotPath);
         LastRenderSeconds = System.Diagnostics.Stopwatch.GetElapsedTime(drawn).TotalSeconds;
         Raylib.EndDrawing();
+    }
+
+    /// <summary>Asks for a new window size; the screen follows from the next frame on, as with a user's resize.</summary>
+    public static void Resize(int width, int height) => Raylib.SetWindowSize(Math.Max(1, width), Math.Max(1, height));
+
+    // A resized window is followed at the start of the next frame: canvases refit to the screen before input.
+    private void ReadScreenSize()
+    {
+        Screen.Width = Math.Max(1, Raylib.GetScreenWidth());
+        Screen.Height = Math.Max(1, Raylib.GetScreenHeight());
     }
 
     private void ReadInput()
@@ -169,5 +185,6 @@ public sealed class WindowHost : IDisposable
         audio?.Dispose();
         Raylib.CloseWindow();
         WindowGuard.Release();
+        if (ownsDataFolder) HostSetup.DeleteTemporaryDataFolder(DataFolder);
     }
 }

@@ -20,6 +20,9 @@ public sealed record WindowHostOptions
     /// <summary>Opens the window hidden (render tests, benchmarks).</summary>
     public bool Hidden { get; init; }
 
+    /// <summary>The data folder of the device services; a temporary one, removed on dispose, when null.</summary>
+    public string? DataFolder { get; init; }
+
     /// <summary>The font file; found through <see cref="FontLocator"/> when null.</summary>
     public string? FontPath { get; init; }
 

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Engine.Device;
 using Engine.Input;
 
 namespace Engine.Hosting;
@@ -21,16 +20,9 @@ public sealed class HeadlessHost : IDisposable
         ThrowOnError = throwOnError;
         Runtime.Error += errors.Add;
         Screen = new ScreenInfo();
-        HostSetup.InstallBasics(Runtime, Screen);
-        UI.UiSetup.Install(Runtime);
-        if (dataFolder == null)
-        {
-            dataFolder = Path.Combine(Path.GetTempPath(), "quorvane-test-" + Guid.NewGuid().ToString("N"));
-            ownsDataFolder = true;
-        }
-        Directory.CreateDirectory(dataFolder);
-        DataFolder = dataFolder;
-        DeviceSetup.Install(Runtime, dataFolder);
+        ownsDataFolder = dataFolder == null;
+        DataFolder = dataFolder ?? HostSetup.CreateTemporaryDataFolder();
+        HostSetup.Install(Runtime, Screen, DataFolder);
         Runtime.MakeCurrent();
         Installers?.Invoke(this);
     }
@@ -104,11 +96,6 @@ public sealed class HeadlessHost : IDisposable
     public void Dispose()
     {
         Runtime.Dispose();
-        if (ownsDataFolder)
-        {
-            try { Directory.Delete(DataFolder, recursive: true); }
-            catch (IOException) { }
-            catch (UnauthorizedAccessException) { }
-        }
+        if (ownsDataFolder) HostSetup.DeleteTemporaryDataFolder(DataFolder);
     }
 }

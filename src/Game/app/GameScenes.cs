@@ -9,14 +9,22 @@ using Engine.Scenes;
 namespace quorvane;
 
 /// <summary>
-/// The builders of the five scenes. Every scene but the splash carries the root <see cref="Main"/> (a second
-/// copy removes itself), an input event system, the fitted canvas with its frame, and a curtain that starts
-/// closed.
+/// The builders of the five scenes. Every scene has a camera and the screen canvas scaled from the 1136 x 640
+/// design. Every scene but the splash also carries the root <see cref="Main"/> and the API <see cref="Client"/>
+/// (second copies remove themselves), an input event system, the frame with its margin bars, and a curtain that
+/// starts closed; the main scene adds its first view and the popup root with the busy indicator.
 /// </summary>
 public static class GameScenes
 {
     public const string Splash = "splash";
     public static readonly Vector2 CanvasSize = new(ScreenFit.DesignWidth, ScreenFit.DesignHeight);
+
+    /// <summary>The colour of the margins beside the frame and of the camera's empty screen.</summary>
+    public static readonly Color MarginColor = Color.FromBytes(24, 20, 32);
+
+    // Stand-in texts of the main scene's first view until the title screen is built.
+    private const string TitleName = "QUORVANE";
+    private const string TitleNote = "タイトル画面は準備中です";
 
     public static void Install(Runtime runtime)
     {
@@ -28,16 +36,19 @@ public static class GameScenes
         runtime.Scenes.Register(global::Main.SceneGacha, BuildFrameOnly);
     }
 
+    /// <summary>The pictures at the design's aspect ratio, centred, with the camera's black around them.</summary>
     private static void BuildSplash(Scene scene)
     {
         var pictures = SplashPictures.Create();
-        var canvas = Canvas();
+        var canvas = Canvas(Color.Black);
         var picture = new Node("imgSplash", canvas.Node);
         picture.Transform.StretchToParent();
         var image = picture.AddComponent<Image>(i =>
         {
             i.Sprite = pictures.Length > 0 ? pictures[0] : null;
             i.Color = Color.White;
+            i.PreserveAspect = true;
+            i.RaycastTarget = false;
         });
         canvas.Node.AddComponent<global::Splash>(s =>
         {
@@ -48,20 +59,29 @@ public static class GameScenes
 
     private static void BuildMain(Scene scene)
     {
-        BuildFrame(view => view.AddComponent<MainScene>());
+        BuildFrame(
+            view =>
+            {
+                var title = TitleView(view);
+                view.AddComponent<MainScene>(m => m.views = [title]);
+            },
+            // Popups and the indicator cover the whole screen, margins included.
+            canvas => PopupTemplates.BuildPopupRoot(canvas));
     }
 
-    private static void BuildFrameOnly(Scene scene) => BuildFrame(null);
+    private static void BuildFrameOnly(Scene scene) => BuildFrame(null, null);
 
     /// <summary>
-    /// Root, input, then the canvas: the frame within its bounds with the margin bars beside it, the scene's
-    /// view inside the frame, and the curtain over the whole canvas.
+    /// Roots (the game's root, the API client, input), then the canvas: the frame within its bounds with the
+    /// margin bars beside it, the scene's view inside the frame, what the scene lays over the whole canvas, and
+    /// the curtain over everything.
     /// </summary>
-    private static void BuildFrame(Action<Node>? view)
+    private static void BuildFrame(Action<Node>? view, Action<Node>? overlay)
     {
         Root("Main").AddComponent<global::Main>();
+        Root("Client").AddComponent<Client>();
         Root("EventSystem").AddComponent<EventSystem>();
-        var canvas = Canvas();
+        var canvas = Canvas(MarginColor);
         var frame = Frame(canvas.Node);
         if (view != null)
         {
@@ -69,15 +89,26 @@ public static class GameScenes
             node.Transform.StretchToParent();
             view(node);
         }
+        overlay?.Invoke(canvas.Node);
         Curtain(canvas.Node);
     }
 
-    /// <summary>The screen canvas, adapted to the window's aspect ratio.</summary>
-    public static DesignCanvas Canvas()
+    /// <summary>
+    /// The screen canvas, scaled from the design resolution, and the main camera, which adapts the canvas's
+    /// match and its own view to the window's aspect ratio.
+    /// </summary>
+    public static Canvas Canvas(Color? background = null)
     {
         var node = Root("Canvas");
-        var canvas = node.AddComponent<DesignCanvas>();
-        node.AddComponent<CameraSetting>(c => c.canvas = canvas);
+        var canvas = node.AddComponent<Canvas>();
+        node.AddComponent<CanvasScaler>(s =>
+        {
+            s.ReferenceResolution = CanvasSize;
+            s.MatchWidthOrHeight = 1f;
+        });
+        var camera = new Node("Main Camera") { Tag = Camera.MainCameraTag };
+        camera.AddComponent<Camera>(c => c.BackgroundColor = background ?? MarginColor);
+        camera.AddComponent<CameraSetting>(c => c.canvas = canvas);
         return canvas;
     }
 
@@ -101,7 +132,7 @@ public static class GameScenes
             var bar = new Node(sides[i].Name, frame);
             bar.Transform.SetAnchors(sides[i].Anchor);
             bar.Transform.Pivot = sides[i].Pivot;
-            bar.AddComponent<Image>(img => img.Color = Color.FromBytes(24, 20, 32));
+            bar.AddComponent<Image>(img => img.Color = MarginColor);
             bar.SetActive(false);
             bars[i] = bar.Transform;
         }
@@ -124,6 +155,37 @@ public static class GameScenes
         cover.Transform.StretchToParent();
         cover.AddComponent<Image>(i => i.Color = Color.FromBytes(255, 240, 246));
         return node.AddComponent<SceneChanger>();
+    }
+
+    /// <summary>The first root view of the main scene until the title screen is built: its backdrop and name.</summary>
+    private static Node TitleView(Node view)
+    {
+        var title = new Node("0000_title_top", view);
+        title.Transform.StretchToParent();
+        title.AddComponent<Image>(i =>
+        {
+            i.Sprite = SplashPictures.Backdrop();
+            i.RaycastTarget = false;
+        });
+        Label(title, "name", TitleName, 72f, new Vector2(0, 40), Color.FromBytes(236, 64, 140));
+        Label(title, "note", TitleNote, 28f, new Vector2(0, -60), Color.FromBytes(96, 72, 112));
+        title.SetActive(false);
+        return title;
+    }
+
+    private static void Label(Node parent, string name, string content, float size, Vector2 at, Color color)
+    {
+        var node = new Node(name, parent);
+        node.Transform.AnchoredPosition = at;
+        node.Transform.SizeDelta = new Vector2(900, size * 1.6f);
+        node.AddComponent<Text>(t =>
+        {
+            t.Content = content;
+            t.FontSize = size;
+            t.Color = color;
+            t.Alignment = TextAlignment.MiddleCenter;
+            t.RaycastTarget = false;
+        });
     }
 
     /// <summary>A root node spanning the design canvas, origin at the lower left.</summary>

@@ -1,4 +1,6 @@
+using Engine;
 using Engine.Core;
+using Engine.Drawing;
 using Engine.Hosting;
 
 namespace quorvane;
@@ -6,18 +8,21 @@ namespace quorvane;
 /// <summary>The screen's safe-area insets in the units of a canvas.</summary>
 public static class SafeArea
 {
+    /// <summary>The screen the game shows on; the design size when the host has none.</summary>
+    public static ScreenInfo Screen => Runtime.TryCurrent?.TryGetService<ScreenInfo>() ?? new ScreenInfo();
+
     /// <summary>
     /// Left, bottom, right and top insets, scaled to the canvas (or in pixels without one). The canvas's
     /// scaler is the one on it or on its parents.
     /// </summary>
-    public static ScreenFit.Insets GetSafeRect(Node? canvas) => GetSafeRect(DesignCanvas.Screen, FindScaler(canvas));
+    public static ScreenFit.Insets GetSafeRect(Canvas? canvas) => GetSafeRect(Screen, FindScaler(canvas?.Node));
 
-    internal static ScreenFit.Insets GetSafeRect(ScreenInfo screen, DesignCanvas? scaler)
+    internal static ScreenFit.Insets GetSafeRect(ScreenInfo screen, CanvasScaler? scaler)
     {
         var (min, max) = screen.SafeArea;
         float scale = scaler == null
             ? 1f
-            : ScreenFit.InsetScale(scaler.referenceResolution.X, scaler.referenceResolution.Y, scaler.matchWidthOrHeight, screen.Width, screen.Height);
+            : ScreenFit.InsetScale(scaler.ReferenceResolution.X, scaler.ReferenceResolution.Y, scaler.MatchWidthOrHeight, screen.Width, screen.Height);
         return ScreenFit.SafeInsets(screen.Width, screen.Height, min.X, max.X, min.Y, max.Y, scale);
     }
 
@@ -25,21 +30,13 @@ public static class SafeArea
     public static bool TryGetParentInsets(Node node, out ScreenFit.Insets insets)
     {
         ArgumentNullException.ThrowIfNull(node);
-        var canvas = FindScaler(node.Parent);
-        insets = canvas == null ? default : GetSafeRect(DesignCanvas.Screen, canvas);
+        var canvas = ParentCanvas(node);
+        insets = canvas == null ? default : GetSafeRect(canvas);
         return canvas != null;
     }
 
-    internal static DesignCanvas? FindScaler(Node? node)
-    {
-        for (var n = node; n != null; n = n.Parent)
-        {
-            var scaler = n.GetComponent<DesignCanvas>();
-            if (scaler != null)
-            {
-                return scaler;
-            }
-        }
-        return null;
-    }
+    /// <summary>The canvas that <paramref name="node"/> is drawn on (its own or the nearest above).</summary>
+    internal static Canvas? ParentCanvas(Node node) => node.GetComponentInParent<Canvas>();
+
+    internal static CanvasScaler? FindScaler(Node? node) => node?.GetComponentInParent<CanvasScaler>();
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine.Core;
+using Engine.Drawing;
 using quorvane;
 
 /// <summary>
@@ -12,7 +13,13 @@ public sealed class common_outside : Component
     public Transform? bottom;
     public Transform? left;
     public Transform? right;
+    public SpriteRenderer? maskTop;
+    public SpriteRenderer? maskBottom;
+    public SpriteRenderer? maskLeft;
+    public SpriteRenderer? maskRight;
 
+    private Canvas? canvas;
+    private CanvasScaler? canvasScaler;
     private Transform? canvasRect;
     private Transform? frameRect;
     private float canvasWidth = -1f, canvasHeight = -1f, frameWidth = -1f, frameHeight = -1f;
@@ -20,7 +27,9 @@ public sealed class common_outside : Component
 
     protected override void OnStart()
     {
-        canvasRect = SafeArea.FindScaler(Node)?.Transform;
+        canvas = SafeArea.ParentCanvas(Node)?.RootCanvas;
+        canvasScaler = SafeArea.FindScaler(canvas?.Node);
+        canvasRect = canvas?.Transform;
         frameRect = Transform;
         firstFrame = true;
     }
@@ -37,7 +46,7 @@ public sealed class common_outside : Component
 
     public void UpdateMask()
     {
-        if (canvasRect == null || frameRect == null)
+        if (canvasRect == null || canvasScaler == null || frameRect == null)
         {
             return;
         }
@@ -51,8 +60,42 @@ public sealed class common_outside : Component
         var (v, h) = ScreenFit.Margins(canvasWidth, canvasHeight, frameWidth, frameHeight);
         Bar(top, v > 0f, new Vector2(frameWidth, v));
         Bar(bottom, v > 0f, new Vector2(frameWidth, v));
+        if (v > 0f)
+        {
+            UpdateMaskSprite(maskTop, 0f, v, new Vector2(frameWidth, v));
+            UpdateMaskSprite(maskBottom, 0f, -v, new Vector2(frameWidth, v));
+        }
         Bar(left, h > 0f, new Vector2(h, frameHeight));
         Bar(right, h > 0f, new Vector2(h, frameHeight));
+        if (h > 0f)
+        {
+            UpdateMaskSprite(maskLeft, -h, 0f, new Vector2(h, frameHeight));
+            UpdateMaskSprite(maskRight, h, 0f, new Vector2(h, frameHeight));
+        }
+    }
+
+    /// <summary>Places a world-space cover of a margin: half the offset from the centre, stretched to the size.</summary>
+    public static void UpdateMaskSprite(SpriteRenderer? spriteRenderer, float offsetX, float offsetY, Vector2 size)
+    {
+        if (spriteRenderer == null)
+        {
+            return;
+        }
+        var t = spriteRenderer.Transform;
+        t.LocalPosition = new Vector2(offsetX / 2f, offsetY / 2f);
+        switch (spriteRenderer.DrawMode)
+        {
+            case SpriteDrawMode.Simple:
+                if (spriteRenderer.Sprite is { } sprite && sprite.Size.X > 0 && sprite.Size.Y > 0)
+                {
+                    t.LocalScale = new Vector2(size.X / sprite.Size.X * sprite.PixelsPerUnit, size.Y / sprite.Size.Y * sprite.PixelsPerUnit);
+                }
+                break;
+            case SpriteDrawMode.Sliced:
+            case SpriteDrawMode.Tiled:
+                spriteRenderer.Size = new Vector2(size.X / t.LocalScale.X, size.Y / t.LocalScale.Y);
+                break;
+        }
     }
 
     private static void Bar(Transform? bar, bool active, Vector2 size)

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine.Core;
+using Engine.Drawing;
 using Engine.Hosting;
 using quorvane;
 
@@ -7,7 +8,7 @@ using quorvane;
 public sealed class ScreenFittingTests : IDisposable
 {
     private readonly HeadlessHost host = new();
-    private DesignCanvas canvas = null!;
+    private Canvas canvas = null!;
     private Node frame = null!;
 
     public ScreenFittingTests() => host.Runtime.Scenes.Register("fit", _ =>
@@ -28,6 +29,8 @@ public sealed class ScreenFittingTests : IDisposable
 
     private Node Bar(string name) => frame.Find(name)!;
 
+    private Vector2 CanvasSize => canvas.Transform.SizeDelta;
+
     [Theory]
     // window; canvas; frame; active bars (top/bottom, left/right) and their thickness
     [InlineData(1920, 1080, 1137.78f, 640f, 1137.78f, false, false, 0f)]
@@ -37,8 +40,8 @@ public sealed class ScreenFittingTests : IDisposable
         int width, int height, float canvasW, float canvasH, float frameW, bool vertical, bool horizontal, float margin)
     {
         Open(width, height);
-        Assert.Equal(canvasW, canvas.Size.Width, 0.01f);
-        Assert.Equal(canvasH, canvas.Size.Height, 0.01f);
+        Assert.Equal(canvasW, CanvasSize.X, 0.01f);
+        Assert.Equal(canvasH, CanvasSize.Y, 0.01f);
         Assert.Equal(frameW, frame.Transform.SizeDelta.X, 0.01f);
         Assert.Equal(640f, frame.Transform.SizeDelta.Y);
         Assert.Equal(vertical, Bar("top").ActiveSelf);
@@ -63,10 +66,12 @@ public sealed class ScreenFittingTests : IDisposable
         host.Screen.Width = 1024;
         host.Screen.Height = 768;
         host.RunFrames(2);
-        Assert.Equal(0f, canvas.matchWidthOrHeight);
-        Assert.Equal(852f, canvas.Size.Height, 0.01f);
+        Assert.Equal(0f, canvas.Node.GetComponent<CanvasScaler>()!.MatchWidthOrHeight);
+        Assert.Equal(852f, CanvasSize.Y, 0.01f);
         Assert.True(Bar("top").ActiveSelf);
-        Assert.Equal(1.333f, canvas.Node.GetComponent<CameraSetting>()!.cameraScale, 0.001f);
+        // The camera widens its view by the ratio of the design's aspect to the window's.
+        var setting = Camera.Main!.Node.GetComponent<CameraSetting>()!;
+        Assert.Equal(1.333f, Camera.Main.OrthographicSize / setting.defaultOrthographicSize, 0.001f);
     }
 
     [Fact]
@@ -103,7 +108,7 @@ public sealed class ScreenFittingTests : IDisposable
     public void WithoutNotchesNothingMoves()
     {
         Open(1920, 1080);
-        Assert.Equal(ScreenFit.Insets.Zero, SafeArea.GetSafeRect(canvas.Node));
+        Assert.Equal(ScreenFit.Insets.Zero, SafeArea.GetSafeRect(canvas));
     }
 
     [Fact]
@@ -111,5 +116,28 @@ public sealed class ScreenFittingTests : IDisposable
     {
         host.Screen.SafeAreaOverride = (new Vector2(10, 0), new Vector2(1136, 640));
         Assert.Equal(10f, SafeArea.GetSafeRect(null).Left);
+    }
+
+    [Theory]
+    // draw mode, node scale; the node's position and scale and the renderer's drawn size after fitting
+    [InlineData(SpriteDrawMode.Simple, 1f, 284f, 53f, 1f, 1f)]
+    [InlineData(SpriteDrawMode.Sliced, 2f, 2f, 2f, 568f, 53f)]
+    [InlineData(SpriteDrawMode.Tiled, 1f, 1f, 1f, 1136f, 106f)]
+    public void MarginCoversAreStretchedOverTheirBar(SpriteDrawMode mode, float scale, float scaleX, float scaleY, float sizeX, float sizeY)
+    {
+        var sprite = new Sprite(new Texture(4, 2, new byte[4 * 2 * 4]), "cover");
+        SpriteRenderer cover = null!;
+        host.Runtime.Scenes.Register("cover", _ =>
+        {
+            var node = new Node("cover");
+            node.Transform.LocalScale = new Vector2(scale);
+            cover = node.AddComponent<SpriteRenderer>(r => (r.Sprite, r.DrawMode) = (sprite, mode));
+        });
+        host.Runtime.Scenes.Load("cover");
+        host.RunFrame();
+        common_outside.UpdateMaskSprite(cover, 0f, -106f, new Vector2(1136f, 106f));
+        Assert.Equal(new Vector2(0f, -53f), cover.Transform.LocalPosition);
+        Assert.Equal(new Vector2(scaleX, scaleY), cover.Transform.LocalScale);
+        Assert.Equal(new Vector2(sizeX, sizeY), cover.Size);
     }
 }

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Engine.UI;
 using Engine.Core;
 using Engine.Drawing;
@@ -99,15 +100,73 @@ public sealed class StartupTests : IDisposable
 
         Assert.True(host.RunUntil(() => host.Runtime.Scenes.ActiveScene.Name == "Main", 60 * 8));
         var curtain = SceneChanger.Instance!;
+        var cover = curtain.Node.Find("cover")!.GetComponent<Image>()!;
         var input = host.Runtime.FindAll<EventSystem>().Single();
         host.RunFrame();
-        // The main scene opens its curtain as it starts; input stays off while it moves.
+        // The main scene shows its first view and opens its curtain as it starts; input stays off while it moves.
+        var main = MainScene.Instance!;
+        Assert.Equal(MainScene.SCENE.title, main.currentScene);
+        Assert.True(main.views[0]!.ActiveInHierarchy);
         Assert.Equal(SceneChanger.MODE.OPEN, curtain.mode);
         Assert.False(input.Enabled);
+        // Until then the curtain is drawn last, over the whole screen.
+        Assert.Same(cover, Drawn.Commands[^1].Source);
+        Assert.Equal(new DrawRect(0, 0, 1136, 640), Drawn.Bounds(Drawn.Commands[^1]));
         Assert.True(host.RunUntil(() => curtain.mode == SceneChanger.MODE.STAY_OPEN, 70));
         Assert.True(input.Enabled);
+        host.RunFrame();
+        Assert.Empty(Drawn.From(cover));
+        Assert.NotEmpty(Drawn.From(main.views[0]!.GetComponent<Image>()!));
         Assert.Equal(["splash", "Main"], host.Runtime.Scenes.History);
-        Assert.NotNull(MainScene.Instance);
+    }
+
+    private DrawList Drawn => DrawSystem.For(host.Runtime)!.LastList;
+
+    private void OpenMain()
+    {
+        host.Runtime.Scenes.Load("Main");
+        host.RunFrames(2);
+    }
+
+    [Theory]
+    // window; the picture keeps the design's aspect ratio, centred
+    [InlineData(1136, 640, 0, 0, 1136, 640)]
+    [InlineData(1920, 1080, 1.5f, 0, 1917, 1080)]
+    [InlineData(1024, 768, 0, 95.549f, 1024, 576.901f)]
+    [InlineData(1512, 648, 180.9f, 0, 1150.2f, 648)]
+    public void TheSplashPictureIsDrawnOnTheScaledCanvas(int width, int height, float x, float y, float w, float h)
+    {
+        host.Screen.Width = width;
+        host.Screen.Height = height;
+        GameEntry.Boot(host.Runtime);
+        host.RunFrames(2);
+        var image = host.Runtime.FindAll<Splash>().Single().imgSplash!;
+        var bounds = Drawn.Bounds(Assert.Single(Drawn.From(image)));
+        Assert.Equal(x, bounds.XMin, 0.01f);
+        Assert.Equal(y, bounds.YMin, 0.01f);
+        Assert.Equal(w, bounds.Width, 0.01f);
+        Assert.Equal(h, bounds.Height, 0.01f);
+    }
+
+    [Fact]
+    public void TheMainSceneHoldsThePopupsAndTheIndicatorUnderItsCurtain()
+    {
+        OpenMain();
+        var menu = MenuPopup.Instance!;
+        var curtain = SceneChanger.Instance!;
+        var canvas = curtain.Node.Parent!;
+        Assert.NotNull(canvas.GetComponent<Canvas>());
+        Assert.Same(canvas, menu.Node.Parent);
+        Assert.True(menu.Node.SiblingIndex < curtain.Node.SiblingIndex);
+        Assert.Same(menu.Node, Indicator.Instance!.Node.Parent);
+
+        // A dialog covers the whole screen, margins too, and is drawn over the main view.
+        host.Screen.Width = 1024;
+        host.Screen.Height = 768;
+        menu.ShowAPIErrorDialog(quorvane.ClientBase.RESULTTYPE.WWW_FAILED, new quorvane.protocol.Ping(), null);
+        host.RunFrames(3);
+        var shade = Assert.Single(menu.topLayerItems).GetComponent<Image>()!;
+        Assert.Equal(new DrawRect(0, 0, 1024, 768), Drawn.Bounds(Assert.Single(Drawn.From(shade))));
     }
 
     [Theory]
@@ -127,11 +186,11 @@ public sealed class StartupTests : IDisposable
     }
 
     [Fact]
-    public void MainRegistersOnceAndSurvivesSceneLoads()
+    public void MainAndTheClientRegisterOnceAndSurviveSceneLoads()
     {
-        host.Runtime.Scenes.Load("Main");
-        host.RunFrames(2);
+        OpenMain();
         var main = Main.Instance!;
+        var client = Client.Instance!;
         Assert.False(host.Screen.MultiTouchEnabled);
         Assert.Equal(60, host.Runtime.Time.TargetFrameRate);
         Main.canLogin = true;
@@ -143,6 +202,28 @@ public sealed class StartupTests : IDisposable
         Assert.Single(host.Runtime.FindAll<Main>(includeInactive: true));
         Assert.True(Main.canLogin);
         Assert.False(main.Node.IsDestroyed);
+        Assert.Same(client, Client.Instance);
+        Assert.Single(host.Runtime.FindAll<Client>(includeInactive: true));
+        // The popups belong to the main scene.
+        Assert.Null(MenuPopup.Instance);
+    }
+
+    [Theory]
+    // logged in, asks for a new login, stored view; the view chosen and the one shown (only the title is built)
+    [InlineData(false, false, MainScene.SCENE.home, MainScene.SCENE.title, MainScene.SCENE.title)]
+    [InlineData(true, true, MainScene.SCENE.home, MainScene.SCENE.title, MainScene.SCENE.title)]
+    [InlineData(true, false, MainScene.SCENE.none, MainScene.SCENE.home, MainScene.SCENE.title)]
+    [InlineData(true, false, MainScene.SCENE.title, MainScene.SCENE.title, MainScene.SCENE.title)]
+    [InlineData(true, false, MainScene.SCENE.shop, MainScene.SCENE.shop, MainScene.SCENE.title)]
+    public void TheMainSceneOpensOnTheTitleUnlessLoggedIn(bool loggedIn, bool needLogin, MainScene.SCENE stored, MainScene.SCENE chosen, MainScene.SCENE shown)
+    {
+        var session = GameData.Instance;
+        if (loggedIn) (session.deviceKey, session.userId, session.token) = ("device-key", 7, "token-1");
+        session.userData.needLogin = needLogin;
+        session.selectScene = stored;
+        OpenMain();
+        Assert.Equal(chosen, MainScene.FirstView());
+        Assert.Equal(shown, MainScene.Instance!.currentScene);
     }
 
     [Theory]
@@ -152,8 +233,7 @@ public sealed class StartupTests : IDisposable
     [InlineData("puzzle", "Puzzle")]
     public void EachLoaderClosesTheCurtainFirst(string loader, string scene)
     {
-        host.Runtime.Scenes.Load("Main");
-        host.RunFrames(2);
+        OpenMain();
         Action load = loader switch
         {
             "menu" => Main.LoadMenu,

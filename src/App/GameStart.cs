@@ -1,0 +1,25 @@
+using Engine;
+using quorvane;
+
+namespace App;
+
+/// <summary>
+/// What the executable does on a host's runtime once the host has installed its services: the same for the
+/// window and the headless run, so the two cannot drift apart.
+/// </summary>
+internal sealed class GameStart(bool demo, bool devDialog)
+{
+    public void Start(Runtime runtime)
+    {
+        runtime.Error += e => Console.Error.WriteLine(e);
+        GameEntry.Install(runtime);
+        DemoScene.Register(runtime);
+        if (devDialog) DevDialog.Install(runtime);
+        if (demo)
+        {
+            runtime.Scenes.Load(DemoScene.Name);
+            return;
+        }
+        GameEntry.Boot(runtime);
+    }
+}
