@@ -7,11 +7,12 @@ namespace App;
 /// What the executable does on a host's runtime once the host has installed its services: the same for the
 /// window and the headless run, so the two cannot drift apart.
 /// </summary>
-internal sealed class GameStart(bool demo, bool devDialog)
+internal sealed class GameStart(bool demo, bool devDialog, IReadOnlyList<string> links)
 {
     public void Start(Runtime runtime)
     {
         runtime.Error += e => Console.Error.WriteLine(e);
+        DesktopDeviceServices.Install(links);
         GameEntry.Install(runtime);
         DemoScene.Register(runtime);
         if (devDialog) DevDialog.Install(runtime);

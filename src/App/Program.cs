@@ -17,6 +17,7 @@ internal static class Program
         int width = 1136, height = 640;
         bool headless = false, demo = false, devDialog = false;
         string? screenshot = null;
+        var links = new List<string>();
         for (int i = 0; i < args.Length; i++)
         {
             bool ok = true;
@@ -30,7 +31,11 @@ internal static class Program
                 case "--headless": headless = true; break;
                 case "--demo": demo = true; break;
                 case "--dev-dialog": devDialog = true; break;
-                default: ok = false; break;
+                default:
+                    // A deep link the game was started with (an invitation).
+                    ok = LaunchLink.IsLinkArgument(args[i]);
+                    if (ok) links.Add(args[i]);
+                    break;
             }
             if (!ok)
             {
@@ -43,7 +48,7 @@ internal static class Program
             Console.Error.WriteLine("--screenshot needs the window; leave out --headless");
             return 2;
         }
-        var game = new GameStart(demo, devDialog);
+        var game = new GameStart(demo, devDialog, links);
         string dataFolder = GameEntry.DataFolderPath(Environment.GetEnvironmentVariable);
         return headless
             ? RunHeadless(frames ?? 600, seed, width, height, dataFolder, game)

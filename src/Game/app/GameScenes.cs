@@ -39,6 +39,7 @@ public static class GameScenes
     /// <summary>The pictures at the design's aspect ratio, centred, with the camera's black around them.</summary>
     private static void BuildSplash(Scene scene)
     {
+        RunLongServices();
         var pictures = SplashPictures.Create();
         var canvas = Canvas(Color.Black);
         var picture = new Node("imgSplash", canvas.Node);
@@ -78,6 +79,7 @@ public static class GameScenes
     /// </summary>
     private static void BuildFrame(Action<Node>? view, Action<Node>? overlay)
     {
+        RunLongServices();
         Root("Main").AddComponent<global::Main>();
         Root("Client").AddComponent<Client>();
         Root("EventSystem").AddComponent<EventSystem>();
@@ -91,6 +93,18 @@ public static class GameScenes
         }
         overlay?.Invoke(canvas.Node);
         Curtain(canvas.Node);
+    }
+
+    /// <summary>
+    /// The device services that live for the whole run. Every scene carries them, so any scene can be the first;
+    /// the copies of later scenes remove themselves.
+    /// </summary>
+    private static void RunLongServices()
+    {
+        Root("AudioManager").AddComponent<AudioManager>();
+        Root("LocalNotification").AddComponent<LocalNotification>();
+        Root("ReviewManager").AddComponent<ReviewManager>();
+        Root("SchemeManager").AddComponent<SchemeManager>();
     }
 
     /// <summary>

@@ -49,6 +49,13 @@ public static class LaunchLink
         if (url != null) pendingUrl = url;
     }
 
+    /// <summary>Whether a single command-line argument carries a link (the "--url X" pair is not taken here).</summary>
+    public static bool IsLinkArgument(string? arg) =>
+        arg != null && (arg.StartsWith("--url=", StringComparison.Ordinal)
+            || arg.StartsWith(scheme + "://", StringComparison.OrdinalIgnoreCase)
+            || arg.StartsWith("--inviteUserId=", StringComparison.Ordinal)
+            || arg.StartsWith("--inviteTransactionId=", StringComparison.Ordinal));
+
     private static string? TakeValue(string arg, string prefix) =>
         arg.StartsWith(prefix, StringComparison.Ordinal) ? arg[prefix.Length..] : null;
 }

@@ -10,7 +10,8 @@ using UiButton = Engine.UI.Button;
 public static partial class PopupTemplates
 {
     private static readonly Color Shade = new(0f, 0f, 0f, 0.6f);
-    private static readonly Color Panel = new(1f, 1f, 1f, 0.97f);
+    // Opaque: a dialog stacked over another must not show the one beneath through it.
+    private static readonly Color Panel = new(1f, 1f, 1f, 1f);
     private static readonly Color Ink = new(0.2f, 0.2f, 0.25f);
     private static readonly Color ButtonColor = new(0.95f, 0.45f, 0.6f);
 
