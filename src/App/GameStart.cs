@@ -7,7 +7,7 @@ namespace App;
 /// What the executable does on a host's runtime once the host has installed its services: the same for the
 /// window and the headless run, so the two cannot drift apart.
 /// </summary>
-internal sealed class GameStart(bool demo, bool devDialog, IReadOnlyList<string> links)
+internal sealed class GameStart(bool demo, string? devDialog, IReadOnlyList<string> links)
 {
     public void Start(Runtime runtime)
     {
@@ -15,7 +15,7 @@ internal sealed class GameStart(bool demo, bool devDialog, IReadOnlyList<string>
         DesktopDeviceServices.Install(links);
         GameEntry.Install(runtime);
         DemoScene.Register(runtime);
-        if (devDialog) DevDialog.Install(runtime);
+        if (devDialog != null) DevDialog.Install(runtime, devDialog);
         if (demo)
         {
             runtime.Scenes.Load(DemoScene.Name);

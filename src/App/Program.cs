@@ -8,14 +8,15 @@ namespace App;
 
 internal static class Program
 {
-    // Usage: Quorvane [--headless] [--demo] [--dev-dialog] [--frames N] [--seed N] [--size WxH] [--screenshot file.png]
+    // Usage: Quorvane [--headless] [--demo] [--dev-dialog|--dev-download|--dev-download-confirm] [--frames N] [--seed N] [--size WxH] [--screenshot file.png]
     // The window runs until closed (or for N frames); --screenshot saves the last of the N frames.
     private static int Main(string[] args)
     {
         int? frames = null;
         int seed = Environment.TickCount;
         int width = 1136, height = 640;
-        bool headless = false, demo = false, devDialog = false;
+        bool headless = false, demo = false;
+        string? devDialog = null;
         string? screenshot = null;
         var links = new List<string>();
         for (int i = 0; i < args.Length; i++)
@@ -30,7 +31,9 @@ internal static class Program
                 case "--screenshot" when i + 1 < args.Length: screenshot = args[++i]; break;
                 case "--headless": headless = true; break;
                 case "--demo": demo = true; break;
-                case "--dev-dialog": devDialog = true; break;
+                case "--dev-dialog": devDialog = "error"; break;
+                case "--dev-download": devDialog = "download"; break;
+                case "--dev-download-confirm": devDialog = "download-confirm"; break;
                 default:
                     // A deep link the game was started with (an invitation).
                     ok = LaunchLink.IsLinkArgument(args[i]);

@@ -274,11 +274,12 @@ public static partial class PopupTemplates
             i.RaycastTarget = false;
         });
         var particle = new Node("particle", root);
-        particle.Transform.SizeDelta = new Vector2(36, 36);
+        // A thin glint on the fill's front edge.
+        particle.Transform.SizeDelta = new Vector2(8, 30);
         particle.Transform.LocalPosition = new Vector2(-311, -20);
         particle.AddComponent<Image>(i =>
         {
-            i.Color = Color.White;
+            i.Color = Color.White.WithAlpha(0.8f);
             i.RaycastTarget = false;
         });
         return root.AddComponent<DownLoadBundleManager>(d =>
