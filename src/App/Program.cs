@@ -9,6 +9,9 @@ namespace App;
 
 internal static class Program
 {
+    // --puzzle [SEED] opens the puzzle's development scene; --puzzle-demo-drag lets a script drag slowly on view 0.
+    private static (int Seed, int ScriptedStepFrames)? puzzle;
+
     // Usage: Quorvane [--headless] [--demo] [--frames N] [--seed N] [--screenshot file.png]
     // The window runs until closed (or for N frames); --screenshot saves the last of the N frames.
     private static int Main(string[] args)
@@ -26,6 +29,14 @@ internal static class Program
                 case "--screenshot" when i + 1 < args.Length: screenshot = args[++i]; break;
                 case "--headless": headless = true; break;
                 case "--demo": demo = true; break;
+                case "--puzzle" or "--puzzle-demo-drag":
+                {
+                    int steps = args[i] == "--puzzle-demo-drag" ? 8 : 0;
+                    int puzzleSeed = 1;
+                    if (i + 1 < args.Length && int.TryParse(args[i + 1], NumberStyles.Integer, CultureInfo.InvariantCulture, out var given)) { puzzleSeed = given; i++; }
+                    puzzle = (puzzleSeed, steps);
+                    break;
+                }
                 default:
                     Console.Error.WriteLine("unknown option: " + args[i]);
                     return 2;
@@ -75,6 +86,11 @@ internal static class Program
     {
         GameEntry.Install(runtime);
         DemoScene.Register(runtime);
+        if (puzzle is { } match)
+        {
+            quorvane.puzzle.PuzzleDevScene.Open(runtime, match.Seed, match.ScriptedStepFrames);
+            return;
+        }
         if (demo)
         {
             runtime.Scenes.Load(DemoScene.Name);
