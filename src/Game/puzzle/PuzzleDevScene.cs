@@ -189,7 +189,7 @@ public static class PuzzleDevScene
         var markTexts = new Text?[marks.Length];
         for (var i = 0; i < marks.Length; i++)
         {
-            var mark = Label(hud, "mark " + marks[i], new Vector2(900f, 200f), i < 3 ? 180f : 120f, TextAlignment.MiddleCenter, Gold);
+            var mark = Label(hud, "mark " + marks[i], new Vector2(900f, 200f), i < 3 ? 180f : 96f, TextAlignment.MiddleCenter, Gold);
             mark.Content = marks[i];
             mark.Enabled = false;
             Place(mark.Transform, MarkCentre);
