@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
 using System.Numerics;
 using Engine.Core;
@@ -58,13 +59,7 @@ public sealed class BoardView : Component
 
     private static void ShowNumber(Text? text, NumberDisplay display, ref int shown)
     {
-        if (text is null)
-        {
-            return;
-        }
-
-        text.Enabled = display.visible;
-        if (!display.visible)
+        if (!Shows(text, display.visible))
         {
             return;
         }
@@ -80,13 +75,7 @@ public sealed class BoardView : Component
 
     private void ShowCombo(GameViewBase.Combo combo)
     {
-        if (comboText is null)
-        {
-            return;
-        }
-
-        comboText.Enabled = combo.visible;
-        if (!combo.visible)
+        if (!Shows(comboText, combo.visible))
         {
             return;
         }
@@ -106,13 +95,7 @@ public sealed class BoardView : Component
 
     private void ShowPerfect(GameViewBase view)
     {
-        if (perfectText is null)
-        {
-            return;
-        }
-
-        perfectText.Enabled = view.perfectVisible;
-        if (!view.perfectVisible)
+        if (!Shows(perfectText, view.perfectVisible))
         {
             return;
         }
@@ -124,5 +107,17 @@ public sealed class BoardView : Component
         }
 
         perfectText.Transform.LocalScale = view.perfectLabelScale;
+    }
+
+    /// <summary>Shows or hides the text; true when there is a text to fill in.</summary>
+    private static bool Shows([NotNullWhen(true)] Text? text, bool visible)
+    {
+        if (text is null)
+        {
+            return false;
+        }
+
+        text.Enabled = visible;
+        return visible;
     }
 }

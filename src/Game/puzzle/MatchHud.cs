@@ -26,8 +26,8 @@ public sealed class MatchHud : Component
     public Image? treasure;
     public Text? medalText;
 
-    /// <summary>The texts of the marks 3, 2, 1, start and time up.</summary>
-    public Text?[] markTexts = new Text?[5];
+    /// <summary>The nodes of the marks 3, 2, 1, start and time up.</summary>
+    public Node?[] marks = new Node?[5];
 
     private int shownScore = -1, shownMedals = -1;
     private TotalScore.SCORERANK shownRank;
@@ -63,17 +63,17 @@ public sealed class MatchHud : Component
             gaugeFill.FillAmount = total.gaugeFill;
         }
 
-        MatchMark[] marks = [control.effCountdown3, control.effCountdown2, control.effCountdown1, control.effGo, control.effTimeup];
-        for (var i = 0; i < marks.Length; i++)
+        MatchMark[] shown = [control.effCountdown3, control.effCountdown2, control.effCountdown1, control.effGo, control.effTimeup];
+        for (var i = 0; i < shown.Length; i++)
         {
-            if (markTexts[i] is not { } text)
+            if (marks[i] is not { } node)
             {
                 continue;
             }
 
-            var scale = marks[i].scale / MarkUnitScale;
-            text.Enabled = marks[i].visible && scale.Y > 0.01f;
-            text.Transform.LocalScale = scale;
+            var scale = shown[i].scale / MarkUnitScale;
+            node.SetActive(shown[i].visible && scale.Y > 0.01f);
+            node.Transform.LocalScale = scale;
         }
 
         if (treasure is not null)

@@ -131,7 +131,7 @@ public static class PuzzleDevScene
         scoreText.Transform.LocalPosition = new Vector2(0f, BoardMax.Y + 40f);
         var combo = Label(node, "combo", new Vector2(400f, 120f), 44f, TextAlignment.MiddleCenter, Gold);
         var perfect = Label(node, "perfect", new Vector2(560f, 200f), 72f, TextAlignment.MiddleCenter, Gold);
-        var view0 = node.AddComponent<BoardView>(b =>
+        var boardView = node.AddComponent<BoardView>(b =>
         {
             b.driver = driver;
             b.viewIndex = view;
@@ -142,7 +142,7 @@ public static class PuzzleDevScene
         });
         if (view == 0)
         {
-            view0.chainCountTexts =
+            boardView.chainCountTexts =
             [
                 Label(node, "chain count", new Vector2(160f, 70f), 46f, TextAlignment.MiddleCenter, Color.White),
                 Label(node, "chain count large", new Vector2(200f, 90f), 64f, TextAlignment.MiddleCenter, Gold),
@@ -183,17 +183,25 @@ public static class PuzzleDevScene
         Place(treasureNode.Transform, treasureAt, new Vector2(44f, 44f));
         var treasure = treasureNode.AddComponent<Image>(i => { i.Sprite = atlas.Medal; i.RaycastTarget = false; });
         var medals = Label(hud, "medals", new Vector2(120f, 40f), 26f, TextAlignment.MiddleLeft, Gold);
-        Place(medals.Transform, treasureAt + new Vector2(88f, 0f));
+        Place(medals.Transform, treasureAt + new Vector2(100f, 0f));
 
-        string[] marks = ["3", "2", "1", "START!", "TIME UP!"];
-        var markTexts = new Text?[marks.Length];
-        for (var i = 0; i < marks.Length; i++)
+        string[] texts = ["3", "2", "1", "START!", "TIME UP!"];
+        var marks = new Node?[texts.Length];
+        for (var i = 0; i < texts.Length; i++)
         {
-            var mark = Label(hud, "mark " + marks[i], new Vector2(900f, 200f), i < 3 ? 180f : 96f, TextAlignment.MiddleCenter, Gold);
-            mark.Content = marks[i];
-            mark.Enabled = false;
-            Place(mark.Transform, MarkCentre);
-            markTexts[i] = mark;
+            var mark = new Node("mark " + texts[i], hud);
+            Place(mark.Transform, MarkCentre, new Vector2(900f, 200f));
+            // A drop shadow under the big letters keeps them readable over the balls.
+            foreach (var (name, offset, color) in new[] { ("shadow", new Vector2(5f, -5f), Outline with { A = 0.85f }), ("face", Vector2.Zero, Gold) })
+            {
+                var text = Label(mark, name, new Vector2(900f, 200f), i < 3 ? 180f : 96f, TextAlignment.MiddleCenter, color);
+                text.OutlineColor = null;
+                text.Content = texts[i];
+                text.Transform.AnchoredPosition = offset;
+            }
+
+            mark.SetActive(false);
+            marks[i] = mark;
         }
 
         hud.AddComponent<MatchHud>(h =>
@@ -205,7 +213,7 @@ public static class PuzzleDevScene
             h.gaugeFill = fill;
             h.treasure = treasure;
             h.medalText = medals;
-            h.markTexts = markTexts;
+            h.marks = marks;
         });
     }
 

@@ -126,17 +126,17 @@ public class PuzzleSceneTests
 
         Assert.True(rig.Host.RunUntil(() => control.effCountdown3.visible && control.effCountdown3.scale.Y >= MatchHud.MarkUnitScale, 300));
         rig.Host.RunFrame();
-        Assert.True(hud.markTexts[0]!.Enabled);
-        Assert.False(hud.markTexts[4]!.Enabled);
+        Assert.True(hud.marks[0]!.ActiveSelf);
+        Assert.False(hud.marks[4]!.ActiveSelf);
         Assert.Equal("TIME : 30.0", hud.timeText!.Content);
-        Assert.Contains(hud.markTexts[0]!, rig.Draw.Commands.Select(c => c.Source));
+        Assert.Contains(hud.marks[0]!.GetComponentInChildren<Text>()!, rig.Draw.Commands.Select(c => c.Source));
 
         Assert.True(rig.Host.RunUntil(() => control.remainTime < control.gameSetting.lastTime - 0.1f, 60 * 60));
         Assert.Equal(MatchHud.SpurtColor, hud.timeText.Color);
 
         Assert.True(rig.Host.RunUntil(() => control.playState == GameViewControl.PlayState.TimeUp, 60 * 15));
         rig.Host.RunFrames(40);
-        Assert.True(hud.markTexts[4]!.Enabled);
+        Assert.True(hud.marks[4]!.ActiveSelf);
         Assert.Equal("TIME : 0.0", hud.timeText.Content);
     }
 
