@@ -109,10 +109,10 @@ public sealed class BoardSpriteLayer : Component, ICanvasDrawable
             var r = ball.radius;
             if (ball.isShrinking)
             {
-                // The erase burst: a glow widening as the ball shrinks.
-                if (ball.eraseEffectActive)
+                // The erase burst: a glow widening over the first part of the shrinking, gone before the ball.
+                if (ball.eraseEffectActive && ball.scale > 0.3f)
                 {
-                    AddQuad(sheet.Aura, ball.position, new Vector2(r * (1.7f - 0.6f * ball.scale)), 0f);
+                    AddQuad(sheet.Aura, ball.position, new Vector2(r * (1.6f - 0.6f * ball.scale)), 0f);
                 }
             }
             else if (ball.selectionActive)
