@@ -8,7 +8,8 @@ namespace App;
 
 internal static class Program
 {
-    // Usage: Quorvane [--headless] [--demo] [--dev-dialog|--dev-download|--dev-download-confirm] [--frames N] [--seed N] [--size WxH] [--screenshot file.png]
+    // Usage: Quorvane [--headless] [--demo] [--puzzle [SEED]|--puzzle-demo-drag [SEED]] [--dev-dialog|--dev-download|--dev-download-confirm]
+    //                 [--frames N] [--seed N] [--size WxH] [--screenshot file.png]
     // The window runs until closed (or for N frames); --screenshot saves the last of the N frames.
     private static int Main(string[] args)
     {
@@ -17,6 +18,7 @@ internal static class Program
         int width = 1136, height = 640;
         bool headless = false, demo = false;
         string? devDialog = null;
+        (int Seed, int ScriptedStepFrames)? puzzle = null;
         string? screenshot = null;
         var links = new List<string>();
         for (int i = 0; i < args.Length; i++)
@@ -34,6 +36,15 @@ internal static class Program
                 case "--dev-dialog": devDialog = "error"; break;
                 case "--dev-download": devDialog = "download"; break;
                 case "--dev-download-confirm": devDialog = "download-confirm"; break;
+                // The puzzle's development scene; with -demo-drag a script plays view 0 slowly.
+                case "--puzzle" or "--puzzle-demo-drag":
+                {
+                    int steps = args[i] == "--puzzle-demo-drag" ? 8 : 0;
+                    int puzzleSeed = 1;
+                    if (i + 1 < args.Length && int.TryParse(args[i + 1], NumberStyles.Integer, CultureInfo.InvariantCulture, out var given)) { puzzleSeed = given; i++; }
+                    puzzle = (puzzleSeed, steps);
+                    break;
+                }
                 default:
                     // A deep link the game was started with (an invitation).
                     ok = LaunchLink.IsLinkArgument(args[i]);
@@ -51,7 +62,7 @@ internal static class Program
             Console.Error.WriteLine("--screenshot needs the window; leave out --headless");
             return 2;
         }
-        var game = new GameStart(demo, devDialog, links);
+        var game = new GameStart(demo, devDialog, links, puzzle);
         string dataFolder = GameEntry.DataFolderPath(Environment.GetEnvironmentVariable);
         return headless
             ? RunHeadless(frames ?? 600, seed, width, height, dataFolder, game)

@@ -65,10 +65,16 @@ public sealed class MatchSimulation
     public void Step()
     {
         player.Step();
-        flow.Update(Frame);
-        control.Tick(Frame);
+        Update(Frame);
         control.FixedStep(Frame);
         frames++;
+    }
+
+    /// <summary>The per-frame part of a frame: the scene's events, then the controller and boards.</summary>
+    public void Update(float deltaTime)
+    {
+        flow.Update(deltaTime);
+        control.Tick(deltaTime);
     }
 
     /// <summary>A hash of the event log and of every board's final figures and balls.</summary>

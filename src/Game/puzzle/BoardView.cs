@@ -1,0 +1,123 @@
+using System.Diagnostics.CodeAnalysis;
+using System.Globalization;
+using System.Numerics;
+using Engine.Core;
+using Engine.Drawing;
+
+namespace quorvane.puzzle;
+
+/// <summary>
+/// The texts of one board, refreshed each frame from the board of its view: the seat's name and the score,
+/// the link-length counter (the player's board), the chain counter and the perfect-clear label. Texts sit in
+/// the board's own units, so a counter placed by the board lands over the ball it names.
+/// </summary>
+public sealed class BoardView : Component
+{
+    public PuzzleMatchDriver? driver;
+    public int viewIndex;
+    public Text? nameText;
+    public Text? scoreText;
+
+    /// <summary>The link-length displays 0 (below 4) and 1 (4 and more).</summary>
+    public Text?[] chainCountTexts = [null, null];
+    public Text? comboText;
+    public Text? perfectText;
+
+    private int shownCombo = -1, shownComboScore = -1, shownPerfect = -1;
+    private readonly int[] shownChain = [-1, -1];
+
+    public GameViewBase? board => driver?.simulation?.control.gameViews[viewIndex];
+
+    protected override void OnLateUpdate()
+    {
+        if (driver?.simulation is not { } simulation || board is not { } view)
+        {
+            return;
+        }
+
+        if (nameText is not null)
+        {
+            nameText.Content = simulation.game.PlayerFromMe(viewIndex).playerName;
+        }
+
+        if (scoreText is not null)
+        {
+            scoreText.Content = view.textScore;
+        }
+
+        if (view is GameViewPlayer player)
+        {
+            for (var i = 0; i < chainCountTexts.Length; i++)
+            {
+                ShowNumber(chainCountTexts[i], player.objChainCount[i], ref shownChain[i]);
+            }
+        }
+
+        ShowCombo(view.combo);
+        ShowPerfect(view);
+    }
+
+    private static void ShowNumber(Text? text, NumberDisplay display, ref int shown)
+    {
+        if (!Shows(text, display.visible))
+        {
+            return;
+        }
+
+        if (shown != display.value)
+        {
+            shown = display.value;
+            text.Content = display.value.ToString(CultureInfo.InvariantCulture);
+        }
+
+        text.Transform.LocalPosition = display.position;
+    }
+
+    private void ShowCombo(GameViewBase.Combo combo)
+    {
+        if (!Shows(comboText, combo.visible))
+        {
+            return;
+        }
+
+        var number = combo.numberVisible ? combo.number : 0;
+        if (number != shownCombo || combo.scoreValue != shownComboScore)
+        {
+            shownCombo = number;
+            shownComboScore = combo.scoreValue;
+            var score = "+" + combo.scoreValue.ToString(CultureInfo.InvariantCulture);
+            comboText.Content = number > 0 ? number.ToString(CultureInfo.InvariantCulture) + " CHAIN\n" + score : score;
+        }
+
+        comboText.Color = comboText.Color with { A = combo.alpha };
+        comboText.Transform.LocalPosition = combo.position + new Vector2(0f, combo.scorePositionY);
+    }
+
+    private void ShowPerfect(GameViewBase view)
+    {
+        if (!Shows(perfectText, view.perfectVisible))
+        {
+            return;
+        }
+
+        if (shownPerfect != view.perfectNumber)
+        {
+            shownPerfect = view.perfectNumber;
+            perfectText.Content = "PERFECT!\n+" + view.perfectNumber.ToString(CultureInfo.InvariantCulture);
+        }
+
+        perfectText.Transform.LocalScale = view.perfectLabelScale;
+    }
+
+    /// <summary>Shows or hides the text; true when there is a text to fill in.</summary>
+    private static bool Shows([NotNullWhen(true)] Text? text, bool visible)
+    {
+        if (text is null)
+        {
+            return false;
+        }
+
+        text.Enabled = visible;
+        return visible;
+    }
+}

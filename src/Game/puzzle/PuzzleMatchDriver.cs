@@ -1,0 +1,80 @@
+using Engine;
+using Engine.Core;
+using Engine.Input;
+using Engine.Timing;
+
+namespace quorvane.puzzle;
+
+/// <summary>
+/// Runs a seeded single-play match from the engine's frame: the scene's events, the controller and the boards
+/// once per frame with the frame's time, every board's physics on each fixed step (the controller multiplies
+/// by its speed), so the match plays as the headless simulation does. The mouse plays view 0: the pointer in
+/// canvas units is taken into the board's own units through the board's node.
+/// </summary>
+public sealed class PuzzleMatchDriver : Component
+{
+    private int framesSinceScript;
+
+    /// <summary>The match; set before creation.</summary>
+    public MatchSimulation? simulation;
+
+    /// <summary>The node of view 0, whose local space is the board's plane.</summary>
+    public Transform? playerBoard;
+
+    /// <summary>
+    /// Above 0, view 0 is played by the scripted pointer player, one of its steps every this many frames, so a
+    /// person can follow each drag; the mouse is then ignored.
+    /// </summary>
+    public int scriptedStepFrames;
+
+    public GameViewControl control => Simulation.control;
+
+    public GameViewPlayer player => (GameViewPlayer)Simulation.control.gameViews[0];
+
+    private MatchSimulation Simulation => simulation ?? throw new InvalidOperationException("the driver has no match");
+
+    protected override void OnStart() => Simulation.Start();
+
+    protected override void OnUpdate()
+    {
+        if (scriptedStepFrames > 0)
+        {
+            if (++framesSinceScript >= scriptedStepFrames)
+            {
+                framesSinceScript = 0;
+                Simulation.player.Step();
+            }
+        }
+        else
+        {
+            FeedPointer();
+        }
+
+        Simulation.Update(GameTime.DeltaTime);
+    }
+
+    protected override void OnFixedUpdate() => Simulation.control.FixedStep(GameTime.FixedDeltaTime);
+
+    private void FeedPointer()
+    {
+        if (playerBoard is null || Runtime.Current.TryGetService<PointerState>() is not { } pointer)
+        {
+            return;
+        }
+
+        var board = player;
+        var at = playerBoard.WorldToLocal(pointer.Position);
+        if (pointer.PressedThisFrame)
+        {
+            board.PointerDown(at);
+        }
+        else if (pointer.IsDown)
+        {
+            board.PointerMove(at);
+        }
+        else if (pointer.ReleasedThisFrame || board.pointerHeld)
+        {
+            board.PointerUp(at);
+        }
+    }
+}
