@@ -29,14 +29,8 @@ public sealed class Main : Component
 
     protected override void OnCreate()
     {
-        if (Instance != null)
-        {
-            // A scene that carries its own root was loaded after the first one registered.
-            Node.DestroyImmediate();
-            return;
-        }
-        _instance = this;
-        Node.DontDestroyOnLoad();
+        // A scene that carries its own root was loaded after the first one registered: that copy goes.
+        if (!RunInstance.Register(this, ref _instance)) return;
         var runtime = Runtime.Current;
         var screen = runtime.TryGetService<ScreenInfo>();
         if (screen != null)

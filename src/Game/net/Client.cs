@@ -22,13 +22,7 @@ public partial class Client : ClientBase
     protected override void OnCreate()
     {
         base.OnCreate();
-        if (Instance != null)
-        {
-            Node.DestroyImmediate();
-            return;
-        }
-        _instance = this;
-        Node.DontDestroyOnLoad();
+        RunInstance.Register(this, ref _instance);
     }
 
     /// <summary>Logged in: a device key and a token longer than 4 characters and a user id above 0.</summary>

@@ -23,12 +23,6 @@ public sealed class PurchaseManager : Component
 
     protected override void OnCreate()
     {
-        if (Instance != null)
-        {
-            Node.DestroyImmediate();
-            return;
-        }
-        _instance = this;
-        Node.DontDestroyOnLoad();
+        RunInstance.Register(this, ref _instance);
     }
 }

@@ -1,3 +1,5 @@
+using quorvane.protocol;
+
 namespace quorvane.puzzle;
 
 /// <summary>What "endSingleGame" or "endMultiGame" reports of a finished match.</summary>
@@ -24,31 +26,31 @@ public sealed class EndGameReport
 
     public void AddPositionScore(int position, int score) => positionScores.Add(new PositionScore(position, score));
 
-    /// <summary>The message's own keys as the request sends them.</summary>
+    /// <summary>Fills the parameters of the end-game message with these figures.</summary>
+    public void CopyTo<TScore>(EndGameParameters<TScore> param) where TScore : EndGameScore, new()
+    {
+        ArgumentNullException.ThrowIfNull(param);
+        param.ClearPositionScore();
+        foreach (var entry in positionScores) param.AddPositionScore(entry.position, entry.score);
+        param.rewardCoin = rewardCoin;
+        param.erasePink = erasePink;
+        param.eraseGreen = eraseGreen;
+        param.eraseYellow = eraseYellow;
+        param.eraseBlue = eraseBlue;
+        param.allClearCount = allClearCount;
+        param.linkCount = linkCount;
+        param.chainMaxCount = chainMaxCount;
+        param.chainTotalCount = chainTotalCount;
+        param.skillAwakeCount = skillAwakeCount;
+    }
+
+    /// <summary>The message's own keys as the request sends them (written by the message's own code).</summary>
     public JsonTree ToJson()
     {
-        var list = JsonTree.NewArray();
-        foreach (var entry in positionScores)
-        {
-            list.Add(JsonTree.NewObject().AddField("position", entry.position).AddField("score", entry.score));
-        }
-
-        var gemErase = JsonTree.NewObject()
-            .AddField("pink", erasePink)
-            .AddField("green", eraseGreen)
-            .AddField("yellow", eraseYellow)
-            .AddField("blue", eraseBlue);
-        var playRecord = JsonTree.NewObject()
-            .AddField("gemErase", gemErase)
-            .AddField("allClearCount", allClearCount)
-            .AddField("linkCount", linkCount)
-            .AddField("chainMaxCount", chainMaxCount)
-            .AddField("chainTotalCount", chainTotalCount)
-            .AddField("skillAwakeCount", skillAwakeCount);
-        return JsonTree.NewObject()
-            .AddField("gameTransactionId", gameTransactionId)
-            .AddField("gameResultList", list)
-            .AddField("rewardCoin", rewardCoin)
-            .AddField("playRecord", playRecord);
+        var param = new EndSingleGame.EndSingleGameParam();
+        CopyTo(param);
+        var tree = JsonTree.NewObject();
+        param.AddTo(tree, gameTransactionId);
+        return tree;
     }
 }
