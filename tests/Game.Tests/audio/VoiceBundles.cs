@@ -44,17 +44,8 @@ internal static class VoiceBundles
             Write(zip, "manifest.json", JsonSerializer.SerializeToUtf8Bytes(manifest));
             foreach (var (name, wav) in list) Write(zip, name + ".wav", wav);
         }
-        using var encrypted = new MemoryStream();
-        using (var aes = new SeekableAesStream(encrypted, passKey, Encoding.UTF8.GetBytes(bundleName)) { autoDisposeBaseStream = false })
-        {
-            aes.Write(zipBytes.ToArray());
-        }
-        return encrypted.ToArray();
+        return content.TestBundles.Encrypt(bundleName, passKey, zipBytes.ToArray());
     }
 
-    private static void Write(ZipArchive zip, string name, byte[] bytes)
-    {
-        using var entry = zip.CreateEntry(name).Open();
-        entry.Write(bytes);
-    }
+    private static void Write(ZipArchive zip, string name, byte[] bytes) => content.TestBundles.Write(zip, name, bytes);
 }

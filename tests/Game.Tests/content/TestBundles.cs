@@ -30,15 +30,21 @@ internal static class TestBundles
                 else Write(zip, a + ".png", [.. Png, .. Encoding.UTF8.GetBytes(a)]);
             }
         }
+        return Encrypt(bundleName, passKey, zipBytes.ToArray());
+    }
+
+    /// <summary>A bundle's bytes as the content server stores them: the zip under the bundle's own key.</summary>
+    internal static byte[] Encrypt(string bundleName, string passKey, byte[] zip)
+    {
         using var encrypted = new MemoryStream();
         using (var aes = new SeekableAesStream(encrypted, passKey, Encoding.UTF8.GetBytes(bundleName)) { autoDisposeBaseStream = false })
         {
-            aes.Write(zipBytes.ToArray());
+            aes.Write(zip);
         }
         return encrypted.ToArray();
     }
 
-    private static void Write(ZipArchive zip, string name, byte[] bytes)
+    internal static void Write(ZipArchive zip, string name, byte[] bytes)
     {
         using var entry = zip.CreateEntry(name).Open();
         entry.Write(bytes);
