@@ -61,7 +61,9 @@ public sealed class ApiErrorRoutingTests : IClassFixture<ServerFixture>, IDispos
     private Protocol FailPing(Fault fault)
     {
         rig.Server.Api.Faults.Arm("ping", fault);
-        rig.Client.TimeoutSec = 0.5f;
+        // Only the no-answer row waits for the time-out; the others keep the full one, so a busy machine's slow
+        // reply is not taken for a time-out.
+        rig.Client.TimeoutSec = fault.Kind == FaultKind.Hang ? 0.5f : 10f;
         Protocol? failed = null;
         Assert.True(rig.Client.Ping((result, protocol) =>
         {

@@ -103,9 +103,11 @@ public sealed class ContentUpdateTests : IClassFixture<ServerFixture>, IDisposab
         var wanted = Hashes(ServerList(), download: true);
         var game = StartWithMaster();
         string taken = wanted[^1];
+        // Gone from the server after the list was published: the list still names it. Taken away before its
+        // fetch starts, so a fast machine cannot have fetched it already.
+        fixture.Server.ContentFaults.Remove(taken);
         game.View.DownLoadAssetBundle(game.Answers.Add);
         Assert.True(game.RunUntil(() => game.View.downLoadCount > 0));
-        fixture.Server.ContentFaults.Remove(taken);
         Assert.True(game.RunUntil(() => game.FailureDialog() != null));
 
         var dialog = game.FailureDialog()!;
