@@ -7,6 +7,9 @@ namespace quorvane;
 public abstract class SingleInstance<T> where T : SingleInstance<T>
 {
 #pragma warning disable CA1000 // The class-wide Instance is the system's own access pattern.
+    // Every new runtime (every test) starts without the last run's instance.
+    static SingleInstance() => Engine.Runtime.RegisterStaticReset(ResetInstance);
+
     public static T? Instance { get; private set; }
 
     public static void ResetInstance() => Instance = null;
