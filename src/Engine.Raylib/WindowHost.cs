@@ -1,3 +1,4 @@
+using Engine.Device;
 using System.Globalization;
 using System.Numerics;
 using Engine.Audio;
@@ -60,6 +61,7 @@ public sealed class WindowHost : IDisposable
 
         Fonts = FontAtlases.FromFile(fontPath);
         Runtime.SetService<IFontMetrics>(Fonts.Metrics);
+        Runtime.SetService<ISystemClipboard>(new RaylibClipboard());
         Renderer = new RaylibRenderer(Fonts);
         Draw = DrawSystem.For(Runtime)!;
         audio = RaylibAudioBackend.TryCreate(options.Log);

@@ -19,7 +19,9 @@ public sealed class DesktopDeviceServices : IDeviceServices, IVibrator
     /// <param name="start">Starts the opener and tells whether it started; tests pass a recorder.</param>
     public DesktopDeviceServices(Func<ProcessStartInfo, bool>? start = null) => this.start = start ?? StartProcess;
 
-    public IClipboard Clipboard { get; set; } = new Standalone();
+    /// <summary>The system's clipboard where the host offers one (the window), else the game's own copy buffer.</summary>
+    public IClipboard Clipboard { get; set; } =
+        Engine.Runtime.TryCurrent?.TryGetService<Engine.Device.ISystemClipboard>() is { } system ? new SystemClipboard(system) : new Standalone();
 
     /// <summary>The vibrations asked for, in milliseconds (<see cref="defaultVibration"/> for the default one).</summary>
     public IReadOnlyList<long> Vibrations => vibrations;

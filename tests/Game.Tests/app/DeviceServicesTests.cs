@@ -72,6 +72,26 @@ public sealed class DeviceServicesTests : IDisposable
         Assert.Equal([DesktopDeviceServices.defaultVibration], services.Vibrations);
     }
 
+    [Fact]
+    public void Copies_go_to_the_system_clipboard_where_the_host_has_one()
+    {
+        using var host = new HeadlessHost();
+        var system = new FakeSystemClipboard();
+        host.Runtime.SetService<Engine.Device.ISystemClipboard>(system);
+        DesktopDeviceServices.Install([]);
+        Clipboard.Text = "ID-1234";
+        Assert.Equal("ID-1234", system.Text);
+    }
+
+    private sealed class FakeSystemClipboard : Engine.Device.ISystemClipboard
+    {
+        public string Text { get; private set; } = "";
+
+        public string GetText() => Text;
+
+        public void SetText(string text) => Text = text;
+    }
+
     [Theory]
     [InlineData(VibrationManager.Type.Normal, DesktopDeviceServices.defaultVibration)]
     [InlineData(VibrationManager.Type.Short, 6)]
