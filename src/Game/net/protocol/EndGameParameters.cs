@@ -20,6 +20,24 @@ public abstract class EndGameParameters<TScore> where TScore : EndGameScore, new
     public void AddPositionScore(int position, int score) =>
         (positionScores ??= []).Add(new TScore { position = position, score = score });
 
+    /// <summary>Copies these figures into the parameters of another end-game message.</summary>
+    public void CopyTo<TOther>(EndGameParameters<TOther> other) where TOther : EndGameScore, new()
+    {
+        ArgumentNullException.ThrowIfNull(other);
+        other.ClearPositionScore();
+        foreach (var entry in positionScores ?? []) other.AddPositionScore(entry.position, entry.score);
+        other.rewardCoin = rewardCoin;
+        other.erasePink = erasePink;
+        other.eraseGreen = eraseGreen;
+        other.eraseYellow = eraseYellow;
+        other.eraseBlue = eraseBlue;
+        other.allClearCount = allClearCount;
+        other.linkCount = linkCount;
+        other.chainMaxCount = chainMaxCount;
+        other.chainTotalCount = chainTotalCount;
+        other.skillAwakeCount = skillAwakeCount;
+    }
+
     /// <summary>The report's keys after the common ones.</summary>
     internal void AddTo(JsonTree request, long gameTransactionId)
     {

@@ -38,7 +38,7 @@ public class HeadlessMatchTests
             var events = Lines(sim, "score").Where(p => p[2] == "v" + v).Sum(p => int.Parse(p[3], CultureInfo.InvariantCulture));
             Assert.True(control.gameViews[v].score > 0, $"view {v} scored nothing");
             Assert.Equal(control.gameViews[v].score, events);
-            Assert.Equal(control.gameViews[v].score, report.positionScores.Single(p => p.position == sim.game.PlayerFromMe(v).position).score);
+            Assert.Equal(control.gameViews[v].score, report.positionScores!.Single(p => p.position == sim.game.PlayerFromMe(v).position).score);
         }
 
         Assert.Equal(control.gameViews.Sum(b => b.score), control.totalScore.nowScore);

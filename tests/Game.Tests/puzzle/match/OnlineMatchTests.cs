@@ -168,7 +168,7 @@ public class OnlineMatchTests
         var highestCopied = copied.Count == 0 ? -1 : copied.Max(c => c.uniqueID);
         Assert.All(board.balls.Where(b => !copied.Any(c => c.uniqueID == b.uniqueID)), b => Assert.True(b.uniqueID > highestCopied));
         Assert.Equal(match.control.gameViews.Sum(b => b.score), match.control.totalScore.nowScore);
-        Assert.Equal(board.score, match.flow.report!.positionScores.Single(p => p.position == 3).score);
+        Assert.Equal(board.score, match.flow.report!.positionScores!.Single(p => p.position == 3).score);
     }
 
     [Fact]

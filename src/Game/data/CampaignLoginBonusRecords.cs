@@ -1,5 +1,7 @@
 using quorvane;
 
+// The campaign record and its list share this file.
+
 /// <summary>A special login-bonus campaign with its days.</summary>
 public class UserSpecialLoginBonus : IJsonBasedObject
 {
@@ -17,4 +19,10 @@ public class UserSpecialLoginBonus : IJsonBasedObject
         bonusList = [];
         return JsonRecords.AppendUntilFailure(bonusList, tree.GetField("bonusList"));
     }
+}
+
+/// <summary>List of UserSpecialLoginBonus records.</summary>
+public class UserSpecialLoginBonusList : JSonBasedList<UserSpecialLoginBonus>
+{
+    public UserSpecialLoginBonusList() : base("UserSpecialLoginBonusList") { }
 }
