@@ -15,9 +15,9 @@ public sealed class DemoAnimator : Component
 
     protected override void OnStart()
     {
-        timer = Node.Find("left/timer")?.GetComponent<Image>();
-        bar = Node.Find("left/bar back/bar")?.GetComponent<Image>();
-        fps = Node.Find("fps/fps label")?.GetComponent<Text>();
+        timer = Node.Find("left/pictures/timer")?.GetComponent<Image>();
+        bar = Node.Find("left/bar back/fill")?.GetComponent<Image>();
+        fps = Node.Find("fps")?.GetComponent<Text>();
     }
 
     protected override void OnUpdate()

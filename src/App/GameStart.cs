@@ -5,25 +5,24 @@ namespace App;
 
 /// <summary>
 /// What the executable does on a host's runtime once the host has installed its services: the same for the
-/// window and the headless run, so the two cannot drift apart.
+/// window and the headless run, so the two cannot drift apart. With a view name it opens that screen or popup
+/// on sample data instead of booting the game.
 /// </summary>
-internal sealed class GameStart(bool demo, string? devDialog, IReadOnlyList<string> links, (int Seed, int ScriptedStepFrames)? puzzle = null)
+internal sealed class GameStart(string? view, ViewOptions viewOptions, IReadOnlyList<string> links)
 {
+    /// <summary>The game's views and the development scenes of this executable.</summary>
+    public static ViewCatalog Views() => GameViews.Create()
+        .Screen(DemoScene.Name, (runtime, _) => DemoScene.Open(runtime))
+        .Screen("demo-cards", (runtime, _) => DemoScene.Open(runtime, fullScreen: true));
+
     public void Start(Runtime runtime)
     {
         runtime.Error += e => Console.Error.WriteLine(e);
         DesktopDeviceServices.Install(links);
         GameEntry.Install(runtime);
-        DemoScene.Register(runtime);
-        if (devDialog != null) DevDialog.Install(runtime, devDialog);
-        if (puzzle is { } match)
+        if (view != null)
         {
-            quorvane.puzzle.PuzzleDevScene.Open(runtime, match.Seed, match.ScriptedStepFrames);
-            return;
-        }
-        if (demo)
-        {
-            runtime.Scenes.Load(DemoScene.Name);
+            Views().Open(runtime, view, viewOptions);
             return;
         }
         GameEntry.Boot(runtime);

@@ -8,17 +8,16 @@ namespace App;
 
 internal static class Program
 {
-    // Usage: Quorvane [--headless] [--demo] [--puzzle [SEED]|--puzzle-demo-drag [SEED]] [--dev-dialog|--dev-download|--dev-download-confirm]
-    //                 [--frames N] [--seed N] [--size WxH] [--screenshot file.png]
+    // Usage: Quorvane [--headless] [--view NAME|list] [--frames N] [--seed N] [--size WxH] [--screenshot file.png]
     // The window runs until closed (or for N frames); --screenshot saves the last of the N frames.
     private static int Main(string[] args)
     {
         int? frames = null;
         int seed = Environment.TickCount;
         int width = 1136, height = 640;
-        bool headless = false, demo = false;
-        string? devDialog = null;
-        (int Seed, int ScriptedStepFrames)? puzzle = null;
+        bool headless = false;
+        string? view = null;
+        int? viewSeed = null;
         string? screenshot = null;
         var links = new List<string>();
         for (int i = 0; i < args.Length; i++)
@@ -28,23 +27,12 @@ internal static class Program
             switch (args[i])
             {
                 case "--frames" when i + 1 < args.Length: ok = TryParseCount(args[++i], out int n); frames = n; break;
-                case "--seed" when i + 1 < args.Length: ok = int.TryParse(args[++i], CultureInfo.InvariantCulture, out seed); break;
+                case "--seed" when i + 1 < args.Length: ok = int.TryParse(args[++i], CultureInfo.InvariantCulture, out seed); viewSeed = seed; break;
                 case "--size" when i + 1 < args.Length: ok = TryParseSize(args[++i], out width, out height); break;
                 case "--screenshot" when i + 1 < args.Length: screenshot = args[++i]; break;
                 case "--headless": headless = true; break;
-                case "--demo": demo = true; break;
-                case "--dev-dialog": devDialog = "error"; break;
-                case "--dev-download": devDialog = "download"; break;
-                case "--dev-download-confirm": devDialog = "download-confirm"; break;
-                // The puzzle's development scene; with -demo-drag a script plays view 0 slowly.
-                case "--puzzle" or "--puzzle-demo-drag":
-                {
-                    int steps = args[i] == "--puzzle-demo-drag" ? 8 : 0;
-                    int puzzleSeed = 1;
-                    if (i + 1 < args.Length && int.TryParse(args[i + 1], NumberStyles.Integer, CultureInfo.InvariantCulture, out var given)) { puzzleSeed = given; i++; }
-                    puzzle = (puzzleSeed, steps);
-                    break;
-                }
+                // A screen or popup on sample data (the puzzle's match seeded by --seed, else 1); "list" names them.
+                case "--view" when i + 1 < args.Length: view = args[++i]; ok = view == ViewCatalog.ListName || GameStart.Views().Find(view) != null; break;
                 default:
                     // A deep link the game was started with (an invitation).
                     ok = LaunchLink.IsLinkArgument(args[i]);
@@ -62,7 +50,12 @@ internal static class Program
             Console.Error.WriteLine("--screenshot needs the window; leave out --headless");
             return 2;
         }
-        var game = new GameStart(demo, devDialog, links, puzzle);
+        if (view == ViewCatalog.ListName)
+        {
+            Console.WriteLine(GameStart.Views().Listing());
+            return 0;
+        }
+        var game = new GameStart(view, new ViewOptions(viewSeed ?? 1), links);
         string dataFolder = GameEntry.DataFolderPath(Environment.GetEnvironmentVariable);
         return headless
             ? RunHeadless(frames ?? 600, seed, width, height, dataFolder, game)

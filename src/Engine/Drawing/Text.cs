@@ -22,7 +22,7 @@ public enum TextOverflow
 /// A text drawn in the node's rectangle, with the rich-text tags &lt;size=N&gt;, &lt;color=#RRGGBB[AA]&gt; and &lt;b&gt;.
 /// Layouts are cached until the content, a setting, the box or the font changes.
 /// </summary>
-public class Text : Graphic
+public class Text : Graphic, Engine.UI.ILayoutElement
 {
     private (string Content, TextSettings Settings, Vector2 Box, IFontMetrics Metrics)? layoutKey;
     private TextLayoutResult? layout;

@@ -42,15 +42,7 @@ public static class GameScenes
         RunLongServices();
         var pictures = SplashPictures.Create();
         var canvas = Canvas(Color.Black);
-        var picture = new Node("imgSplash", canvas.Node);
-        picture.Transform.StretchToParent();
-        var image = picture.AddComponent<Image>(i =>
-        {
-            i.Sprite = pictures.Length > 0 ? pictures[0] : null;
-            i.Color = Color.White;
-            i.PreserveAspect = true;
-            i.RaycastTarget = false;
-        });
+        var image = canvas.Node.Picture("imgSplash", pictures.Length > 0 ? pictures[0] : null).Stretch();
         canvas.Node.AddComponent<global::Splash>(s =>
         {
             s.imgSplash = image;
@@ -172,35 +164,28 @@ public static class GameScenes
     }
 
     /// <summary>The first root view of the main scene until the title screen is built: its backdrop and name.</summary>
-    private static Node TitleView(Node view)
+    public static Node TitleView(Node view)
     {
-        var title = new Node("0000_title_top", view);
-        title.Transform.StretchToParent();
-        title.AddComponent<Image>(i =>
+        var title = view.Box("0000_title_top").Stretch().Hidden();
+        TitleBackdrop(title);
+        title.Label("name", TitleName, TitleStyle).At(Place.Center, 0, 50).Size(900, 120);
+        var note = title.Panel("ribbon", Theme.Ribbon).At(Place.Center, 0, -60).Size(520, 64);
+        note.Label("note", TitleNote, Theme.Title.Sized(28)).Stretch();
+        return title;
+    }
+
+    /// <summary>The soft gradient behind the title and the views looked at on their own, drawn by the view itself.</summary>
+    public static Image TitleBackdrop(Node view)
+    {
+        ArgumentNullException.ThrowIfNull(view);
+        return view.AddComponent<Image>(i =>
         {
             i.Sprite = SplashPictures.Backdrop();
             i.RaycastTarget = false;
         });
-        Label(title, "name", TitleName, 72f, new Vector2(0, 40), Color.FromBytes(236, 64, 140));
-        Label(title, "note", TitleNote, 28f, new Vector2(0, -60), Color.FromBytes(96, 72, 112));
-        title.SetActive(false);
-        return title;
     }
 
-    private static void Label(Node parent, string name, string content, float size, Vector2 at, Color color)
-    {
-        var node = new Node(name, parent);
-        node.Transform.AnchoredPosition = at;
-        node.Transform.SizeDelta = new Vector2(900, size * 1.6f);
-        node.AddComponent<Text>(t =>
-        {
-            t.Content = content;
-            t.FontSize = size;
-            t.Color = color;
-            t.Alignment = TextAlignment.MiddleCenter;
-            t.RaycastTarget = false;
-        });
-    }
+    private static readonly TextStyle TitleStyle = new(84f, Color.FromBytes(236, 64, 140), TextAlignment.MiddleCenter, Bold: true, Outline: Color.White);
 
     /// <summary>A root node spanning the design canvas, origin at the lower left.</summary>
     private static Node Root(string name)

@@ -1,3 +1,4 @@
+using Engine.Core;
 using System.Globalization;
 using System.Runtime.InteropServices;
 using System.Text;
@@ -67,5 +68,12 @@ public class DialogBan : AbstractPopup
         if (culture.Equals(CultureInfo.InvariantCulture)) return "Unknown";
         while (!culture.Parent.Equals(CultureInfo.InvariantCulture)) culture = culture.Parent;
         return culture.EnglishName;
+    }
+
+    public static void Build(Node root, DialogBan dialog)
+    {
+        var panel = root.Dialog(title: "ご利用停止");
+        dialog.txtMessage = panel.Message("txtMessage");
+        panel.Footer(panel.Button("btnClose", "OK", dialog.OnClose), panel.Button("btnSupport", "お問い合わせ", dialog.OnSupport, Theme.Secondary));
     }
 }

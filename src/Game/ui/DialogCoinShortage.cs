@@ -1,3 +1,4 @@
+using Engine.Core;
 using Engine.Drawing;
 
 /// <summary>The not-enough-coins notice; its wording is the template's. It can lead to the paid-coin shop.</summary>
@@ -14,4 +15,11 @@ public class DialogCoinShortage : GenericDialog
     public void OnMoveShop() => AnswerWithButton(() => MainScene.Instance?.ShowShop(paidCoinShop));
 
     public void OnClose() => AnswerWithButton(null);
+
+    public static void Build(Node root, DialogCoinShortage dialog)
+    {
+        var panel = root.Dialog(title: "コイン不足");
+        dialog.txtMessage = panel.Message("txtMessage", "コインが足りません。\nショップでコインを購入しますか？");
+        panel.Footer(panel.Button("btnMoveShop", "ショップへ", dialog.OnMoveShop), panel.Button("btnClose", "閉じる", dialog.OnClose, Theme.Secondary));
+    }
 }

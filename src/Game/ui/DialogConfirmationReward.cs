@@ -18,4 +18,15 @@ public class DialogConfirmationReward : GenericDialog
     }
 
     public void OnClose() => AnswerWithButton(null);
+
+    /// <summary>The row of cells and, under it, the stamp of rewards already received.</summary>
+    public static void Build(Node root, DialogConfirmationReward dialog)
+    {
+        var panel = root.Dialog(760, 460, "報酬");
+        var room = panel.MessageRoom();
+        dialog.content = panel.Row("content", 12).Stretch(room with { Bottom = room.Bottom + 56 });
+        dialog.imgEarned = panel.Label("imgEarned", "受け取り済み", Theme.Emphasis).Band(Place.Bottom, 48, room.Bottom).Node;
+        dialog.rewardElement = CommonRewardElement.Template();
+        panel.Footer(panel.Button("btnClose", "閉じる", dialog.OnClose));
+    }
 }

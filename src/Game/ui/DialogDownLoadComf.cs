@@ -1,3 +1,4 @@
+using Engine.Core;
 using System.Globalization;
 using Engine.Drawing;
 
@@ -28,4 +29,15 @@ public class DialogDownLoadComf : GenericDialog
     public void OnCancel() => AnswerWithCancel(() => onOkCancel?.Invoke(false));
 
     public void OnClose() => AnswerWithButton(() => onOkCancel?.Invoke(false));
+
+    /// <summary>The question, and the size of the download under it.</summary>
+    public static void Build(Node root, DialogDownLoadComf dialog)
+    {
+        var panel = root.Dialog(title: "ダウンロード");
+        var room = panel.MessageRoom();
+        panel.Label("txtMessage", "追加データをダウンロードします。\nよろしいですか？").Stretch(room with { Bottom = room.Bottom + 56 });
+        dialog.txtCapacity = panel.Label("txtCapacity", "", Theme.Emphasis).Band(Place.Bottom, 48, room.Bottom, Theme.DialogPadding.Left);
+        panel.Footer(panel.Button("btnOK", "OK", dialog.OnOK), panel.Button("btnCancel", "キャンセル", dialog.OnCancel, Theme.Secondary));
+        panel.CornerClose(dialog.OnClose);
+    }
 }

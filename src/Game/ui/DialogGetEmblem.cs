@@ -1,3 +1,4 @@
+using Engine.Core;
 /// <summary>The emblem-obtained notice: every way out of it calls the caller once; one way leads on to my page.</summary>
 public class DialogGetEmblem : GenericDialog
 {
@@ -19,4 +20,12 @@ public class DialogGetEmblem : GenericDialog
     public void OnCancel() => AnswerWithCancel(null);
 
     public void OnClose() => AnswerWithButton(null);
+
+    public static void Build(Node root, DialogGetEmblem dialog)
+    {
+        var panel = root.Dialog(title: "エンブレム獲得");
+        panel.Message("txtMessage", "エンブレムを獲得しました！\nプロフィールで設定できます。");
+        panel.Footer(panel.Button("btnMoveProfile", "プロフィールへ", dialog.OnMoveProfile), panel.Button("btnCancel", "閉じる", dialog.OnCancel, Theme.Secondary));
+        panel.CornerClose(dialog.OnClose);
+    }
 }

@@ -37,4 +37,18 @@ public class DialogGetReward : GenericDialog
     }
 
     public void OnClose() => AnswerWithButton(null);
+
+    /// <summary>The subtitle, then either one centred row of cells or a scrolling grid of them.</summary>
+    public static void Build(Node root, DialogGetReward dialog)
+    {
+        var panel = root.Dialog(760, 460, "報酬獲得");
+        var room = panel.MessageRoom();
+        dialog.txtSubTitle = panel.Label("txtSubTitle").Band(Place.Top, 44, -room.Top, room.Left);
+        var lists = panel.Box("lists").Stretch(room with { Top = room.Top + 52 });
+        dialog.contentHorizon = lists.Row("contentHorizon", 12).Stretch();
+        dialog.scroll = lists.Scroll("scroll").Stretch();
+        dialog.scroll.Content!.Node.AsGrid(new(CommonRewardElement.CellSize, CommonRewardElement.CellSize), 12);
+        dialog.rewardElement = CommonRewardElement.Template();
+        panel.Footer(panel.Button("btnClose", "閉じる", dialog.OnClose));
+    }
 }

@@ -1,3 +1,4 @@
+using Engine.Core;
 /// <summary>The no-hearts notice of the home screen; its shop button leaves every popup for the hearts shop.</summary>
 public class DialogHeartNothing : GenericDialog
 {
@@ -12,4 +13,11 @@ public class DialogHeartNothing : GenericDialog
     }
 
     public void OnClose() => AnswerWithButton(null);
+
+    public static void Build(Node root, DialogHeartNothing dialog)
+    {
+        var panel = root.Dialog(title: "ハート不足");
+        panel.Message("txtMessage", "ハートが足りません。\nショップでハートを購入しますか？");
+        panel.Footer(panel.Button("btnShop", "ショップへ", dialog.OnShop), panel.Button("btnClose", "閉じる", dialog.OnClose, Theme.Secondary));
+    }
 }

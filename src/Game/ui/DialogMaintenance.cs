@@ -1,3 +1,4 @@
+using Engine.Core;
 using quorvane;
 
 /// <summary>The maintenance dialog: every way out of it returns to the title.</summary>
@@ -23,5 +24,12 @@ public class DialogMaintenance : AbstractPopup
         Close();
         string url = MasterData.Instance.mstUrlList.GetUrl(MstUrl.URLTYPE.TWITTER);
         if (!string.IsNullOrEmpty(url)) Utility.OpenWeb(url);
+    }
+
+    public static void Build(Node root, DialogMaintenance dialog)
+    {
+        var panel = root.Dialog(title: "メンテナンス");
+        panel.Message("msg", "ただいまメンテナンス中です。\nしばらくお待ちください。");
+        panel.Footer(panel.Button("btnClose", "OK", dialog.OnClose), panel.Button("btnTwitter", "お知らせ", dialog.OnTwitter, Theme.Secondary));
     }
 }

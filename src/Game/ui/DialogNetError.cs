@@ -136,4 +136,16 @@ public class DialogNetError : AbstractPopup
         GameData.Instance.selectScene = MainScene.SCENE.home;
         Main.LoadMenu();
     }
+
+    /// <summary>The message; the OK button alone in the footer's middle, or retry and cancel beside each other.</summary>
+    public static void Build(Node root, DialogNetError dialog)
+    {
+        var panel = root.Dialog(title: "通信エラー");
+        dialog.msg = panel.Message("msg");
+        var retry = panel.Button("btnRetry", "リトライ", dialog.OnRetry);
+        var cancel = panel.Button("btnCancel", "キャンセル", dialog.OnCancel, Theme.Secondary);
+        var footer = panel.Footer(retry, cancel);
+        (dialog.btnRetry, dialog.btnCancel) = (retry.Node, cancel.Node);
+        dialog.btnClose = footer.Button("btnClose", "OK", dialog.OnClose).Node;
+    }
 }

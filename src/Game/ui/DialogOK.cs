@@ -1,3 +1,4 @@
+using Engine.Core;
 using Engine.Drawing;
 
 /// <summary>The message dialog: a text and one OK button.</summary>
@@ -20,4 +21,15 @@ public class DialogOK : GenericDialog
     }
 
     public void OnOK() => AnswerWithButton(() => onOK?.Invoke());
+
+    public static void Build(Node root, DialogOK dialog) => Layout(root, dialog, root.Dialog());
+
+    /// <summary>The small message: the same, on a narrower panel.</summary>
+    public static void BuildMini(Node root, DialogOK dialog) => Layout(root, dialog, root.Dialog(560, 320));
+
+    private static void Layout(Node root, DialogOK dialog, Node panel)
+    {
+        dialog.txtBody = panel.Message("txtBody");
+        panel.Footer(panel.Button("btnOK", "OK", dialog.OnOK));
+    }
 }

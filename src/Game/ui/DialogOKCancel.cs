@@ -1,3 +1,4 @@
+using Engine.Core;
 using Engine.Drawing;
 
 /// <summary>The question dialog: a text with OK and Cancel (or Yes and No, by its template).</summary>
@@ -22,4 +23,12 @@ public class DialogOKCancel : GenericDialog
     public void OnOK() => AnswerWithButton(() => onOkCancel?.Invoke(true));
 
     public void OnCancel() => AnswerWithCancel(() => onOkCancel?.Invoke(false));
+
+    /// <summary>A question with an answer button and a cancel button (OK/キャンセル or はい/いいえ).</summary>
+    public static Action<Node, DialogOKCancel> Build(string ok, string cancel) => (root, dialog) =>
+    {
+        var panel = root.Dialog();
+        dialog.txtBody = panel.Message("txtBody");
+        panel.Footer(panel.Button("btnOK", ok, dialog.OnOK), panel.Button("btnCancel", cancel, dialog.OnCancel, Theme.Secondary));
+    };
 }

@@ -1,3 +1,4 @@
+using Engine.Core;
 /// <summary>The store-review request: OK answers true, every other way out false.</summary>
 public class DialogReview : GenericDialog
 {
@@ -22,5 +23,13 @@ public class DialogReview : GenericDialog
     {
         base.Close();
         onOkCancel?.Invoke(ok);
+    }
+
+    public static void Build(Node root, DialogReview dialog)
+    {
+        var panel = root.Dialog(title: "レビューのお願い");
+        panel.Message("txtMessage", "いつも遊んでいただきありがとうございます。\nよろしければ、レビューで応援してください！");
+        panel.Footer(panel.Button("btnOK", "レビューする", dialog.OnOK), panel.Button("btnCancel", "あとで", dialog.OnCancel, Theme.Secondary));
+        panel.CornerClose(dialog.OnClose);
     }
 }

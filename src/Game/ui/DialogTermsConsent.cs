@@ -1,3 +1,4 @@
+using Engine.Core;
 /// <summary>
 /// The terms consent of the title: agreeing stores the new terms and privacy-policy versions; the two viewers
 /// open above the dialog without closing it.
@@ -49,5 +50,19 @@ public class DialogTermsConsent : GenericDialog
     {
         audioManager.PlayButtonSE();
         menuPopup?.ShowPrivacyPolicy();
+    }
+
+    /// <summary>The request, the two documents to read, and the answer.</summary>
+    public static void Build(Node root, DialogTermsConsent dialog)
+    {
+        var panel = root.Dialog(680, 460, "利用規約");
+        var room = panel.MessageRoom();
+        panel.Label("txtMessage", "ご利用の前に、利用規約と\nプライバシーポリシーをお読みください。").Stretch(room with { Bottom = room.Bottom + 100 });
+        var documents = panel.Box("documents").Band(Place.Bottom, Theme.Secondary.Height, room.Bottom + 8);
+        Ui.Spread(documents, [
+            panel.Button("btnRiyoukiyaku", "利用規約", dialog.OnRiyoukiyaku, Theme.Secondary),
+            panel.Button("btnPrivacyPolicy", "プライバシー", dialog.OnPrivacyPolicy, Theme.Secondary)]);
+        panel.Footer(panel.Button("btnConsent", "同意する", dialog.OnConsent), panel.Button("btnDissent", "同意しない", dialog.OnDissent, Theme.Secondary));
+        panel.CornerClose(dialog.OnClose);
     }
 }

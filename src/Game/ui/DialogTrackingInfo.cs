@@ -1,3 +1,4 @@
+using Engine.Core;
 /// <summary>The explanation shown before the tracking permission request; closing it moves on.</summary>
 public class DialogTrackingInfo : GenericDialog
 {
@@ -8,4 +9,11 @@ public class DialogTrackingInfo : GenericDialog
     public void ShowDialogTrackingInfo(OnNext? onNext) => this.onNext = onNext;
 
     public void OnClose() => AnswerWithButton(() => onNext?.Invoke());
+
+    public static void Build(Node root, DialogTrackingInfo dialog)
+    {
+        var panel = root.Dialog(title: "お知らせ");
+        panel.Message("txtMessage", "次の画面で許可していただくと、\nあなたに合ったお知らせをお届けできます。");
+        panel.Footer(panel.Button("btnClose", "次へ", dialog.OnClose));
+    }
 }

@@ -69,4 +69,25 @@ public class DialogUseHeartItemConfirm : GenericDialog
         if (cancel) AnswerWithCancel(() => onUseItem?.Invoke(isCancel));
         else AnswerWithButton(() => onUseItem?.Invoke(isCancel));
     }
+
+    /// <summary>Three pages (full, confirm, nothing) over one pair of buttons; the counts sit on the confirm page.</summary>
+    public static void Build(Node root, DialogUseHeartItemConfirm dialog)
+    {
+        var panel = root.Dialog(title: "ハート回復");
+        var room = panel.MessageRoom();
+        var full = panel.Box("pageFull").Stretch(room);
+        full.Label("txtMessage", "ハートは満タンです。").Stretch();
+        var confirm = panel.Box("pageConfirm").Stretch(room);
+        confirm.Label("txtMessage", "ハート回復アイテムを使いますか？").Band(Place.Top, 48);
+        var counts = confirm.Panel("counts", Theme.Well).At(Place.Bottom).Size(320, 76).AsRow(Theme.Gap);
+        var before = counts.Label("txtBefore", "", Theme.Emphasis).Width(100);
+        counts.Label("arrow", "→", Theme.Emphasis);
+        var after = counts.Label("txtAfter", "", Theme.Emphasis).Width(100);
+        var nothing = panel.Box("pageNothing").Stretch(room);
+        nothing.Label("txtMessage", "ハート回復アイテムを持っていません。").Stretch();
+        panel.Footer(panel.Button("btnOK", "使う", dialog.OnOK), panel.Button("btnCancel", "やめる", dialog.OnCancel, Theme.Secondary));
+        panel.CornerClose(dialog.OnClose);
+        dialog.nodePages = [full, confirm, nothing];
+        dialog.textNum = new TextNum { txtBefore = before, txtAfter = after };
+    }
 }

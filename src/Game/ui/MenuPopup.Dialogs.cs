@@ -1,53 +1,58 @@
 using Engine.Core;
 
-/// <summary>The templates and immediate openers of the generic dialogs.</summary>
+/// <summary>The named template references and the immediate openers of the shared dialogs.</summary>
 public sealed partial class MenuPopup
 {
-    public Template? dialogOK;
-    public Template? dialogOKMini;
-    public Template? dialogOKCancel;
-    public Template? dialogYesNo;
-    public Template? dialogCoinShortage;
-    public Template? dialogHeartNothing;
-    public Template? dialogUseHeartItemConfirm;
-    public Template? dialogGetReward;
-    public Template? dialogConfirmationReward;
-    public Template? dialogGetEmblem;
-    public Template? dialogReview;
-    public Template? dialogTermsConsent;
-    public Template? dialogTrackingInfo;
-    public Template? dialogDownLoadComf;
+    public const string DialogOKMini = "DialogOKMini";
+    public const string DialogYesNo = "DialogYesNo";
+
+    public Template? dialogNetError { get => TemplateOf(nameof(DialogNetError)); set => SetTemplate(nameof(DialogNetError), value); }
+    public Template? dialogMaintenance { get => TemplateOf(nameof(DialogMaintenance)); set => SetTemplate(nameof(DialogMaintenance), value); }
+    public Template? dialogBan { get => TemplateOf(nameof(DialogBan)); set => SetTemplate(nameof(DialogBan), value); }
+    public Template? dialogOK { get => TemplateOf(nameof(DialogOK)); set => SetTemplate(nameof(DialogOK), value); }
+    public Template? dialogOKMini { get => TemplateOf(DialogOKMini); set => SetTemplate(DialogOKMini, value); }
+    public Template? dialogOKCancel { get => TemplateOf(nameof(DialogOKCancel)); set => SetTemplate(nameof(DialogOKCancel), value); }
+    public Template? dialogYesNo { get => TemplateOf(DialogYesNo); set => SetTemplate(DialogYesNo, value); }
+    public Template? dialogCoinShortage { get => TemplateOf(nameof(DialogCoinShortage)); set => SetTemplate(nameof(DialogCoinShortage), value); }
+    public Template? dialogHeartNothing { get => TemplateOf(nameof(DialogHeartNothing)); set => SetTemplate(nameof(DialogHeartNothing), value); }
+    public Template? dialogUseHeartItemConfirm { get => TemplateOf(nameof(DialogUseHeartItemConfirm)); set => SetTemplate(nameof(DialogUseHeartItemConfirm), value); }
+    public Template? dialogGetReward { get => TemplateOf(nameof(DialogGetReward)); set => SetTemplate(nameof(DialogGetReward), value); }
+    public Template? dialogConfirmationReward { get => TemplateOf(nameof(DialogConfirmationReward)); set => SetTemplate(nameof(DialogConfirmationReward), value); }
+    public Template? dialogGetEmblem { get => TemplateOf(nameof(DialogGetEmblem)); set => SetTemplate(nameof(DialogGetEmblem), value); }
+    public Template? dialogReview { get => TemplateOf(nameof(DialogReview)); set => SetTemplate(nameof(DialogReview), value); }
+    public Template? dialogTermsConsent { get => TemplateOf(nameof(DialogTermsConsent)); set => SetTemplate(nameof(DialogTermsConsent), value); }
+    public Template? dialogTrackingInfo { get => TemplateOf(nameof(DialogTrackingInfo)); set => SetTemplate(nameof(DialogTrackingInfo), value); }
+    public Template? dialogDownLoadComf { get => TemplateOf(nameof(DialogDownLoadComf)); set => SetTemplate(nameof(DialogDownLoadComf), value); }
 
     /// <summary>The terms-of-service and privacy-policy viewers; they load their texts themselves.</summary>
-    public Template? service;
-    public Template? privacyPolicy;
+    public Template? service { get => TemplateOf("Service"); set => SetTemplate("Service", value); }
+    public Template? privacyPolicy { get => TemplateOf("PrivacyPolicy"); set => SetTemplate("PrivacyPolicy", value); }
 
     public void ShowDialogOK(string text, OnOkDelegate? onOK, bool topmost) =>
-        AddChild<DialogOK>(dialogOK, topmost)?.ShowDialogOK(text, onOK);
+        Open<DialogOK>(topmost)?.ShowDialogOK(text, onOK);
 
     public void ShowDialogOKMini(string text, OnOkDelegate? onOK, bool topmost) =>
-        AddChild<DialogOK>(dialogOKMini, topmost)?.ShowDialogOK(text, onOK);
+        Open<DialogOK>(topmost, DialogOKMini)?.ShowDialogOK(text, onOK);
 
     public void ShowDialogOKCancel(string text, OnOkCancelDelegate? onOkCancel, bool topmost) =>
-        AddChild<DialogOKCancel>(dialogOKCancel, topmost)?.ShowDialogOKCancel(text, onOkCancel);
+        Open<DialogOKCancel>(topmost)?.ShowDialogOKCancel(text, onOkCancel);
 
     public void ShowDialogYesNo(string text, OnOkCancelDelegate? onOkCancel, bool topmost) =>
-        AddChild<DialogOKCancel>(dialogYesNo, topmost)?.ShowDialogOKCancel(text, onOkCancel);
+        Open<DialogOKCancel>(topmost, DialogYesNo)?.ShowDialogOKCancel(text, onOkCancel);
 
-    public void ShowDialogCoinShortage() =>
-        AddChild<DialogCoinShortage>(dialogCoinShortage, false)?.ShowDialogCoinShortage();
+    public void ShowDialogCoinShortage() => Open<DialogCoinShortage>(false)?.ShowDialogCoinShortage();
 
     public void ShowUseHeartItemConfirm(DialogUseHeartItemConfirm.RECOVER_TYPE recoverType, DialogUseHeartItemConfirm.OnUseItem? onUseItem) =>
-        AddChild<DialogUseHeartItemConfirm>(dialogUseHeartItemConfirm, false)?.ShowUseHeartItemConfirm(recoverType, onUseItem);
+        Open<DialogUseHeartItemConfirm>(false)?.ShowUseHeartItemConfirm(recoverType, onUseItem);
 
     public void ShowDialogGetRewardHorizon(string title, List<CommonRewardData> commonRewardDatas, bool topmost) =>
-        AddChild<DialogGetReward>(dialogGetReward, topmost)?.ShowDialogGetRewardHorizon(title, commonRewardDatas);
+        Open<DialogGetReward>(topmost)?.ShowDialogGetRewardHorizon(title, commonRewardDatas);
 
     public void ShowDialogGetRewardScroll(string title, List<CommonRewardData> commonRewardDatas, bool topmost) =>
-        AddChild<DialogGetReward>(dialogGetReward, topmost)?.ShowDialogGetRewardScroll(title, commonRewardDatas);
+        Open<DialogGetReward>(topmost)?.ShowDialogGetRewardScroll(title, commonRewardDatas);
 
     public void ShowDialogDownLoadComf(long size, OnOkCancelDelegate? onOkCancel) =>
-        AddChild<DialogDownLoadComf>(dialogDownLoadComf, false)?.ShowDialogDownLoadComf(size, onOkCancel);
+        Open<DialogDownLoadComf>(false)?.ShowDialogDownLoadComf(size, onOkCancel);
 
     public void ShowRiyoukiyaku() => AddChild<AbstractPopup>(service, false);
 

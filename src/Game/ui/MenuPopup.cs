@@ -27,9 +27,8 @@ public sealed partial class MenuPopup : Component
     public List<AbstractPopup> topLayerItems = [];
     public bool isShowDispDialog;
 
-    public Template? dialogNetError;
-    public Template? dialogMaintenance;
-    public Template? dialogBan;
+    /// <summary>The templates this manager opens, by name; the catalogue's, unless a caller replaces one.</summary>
+    private readonly Dictionary<string, Template?> templates = PopupTemplates.Catalog.Templates();
 
     static MenuPopup() => Runtime.RegisterStaticReset(() => _instance = null);
 
@@ -54,6 +53,14 @@ public sealed partial class MenuPopup : Component
     public Transform? BaseLayerTransform() => baseLayer?.Transform;
 
     public Transform? TopLayerTransform() => topLayer?.Transform;
+
+    /// <summary>Opens the popup registered under the type's name (or the given one) on the top or the base layer.</summary>
+    public T? Open<T>(bool topmost, string? name = null) where T : AbstractPopup =>
+        AddChild<T>(TemplateOf(name ?? typeof(T).Name), topmost);
+
+    public Template? TemplateOf(string name) => templates.GetValueOrDefault(name);
+
+    public void SetTemplate(string name, Template? template) => templates[name] = template;
 
     public T? AddChild<T>(Template? template, bool topmost) where T : AbstractPopup =>
         AddChild<T>(topmost ? topLayer : baseLayer, template);
@@ -134,15 +141,12 @@ public sealed partial class MenuPopup : Component
             ShowMaintenanceDialog(null);
             return;
         }
-        AddChild<DialogNetError>(dialogNetError, true)?.ShowgNetError(result, protocol, onFinish);
+        Open<DialogNetError>(true)?.ShowgNetError(result, protocol, onFinish);
     }
 
-    public void ShowMaintenanceDialog(OnOkDelegate? onOkDelegate)
-    {
-        var dialog = AddChild<DialogMaintenance>(dialogMaintenance, true);
-        dialog?.ShowDialogMaintenance(onOkDelegate);
-    }
+    public void ShowMaintenanceDialog(OnOkDelegate? onOkDelegate) =>
+        Open<DialogMaintenance>(true)?.ShowDialogMaintenance(onOkDelegate);
 
     public void ShowBanErrorDialog(string msg, OnOkDelegate? onOkDelegate) =>
-        AddChild<DialogBan>(dialogBan, false)?.ShowDialogBan(msg, onOkDelegate);
+        Open<DialogBan>(false)?.ShowDialogBan(msg, onOkDelegate);
 }

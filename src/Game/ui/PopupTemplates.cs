@@ -1,154 +1,90 @@
 using System.Numerics;
 using Engine.Core;
 using Engine.Drawing;
-using UiButton = Engine.UI.Button;
+using quorvane.protocol;
 
 /// <summary>
-/// The popup root of the main scene and the templates of the shared dialogs, built in code (there are no scene
-/// files). Each button is an object named after its handler; its button widget calls that handler.
+/// The popup catalogue: every popup the game opens, registered once (its layout lives in its own class), with
+/// the layer its opener uses and sample data to look at it with <c>./run --view NAME</c>. Also the popup root of
+/// the main scene, the busy indicator and the title's download view.
 /// </summary>
-public static partial class PopupTemplates
+public static class PopupTemplates
 {
-    private static readonly Color Shade = new(0f, 0f, 0f, 0.6f);
-    // Opaque: a dialog stacked over another must not show the one beneath through it.
-    private static readonly Color Panel = new(1f, 1f, 1f, 1f);
-    private static readonly Color Ink = new(0.2f, 0.2f, 0.25f);
-    private static readonly Color ButtonColor = new(0.95f, 0.45f, 0.6f);
+    private static readonly List<CommonRewardData> SampleRewards =
+        [.. Enumerable.Range(1, 9).Select(i => new CommonRewardData(1, i * 10, i))];
+
+    public static readonly PopupCatalog Catalog = new PopupCatalog()
+        .Add<DialogOK>(DialogOK.Build, PopupLayer.Base, m => m.ShowDialogOK("プレゼントを受け取りました。", null, false))
+        .Add<DialogOK>(MenuPopup.DialogOKMini, DialogOK.BuildMini, PopupLayer.Base, m => m.ShowDialogOKMini("保存しました。", null, false))
+        .Add(DialogOKCancel.Build("OK", "キャンセル"), PopupLayer.Base, m => m.ShowDialogOKCancel("この内容で送信しますか？", null, false))
+        .Add(MenuPopup.DialogYesNo, DialogOKCancel.Build("はい", "いいえ"), PopupLayer.Base, m => m.ShowDialogYesNo("タイトルに戻りますか？", null, false))
+        .Add<DialogNetError>(DialogNetError.Build, PopupLayer.Top, m => m.ShowAPIErrorDialog(quorvane.ClientBase.RESULTTYPE.WWW_FAILED, new Ping(), null))
+        .Add<DialogMaintenance>(DialogMaintenance.Build, PopupLayer.Top, m => m.ShowMaintenanceDialog(null))
+        .Add<DialogBan>(DialogBan.Build, PopupLayer.Base, m => m.ShowBanErrorDialog("このアカウントは利用が停止されています。", null))
+        .Add<DialogCoinShortage>(DialogCoinShortage.Build, PopupLayer.Base, m => m.ShowDialogCoinShortage())
+        .Add<DialogHeartNothing>(DialogHeartNothing.Build, PopupLayer.Base, m => m.Open<DialogHeartNothing>(false))
+        .Add<DialogUseHeartItemConfirm>(DialogUseHeartItemConfirm.Build, PopupLayer.Base,
+            m => m.ShowUseHeartItemConfirm(DialogUseHeartItemConfirm.RECOVER_TYPE.confirm, null))
+        .Add<DialogGetReward>(DialogGetReward.Build, PopupLayer.Base, m => m.ShowDialogGetRewardScroll("ログインボーナス", SampleRewards, false))
+        .Add<DialogConfirmationReward>(DialogConfirmationReward.Build, PopupLayer.Base,
+            m => m.Open<DialogConfirmationReward>(false)?.ShowDialogConfirmationReward(CommonRewardElement.statusReceived, SampleRewards[..4]))
+        .Add<DialogGetEmblem>(DialogGetEmblem.Build, PopupLayer.Base, m => m.Open<DialogGetEmblem>(false)?.ShowDialogGetEmblem(null))
+        .Add<DialogReview>(DialogReview.Build, PopupLayer.Base, m => m.Open<DialogReview>(false)?.ShowDialogReview(null))
+        .Add<DialogTermsConsent>(DialogTermsConsent.Build, PopupLayer.Base, m => m.Open<DialogTermsConsent>(false)?.ShowDialogTermsConsent(null))
+        .Add<DialogTrackingInfo>(DialogTrackingInfo.Build, PopupLayer.Base, m => m.Open<DialogTrackingInfo>(false)?.ShowDialogTrackingInfo(null))
+        .Add<DialogDownLoadComf>(DialogDownLoadComf.Build, PopupLayer.Base, m => m.ShowDialogDownLoadComf(12_300_000, null));
 
     /// <summary>The manager with its two layers (the top one drawn last) and the busy indicator above both.</summary>
     public static MenuPopup BuildPopupRoot(Node? parent)
     {
-        var root = new Node("MenuPopup", parent);
-        root.Transform.StretchToParent();
-        var baseLayer = Layer("baseLayer", root);
-        var topLayer = Layer("topLayer", root);
+        var root = new Node("MenuPopup", parent).Stretch();
+        var baseLayer = root.Box("baseLayer").Stretch().Hidden();
+        var topLayer = root.Box("topLayer").Stretch().Hidden();
         var manager = root.AddComponent<MenuPopup>(m =>
         {
             m.baseLayer = baseLayer;
             m.topLayer = topLayer;
-            m.dialogNetError = NetError();
-            m.dialogMaintenance = Maintenance();
-            m.dialogBan = Ban();
-            AddDialogTemplates(m);
         });
         BuildIndicator(root);
         return manager;
     }
 
+    /// <summary>A clear mask that takes every touch, the spinner, and the cancel button under it.</summary>
     public static Indicator BuildIndicator(Node? parent)
     {
-        var node = new Node("Indicator", parent);
-        node.Transform.StretchToParent();
-        var maskNode = new Node("mask", node);
-        maskNode.Transform.StretchToParent();
-        var mask = maskNode.AddComponent<Image>(i => i.RaycastTarget = true);
-        var spinnerNode = new Node("indicator", node);
-        spinnerNode.Transform.SizeDelta = new Vector2(96, 96);
-        var spinner = spinnerNode.AddComponent<Image>(i => i.RaycastTarget = false);
-        var cancel = Button(node, "btnCancel", "キャンセル", new Vector2(0, -140));
-        cancel.AddComponent<CanvasGroup>();
+        var node = new Node("Indicator", parent).Stretch();
+        var mask = node.Picture("mask").Interactive().Stretch();
+        var spinner = node.Picture("indicator", ThemeArt.Token()).Size(96, 96);
+        var cancel = node.Button("btnCancel", "キャンセル", style: Theme.Secondary).At(Place.Center, 0, -140);
+        cancel.Node.AddComponent<CanvasGroup>();
         var indicator = node.AddComponent<Indicator>(i =>
         {
             i.mask = mask;
             i.indicator = spinner;
-            i.btnCancel = cancel;
+            i.btnCancel = cancel.Node;
         });
         // A second indicator has already removed itself with its button.
-        if (indicator.IsAlive) On(cancel, indicator.OnCancel);
+        if (indicator.IsAlive) cancel.OnClick(indicator.OnCancel);
         return indicator;
     }
 
-    public static Template NetError() => new("DialogNetError", root =>
+    /// <summary>
+    /// The title's download view: the progress text over a bar whose fill (632 units, from x = -311 to 321 of the
+    /// panel) shows the progress, and a glint riding on the fill's front edge.
+    /// </summary>
+    public static DownLoadBundleManager BuildDownloadProgress(Node? parent)
     {
-        var panel = Dialog(root);
-        var msg = Label(panel, "msg", "", new Vector2(0, 40), new Vector2(600, 200));
-        var close = Button(panel, "btnClose", "OK", new Vector2(0, -110));
-        var retry = Button(panel, "btnRetry", "リトライ", new Vector2(-130, -110));
-        var cancel = Button(panel, "btnCancel", "キャンセル", new Vector2(130, -110));
-        var dialog = root.AddComponent<DialogNetError>(d =>
+        var root = new Node("DownLoadBundleManager", parent).At(Place.Bottom, 0, 40).Size(700, 120);
+        root.Panel("frame", Theme.Dialog).Stretch();
+        var text = root.Label("txtDownloadProgress").At(Place.Center, 5, 28).Size(632, 40);
+        root.Gauge("imgDownloadProgress", out var fill).At(Place.Center, 5, -20).Size(640, 32);
+        var glint = root.Picture("particle", null, Color.White.WithAlpha(0.85f)).Size(8, 30).Node;
+        glint.Transform.LocalPosition = new Vector2(-311, -20);
+        return root.AddComponent<DownLoadBundleManager>(d =>
         {
-            d.msg = msg;
-            d.btnClose = close;
-            d.btnRetry = retry;
-            d.btnCancel = cancel;
+            d.txtDownloadProgress = text;
+            d.imgDownloadProgress = fill;
+            d.particle = glint;
         });
-        On(close, dialog.OnClose);
-        On(retry, dialog.OnRetry);
-        On(cancel, dialog.OnCancel);
-    });
-
-    public static Template Maintenance() => new("DialogMaintenance", root =>
-    {
-        var panel = Dialog(root);
-        Label(panel, "msg", "ただいまメンテナンス中です。\nしばらくお待ちください。", new Vector2(0, 40), new Vector2(600, 200));
-        var close = Button(panel, "btnClose", "OK", new Vector2(-130, -110));
-        var twitter = Button(panel, "btnTwitter", "お知らせ", new Vector2(130, -110));
-        var dialog = root.AddComponent<DialogMaintenance>();
-        On(close, dialog.OnClose);
-        On(twitter, dialog.OnTwitter);
-    });
-
-    public static Template Ban() => new("DialogBan", root =>
-    {
-        var panel = Dialog(root);
-        var text = Label(panel, "txtMessage", "", new Vector2(0, 40), new Vector2(600, 200));
-        var close = Button(panel, "btnClose", "OK", new Vector2(-130, -110));
-        var support = Button(panel, "btnSupport", "お問い合わせ", new Vector2(130, -110));
-        var dialog = root.AddComponent<DialogBan>(d => d.txtMessage = text);
-        On(close, dialog.OnClose);
-        On(support, dialog.OnSupport);
-    });
-
-    /// <summary>Binds a button made by <see cref="Button"/> to its handler.</summary>
-    private static void On(Node button, Action handler) => button.GetComponent<UiButton>()!.OnClick.AddListener(handler);
-
-    private static Node Layer(string name, Node parent)
-    {
-        var layer = new Node(name, parent);
-        layer.Transform.StretchToParent();
-        layer.SetActive(false);
-        return layer;
-    }
-
-    /// <summary>A full-screen shade that takes every touch behind the dialog, and the dialog's panel.</summary>
-    private static Node Dialog(Node root, float width = 680, float height = 400)
-    {
-        root.Transform.StretchToParent();
-        root.AddComponent<Image>(i =>
-        {
-            i.Color = Shade;
-            i.RaycastTarget = true;
-        });
-        var panel = new Node("panel", root);
-        panel.Transform.SizeDelta = new Vector2(width, height);
-        panel.AddComponent<Image>(i => i.Color = Panel);
-        return panel;
-    }
-
-    private static Text Label(Node parent, string name, string content, Vector2 at, Vector2 size)
-    {
-        var node = new Node(name, parent);
-        node.Transform.AnchoredPosition = at;
-        node.Transform.SizeDelta = size;
-        return node.AddComponent<Text>(t =>
-        {
-            t.Content = content;
-            t.Color = Ink;
-            t.FontSize = 26f;
-            t.Alignment = TextAlignment.MiddleCenter;
-            t.RaycastTarget = false;
-        });
-    }
-
-    private static Node Button(Node parent, string name, string caption, Vector2 at)
-    {
-        var node = new Node(name, parent);
-        node.Transform.AnchoredPosition = at;
-        node.Transform.SizeDelta = new Vector2(220, 72);
-        var image = node.AddComponent<Image>(i => i.Color = ButtonColor);
-        node.AddComponent<UiButton>(b => b.TargetGraphic = image);
-        var label = Label(node, "label", caption, Vector2.Zero, new Vector2(220, 72));
-        label.Color = Color.White;
-        return node;
     }
 }

@@ -1,0 +1,47 @@
+using Engine;
+
+/// <summary>
+/// The screens and popups that can be opened by name, each on sample data, so that every one can be looked at
+/// and screenshot: <c>./run --view NAME</c>, <c>./run --view list</c>.
+/// </summary>
+public sealed class ViewCatalog
+{
+    public const string ListName = "list";
+
+    private readonly List<ViewEntry> entries = [];
+
+    public IReadOnlyList<ViewEntry> Entries => entries;
+
+    public ViewCatalog Screen(string name, Action<Runtime, ViewOptions> open) => Add(new ViewEntry(name, ViewKind.Screen, open));
+
+    /// <summary>Every popup of a catalogue, each opened by its sample over the view stage.</summary>
+    public ViewCatalog Popups(PopupCatalog popups)
+    {
+        ArgumentNullException.ThrowIfNull(popups);
+        foreach (var popup in popups.Entries)
+        {
+            Add(new ViewEntry(popup.Name, ViewKind.Popup, (runtime, _) => ViewStage.Open(runtime, (_, menu) => popup.Sample(menu))));
+        }
+        return this;
+    }
+
+    public ViewEntry? Find(string name) => entries.Find(e => string.Equals(e.Name, name, StringComparison.OrdinalIgnoreCase));
+
+    /// <summary>Opens the named view; false when there is none of that name.</summary>
+    public bool Open(Runtime runtime, string name, ViewOptions? options = null)
+    {
+        if (Find(name) is not { } entry) return false;
+        entry.Open(runtime, options ?? new ViewOptions());
+        return true;
+    }
+
+    /// <summary>The names, screens first, one a line, as <c>--view list</c> prints them.</summary>
+    public string Listing() => string.Join('\n', entries.OrderBy(e => e.Kind).Select(e => (e.Kind == ViewKind.Screen ? "screen  " : "popup   ") + e.Name));
+
+    private ViewCatalog Add(ViewEntry entry)
+    {
+        if (entry.Name == ListName || Find(entry.Name) != null) throw new ArgumentException("a view is already named " + entry.Name, nameof(entry));
+        entries.Add(entry);
+        return this;
+    }
+}
