@@ -12,7 +12,7 @@ internal sealed class GameStart(bool demo, string? devDialog, IReadOnlyList<stri
     public void Start(Runtime runtime)
     {
         runtime.Error += e => Console.Error.WriteLine(e);
-        DesktopDeviceServices.Install(links);
+        GameServices.Install(runtime, new GameServiceOptions { Arguments = links });
         GameEntry.Install(runtime);
         DemoScene.Register(runtime);
         if (devDialog != null) DevDialog.Install(runtime, devDialog);

@@ -1,3 +1,4 @@
+using Engine;
 namespace quorvane;
 
 /// <summary>Vibration by kind or length on the device's motor; nothing without one.</summary>
@@ -11,7 +12,11 @@ public static class VibrationManager
     }
 
     /// <summary>The motor; set by the host's device setup.</summary>
-    public static IVibrator? Vibrator { get; set; }
+    public static IVibrator? Vibrator
+    {
+        get => RunInstance<IVibrator>.Instance;
+        set => RunInstance<IVibrator>.Set(value);
+    }
 
     public static void Vibrate(Type type)
     {

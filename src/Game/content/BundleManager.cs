@@ -1,3 +1,4 @@
+using Engine;
 namespace quorvane;
 
 /// <summary>

@@ -12,7 +12,6 @@ public sealed class EnvelopeTests : IDisposable
 
     public EnvelopeTests()
     {
-        MasterData.ResetInstance();
         client = new Node("Client").AddComponent<Client>();
         client.serverURL = "api.example/api";
         var session = GameData.Instance;
@@ -24,7 +23,6 @@ public sealed class EnvelopeTests : IDisposable
     public void Dispose()
     {
         host.Dispose();
-        MasterData.ResetInstance();
     }
 
     public static TheoryData<string, string, bool, int, string> Replies => new()

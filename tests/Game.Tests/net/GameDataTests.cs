@@ -19,7 +19,6 @@ public sealed class GameDataTests : IDisposable
     private (HeadlessHost, PreferenceStore) Start()
     {
         var h = new HeadlessHost(dataFolder: DataFolder);
-        MasterData.ResetInstance();
         MasterDataBase.DataFolder = DataFolder;
         var p = new PreferenceStore(PrefsPath);
         h.Runtime.SetService(p);
@@ -35,8 +34,6 @@ public sealed class GameDataTests : IDisposable
     public void Dispose()
     {
         host.Dispose();
-        MasterData.ResetInstance();
-        MasterDataBase.DataFolder = "";
         Directory.Delete(root, recursive: true);
     }
 

@@ -13,8 +13,6 @@ internal sealed class MessageRig : IDisposable
     public MessageRig(bool loggedIn = true)
     {
         Host = new HeadlessHost();
-        MasterData.ResetInstance();
-        MasterDataBase.DataFolder = "";
         new DownLoadJsonManager(MasterData.Instance, new NoFetcher(), () => 0f).Register();
         Client = new Node("Client").AddComponent<Client>();
         var session = GameData.Instance;
@@ -36,8 +34,6 @@ internal sealed class MessageRig : IDisposable
     public void Dispose()
     {
         Host.Dispose();
-        DownLoadJsonManager.ResetInstance();
-        MasterData.ResetInstance();
     }
 
     private sealed class NoFetcher : ITextFetcher

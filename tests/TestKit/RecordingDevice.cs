@@ -1,7 +1,7 @@
 using quorvane;
 
 /// <summary>A device that records what the helpers asked of it.</summary>
-internal sealed class RecordingDevice : IDeviceServices
+public sealed class RecordingDevice : IDeviceServices
 {
     public List<string> OpenedUrls { get; } = [];
 
