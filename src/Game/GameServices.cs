@@ -22,12 +22,10 @@ public static class GameServices
 
         // The device.
         var desktop = options.Device == null ? new DesktopDeviceServices() : null;
-        Utility.Device = options.Device ?? desktop;
-        if (desktop != null)
-        {
-            Clipboard.Current = desktop.Clipboard;
-            VibrationManager.Vibrator = desktop;
-        }
+        var device = options.Device ?? desktop!;
+        Utility.Device = device;
+        VibrationManager.Vibrator = device as IVibrator;
+        if (desktop != null) Clipboard.Current = desktop.Clipboard;
         if (options.Clock != null) Utility.Clock = options.Clock;
         if (options.LocalZone != null) Utility.LocalZone = options.LocalZone;
         var reachability = runtime.TryGetService<Reachability>() ?? new Reachability();

@@ -19,7 +19,7 @@ public static class Utility
 
     private static readonly DateTime Epoch = new(1970, 1, 1, 0, 0, 0, DateTimeKind.Utc);
 
-    /// <summary>The device that opens links and vibrates; none until the host sets it.</summary>
+    /// <summary>The device that opens links and vibrates in this run; none before the game is set up.</summary>
     public static IDeviceServices? Device
     {
         get => RunInstance<IDeviceServices>.Instance;

@@ -11,7 +11,7 @@ public static class VibrationManager
         Middle = 2,
     }
 
-    /// <summary>The motor; set by the host's device setup.</summary>
+    /// <summary>The device's motor for this run; none on a device without one.</summary>
     public static IVibrator? Vibrator
     {
         get => RunInstance<IVibrator>.Instance;

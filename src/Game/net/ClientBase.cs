@@ -186,7 +186,7 @@ public abstract class ClientBase : Component
             request.Dispose();
             throw new InvalidOperationException("bad content type setting");
         }
-        // The time-out runs on the engine's clock: the per-frame step cancels a request that outlived it.
+        // The time-out runs on the engine's clock: the per-frame step gives up a request that outlived it.
         var cancel = CancellationTokenSource.CreateLinkedTokenSource(lifetime!.Token);
         sending = cancel;
         sendStarted = Runtime.Current.Time.RealtimeSinceStartup;
@@ -203,9 +203,11 @@ public abstract class ClientBase : Component
         }
         finally
         {
-            if (sending == cancel) sending = null;
             cancel.Dispose();
         }
+        // A request the clock gave up on was answered as a time-out already.
+        if (!ReferenceEquals(sending, cancel)) yield break;
+        sending = null;
         requestResult = send.Status == TaskStatus.RanToCompletion
             ? send.Result
             : new RequestResult(RequestResult.RESULT_TYPE.DISPOSE, -1, send.Exception?.GetBaseException().Message ?? "aborted");
@@ -274,10 +276,11 @@ public abstract class ClientBase : Component
     protected override void OnUpdate()
     {
         mainThread.Drain();
-        if (sending is { IsCancellationRequested: false } inFlight
-            && Runtime.Current.Time.RealtimeSinceStartup - sendStarted >= sendTimeOut)
+        if (sending is { } inFlight && Runtime.Current.Time.RealtimeSinceStartup - sendStarted >= sendTimeOut)
         {
+            sending = null;
             inFlight.Cancel();
+            requestResult = new RequestResult(RequestResult.RESULT_TYPE.DISPOSE, -1, "timed out");
         }
 
         if (currentAPI == null && queueAPI is { Count: > 0 } queue)
