@@ -6,13 +6,13 @@ using quorvane.protocol;
 
 public sealed class EnvelopeTests : IDisposable
 {
-    private readonly HeadlessHost host = new();
+    private readonly TestGame game = new();
     private PreferenceStore prefs => host.Runtime.GetService<PreferenceStore>();
     private readonly Client client;
 
     public EnvelopeTests()
     {
-        client = new Node("Client").AddComponent<Client>();
+        client = Client.Instance!;
         client.serverURL = "api.example/api";
         var session = GameData.Instance;
         session.userId = 42;
@@ -20,10 +20,9 @@ public sealed class EnvelopeTests : IDisposable
         session.deviceKey = "device-key";
     }
 
-    public void Dispose()
-    {
-        host.Dispose();
-    }
+    private HeadlessHost host => game.Host;
+
+    public void Dispose() => game.Dispose();
 
     public static TheoryData<string, string, bool, int, string> Replies => new()
     {
