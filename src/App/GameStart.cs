@@ -18,7 +18,7 @@ internal sealed class GameStart(string? view, ViewOptions viewOptions, IReadOnly
     public void Start(Runtime runtime)
     {
         runtime.Error += e => Console.Error.WriteLine(e);
-        DesktopDeviceServices.Install(links);
+        GameServices.Install(runtime, new GameServiceOptions { Arguments = links });
         GameEntry.Install(runtime);
         if (view != null)
         {

@@ -108,13 +108,54 @@ public sealed class Runtime : IDisposable
         if (systems.TryGetValue(phase, out var list)) list.Remove(system);
     }
 
-    /// <summary>Device and host services by type (preferences, storage, clipboard...).</summary>
-    public void SetService<T>(T service) where T : class => services[typeof(T)] = service ?? throw new ArgumentNullException(nameof(service));
+    /// <summary>Device, host and game services by type (preferences, storage, clipboard, the run's single instances...).</summary>
+    public void SetService<T>(T service) where T : class
+    {
+        ArgumentNullException.ThrowIfNull(service);
+        lock (services) services[typeof(T)] = service;
+    }
 
     public T GetService<T>() where T : class =>
         TryGetService<T>() ?? throw new InvalidOperationException($"no {typeof(T).Name} service is set on the runtime");
 
-    public T? TryGetService<T>() where T : class => services.TryGetValue(typeof(T), out var s) ? (T)s : null;
+    public T? TryGetService<T>() where T : class
+    {
+        lock (services) return services.TryGetValue(typeof(T), out var s) ? (T)s : null;
+    }
+
+    /// <summary>The service of type <typeparamref name="T"/>, made by <paramref name="create"/> on first use.</summary>
+    public T GetOrAddService<T>(Func<T> create) where T : class
+    {
+        ArgumentNullException.ThrowIfNull(create);
+        lock (services)
+        {
+            if (services.TryGetValue(typeof(T), out var s)) return (T)s;
+            var made = create();
+            services[typeof(T)] = made;
+            return made;
+        }
+    }
+
+    /// <summary>Makes <paramref name="candidate"/> the service of its type unless another holds the place; true when it holds it.</summary>
+    public bool TryClaimService<T>(T candidate) where T : class
+    {
+        ArgumentNullException.ThrowIfNull(candidate);
+        lock (services)
+        {
+            if (services.TryGetValue(typeof(T), out var s) && !ReferenceEquals(s, candidate)) return false;
+            services[typeof(T)] = candidate;
+            return true;
+        }
+    }
+
+    /// <summary>Frees the place of type <typeparamref name="T"/> when <paramref name="owner"/> holds it (any holder when null).</summary>
+    public void RemoveService<T>(T? owner = null) where T : class
+    {
+        lock (services)
+        {
+            if (services.TryGetValue(typeof(T), out var s) && (owner is null || ReferenceEquals(s, owner))) services.Remove(typeof(T));
+        }
+    }
 
     public void ReportError(Exception error)
     {
@@ -268,8 +309,13 @@ public sealed class Runtime : IDisposable
     {
         Dispatcher.Close();
         Scenes.UnloadAll();
-        foreach (var s in services.Values) (s as IDisposable)?.Dispose();
-        services.Clear();
+        object[] held;
+        lock (services)
+        {
+            held = [.. services.Values.Distinct()];
+            services.Clear();
+        }
+        foreach (var s in held) (s as IDisposable)?.Dispose();
         if (current == this)
         {
             current = null;

@@ -4,7 +4,7 @@ using Engine.Scenes;
 
 namespace quorvane;
 
-/// <summary>Registers the game's scenes on a runtime and starts it in the first scene.</summary>
+/// <summary>Registers the game's scenes on a runtime (after <see cref="GameServices.Install"/>) and starts it in the first scene.</summary>
 public static class GameEntry
 {
     public static readonly string[] SceneNames = ["splash", "Main", "Puzzle", "PackOpen", "ItemGacha"];
@@ -17,8 +17,6 @@ public static class GameEntry
     public static void Install(Runtime runtime)
     {
         ArgumentNullException.ThrowIfNull(runtime);
-        // The master cache lives in the device's data folder.
-        if (runtime.TryGetService<DataFolder>() is { } folder) MasterDataBase.DataFolder = folder.Path;
         GameScenes.Install(runtime);
     }
 

@@ -6,8 +6,8 @@ using LocalServer.Master;
 using quorvane;
 
 /// <summary>
-/// A headless game started on a data folder against the local server: the popup root, the content managers on
-/// real HTTP stepped once per frame, the title's download view and a member-voice stand-in. Disposing it is
+/// A headless game started on a data folder against the local server: the popup root, the game's content managers
+/// on real HTTP (recorded), the title's download view and a member-voice stand-in. Disposing it is
 /// quitting the game; a new rig on the same folder is the next start.
 /// </summary>
 internal sealed class ContentUpdateRig : IDisposable
@@ -24,19 +24,19 @@ internal sealed class ContentUpdateRig : IDisposable
     {
         Server = server;
         DataFolder = dataFolder;
-        Host = new HeadlessHost(dataFolder: dataFolder);
+        Http = new RecordingContentHttp(httpClient);
+        Game = new TestGame(new GameServiceOptions
+        {
+            ContentHttp = Http,
+            ContentTimeOut = NoTimeOut,
+            Clock = new FixedClock(new DateTimeOffset(2024, 5, 6, 7, 8, 9, TimeSpan.Zero)),
+        }, dataFolder: dataFolder);
         Host.Runtime.SetService<IUISound>(Sound);
         Host.Runtime.SetService<IMemberVoiceLoader>(Voices);
-        MasterData.ResetInstance();
-        MasterDataBase.DataFolder = dataFolder;
         new Node("EventSystem").AddComponent<EventSystem>();
         Menu = PopupTemplates.BuildPopupRoot(null);
-        Http = new RecordingContentHttp(httpClient);
-        Bundles = new AssetBundleManager(dataFolder, Http, () => new DateTime(2024, 5, 6, 7, 8, 9), NoTimeOut);
-        Assert.True(Bundles.Register());
-        Web = new WebDownloadManager(Http, () => new DateTime(2024, 5, 6, 7, 8, 9), NoTimeOut);
-        Assert.True(Web.Register());
-        ContentFrameSystem.Install(Host.Runtime);
+        Bundles = AssetBundleManager.Instance!;
+        Web = WebDownloadManager.Instance!;
         View = PopupTemplates.BuildDownloadProgress(null);
         Host.RunFrame();
     }
@@ -45,7 +45,9 @@ internal sealed class ContentUpdateRig : IDisposable
 
     public string DataFolder { get; }
 
-    public HeadlessHost Host { get; }
+    public TestGame Game { get; }
+
+    public HeadlessHost Host => Game.Host;
 
     public MenuPopup Menu { get; }
 
@@ -118,14 +120,7 @@ internal sealed class ContentUpdateRig : IDisposable
 
     public void Dispose()
     {
-        Bundles.Dispose();
-        Web.Unregister();
-        BundleManager.ResetInstance();
-        ImageLoder.ResetInstance();
-        Host.Dispose();
+        Game.Dispose();
         httpClient.Dispose();
-        MasterData.ResetInstance();
-        MasterDataBase.DataFolder = "";
-        AssetBundleUtility.dicBundlHash = null;
     }
 }

@@ -17,7 +17,7 @@ public sealed class NewPlayerBootTests : IAsyncLifetime
 
     private readonly string root = Path.Combine(Path.GetTempPath(), "quorvane-e2e-" + Guid.NewGuid().ToString("N"));
     private LocalServerHost server = null!;
-    private HeadlessHost? host;
+    private TestGame? game;
     private HttpTextFetcher? fetcher;
 
     private string DataFolder => Path.Combine(root, "data");
@@ -38,16 +38,16 @@ public sealed class NewPlayerBootTests : IAsyncLifetime
     private Client StartGame()
     {
         StopGame();
-        host = new HeadlessHost(dataFolder: DataFolder);
         // The host keeps its preferences in the data folder, so a restart on the same folder finds them.
-        MasterData.ResetInstance();
-        MasterDataBase.DataFolder = DataFolder;
+        game = new TestGame(dataFolder: DataFolder);
         fetcher = new HttpTextFetcher();
         // Headless frames outrun real downloads: the download's own time-out is not what this run is about.
-        new DownLoadJsonManager(MasterData.Instance, fetcher, () => 0f).Register();
+        DownLoadJsonManager.Instance!.Unregister();
+        Assert.True(new DownLoadJsonManager(MasterData.Instance, fetcher, () => 0f).Register());
         PopupTemplates.BuildPopupRoot(null);
-        var client = new Node("Client").AddComponent<Client>();
+        var client = Client.Instance!;
         client.serverScheme = "http";
+        client.TimeoutSec = PipelineRig.NoTimeOut;
         client.serverURL = server.ApiBase;
         client.TimeprocSec = 1e6f;
         client.timeprocWait = client.TimeprocSec;
@@ -56,12 +56,9 @@ public sealed class NewPlayerBootTests : IAsyncLifetime
 
     private void StopGame()
     {
-        host?.Dispose();
-        host = null;
+        game?.Dispose();
+        game = null;
         fetcher?.Dispose();
-        DownLoadJsonManager.ResetInstance();
-        MasterData.ResetInstance();
-        MasterDataBase.DataFolder = "";
     }
 
     /// <summary>Sends through a Client method and runs frames until its one answer.</summary>
@@ -69,8 +66,8 @@ public sealed class NewPlayerBootTests : IAsyncLifetime
     {
         var answers = new List<(ClientBase.RESULTTYPE, Protocol)>();
         Assert.True(send((r, p) => answers.Add((r, p))));
-        Assert.True(host!.RunUntil(() => answers.Count > 0, FrameCap), "no answer came");
-        host.RunFrames(5);
+        Assert.True(game!.Host.RunUntil(() => answers.Count > 0, FrameCap), "no answer came");
+        game.Host.RunFrames(5);
         var (result, message) = Assert.Single(answers);
         return (result, Assert.IsType<T>(message));
     }
@@ -91,7 +88,7 @@ public sealed class NewPlayerBootTests : IAsyncLifetime
         var download = DownLoadJsonManager.Instance!;
         (bool, bool)? finished = null;
         download.DownLoadMaster((save, error) => finished = (save, error));
-        Assert.True(host!.RunUntil(() => { download.Poll(); return finished != null; }, FrameCap));
+        Assert.True(game!.Host.RunUntil(() => { download.Poll(); return finished != null; }, FrameCap));
         Assert.Equal((true, false), finished);
         Assert.NotEmpty(MasterData.Instance.mstIdolCardList.master);
 

@@ -1,6 +1,6 @@
 namespace Engine.Device;
 
-/// <summary>The device services every host installs: data folder, preference store and seeded random numbers.</summary>
+/// <summary>The device services every host installs: data folder, preference store, seeded random numbers and reachability.</summary>
 public static class DeviceSetup
 {
     /// <summary>
@@ -18,5 +18,6 @@ public static class DeviceSetup
         runtime.SetService(folder);
         runtime.SetService(prefs);
         runtime.SetService(new RandomSource(runtime.Seed));
+        runtime.SetService(new Reachability());
     }
 }

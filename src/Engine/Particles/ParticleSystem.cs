@@ -15,7 +15,6 @@ public sealed class ParticleSystem : Component, IWorldDrawable, ICanvasDrawable
     [ThreadStatic]
     private static List<DrawVertex>? scratch;
 
-    private static int instances;
     private readonly List<Particle> particles = [];
     private readonly List<(float Time, int Count)> bursts = [];
     private Random? random;
@@ -87,7 +86,7 @@ public sealed class ParticleSystem : Component, IWorldDrawable, ICanvasDrawable
 
     protected internal override void OnCreate()
     {
-        random = new Random(Seed ?? HashCode.Combine(Runtime.TryCurrent?.Seed ?? 1, Interlocked.Increment(ref instances)));
+        random = new Random(Seed ?? HashCode.Combine(Runtime.TryCurrent?.Seed ?? 1, RunInstance<SeedCounter>.GetOrCreate(static () => new SeedCounter()).Next()));
         if (PlayOnAwake) Play();
     }
 
@@ -218,5 +217,13 @@ public sealed class ParticleSystem : Component, IWorldDrawable, ICanvasDrawable
             SpriteGeometry.Simple(verts, at - new Vector2(half), at + new Vector2(half), Sprite);
             context.AddQuads(this, Sprite?.Texture, ColorAt(p), System.Runtime.InteropServices.CollectionsMarshal.AsSpan(verts));
         }
+    }
+
+    // Each run numbers its systems from the start, so one seed draws the same particles in every run.
+    private sealed class SeedCounter
+    {
+        private int made;
+
+        public int Next() => Interlocked.Increment(ref made);
     }
 }

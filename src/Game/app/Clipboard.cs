@@ -1,14 +1,13 @@
+using Engine;
 namespace quorvane;
 
 /// <summary>The clipboard that copy buttons write to: the device's when the host set one, else the copy buffer.</summary>
 public static class Clipboard
 {
-    private static IClipboard? current;
-
     public static IClipboard Current
     {
-        get => current ??= Create();
-        set => current = value;
+        get => RunInstance<IClipboard>.GetOrCreate(Create);
+        set => RunInstance<IClipboard>.Set(value);
     }
 
     public static string Text

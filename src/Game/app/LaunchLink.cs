@@ -1,3 +1,4 @@
+using Engine;
 using System.Text;
 
 namespace quorvane;
@@ -11,15 +12,13 @@ public static class LaunchLink
 {
     public const string scheme = "quorvane";
 
-    private static string pendingUrl = "";
-
     /// <summary>The pending link's URL, or the empty text.</summary>
-    public static string getUrl() => pendingUrl;
+    public static string getUrl() => RunInstance<PendingLink>.Instance?.url ?? "";
 
     /// <summary>Forgets the pending link so that it is not delivered again.</summary>
-    public static void clearUrl() => pendingUrl = "";
+    public static void clearUrl() => SetUrl("");
 
-    public static void SetUrl(string? url) => pendingUrl = url ?? "";
+    public static void SetUrl(string? url) => RunInstance<PendingLink>.GetOrCreate(static () => new PendingLink()).url = url ?? "";
 
     /// <summary>Takes the pending link from the command line; other arguments are left to their owners.</summary>
     public static void FromCommandLine(IReadOnlyList<string> args)
@@ -46,7 +45,7 @@ public static class LaunchLink
             }
             url = built.ToString();
         }
-        if (url != null) pendingUrl = url;
+        if (url != null) SetUrl(url);
     }
 
     /// <summary>Whether a single command-line argument carries a link (the "--url X" pair is not taken here).</summary>
@@ -58,4 +57,9 @@ public static class LaunchLink
 
     private static string? TakeValue(string arg, string prefix) =>
         arg.StartsWith(prefix, StringComparison.Ordinal) ? arg[prefix.Length..] : null;
+
+    private sealed class PendingLink
+    {
+        public string url = "";
+    }
 }

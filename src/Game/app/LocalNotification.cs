@@ -14,24 +14,25 @@ public sealed class LocalNotification : Component
     public const int importanceHigh = 4;
     public const string smallIcon = "notify_col";
 
-    private static LocalNotification? _instance;
-
-    static LocalNotification() => Runtime.RegisterStaticReset(() =>
-    {
-        _instance = null;
-        initialized = false;
-        channelId = "";
-    });
-
-    public static LocalNotification? Instance => _instance is { IsAlive: true } ? _instance : null;
+    public static LocalNotification? Instance => SingleComponent.Get<LocalNotification>();
 
     /// <summary>The channel was registered in this run.</summary>
-    public static bool initialized { get; private set; }
+    public static bool initialized
+    {
+        get => Channel.initialized;
+        private set => Channel.initialized = value;
+    }
 
     /// <summary>The channel's id: the application identifier.</summary>
-    public static string channelId { get; private set; } = "";
+    public static string channelId
+    {
+        get => Channel.channelId;
+        private set => Channel.channelId = value;
+    }
 
-    protected override void OnCreate() => RunInstance.Register(this, ref _instance);
+    private static ChannelState Channel => RunInstance<ChannelState>.GetOrCreate(static () => new ChannelState());
+
+    protected override void OnCreate() => SingleComponent.Register(this);
 
     /// <summary>Once per run: registers the channel and cancels every notification.</summary>
     public static void Initialize()
@@ -81,4 +82,10 @@ public sealed class LocalNotification : Component
     public static IReadOnlyList<ScheduledNotification> ScheduledNotifications() => Center().Notifications;
 
     private static NotificationCenterFile Center() => new(Utility.persistentDataPath);
+
+    private sealed class ChannelState
+    {
+        public bool initialized;
+        public string channelId = "";
+    }
 }

@@ -14,23 +14,29 @@ public sealed class Main : Component
     public const string SceneGacha = "ItemGacha";
     public const string ScenePuzzle = "Puzzle";
 
-    private static Main? _instance;
+    public static Main? Instance => SingleComponent.Get<Main>();
 
-    static Main() => Runtime.RegisterStaticReset(() =>
-    {
-        _instance = null;
-        canLogin = false;
-    });
+    public GameData gameData => GameData.Instance;
 
-    public static Main? Instance => _instance is { IsAlive: true } ? _instance : null;
+    public UserData userData => GameData.Instance.userData;
+
+    public MenuPopup? menuPopup => MenuPopup.Instance;
+
+    public Client? client => Client.Instance;
+
+    public Indicator? indicator => Indicator.Instance;
 
     /// <summary>Set by the end of an online match and by the puzzle scene; nothing reads it.</summary>
-    public static bool canLogin { get; set; }
+    public static bool canLogin
+    {
+        get => RunInstance<LoginFlag>.Instance?.value ?? false;
+        set => RunInstance<LoginFlag>.GetOrCreate(static () => new LoginFlag()).value = value;
+    }
 
     protected override void OnCreate()
     {
         // A scene that carries its own root was loaded after the first one registered: that copy goes.
-        if (!RunInstance.Register(this, ref _instance)) return;
+        if (!SingleComponent.Register(this)) return;
         var runtime = Runtime.Current;
         var screen = runtime.TryGetService<ScreenInfo>();
         if (screen != null)
@@ -72,5 +78,10 @@ public sealed class Main : Component
         {
             Runtime.Current.Scenes.Load(sceneName);
         }
+    }
+
+    private sealed class LoginFlag
+    {
+        public bool value;
     }
 }

@@ -17,8 +17,6 @@ public sealed class Option
 
     private const float DefaultVolume = 0.8f;
 
-    private static Option? instance;
-
     public float bgmVolume = DefaultVolume;
     public float seVolume = DefaultVolume;
     public float voiceVolume = DefaultVolume;
@@ -27,11 +25,9 @@ public sealed class Option
     public bool voiceActive = true;
     public bool vibeActive = true;
 
-    static Option() => Runtime.RegisterStaticReset(() => instance = null);
-
     private Option() => Load();
 
-    public static Option Instance => instance ??= new Option();
+    public static Option Instance => RunInstance<Option>.GetOrCreate(static () => new Option());
 
     private static PreferenceStore? Store => Runtime.TryCurrent?.TryGetService<PreferenceStore>();
 

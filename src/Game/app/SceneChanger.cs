@@ -21,8 +21,6 @@ public sealed class SceneChanger : Component
 
     public const float TIMEOUT = 1.0f;
 
-    private static SceneChanger? _instance;
-
     public string state_name_stay_open = "stay_open";
     public string state_name_stay_close = "stay_close";
 
@@ -32,16 +30,14 @@ public sealed class SceneChanger : Component
     public string nextScene = "";
     public EventSystem[]? eventSystem;
 
-    static SceneChanger() => Runtime.RegisterStaticReset(() => _instance = null);
-
     /// <summary>The curtain of the current scene; none once its scene is gone.</summary>
-    public static SceneChanger? Instance => _instance is { IsAlive: true } ? _instance : null;
+    public static SceneChanger? Instance => SingleComponent.Get<SceneChanger>();
 
     public bool isBusy { get; private set; }
 
     protected override void OnCreate()
     {
-        _instance = this;
+        RunInstance<SceneChanger>.Set(this);
         mode = MODE.STAY_CLOSE;
         animator = GetComponent<Animator>();
         if (animator != null)
@@ -54,13 +50,7 @@ public sealed class SceneChanger : Component
 
     protected override void OnStart() => CollectEventSystems();
 
-    protected override void OnDestroy()
-    {
-        if (_instance == this)
-        {
-            _instance = null;
-        }
-    }
+    protected override void OnDestroy() => RunInstance<SceneChanger>.Release(this);
 
     public void Open(bool immidiate)
     {

@@ -14,20 +14,16 @@ public sealed class SchemeManager : Component
     /// <summary>Longer links are not read at all.</summary>
     public const int maxUrlLength = 2048;
 
-    private static SchemeManager? _instance;
-
     /// <summary>The query names taken from a link.</summary>
     public string[] keys = ["inviteUserId", "inviteTransactionId"];
 
-    static SchemeManager() => Runtime.RegisterStaticReset(() => _instance = null);
-
-    public static SchemeManager? Instance => _instance is { IsAlive: true } ? _instance : null;
+    public static SchemeManager? Instance => SingleComponent.Get<SchemeManager>();
 
     public SchemeData schemeData { get; } = new();
 
     protected override void OnCreate()
     {
-        if (!RunInstance.Register(this, ref _instance)) return;
+        if (!SingleComponent.Register(this)) return;
         // The link the application was started with arrives as the activity would hand it over.
         _getUrl();
     }

@@ -19,14 +19,26 @@ public static class Utility
 
     private static readonly DateTime Epoch = new(1970, 1, 1, 0, 0, 0, DateTimeKind.Utc);
 
-    /// <summary>The device that opens links and vibrates; none until the host sets it.</summary>
-    public static IDeviceServices? Device { get; set; }
+    /// <summary>The device that opens links and vibrates in this run; none before the game is set up.</summary>
+    public static IDeviceServices? Device
+    {
+        get => RunInstance<IDeviceServices>.Instance;
+        set => RunInstance<IDeviceServices>.Set(value);
+    }
 
     /// <summary>The wall clock of the device (local time for the time stamp).</summary>
-    public static TimeProvider Clock { get; set; } = TimeProvider.System;
+    public static TimeProvider Clock
+    {
+        get => RunInstance<TimeProvider>.Instance ?? TimeProvider.System;
+        set => RunInstance<TimeProvider>.Set(value);
+    }
 
     /// <summary>The device's time zone, in which dates are shown.</summary>
-    public static TimeZoneInfo LocalZone { get; set; } = TimeZoneInfo.Local;
+    public static TimeZoneInfo LocalZone
+    {
+        get => RunInstance<TimeZoneInfo>.Instance ?? TimeZoneInfo.Local;
+        set => RunInstance<TimeZoneInfo>.Set(value);
+    }
 
     // ---- Objects from templates ----
 

@@ -1,3 +1,4 @@
+using Engine;
 namespace quorvane;
 
 /// <summary>Vibration by kind or length on the device's motor; nothing without one.</summary>
@@ -10,8 +11,12 @@ public static class VibrationManager
         Middle = 2,
     }
 
-    /// <summary>The motor; set by the host's device setup.</summary>
-    public static IVibrator? Vibrator { get; set; }
+    /// <summary>The device's motor for this run; none on a device without one.</summary>
+    public static IVibrator? Vibrator
+    {
+        get => RunInstance<IVibrator>.Instance;
+        set => RunInstance<IVibrator>.Set(value);
+    }
 
     public static void Vibrate(Type type)
     {

@@ -14,8 +14,6 @@ public sealed class AudioManager : Component
     /// <summary>How long the title waits for the favourite member's lines before it goes on without them.</summary>
     public const float memberVoiceWaitSeconds = 100f;
 
-    private static AudioManager? _instance;
-
     public Volume bgmVolume = new();
     public Volume seVolume = new();
     public Volume voiceVolume = new();
@@ -36,9 +34,7 @@ public sealed class AudioManager : Component
     private AudioSource? bgmSource;
     private AudioSource? bgmSource2;
 
-    static AudioManager() => Runtime.RegisterStaticReset(() => _instance = null);
-
-    public static AudioManager? Instance => _instance is { IsAlive: true } ? _instance : null;
+    public static AudioManager? Instance => SingleComponent.Get<AudioManager>();
 
     public AudioBgmInfo? currentBGM { get; private set; }
 
@@ -55,8 +51,14 @@ public sealed class AudioManager : Component
 
     protected override void OnCreate()
     {
-        if (!RunInstance.Register(this, ref _instance)) return;
+        if (!SingleComponent.Register(this)) return;
         AudioManagerServices.Install(Runtime.Current);
+        Init();
+    }
+
+    /// <summary>Set-up after registering: the music channels, the stored volume settings and the entries by name.</summary>
+    public void Init()
+    {
         bgmSource ??= NewChannel();
         bgmSource2 ??= NewChannel();
         var option = Option.Instance;
@@ -426,13 +428,7 @@ public sealed class AudioManager : Component
     }
 
     /// <summary>A callback of a screen that has gone (or of no object at all) is not called.</summary>
-    private static bool IsBoundToLiveObject(Delegate callback) => callback.Target switch
-    {
-        null => false,
-        Component c => c.IsAlive,
-        Node n => !n.IsDestroyed,
-        _ => true,
-    };
+    private static bool IsBoundToLiveObject(Delegate callback) => callback.Target is not null && !CallbackOwner.IsGone(callback);
 
     // ---- Sounds from a bundle ----
 

@@ -1,3 +1,4 @@
+using Engine;
 using System.Globalization;
 using System.Text;
 
@@ -32,7 +33,7 @@ public sealed class AssetBundleManager : SingleInstance<AssetBundleManager>, IDi
 
     public float attemptTimeOut { get; }
 
-    /// <summary>The network-reachability query; the lead binds it to the device service.</summary>
+    /// <summary>Whether the device has a network (the device's reachability); without one the running downloads fail.</summary>
     public Func<bool> isNetworkReachable { get; set; } = static () => true;
 
     public Dictionary<string, DownloadedAssetBundle> downloadedAssetBundleDic { get; } = new(StringComparer.Ordinal);

@@ -1,3 +1,4 @@
+using Engine;
 using System.Diagnostics.CodeAnalysis;
 
 namespace quorvane;
@@ -14,11 +15,38 @@ public static class AssetBundleUtility
     /// <summary>The desktop reads the content laid out for Android.</summary>
     public const BundlePlatform runningPlatform = BundlePlatform.Android;
 
-    public static string localStoragePath { get; set; } = "";
-    public static List<string>? fileExists { get; set; }
-    public static Dictionary<string, string>? dicBundlHash { get; set; }
-    public static string bundlePassKey { get; set; } = "";
-    public static string serverUrl { get; set; } = "";
+    public static string localStoragePath
+    {
+        get => Storage.localStoragePath;
+        set => Storage.localStoragePath = value ?? "";
+    }
+
+    public static List<string>? fileExists
+    {
+        get => Storage.fileExists;
+        set => Storage.fileExists = value;
+    }
+
+    public static Dictionary<string, string>? dicBundlHash
+    {
+        get => Storage.dicBundlHash;
+        set => Storage.dicBundlHash = value;
+    }
+
+    public static string bundlePassKey
+    {
+        get => Storage.bundlePassKey;
+        set => Storage.bundlePassKey = value ?? "";
+    }
+
+    public static string serverUrl
+    {
+        get => Storage.serverUrl;
+        set => Storage.serverUrl = value ?? "";
+    }
+
+    // The state belongs to one run: a new runtime starts with no known files, hashes or server.
+    private static StorageState Storage => RunInstance<StorageState>.GetOrCreate(static () => new StorageState());
 
     public static void Init(string dataFolder)
     {
@@ -99,4 +127,13 @@ public static class AssetBundleUtility
     public static void AddFileExists(string file) => (fileExists ??= []).Add(file);
 
     public static void ClearFileExists() => fileExists?.Clear();
+
+    private sealed class StorageState
+    {
+        public string localStoragePath = "";
+        public List<string>? fileExists;
+        public Dictionary<string, string>? dicBundlHash;
+        public string bundlePassKey = "";
+        public string serverUrl = "";
+    }
 }

@@ -1,3 +1,4 @@
+using Engine;
 namespace quorvane;
 
 /// <summary>
@@ -18,7 +19,7 @@ public sealed class BundleManager : SingleInstance<BundleManager>
 
     public BundleManager(AssetBundleManager manager) => this.manager = manager;
 
-    /// <summary>The session's bundle switch; the lead binds it to the session state.</summary>
+    /// <summary>Whether bundles may be used: the session's <see cref="GameData.enableDownloadBundle"/> in the game.</summary>
     public Func<bool> enableDownloadBundle { get; set; } = static () => true;
 
     public int runningRequests => routines.Count;

@@ -5,7 +5,8 @@ namespace quorvane;
 
 /// <summary>
 /// The content managers' once-per-frame step: the bundle queue polls and starts downloads, bundle requests move
-/// on, and web downloads answer. Their time-outs run on the real time since start-up.
+/// on, and web downloads answer. The queue's time-outs run on the frame clock, the web downloads' on the real
+/// time since start-up.
 /// </summary>
 public sealed class ContentFrameSystem : IFrameSystem
 {
@@ -24,9 +25,8 @@ public sealed class ContentFrameSystem : IFrameSystem
     public void Tick(Runtime runtime)
     {
         ArgumentNullException.ThrowIfNull(runtime);
-        float now = runtime.Time.RealtimeSinceStartup;
-        AssetBundleManager.Instance?.Update(now);
+        AssetBundleManager.Instance?.Update(runtime.Time.Time);
         BundleManager.Instance?.Update();
-        WebDownloadManager.Instance?.Update(now);
+        WebDownloadManager.Instance?.Update(runtime.Time.RealtimeSinceStartup);
     }
 }

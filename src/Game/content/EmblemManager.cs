@@ -1,3 +1,4 @@
+using Engine;
 using System.Globalization;
 
 namespace quorvane;

@@ -1,3 +1,5 @@
+using Engine.Core;
+using Engine;
 namespace quorvane;
 
 /// <summary>
@@ -54,7 +56,7 @@ public sealed class ImageLoder : SingleInstance<ImageLoder>
         }
         else if (onLoadSprite is not null)
         {
-            bundles.LoadAsset<SpriteAsset>(bundle, assetName, sprite => onLoadSprite(sprite));
+            bundles.LoadAsset<SpriteAsset>(bundle, assetName, sprite => Answer(onLoadSprite, sprite));
         }
     }
 
@@ -67,10 +69,16 @@ public sealed class ImageLoder : SingleInstance<ImageLoder>
             entry.OnLoadSprite(sprite);
             cacheList.Add(entry);
         }
-        if (onLoadSprite is not null) CallbackGuard.Invoke(() => onLoadSprite(sprite));
+        if (onLoadSprite is not null) Answer(onLoadSprite, sprite);
     }
 
     public void UnloadChache() => cacheList.Clear();
+
+    // A picture that arrives after the widget that asked was destroyed is dropped.
+    private static void Answer(OnLoadSprite callback, SpriteAsset? sprite)
+    {
+        if (!CallbackOwner.IsGone(callback)) CallbackGuard.Invoke(() => callback(sprite));
+    }
 
     public void UnloadChache(string assetName) => cacheList.Unload(assetName);
 
@@ -90,7 +98,7 @@ public sealed class ImageLoder : SingleInstance<ImageLoder>
         public void AddHandler(ImageLoder.OnLoadSprite? onLoad)
         {
             if (onLoad is null) return;
-            if (loaded) CallbackGuard.Invoke(() => onLoad(sprite));
+            if (loaded) Answer(onLoad, sprite);
             else onLoadList.Add(onLoad);
         }
 
@@ -100,7 +108,7 @@ public sealed class ImageLoder : SingleInstance<ImageLoder>
             loaded = true;
             var waiting = onLoadList.ToList();
             onLoadList.Clear();
-            foreach (var callback in waiting) CallbackGuard.Invoke(() => callback(sprite));
+            foreach (var callback in waiting) Answer(callback, sprite);
         }
 
         public bool Macth(string name) => string.Equals(assetName, name, StringComparison.Ordinal);

@@ -24,8 +24,6 @@ public class GameData
     public const string PREFKEY_MULTI_AUTHKEY = "authKey";
     public const string PREFKEY_MULTI_TOKEN = "multiToken";
 
-    private static GameData? _instance;
-
     public int userId;
     public string encryptUserId = "-";
     public string deviceKey = "";
@@ -73,8 +71,6 @@ public class GameData
     public string? multiToken;
     public bool enableDownloadBundle;
 
-    static GameData() => Runtime.RegisterStaticReset(() => _instance = null);
-
     public GameData()
     {
         osType = 2;
@@ -89,7 +85,7 @@ public class GameData
         Load();
     }
 
-    public static GameData Instance => _instance ??= new GameData();
+    public static GameData Instance => RunInstance<GameData>.GetOrCreate(static () => new GameData());
 
     public UserData userData => _userData;
 

@@ -1,3 +1,4 @@
+using Engine;
 using System.Collections.Concurrent;
 
 namespace quorvane;
@@ -74,18 +75,12 @@ public class DownLoadJsonManager
         this.isReachable = isReachable ?? (() => true);
     }
 
-    public static DownLoadJsonManager? Instance { get; private set; }
+    public static DownLoadJsonManager? Instance => RunInstance<DownLoadJsonManager>.Instance;
 
     /// <summary>Becomes the single instance unless one exists; false then, and this one should be dropped.</summary>
-    public bool Register()
-    {
-        if (Instance is not null && Instance != this) return false;
-        Instance = this;
-        return true;
-    }
+    public bool Register() => RunInstance<DownLoadJsonManager>.Claim(this);
 
-    /// <summary>Forgets the single instance (the host does this between tests).</summary>
-    public static void ResetInstance() => Instance = null;
+    public void Unregister() => RunInstance<DownLoadJsonManager>.Release(this);
 
     public MasterData masterData => store;
 

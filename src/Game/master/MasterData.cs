@@ -1,3 +1,4 @@
+using Engine;
 using quorvane;
 
 /// <summary>The master-data store: the 22 registered tables, loaded from the data folder's cache when created.</summary>
@@ -6,8 +7,6 @@ public class MasterData : MasterDataBase
     /// <summary>The OS type the session reports in this build.</summary>
     public const int AndroidOsType = 2;
 
-    private static MasterData? _instance;
-    private static readonly Lock InstanceLock = new();
 
     public MstBillingProductList mstBillingProductList = new();
     public MstItemList mstItemList = new();
@@ -42,20 +41,7 @@ public class MasterData : MasterDataBase
     /// <summary>The single store, created over <see cref="MasterDataBase.DataFolder"/> on first use.</summary>
     public static MasterData Instance
     {
-        get
-        {
-            if (Volatile.Read(ref _instance) is { } store) return store;
-            lock (InstanceLock)
-            {
-                return _instance ??= new MasterData(DataFolder);
-            }
-        }
-    }
-
-    /// <summary>Drops the single store so that the next use creates it afresh (the host does this between tests).</summary>
-    public static void ResetInstance()
-    {
-        lock (InstanceLock) _instance = null;
+        get => RunInstance<MasterData>.GetOrCreate(static () => new MasterData(DataFolder));
     }
 
     public override void ClearMaster()

@@ -1,3 +1,4 @@
+using Engine;
 using System.Text.Json;
 
 namespace quorvane;
@@ -30,7 +31,11 @@ public abstract class MasterDataBase
     }
 
     /// <summary>The application's data folder; set at start-up, before the store is first used.</summary>
-    public static string DataFolder { get; set; } = "";
+    public static string DataFolder
+    {
+        get => RunInstance<Folder>.Instance?.path ?? "";
+        set => RunInstance<Folder>.GetOrCreate(static () => new Folder()).path = value ?? "";
+    }
 
     public List<MasterVer> masterVerList = [];
     public List<IMasterBasedObject> mstList = [];
@@ -237,5 +242,10 @@ public abstract class MasterDataBase
         {
             // A file that stays is read again at the next start; nothing more to do here.
         }
+    }
+
+    private sealed class Folder
+    {
+        public string path = "";
     }
 }

@@ -1,12 +1,29 @@
+using Engine;
 using quorvane;
 
 /// <summary>Server-managed URLs by type, with built-in fallbacks for the legal texts, support mail and official page.</summary>
 public class MstUrlList : MasterTable<MstUrl>
 {
-    // Deployment settings, set at start-up from the settings constants.
-    public static string textHostUrl = "";
-    public static string supportMailAddress = "";
-    public static string officialPageUrl = "";
+    // Deployment settings, set at start-up from the settings constants; each run starts without them.
+    public static string textHostUrl
+    {
+        get => Fallbacks.textHostUrl;
+        set => Fallbacks.textHostUrl = value ?? "";
+    }
+
+    public static string supportMailAddress
+    {
+        get => Fallbacks.supportMailAddress;
+        set => Fallbacks.supportMailAddress = value ?? "";
+    }
+
+    public static string officialPageUrl
+    {
+        get => Fallbacks.officialPageUrl;
+        set => Fallbacks.officialPageUrl = value ?? "";
+    }
+
+    private static FallbackUrls Fallbacks => RunInstance<FallbackUrls>.GetOrCreate(static () => new FallbackUrls());
 
     public MstUrlList() : base("mstUrlList", MasterJsonContext.Default.ListMstUrl) { }
 
@@ -37,4 +54,11 @@ public class MstUrlList : MasterTable<MstUrl>
     }
 
     public string GetAssetBundleUrl() => GetUrl(MstUrl.URLTYPE.ASSETBUNDLE);
+
+    private sealed class FallbackUrls
+    {
+        public string textHostUrl = "";
+        public string supportMailAddress = "";
+        public string officialPageUrl = "";
+    }
 }

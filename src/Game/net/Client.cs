@@ -1,3 +1,4 @@
+using Engine.Core;
 using Engine;
 using quorvane;
 
@@ -9,11 +10,7 @@ public partial class Client : ClientBase
 {
     public const string passKey = "";
 
-    private static Client? _instance;
-
-    static Client() => Runtime.RegisterStaticReset(() => _instance = null);
-
-    public static Client? Instance => _instance is { IsAlive: true } ? _instance : null;
+    public static Client? Instance => SingleComponent.Get<Client>();
 
     public static GameData gameData => GameData.Instance;
 
@@ -22,7 +19,7 @@ public partial class Client : ClientBase
     protected override void OnCreate()
     {
         base.OnCreate();
-        RunInstance.Register(this, ref _instance);
+        SingleComponent.Register(this);
     }
 
     /// <summary>Logged in: a device key and a token longer than 4 characters and a user id above 0.</summary>

@@ -97,8 +97,12 @@ public abstract class ClientBase : Component
 
     private readonly MainThreadQueue mainThread = new();
     private readonly OnResultDelegate keepAlive = OnKeepAliveResult;
-    private HttpClient? http;
+    private ApiTransport? transport;
+    private bool ownsTransport;
     private CancellationTokenSource? lifetime;
+    private CancellationTokenSource? sending;
+    private float sendStarted;
+    private double sendTimeOut;
 
     /// <summary>Sends "ping" when the player returns from the background; the main scene calls it.</summary>
     public bool PingOnResume() => Ping(keepAlive);
@@ -115,7 +119,10 @@ public abstract class ClientBase : Component
         serverContentType = ConstDefine.ApiServerContentType();
         serverScheme = ConstDefine.ApiServerScheme();
         lifetime = new CancellationTokenSource();
-        http = new HttpClient(new SocketsHttpHandler()) { Timeout = Timeout.InfiniteTimeSpan };
+        // The run's transport; a client made outside the game's set-up carries its own.
+        transport = Runtime.Current.TryGetService<ApiTransport>();
+        ownsTransport = transport == null;
+        transport ??= new ApiTransport();
     }
 
     protected override void OnDestroy()
@@ -123,8 +130,8 @@ public abstract class ClientBase : Component
         lifetime?.Cancel();
         lifetime?.Dispose();
         lifetime = null;
-        http?.Dispose();
-        http = null;
+        if (ownsTransport) transport?.Dispose();
+        transport = null;
     }
 
     public bool RequestAPI(Protocol protocol, OnResultDelegate? onResult)
@@ -169,7 +176,7 @@ public abstract class ClientBase : Component
     /// <summary>Builds the request (throwing here for a bad address or header) and returns the routine that waits for it.</summary>
     public IEnumerator<object?> RequestPost(string url, byte[] postData)
     {
-        var client = http ?? throw new InvalidOperationException("the client is not set up");
+        var client = transport?.Http ?? throw new InvalidOperationException("the client is not set up");
         var request = new HttpRequestMessage(HttpMethod.Post, new Uri(url, UriKind.Absolute))
         {
             Content = new ByteArrayContent(postData),
@@ -179,32 +186,45 @@ public abstract class ClientBase : Component
             request.Dispose();
             throw new InvalidOperationException("bad content type setting");
         }
-        var send = Send(client, request, TimeoutSpan(), MaxReplyBytes, lifetime!.Token);
-        return WaitForSend(send);
+        // The time-out runs on the engine's clock: the per-frame step gives up a request that outlived it.
+        var cancel = CancellationTokenSource.CreateLinkedTokenSource(lifetime!.Token);
+        sending = cancel;
+        sendStarted = Runtime.Current.Time.RealtimeSinceStartup;
+        sendTimeOut = TimeoutSeconds();
+        var send = Send(client, request, MaxReplyBytes, cancel.Token);
+        return WaitForSend(send, cancel);
     }
 
-    private IEnumerator<object?> WaitForSend(Task<RequestResult> send)
+    private IEnumerator<object?> WaitForSend(Task<RequestResult> send, CancellationTokenSource cancel)
     {
-        yield return send;
+        try
+        {
+            yield return send;
+        }
+        finally
+        {
+            cancel.Dispose();
+        }
+        // A request the clock gave up on was answered as a time-out already.
+        if (!ReferenceEquals(sending, cancel)) yield break;
+        sending = null;
         requestResult = send.Status == TaskStatus.RanToCompletion
             ? send.Result
             : new RequestResult(RequestResult.RESULT_TYPE.DISPOSE, -1, send.Exception?.GetBaseException().Message ?? "aborted");
     }
 
     // Whole seconds as configured; a setting below one second is kept as it is, where truncating would mean no limit.
-    private TimeSpan TimeoutSpan()
+    private double TimeoutSeconds()
     {
         double seconds = TimeoutSec >= 1f ? Math.Truncate(TimeoutSec) : TimeoutSec;
-        return seconds > 0 ? TimeSpan.FromSeconds(seconds) : Timeout.InfiniteTimeSpan;
+        return seconds > 0 ? seconds : double.PositiveInfinity;
     }
 
-    private static async Task<RequestResult> Send(HttpClient client, HttpRequestMessage request, TimeSpan timeout, long maxBytes, CancellationToken stop)
+    private static async Task<RequestResult> Send(HttpClient client, HttpRequestMessage request, long maxBytes, CancellationToken limit)
     {
-        using var limit = CancellationTokenSource.CreateLinkedTokenSource(stop);
-        limit.CancelAfter(timeout);
         try
         {
-            using var response = await client.SendAsync(request, HttpCompletionOption.ResponseHeadersRead, limit.Token).ConfigureAwait(false);
+            using var response = await client.SendAsync(request, HttpCompletionOption.ResponseHeadersRead, limit).ConfigureAwait(false);
             long code = (long)response.StatusCode;
             if (!response.IsSuccessStatusCode)
             {
@@ -213,7 +233,7 @@ public abstract class ClientBase : Component
             }
             try
             {
-                string body = await ReadBody(response.Content, maxBytes, limit.Token).ConfigureAwait(false);
+                string body = await ReadBody(response.Content, maxBytes, limit).ConfigureAwait(false);
                 return new RequestResult(RequestResult.RESULT_TYPE.DONE, code, body);
             }
             catch (Exception e) when (e is HttpRequestException or IOException or InvalidDataException)
@@ -256,6 +276,12 @@ public abstract class ClientBase : Component
     protected override void OnUpdate()
     {
         mainThread.Drain();
+        if (sending is { } inFlight && Runtime.Current.Time.RealtimeSinceStartup - sendStarted >= sendTimeOut)
+        {
+            sending = null;
+            inFlight.Cancel();
+            requestResult = new RequestResult(RequestResult.RESULT_TYPE.DISPOSE, -1, "timed out");
+        }
 
         if (currentAPI == null && queueAPI is { Count: > 0 } queue)
         {

@@ -9,11 +9,7 @@ namespace quorvane;
 /// </summary>
 public sealed class PurchaseManager : Component
 {
-    private static PurchaseManager? _instance;
-
-    static PurchaseManager() => Runtime.RegisterStaticReset(() => _instance = null);
-
-    public static PurchaseManager? Instance => _instance is { IsAlive: true } ? _instance : null;
+    public static PurchaseManager? Instance => SingleComponent.Get<PurchaseManager>();
 
     /// <summary>Store transaction ids that the server settled and the store has still to confirm.</summary>
     public List<string> transactionIds = [];
@@ -23,6 +19,6 @@ public sealed class PurchaseManager : Component
 
     protected override void OnCreate()
     {
-        RunInstance.Register(this, ref _instance);
+        SingleComponent.Register(this);
     }
 }

@@ -10,11 +10,7 @@ public sealed class Game
 {
     public const int SeatCount = 3;
 
-    private static Game? instance;
-
-    static Game() => Runtime.RegisterStaticReset(() => instance = null);
-
-    public static Game Instance => instance ??= new Game();
+    public static Game Instance => RunInstance<Game>.GetOrCreate(static () => new Game());
 
     public bool isConnected;
     public bool isAuthenticated;

@@ -16,8 +16,6 @@ public sealed class Indicator : Component
 
     private const float FadeRate = 10f;
 
-    private static Indicator? _instance;
-
     public Image? mask;
     public Image? indicator;
     public Color color_mask = new(0f, 0f, 0f, 0.5f);
@@ -31,9 +29,7 @@ public sealed class Indicator : Component
 
     private Routine? cancelLater;
 
-    static Indicator() => Runtime.RegisterStaticReset(() => _instance = null);
-
-    public static Indicator? Instance => _instance is { IsAlive: true } ? _instance : null;
+    public static Indicator? Instance => SingleComponent.Get<Indicator>();
 
     protected override void OnCreate()
     {
@@ -42,7 +38,7 @@ public sealed class Indicator : Component
             Node.DestroyImmediate();
             return;
         }
-        _instance = this;
+        RunInstance<Indicator>.Set(this);
         Hide();
     }
 

@@ -19,8 +19,6 @@ public sealed partial class MenuPopup : Component
 
     public const int RESULT_MAINTENANCE = 9000;
 
-    private static MenuPopup? _instance;
-
     public Node? baseLayer;
     public Node? topLayer;
     public List<AbstractPopup> baseLayerItems = [];
@@ -30,9 +28,7 @@ public sealed partial class MenuPopup : Component
     /// <summary>The templates this manager opens, by name; the catalogue's, unless a caller replaces one.</summary>
     private readonly Dictionary<string, Template?> templates = PopupTemplates.Catalog.Templates();
 
-    static MenuPopup() => Runtime.RegisterStaticReset(() => _instance = null);
-
-    public static MenuPopup? Instance => _instance is { IsAlive: true } ? _instance : null;
+    public static MenuPopup? Instance => SingleComponent.Get<MenuPopup>();
 
     public static Client? client => Client.Instance;
 
@@ -41,7 +37,7 @@ public sealed partial class MenuPopup : Component
     protected override void OnCreate()
     {
         // One per main scene: a later one replaces an earlier one.
-        _instance = this;
+        RunInstance<MenuPopup>.Set(this);
     }
 
     protected override void OnUpdate()

@@ -13,7 +13,6 @@ public sealed class LocalNotificationTests : IDisposable
     public LocalNotificationTests()
     {
         Utility.Clock = new FixedClock(Now);
-        MasterData.ResetInstance();
     }
 
     private string FilePath => Path.Combine(host.DataFolder, "Notifications", "notifications.json");
@@ -21,7 +20,6 @@ public sealed class LocalNotificationTests : IDisposable
     public void Dispose()
     {
         Utility.Clock = previousClock;
-        MasterData.ResetInstance();
         host.Dispose();
     }
 

@@ -7,11 +7,13 @@ using quorvane;
 
 public sealed class StartupTests : IDisposable
 {
-    private readonly HeadlessHost host = new();
+    private readonly TestGame game = new();
 
     public StartupTests() => GameEntry.Install(host.Runtime);
 
-    public void Dispose() => host.Dispose();
+    private HeadlessHost host => game.Host;
+
+    public void Dispose() => game.Dispose();
 
     private static Sprite Picture(string name) => new(new Texture(1, 1, [255, 255, 255, 255], name), name);
 

@@ -40,7 +40,6 @@ internal sealed class VoiceHost : IDisposable
 
     public void Dispose()
     {
-        BundleManager.ResetInstance();
         Content.Dispose();
         Audio.Dispose();
     }

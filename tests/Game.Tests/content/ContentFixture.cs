@@ -49,7 +49,7 @@ internal sealed class ContentFixture : IDisposable
     /// <summary>A sprite cache over these bundles, registered as the class-wide instance until disposal.</summary>
     public ImageLoder RegisterImages(IBuiltInResources resources)
     {
-        ImageLoder.ResetInstance();
+        ImageLoder.Instance?.Unregister();
         var images = new ImageLoder(bundles, resources);
         images.Register();
         return images;
@@ -69,7 +69,6 @@ internal sealed class ContentFixture : IDisposable
 
     public void Dispose()
     {
-        ImageLoder.ResetInstance();
         manager.Dispose();
         AssetBundleUtility.dicBundlHash = null;
         Directory.Delete(dataFolder, recursive: true);

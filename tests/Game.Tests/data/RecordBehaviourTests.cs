@@ -1,3 +1,4 @@
+using Engine.Hosting;
 using quorvane;
 
 namespace Game.Tests.data;
@@ -5,14 +6,16 @@ namespace Game.Tests.data;
 [Collection(MasterInstanceCollection.Name)]
 public sealed class RecordBehaviourTests : IDisposable
 {
+    // A fresh game for every test: the master tables start empty.
+    private readonly HeadlessHost host = new();
+
     public RecordBehaviourTests()
     {
-        MasterData.ResetInstance();
         MasterData.Instance.mstIdolCardList.Load("""[{"cardId":10110001,"memberId":101},{"cardId":4305032705,"memberId":302}]""");
         MasterData.Instance.mstCardPackList.Load("""[{"cardPackId":7,"cardPackName":"Solenne 3"}]""");
     }
 
-    public void Dispose() => MasterData.ResetInstance();
+    public void Dispose() => host.Dispose();
 
     [Theory]
     [InlineData(12345, 123.4f)]

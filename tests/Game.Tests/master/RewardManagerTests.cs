@@ -1,3 +1,4 @@
+using Engine.Hosting;
 using Game.Tests.data;
 using quorvane;
 
@@ -6,14 +7,16 @@ namespace Game.Tests.master;
 [Collection(MasterInstanceCollection.Name)]
 public sealed class RewardManagerTests : IDisposable
 {
+    // A fresh game for every test: the master tables start empty.
+    private readonly HeadlessHost host = new();
+
     public RewardManagerTests()
     {
-        MasterData.ResetInstance();
         MasterData.Instance.mstRewardItemList.Load(
             """[{"rewardItemId":1,"rewardId":10,"itemType":1201},{"rewardItemId":2,"rewardId":11,"itemType":1500},{"rewardItemId":3,"rewardId":12,"itemType":3002},{"rewardItemId":4,"rewardId":13,"itemType":1502}]""");
     }
 
-    public void Dispose() => MasterData.ResetInstance();
+    public void Dispose() => host.Dispose();
 
     [Theory]
     [InlineData(10, 1201, "育成チケットDouble", "itemIcon1201")]

@@ -6,14 +6,13 @@ using quorvane.protocol;
 
 public sealed class EnvelopeTests : IDisposable
 {
-    private readonly HeadlessHost host = new();
+    private readonly TestGame game = new();
     private PreferenceStore prefs => host.Runtime.GetService<PreferenceStore>();
     private readonly Client client;
 
     public EnvelopeTests()
     {
-        MasterData.ResetInstance();
-        client = new Node("Client").AddComponent<Client>();
+        client = Client.Instance!;
         client.serverURL = "api.example/api";
         var session = GameData.Instance;
         session.userId = 42;
@@ -21,11 +20,9 @@ public sealed class EnvelopeTests : IDisposable
         session.deviceKey = "device-key";
     }
 
-    public void Dispose()
-    {
-        host.Dispose();
-        MasterData.ResetInstance();
-    }
+    private HeadlessHost host => game.Host;
+
+    public void Dispose() => game.Dispose();
 
     public static TheoryData<string, string, bool, int, string> Replies => new()
     {

@@ -6,37 +6,33 @@ using quorvane;
 public sealed class GameDataTests : IDisposable
 {
     private readonly string root = Path.Combine(Path.GetTempPath(), "quorvane-session-" + Guid.NewGuid().ToString("N"));
-    private HeadlessHost host;
+    private TestGame game;
     private PreferenceStore prefs;
 
-    public GameDataTests() => (host, prefs) = Start();
+    public GameDataTests() => (game, prefs) = Start();
 
     private string DataFolder => Path.Combine(root, "data");
 
     private string PrefsPath => Path.Combine(root, "prefs.json");
 
     /// <summary>A fresh run over the same data folder and preference file.</summary>
-    private (HeadlessHost, PreferenceStore) Start()
+    private (TestGame, PreferenceStore) Start()
     {
-        var h = new HeadlessHost(dataFolder: DataFolder);
-        MasterData.ResetInstance();
-        MasterDataBase.DataFolder = DataFolder;
         var p = new PreferenceStore(PrefsPath);
-        h.Runtime.SetService(p);
-        return (h, p);
+        return (new TestGame(dataFolder: DataFolder, device: runtime => runtime.SetService(p)), p);
     }
+
+    private HeadlessHost host => game.Host;
 
     private void Restart()
     {
-        host.Dispose();
-        (host, prefs) = Start();
+        game.Dispose();
+        (game, prefs) = Start();
     }
 
     public void Dispose()
     {
-        host.Dispose();
-        MasterData.ResetInstance();
-        MasterDataBase.DataFolder = "";
+        game.Dispose();
         Directory.Delete(root, recursive: true);
     }
 

@@ -12,12 +12,7 @@ public sealed class DialogTests : IDisposable
         GameData.Instance.selectScene = MainScene.SCENE.none;
     }
 
-    public void Dispose()
-    {
-        MstUrlList.officialPageUrl = "";
-        MstUrlList.supportMailAddress = "";
-        rig.Dispose();
-    }
+    public void Dispose() => rig.Dispose();
 
     private bool MainLoaded()
     {

@@ -13,7 +13,7 @@ public class CoinPurchase : Protocol
 
     public override bool Parse(JsonTree? root) => base.Parse(root) && MessageSteps.Try(() =>
     {
-        var data = joResult!;
+        var data = joResult;
         productType = data.GetInt("productType", 0);
         if (data.GetField("openCardPack") is { } pack) MessageSteps.SetPackDirection(pack);
         shopTypeDatas = MessageSteps.List<ShopTypeDataList>(data, "shopType") ?? shopTypeDatas;

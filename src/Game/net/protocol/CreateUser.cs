@@ -10,7 +10,7 @@ public class CreateUser : Protocol
 
     public override bool Parse(JsonTree? root) => base.Parse(root) && MessageSteps.Try(() =>
     {
-        var data = joResult!;
+        var data = joResult;
         var session = gameData;
         session.contractVerId = data.GetInt("contractVerId", 0);
         session.privacyPolicyVerId = data.GetInt("privacyPolicyVerId", 0);

@@ -27,7 +27,7 @@ public class ExecCardGrowth : Protocol
 
     public override bool Parse(JsonTree? root) => base.Parse(root) && MessageSteps.Try(() =>
     {
-        var data = joResult!;
+        var data = joResult;
         if (data.GetField("growthedCard") is { } card)
         {
             growthedCard = new GrowthedCard

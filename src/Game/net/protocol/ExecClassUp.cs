@@ -25,7 +25,7 @@ public class ExecClassUp : Protocol
 
     public override bool Parse(JsonTree? root) => base.Parse(root) && MessageSteps.Try(() =>
     {
-        var data = joResult!;
+        var data = joResult;
         if (data.GetField("classUped") is { } card)
         {
             classUped = new ClassUped

@@ -11,5 +11,5 @@ public class GetAutoSelectDeckList : Protocol
         MessageSteps.Keys(this, r => r.SetField("cardDeckNo", cardDeckNo).SetField("setCardSerialNo", setCardSerialNo));
 
     public override bool Parse(JsonTree? root) => base.Parse(root) && MessageSteps.Try(() =>
-        userIdolCardDecks = MessageSteps.List<UserIdolCardDeckList>(joResult!, "deckData") ?? userIdolCardDecks);
+        userIdolCardDecks = MessageSteps.List<UserIdolCardDeckList>(joResult, "deckData") ?? userIdolCardDecks);
 }

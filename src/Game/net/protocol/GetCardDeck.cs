@@ -9,7 +9,7 @@ public class GetCardDeck : Protocol
 
     public override bool Parse(JsonTree? root) => base.Parse(root) && MessageSteps.Try(() =>
     {
-        CardReplies.ActiveDeckIfSent(joResult!);
-        userIdolCardDecks = MessageSteps.List<UserIdolCardDeckList>(joResult!, "deck") ?? userIdolCardDecks;
+        CardReplies.ActiveDeckIfSent(joResult);
+        userIdolCardDecks = MessageSteps.List<UserIdolCardDeckList>(joResult, "deck") ?? userIdolCardDecks;
     });
 }

@@ -9,7 +9,7 @@ public class GetCoordinateList : Protocol
 
     public override bool Parse(JsonTree? root) => base.Parse(root) && MessageSteps.Try(() =>
     {
-        var data = joResult!;
+        var data = joResult;
         if (data.GetField("avatarPartsList") is { } parts)
         {
             // Every value is one part, whether the node is an array or an object.

@@ -17,5 +17,5 @@ public class GetEventInfo : Protocol
     public bool Create(RankingEventType rankingEventType) => MessageSteps.Keys(this, r => r.SetField("rankingEventType", (int)rankingEventType));
 
     public override bool Parse(JsonTree? root) => base.Parse(root) && MessageSteps.Try(() =>
-        eventInfos = MessageSteps.List<EventInfoList>(joResult!, "eventInfoList") ?? eventInfos);
+        eventInfos = MessageSteps.List<EventInfoList>(joResult, "eventInfoList") ?? eventInfos);
 }

@@ -23,7 +23,7 @@ public class GetFriendInfo : Protocol
 
     public override bool Parse(JsonTree? root) => base.Parse(root) && MessageSteps.Try(() =>
     {
-        var data = joResult!;
+        var data = joResult;
         friendUserList = MessageSteps.List<UserFriendList>(data, "friendUserList") ?? friendUserList;
         friendApplyingUserList = MessageSteps.List<UserFriendList>(data, "friendApplyingUserList") ?? friendApplyingUserList;
         friendPendingUserList = MessageSteps.List<UserFriendList>(data, "friendPendingUserList") ?? friendPendingUserList;

@@ -15,7 +15,7 @@ public class GetGameModeInfo : Protocol
 
     public override bool Parse(JsonTree? root) => base.Parse(root) && MessageSteps.Try(() =>
     {
-        var data = joResult!;
+        var data = joResult;
         userItems = MessageSteps.List<UserItemList>(data, "userItemList") ?? userItems;
         banners = MessageSteps.List<BannerList>(data, "bannerList") ?? banners;
         singleGameHistoryList = MessageSteps.List<UserGameHistoryList>(data, "singleGameHistoryList") ?? singleGameHistoryList;

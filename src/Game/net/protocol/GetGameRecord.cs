@@ -8,5 +8,5 @@ public class GetGameRecord : Protocol
     public GetGameRecord() : base("getGameRecord") { }
 
     public override bool Parse(JsonTree? root) => base.Parse(root) && MessageSteps.Try(() =>
-        userGameRecord = MessageSteps.Record<UserGameRecord>(joResult!, "userGameRecord") ?? userGameRecord);
+        userGameRecord = MessageSteps.Record<UserGameRecord>(joResult, "userGameRecord") ?? userGameRecord);
 }

@@ -12,7 +12,7 @@ public class GetHomeData : Protocol
 
     public override bool Parse(JsonTree? root) => base.Parse(root) && MessageSteps.Try(() =>
     {
-        var data = joResult!;
+        var data = joResult;
         userIdolCardDecks = MessageSteps.List<UserIdolCardDeckList>(data, "deck") ?? userIdolCardDecks;
         presentNum = data.GetInt("presentNum", 0);
         isNewInformation = data.GetBool("isNewInformation", false);

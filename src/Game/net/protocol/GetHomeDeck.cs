@@ -11,7 +11,7 @@ public class GetHomeDeck : Protocol
 
     public override bool Parse(JsonTree? root) => base.Parse(root) && MessageSteps.Try(() =>
     {
-        var data = joResult!;
+        var data = joResult;
         userHomeCards = CardReplies.HomeCards(data, userHomeCards);
         CardReplies.ActiveDeck(data);
         userIdolCardDecks = MessageSteps.List<UserIdolCardDeckList>(data, "deck") ?? userIdolCardDecks;

@@ -10,7 +10,7 @@ public class GetInformation : Protocol
 
     public override bool Parse(JsonTree? root) => base.Parse(root) && MessageSteps.Try(() =>
     {
-        informations = MessageSteps.List<InformationList>(joResult!, "information") ?? informations;
-        isNew = joResult!.GetBool("isNew", false);
+        informations = MessageSteps.List<InformationList>(joResult, "information") ?? informations;
+        isNew = joResult.GetBool("isNew", false);
     });
 }

@@ -8,5 +8,5 @@ public class GetMyCardPackLis : Protocol
     public GetMyCardPackLis() : base("getMyCardPackLis") { }
 
     public override bool Parse(JsonTree? root) => base.Parse(root) && MessageSteps.Try(() =>
-        userCardPacks = MessageSteps.List<UserCardPackList>(joResult!, "cardPack") ?? userCardPacks);
+        userCardPacks = MessageSteps.List<UserCardPackList>(joResult, "cardPack") ?? userCardPacks);
 }

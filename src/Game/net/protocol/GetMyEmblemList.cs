@@ -8,5 +8,5 @@ public class GetMyEmblemList : Protocol
     public GetMyEmblemList() : base("getMyEmblemList") { }
 
     public override bool Parse(JsonTree? root) => base.Parse(root) && MessageSteps.Try(() =>
-        userEmblems = MessageSteps.List<UserEmbelmList>(joResult!, "userEmblemList") ?? userEmblems);
+        userEmblems = MessageSteps.List<UserEmbelmList>(joResult, "userEmblemList") ?? userEmblems);
 }

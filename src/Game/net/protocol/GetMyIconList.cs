@@ -8,5 +8,5 @@ public class GetMyIconList : Protocol
     public GetMyIconList() : base("getMyIconList") { }
 
     public override bool Parse(JsonTree? root) => base.Parse(root) && MessageSteps.Try(() =>
-        userIcons = MessageSteps.List<UserIconList>(joResult!, "userIconList") ?? userIcons);
+        userIcons = MessageSteps.List<UserIconList>(joResult, "userIconList") ?? userIcons);
 }

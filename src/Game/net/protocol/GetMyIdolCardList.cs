@@ -10,7 +10,7 @@ public class GetMyIdolCardList : Protocol
 
     public override bool Parse(JsonTree? root) => base.Parse(root) && MessageSteps.Try(() =>
     {
-        userIdolCardList = MessageSteps.List<UserIdolCardList>(joResult!, "card") ?? userIdolCardList;
-        userIdolCardDecks = MessageSteps.List<UserIdolCardDeckList>(joResult!, "deck") ?? userIdolCardDecks;
+        userIdolCardList = MessageSteps.List<UserIdolCardList>(joResult, "card") ?? userIdolCardList;
+        userIdolCardDecks = MessageSteps.List<UserIdolCardDeckList>(joResult, "deck") ?? userIdolCardDecks;
     });
 }

@@ -13,7 +13,7 @@ public class GetOtherProfile : Protocol
 
     public override bool Parse(JsonTree? root) => base.Parse(root) && MessageSteps.Try(() =>
     {
-        otherProfileData = MessageSteps.Record<OtherProfileData>(joResult!, "otherProfile") ?? otherProfileData;
-        avatarOutfit = MessageSteps.Record<UserAvatarOutfit>(joResult!, "coordinate") ?? avatarOutfit;
+        otherProfileData = MessageSteps.Record<OtherProfileData>(joResult, "otherProfile") ?? otherProfileData;
+        avatarOutfit = MessageSteps.Record<UserAvatarOutfit>(joResult, "coordinate") ?? avatarOutfit;
     });
 }

@@ -21,5 +21,5 @@ public class GetPresentBox : Protocol
     public bool Create(PresentListType presentListType, int page) => MessageSteps.Keys(this, r => r.SetField("listType", (int)presentListType).SetField("page", page));
 
     public override bool Parse(JsonTree? root) => base.Parse(root) && MessageSteps.Try(() =>
-        (rows, from, to, presentDatas) = PresentPage.Read(joResult!, presentDatas));
+        (rows, from, to, presentDatas) = PresentPage.Read(joResult, presentDatas));
 }

@@ -24,7 +24,7 @@ public class GetRanking : Protocol
 
     public override bool Parse(JsonTree? root) => base.Parse(root) && MessageSteps.Try(() =>
     {
-        if (joResult!.GetField("rankingResult") is not { } node) return;
+        if (joResult.GetField("rankingResult") is not { } node) return;
         rankingResult = new RankingResult
         {
             eventId = node.GetInt("eventId", 0),

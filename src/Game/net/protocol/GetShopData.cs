@@ -10,5 +10,5 @@ public class GetShopData : Protocol
     public bool Create(int shopType) => MessageSteps.Keys(this, r => r.SetField("shopType", shopType));
 
     public override bool Parse(JsonTree? root) => base.Parse(root) && MessageSteps.Try(() =>
-        shopTypeDatas = MessageSteps.List<ShopTypeDataList>(joResult!, "shopType") ?? shopTypeDatas);
+        shopTypeDatas = MessageSteps.List<ShopTypeDataList>(joResult, "shopType") ?? shopTypeDatas);
 }

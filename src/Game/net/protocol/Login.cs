@@ -80,7 +80,7 @@ public class Login : Protocol
 
     public override bool Parse(JsonTree? root) => base.Parse(root) && MessageSteps.Try(() =>
     {
-        var data = joResult!;
+        var data = joResult;
         var session = gameData;
         session.token = data.GetString("token", "") ?? "";
         session.needDispLoginBonus = data.GetBool("needDispLoginBonus", false);

@@ -7,5 +7,5 @@ public class OpenMyCardPack : Protocol
 
     public bool Create(long myCardPackId) => MessageSteps.Keys(this, r => r.SetField("myCardPackId", myCardPackId));
 
-    public override bool Parse(JsonTree? root) => base.Parse(root) && MessageSteps.Try(() => MessageSteps.SetPackDirection(joResult!));
+    public override bool Parse(JsonTree? root) => base.Parse(root) && MessageSteps.Try(() => MessageSteps.SetPackDirection(joResult));
 }

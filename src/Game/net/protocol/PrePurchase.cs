@@ -9,5 +9,5 @@ public class PrePurchase : Protocol
 
     public bool Create(int shopId, int productId) => MessageSteps.Keys(this, r => r.SetField("shopId", shopId).SetField("productId", productId));
 
-    public override bool Parse(JsonTree? root) => base.Parse(root) && MessageSteps.Try(() => prePurchase = joResult!.GetString("prePurchase", "") ?? "");
+    public override bool Parse(JsonTree? root) => base.Parse(root) && MessageSteps.Try(() => prePurchase = joResult.GetString("prePurchase", "") ?? "");
 }

@@ -48,7 +48,7 @@ public class Protocol : ProtocolBase
         try
         {
             var session = gameData;
-            var data = joResult!;
+            var data = joResult;
             session.needDispButton = data.GetBool("needDispButton", false);
             session.isDispAtt = data.GetBool("isDispAtt", true);
             session.needDispAutoDeckButton = data.GetBool("needDispAutoDeckButton", false);

@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace quorvane.protocol;
 
 /// <summary>
@@ -46,6 +48,7 @@ public class ProtocolBase
     /// The envelope: true when the reply is read and is no redirect, whatever its <c>result</c>. A redirect
     /// moves every later request to <c>data.serverIp</c>.
     /// </summary>
+    [MemberNotNullWhen(true, nameof(joResult))]
     public virtual bool Parse(JsonTree? root)
     {
         if (root is null || root.IsNull) return false;

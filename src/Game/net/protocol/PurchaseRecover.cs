@@ -22,7 +22,7 @@ public class PurchaseRecover : Protocol
 
     public override bool Parse(JsonTree? root) => base.Parse(root) && MessageSteps.Try(() =>
     {
-        var data = joResult!;
+        var data = joResult;
         purchaseResult = data.GetBool("purchaseResult", false);
         if (data.GetField("purchaseItem") is { } items)
         {

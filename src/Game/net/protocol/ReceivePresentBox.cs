@@ -23,7 +23,7 @@ public class ReceivePresentBox : Protocol
 
     public override bool Parse(JsonTree? root) => base.Parse(root) && MessageSteps.Try(() =>
     {
-        recieveResult = joResult!.GetInt("recieveResult", 0);
+        recieveResult = joResult.GetInt("recieveResult", 0);
         (rows, from, to, presentDatas) = PresentPage.Read(joResult, presentDatas);
     });
 }

@@ -10,5 +10,5 @@ public class RegisterAppleAccount : Protocol
     public bool Create(string appleResponse, bool isForceRegist) =>
         MessageSteps.Keys(this, r => r.SetField("appleResponse", appleResponse).SetField("isForceRegist", isForceRegist));
 
-    public override bool Parse(JsonTree? root) => base.Parse(root) && MessageSteps.Try(() => isConfirm = joResult!.GetBool("isConfirm", false));
+    public override bool Parse(JsonTree? root) => base.Parse(root) && MessageSteps.Try(() => isConfirm = joResult.GetBool("isConfirm", false));
 }

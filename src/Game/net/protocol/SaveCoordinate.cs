@@ -36,7 +36,7 @@ public class SaveCoordinate : Protocol
 
     public override bool Parse(JsonTree? root) => base.Parse(root) && MessageSteps.Try(() =>
     {
-        var data = joResult!;
+        var data = joResult;
         if (data.GetField("coordinateList") is { } outfits) MessageSteps.SetOutfits(outfits);
         if (data.HasKey("coordinateNo")) GameData.Instance._userData.coordinateNo = data.GetInt("coordinateNo", 0);
     });

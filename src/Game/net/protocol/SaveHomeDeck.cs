@@ -25,5 +25,5 @@ public class SaveHomeDeck : Protocol
     }
 
     public override bool Parse(JsonTree? root) => base.Parse(root) && MessageSteps.Try(() =>
-        userHomeCards = CardReplies.HomeCards(joResult!, userHomeCards));
+        userHomeCards = CardReplies.HomeCards(joResult, userHomeCards));
 }

@@ -12,7 +12,7 @@ public class SetCardDeckName : Protocol
 
     public override bool Parse(JsonTree? root) => base.Parse(root) && MessageSteps.Try(() =>
     {
-        var data = joResult!;
+        var data = joResult;
         deckName = data.GetString("deckNameUpdate", "") ?? "";
         CardReplies.ActiveDeck(data);
         userIdolCardDecks = MessageSteps.List<UserIdolCardDeckList>(data, "deck") ?? userIdolCardDecks;

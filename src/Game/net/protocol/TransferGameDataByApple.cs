@@ -7,5 +7,5 @@ public class TransferGameDataByApple : Protocol
 
     public bool Create(string deviceName, string appleResponse) => MessageSteps.Keys(this, r => r.SetField("deviceName", deviceName).SetField("appleResponse", appleResponse));
 
-    public override bool Parse(JsonTree? root) => base.Parse(root) && MessageSteps.Try(() => AccountTransfer.TakeIdentity(joResult!));
+    public override bool Parse(JsonTree? root) => base.Parse(root) && MessageSteps.Try(() => AccountTransfer.TakeIdentity(joResult));
 }

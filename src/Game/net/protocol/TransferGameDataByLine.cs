@@ -7,5 +7,5 @@ public class TransferGameDataByLine : Protocol
 
     public bool Create(string deviceName, string lineAccessToken) => MessageSteps.Keys(this, r => r.SetField("deviceName", deviceName).SetField("lineAccessToken", lineAccessToken));
 
-    public override bool Parse(JsonTree? root) => base.Parse(root) && MessageSteps.Try(() => AccountTransfer.TakeIdentity(joResult!));
+    public override bool Parse(JsonTree? root) => base.Parse(root) && MessageSteps.Try(() => AccountTransfer.TakeIdentity(joResult));
 }

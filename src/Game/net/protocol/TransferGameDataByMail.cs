@@ -7,5 +7,5 @@ public class TransferGameDataByMail : Protocol
 
     public bool Create(string deviceName, string mailAddress, string password) => MessageSteps.Keys(this, r => r.SetField("deviceName", deviceName).SetField("mailAddress", mailAddress).SetField("password", password));
 
-    public override bool Parse(JsonTree? root) => base.Parse(root) && MessageSteps.Try(() => AccountTransfer.TakeIdentity(joResult!));
+    public override bool Parse(JsonTree? root) => base.Parse(root) && MessageSteps.Try(() => AccountTransfer.TakeIdentity(joResult));
 }

@@ -23,18 +23,14 @@ public sealed class MainScene : Component
         gacha = 9,
     }
 
-    private static MainScene? _instance;
-
     /// <summary>The root views by <see cref="SCENE"/> value, set on the template.</summary>
     public Node?[] views = [];
 
     public SCENE currentScene = SCENE.none;
 
-    static MainScene() => Runtime.RegisterStaticReset(() => _instance = null);
+    public static MainScene? Instance => SingleComponent.Get<MainScene>();
 
-    public static MainScene? Instance => _instance is { IsAlive: true } ? _instance : null;
-
-    protected override void OnCreate() => _instance = this;
+    protected override void OnCreate() => RunInstance<MainScene>.Set(this);
 
     protected override void OnStart()
     {

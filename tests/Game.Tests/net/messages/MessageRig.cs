@@ -3,7 +3,7 @@ using Engine.Hosting;
 using quorvane;
 using quorvane.protocol;
 
-/// <summary>A headless game with the API client and a logged-in session of fixed values; nothing is sent.</summary>
+/// <summary>A fresh game with a logged-in session of fixed values and the master download offline; nothing is sent.</summary>
 internal sealed class MessageRig : IDisposable
 {
     /// <summary>The common keys that the session below writes, without the closing brace.</summary>
@@ -12,11 +12,8 @@ internal sealed class MessageRig : IDisposable
 
     public MessageRig(bool loggedIn = true)
     {
-        Host = new HeadlessHost();
-        MasterData.ResetInstance();
-        MasterDataBase.DataFolder = "";
-        new DownLoadJsonManager(MasterData.Instance, new NoFetcher(), () => 0f).Register();
-        Client = new Node("Client").AddComponent<Client>();
+        Game = new TestGame(new GameServiceOptions { TextFetcher = new NoFetcher() });
+        Client = Client.Instance!;
         var session = GameData.Instance;
         session.osVersion = "test-os";
         if (!loggedIn) return;
@@ -26,7 +23,9 @@ internal sealed class MessageRig : IDisposable
         session.token = "token-1";
     }
 
-    public HeadlessHost Host { get; }
+    public TestGame Game { get; }
+
+    public HeadlessHost Host => Game.Host;
 
     public Client Client { get; }
 
@@ -35,9 +34,7 @@ internal sealed class MessageRig : IDisposable
 
     public void Dispose()
     {
-        Host.Dispose();
-        DownLoadJsonManager.ResetInstance();
-        MasterData.ResetInstance();
+        Game.Dispose();
     }
 
     private sealed class NoFetcher : ITextFetcher

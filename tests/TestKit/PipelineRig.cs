@@ -9,10 +9,14 @@ using quorvane.protocol;
 /// A headless game with the API client pointed at a local server, a file preference store and the data folder
 /// the session uses. Frames run while real HTTP completes on its own threads.
 /// </summary>
-internal sealed class PipelineRig : IDisposable
+public sealed class PipelineRig : IDisposable
 {
     // Frames are cheap while the client waits on the network; the cap only stops a broken test.
     public const int FrameCap = 5_000_000;
+
+    // The client times requests on the engine's clock, and headless frames outrun the network: the rig's time-out
+    // is out of reach unless a test sets its own.
+    public const float NoTimeOut = 1e9f;
 
     private readonly bool ownsFolders;
 
@@ -24,17 +28,16 @@ internal sealed class PipelineRig : IDisposable
         string root = Path.Combine(Path.GetTempPath(), "quorvane-rig-" + Guid.NewGuid().ToString("N"));
         DataFolder = dataFolder ?? Path.Combine(root, "data");
         PrefsPath = prefsPath ?? Path.Combine(root, "prefs", "prefs.json");
-        Host = new HeadlessHost(dataFolder: DataFolder);
-        MasterData.ResetInstance();
-        MasterDataBase.DataFolder = DataFolder;
         Prefs = new PreferenceStore(PrefsPath);
-        Host.Runtime.SetService(Prefs);
-        Client = NewClient();
+        Game = new TestGame(dataFolder: DataFolder, device: runtime => runtime.SetService(Prefs));
+        Client = Configure(global::Client.Instance!);
     }
 
-    public LocalServerHost Server { get; }
+    public TestGame Game { get; }
 
-    public HeadlessHost Host { get; }
+    public HeadlessHost Host => Game.Host;
+
+    public LocalServerHost Server { get; }
 
     public Client Client { get; }
 
@@ -46,11 +49,15 @@ internal sealed class PipelineRig : IDisposable
 
     public GameData Session => GameData.Instance;
 
-    /// <summary>A client on its own object, talking plain http to the local server; no keep-alive unless asked.</summary>
-    public Client NewClient()
+    /// <summary>A second client on its own object (it removes itself while the game's lives).</summary>
+    public Client NewClient() => Configure(new Node("Client").AddComponent<Client>());
+
+    /// <summary>Talks plain http to the local server; no keep-alive unless asked.</summary>
+    public Client Configure(Client client)
     {
-        var client = new Node("Client").AddComponent<Client>();
+        ArgumentNullException.ThrowIfNull(client);
         client.serverScheme = "http";
+        client.TimeoutSec = NoTimeOut;
         client.serverURL = Server.ApiBase;
         client.TimeprocSec = 1e6f;
         client.timeprocWait = client.TimeprocSec;
@@ -85,10 +92,7 @@ internal sealed class PipelineRig : IDisposable
 
     public void Dispose()
     {
-        Host.Dispose();
-        MasterData.ResetInstance();
-        MasterDataBase.DataFolder = "";
-        Utility.Device = null;
+        Game.Dispose();
         if (ownsFolders)
         {
             try { Directory.Delete(Path.GetDirectoryName(DataFolder)!, recursive: true); }

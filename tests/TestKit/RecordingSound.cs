@@ -1,4 +1,7 @@
-internal sealed class RecordingSound : IUISound
+using quorvane;
+
+/// <summary>The dialogs' button and cancel sounds, recorded in order.</summary>
+public sealed class RecordingSound : IUISound
 {
     public List<string> Played { get; } = [];
 
