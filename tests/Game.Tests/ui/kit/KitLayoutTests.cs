@@ -13,14 +13,12 @@ public sealed class KitLayoutTests : IDisposable
     public KitLayoutTests()
     {
         host.Runtime.SetService<IUISound>(new RecordingSound());
-        MasterData.ResetInstance();
         GameEntry.Install(host.Runtime);
     }
 
     public void Dispose()
     {
         host.Dispose();
-        MasterData.ResetInstance();
     }
 
     public static TheoryData<int, int> Screens => new() { { 1136, 640 }, { 1024, 768 }, { 1494, 640 } };

@@ -12,14 +12,12 @@ public sealed class PopupCatalogTests : IDisposable
     public PopupCatalogTests()
     {
         host.Runtime.SetService<IUISound>(new RecordingSound());
-        MasterData.ResetInstance();
         GameEntry.Install(host.Runtime);
     }
 
     public void Dispose()
     {
         host.Dispose();
-        MasterData.ResetInstance();
     }
 
     public static TheoryData<string> Names => [.. PopupTemplates.Catalog.Entries.Select(e => e.Name)];
