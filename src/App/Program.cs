@@ -84,7 +84,7 @@ internal static class Program
         WindowHost host;
         try
         {
-            host = new WindowHost(new WindowHostOptions { Seed = seed, Width = width, Height = height, DataFolder = dataFolder });
+            host = new WindowHost(new WindowHostOptions { Seed = seed, Width = width, Height = height, DataFolder = dataFolder, FixedStep = frames != null });
         }
         catch (Exception ex) when (ex is FileNotFoundException or InvalidDataException or InvalidOperationException or IOException or UnauthorizedAccessException)
         {

@@ -12,7 +12,7 @@ namespace Engine.RaylibHost;
 /// <summary>
 /// Runs the game in a resizable Raylib window: each frame reads the mouse (the single touch, in canvas units with
 /// y up) and typed text, runs the engine frame with the real seconds elapsed, and draws the frame's draw list.
-/// F12 saves a screenshot. One window per process; every Raylib call stays on the thread that made it.
+/// F12 saves a screenshot into the screenshots folder. One window per process; every Raylib call stays on the thread that made it.
 /// </summary>
 public sealed class WindowHost : IDisposable
 {
@@ -24,9 +24,13 @@ public sealed class WindowHost : IDisposable
         (KeyboardKey.Home, Key.Home), (KeyboardKey.End, Key.End), (KeyboardKey.Tab, Key.Tab),
     ];
 
+    /// <summary>Seconds of game time per frame when <see cref="WindowHostOptions.FixedStep"/> is set.</summary>
+    public const double FixedStep = 1.0 / 60;
+
     private readonly WindowHostOptions options;
     private readonly RaylibAudioBackend? audio;
     private readonly bool ownsDataFolder;
+    private readonly string libraryFolder;
     private bool disposed;
 
     public WindowHost(WindowHostOptions? options = null)
@@ -40,12 +44,30 @@ public sealed class WindowHost : IDisposable
         if (options.VSync) flags |= ConfigFlags.VSyncHint;
         if (options.Hidden) flags |= ConfigFlags.HiddenWindow;
         Raylib.SetConfigFlags(flags);
-        Raylib.InitWindow(options.Width, options.Height, options.Title);
+        // Raylib's own capture keys (F12 picture, Ctrl+F12 GIF) write into the working folder it sees when the
+        // window opens; it opens in a scratch folder, removed on dispose, so only the game's own key keeps a file.
+        libraryFolder = Path.Combine(Path.GetTempPath(), "quorvane-window-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(libraryFolder);
+        var workingFolder = Directory.GetCurrentDirectory();
+        Directory.SetCurrentDirectory(libraryFolder);
+        try
+        {
+            Raylib.InitWindow(options.Width, options.Height, options.Title);
+        }
+        finally
+        {
+            Directory.SetCurrentDirectory(workingFolder);
+        }
         if (!Raylib.IsWindowReady())
         {
             WindowGuard.Release();
+            HostSetup.DeleteTemporaryDataFolder(libraryFolder);
             throw new InvalidOperationException("the window could not be opened (is there a display? run under xvfb-run)");
         }
+        // Something is on screen the moment the window maps, before fonts and the game load.
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(Raylib_cs.Color.Black);
+        Raylib.EndDrawing();
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(options.TargetFps);
         Raylib.SetWindowMinSize(320, 180);
@@ -58,8 +80,13 @@ public sealed class WindowHost : IDisposable
         HostSetup.Install(Runtime, Screen, DataFolder);
         Runtime.MakeCurrent();
         Runtime.Time.TargetFrameRate = options.TargetFps > 0 ? options.TargetFps : -1;
+        Runtime.Time.MaximumDeltaTime = options.MaximumFrameStep;
 
         Fonts = FontAtlases.FromFile(fontPath);
+        foreach (var assembly in options.TextAssemblies ?? ShippedTexts.ApplicationAssemblies()) Fonts.AddTexts(ShippedTexts.Of(assembly));
+        long preparing = System.Diagnostics.Stopwatch.GetTimestamp();
+        Fonts.Prepare(options.PreparedBands ?? FontAtlases.CommonBands);
+        PrepareSeconds = System.Diagnostics.Stopwatch.GetElapsedTime(preparing).TotalSeconds;
         Runtime.SetService<IFontMetrics>(Fonts.Metrics);
         Runtime.SetService<ISystemClipboard>(new RaylibClipboard());
         Renderer = new RaylibRenderer(Fonts);
@@ -83,6 +110,9 @@ public sealed class WindowHost : IDisposable
     public RaylibRenderer Renderer { get; }
 
     public int FramesRun { get; private set; }
+
+    /// <summary>Seconds the glyph atlases took to prepare at start-up.</summary>
+    public double PrepareSeconds { get; }
 
     /// <summary>Seconds the last frame's engine work took (input, game, draw list), for benchmarks.</summary>
     public double LastUpdateSeconds { get; private set; }
@@ -109,7 +139,9 @@ public sealed class WindowHost : IDisposable
         long start = System.Diagnostics.Stopwatch.GetTimestamp();
         ReadScreenSize();
         ReadInput();
-        double delta = FramesRun == 0 ? 1.0 / 60 : Raylib.GetFrameTime();
+        // A fixed step makes a run of N frames the same picture every time; otherwise the real seconds, which the
+        // runtime clamps to its maximum step so a slow frame cannot eat play time.
+        double delta = options.FixedStep || FramesRun == 0 ? FixedStep : Raylib.GetFrameTime();
         Runtime.RunFrame(delta);
         FramesRun++;
         long drawn = System.Diagnostics.Stopwatch.GetTimestamp();
@@ -187,6 +219,7 @@ public sealed class WindowHost : IDisposable
         audio?.Dispose();
         Raylib.CloseWindow();
         WindowGuard.Release();
+        HostSetup.DeleteTemporaryDataFolder(libraryFolder);
         if (ownsDataFolder) HostSetup.DeleteTemporaryDataFolder(DataFolder);
     }
 }
