@@ -74,7 +74,7 @@ internal static class FrameBench
 
     /// <summary>
     /// Every frame of a match's opening (countdown, START!, the first seconds of play) from the window's first
-    /// frame, uncapped so each time is the frame's own work: every frame after the first must stay under 20 ms.
+    /// frame, paced at 60 fps outside the measured work: every frame after the first must stay under 20 ms.
     /// `dotnet run -c Release --project bench -- frames opening [SECONDS]`.
     /// </summary>
     private static int Opening(string[] args)
@@ -84,7 +84,7 @@ internal static class FrameBench
         long opening = Stopwatch.GetTimestamp();
         using var host = new WindowHost(new WindowHostOptions { Title = "bench", TargetFps = 0, VSync = false, Seed = 1, Log = _ => { } });
         double startup = Stopwatch.GetElapsedTime(opening).TotalMilliseconds;
-        int prepared = host.Fonts.GlyphsRasterised, preparedBatches = host.Fonts.Batches;
+        int prepared = 0, preparedBatches = 0;
         PuzzleDevScene.Open(host.Runtime, 1);
         var times = new List<double>();
         var control = (GameViewControl?)null;
@@ -95,6 +95,10 @@ internal static class FrameBench
             int before = host.Fonts.GlyphsRasterised, gcs = GC.CollectionCount(0);
             times.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
             if (times[^1] > limit && Environment.GetEnvironmentVariable("BENCH_VERBOSE") != null) Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  frame {times.Count}: {times[^1]:0.0} ms, engine {host.LastUpdateSeconds * 1000:0.0}, drawing {host.LastRenderSeconds * 1000:0.0}, glyphs {host.Fonts.GlyphsRasterised - before}, gc {GC.CollectionCount(0) - gcs}"));
+            // Paced at 60 fps as a player sees it, the wait outside the measured time.
+            double rest = Budget - Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+            if (rest > 1) Thread.Sleep(TimeSpan.FromMilliseconds(rest));
+            if (times.Count == 1) (prepared, preparedBatches) = (host.Fonts.GlyphsRasterised, host.Fonts.Batches);
             control ??= host.Runtime.FindAll<PuzzleMatchDriver>().FirstOrDefault()?.control;
             if (control is { playState: GameViewControl.PlayState.Playing } && control.remainTime <= control.gameSetting.playTime - seconds) break;
         }
@@ -102,7 +106,7 @@ internal static class FrameBench
         var sorted = after.Order().ToArray();
         int over = after.Count(t => t > limit);
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"window open and atlases ready in {startup:0} ms (atlases {host.PrepareSeconds * 1000:0} ms, {host.Fonts.CodepointCount} code points, {host.Fonts.GlyphsRasterised} glyphs)"));
+            $"window open in {startup:0} ms; atlases filled behind the first frame in {host.PrepareSeconds * 1000:0} ms ({host.Fonts.CodepointCount} code points, {prepared} glyphs)"));
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"opening: {times.Count} frames, first {times[0]:0.00} ms; after it p50 {P(sorted, 0.50):0.00}  p99 {P(sorted, 0.99):0.00}  max {sorted[^1]:0.00} ms at frame {Array.IndexOf(after, sorted[^1]) + 2}; {over} over {limit} ms"));
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,

@@ -27,6 +27,9 @@ public sealed class WindowHost : IDisposable
     /// <summary>Seconds of game time per frame when <see cref="WindowHostOptions.FixedStep"/> is set.</summary>
     public const double FixedStep = 1.0 / 60;
 
+    // A game that draws nothing for this long still gets its atlases filled.
+    private const int PrepareByFrame = 10;
+
     private readonly WindowHostOptions options;
     private readonly RaylibAudioBackend? audio;
     private readonly bool ownsDataFolder;
@@ -83,10 +86,6 @@ public sealed class WindowHost : IDisposable
         Runtime.Time.MaximumDeltaTime = options.MaximumFrameStep;
 
         Fonts = FontAtlases.FromFile(fontPath);
-        foreach (var assembly in options.TextAssemblies ?? ShippedTexts.ApplicationAssemblies()) Fonts.AddTexts(ShippedTexts.Of(assembly));
-        long preparing = System.Diagnostics.Stopwatch.GetTimestamp();
-        Fonts.Prepare(options.PreparedBands ?? FontAtlases.CommonBands);
-        PrepareSeconds = System.Diagnostics.Stopwatch.GetElapsedTime(preparing).TotalSeconds;
         Runtime.SetService<IFontMetrics>(Fonts.Metrics);
         Runtime.SetService<ISystemClipboard>(new RaylibClipboard());
         Renderer = new RaylibRenderer(Fonts);
@@ -111,8 +110,11 @@ public sealed class WindowHost : IDisposable
 
     public int FramesRun { get; private set; }
 
-    /// <summary>Seconds the glyph atlases took to prepare at start-up.</summary>
-    public double PrepareSeconds { get; }
+    /// <summary>Seconds the glyph atlases took to prepare, behind the first frame that showed something.</summary>
+    public double PrepareSeconds { get; private set; }
+
+    /// <summary>Whether the common glyph atlases are filled yet.</summary>
+    public bool Prepared { get; private set; }
 
     /// <summary>Seconds the last frame's engine work took (input, game, draw list), for benchmarks.</summary>
     public double LastUpdateSeconds { get; private set; }
@@ -154,6 +156,19 @@ public sealed class WindowHost : IDisposable
         if (screenshotPath != null) SaveScreen(screenshotPath);
         LastRenderSeconds = System.Diagnostics.Stopwatch.GetElapsedTime(drawn).TotalSeconds;
         Raylib.EndDrawing();
+        // The first picture (the splash) goes up at once; the atlases fill behind it, before any scene's text.
+        if (!Prepared && (Draw.LastList.Commands.Count > 0 || FramesRun >= PrepareByFrame)) Prepare();
+    }
+
+    /// <summary>Fills the common size bands' atlases with the shipped texts' code points (at most once).</summary>
+    public void Prepare()
+    {
+        if (Prepared) return;
+        Prepared = true;
+        long start = System.Diagnostics.Stopwatch.GetTimestamp();
+        foreach (var assembly in options.TextAssemblies ?? ShippedTexts.ApplicationAssemblies()) Fonts.AddTexts(ShippedTexts.Of(assembly));
+        Fonts.Prepare(options.PreparedBands ?? FontAtlases.CommonBands);
+        PrepareSeconds = System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalSeconds;
     }
 
     /// <summary>Asks for a new window size; the screen follows from the next frame on, as with a user's resize.</summary>
