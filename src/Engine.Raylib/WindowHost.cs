@@ -34,6 +34,8 @@ public sealed class WindowHost : IDisposable
     private readonly RaylibAudioBackend? audio;
     private readonly bool ownsDataFolder;
     private readonly string libraryFolder;
+    private long lastFrameStart;
+    private double stalledSeconds;
     private bool disposed;
 
     public WindowHost(WindowHostOptions? options = null)
@@ -141,9 +143,14 @@ public sealed class WindowHost : IDisposable
         long start = System.Diagnostics.Stopwatch.GetTimestamp();
         ReadScreenSize();
         ReadInput();
-        // A fixed step makes a run of N frames the same picture every time; otherwise the real seconds, which the
-        // runtime clamps to its maximum step so a slow frame cannot eat play time.
-        double delta = options.FixedStep || FramesRun == 0 ? FixedStep : Raylib.GetFrameTime();
+        // A fixed step makes a run of N frames the same picture every time; otherwise the real seconds since the
+        // last frame began, less the atlas preparation, which the runtime clamps to its maximum step so a slow
+        // frame cannot eat play time.
+        double delta = options.FixedStep || FramesRun == 0
+            ? FixedStep
+            : Math.Max(0, System.Diagnostics.Stopwatch.GetElapsedTime(lastFrameStart, start).TotalSeconds - stalledSeconds);
+        lastFrameStart = start;
+        stalledSeconds = 0;
         Runtime.RunFrame(delta);
         FramesRun++;
         long drawn = System.Diagnostics.Stopwatch.GetTimestamp();
@@ -169,6 +176,7 @@ public sealed class WindowHost : IDisposable
         foreach (var assembly in options.TextAssemblies ?? ShippedTexts.ApplicationAssemblies()) Fonts.AddTexts(ShippedTexts.Of(assembly));
         Fonts.Prepare(options.PreparedBands ?? FontAtlases.CommonBands);
         PrepareSeconds = System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalSeconds;
+        stalledSeconds += PrepareSeconds;
     }
 
     /// <summary>Asks for a new window size; the screen follows from the next frame on, as with a user's resize.</summary>
