@@ -87,6 +87,7 @@ internal static class FrameBench
         int prepared = 0, preparedBatches = 0;
         PuzzleDevScene.Open(host.Runtime, 1);
         var times = new List<double>();
+        var work = new List<double>();
         var control = (GameViewControl?)null;
         while (times.Count < 100_000)
         {
@@ -94,6 +95,7 @@ internal static class FrameBench
             host.RunFrame();
             int before = host.Fonts.GlyphsRasterised, gcs = GC.CollectionCount(0);
             times.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
+            work.Add((host.LastUpdateSeconds + host.LastRenderSeconds) * 1000);
             if (times[^1] > limit && Environment.GetEnvironmentVariable("BENCH_VERBOSE") != null) Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  frame {times.Count}: {times[^1]:0.0} ms, engine {host.LastUpdateSeconds * 1000:0.0}, drawing {host.LastRenderSeconds * 1000:0.0}, glyphs {host.Fonts.GlyphsRasterised - before}, gc {GC.CollectionCount(0) - gcs}"));
             // Paced at 60 fps as a player sees it, the wait outside the measured time.
             double rest = Budget - Stopwatch.GetElapsedTime(start).TotalMilliseconds;
@@ -109,6 +111,9 @@ internal static class FrameBench
             $"window open in {startup:0} ms; atlases filled behind the first frame in {host.PrepareSeconds * 1000:0} ms ({host.Fonts.CodepointCount} code points, {prepared} glyphs)"));
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"opening: {times.Count} frames, first {times[0]:0.00} ms; after it p50 {P(sorted, 0.50):0.00}  p99 {P(sorted, 0.99):0.00}  max {sorted[^1]:0.00} ms at frame {Array.IndexOf(after, sorted[^1]) + 2}; {over} over {limit} ms"));
+        var ours = work.Skip(2).Order().ToArray();
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"engine and drawing calls alone (the rest is presenting) from frame 3: p50 {P(ours, 0.50):0.00}  p99 {P(ours, 0.99):0.00}  max {ours[^1]:0.00} ms"));
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"glyphs rasterised during the opening: {host.Fonts.GlyphsRasterised - prepared} in {host.Fonts.Batches - preparedBatches} batches"));
         return over == 0 ? 0 : 1;
