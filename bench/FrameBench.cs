@@ -18,6 +18,7 @@ internal static class FrameBench
 
     public static int Run(string[] args)
     {
+        if (args.Length > 0 && args[0] == "opening") return Opening(args[1..]);
         // "puzzle": the puzzle's development scene in play; nobody links on the first board, so it fills up.
         bool puzzle = args.Length > 0 && args[0] == "puzzle";
         if (puzzle) args = args[1..];
@@ -69,6 +70,53 @@ internal static class FrameBench
         bool within = P(times, 0.95) <= Budget;
         Console.WriteLine(within ? "within the 60 fps budget" : "OVER the 60 fps budget");
         return within ? 0 : 1;
+    }
+
+    /// <summary>
+    /// Every frame of a match's opening (countdown, START!, the first seconds of play) from the window's first
+    /// frame, paced at 60 fps outside the measured work: every frame after the first must stay under 20 ms.
+    /// `dotnet run -c Release --project bench -- frames opening [SECONDS]`.
+    /// </summary>
+    private static int Opening(string[] args)
+    {
+        const double limit = 20;
+        double seconds = args.Length > 0 ? double.Parse(args[0], CultureInfo.InvariantCulture) : 8;
+        long opening = Stopwatch.GetTimestamp();
+        using var host = new WindowHost(new WindowHostOptions { Title = "bench", TargetFps = 0, VSync = false, Seed = 1, Log = _ => { } });
+        double startup = Stopwatch.GetElapsedTime(opening).TotalMilliseconds;
+        int prepared = 0, preparedBatches = 0;
+        PuzzleDevScene.Open(host.Runtime, 1);
+        var times = new List<double>();
+        var work = new List<double>();
+        var control = (GameViewControl?)null;
+        while (times.Count < 100_000)
+        {
+            long start = Stopwatch.GetTimestamp();
+            host.RunFrame();
+            int before = host.Fonts.GlyphsRasterised, gcs = GC.CollectionCount(0);
+            times.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
+            work.Add((host.LastUpdateSeconds + host.LastRenderSeconds) * 1000);
+            if (times[^1] > limit && Environment.GetEnvironmentVariable("BENCH_VERBOSE") != null) Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  frame {times.Count}: {times[^1]:0.0} ms, engine {host.LastUpdateSeconds * 1000:0.0}, drawing {host.LastRenderSeconds * 1000:0.0}, glyphs {host.Fonts.GlyphsRasterised - before}, gc {GC.CollectionCount(0) - gcs}"));
+            // Paced at 60 fps as a player sees it, the wait outside the measured time.
+            double rest = Budget - Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+            if (rest > 1) Thread.Sleep(TimeSpan.FromMilliseconds(rest));
+            if (times.Count == 1) (prepared, preparedBatches) = (host.Fonts.GlyphsRasterised, host.Fonts.Batches);
+            control ??= host.Runtime.FindAll<PuzzleMatchDriver>().FirstOrDefault()?.control;
+            if (control is { playState: GameViewControl.PlayState.Playing } && control.remainTime <= control.gameSetting.playTime - seconds) break;
+        }
+        var after = times.Skip(1).ToArray();
+        var sorted = after.Order().ToArray();
+        int over = after.Count(t => t > limit);
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"window open in {startup:0} ms; atlases filled behind the first frame in {host.PrepareSeconds * 1000:0} ms ({host.Fonts.CodepointCount} code points, {prepared} glyphs)"));
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"opening: {times.Count} frames, first {times[0]:0.00} ms; after it p50 {P(sorted, 0.50):0.00}  p99 {P(sorted, 0.99):0.00}  max {sorted[^1]:0.00} ms at frame {Array.IndexOf(after, sorted[^1]) + 2}; {over} over {limit} ms"));
+        var ours = work.Skip(2).Order().ToArray();
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"engine and drawing calls alone (the rest is presenting) from frame 3: p50 {P(ours, 0.50):0.00}  p99 {P(ours, 0.99):0.00}  max {ours[^1]:0.00} ms"));
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"glyphs rasterised during the opening: {host.Fonts.GlyphsRasterised - prepared} in {host.Fonts.Batches - preparedBatches} batches"));
+        return over == 0 ? 0 : 1;
     }
 
     private static double P(double[] sorted, double q) => sorted[Math.Min(sorted.Length - 1, (int)Math.Ceiling(q * sorted.Length) - 1)];

@@ -8,8 +8,38 @@ namespace App;
 
 internal static class Program
 {
-    // Usage: Quorvane [--headless] [--view NAME|list] [--frames N] [--seed N] [--size WxH] [--screenshot file.png]
-    // The window runs until closed (or for N frames); --screenshot saves the last of the N frames.
+    // What --help prints: every mode and setting, the same list as the README's.
+    internal const string Help = """
+        Usage: ./run [OPTION...]      (the built game alone: dotnet src/App/bin/Release/net10.0/Quorvane.dll [OPTION...])
+
+        ./run builds what changed, starts the local server (unless QUORVANE_SERVER_URL names one) and opens the
+        game window, on a virtual screen when there is no display.
+
+        Modes
+          (no option)            the game from its title, until the window is closed
+          --view NAME            opens one screen or popup on sample data
+          --view list            lists the names --view takes
+          --headless             no window: runs the frames (600 unless --frames) and prints the scenes it went through
+          --frames N             stops after N frames, each a fixed 1/60 s: the same --seed and N draw the same picture
+          --screenshot FILE      saves the last frame as PNG (after 30 frames unless --frames); not with --headless
+          --help, -h             this text
+
+        Settings
+          --size WxH             the window's size in pixels (1136x640)
+          --seed N               the seed of the game's random draws (a new one each run)
+          QUORVANE_DATA          the game's data folder (quorvane in the user's data folder, ~/.local/share)
+          QUORVANE_SERVER_URL    the server the game talks to; ./run then starts no local server
+          QUORVANE_LOCAL_PORT    the local server's port (5080; when 5080 is taken ./run takes a free one)
+          QUORVANE_FONT          the Japanese font, a .ttf or .otf file (IPAexGothic, found through fontconfig)
+
+        Links (an invitation the game was started with)
+          quorvane://invite?inviteUserId=ID&inviteTransactionId=ID
+          --url URL, --url=URL   the same link given as an option
+          --inviteUserId=ID --inviteTransactionId=ID
+
+        In the window F12 saves a screenshot into ./screenshots.
+        """;
+
     private static int Main(string[] args)
     {
         int? frames = null;
@@ -30,6 +60,8 @@ internal static class Program
                 case "--seed" when i + 1 < args.Length: ok = int.TryParse(args[++i], CultureInfo.InvariantCulture, out seed); viewSeed = seed; break;
                 case "--size" when i + 1 < args.Length: ok = TryParseSize(args[++i], out width, out height); break;
                 case "--screenshot" when i + 1 < args.Length: screenshot = args[++i]; break;
+                case "--help" or "-h": Console.WriteLine(Help); return 0;
+                case "--url" when i + 1 < args.Length: links.Add(args[i]); links.Add(args[++i]); break;
                 case "--headless": headless = true; break;
                 // A screen or popup on sample data (the puzzle's match seeded by --seed, else 1); "list" names them.
                 case "--view" when i + 1 < args.Length: view = args[++i]; ok = view == ViewCatalog.ListName || GameStart.Views().Find(view) != null; break;
@@ -77,7 +109,7 @@ internal static class Program
         WindowHost host;
         try
         {
-            host = new WindowHost(new WindowHostOptions { Seed = seed, Width = width, Height = height, DataFolder = dataFolder });
+            host = new WindowHost(new WindowHostOptions { Seed = seed, Width = width, Height = height, DataFolder = dataFolder, FixedStep = frames != null });
         }
         catch (Exception ex) when (ex is FileNotFoundException or InvalidDataException or InvalidOperationException or IOException or UnauthorizedAccessException)
         {

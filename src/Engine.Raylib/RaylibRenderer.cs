@@ -39,7 +39,7 @@ public sealed unsafe class RaylibRenderer : IDisposable
         if (Fonts != null)
         {
             if (glyphs != null) foreach (var cp in glyphs.Codepoints) Fonts.Add(cp);
-            foreach (var g in list.Glyphs) Fonts.Add(g.Codepoint);
+            Fonts.EnsureGlyphs(list.Glyphs);
         }
         Raylib.ClearBackground(ToRl(list.ClearColor));
         Rlgl.DisableBackfaceCulling();
@@ -126,17 +126,14 @@ public sealed unsafe class RaylibRenderer : IDisposable
             var g = glyphs[i];
             if (g.PixelSize < 1f || !Fonts.Contains(g.Codepoint)) continue;
             var atlas = Fonts.Get(g.PixelSize);
-            if (!atlas.Index.TryGetValue(g.Codepoint, out int index)) continue;
-            var font = atlas.Font;
-            var info = font.Glyphs[index];
-            var rec = font.Recs[index];
+            if (!atlas.TryGet(g.Codepoint, out var glyph)) continue;
             float k = g.PixelSize / atlas.Band;
-            float pad = font.GlyphPadding;
             // Whole pixels keep glyphs drawn at their atlas size crisp.
             float x = MathF.Round(g.Position.X);
             float y = MathF.Round(h - g.Position.Y);
-            var src = new Rectangle(rec.X - pad, rec.Y - pad, rec.Width + 2 * pad, rec.Height + 2 * pad);
-            var dst = new Rectangle(x + (info.OffsetX - pad) * k, y + (info.OffsetY - pad) * k, src.Width * k, src.Height * k);
+            var src = glyph.Source;
+            var dst = new Rectangle(x + glyph.OffsetX * k, y + glyph.OffsetY * k, src.Width * k, src.Height * k);
+            var texture = glyph.Texture;
             if (g.Outline is { } outline)
             {
                 float w = MathF.Max(1f, MathF.Round(g.PixelSize / 16f));
@@ -144,12 +141,12 @@ public sealed unsafe class RaylibRenderer : IDisposable
                 for (int dy = -1; dy <= 1; dy++)
                     for (int dx = -1; dx <= 1; dx++)
                         if (dx != 0 || dy != 0)
-                            Raylib.DrawTexturePro(font.Texture, src, dst with { X = dst.X + dx * w, Y = dst.Y + dy * w }, Vector2.Zero, 0, oc);
+                            Raylib.DrawTexturePro(texture, src, dst with { X = dst.X + dx * w, Y = dst.Y + dy * w }, Vector2.Zero, 0, oc);
             }
             var col = ToRl(g.Color);
-            Raylib.DrawTexturePro(font.Texture, src, dst, Vector2.Zero, 0, col);
+            Raylib.DrawTexturePro(texture, src, dst, Vector2.Zero, 0, col);
             if (g.Bold)
-                Raylib.DrawTexturePro(font.Texture, src, dst with { X = dst.X + MathF.Max(1f, g.PixelSize / 24f) }, Vector2.Zero, 0, col);
+                Raylib.DrawTexturePro(texture, src, dst with { X = dst.X + MathF.Max(1f, g.PixelSize / 24f) }, Vector2.Zero, 0, col);
         }
     }
 

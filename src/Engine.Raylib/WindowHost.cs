@@ -12,7 +12,7 @@ namespace Engine.RaylibHost;
 /// <summary>
 /// Runs the game in a resizable Raylib window: each frame reads the mouse (the single touch, in canvas units with
 /// y up) and typed text, runs the engine frame with the real seconds elapsed, and draws the frame's draw list.
-/// F12 saves a screenshot. One window per process; every Raylib call stays on the thread that made it.
+/// F12 saves a screenshot into the screenshots folder. One window per process; every Raylib call stays on the thread that made it.
 /// </summary>
 public sealed class WindowHost : IDisposable
 {
@@ -24,9 +24,18 @@ public sealed class WindowHost : IDisposable
         (KeyboardKey.Home, Key.Home), (KeyboardKey.End, Key.End), (KeyboardKey.Tab, Key.Tab),
     ];
 
+    /// <summary>Seconds of game time per frame when <see cref="WindowHostOptions.FixedStep"/> is set.</summary>
+    public const double FixedStep = 1.0 / 60;
+
+    // A game that draws nothing for this long still gets its atlases filled.
+    private const int PrepareByFrame = 10;
+
     private readonly WindowHostOptions options;
     private readonly RaylibAudioBackend? audio;
     private readonly bool ownsDataFolder;
+    private readonly string libraryFolder;
+    private long lastFrameStart;
+    private double stalledSeconds;
     private bool disposed;
 
     public WindowHost(WindowHostOptions? options = null)
@@ -40,12 +49,30 @@ public sealed class WindowHost : IDisposable
         if (options.VSync) flags |= ConfigFlags.VSyncHint;
         if (options.Hidden) flags |= ConfigFlags.HiddenWindow;
         Raylib.SetConfigFlags(flags);
-        Raylib.InitWindow(options.Width, options.Height, options.Title);
+        // Raylib's own capture keys (F12 picture, Ctrl+F12 GIF) write into the working folder it sees when the
+        // window opens; it opens in a scratch folder, removed on dispose, so only the game's own key keeps a file.
+        libraryFolder = Path.Combine(Path.GetTempPath(), "quorvane-window-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(libraryFolder);
+        var workingFolder = Directory.GetCurrentDirectory();
+        Directory.SetCurrentDirectory(libraryFolder);
+        try
+        {
+            Raylib.InitWindow(options.Width, options.Height, options.Title);
+        }
+        finally
+        {
+            Directory.SetCurrentDirectory(workingFolder);
+        }
         if (!Raylib.IsWindowReady())
         {
             WindowGuard.Release();
+            HostSetup.DeleteTemporaryDataFolder(libraryFolder);
             throw new InvalidOperationException("the window could not be opened (is there a display? run under xvfb-run)");
         }
+        // Something is on screen the moment the window maps, before fonts and the game load.
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(Raylib_cs.Color.Black);
+        Raylib.EndDrawing();
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(options.TargetFps);
         Raylib.SetWindowMinSize(320, 180);
@@ -58,6 +85,7 @@ public sealed class WindowHost : IDisposable
         HostSetup.Install(Runtime, Screen, DataFolder);
         Runtime.MakeCurrent();
         Runtime.Time.TargetFrameRate = options.TargetFps > 0 ? options.TargetFps : -1;
+        Runtime.Time.MaximumDeltaTime = options.MaximumFrameStep;
 
         Fonts = FontAtlases.FromFile(fontPath);
         Runtime.SetService<IFontMetrics>(Fonts.Metrics);
@@ -84,6 +112,12 @@ public sealed class WindowHost : IDisposable
 
     public int FramesRun { get; private set; }
 
+    /// <summary>Seconds the glyph atlases took to prepare, behind the first frame that showed something.</summary>
+    public double PrepareSeconds { get; private set; }
+
+    /// <summary>Whether the common glyph atlases are filled yet.</summary>
+    public bool Prepared { get; private set; }
+
     /// <summary>Seconds the last frame's engine work took (input, game, draw list), for benchmarks.</summary>
     public double LastUpdateSeconds { get; private set; }
 
@@ -109,7 +143,14 @@ public sealed class WindowHost : IDisposable
         long start = System.Diagnostics.Stopwatch.GetTimestamp();
         ReadScreenSize();
         ReadInput();
-        double delta = FramesRun == 0 ? 1.0 / 60 : Raylib.GetFrameTime();
+        // A fixed step makes a run of N frames the same picture every time; otherwise the real seconds since the
+        // last frame began, less the atlas preparation, which the runtime clamps to its maximum step so a slow
+        // frame cannot eat play time.
+        double delta = options.FixedStep || FramesRun == 0
+            ? FixedStep
+            : Math.Max(0, System.Diagnostics.Stopwatch.GetElapsedTime(lastFrameStart, start).TotalSeconds - stalledSeconds);
+        lastFrameStart = start;
+        stalledSeconds = 0;
         Runtime.RunFrame(delta);
         FramesRun++;
         long drawn = System.Diagnostics.Stopwatch.GetTimestamp();
@@ -122,6 +163,20 @@ public sealed class WindowHost : IDisposable
         if (screenshotPath != null) SaveScreen(screenshotPath);
         LastRenderSeconds = System.Diagnostics.Stopwatch.GetElapsedTime(drawn).TotalSeconds;
         Raylib.EndDrawing();
+        // The first picture (the splash) goes up at once; the atlases fill behind it, before any scene's text.
+        if (!Prepared && (Draw.LastList.Commands.Count > 0 || FramesRun >= PrepareByFrame)) Prepare();
+    }
+
+    /// <summary>Fills the common size bands' atlases with the shipped texts' code points (at most once).</summary>
+    public void Prepare()
+    {
+        if (Prepared) return;
+        Prepared = true;
+        long start = System.Diagnostics.Stopwatch.GetTimestamp();
+        foreach (var assembly in options.TextAssemblies ?? ShippedTexts.ApplicationAssemblies()) Fonts.AddTexts(ShippedTexts.Of(assembly));
+        Fonts.Prepare(options.PreparedBands ?? FontAtlases.CommonBands);
+        PrepareSeconds = System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalSeconds;
+        stalledSeconds += PrepareSeconds;
     }
 
     /// <summary>Asks for a new window size; the screen follows from the next frame on, as with a user's resize.</summary>
@@ -187,6 +242,7 @@ public sealed class WindowHost : IDisposable
         audio?.Dispose();
         Raylib.CloseWindow();
         WindowGuard.Release();
+        HostSetup.DeleteTemporaryDataFolder(libraryFolder);
         if (ownsDataFolder) HostSetup.DeleteTemporaryDataFolder(DataFolder);
     }
 }

@@ -17,6 +17,18 @@ public sealed record WindowHostOptions
     /// <summary>Waits for the display's refresh when presenting.</summary>
     public bool VSync { get; init; } = true;
 
+    /// <summary>Feeds the game fixed 1/60 s frames instead of the real seconds: N frames give the same picture each run.</summary>
+    public bool FixedStep { get; init; }
+
+    /// <summary>The longest frame step the game sees; a slower frame runs the game this far and no further.</summary>
+    public float MaximumFrameStep { get; init; } = 0.1f;
+
+    /// <summary>Assemblies whose string literals are rasterised at start-up; the application's own when null.</summary>
+    public IReadOnlyList<System.Reflection.Assembly>? TextAssemblies { get; init; }
+
+    /// <summary>Size bands of the glyph atlases filled at start-up; <see cref="FontAtlases.CommonBands"/> when null.</summary>
+    public IReadOnlyList<int>? PreparedBands { get; init; }
+
     /// <summary>Opens the window hidden (render tests, benchmarks).</summary>
     public bool Hidden { get; init; }
 

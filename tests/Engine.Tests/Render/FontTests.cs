@@ -46,4 +46,14 @@ public class FontTests
         var r = TextLayout.Layout(m, "カードをタップしてください", new TextSettings(32), new System.Numerics.Vector2(200, 400));
         Assert.Equal("カードをタッ|プしてくださ|い|", TextLayout.Describe(r));
     }
+
+    [Fact]
+    public void Shipped_texts_are_the_string_literals_of_an_assembly()
+    {
+        const string literal = "出荷テキスト・試験";
+        var texts = ShippedTexts.Of(typeof(FontTests).Assembly).ToList();
+        Assert.Contains(literal, texts);
+        Assert.Contains("ttcf", texts);
+        Assert.DoesNotContain(literal, ShippedTexts.Of(typeof(object).Assembly));
+    }
 }

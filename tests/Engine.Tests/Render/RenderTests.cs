@@ -99,11 +99,15 @@ public class RenderTests(RenderFixture fixture)
         using var host = Host();
         var text = Box(Canvas(), 0, 0, 256, 256).AddComponent<Text>(t => { t.Content = "あ"; t.FontSize = 40; });
         Frame(host, fixture);
-        int before = fixture.Invoke(() => fixture.Renderer.Fonts.CodepointCount);
-        text.Content = "鬱";
+        var fonts = fixture.Renderer.Fonts;
+        var (before, rasterised, batches) = fixture.Invoke(() => (fonts.CodepointCount, fonts.GlyphsRasterised, fonts.Batches));
+        text.Content = "鬱あ";
         var pic = Frame(host, fixture);
-        Assert.Equal(before + 1, fixture.Invoke(() => fixture.Renderer.Fonts.CodepointCount));
+        // Only the new character is rasterised, in one call: the rest of the atlas stays as it was.
+        Assert.Equal((before + 1, rasterised + 1, batches + 1), fixture.Invoke(() => (fonts.CodepointCount, fonts.GlyphsRasterised, fonts.Batches)));
         Assert.True(pic.CountLit(0, 0, 64, 64) > 100);
+        Frame(host, fixture);
+        Assert.Equal(rasterised + 1, fixture.Invoke(() => fonts.GlyphsRasterised));
 
         // A private-use code point the font lacks is skipped, not drawn as a box.
         text.Content = "\uE000";
@@ -175,5 +179,25 @@ public class RenderTests(RenderFixture fixture)
             return "Latin カード、。".Select(c => (c, atlas.Advance(c) ?? -1)).ToArray();
         });
         foreach (var (c, adv) in advances) Assert.InRange(metrics.Advance(c, 32) - adv, 0f, 1f);
+    }
+
+    [DisplayFact]
+    public void A_prepared_band_draws_without_rasterising_and_a_full_page_opens_another()
+    {
+        var fonts = fixture.Renderer.Fonts;
+        using var host = Host();
+        // Big glyphs fill a page quickly: the later ones land on a second page and still draw.
+        var kanji = string.Concat(Enumerable.Range(0x4E00, 90).Select(c => (char)c).Where(c => fixture.Metrics.HasGlyph(c)));
+        var (pages, rasterised) = fixture.Invoke(() =>
+        {
+            fonts.AddTexts([kanji]);
+            fonts.Prepare([128]);
+            return (fonts.Get(128).Pages, fonts.GlyphsRasterised);
+        });
+        Assert.True(pages >= 2, $"{pages} page(s) for {kanji.Length} glyphs at 128 px");
+        var text = Box(Canvas(), 0, 0, 256, 256).AddComponent<Text>(t => { t.Content = kanji[^1].ToString(); t.FontSize = 120; });
+        var pic = Frame(host, fixture);
+        Assert.True(pic.CountLit(0, 0, 256, 256) > 500);
+        Assert.Equal(rasterised, fixture.Invoke(() => fonts.GlyphsRasterised));
     }
 }
