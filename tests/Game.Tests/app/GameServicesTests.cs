@@ -89,6 +89,7 @@ public sealed class GameServicesTests
         ["puzzle Game.Instance"] = () => Same(quorvane.puzzle.Game.Instance, () => quorvane.puzzle.Game.Instance),
         ["Client.Instance"] = () => Same(Client.Instance, () => Client.Instance),
         ["AudioManager.Instance"] = () => Same(AudioManager.Instance, () => AudioManager.Instance),
+        ["EventSystem.Current"] = () => Same(new Node("input").AddComponent<Engine.UI.EventSystem>(), () => Engine.UI.EventSystem.Current),
     };
 
     public static TheoryData<string> RunStateNames => [.. RunState.Keys];
