@@ -11,11 +11,15 @@ namespace quorvane;
 /// </summary>
 public static class GameServices
 {
-    /// <summary>Installs the services; the parts left empty in <paramref name="options"/> are the desktop's own.</summary>
+    /// <summary>
+    /// Installs the services, once per runtime (a second call changes nothing); the parts left empty in
+    /// <paramref name="options"/> are the desktop's own.
+    /// </summary>
     public static void Install(Runtime runtime, GameServiceOptions? options = null)
     {
         ArgumentNullException.ThrowIfNull(runtime);
         options ??= new GameServiceOptions();
+        if (!runtime.TryClaimService(options) || runtime.TryGetService<ApiTransport>() != null) return;
         runtime.MakeCurrent();
         string dataFolder = runtime.TryGetService<DataFolder>()?.Path ?? options.DataFolder
             ?? throw new InvalidOperationException("the host set no data folder");
