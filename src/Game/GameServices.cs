@@ -11,26 +11,34 @@ namespace quorvane;
 /// </summary>
 public static class GameServices
 {
-    /// <summary>Installs the services; the parts left empty in <paramref name="options"/> are the desktop's own.</summary>
+    /// <summary>
+    /// Installs the services, once per runtime (a second call changes nothing); the parts left empty in
+    /// <paramref name="options"/> are the desktop's own.
+    /// </summary>
     public static void Install(Runtime runtime, GameServiceOptions? options = null)
     {
         ArgumentNullException.ThrowIfNull(runtime);
         options ??= new GameServiceOptions();
+        if (!runtime.TryClaimService(options) || runtime.TryGetService<ApiTransport>() != null) return;
         runtime.MakeCurrent();
         string dataFolder = runtime.TryGetService<DataFolder>()?.Path ?? options.DataFolder
             ?? throw new InvalidOperationException("the host set no data folder");
 
         // The device.
-        var desktop = options.Device == null ? new DesktopDeviceServices() : null;
-        var device = options.Device ?? desktop!;
-        Utility.Device = device;
-        VibrationManager.Vibrator = device as IVibrator;
-        if (desktop != null) Clipboard.Current = desktop.Clipboard;
+        if (options.Device == null)
+        {
+            DesktopDeviceServices.Install(options.Arguments);
+        }
+        else
+        {
+            Utility.Device = options.Device;
+            VibrationManager.Vibrator = options.Device as IVibrator;
+            LaunchLink.FromCommandLine(options.Arguments);
+        }
         if (options.Clock != null) Utility.Clock = options.Clock;
         if (options.LocalZone != null) Utility.LocalZone = options.LocalZone;
         var reachability = runtime.TryGetService<Reachability>() ?? new Reachability();
         runtime.SetService(reachability);
-        LaunchLink.FromCommandLine(options.Arguments);
 
         // The API transport.
         runtime.SetService(new ApiTransport(options.ApiHandler));

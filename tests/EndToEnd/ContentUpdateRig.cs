@@ -113,9 +113,7 @@ internal sealed class ContentUpdateRig : IDisposable
     /// <summary>Presses a button of a dialog as the player does.</summary>
     public void Tap(AbstractPopup dialog, string button)
     {
-        var node = dialog.Node.GetComponentsInChildren<Button>().Single(b => b.Node.Name == button).Node;
-        var (min, max) = node.Transform.WorldRect;
-        Host.Tap((min + max) / 2);
+        Game.Tap(dialog.Node.GetComponentsInChildren<Button>().Single(b => b.Node.Name == button).Node);
     }
 
     public void Dispose()

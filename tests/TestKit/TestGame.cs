@@ -81,11 +81,26 @@ public sealed class TestGame : IDisposable
         Tap(found[0]);
     }
 
-    public void Tap(Node node)
+    /// <summary>
+    /// Taps the centre of <paramref name="node"/> as a player does once it can be seen: runs frames (at most
+    /// <paramref name="maxWaitFrames"/>) while a curtain, an opening animation or another popup covers it, then
+    /// presses and releases there. Fails naming what covers it.
+    /// </summary>
+    public void Tap(Node node, int maxWaitFrames = 180)
     {
         ArgumentNullException.ThrowIfNull(node);
-        var (min, max) = node.Transform.WorldRect;
-        Host.Tap((min + max) / 2);
+        Vector2 Centre()
+        {
+            var (min, max) = node.Transform.WorldRect;
+            return (min + max) / 2;
+        }
+        bool Reachable() => EventSystem.Raycast(Runtime, Centre()) is { } hit && IsWithin(hit.Node, node);
+        if (!Host.RunUntil(Reachable, maxWaitFrames))
+        {
+            string cover = EventSystem.Raycast(Runtime, Centre())?.Node.Name ?? "nothing that takes the pointer";
+            throw new InvalidOperationException("\"" + node.Name + "\" stays covered by \"" + cover + "\"");
+        }
+        Host.Tap(Centre());
     }
 
     public void TapAt(Vector2 point) => Host.Tap(point);
@@ -107,6 +122,15 @@ public sealed class TestGame : IDisposable
         Named(name) is [var node] && node.GetComponent<Button>() is { } b && b.IsActiveAndEnabled && b.IsInteractable();
 
     public void Dispose() => Host.Dispose();
+
+    private static bool IsWithin(Node node, Node ancestor)
+    {
+        for (Node? n = node; n != null; n = n.Parent)
+        {
+            if (n == ancestor) return true;
+        }
+        return false;
+    }
 
     private static IEnumerable<Node> Descendants(Node node)
     {

@@ -16,7 +16,8 @@ public sealed class EventSystem : Component
     private const double ClickInterval = 0.3;
     private const double TimeTolerance = 1e-6;
 
-    private static readonly List<EventSystem> enabledSystems = [];
+    // The enabled systems of this run, oldest first.
+    private static List<EventSystem> enabledSystems => RunInstance<EnabledSystems>.GetOrCreate(static () => new EnabledSystems()).List;
 
     private readonly List<Node> hovered = [];
     private PointerEventData? data;
@@ -24,8 +25,6 @@ public sealed class EventSystem : Component
     private Node? lastClickNode;
     private double lastClickTime = double.NegativeInfinity;
     private bool hasPosition;
-
-    static EventSystem() => Runtime.RegisterStaticReset(enabledSystems.Clear);
 
     /// <summary>The event system that routes this frame, if any.</summary>
     public static EventSystem? Current => enabledSystems.Count > 0 ? enabledSystems[0] : null;
@@ -259,5 +258,10 @@ public sealed class EventSystem : Component
         hovered.Clear();
         d.PointerEnter = null;
         d.CurrentTarget = null;
+    }
+
+    private sealed class EnabledSystems
+    {
+        public List<EventSystem> List { get; } = [];
     }
 }

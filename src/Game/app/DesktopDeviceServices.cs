@@ -30,7 +30,7 @@ public sealed class DesktopDeviceServices : IDeviceServices, IVibrator
 
     /// <summary>
     /// Makes these the game's device services: links, clipboard and vibration, and the link the game was started
-    /// with. The host calls it once at start, after creating its runtime.
+    /// with. The composition root calls it once per run.
     /// </summary>
     public static DesktopDeviceServices Install(IReadOnlyList<string> args)
     {

@@ -46,6 +46,17 @@ public sealed class GameServicesTests
     }
 
     [Fact]
+    public void ASecondSetUpOfTheSameGameChangesNothing()
+    {
+        using var game = new TestGame();
+        var before = Services.ToDictionary(s => s.Key, s => s.Value(game.Runtime));
+        AssetBundleUtility.AddFileExists("known");
+        GameServices.Install(game.Runtime);
+        foreach (var (name, read) in Services) Assert.Same(before[name], read(game.Runtime));
+        Assert.True(AssetBundleUtility.IsFileExists("known"));
+    }
+
+    [Fact]
     public void TheDesktopsOwnDeviceIsTheDefault()
     {
         using var host = new HeadlessHost();
@@ -89,6 +100,7 @@ public sealed class GameServicesTests
         ["puzzle Game.Instance"] = () => Same(quorvane.puzzle.Game.Instance, () => quorvane.puzzle.Game.Instance),
         ["Client.Instance"] = () => Same(Client.Instance, () => Client.Instance),
         ["AudioManager.Instance"] = () => Same(AudioManager.Instance, () => AudioManager.Instance),
+        ["EventSystem.Current"] = () => Same(new Node("input").AddComponent<Engine.UI.EventSystem>(), () => Engine.UI.EventSystem.Current),
     };
 
     public static TheoryData<string> RunStateNames => [.. RunState.Keys];

@@ -5,18 +5,20 @@ using quorvane.puzzle;
 
 namespace Game.Tests.puzzle.view;
 
-/// <summary>The puzzle's development scene on a headless host, with the pointer given in board units of view 0.</summary>
+/// <summary>The puzzle's development scene in a fresh game, with the pointer given in board units of view 0.</summary>
 internal sealed class PuzzleSceneRig : IDisposable
 {
     public PuzzleSceneRig(int seed, int scriptedStepFrames = 0)
     {
-        Host = new HeadlessHost(seed);
+        Game = new TestGame(seed: seed);
         PuzzleDevScene.Open(Host.Runtime, seed, scriptedStepFrames);
         Host.RunFrame();
         Driver = Assert.Single(Host.Runtime.FindAll<PuzzleMatchDriver>());
     }
 
-    public HeadlessHost Host { get; }
+    public TestGame Game { get; }
+
+    public HeadlessHost Host => Game.Host;
 
     public PuzzleMatchDriver Driver { get; }
 
@@ -39,5 +41,5 @@ internal sealed class PuzzleSceneRig : IDisposable
     public void RunToPlayWithGroup() =>
         Assert.True(Host.RunUntil(() => Player.enableControl && !Player.isErasingLinks && Player.linked.Count > 0, 60 * 20));
 
-    public void Dispose() => Host.Dispose();
+    public void Dispose() => Game.Dispose();
 }

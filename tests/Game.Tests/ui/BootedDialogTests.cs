@@ -1,0 +1,44 @@
+using quorvane;
+
+/// <summary>
+/// A dialog in the booted game, found, read and answered the way a player does: by the names on the screen.
+/// The API answers in memory, so no server runs.
+/// </summary>
+public sealed class BootedDialogTests : IDisposable
+{
+    private readonly StubApiHandler api = new();
+    private readonly TestGame game;
+
+    public BootedDialogTests()
+    {
+        game = new TestGame(new GameServiceOptions { ApiHandler = api }).Boot();
+        GameData.Instance.selectScene = MainScene.SCENE.none;
+        game.RunUntil(() => MenuPopup.Instance != null, 2000, "the main scene's popups");
+    }
+
+    public void Dispose()
+    {
+        game.Dispose();
+        api.Dispose();
+    }
+
+    [Theory]
+    [InlineData("btnOK", true, "button")]
+    [InlineData("btnCancel", false, "cancel")]
+    public void ATappedButtonAnswersTheDialogOnce(string button, bool answer, string sound)
+    {
+        var answers = new List<bool>();
+        MenuPopup.Instance!.ShowDialogOKCancel("本文", answers.Add, false);
+        game.RunFrames(1);
+        Assert.Contains("本文", game.Texts());
+        Assert.True(game.CanPress(button));
+
+        game.Tap(button);
+        game.RunFrames(30);
+
+        Assert.Equal([answer], answers);
+        Assert.Equal([sound], game.Sound.Played);
+        Assert.Empty(game.Named(button));
+        Assert.DoesNotContain("本文", game.Texts());
+    }
+}
