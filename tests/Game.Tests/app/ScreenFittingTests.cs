@@ -108,14 +108,14 @@ public sealed class ScreenFittingTests : IDisposable
     public void WithoutNotchesNothingMoves()
     {
         Open(1920, 1080);
-        Assert.Equal(ScreenFit.Insets.Zero, SafeArea.GetSafeRect(canvas));
+        Assert.Equal(default(DrawRect), SafeArea.GetSafeRect(canvas));
     }
 
     [Fact]
-    public void WithoutACanvasInsetsStayInPixels()
+    public void WithoutACanvasTheRectangleCarriesLeftBottomRightTopInPixels()
     {
-        host.Screen.SafeAreaOverride = (new Vector2(10, 0), new Vector2(1136, 640));
-        Assert.Equal(10f, SafeArea.GetSafeRect(null).Left);
+        host.Screen.SafeAreaOverride = (new Vector2(10, 20), new Vector2(1136 - 30, 640 - 40));
+        Assert.Equal(new DrawRect(10f, 20f, 30f, 40f), SafeArea.GetSafeRect(null));
     }
 
     [Theory]
