@@ -1,6 +1,6 @@
 namespace quorvane;
 
-/// <summary>The clipboard that copy buttons write to: the device's when the host set one, else the copy buffer.</summary>
+/// <summary>The clipboard that copy buttons write to: the device's unless the host installed another.</summary>
 public static class Clipboard
 {
     private static IClipboard? current;
@@ -17,5 +17,5 @@ public static class Clipboard
         set => Current.SetText(value);
     }
 
-    public static IClipboard Create() => new Standalone();
+    public static IClipboard Create() => new Android();
 }
