@@ -140,4 +140,26 @@ public sealed class ScreenFittingTests : IDisposable
         Assert.Equal(new Vector2(scaleX, scaleY), cover.Transform.LocalScale);
         Assert.Equal(new Vector2(sizeX, sizeY), cover.Size);
     }
+
+    [Fact]
+    public void TheMenuSceneLineUpOrdersNamedObjectsFromTheHighestListIndexDown()
+    {
+        var scene = new Node("menu");
+        var lineUp = scene.AddComponent<MenuSceneHierarchyLineUp>();
+        var home = new Node("1000_home_top", scene);
+        var extra = new Node("free", scene);
+        var popup = new Node("MenuPopup", scene);
+        var fps = new Node("FPS", scene);
+        fps.SetActive(false);
+        // Depth first: the copy under FPS comes after the root of that name, so it stays where it is.
+        var twin = new Node("MenuPopup", fps);
+
+        string report = lineUp.LineUp();
+
+        Assert.Equal(["FPS", "MenuPopup", "1000_home_top", "free"], scene.Children.Select(n => n.Name));
+        Assert.StartsWith("並び替え \n[name = FPS] [index = 14]", report);
+        Assert.Equal(0, twin.SiblingIndex);
+        Assert.Equal(16, lineUp.objectNames.Count);
+        Assert.Null(lineUp.NameNumber(extra));
+    }
 }
