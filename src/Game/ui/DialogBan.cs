@@ -59,7 +59,7 @@ public class DialogBan : AbstractPopup
     }
 
     // A desktop has no model name; its kind and processor say as much as support needs.
-    private static string DeviceModel() => "Desktop " + RuntimeInformation.OSArchitecture.ToString();
+    private static string DeviceModel() => Engine.Device.DeviceInfo.Current.Model;
 
     private static string SystemLanguage()
     {
