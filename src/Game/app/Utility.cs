@@ -77,8 +77,15 @@ public static class Utility
     public static void UpdateShader(Node? go)
     {
         if (go == null) return;
-        foreach (var renderer in go.GetComponentsInChildren<IRenderer>(includeInactive: true)) RebindShader(renderer.Material);
+        RebindRenderers(go);
         foreach (var projector in go.GetComponentsInChildren<Projector>(includeInactive: true)) RebindShader(projector.Material);
+    }
+
+    /// <summary>The renderers' half of <see cref="UpdateShader"/>.</summary>
+    public static void RebindRenderers(Node? go)
+    {
+        if (go == null) return;
+        foreach (var renderer in go.GetComponentsInChildren<IRenderer>(includeInactive: true)) RebindShader(renderer.Material);
     }
 
     /// <summary>Points the material at the loaded shader of its shader's name, when there is one.</summary>

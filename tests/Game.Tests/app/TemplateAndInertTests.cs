@@ -81,9 +81,12 @@ public sealed class TemplateAndInertTests : IDisposable
         var particles = root.AddComponent<Engine.Particles.ParticleSystem>();
         particles.Material = new Material(unknown);
 
-        Utility.UpdateShader(root);
-
+        // The bundle loader's form re-binds renderers only.
+        BundleManager.ShaderFind(root);
         Assert.Same(loaded, sprite.Material.Shader);
+        Assert.NotSame(loaded, projector.Material.Shader);
+
+        Utility.UpdateShader(root);
         Assert.Same(loaded, projector.Material.Shader);
         Assert.Same(unknown, particles.Material.Shader);
     }
