@@ -358,6 +358,18 @@ public sealed class AssetBundleManager : SingleInstance<AssetBundleManager>, IDi
         foreach (string dependency in RecordDependencies(assetBundleName)) _LoadAssetBundle(dependency);
     }
 
+    /// <summary>
+    /// After a rejoin, takes the stored version list's name-to-hash map (when it reads as a list) and the
+    /// bundle folder's files as known, without a content update. The pass key stays as it is.
+    /// </summary>
+    public static void LoadOchimodoriLocalAssetVerssionLoad()
+    {
+        string text = Utility.LoadCFile(AssetBundleUtility.LocalStorageFilePath(AssetBundleUtility.assetVerssionFile), true) ?? "";
+        if (text.Length == 0) return;
+        if (AssetBundleHashDataList.FromJson(text) is { } list) AssetBundleUtility.SetBundlHashDictionary(list.ToHashDictionary());
+        AssetBundleUtility.AddFileExists(Utility.GetFiles(AssetBundleUtility.LocalStorageFilePath("")) ?? []);
+    }
+
     private string[] RecordDependencies(string assetBundleName)
     {
         var names = assetBundleManifest?.GetAllDependencies(assetBundleName) ?? [];

@@ -147,6 +147,30 @@ public sealed class BundleLoadingTests : IDisposable
         Assert.Equal((1, -1), (f.manager.downloadedAssetBundleDic["member"].referencedCount, f.manager.downloadedAssetBundleDic["ball"].referencedCount));
     }
 
+    [Theory]
+    // the stored version list: a list, a text that is no list, none at all
+    [InlineData("list", "beef", true)]
+    [InlineData("[1]", "old", true)]
+    [InlineData(null, "old", false)]
+    public void A_rejoin_takes_the_stored_version_list_and_the_files_on_disk(string? stored, string hashOfBall, bool filesKnown)
+    {
+        AssetBundleUtility.SetBundlHashDictionary(new Dictionary<string, string> { ["ball"] = "old" });
+        AssetBundleUtility.ClearFileExists();
+        File.WriteAllBytes(f.BundlePath("beef"), [1, 2, 3]);
+        if (stored is not null)
+        {
+            var list = new AssetBundleHashDataList();
+            list.assetBundleHashDatas.Add(new AssetBundleHashData("ball", "beef"));
+            string path = f.BundlePath(AssetBundleUtility.assetVerssionFile);
+            Assert.True(EncryptedTextFile.Save(path, stored == "list" ? list.ToJson() : stored));
+        }
+
+        AssetBundleManager.LoadOchimodoriLocalAssetVerssionLoad();
+
+        Assert.Equal(hashOfBall, AssetBundleUtility.GetBundleNameToHash("ball"));
+        Assert.Equal(filesKnown, AssetBundleUtility.fileExists?.Contains(f.BundlePath("beef")) == true);
+    }
+
     [Fact]
     public void A_bundle_not_on_disk_is_downloaded_then_loaded()
     {
