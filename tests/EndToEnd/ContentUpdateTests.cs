@@ -58,6 +58,27 @@ public sealed class ContentUpdateTests : IClassFixture<ServerFixture>, IDisposab
     }
 
     [Fact]
+    public void TheBanDialogsInquiryMailGoesToTheSupportAddressTheServersMasterNames()
+    {
+        var game = StartWithMaster();
+        var device = new RecordingDevice();
+        var previous = Utility.Device;
+        Utility.Device = device;
+        try
+        {
+            game.Menu.ShowBanErrorDialog("停止", null);
+            ((DialogBan)game.Menu.baseLayerItems[^1]).OnSupport();
+        }
+        finally
+        {
+            Utility.Device = previous;
+        }
+        Assert.StartsWith("mailto:" + LocalServer.Master.SampleMasterContent.SupportMailAddress + "?subject=", Assert.Single(device.OpenedUrls), StringComparison.Ordinal);
+        Assert.StartsWith("http://" + new Uri(fixture.Server.BaseUrl).Authority + "/text/terms_talk.txt",
+            MasterData.Instance.mstUrlList.FormerClientUrl(MstUrl.URLTYPE.TERMS_TAKL), StringComparison.Ordinal);
+    }
+
+    [Fact]
     public void FromAnEmptyFolderEveryBundleArrivesWithProgressThenTheVoicesAndTheNextStartQueuesNothing()
     {
         var server = ServerList();

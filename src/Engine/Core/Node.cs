@@ -38,6 +38,9 @@ public sealed class Node
 
     public string Tag { get; set; } = "";
 
+    /// <summary>The render layer (0 the default); cameras and popup layers group what they show by it.</summary>
+    public int Layer { get; set; }
+
     public Transform Transform { get; }
 
     public Scene? Scene { get; private set; }

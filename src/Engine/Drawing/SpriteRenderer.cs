@@ -8,10 +8,12 @@ namespace Engine.Drawing;
 /// sorted by sorting layer, then order, then (for equal keys) the order renderers were enabled. Many renderers
 /// sharing one texture draw as one batch.
 /// </summary>
-public sealed class SpriteRenderer : Component, IWorldDrawable
+public sealed class SpriteRenderer : Component, IWorldDrawable, IRenderer
 {
     [ThreadStatic]
     private static List<DrawVertex>? scratch;
+
+    public Material? Material { get; set; }
 
     public Sprite? Sprite { get; set; }
 

@@ -10,10 +10,12 @@ namespace Engine.Particles;
 /// blended from start to end over its life. Its clock is the game clock, or the unscaled one. Drawn in world
 /// space through the cameras, or in the canvas when it sits under one. Randomness comes from the runtime's seed.
 /// </summary>
-public sealed class ParticleSystem : Component, IWorldDrawable, ICanvasDrawable
+public sealed class ParticleSystem : Component, IWorldDrawable, ICanvasDrawable, IRenderer
 {
     [ThreadStatic]
     private static List<DrawVertex>? scratch;
+
+    public Material? Material { get; set; }
 
     private readonly List<Particle> particles = [];
     private readonly List<(float Time, int Count)> bursts = [];

@@ -1,7 +1,7 @@
 using Engine;
 namespace quorvane;
 
-/// <summary>The clipboard that copy buttons write to: the device's when the host set one, else the copy buffer.</summary>
+/// <summary>The clipboard that copy buttons write to: the device's unless the host installed another.</summary>
 public static class Clipboard
 {
     public static IClipboard Current
@@ -16,5 +16,5 @@ public static class Clipboard
         set => Current.SetText(value);
     }
 
-    public static IClipboard Create() => new Standalone();
+    public static IClipboard Create() => new Android();
 }

@@ -11,4 +11,7 @@ public static class CryptSettings
 
     /// <summary>32 ASCII characters.</summary>
     public const string AesKey256 = "Qw7HnL2pZx9RtV4mKc8BsJ3dFy6GaE1u";
+
+    /// <summary>The IV of the password cipher, 16 ASCII characters.</summary>
+    public const string RijndaelIv128 = "Hc3Pz7Ky1Ru5Jf9S";
 }

@@ -21,7 +21,7 @@ public sealed class DesktopDeviceServices : IDeviceServices, IVibrator
 
     /// <summary>The system's clipboard where the host offers one (the window), else the game's own copy buffer.</summary>
     public IClipboard Clipboard { get; set; } =
-        Engine.Runtime.TryCurrent?.TryGetService<Engine.Device.ISystemClipboard>() is { } system ? new SystemClipboard(system) : new Standalone();
+        Engine.Runtime.TryCurrent?.TryGetService<Engine.Device.ISystemClipboard>() is { } system ? new Android(system) : new Standalone();
 
     /// <summary>The vibrations asked for, in milliseconds (<see cref="defaultVibration"/> for the default one).</summary>
     public IReadOnlyList<long> Vibrations => vibrations;

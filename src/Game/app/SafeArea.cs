@@ -12,12 +12,19 @@ public static class SafeArea
     public static ScreenInfo Screen => Runtime.TryCurrent?.TryGetService<ScreenInfo>() ?? new ScreenInfo();
 
     /// <summary>
-    /// Left, bottom, right and top insets, scaled to the canvas (or in pixels without one). The canvas's
-    /// scaler is the one on it or on its parents.
+    /// The four insets in one rectangle value: xMin left, yMin bottom, xMax right, yMax top; scaled to the
+    /// canvas (or in pixels without one). The canvas's scaler is the one on it or on its parents.
     /// </summary>
-    public static ScreenFit.Insets GetSafeRect(Canvas? canvas) => GetSafeRect(Screen, FindScaler(canvas?.Node));
+    public static DrawRect GetSafeRect(Canvas? canvas)
+    {
+        var insets = GetInsets(canvas);
+        return new DrawRect(insets.Left, insets.Bottom, insets.Right, insets.Top);
+    }
 
-    internal static ScreenFit.Insets GetSafeRect(ScreenInfo screen, CanvasScaler? scaler)
+    /// <summary>The same insets by name, for the offsetting components.</summary>
+    public static ScreenFit.Insets GetInsets(Canvas? canvas) => GetInsets(Screen, FindScaler(canvas?.Node));
+
+    internal static ScreenFit.Insets GetInsets(ScreenInfo screen, CanvasScaler? scaler)
     {
         var (min, max) = screen.SafeArea;
         float scale = scaler == null
@@ -31,7 +38,7 @@ public static class SafeArea
     {
         ArgumentNullException.ThrowIfNull(node);
         var canvas = ParentCanvas(node);
-        insets = canvas == null ? default : GetSafeRect(canvas);
+        insets = canvas == null ? default : GetInsets(canvas);
         return canvas != null;
     }
 

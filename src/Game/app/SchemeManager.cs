@@ -39,7 +39,8 @@ public sealed class SchemeManager : Component
     {
         if (string.IsNullOrEmpty(callbackData) || callbackData.Length > maxUrlLength) return false;
         if (!Uri.TryCreate(callbackData, UriKind.Absolute, out var uri)) return false;
-        string query = uri.Query;
+        // The query as sent: the parsed address re-escapes a broken "%", which would then read as text.
+        string query = uri.Query.Length == 0 ? "" : RawQuery(callbackData);
         if (string.IsNullOrEmpty(query)) return false;
         var map = ParseQueryString(query);
         if (map == null) return false;
@@ -73,8 +74,9 @@ public sealed class SchemeManager : Component
         {
             string[] pair = parts[i].Split('=');
             if (pair.Length < 2) return null;
-            string name = Decode(i == 0 ? pair[0].Replace("?", "", StringComparison.Ordinal) : pair[0]);
-            string value = Decode(pair[1]);
+            string? name = Decode(i == 0 ? pair[0].Replace("?", "", StringComparison.Ordinal) : pair[0]);
+            string? value = Decode(pair[1]);
+            if (name == null || value == null) return null;
             if (!pieces.TryGetValue(name, out var list)) pieces[name] = list = [];
             list.AddRange(value.Split(','));
         }
@@ -101,7 +103,45 @@ public sealed class SchemeManager : Component
 
     public static void _clearUrl() => LaunchLink.clearUrl();
 
-    private static string Decode(string text) => Uri.UnescapeDataString(text).Replace('+', ' ');
+    private static string RawQuery(string url)
+    {
+        int start = url.IndexOf('?', StringComparison.Ordinal);
+        if (start < 0) return "";
+        int end = url.IndexOf('#', start);
+        return end < 0 ? url[start..] : url[start..end];
+    }
+
+    private static readonly System.Text.UTF8Encoding StrictUtf8 = new(false, throwOnInvalidBytes: true);
+
+    /// <summary>
+    /// %XX sequences become bytes read as UTF-8, then "+" becomes a space. None for a broken sequence, bytes that
+    /// are no UTF-8, or a control character, which has no place in an id.
+    /// </summary>
+    private static string? Decode(string text)
+    {
+        var bytes = new List<byte>(text.Length);
+        int literal = 0;
+        for (int i = 0; i < text.Length; i++)
+        {
+            if (text[i] != '%') continue;
+            if (i + 2 >= text.Length || !char.IsAsciiHexDigit(text[i + 1]) || !char.IsAsciiHexDigit(text[i + 2])) return null;
+            bytes.AddRange(System.Text.Encoding.UTF8.GetBytes(text, literal, i - literal));
+            bytes.Add(Convert.ToByte(text.Substring(i + 1, 2), 16));
+            i += 2;
+            literal = i + 1;
+        }
+        bytes.AddRange(System.Text.Encoding.UTF8.GetBytes(text, literal, text.Length - literal));
+        string decoded;
+        try
+        {
+            decoded = StrictUtf8.GetString([.. bytes]);
+        }
+        catch (System.Text.DecoderFallbackException)
+        {
+            return null;
+        }
+        return decoded.Any(char.IsControl) ? null : decoded.Replace('+', ' ');
+    }
 
     /// <summary>The values of the last link; absent until a link supplies them.</summary>
     public sealed class SchemeData

@@ -79,8 +79,46 @@ public static class Utility
     public static T? Instantiate<T>(Template template, Node? parent, Vector3 position) where T : class =>
         Instantiate(template, parent, position)?.GetComponent<T>();
 
-    /// <summary>A sprite over the whole texture.</summary>
-    public static Sprite ConvertToSprite(Texture texture) => new(texture, texture?.Name ?? "");
+    /// <summary>A sprite over the whole texture, its pivot at the lower-left corner.</summary>
+    public static Sprite ConvertToSprite(Texture texture) => new(texture, texture?.Name ?? "") { Pivot = Vector2.Zero };
+
+    /// <summary>
+    /// Re-binds the material of every renderer and projector in <paramref name="go"/> and below (inactive ones
+    /// too) to the loaded shader of the same name; a material whose shader is not loaded keeps its own.
+    /// </summary>
+    public static void UpdateShader(Node? go)
+    {
+        if (go == null) return;
+        RebindRenderers(go);
+        foreach (var projector in go.GetComponentsInChildren<Projector>(includeInactive: true)) RebindShader(projector.Material);
+    }
+
+    /// <summary>The renderers' half of <see cref="UpdateShader"/>.</summary>
+    public static void RebindRenderers(Node? go)
+    {
+        if (go == null) return;
+        foreach (var renderer in go.GetComponentsInChildren<IRenderer>(includeInactive: true)) RebindShader(renderer.Material);
+    }
+
+    /// <summary>Points the material at the loaded shader of its shader's name, when there is one.</summary>
+    public static void RebindShader(Material? material)
+    {
+        if (material?.Shader == null) return;
+        var loaded = Shader.Find(material.Shader.Name);
+        if (loaded != null) material.Shader = loaded;
+    }
+
+    /// <summary>
+    /// Puts <paramref name="go"/> on <paramref name="layer"/> (with <paramref name="onlyDefaultLayer"/> only
+    /// when it is on the default layer 0), and with <paramref name="updateChild"/> every descendant the same way.
+    /// </summary>
+    public static void UpdateLayer(Node? go, int layer, bool updateChild, bool onlyDefaultLayer)
+    {
+        if (go == null) return;
+        if (!onlyDefaultLayer || go.Layer == 0) go.Layer = layer;
+        if (!updateChild) return;
+        foreach (var child in go.Children) UpdateLayer(child, layer, true, onlyDefaultLayer);
+    }
 
     // ---- Files and directories ----
 
@@ -350,6 +388,16 @@ public static class Utility
     /// The longest head of <paramref name="text"/> that lays out in at most <paramref name="limitCount"/> lines,
     /// dropping one unit at a time. It stops at the empty text, so a limit below 1 cannot loop for ever.
     /// </summary>
+    public static string TextLineLimit(int limitCount, string text, Text textComponent)
+    {
+        ArgumentNullException.ThrowIfNull(textComponent);
+        // Every wrapped line counts, also those the widget's own overflow setting would cut off.
+        var settings = textComponent.Settings with { VerticalOverflow = TextOverflow.Overflow };
+        var box = new Vector2(textComponent.Transform.Size.X, float.PositiveInfinity);
+        var metrics = Text.CurrentMetrics;
+        return TextLineLimit(limitCount, text, head => TextLayout.Layout(metrics, head, settings, box).Lines.Count);
+    }
+
     internal static string TextLineLimit(int limitCount, string text, Func<string, int> countLines)
     {
         string head = text ?? "";

@@ -51,6 +51,12 @@ public sealed class AssetBundleManager : SingleInstance<AssetBundleManager>, IDi
 
     public OrderedDictionary<string, AssetBundleDownLoading> loading { get; } = new(StringComparer.Ordinal);
 
+    /// <summary>The platform manifest, once loaded (nothing in the game asks for it).</summary>
+    public AssetBundleManifest? assetBundleManifest { get; internal set; }
+
+    /// <summary>The dependencies recorded per bundle name by the dependency operations.</summary>
+    public Dictionary<string, string[]> dependencies { get; } = new(StringComparer.Ordinal);
+
     /// <summary>The frame step: poll, start one queued download, then finish the loads asked for since the last frame.</summary>
     public void Update(float time)
     {
@@ -306,8 +312,70 @@ public sealed class AssetBundleManager : SingleInstance<AssetBundleManager>, IDi
 
     public void UnloadAssetBundle(string assetBundleName, bool isForceUnload)
     {
-        if (isForceUnload) ForceUnloadAssetBundle(assetBundleName);
-        else _UnloadAssetBundle(assetBundleName, false);
+        if (isForceUnload)
+        {
+            ForceUnloadAssetBundle(assetBundleName);
+            return;
+        }
+        _UnloadAssetBundle(assetBundleName, false);
+        UnloadDependencies(assetBundleName, false);
+    }
+
+    /// <summary>Drops one reference of every recorded dependency; with <paramref name="unload"/> the record goes too.</summary>
+    public void UnloadDependencies(string assetBundleName, bool unload)
+    {
+        if (!dependencies.TryGetValue(assetBundleName, out var names)) return;
+        foreach (string dependency in names) _UnloadAssetBundle(dependency, unload);
+        if (unload) dependencies.Remove(assetBundleName);
+    }
+
+    /// <summary>Drops a reference of every bundle no one holds; counts only fall, nothing is unloaded.</summary>
+    public void IsUnload()
+    {
+        foreach (string name in downloadedAssetBundleDic.Where(e => e.Value.referencedCount <= 0).Select(e => e.Key).ToList())
+        {
+            _UnloadAssetBundle(name, false);
+            UnloadDependencies(name, false);
+        }
+    }
+
+    /// <summary>Loads the platform manifest bundle when its file is on disk, else queues its download.</summary>
+    public void DownloadManifest()
+    {
+        string name = AssetBundleUtility.GetPlatformFolder()!;
+        if (AssetBundleUtility.IsFileExists(name)) LoadAssetBundle(name);
+        else _DownloadAssetBundle(name, false, false);
+    }
+
+    /// <summary>Records the manifest's dependencies of the name and queues each one's download.</summary>
+    public void DownloadDependencies(string assetBundleName)
+    {
+        foreach (string dependency in RecordDependencies(assetBundleName)) _DownloadAssetBundle(dependency, false, false);
+    }
+
+    /// <summary>Records the manifest's dependencies of the name and loads each one.</summary>
+    public void LoadDependencies(string assetBundleName)
+    {
+        foreach (string dependency in RecordDependencies(assetBundleName)) _LoadAssetBundle(dependency);
+    }
+
+    /// <summary>
+    /// After a rejoin, takes the stored version list's name-to-hash map (when it reads as a list) and the
+    /// bundle folder's files as known, without a content update. The pass key stays as it is.
+    /// </summary>
+    public static void LoadOchimodoriLocalAssetVerssionLoad()
+    {
+        string text = Utility.LoadCFile(AssetBundleUtility.LocalStorageFilePath(AssetBundleUtility.assetVerssionFile), true) ?? "";
+        if (text.Length == 0) return;
+        if (AssetBundleHashDataList.FromJson(text) is { } list) AssetBundleUtility.SetBundlHashDictionary(list.ToHashDictionary());
+        AssetBundleUtility.AddFileExists(Utility.GetFiles(AssetBundleUtility.LocalStorageFilePath("")) ?? []);
+    }
+
+    private string[] RecordDependencies(string assetBundleName)
+    {
+        var names = assetBundleManifest?.GetAllDependencies(assetBundleName) ?? [];
+        if (names.Length > 0) dependencies[assetBundleName] = names;
+        return names;
     }
 
     public void ForceUnloadAssetBundle(string assetBundleName)

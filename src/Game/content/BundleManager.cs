@@ -14,6 +14,8 @@ public sealed class BundleManager : SingleInstance<BundleManager>
 
     public delegate void OnDownloadedAssetBundle(DownloadedAssetBundle? downloadedAssetBundle);
 
+    public delegate void OnAssetBundleManifest(bool isManifest);
+
     private readonly AssetBundleManager manager;
     private readonly List<IEnumerator<bool>> routines = [];
 
@@ -59,7 +61,20 @@ public sealed class BundleManager : SingleInstance<BundleManager>
         Start(LoadRoutine(bundleName, record => CallbackGuard.Invoke(() => onDownloadedAssetBundle(record))));
     }
 
-    public void UnloadAssetBundle(string bundleName) => manager._UnloadAssetBundle(bundleName, false);
+    public void UnloadAssetBundle(string bundleName)
+    {
+        manager._UnloadAssetBundle(bundleName, false);
+        manager.UnloadDependencies(bundleName, false);
+    }
+
+    /// <summary>
+    /// Loads the platform manifest bundle and reads its list of dependencies into the manager; answers false
+    /// when the bundle or its manifest asset cannot be had.
+    /// </summary>
+    public void LoadAssetBundleManifest(OnAssetBundleManifest? onAssetBundleManifest) => Start(ManifestRoutine(onAssetBundleManifest));
+
+    /// <summary>Re-binds every renderer's material below <paramref name="go"/> (inactive ones too) to the loaded shader of its name.</summary>
+    public static void ShaderFind(Engine.Core.Node? go) => Utility.RebindRenderers(go);
 
     /// <summary>Steps every request once; requests made by callbacks during the step start on their own first step.</summary>
     public void Update()
@@ -144,6 +159,31 @@ public sealed class BundleManager : SingleInstance<BundleManager>
             foreach (bool step in WaitForBundle(bundleName, r => record = r)) yield return step;
         }
         loaded(record);
+    }
+
+    private IEnumerator<bool> ManifestRoutine(OnAssetBundleManifest? answer)
+    {
+        string name = AssetBundleUtility.GetPlatformFolder()!;
+        manager.DownloadManifest();
+        while (!AssetBundleUtility.IsFileExists(name) && !manager.IsNotFoundFile(name)) yield return true;
+        DownloadedAssetBundle? record = null;
+        if (!manager.IsNotFoundFile(name))
+        {
+            // A download loads the bundle by itself; a file already on disk was loaded by the manifest step.
+            while ((record = manager.GetDownloadedAssetBundle(name, out _)) is null && (manager.IsLoading(name) || manager.downloading.ContainsKey(name)))
+            {
+                yield return true;
+            }
+        }
+        var asset = record?.assetBundle.LoadAsset(AssetBundleManifest.assetName);
+        if (asset is null)
+        {
+            if (answer is not null) CallbackGuard.Invoke(() => answer(false));
+            yield break;
+        }
+        if (answer is not null) CallbackGuard.Invoke(() => answer(true));
+        manager.assetBundleManifest = AssetBundleManifest.FromAsset(asset);
+        UnloadAssetBundle(name);
     }
 
     private void DeliverAsset(string bundleName, string assetName, DownloadedAssetBundle? record, Action<BundleAsset?> deliver)

@@ -64,12 +64,18 @@ public class GameData
     public int coinUpTicketId;
     public int cardExpUpTicketId;
     public int useHeartCnt;
+
+    /// <summary>The next game uses the score-boost item; the mode selection sets it, the home screen resets it.</summary>
+    public bool enableGBT;
     public int multiMatchingType;
     public string? multiServerIp;
     public int multiServerPort;
     public int multiAuthKey;
     public string? multiToken;
     public bool enableDownloadBundle;
+
+    /// <summary>The capsule count of the gacha scene; nothing assigns it, so the scene shows its ten-capsule form.</summary>
+    public int debugGachaCount;
 
     public GameData()
     {

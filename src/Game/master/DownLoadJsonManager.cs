@@ -59,6 +59,9 @@ public class DownLoadJsonManager
     private int run;
 
     public bool enableDownLoad;
+
+    /// <summary>The pass of downloaded files; nothing sets it, so files are read as plain JSON.</summary>
+    public string passKey = "";
     public bool isSave;
     public List<DownLoadMasterData>? downLoadMasterDatas;
     public OrderedDictionary<string, JsonDownLoad> downloadMasters = [];
@@ -83,6 +86,8 @@ public class DownLoadJsonManager
     public void Unregister() => RunInstance<DownLoadJsonManager>.Release(this);
 
     public MasterData masterData => store;
+
+    public void SetPassKey(string passKey) => this.passKey = passKey ?? "";
 
     /// <summary>
     /// Reads the listing from the "getMaster" reply's data and queues every file whose version or hash is
@@ -197,6 +202,7 @@ public class DownLoadJsonManager
     {
         setMstLists.Add(mstName);
         int owner = run;
+        string pass = passKey;
         parses.RemoveAll(t => t.IsCompleted);
         var parse = Task.Run(() =>
         {
@@ -204,7 +210,7 @@ public class DownLoadJsonManager
             try
             {
                 var table = store.Get(mstName);
-                readable = table is null || table.TryLoad(data, out _);
+                readable = table is null || table.TryLoad(Utility.Decrypt(data, pass), out _);
             }
 #pragma warning disable CA1031 // whatever the parse throws must come back as a failure, not a hang
             catch (Exception)

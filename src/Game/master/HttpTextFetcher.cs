@@ -1,5 +1,3 @@
-using System.Text;
-
 namespace quorvane;
 
 /// <summary>
@@ -23,10 +21,29 @@ public sealed class HttpTextFetcher : ITextFetcher, IDisposable
 
     public async Task<string> FetchTextAsync(string url, CancellationToken cancel)
     {
-        byte[] body = await http.GetByteArrayAsync(new Uri(url), cancel).ConfigureAwait(false);
-        var span = body.AsSpan();
-        if (span.StartsWith("\uFEFF"u8)) span = span[3..];
-        return Encoding.UTF8.GetString(span);
+        using var response = await http.GetAsync(new Uri(url), HttpCompletionOption.ResponseHeadersRead, cancel).ConfigureAwait(false);
+        response.EnsureSuccessStatusCode();
+        using var handler = new JsonFileDownloadHandler();
+        try
+        {
+            if (response.Content.Headers.ContentLength is { } length) handler.ReceiveContentLengthHeader((ulong)Math.Max(0, length));
+            using var body = await response.Content.ReadAsStreamAsync(cancel).ConfigureAwait(false);
+            long total = 0;
+            int read;
+            while ((read = await body.ReadAsync(handler.buffer, cancel).ConfigureAwait(false)) > 0)
+            {
+                total += read;
+                if (total > MaxBodyBytes) throw new HttpRequestException("the body is larger than " + MaxBodyBytes + " bytes");
+                handler.ReceiveData(handler.buffer, read);
+            }
+            handler.CompleteContent();
+            return handler.GetText();
+        }
+        catch
+        {
+            handler.FailedFinish();
+            throw;
+        }
     }
 
     public void Dispose() => http.Dispose();

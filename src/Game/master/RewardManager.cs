@@ -93,4 +93,19 @@ public static class RewardManager
         int type = GetRewardType(rewardId);
         return type == (int)RewardType.reward_none ? null : Types[(RewardType)type].icon;
     }
+
+    /// <summary>
+    /// Shows the reward's icon on <paramref name="image"/>: packs (1501 to 1504) and player icons (1901) have
+    /// widgets of their own and draw nothing here, nor does a type without an icon asset. The card widget is
+    /// not used.
+    /// </summary>
+    public static void SetReward(int rewardId, IContentImage? image, IContentWidget? commonCard, IContentWidget? commonPack, IContentWidget? commonIcon)
+    {
+        if (GetRewardIcon(rewardId) is not { } asset || image is null) return;
+        LoadLocalImage(folderIconItemPath, asset, image);
+    }
+
+    /// <summary>The built-in picture <paramref name="folderPath"/>/<paramref name="fileName"/>, cached, on the image once it arrives.</summary>
+    public static void LoadLocalImage(string folderPath, string fileName, IContentImage image) =>
+        ContentManager.LoadLocalImage(folderPath, fileName, image);
 }

@@ -6,7 +6,7 @@ public sealed class BeginSingleGameReply
     public long gameTransactionId;
 
     /// <summary>The seats from "playerList" in server order.</summary>
-    public readonly List<SeatRecord> players = [];
+    public readonly List<protocol.BeginSingleGame.Player> players = [];
 
     /// <summary>Reads the reply's data object; false when it is no object or "playerList" holds a non-object.</summary>
     public bool ParseJSON(JsonTree? data)
@@ -25,8 +25,8 @@ public sealed class BeginSingleGameReply
 
         for (var i = 0; i < list.Count; i++)
         {
-            var seat = new SeatRecord();
-            if (!seat.ParseJSON(list[i]))
+            var seat = new protocol.BeginSingleGame.Player();
+            if (!seat.Parse(list[i]))
             {
                 return false;
             }

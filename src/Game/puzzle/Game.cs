@@ -71,7 +71,7 @@ public sealed class Game
                 player.userAvatarOutfit.Copy(outfit);
             }
 
-            player.cardDeck.AddRange(record.deck);
+            player.cardDeck.AddRange(record.deck ?? []);
             // A seat without a card of its own shows its first deck card; with an empty deck it shows none.
             if (player.oshiCardId <= 0 && player.cardDeck.Count > 0)
             {

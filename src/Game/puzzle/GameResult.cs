@@ -52,9 +52,12 @@ public sealed class GameResult
     /// <summary>Why the last <see cref="ParseJson(JsonTree?, int, UserData?, UserInfo?)"/> failed; empty after success.</summary>
     public string error { get; private set; } = "";
 
-    /// <summary>Reads the reply for the local player of <see cref="Game.Instance"/>, refreshing no player record.</summary>
+    /// <summary>
+    /// Reads the reply for the local player of <see cref="Game.Instance"/>; "mainUser" and "userInfo" refresh
+    /// the session's player records.
+    /// </summary>
     public bool ParseJson(JsonTree? jsonobj) =>
-        ParseJson(jsonobj, Game.Instance.MyPlayer()?.position ?? int.MinValue, null, null);
+        ParseJson(jsonobj, Game.Instance.MyPlayer()?.position ?? int.MinValue, GameData.Instance.userData, GameData.Instance.userInfo);
 
     /// <summary>
     /// Reads the reply's data. False when it lacks what the result screens need: an object, a rank list of

@@ -183,15 +183,7 @@ public abstract partial class GameViewBase
     protected void StartRoutine(IEnumerator routine) => routines.Start(routine);
 
     /// <summary>Waits frame by frame until <paramref name="seconds"/> of frame time have passed.</summary>
-    protected IEnumerator WaitSeconds(float seconds)
-    {
-        var elapsed = 0f;
-        while (elapsed < seconds)
-        {
-            yield return null;
-            elapsed += frameTime;
-        }
-    }
+    protected IEnumerator WaitSeconds(float seconds) => BoardRoutines.WaitSeconds(() => frameTime, seconds);
 
     // ---- Set-up and play --------------------------------------------------------------------
 

@@ -33,7 +33,8 @@ public sealed class GameViewControl : IGameViewControl
         Ended,
     }
 
-    private readonly BoardRoutines routines = new();
+    private readonly BoardRoutines routines;
+    private bool frameBegun;
     private readonly ViewLink[] links;
     private bool restoringTakeOver;
     private float frameTime;
@@ -49,6 +50,7 @@ public sealed class GameViewControl : IGameViewControl
         ArgumentNullException.ThrowIfNull(random);
         this.game = game;
         this.gameSetting = gameSetting;
+        routines = new BoardRoutines(() => frameCount);
         this.ingameSound = ingameSound ?? new IngameSound();
         links = [new ViewLink(this, 0), new ViewLink(this, 1), new ViewLink(this, 2)];
 
@@ -125,6 +127,7 @@ public sealed class GameViewControl : IGameViewControl
         this.scene = scene;
         routines.StopAll();
         frameCount = 0;
+        frameBegun = false;
         playState = PlayState.Opening;
         remainTime = gameSetting.playTime;
         UpdateTimeDisp();
@@ -157,7 +160,12 @@ public sealed class GameViewControl : IGameViewControl
     public void Tick(float deltaTime)
     {
         frameTime = deltaTime;
-        frameCount++;
+        if (!frameBegun)
+        {
+            frameCount++;
+        }
+
+        frameBegun = false;
         routines.Tick();
         foreach (var mark in Marks())
         {
@@ -168,6 +176,19 @@ public sealed class GameViewControl : IGameViewControl
         foreach (var board in gameViews)
         {
             board.Tick(deltaTime);
+        }
+    }
+
+    /// <summary>
+    /// Opens a new frame before anything of it runs (the scene's events come before <see cref="Tick"/>), so
+    /// that a routine started in it resumes in the next one only. A tick without it opens its own frame.
+    /// </summary>
+    public void BeginFrame()
+    {
+        if (!frameBegun)
+        {
+            frameCount++;
+            frameBegun = true;
         }
     }
 
@@ -545,15 +566,7 @@ public sealed class GameViewControl : IGameViewControl
         return board;
     }
 
-    private IEnumerator WaitSeconds(float seconds)
-    {
-        var elapsed = 0f;
-        while (elapsed < seconds)
-        {
-            yield return null;
-            elapsed += frameTime;
-        }
-    }
+    private IEnumerator WaitSeconds(float seconds) => BoardRoutines.WaitSeconds(() => frameTime, seconds);
 
     private void Log(string line) => log?.Add(frameCount, line);
 

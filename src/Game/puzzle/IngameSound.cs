@@ -6,6 +6,11 @@ namespace quorvane.puzzle;
 /// </summary>
 public class IngameSound
 {
+    /// <summary>A music entry of the desk's template, by number.</summary>
+    public sealed class BgmKeyValuePair : SerializableKeyValuePair<int, AudioBgmInfo>
+    {
+    }
+
     /// <summary>The erase sound of chain count <paramref name="index"/> (1 for the linked group).</summary>
     public virtual void PlayErase(int index)
     {

@@ -13,7 +13,7 @@ public sealed class MatchFlow : IPuzzleScene
     public static readonly int[] StartVoices = [57, 58, 59];
     public static readonly int[] EndVoices = [81, 82];
 
-    private readonly BoardRoutines routines = new();
+    private readonly BoardRoutines routines;
     private readonly Random random;
     private float frameTime;
 
@@ -25,6 +25,7 @@ public sealed class MatchFlow : IPuzzleScene
         this.game = game;
         this.gameViewControl = gameViewControl;
         this.random = random;
+        routines = new BoardRoutines(() => gameViewControl.frameCount);
     }
 
     public readonly Game game;
@@ -123,12 +124,7 @@ public sealed class MatchFlow : IPuzzleScene
     private IEnumerator DoEndgame()
     {
         pauseEvent = true;
-        var elapsed = 0f;
-        while (elapsed < 0.3f)
-        {
-            yield return null;
-            elapsed += frameTime;
-        }
+        yield return BoardRoutines.WaitSeconds(() => frameTime, 0.3f);
 
         pauseEvent = false;
         OnEndGame();

@@ -73,6 +73,7 @@ public sealed class MatchSimulation
     /// <summary>The per-frame part of a frame: the scene's events, then the controller and boards.</summary>
     public void Update(float deltaTime)
     {
+        control.BeginFrame();
         flow.Update(deltaTime);
         control.Tick(deltaTime);
     }

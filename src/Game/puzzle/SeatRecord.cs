@@ -4,12 +4,12 @@ namespace quorvane.puzzle;
 /// One player as the server lists the seats of a match (the begin-single-game reply's "playerList",
 /// the match server's member list): what the seat set-up copies into a <see cref="Player"/>.
 /// </summary>
-public sealed class SeatRecord : IJsonBasedObject
+public class SeatRecord : IJsonBasedObject
 {
+    public string playerName = "";
     public int position;
     public int userId;
     public string encryptUserId = "";
-    public string playerName = "";
     public int playerType;
     public long cardId;
     public int iconType;
@@ -24,8 +24,8 @@ public sealed class SeatRecord : IJsonBasedObject
     /// <summary>The outfit from "coordinate", when the record has one.</summary>
     public UserAvatarOutfit? userAvatarOutfit;
 
-    /// <summary>Card ids of the deck in server order.</summary>
-    public List<long> deck = [];
+    /// <summary>Card ids of the deck in server order; none when the record has no "deck".</summary>
+    public List<long>? deck;
 
     public bool ParseJSON(JsonTree? tree)
     {
@@ -53,9 +53,10 @@ public sealed class SeatRecord : IJsonBasedObject
             userAvatarOutfit.ParseJSON(coordinate);
         }
 
-        deck = [];
+        deck = null;
         if (tree.GetField("deck") is { IsArray: true } cards)
         {
+            deck = [];
             for (var i = 0; i < cards.Count; i++)
             {
                 deck.Add(cards[i] is { IsObject: true } card ? card.GetLong("cardId", 0) : 0);

@@ -59,8 +59,8 @@ public class DialogBan : AbstractPopup
         return body.ToString();
     }
 
-    // A desktop has no model name; its kind and processor say as much as support needs.
-    private static string DeviceModel() => "Desktop " + RuntimeInformation.OSArchitecture.ToString();
+    // The model name the device reports, as a new account sends it.
+    private static string DeviceModel() => Engine.Device.DeviceInfo.Current.Model;
 
     private static string SystemLanguage()
     {

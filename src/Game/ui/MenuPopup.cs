@@ -87,6 +87,7 @@ public sealed partial class MenuPopup : Component
             parent.SetActive(wasActive);
             return null;
         }
+        popup.Node.Layer = parent.Layer;
         popup.Node.SetActive(true);
         var stack = parent == topLayer ? topLayerItems : parent == baseLayer ? baseLayerItems : null;
         if (stack != null)

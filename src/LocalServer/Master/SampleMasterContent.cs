@@ -17,6 +17,15 @@ public sealed class SampleMasterContent
     /// <summary>The team names, team 1 first; a member's team is its id divided by 100.</summary>
     public static readonly string[] Teams = ["Solenne", "Varik", "Ostra"];
 
+    public const string SupportMailVariable = "QUORVANE_SUPPORT_MAIL";
+
+    /// <summary>The support address the URL table names (type 3000): QUORVANE_SUPPORT_MAIL, else the local inbox.</summary>
+    public static string SupportMailAddress =>
+        Environment.GetEnvironmentVariable(SupportMailVariable) is { Length: > 0 } mail ? mail : "support@local.quorvane.invalid";
+
+    /// <summary>The official page the URL table names (type 3007).</summary>
+    public const string OfficialPageUrl = "https://social.quorvane.invalid/official";
+
     public const int MembersPerTeam = 4;
 
     /// <summary>The 22 tables in the client's registration order.</summary>
@@ -175,6 +184,14 @@ public sealed class SampleMasterContent
         t["mstUrlList"].Row(("urlType", 1), ("url", "https://help.quorvane.invalid/"));
         t["mstUrlList"].Row(("urlType", 2), ("url", "https://help.quorvane.invalid/rules"));
         t["mstUrlList"].Row(("urlType", 100), ("url", bundleBaseUrl));
+        t["mstUrlList"].Row(("urlType", 1000), ("url", "https://help.quorvane.invalid/subscription"));
+        // The legal texts live on the same server's text host; mail and official page are settings.
+        string textHost = new Uri(new Uri(bundleBaseUrl), "/text/").ToString();
+        t["mstUrlList"].Row(("urlType", 3000), ("url", SupportMailAddress));
+        string[] texts = ["terms_service", "privacypolicy", "tokutei_android", "shikin_android", "subscription", "subscription2"];
+        for (int i = 0; i < texts.Length; i++) t["mstUrlList"].Row(("urlType", 3001 + i), ("url", textHost + texts[i] + ".txt"));
+        t["mstUrlList"].Row(("urlType", 3007), ("url", OfficialPageUrl));
+        t["mstUrlList"].Row(("urlType", 3008), ("url", textHost + "terms_talk.txt"));
         for (int id = 1; id <= 4; id++)
         {
             t["mstPushNotificationList"].Row(("notificationId", id), ("title", $"お知らせ{id}"), ("body", PushBodies[id - 1]), ("ticker", "Quorvane"));

@@ -83,6 +83,15 @@ public sealed class DeviceServicesTests : IDisposable
         Assert.Equal("ID-1234", system.Text);
     }
 
+    [Fact]
+    public void A_new_account_and_the_inquiry_mail_name_the_device_by_its_model()
+    {
+        using var host = new HeadlessHost();
+        host.Runtime.SetService(new Engine.Device.DeviceInfo("Pixel Desk 7"));
+        Assert.Equal("Pixel Desk 7", quorvane.protocol.CreateUser.DeviceName());
+        Assert.Contains("Device   : Pixel Desk 7\n", DialogBan.InquiryMailBody(), StringComparison.Ordinal);
+    }
+
     private sealed class FakeSystemClipboard : Engine.Device.ISystemClipboard
     {
         public string Text { get; private set; } = "";

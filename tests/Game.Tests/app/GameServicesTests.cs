@@ -71,9 +71,6 @@ public sealed class GameServicesTests
         ["MasterData.Instance"] = () => Same(MasterData.Instance, () => MasterData.Instance),
         ["DownLoadJsonManager.Instance"] = () => Same(DownLoadJsonManager.Instance, () => DownLoadJsonManager.Instance),
         ["MasterDataBase.DataFolder"] = () => Marked(v => MasterDataBase.DataFolder = v, () => MasterDataBase.DataFolder),
-        ["MstUrlList.textHostUrl"] = () => Marked(v => MstUrlList.textHostUrl = v, () => MstUrlList.textHostUrl),
-        ["MstUrlList.supportMailAddress"] = () => Marked(v => MstUrlList.supportMailAddress = v, () => MstUrlList.supportMailAddress),
-        ["MstUrlList.officialPageUrl"] = () => Marked(v => MstUrlList.officialPageUrl = v, () => MstUrlList.officialPageUrl),
         ["AssetBundleUtility.localStoragePath"] = () => Marked(v => AssetBundleUtility.localStoragePath = v, () => AssetBundleUtility.localStoragePath),
         ["AssetBundleUtility.serverUrl"] = () => Marked(v => AssetBundleUtility.serverUrl = v, () => AssetBundleUtility.serverUrl),
         ["AssetBundleUtility.bundlePassKey"] = () => Marked(v => AssetBundleUtility.bundlePassKey = v, () => AssetBundleUtility.bundlePassKey),
@@ -82,7 +79,7 @@ public sealed class GameServicesTests
         ["Utility.Device"] = () => Same(Utility.Device, () => Utility.Device),
         ["Utility.Clock"] = () => Same(Utility.Clock = new FixedClock(DateTimeOffset.UnixEpoch), () => Utility.Clock),
         ["Utility.LocalZone"] = () => Same(Utility.LocalZone = TimeZoneInfo.CreateCustomTimeZone("mark", TimeSpan.FromHours(5), "mark", "mark"), () => Utility.LocalZone),
-        ["Clipboard"] = () => Marked(v => Clipboard.Text = v, () => Clipboard.Text),
+        ["Clipboard"] = () => Marked(v => Clipboard.Current = new Standalone(), () => Clipboard.Current is Standalone ? "marked" : ""),
         ["VibrationManager.Vibrator"] = () => Same(VibrationManager.Vibrator, () => VibrationManager.Vibrator),
         ["LaunchLink"] = () => Marked(LaunchLink.SetUrl, LaunchLink.getUrl),
         ["LocalNotification.initialized"] = () =>

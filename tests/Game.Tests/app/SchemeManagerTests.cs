@@ -33,7 +33,16 @@ public sealed class SchemeManagerTests : IDisposable
     [InlineData("?a=1&&b=2")]
     [InlineData("?a=1&")]
     [InlineData("?a")]
-    public void A_part_without_a_value_rejects_the_query(string query) => Assert.Null(SchemeManager.ParseQueryString(query));
+    // a broken escape, bytes that are no UTF-8, and control characters (NUL, line breaks) reject it too
+    [InlineData("?inviteUserId=ab%00cd")]
+    [InlineData("?inviteUserId=ab%0Acd")]
+    [InlineData("?inviteUserId=ab%zzcd")]
+    [InlineData("?inviteUserId=ab%4")]
+    [InlineData("?inviteUserId=%E3%81")]
+    [InlineData("?inviteUserId=%C0%AF")]
+    [InlineData("?invite%00UserId=5")]
+    [InlineData("?inviteUserId=a\tb")]
+    public void A_part_without_a_value_or_with_a_bad_escape_rejects_the_query(string query) => Assert.Null(SchemeManager.ParseQueryString(query));
 
     [Fact]
     public void An_invitation_link_is_stored_and_the_pending_link_cleared()
@@ -56,6 +65,8 @@ public sealed class SchemeManagerTests : IDisposable
     [InlineData("quorvane://invite?other=1")]
     [InlineData("quorvane://invite?InviteUserId=5")]
     [InlineData("quorvane://invite?inviteUserId=1&&x=2")]
+    [InlineData("quorvane://invite?inviteUserId=ab%00cd")]
+    [InlineData("quorvane://invite?inviteUserId=ab%zz")]
     [InlineData("quorvane://invite")]
     [InlineData("no link at all")]
     [InlineData("")]

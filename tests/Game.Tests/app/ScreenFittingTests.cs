@@ -108,14 +108,14 @@ public sealed class ScreenFittingTests : IDisposable
     public void WithoutNotchesNothingMoves()
     {
         Open(1920, 1080);
-        Assert.Equal(ScreenFit.Insets.Zero, SafeArea.GetSafeRect(canvas));
+        Assert.Equal(default(DrawRect), SafeArea.GetSafeRect(canvas));
     }
 
     [Fact]
-    public void WithoutACanvasInsetsStayInPixels()
+    public void WithoutACanvasTheRectangleCarriesLeftBottomRightTopInPixels()
     {
-        host.Screen.SafeAreaOverride = (new Vector2(10, 0), new Vector2(1136, 640));
-        Assert.Equal(10f, SafeArea.GetSafeRect(null).Left);
+        host.Screen.SafeAreaOverride = (new Vector2(10, 20), new Vector2(1136 - 30, 640 - 40));
+        Assert.Equal(new DrawRect(10f, 20f, 30f, 40f), SafeArea.GetSafeRect(null));
     }
 
     [Theory]
@@ -139,5 +139,27 @@ public sealed class ScreenFittingTests : IDisposable
         Assert.Equal(new Vector2(0f, -53f), cover.Transform.LocalPosition);
         Assert.Equal(new Vector2(scaleX, scaleY), cover.Transform.LocalScale);
         Assert.Equal(new Vector2(sizeX, sizeY), cover.Size);
+    }
+
+    [Fact]
+    public void TheMenuSceneLineUpOrdersNamedObjectsFromTheHighestListIndexDown()
+    {
+        var scene = new Node("menu");
+        var lineUp = scene.AddComponent<MenuSceneHierarchyLineUp>();
+        var home = new Node("1000_home_top", scene);
+        var extra = new Node("free", scene);
+        var popup = new Node("MenuPopup", scene);
+        var fps = new Node("FPS", scene);
+        fps.SetActive(false);
+        // Depth first: the copy under FPS comes after the root of that name, so it stays where it is.
+        var twin = new Node("MenuPopup", fps);
+
+        string report = lineUp.LineUp();
+
+        Assert.Equal(["FPS", "MenuPopup", "1000_home_top", "free"], scene.Children.Select(n => n.Name));
+        Assert.StartsWith("並び替え \n[name = FPS] [index = 14]", report);
+        Assert.Equal(0, twin.SiblingIndex);
+        Assert.Equal(16, lineUp.objectNames.Count);
+        Assert.Null(lineUp.NameNumber(extra));
     }
 }

@@ -41,10 +41,54 @@ public sealed class TemplateAndInertTests : IDisposable
     }
 
     [Fact]
-    public void ASpriteCoversTheWholeTexture()
+    public void ASpriteCoversTheWholeTextureWithItsPivotAtTheLowerLeft()
     {
         var sprite = Utility.ConvertToSprite(new Texture(3, 2, new byte[24], "t"));
         Assert.Equal((0, 0, 3, 2), sprite.Rect);
+        Assert.Equal(Vector2.Zero, sprite.Pivot);
+    }
+
+    [Theory]
+    // layers of root, child (on 0) and grandchild (on 5) before; updateChild, onlyDefaultLayer; layers after
+    [InlineData(0, 0, 5, false, false, 8, 0, 5)]
+    [InlineData(0, 0, 5, true, false, 8, 8, 8)]
+    [InlineData(3, 0, 5, true, true, 3, 8, 5)]
+    [InlineData(0, 0, 5, true, true, 8, 8, 5)]
+    public void UpdateLayerSetsTheObjectAndOptionallyItsDescendants(
+        int root, int child, int grandchild, bool updateChild, bool onlyDefault, int rootAfter, int childAfter, int grandchildAfter)
+    {
+        var a = new Node("a") { Layer = root };
+        var b = new Node("b", a) { Layer = child };
+        var c = new Node("c", b) { Layer = grandchild };
+        Utility.UpdateLayer(a, 8, updateChild, onlyDefault);
+        Assert.Equal((rootAfter, childAfter, grandchildAfter), (a.Layer, b.Layer, c.Layer));
+        Utility.UpdateLayer(null, 8, true, false);
+    }
+
+    [Fact]
+    public void UpdateShaderRebindsRenderersAndProjectorsToTheLoadedShaderOfTheSameName()
+    {
+        var loaded = new Shader("Sprites/Default");
+        ShaderLibrary.Current!.Add(loaded);
+        var root = new Node("fx");
+        var hidden = new Node("hidden", root);
+        hidden.SetActive(false);
+        var sprite = hidden.AddComponent<SpriteRenderer>();
+        sprite.Material = new Material(new Shader("Sprites/Default"));
+        var projector = root.AddComponent<Projector>();
+        projector.Material = new Material(new Shader("Sprites/Default"));
+        var unknown = new Shader("Custom/Glow");
+        var particles = root.AddComponent<Engine.Particles.ParticleSystem>();
+        particles.Material = new Material(unknown);
+
+        // The bundle loader's form re-binds renderers only.
+        BundleManager.ShaderFind(root);
+        Assert.Same(loaded, sprite.Material.Shader);
+        Assert.NotSame(loaded, projector.Material.Shader);
+
+        Utility.UpdateShader(root);
+        Assert.Same(loaded, projector.Material.Shader);
+        Assert.Same(unknown, particles.Material.Shader);
     }
 
     [Fact]

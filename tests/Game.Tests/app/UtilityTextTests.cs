@@ -47,6 +47,19 @@ public class UtilityTextTests
         Assert.Equal("あいうえかきくけ", Utility.TextLineLimit(2, "あいうえかきくけさしす", Lines));
     }
 
+    [Theory]
+    // the fixed font lays ten wide characters of size 10 in a line 100 units wide
+    [InlineData(2, "あいうえおかきくけこさしすせそ", "あいうえおかきくけこさしすせそ")]
+    [InlineData(1, "あいうえおかきくけこさしすせそ", "あいうえおかきくけこ")]
+    public void TextLineLimitLaysTheTextOutInTheWidgetsRectangle(int limit, string text, string expected)
+    {
+        using var host = new Engine.Hosting.HeadlessHost();
+        var label = new Engine.Core.Node("label").AddComponent<Engine.Drawing.Text>();
+        label.FontSize = 10f;
+        label.Transform.SizeDelta = new System.Numerics.Vector2(100f, 10f);
+        Assert.Equal(expected, Utility.TextLineLimit(limit, text, label));
+    }
+
     [Fact]
     public void TextLineLimitBelowOneLineEndsAtTheEmptyText() =>
         Assert.Equal("", Utility.TextLineLimit(0, "abc", _ => 1));

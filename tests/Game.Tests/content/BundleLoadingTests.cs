@@ -69,6 +69,108 @@ public sealed class BundleLoadingTests : IDisposable
         f.bundles.UnloadAssetBundle("not loaded");
     }
 
+    private void StoreManifest(string json)
+    {
+        File.WriteAllBytes(f.BundlePath("android"), TestBundles.BuildTexts("android", ContentFixture.PassKey, (AssetBundleManifest.assetName, json)));
+        AssetBundleUtility.AddFileExists(f.BundlePath("android"));
+    }
+
+    [Fact]
+    public void The_platform_manifest_names_dependencies_that_load_and_unload_with_their_bundle()
+    {
+        StoreManifest("""{"member":["common","fx"],"common":[]}""");
+        f.Store("member", null, "member_101");
+        f.Store("common", null, "frame");
+        f.Store("fx", null, "spark");
+        var answers = new List<bool>();
+        f.bundles.LoadAssetBundleManifest(answers.Add);
+        f.Frames(3);
+        Assert.Equal([true], answers);
+        Assert.Equal(["common", "fx"], f.manager.assetBundleManifest!.GetAllDependencies("member"));
+        Assert.Empty(f.manager.assetBundleManifest.GetAllDependencies("unknown"));
+        Assert.Equal(0, f.manager.downloadedAssetBundleDic["android"].referencedCount);
+
+        f.manager.LoadAssetBundle("member");
+        f.manager.LoadDependencies("member");
+        f.manager.LoadDependencies("common");
+        f.Frame();
+        Assert.Equal(["common", "fx"], f.manager.dependencies["member"]);
+        Assert.False(f.manager.dependencies.ContainsKey("common"));
+        Assert.Equal((1, 1, 1), (f.manager.downloadedAssetBundleDic["member"].referencedCount,
+            f.manager.downloadedAssetBundleDic["common"].referencedCount, f.manager.downloadedAssetBundleDic["fx"].referencedCount));
+
+        f.bundles.UnloadAssetBundle("member");
+        Assert.Equal((0, 0, 0), (f.manager.downloadedAssetBundleDic["member"].referencedCount,
+            f.manager.downloadedAssetBundleDic["common"].referencedCount, f.manager.downloadedAssetBundleDic["fx"].referencedCount));
+        f.manager.UnloadDependencies("member", true);
+        Assert.Empty(f.manager.dependencies);
+        Assert.True(f.manager.downloadedAssetBundleDic.ContainsKey("fx"));
+    }
+
+    [Theory]
+    // what the platform bundle holds; the answer and whether a manifest is kept
+    [InlineData("""{"member":"common"}""", true, false)]
+    [InlineData("not json", true, false)]
+    [InlineData(null, false, false)]
+    public void A_platform_bundle_without_a_readable_manifest_keeps_none(string? json, bool answer, bool kept)
+    {
+        if (json is null) f.Store("android", null, "something");
+        else StoreManifest(json);
+        var answers = new List<bool>();
+        f.bundles.LoadAssetBundleManifest(answers.Add);
+        f.Frames(3);
+        Assert.Equal([answer], answers);
+        Assert.Equal(kept, f.manager.assetBundleManifest is not null);
+    }
+
+    [Fact]
+    public void A_platform_bundle_that_the_server_lacks_answers_false()
+    {
+        var answers = new List<bool>();
+        f.bundles.LoadAssetBundleManifest(answers.Add);
+        f.Frame();
+        f.http.calls[0].Answer([], 404);
+        f.Frames(2);
+        Assert.Equal([false], answers);
+    }
+
+    [Fact]
+    public void Dropping_the_references_no_one_holds_lowers_their_counts_and_unloads_nothing()
+    {
+        f.Store("member", null, "member_101");
+        f.Store("ball", null, "ball_0");
+        f.manager.LoadAssetBundle("member");
+        f.manager.LoadAssetBundle("ball");
+        f.Frame();
+        f.manager._UnloadAssetBundle("ball", false);
+        f.manager.IsUnload();
+        Assert.Equal((1, -1), (f.manager.downloadedAssetBundleDic["member"].referencedCount, f.manager.downloadedAssetBundleDic["ball"].referencedCount));
+    }
+
+    [Theory]
+    // the stored version list: a list, a text that is no list, none at all
+    [InlineData("list", "beef", true)]
+    [InlineData("[1]", "old", true)]
+    [InlineData(null, "old", false)]
+    public void A_rejoin_takes_the_stored_version_list_and_the_files_on_disk(string? stored, string hashOfBall, bool filesKnown)
+    {
+        AssetBundleUtility.SetBundlHashDictionary(new Dictionary<string, string> { ["ball"] = "old" });
+        AssetBundleUtility.ClearFileExists();
+        File.WriteAllBytes(f.BundlePath("beef"), [1, 2, 3]);
+        if (stored is not null)
+        {
+            var list = new AssetBundleHashDataList();
+            list.assetBundleHashDatas.Add(new AssetBundleHashData("ball", "beef"));
+            string path = f.BundlePath(AssetBundleUtility.assetVerssionFile);
+            Assert.True(EncryptedTextFile.Save(path, stored == "list" ? list.ToJson() : stored));
+        }
+
+        AssetBundleManager.LoadOchimodoriLocalAssetVerssionLoad();
+
+        Assert.Equal(hashOfBall, AssetBundleUtility.GetBundleNameToHash("ball"));
+        Assert.Equal(filesKnown, AssetBundleUtility.fileExists?.Contains(f.BundlePath("beef")) == true);
+    }
+
     [Fact]
     public void A_bundle_not_on_disk_is_downloaded_then_loaded()
     {

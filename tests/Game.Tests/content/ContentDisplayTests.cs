@@ -64,6 +64,26 @@ public sealed class ContentDisplayTests : IDisposable
         Assert.False(img.active);
     }
 
+    [Theory]
+    // reward content type; the built-in picture asked for (none: nothing drawn)
+    [InlineData(1001, "iconItem/itemIcon1001")]
+    [InlineData(2201, "iconItem/itemIcon2201")]
+    [InlineData(1501, null)]
+    [InlineData(1504, null)]
+    [InlineData(1901, null)]
+    [InlineData(1002, null)]
+    [InlineData(1500, null)]
+    public void A_reward_shows_the_icon_of_its_first_contents_type(int itemType, string? path)
+    {
+        MasterData.Instance.mstRewardItemList.Load($$"""[{"rewardItemId":1,"rewardId":9,"itemType":{{itemType}},"itemId":1},{"rewardItemId":2,"rewardId":9,"itemType":1001,"itemId":1}]""");
+        RewardManager.SetReward(9, img, card, pack, icon);
+        RewardManager.SetReward(9, null, card, pack, icon);
+        RewardManager.SetReward(404, img, card, pack, icon);
+        Assert.Equal(path is null ? [] : [path], resources.asked);
+        Assert.Equal(path is not null, img.active);
+        Assert.False(card.active || pack.active || icon.active);
+    }
+
     private sealed class Image : IContentImage
     {
         public bool active { get; private set; }

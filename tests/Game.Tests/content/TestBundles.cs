@@ -33,6 +33,19 @@ internal static class TestBundles
         return Encrypt(bundleName, passKey, zipBytes.ToArray());
     }
 
+    /// <summary>An encrypted bundle of text assets with the given contents.</summary>
+    public static byte[] BuildTexts(string bundleName, string passKey, params (string Name, string Text)[] texts)
+    {
+        using var zipBytes = new MemoryStream();
+        using (var zip = new ZipArchive(zipBytes, ZipArchiveMode.Create, leaveOpen: true))
+        {
+            var manifest = new { bundleName, assets = texts.Select(t => new { name = t.Name, kind = "text", files = new[] { t.Name + ".json" }, frameRate = 0 }).ToArray() };
+            Write(zip, "manifest.json", JsonSerializer.SerializeToUtf8Bytes(manifest));
+            foreach (var (name, text) in texts) Write(zip, name + ".json", Encoding.UTF8.GetBytes(text));
+        }
+        return Encrypt(bundleName, passKey, zipBytes.ToArray());
+    }
+
     /// <summary>A bundle's bytes as the content server stores them: the zip under the bundle's own key.</summary>
     internal static byte[] Encrypt(string bundleName, string passKey, byte[] zip)
     {

@@ -192,6 +192,47 @@ public class MasterDownloadTests
         Assert.Empty(manager.downLoadMasterDatas!);
     }
 
+    [Fact]
+    public async Task With_a_pass_key_every_file_is_decrypted_before_it_is_read()
+    {
+        using var folder = new TempFolder();
+        var store = new MasterData(folder.Path);
+        var fetcher = new FakeFetcher(Sample);
+        foreach (var name in SampleMasterContent.TableNames)
+        {
+            fetcher.texts[name] = new CryptAES().Encrypt(Sample.Find(name)!.Text);
+        }
+
+        var manager = Manager(store, fetcher);
+        Assert.Equal("", manager.passKey);
+        manager.SetPassKey("pass");
+        manager.SetMasterList(Listing(Sample, Base));
+        Assert.Equal((true, false), await RunToEnd(manager));
+        Assert.All(store.mstList, t => Assert.NotEmpty(((dynamic)t).master));
+    }
+
+    [Theory]
+    // chunks as the client hands them over (only the first n bytes of each count); the text they make
+    [InlineData(new[] { "[1,", "2]" }, new[] { 3, 2 }, "[1,2]")]
+    [InlineData(new[] { "\uFEFF[]" }, new[] { 5 }, "[]")]
+    [InlineData(new[] { "abcdef" }, new[] { 2 }, "ab")]
+    [InlineData(new string[0], new int[0], "")]
+    public void The_file_handler_collects_the_chunks_it_is_given(string[] chunks, int[] lengths, string text)
+    {
+        using var handler = new JsonFileDownloadHandler();
+        Assert.Equal(JsonFileDownloadHandler.BufferSize, handler.buffer.Length);
+        handler.ReceiveContentLengthHeader(99);
+        for (var i = 0; i < chunks.Length; i++)
+        {
+            Assert.True(handler.ReceiveData(System.Text.Encoding.UTF8.GetBytes(chunks[i]), lengths[i]));
+        }
+
+        handler.CompleteContent();
+        Assert.Equal(text, handler.GetText());
+        handler.FailedFinish();
+        Assert.Equal(text, handler.GetText());
+    }
+
     [Theory]
     [InlineData("http://h/master/mstItemList.json", "mstItemList")]
     [InlineData("http://h/a.b/mstUrlList.v2.json?x=1.2", "mstUrlList.v2")]

@@ -102,21 +102,33 @@ public class MasterTableTests
         Assert.Single(growth.FindByType(2));
     }
 
+    public static TheoryData<MstUrl.URLTYPE, string, string> UrlRows => new()
+    {
+        // an empty master falls back to the settings constants for 3000 to 3007
+        { MstUrl.URLTYPE.SUPPORT_MAILADDRESS, "", ConstDefine.MAIL_Support },
+        { MstUrl.URLTYPE.TERMS_SERVICE, "", ConstDefine.DOWNLOAD_TEXT_URL + "terms_service.txt" },
+        { MstUrl.URLTYPE.TERMS_PRIVACYPOLICY, "", ConstDefine.DOWNLOAD_TEXT_URL + "privacypolicy.txt" },
+        { MstUrl.URLTYPE.TERMS_TOKUTEISHOTORI, "", ConstDefine.DOWNLOAD_TEXT_URL + "tokutei_android.txt" },
+        { MstUrl.URLTYPE.TERMS_SHIKIN, "", ConstDefine.DOWNLOAD_TEXT_URL + "shikin_android.txt" },
+        { MstUrl.URLTYPE.TERMS_SUBSCRIPTION, "", ConstDefine.DOWNLOAD_TEXT_URL + "subscription.txt" },
+        { MstUrl.URLTYPE.TERMS_SUBSCRIPTION2, "", ConstDefine.DOWNLOAD_TEXT_URL + "subscription2.txt" },
+        { MstUrl.URLTYPE.TWITTER, "", ConstDefine.URL_Twitter },
+        // a row wins, even an empty one; outside the range there is no fallback
+        { MstUrl.URLTYPE.TERMS_PRIVACYPOLICY, """[{"urlType":3002,"url":""}]""", "" },
+        { MstUrl.URLTYPE.SUPPORT_MAILADDRESS, """[{"urlType":3000,"url":"help@quorvane.invalid"}]""", "help@quorvane.invalid" },
+        { MstUrl.URLTYPE.TERMS_TAKL, "", "" },
+        { MstUrl.URLTYPE.PRIVACYPOLICY, "", "" },
+        { MstUrl.URLTYPE.ASSETBUNDLE, """[{"urlType":100,"url":"http://a/"},{"urlType":100,"url":"http://b/"}]""", "http://a/" },
+    };
+
     [Theory]
-    [InlineData(MstUrl.URLTYPE.TERMS_PRIVACYPOLICY, "", "https://text.invalid/privacypolicy.txt")]
-    [InlineData(MstUrl.URLTYPE.TERMS_PRIVACYPOLICY, """[{"urlType":3002,"url":""}]""", "")]
-    [InlineData(MstUrl.URLTYPE.TERMS_TAKL, "", "")]
-    [InlineData(MstUrl.URLTYPE.PRIVACYPOLICY, "", "")]
-    [InlineData(MstUrl.URLTYPE.SUPPORT_MAILADDRESS, "", "support@quorvane.invalid")]
-    [InlineData(MstUrl.URLTYPE.ASSETBUNDLE, """[{"urlType":100,"url":"http://a/"},{"urlType":100,"url":"http://b/"}]""", "http://a/")]
+    [MemberData(nameof(UrlRows))]
     public void Urls_come_from_the_table_with_fallbacks_for_the_legal_range(MstUrl.URLTYPE type, string rows, string expected)
     {
-        MstUrlList.textHostUrl = "https://text.invalid/";
-        MstUrlList.supportMailAddress = "support@quorvane.invalid";
         var urls = new MstUrlList();
         if (rows.Length > 0) urls.Load(rows);
         Assert.Equal(expected, urls.GetUrl(type));
-        Assert.Equal("https://text.invalid/terms_talk.txt", new MstUrlList().FormerClientUrl(MstUrl.URLTYPE.TERMS_TAKL));
+        Assert.Equal(ConstDefine.DOWNLOAD_TEXT_URL + "terms_talk.txt", new MstUrlList().FormerClientUrl(MstUrl.URLTYPE.TERMS_TAKL));
     }
 
     [Fact]

@@ -88,11 +88,23 @@ public sealed class EnvelopeTests : IDisposable
         if (saves > 0) Assert.Equal(77, prefs.GetInt(GameData.PREFKEY_USER_ID0, 0));
     }
 
-    [Fact]
-    public void ARedirectMovesTheClientToTheNewBase()
+    [Theory]
+    // the client's scheme stays; over plain http the session only moves between loopback addresses
+    [InlineData("https", "other.example:8443/api", true)]
+    [InlineData("https", "127.0.0.1:5000/api", true)]
+    [InlineData("http", "127.0.0.1:5001/api", true)]
+    [InlineData("http", "127.8.9.1/api", true)]
+    [InlineData("http", "localhost:5001/api", true)]
+    [InlineData("http", "[::1]:5001/api", true)]
+    [InlineData("http", "other.example:8443/api", false)]
+    [InlineData("http", "192.168.1.20/api", false)]
+    [InlineData("http", "127.0.0.1.nip.example/api", false)]
+    [InlineData("ftp", "127.0.0.1/api", false)]
+    public void ARedirectMovesTheClientToTheNewBaseWithoutLeavingItsTransport(string scheme, string target, bool followed)
     {
-        new Ping().Parse(JsonTree.Parse("""{"result":4,"data":{"serverIp":"other.example:8443/api"}}"""));
-        Assert.Equal("other.example:8443/api", client.serverURL);
+        client.serverScheme = scheme;
+        new Ping().Parse(JsonTree.Parse("""{"result":4,"data":{"serverIp":""" + "\"" + target + "\"" + "}}"));
+        Assert.Equal(followed ? target : "api.example/api", client.serverURL);
     }
 
     [Theory]

@@ -57,6 +57,8 @@ public sealed class GameDataTests : IDisposable
             session.contractVerId, session.privacyPolicyVerId, session.instructTutorial, session._userData.memberId));
         Assert.Equal(2, session.osType);
         Assert.True(session.enableDownloadBundle);
+        // Hand-over values start unset: no score-boost item, the gacha scene's default capsule form.
+        Assert.Equal((false, 0), (session.enableGBT, session.debugGachaCount));
     }
 
     [Fact]

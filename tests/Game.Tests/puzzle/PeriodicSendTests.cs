@@ -30,8 +30,9 @@ public class PeriodicSendTests
         board.Put(0f, -250f, 0);
         board.View.StartGame();
 
-        // Quarter-second frames: 0.5 and 1.0 are reached exactly.
-        for (var i = 0; i < 16; i++)
+        // Quarter-second frames: 0.5 and 1.0 are reached exactly. The first tick is the start's own frame, in
+        // which the loop already ran its first pass.
+        for (var i = 0; i < 17; i++)
         {
             board.View.Tick(0.25f);
         }

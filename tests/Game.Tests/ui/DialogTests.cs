@@ -21,11 +21,13 @@ public sealed class DialogTests : IDisposable
     }
 
     [Theory]
-    [InlineData("", 0)]
-    [InlineData("https://social.example/official", 1)]
-    public void TheMaintenanceDialogAlwaysReturnsToTheTitle(string page, int opened)
+    // the master's rows: none opens the built-in official page, an empty row opens nothing
+    [InlineData("", 1)]
+    [InlineData("""[{"urlType":3007,"url":""}]""", 0)]
+    [InlineData("""[{"urlType":3007,"url":"https://social.example/official"}]""", 1)]
+    public void TheMaintenanceDialogAlwaysReturnsToTheTitle(string rows, int opened)
     {
-        MstUrlList.officialPageUrl = page;
+        if (rows.Length > 0) MasterData.Instance.mstUrlList.Load(rows);
         int oks = 0;
         rig.Menu.ShowMaintenanceDialog(() => oks++);
         var dialog = Assert.IsType<DialogMaintenance>(Assert.Single(rig.Menu.topLayerItems));
@@ -54,13 +56,13 @@ public sealed class DialogTests : IDisposable
     [Fact]
     public void TheBanDialogsSupportButtonWritesTheInquiryMailAndStaysPut()
     {
-        MstUrlList.supportMailAddress = "support@quorvane.example";
+        // No master row: the inquiry goes to the configured support address.
         GameData.Instance.encryptUserId = "ABCDEF123456";
         rig.Menu.ShowBanErrorDialog("停止", null);
         ((DialogBan)rig.Menu.baseLayerItems[0]).OnSupport();
 
         string link = Assert.Single(device.OpenedUrls);
-        Assert.StartsWith("mailto:support@quorvane.example?subject=" + Utility.Escape(ConstLanguage.banMailTitle, keepAt: false) + "&body=", link, StringComparison.Ordinal);
+        Assert.StartsWith("mailto:" + ConstDefine.MAIL_Support + "?subject=" + Utility.Escape(ConstLanguage.banMailTitle, keepAt: false) + "&body=", link, StringComparison.Ordinal);
         string[] lines = DialogBan.InquiryMailBody().Split('\n');
         Assert.Equal(ConstLanguage.mailCaution, lines[0]);
         Assert.Equal("", lines[1]);

@@ -55,6 +55,14 @@ public sealed class MenuPopupTests : IDisposable
     }
 
     [Fact]
+    public void APopupTakesTheRenderLayerOfItsLayer()
+    {
+        Menu.baseLayer!.Layer = 5;
+        Menu.topLayer!.Layer = 9;
+        Assert.Equal((5, 9), (rig.Open("below").Node.Layer, rig.Open("above", topmost: true).Node.Layer));
+    }
+
+    [Fact]
     public void CloseAllEmptiesBothStacksWithoutTellingAnyPopup()
     {
         var a = rig.Open("A");

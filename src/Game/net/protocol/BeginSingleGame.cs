@@ -10,8 +10,15 @@ public class BeginSingleGame : Protocol
 
     public long gameTransactionId => reply.gameTransactionId;
 
+    /// <summary>One seat of the game as the server assigns it.</summary>
+    public class Player : SeatRecord
+    {
+        /// <summary>Fills the seat from one element of the reply's "playerList".</summary>
+        public bool Parse(JsonTree? element) => ParseJSON(element);
+    }
+
     /// <summary>The seats of "playerList" in server order; none when the reply has no list.</summary>
-    public List<SeatRecord>? players { get; private set; }
+    public List<Player>? players { get; private set; }
 
     public BeginSingleGame() : base("beginSingleGame") { }
 

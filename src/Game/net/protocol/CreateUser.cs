@@ -20,6 +20,6 @@ public class CreateUser : Protocol
         session.Save();
     });
 
-    /// <summary>The device model text; a desktop has no model name, so its kind and processor stand in.</summary>
-    public static string DeviceName() => "Desktop " + System.Runtime.InteropServices.RuntimeInformation.OSArchitecture;
+    /// <summary>The device's model name (on a desktop its product or host name).</summary>
+    public static string DeviceName() => Engine.Device.DeviceInfo.Current.Model;
 }

@@ -89,16 +89,27 @@ public class ProtocolBase
     /// <summary>
     /// Moves the client to a new API base. The session's credentials follow every request there, so only a plain
     /// host (with optional port and path) is taken; anything with a scheme, user part, query or spaces is ignored.
+    /// The scheme stays; over plain http (the local server) the session may only move to another loopback address.
     /// </summary>
     private static void Redirect(string target)
     {
         var client = Client.Instance;
-        if (client == null || !IsApiBase(target))
+        if (client == null || !IsRedirectAllowed(client.serverScheme, target))
         {
             Debug.LogWarning("redirect refused");
             return;
         }
         client.serverURL = target;
+    }
+
+    internal static bool IsRedirectAllowed(string scheme, string? target)
+    {
+        if (!IsApiBase(target)) return false;
+        if (string.Equals(scheme, Uri.UriSchemeHttps, StringComparison.OrdinalIgnoreCase)) return true;
+        if (!string.Equals(scheme, Uri.UriSchemeHttp, StringComparison.OrdinalIgnoreCase)) return false;
+        var host = new Uri("http://" + target).Host;
+        return host.Equals("localhost", StringComparison.OrdinalIgnoreCase)
+            || (System.Net.IPAddress.TryParse(host.Trim('[', ']'), out var address) && System.Net.IPAddress.IsLoopback(address));
     }
 
     internal static bool IsApiBase(string? target)

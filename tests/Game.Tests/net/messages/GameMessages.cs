@@ -23,13 +23,15 @@ internal static class GameMessages
     [
         new("beginSingleGame", true, (c, r) => c.BeginSingleGame(1, 2, 3, r),
             "\"coinUpTicketId\":1,\"cardExpUpTicketId\":2,\"cardDeckId\":3",
-            """{"result":1,"data":{"gameTransactionId":90000000001,"playerList":[{"position":2,"userId":5,"encryptUserId":"E","playerName":"P","playerType":1,"cardId":10110001,"iconType":3,"iconId":4,"iconUrl":"u","emblemId":6,"emblemCnt":7,"totalPower":12345,"coordinate":{"hair":8},"deck":[{"cardId":11},{}]},{"position":3,"deck":[]}]}}""",
+            """{"result":1,"data":{"gameTransactionId":90000000001,"playerList":[{"position":2,"userId":5,"encryptUserId":"E","playerName":"P","playerType":1,"cardId":10110001,"iconType":3,"iconId":4,"iconUrl":"u","emblemId":6,"emblemCnt":7,"totalPower":12345,"coordinate":{"hair":8},"deck":[{"cardId":11},{}]},{"position":3,"deck":[]},{"position":4}]}}""",
             R<BeginSingleGame>(m => S(m.gameTransactionId, m.players, m.players?[0].position, m.players?[0].userId, m.players?[0].encryptUserId,
                 m.players?[0].playerName, m.players?[0].playerType, m.players?[0].cardId, m.players?[0].iconType, m.players?[0].iconId,
                 m.players?[0].iconUrl, m.players?[0].emblemId, m.players?[0].emblemCnt, m.players?[0].totalPower,
-                m.players?[0].userAvatarOutfit?.avatarHairId, m.players?[0].deck is { } d ? string.Join(",", d) : null, m.players?[1].deck, m.players?[1].userAvatarOutfit)),
-            "90000000001|n2|2|5|E|P|1|10110001|3|4|u|6|7|123.45|8|11,0|n0|none",
-            "0|none|none|none|none|none|none|none|none|none|none|none|none|none|none|none|none|none"),
+                m.players?[0].userAvatarOutfit?.avatarHairId, m.players?[0].deck is { } d ? string.Join(",", d) : null, m.players?[1].deck, m.players?[1].userAvatarOutfit,
+                m.players?.Count > 2 ? m.players[2].deck : null, m.players?.GetType().GetGenericArguments()[0].FullName)),
+            // an empty "deck" is an empty deck, none at all is no deck
+            "90000000001|n3|2|5|E|P|1|10110001|3|4|u|6|7|123.45|8|11,0|n0|none|none|quorvane.protocol.BeginSingleGame+Player",
+            "0|none|none|none|none|none|none|none|none|none|none|none|none|none|none|none|none|none|none|none"),
         new("endSingleGame", true, (c, r) => c.EndSingleGame(77, Finished(), r),
             "\"gameTransactionId\":77,\"gameResultList\":[{\"position\":1,\"score\":500},{\"position\":2,\"score\":300}],\"rewardCoin\":40,"
             + "\"playRecord\":{\"gemErase\":{\"pink\":1,\"green\":2,\"yellow\":3,\"blue\":4},\"allClearCount\":5,\"linkCount\":6,\"chainMaxCount\":7,\"chainTotalCount\":8,\"skillAwakeCount\":9}"),

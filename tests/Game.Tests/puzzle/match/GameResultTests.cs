@@ -60,4 +60,24 @@ public class GameResultTests
         game.Clear();
         Assert.False(new GameResult().ParseJson(JsonTree.Parse("{" + Ranks + "}")));
     }
+
+    [Fact]
+    public void The_short_form_places_the_local_player_and_refreshes_the_sessions_records()
+    {
+        using var host = new Engine.Hosting.HeadlessHost();
+        var reply = new BeginSingleGameReply();
+        Assert.True(reply.ParseJSON(MatchSimulation.SampleReply(1)));
+        Assert.True(quorvane.puzzle.Game.Instance.InitSinglePlay(reply));
+        var before = GameData.Instance.userInfo.userMissionDailyList;
+        var text = "{" + Ranks + """
+            ,"mainUser":{"playerName":"after","playerRank":4},"userInfo":{"userMissionDailyList":[]}}
+            """;
+
+        var result = new GameResult();
+        Assert.True(result.ParseJson(JsonTree.Parse(text)), result.error);
+
+        Assert.Equal(1, result.myResultRank);
+        Assert.Equal(("after", 4), (GameData.Instance.userData.playerName, GameData.Instance.userData.playerRank));
+        Assert.NotSame(before, GameData.Instance.userInfo.userMissionDailyList);
+    }
 }

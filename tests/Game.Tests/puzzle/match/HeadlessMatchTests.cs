@@ -78,11 +78,44 @@ public class HeadlessMatchTests
         Assert.Equal(at.Order(), at);
 
         int Frame(string what) => int.Parse(sim.log.Lines.First(l => l.Contains(what, StringComparison.Ordinal)).Split(' ')[0], CultureInfo.InvariantCulture);
-        // 1 s, first drop, 1 s, three marks of 1 s each, then 30 s of play, then 2 s (a frame more per wait where the
-        // summed frame times fall just short).
-        Assert.InRange(Frame(" start"), 300, 306);
-        Assert.InRange(Frame(" time up") - Frame(" start"), 1800, 1802);
-        Assert.InRange(Frame(" end") - Frame(" time up"), 120, 122);
+        // 1 s, first drop, 1 s, three marks of 1 s each, then 30 s of play, then 2 s: 60 frames a second. The
+        // play timer alone counts down in single precision, so its 30 s end one frame late.
+        Assert.Equal(60, Frame(" first drop"));
+        Assert.Equal(300, Frame(" start"));
+        Assert.Equal(1801, Frame(" time up") - Frame(" start"));
+        Assert.Equal(120, Frame(" end") - Frame(" time up"));
+    }
+
+    [Fact]
+    public void At_60_frames_a_second_the_opening_takes_whole_seconds_and_drops_one_ball_a_frame()
+    {
+        var sim = new MatchSimulation(3);
+        sim.Start();
+        var control = sim.control;
+        var marks = new[] { control.effCountdown3, control.effCountdown2, control.effCountdown1, control.effGo };
+        var shownAt = new int[marks.Length];
+        var ballsAt = new Dictionary<int, int>();
+        while (sim.frames < 301)
+        {
+            sim.Step();
+            ballsAt[sim.frames] = control.gameViews[0].balls.Count;
+            for (var m = 0; m < marks.Length; m++)
+            {
+                if (shownAt[m] == 0 && marks[m].visible)
+                {
+                    shownAt[m] = sim.frames;
+                }
+            }
+
+            if (sim.frames == 299)
+            {
+                Assert.Equal(GameViewControl.PlayState.Opening, control.playState);
+            }
+        }
+
+        Assert.Equal([120, 180, 240, 300], shownAt);
+        Assert.Equal(GameViewControl.PlayState.Playing, control.playState);
+        Assert.Equal((0, 1, 2), (ballsAt[59], ballsAt[60], ballsAt[61]));
     }
 
     [Fact]

@@ -97,6 +97,7 @@ public class OnlineMatchTests
                 }
             }
 
+            control.BeginFrame();
             flow.Update(Frame);
             control.Tick(Frame);
             control.FixedStep(Frame);
