@@ -37,9 +37,12 @@ internal static class PlayerHandlers
 
         var cards = player.Cards;
         var revealed = new JsonArray();
+        long drawNo = player.GetLong("drawNo");
+        player.SetLong("drawNo", drawNo + 1);
+        var draws = settings.Draws(player.Account.UserId, drawNo);
         for (int i = 0; i < pack.CardNum; i++)
         {
-            var (cardId, memberId, rarityType) = master.Drawable[Random.Shared.Next(master.Drawable.Count)];
+            var (cardId, memberId, rarityType) = master.Drawable[draws.Next(master.Drawable.Count)];
             cards.Add(new JsonObject
             {
                 ["userCardId"] = player.NextUserCardId(), ["cardId"] = cardId, ["memberId"] = memberId,
