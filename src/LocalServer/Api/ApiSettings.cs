@@ -18,6 +18,8 @@ public sealed class ApiSettings
     private Func<SampleMasterContent?> masterContent = () => null;
     private Func<string> baseUrl = () => "";
     private SampleMasterContent? fallbackContent;
+    private readonly Lock cardsGate = new();
+    private (SampleMasterContent Content, MasterCards Cards)? cards;
 
     public string PurchaseSecret { get; set; } =
         Environment.GetEnvironmentVariable(PurchaseSecretVariable) is { Length: > 0 } secret ? secret : Convert.ToHexStringLower(RandomNumberGenerator.GetBytes(32));
@@ -78,6 +80,15 @@ public sealed class ApiSettings
 
     /// <summary>The published master set; without a host, one generated for reading the cards.</summary>
     public SampleMasterContent Master => masterContent() ?? (fallbackContent ??= SampleMasterContent.Generate("http://127.0.0.1/content/"));
+
+    /// <summary>The cards, members and packs of <see cref="Master"/>, kept per server (not per process).</summary>
+    internal MasterCards Cards
+    {
+        get
+        {
+            lock (cardsGate) return MasterCards.Of(Master, ref cards);
+        }
+    }
 
     public bool HasPublishedMaster => masterContent() != null;
 

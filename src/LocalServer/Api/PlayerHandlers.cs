@@ -17,7 +17,7 @@ internal static class PlayerHandlers
     private static ApiReply SelectOshiMember(ApiCall call, ApiSettings settings)
     {
         long memberId = call.GetLong("memberId");
-        if (memberId > int.MaxValue || !MasterCards.Of(settings.Master).Members.Contains((int)memberId))
+        if (memberId > int.MaxValue || !settings.Cards.Members.Contains((int)memberId))
             return ApiReply.Error(ApiServer.ResultBadRequest, "メンバーが見つかりません");
         var player = Player(call, settings);
         player.MemberId = memberId;
@@ -31,7 +31,7 @@ internal static class PlayerHandlers
         var packs = player.Packs;
         long myCardPackId = call.GetLong("myCardPackId");
         var owned = packs.OfType<JsonObject>().FirstOrDefault(p => p["myCardPackId"].Num() == myCardPackId);
-        var master = MasterCards.Of(settings.Master);
+        var master = settings.Cards;
         if (owned == null || !master.Packs.TryGetValue((int)owned["cardPackId"].Num(), out var pack))
             return ApiReply.Error(ApiServer.ResultBadRequest, "パックが見つかりません");
 
