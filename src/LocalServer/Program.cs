@@ -11,7 +11,17 @@ for (int i = 0; i < args.Length - 1; i++)
     else if (args[i] == "--data") dataFolder = args[i + 1];
 }
 
-var options = LocalServerOptions.From(args);
+LocalServerOptions options;
+try
+{
+    options = LocalServerOptions.From(args);
+}
+catch (Exception e) when (e is FormatException or OverflowException)
+{
+    Console.Error.WriteLine("bad --time or --seed: " + e.Message);
+    return 2;
+}
 await using var host = await LocalServerHost.StartAsync(port, dataFolder: dataFolder, options: options).ConfigureAwait(false);
 Console.WriteLine($"local server listening on {host.BaseUrl} (API {host.ApiBase}, data {Path.GetFullPath(dataFolder)})");
 await host.WaitForShutdownAsync().ConfigureAwait(false);
+return 0;

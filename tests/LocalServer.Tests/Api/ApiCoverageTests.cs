@@ -107,6 +107,16 @@ public sealed class ApiCoverageTests : IDisposable
         Assert.NotEqual(Draw(7), Draw(8));
     }
 
+    [Fact]
+    public async Task The_host_takes_its_clock_and_seed_from_its_options()
+    {
+        var day = new DateTimeOffset(2027, 1, 1, 0, 0, 0, TimeSpan.Zero);
+        await using var host = await LocalServerHost.StartAsync(options: new LocalServerOptions { Clock = ServerClock.Fixed(day), Seed = 11 });
+        Assert.Equal(11, host.Api.Settings.Seed);
+        Assert.Equal("2027/01/01 00:00:00", (string)host.Api.Dispatch("noSuchMessage", []).Data["currentDate"]!);
+        Assert.False(host.Api.Faults.Enabled);
+    }
+
     [Theory]
     [InlineData(new[] { "--seed", "42", "--time", "2026-04-01T09:30:00Z" }, null, null, 42, "2026-04-01", false)]
     [InlineData(new string[0], "2030-01-02T00:00:00Z", "5", 5, "2030-01-02", false)]
