@@ -89,6 +89,13 @@ internal static class Program
         }
         var game = new GameStart(view, new ViewOptions(viewSeed ?? 1), links);
         string dataFolder = GameEntry.DataFolderPath(Environment.GetEnvironmentVariable);
+        // One copy per data folder: a second would write the same saves.
+        using var folderLock = Engine.Device.DataFolderLock.TryTake(dataFolder, out string refusal);
+        if (folderLock == null)
+        {
+            Console.Error.WriteLine(refusal);
+            return 1;
+        }
         return headless
             ? RunHeadless(frames ?? 600, seed, width, height, dataFolder, game)
             : RunWindow(frames ?? (screenshot != null ? 30 : null), seed, width, height, dataFolder, screenshot, game);

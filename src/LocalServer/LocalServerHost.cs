@@ -46,20 +46,29 @@ public sealed class LocalServerHost : IAsyncDisposable
     /// <summary>The generated master tables, made once the address is known (the bundle URL row names it).</summary>
     public SampleMasterContent? MasterContent { get; private set; }
 
-    /// <summary>Starts on 127.0.0.1. Without a data folder a temporary one is made and removed on dispose.</summary>
-    public static async Task<LocalServerHost> StartAsync(int port = 0, CancellationToken cancel = default, string? dataFolder = null)
+    /// <summary>
+    /// Starts on 127.0.0.1. Without a data folder a temporary one is made and removed on dispose. The options fix
+    /// the clock and the draws and enable fault injection (tests); by default none.
+    /// </summary>
+    public static async Task<LocalServerHost> StartAsync(int port = 0, CancellationToken cancel = default, string? dataFolder = null, LocalServerOptions? options = null)
     {
+        options ??= new LocalServerOptions();
         bool owns = dataFolder == null;
         dataFolder ??= Path.Combine(Path.GetTempPath(), "quorvane-server-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(dataFolder);
+        AccountStore.OwnerOnlyFolder(dataFolder);
 
         var builder = WebApplication.CreateSlimBuilder();
         builder.Logging.ClearProviders();
         builder.WebHost.UseUrls($"http://127.0.0.1:{port}");
+        // The web server stops reading a body past the cap rather than buffering it first.
+        builder.WebHost.ConfigureKestrel(k => k.Limits.MaxRequestBodySize = ApiServer.MaxBodyBytes);
         var app = builder.Build();
         app.MapGet("/health", () => Results.Text("ok"));
-        var store = new AccountStore(Path.Combine(dataFolder, "accounts.db"));
-        var api = new ApiServer(store);
+        var clock = options.Clock ?? TimeProvider.System;
+        var store = new AccountStore(Path.Combine(dataFolder, "accounts.db"), clock);
+        var api = new ApiServer(store, options.EnableFaults);
+        api.Settings.Clock = clock;
+        if (options.Seed is int seed) api.Settings.Seed = seed;
         api.Map(app, ApiPath);
 
         var host = new LocalServerHost(app, api, dataFolder, owns);

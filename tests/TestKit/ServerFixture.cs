@@ -5,7 +5,7 @@ public sealed class ServerFixture : IAsyncLifetime
 {
     public LocalServerHost Server { get; private set; } = null!;
 
-    public async Task InitializeAsync() => Server = await LocalServerHost.StartAsync(0);
+    public async Task InitializeAsync() => Server = await LocalServerHost.StartAsync(0, options: new LocalServerOptions { EnableFaults = true });
 
     public async Task DisposeAsync() => await Server.DisposeAsync();
 }

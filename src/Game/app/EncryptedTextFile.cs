@@ -61,11 +61,15 @@ public static class EncryptedTextFile
         }
     }
 
-    /// <summary>Writes UTF-8 text without byte-order mark through a temporary file and an atomic replace.</summary>
+    /// <summary>
+    /// Writes UTF-8 text without byte-order mark through a temporary file and an atomic replace. The temporary
+    /// name is this writer's own (<see cref="TempPathFor"/>), so two writers of one file, in one process or two,
+    /// never mix their bytes: a reader sees one whole text.
+    /// </summary>
     public static bool WriteTextAtomically(string path, string text)
     {
         if (string.IsNullOrEmpty(path) || text is null) return false;
-        string temp = path + ".tmp";
+        string temp = TempPathFor(path);
         try
         {
             using (var file = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
@@ -90,4 +94,13 @@ public static class EncryptedTextFile
             return false;
         }
     }
+
+    /// <summary>
+    /// The temporary name beside <paramref name="path"/> that a write on the calling thread uses: unique to this
+    /// process (a token drawn once per process) and thread, since a write runs start to end on one thread.
+    /// </summary>
+    public static string TempPathFor(string path) =>
+        string.Create(System.Globalization.CultureInfo.InvariantCulture, $"{path}.{ProcessToken}-{Environment.CurrentManagedThreadId}.tmp");
+
+    private static readonly string ProcessToken = Convert.ToHexStringLower(RandomNumberGenerator.GetBytes(8));
 }

@@ -81,8 +81,7 @@ public sealed class ProtectedPreference
         if (!create) return null;
         byte[] fresh = RandomNumberGenerator.GetBytes(32);
         Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(keyPath))!);
-        string temp = keyPath + ".tmp";
-        File.Delete(temp);
+        string temp = EncryptedTextFile.TempPathFor(keyPath);
         var options = new FileStreamOptions { Mode = FileMode.Create, Access = FileAccess.Write };
         // The key opens the device credential: only the owner may read it.
         if (!OperatingSystem.IsWindows()) options.UnixCreateMode = UnixFileMode.UserRead | UnixFileMode.UserWrite;

@@ -41,11 +41,14 @@ public sealed class JsonTree
 
     public static JsonTree NewBool(bool value) => new(Type.Bool) { flag = value };
 
-    /// <summary>Parses leniently; text that is not JSON gives a null node, never an error.</summary>
-    public static JsonTree Parse(string? text) => JsonTreeParser.Parse(text);
+    /// <summary>The deepest nesting a parse accepts by default; a deeper document reads as null.</summary>
+    public const int DefaultMaxDepth = 512;
 
-    /// <summary>Parses UTF-8 bytes leniently, like <see cref="Parse(string?)"/>.</summary>
-    public static JsonTree Parse(ReadOnlySpan<byte> utf8) => JsonTreeParser.Parse(utf8);
+    /// <summary>Parses leniently; text that is not JSON, or nested deeper than the limit, gives a null node, never an error.</summary>
+    public static JsonTree Parse(string? text, int maxDepth = DefaultMaxDepth) => JsonTreeParser.Parse(text, maxDepth);
+
+    /// <summary>Parses UTF-8 bytes leniently, like <see cref="Parse(string?, int)"/>.</summary>
+    public static JsonTree Parse(ReadOnlySpan<byte> utf8, int maxDepth = DefaultMaxDepth) => JsonTreeParser.Parse(utf8, maxDepth);
 
     public bool IsNull => kind == Type.Null;
     public bool IsObject => kind == Type.Object;

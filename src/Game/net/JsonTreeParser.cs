@@ -6,20 +6,25 @@ using System.Text.Json;
 namespace quorvane;
 
 /// <summary>
-/// Builds a <see cref="JsonTree"/> from text over <see cref="Utf8JsonReader"/>, without recursion, so
-/// nesting depth is bounded only by memory. Lenient: comments, trailing commas and bool or null words
-/// in any letter case are accepted; anything else that is not JSON gives a null node.
+/// Builds a <see cref="JsonTree"/> from text over <see cref="Utf8JsonReader"/>, without recursion. Lenient:
+/// comments, trailing commas and bool or null words in any letter case are accepted, and a string with a lone
+/// surrogate or broken UTF-8 keeps its text with U+FFFD in place of what cannot be read. A document nested
+/// deeper than <see cref="DefaultMaxDepth"/> is refused as soon as the reader gets there, so the work stays
+/// linear in the text; anything else that is not JSON gives a null node.
 /// </summary>
 internal static class JsonTreeParser
 {
-    private static readonly JsonReaderOptions Options = new()
+    // Far deeper than any reply; a hostile one of nothing but brackets stops there.
+    public const int DefaultMaxDepth = JsonTree.DefaultMaxDepth;
+
+    private static JsonReaderOptions Options(int maxDepth) => new()
     {
         AllowTrailingCommas = true,
         CommentHandling = JsonCommentHandling.Skip,
-        MaxDepth = int.MaxValue,
+        MaxDepth = maxDepth > 0 ? maxDepth : DefaultMaxDepth,
     };
 
-    public static JsonTree Parse(string? text)
+    public static JsonTree Parse(string? text, int maxDepth = DefaultMaxDepth)
     {
         if (string.IsNullOrEmpty(text)) return JsonTree.NewNull();
         int max = Encoding.UTF8.GetMaxByteCount(text.Length);
@@ -27,7 +32,7 @@ internal static class JsonTreeParser
         try
         {
             int n = Encoding.UTF8.GetBytes(text, rented);
-            return Parse(rented.AsSpan(0, n));
+            return Parse(rented.AsSpan(0, n), maxDepth);
         }
         finally
         {
@@ -35,24 +40,26 @@ internal static class JsonTreeParser
         }
     }
 
-    public static JsonTree Parse(ReadOnlySpan<byte> utf8)
+    public static JsonTree Parse(ReadOnlySpan<byte> utf8, int maxDepth = DefaultMaxDepth)
     {
         if (utf8.StartsWith("\uFEFF"u8)) utf8 = utf8[3..];
-        if (TryParse(utf8, out var tree)) return tree;
+        var options = Options(maxDepth);
+        if (TryParse(utf8, options, out var tree, out bool tooDeep)) return tree;
         // Second chance for words such as True or NULL, which the strict reader refuses.
-        if (!HasOddCaseWord(utf8)) return JsonTree.NewNull();
+        if (tooDeep || !HasOddCaseWord(utf8)) return JsonTree.NewNull();
         byte[] copy = utf8.ToArray();
         LowerWords(copy);
-        return TryParse(copy, out tree) ? tree : JsonTree.NewNull();
+        return TryParse(copy, options, out tree, out _) ? tree : JsonTree.NewNull();
     }
 
-    private static bool TryParse(ReadOnlySpan<byte> utf8, out JsonTree tree)
+    private static bool TryParse(ReadOnlySpan<byte> utf8, JsonReaderOptions options, out JsonTree tree, out bool tooDeep)
     {
         tree = JsonTree.NewNull();
+        tooDeep = false;
+        var reader = new Utf8JsonReader(utf8, options);
+        var stack = new Stack<JsonTree>();
         try
         {
-            var reader = new Utf8JsonReader(utf8, Options);
-            var stack = new Stack<JsonTree>();
             var keys = new KeyCache();
             string? pendingKey = null;
             JsonTree? root = null;
@@ -75,7 +82,7 @@ internal static class JsonTreeParser
                         node = JsonTree.NewArray();
                         break;
                     case JsonTokenType.String:
-                        node = JsonTree.NewString(reader.GetString());
+                        node = JsonTree.NewString(ReadString(ref reader));
                         break;
                     case JsonTokenType.Number:
                         node = ReadNumber(ref reader);
@@ -103,9 +110,71 @@ internal static class JsonTreeParser
         }
         catch (Exception e) when (e is JsonException or InvalidOperationException or FormatException)
         {
+            tooDeep = stack.Count >= options.MaxDepth && NextIsStart(utf8[(int)reader.BytesConsumed..]);
             return false;
         }
     }
+
+    private static bool NextIsStart(ReadOnlySpan<byte> rest)
+    {
+        rest = rest.TrimStart(" \t\r\n,"u8);
+        return rest.Length > 0 && rest[0] is (byte)'[' or (byte)'{';
+    }
+
+    /// <summary>
+    /// The string's text; where it holds a lone surrogate or broken UTF-8, U+FFFD in that place. Checked before
+    /// decoding, so a reply full of such strings costs no exception per string.
+    /// </summary>
+    internal static string ReadString(ref Utf8JsonReader reader)
+    {
+        ReadOnlySpan<byte> raw = reader.HasValueSequence ? reader.ValueSequence.ToArray() : reader.ValueSpan;
+        if (!System.Text.Unicode.Utf8.IsValid(raw) || (reader.ValueIsEscaped && HasSurrogateEscape(raw))) return Unescape(raw);
+        return reader.GetString() ?? "";
+    }
+
+    private static bool HasSurrogateEscape(ReadOnlySpan<byte> raw)
+    {
+        for (int i = 0; i + 1 < raw.Length; i++)
+        {
+            if (raw[i] != '\\') continue;
+            i++;
+            if (raw[i] == 'u' && i + 2 < raw.Length && (raw[i + 1] | 0x20) == 'd' && (raw[i + 2] | 0x20) is >= (byte)'8' and <= (byte)'9' or >= (byte)'a' and <= (byte)'f') return true;
+        }
+        return false;
+    }
+
+    // The reader has checked the escapes' shape (a backslash and one of its letters, \u with four hex digits).
+    private static string Unescape(ReadOnlySpan<byte> raw)
+    {
+        var text = new StringBuilder(raw.Length);
+        int run = 0;
+        for (int i = 0; i < raw.Length; i++)
+        {
+            if (raw[i] != '\\') continue;
+            text.Append(Encoding.UTF8.GetString(raw[run..i]));
+            char escaped = (char)raw[++i];
+            if (escaped == 'u')
+            {
+                char c = Hex(raw.Slice(i + 1, 4));
+                i += 4;
+                if (char.IsHighSurrogate(c) && i + 6 < raw.Length && raw[i + 1] == '\\' && raw[i + 2] == 'u' && char.IsLowSurrogate(Hex(raw.Slice(i + 3, 4))))
+                {
+                    text.Append(c).Append(Hex(raw.Slice(i + 3, 4)));
+                    i += 6;
+                }
+                else text.Append(char.IsSurrogate(c) ? '\uFFFD' : c);
+            }
+            else
+            {
+                text.Append(escaped switch { 'b' => '\b', 'f' => '\f', 'n' => '\n', 'r' => '\r', 't' => '\t', _ => escaped });
+            }
+            run = i + 1;
+        }
+        text.Append(Encoding.UTF8.GetString(raw[run..]));
+        return text.ToString();
+    }
+
+    private static char Hex(ReadOnlySpan<byte> four) => (char)int.Parse(four, NumberStyles.HexNumber, CultureInfo.InvariantCulture);
 
     private static JsonTree ReadNumber(ref Utf8JsonReader reader)
     {
@@ -173,7 +242,7 @@ internal static class JsonTreeParser
 
         public string Get(ref Utf8JsonReader reader)
         {
-            if (reader.ValueIsEscaped || reader.HasValueSequence || reader.ValueSpan.Length > 128) return reader.GetString()!;
+            if (reader.ValueIsEscaped || reader.HasValueSequence || reader.ValueSpan.Length > 128) return ReadString(ref reader);
             Span<char> chars = stackalloc char[128];
             int n = Encoding.UTF8.GetChars(reader.ValueSpan, chars);
             var lookup = map.GetAlternateLookup<ReadOnlySpan<char>>();

@@ -4,6 +4,7 @@ using System.Text.Json.Nodes;
 using LocalServer.Store;
 using Microsoft.AspNetCore.Builder;
 using Microsoft.AspNetCore.Http;
+using Microsoft.AspNetCore.Http.Features;
 using Microsoft.AspNetCore.Routing;
 
 namespace LocalServer.Api;
@@ -11,20 +12,27 @@ namespace LocalServer.Api;
 /// <summary>
 /// The game API: POST {base}/{message} with a JSON body of the common keys and the message's own, answered with
 /// the envelope. Every message but those that open a session must carry a user id, device key and token that
-/// match the account's current session.
+/// match the account's current session. A message without a handler is answered with an error, never an empty
+/// success. Each handler runs in one store transaction (see <see cref="AccountStore.InTransaction{T}"/>), kept
+/// only when its reply is a success, so a spend or credit happens exactly once and an error changes nothing.
 /// </summary>
 public sealed class ApiServer
 {
     public const string ContentType = "application-miravel/json";
+    public const int ResultSuccess = 1;
     public const int ResultInvalidSession = 2;
     public const int ResultBadRequest = 3;
-    private const int MaxBodyBytes = 1 << 20;
+    public const int MaxBodyBytes = 1 << 20;
+    public const int MaxMessageNameLength = 64;
+    private const int MaxLoggedUnhandled = 1000;
 
     private readonly Dictionary<string, (Func<ApiCall, ApiReply> Handler, bool NeedsSession)> handlers = new(StringComparer.Ordinal);
+    private int loggedUnhandled;
 
-    public ApiServer(AccountStore store)
+    public ApiServer(AccountStore store, bool enableFaults = false)
     {
         Store = store;
+        Faults = new FaultPlan(enableFaults);
         SessionHandlers.Register(this);
         LoginHandler.Register(this);
         MasterHandler.Register(this);
@@ -36,13 +44,19 @@ public sealed class ApiServer
 
     public ApiSettings Settings { get; } = new();
 
-    public FaultPlan Faults { get; } = new();
+    public FaultPlan Faults { get; }
 
     /// <summary>How long a hanging fault keeps the client waiting.</summary>
     public TimeSpan HangTime { get; set; } = TimeSpan.FromSeconds(30);
 
-    /// <summary>Message names received, in order (for tests).</summary>
+    /// <summary>The latest message names received, in order, each cut to <see cref="MaxMessageNameLength"/> (for tests).</summary>
     public ConcurrentQueueLog Received { get; } = new();
+
+    /// <summary>The latest messages answered as not handled.</summary>
+    public ConcurrentQueueLog Unhandled { get; } = new();
+
+    /// <summary>The messages with a handler.</summary>
+    public IReadOnlyCollection<string> HandledMessages => handlers.Keys;
 
     public void Handle(string message, Func<ApiCall, ApiReply> handler, bool needsSession = true) =>
         handlers[message] = (handler, needsSession);
@@ -50,62 +64,154 @@ public sealed class ApiServer
     public void Map(IEndpointRouteBuilder routes, string basePath)
     {
         routes.MapPost(basePath.TrimEnd('/') + "/{message}", HandleHttp);
+        if (!Faults.Enabled) return;
         routes.MapPost("/_test/fault", ArmFault);
-        routes.MapPost("/_test/clear", () => { Faults.Clear(); return Results.Ok(); });
+        routes.MapPost("/_test/clear", (HttpContext http) =>
+        {
+            if (!IsApiContent(http)) return Results.StatusCode(StatusCodes.Status415UnsupportedMediaType);
+            Faults.Clear();
+            return Results.Ok();
+        });
     }
+
+    // The API's own content type cannot be sent by a plain cross-origin form post.
+    private static bool IsApiContent(HttpContext http) =>
+        string.Equals(http.Request.ContentType, ContentType, StringComparison.OrdinalIgnoreCase);
 
     private async Task ArmFault(HttpContext http)
     {
-        var body = await JsonNode.ParseAsync(http.Request.Body).ConfigureAwait(false) as JsonObject;
-        if (body == null || body["message"]?.GetValue<string>() is not string message || !Enum.TryParse<FaultKind>(body["kind"]?.GetValue<string>(), true, out var kind))
+        if (!IsApiContent(http))
+        {
+            http.Response.StatusCode = StatusCodes.Status415UnsupportedMediaType;
+            return;
+        }
+        var body = await ReadBody(http).ConfigureAwait(false);
+        if (body == null || body["message"] is not JsonValue m || !m.TryGetValue<string>(out var message) || !Enum.TryParse<FaultKind>(body["kind"]?.ToString(), true, out var kind))
         {
             http.Response.StatusCode = 400;
             return;
         }
-        Faults.Arm(message, new Fault(
-            kind,
-            Result: body["result"]?.GetValue<int>() ?? 1,
-            NextSceneType: body["nextSceneType"]?.GetValue<int>() ?? 0,
-            ServerIp: body["serverIp"]?.GetValue<string>() ?? "",
-            Status: body["status"]?.GetValue<int>(),
-            Message: body["text"]?.GetValue<string>() ?? "",
-            Times: body["times"]?.GetValue<int>() ?? 1));
-        http.Response.StatusCode = 200;
+        try
+        {
+            Faults.Arm(message, new Fault(
+                kind,
+                Result: body["result"]?.GetValue<int>() ?? 1,
+                NextSceneType: body["nextSceneType"]?.GetValue<int>() ?? 0,
+                ServerIp: body["serverIp"]?.GetValue<string>() ?? "",
+                Status: body["status"]?.GetValue<int>(),
+                Message: body["text"]?.GetValue<string>() ?? "",
+                Times: body["times"]?.GetValue<int>() ?? 1));
+            http.Response.StatusCode = 200;
+        }
+        catch (Exception e) when (e is InvalidOperationException or FormatException)
+        {
+            http.Response.StatusCode = 400;
+        }
     }
 
     private async Task HandleHttp(HttpContext http, string message)
     {
-        if (!string.Equals(http.Request.ContentType, ContentType, StringComparison.OrdinalIgnoreCase))
+        if (!IsApiContent(http))
         {
             http.Response.StatusCode = StatusCodes.Status415UnsupportedMediaType;
+            return;
+        }
+        Received.Add(Cut(message));
+        if (http.Request.ContentLength > MaxBodyBytes)
+        {
+            http.Response.StatusCode = StatusCodes.Status413PayloadTooLarge;
             return;
         }
         JsonObject? body;
         try
         {
-            using var buffer = new MemoryStream();
-            await http.Request.Body.CopyToAsync(buffer, http.RequestAborted).ConfigureAwait(false);
-            if (buffer.Length > MaxBodyBytes) { http.Response.StatusCode = StatusCodes.Status413PayloadTooLarge; return; }
-            body = JsonNode.Parse(buffer.ToArray()) as JsonObject;
+            body = await ReadBody(http).ConfigureAwait(false);
         }
-        catch (JsonException)
+        catch (BadHttpRequestException e)
         {
-            body = null;
+            http.Response.StatusCode = e.StatusCode;
+            return;
         }
-        Received.Add(message);
 
         var fault = Faults.Take(message);
         if (fault != null && await WriteFault(http, fault).ConfigureAwait(false)) return;
 
-        ApiReply reply;
-        if (body == null) reply = ApiReply.Error(ResultBadRequest, "リクエストが不正です");
-        else reply = Dispatch(message, body, fault);
-        await WriteJson(http, reply.ToJson()).ConfigureAwait(false);
+        if (body == null)
+        {
+            http.Response.StatusCode = StatusCodes.Status400BadRequest;
+            await WriteJson(http, Finish(ApiReply.Error(ResultBadRequest, "リクエストが不正です")).ToJson()).ConfigureAwait(false);
+            return;
+        }
+        await WriteJson(http, Dispatch(message, body, fault).ToJson()).ConfigureAwait(false);
+    }
+
+    /// <summary>
+    /// The body as a JSON object, read under the web server's own size limit (it stops reading past the cap and
+    /// throws); null when it is not a well-formed object of unique keys and valid text.
+    /// </summary>
+    private static async Task<JsonObject?> ReadBody(HttpContext http)
+    {
+        if (http.Features.Get<IHttpMaxRequestBodySizeFeature>() is { IsReadOnly: false } limit) limit.MaxRequestBodySize = MaxBodyBytes;
+        using var buffer = new MemoryStream();
+        await http.Request.Body.CopyToAsync(buffer, http.RequestAborted).ConfigureAwait(false);
+        if (buffer.Length > MaxBodyBytes) throw new BadHttpRequestException("body too large", StatusCodes.Status413PayloadTooLarge);
+        return ParseBody(buffer.GetBuffer().AsSpan(0, (int)buffer.Length));
+    }
+
+    /// <summary>An object of unique keys and valid text throughout, else null.</summary>
+    internal static JsonObject? ParseBody(ReadOnlySpan<byte> utf8)
+    {
+        try
+        {
+            if (JsonNode.Parse(utf8) is not JsonObject body) return null;
+            // The tree is built lazily: walking it now surfaces duplicate keys and broken strings as input errors.
+            Touch(body);
+            return body;
+        }
+        catch (Exception e) when (e is JsonException or ArgumentException or InvalidOperationException or FormatException)
+        {
+            return null;
+        }
+    }
+
+    private static void Touch(JsonNode? node)
+    {
+        switch (node)
+        {
+            case JsonObject o:
+                foreach (var (_, child) in o) Touch(child);
+                break;
+            case JsonArray a:
+                foreach (var child in a) Touch(child);
+                break;
+            case JsonValue v when v.GetValueKind() == JsonValueKind.String:
+                v.GetValue<string>();
+                break;
+        }
     }
 
     internal ApiReply Dispatch(string message, JsonObject body, Fault? resultFault = null)
     {
-        var entry = handlers.TryGetValue(message, out var h) ? h : (Handler: (Func<ApiCall, ApiReply>)(_ => ApiReply.Ok()), NeedsSession: true);
+        if (!handlers.TryGetValue(message, out var entry))
+        {
+            string name = Cut(message);
+            Unhandled.Add(name);
+            if (Interlocked.Increment(ref loggedUnhandled) <= MaxLoggedUnhandled) Console.Error.WriteLine($"api: no handler for \"{name}\"");
+            return Finish(ApiReply.Error(ResultBadRequest, "このリクエストには対応していません"));
+        }
+        try
+        {
+            var reply = Store.InTransaction(() => Run(message, body, entry, resultFault), commit: r => r.Result == ResultSuccess);
+            return Finish(reply);
+        }
+        catch (Exception ex) when (ex is InvalidOperationException or FormatException or JsonException or KeyNotFoundException or ArgumentException or OverflowException)
+        {
+            return Finish(ApiReply.Error(ResultBadRequest, "リクエストが不正です"));
+        }
+    }
+
+    private ApiReply Run(string message, JsonObject body, (Func<ApiCall, ApiReply> Handler, bool NeedsSession) entry, Fault? resultFault)
+    {
         Account? account = null;
         if (entry.NeedsSession)
         {
@@ -121,20 +227,24 @@ public sealed class ApiServer
             {
                 foreach (var (key, value) in resultFault.Data) data[key] = value?.DeepClone();
             }
+            // Never kept: a fault only changes what the client hears.
             return new ApiReply { Result = resultFault.Result, Status = resultFault.Status, Message = resultFault.Message, Data = data };
         }
-        var call = new ApiCall { Name = message, Body = body, Store = Store, Account = account };
-        try
-        {
-            var reply = entry.Handler(call);
-            if (!reply.Data.ContainsKey("currentDate")) reply.Data["currentDate"] = DateTime.UtcNow.ToString("yyyy/MM/dd HH:mm:ss", System.Globalization.CultureInfo.InvariantCulture);
-            return reply;
-        }
-        catch (Exception ex) when (ex is InvalidOperationException or FormatException or JsonException or KeyNotFoundException)
-        {
-            return ApiReply.Error(ResultBadRequest, "リクエストが不正です");
-        }
+        return entry.Handler(new ApiCall { Name = message, Body = body, Store = Store, Account = account });
     }
+
+    /// <summary>The values every reply carries for the session: the server's date and the home prompts.</summary>
+    private ApiReply Finish(ApiReply reply)
+    {
+        var data = reply.Data;
+        if (!data.ContainsKey("currentDate")) data["currentDate"] = Settings.Clock.GetUtcNow().UtcDateTime.ToString("yyyy/MM/dd HH:mm:ss", System.Globalization.CultureInfo.InvariantCulture);
+        if (!data.ContainsKey("isDispAtt")) data["isDispAtt"] = Settings.IsDispAtt;
+        if (!data.ContainsKey("needDispButton")) data["needDispButton"] = Settings.NeedDispButton;
+        if (!data.ContainsKey("needDispAutoDeckButton")) data["needDispAutoDeckButton"] = Settings.NeedDispAutoDeckButton;
+        return reply;
+    }
+
+    private static string Cut(string name) => name.Length <= MaxMessageNameLength ? name : name[..MaxMessageNameLength];
 
     /// <summary>The account when user id, device key and token all match its current session.</summary>
     private Account? CheckSession(JsonObject body)
@@ -190,14 +300,18 @@ public sealed class ApiServer
     }
 }
 
-/// <summary>A thread-safe list of received message names.</summary>
-public sealed class ConcurrentQueueLog
+/// <summary>A thread-safe list of the latest names: past its capacity the oldest go, so it never grows without bound.</summary>
+public sealed class ConcurrentQueueLog(int capacity = 256)
 {
-    private readonly List<string> items = [];
+    private readonly Queue<string> items = new();
 
     public void Add(string item)
     {
-        lock (items) items.Add(item);
+        lock (items)
+        {
+            items.Enqueue(item);
+            while (items.Count > capacity) items.Dequeue();
+        }
     }
 
     public string[] Snapshot()

@@ -18,6 +18,8 @@ public sealed class ApiSettings
     private Func<SampleMasterContent?> masterContent = () => null;
     private Func<string> baseUrl = () => "";
     private SampleMasterContent? fallbackContent;
+    private readonly Lock cardsGate = new();
+    private (SampleMasterContent Content, MasterCards Cards)? cards;
 
     public string PurchaseSecret { get; set; } =
         Environment.GetEnvironmentVariable(PurchaseSecretVariable) is { Length: > 0 } secret ? secret : Convert.ToHexStringLower(RandomNumberGenerator.GetBytes(32));
@@ -28,6 +30,37 @@ public sealed class ApiSettings
         int.TryParse(Environment.GetEnvironmentVariable(MatchPortVariable), NumberStyles.Integer, CultureInfo.InvariantCulture, out int port) && port is > 0 and < 65536 ? port : DefaultMatchPort;
 
     public int MatchingType { get; set; } = 1;
+
+    /// <summary>The clock of every handler: the reply's current date, day boundaries, records.</summary>
+    public TimeProvider Clock { get; set; } = TimeProvider.System;
+
+    /// <summary>The seed of every draw; with the account and its draw count it fixes what a pack gives.</summary>
+    public int Seed { get; set; } = RandomNumberGenerator.GetInt32(int.MaxValue);
+
+    /// <summary>The tracking-consent prompt: a desktop has none to show.</summary>
+    public bool IsDispAtt { get; set; }
+
+    public bool NeedDispButton { get; set; }
+
+    /// <summary>The automatic deck button, shown once the server can build decks.</summary>
+    public bool NeedDispAutoDeckButton { get; set; }
+
+    /// <summary>The draws of one account's <paramref name="drawNo"/>th draw: the same for the same seed, account and count.</summary>
+    public Random Draws(long userId, long drawNo)
+    {
+        ulong x = (ulong)(uint)Seed;
+        x = Mix(x ^ (ulong)userId);
+        x = Mix(x ^ (ulong)drawNo);
+        return new Random((int)(x & int.MaxValue));
+    }
+
+    // One step of a 64-bit finaliser, so near seeds give unrelated draws.
+    private static ulong Mix(ulong z)
+    {
+        z = (z + 0x9E3779B97F4A7C15UL) * 0xBF58476D1CE4E5B9UL;
+        z = (z ^ (z >> 27)) * 0x94D049BB133111EBUL;
+        return z ^ (z >> 31);
+    }
 
     /// <summary>The pack every new player owns, to open once.</summary>
     public int FreeCardPackId { get; set; } = 3;
@@ -47,6 +80,15 @@ public sealed class ApiSettings
 
     /// <summary>The published master set; without a host, one generated for reading the cards.</summary>
     public SampleMasterContent Master => masterContent() ?? (fallbackContent ??= SampleMasterContent.Generate("http://127.0.0.1/content/"));
+
+    /// <summary>The cards, members and packs of <see cref="Master"/>, kept per server (not per process).</summary>
+    internal MasterCards Cards
+    {
+        get
+        {
+            lock (cardsGate) return MasterCards.Of(Master, ref cards);
+        }
+    }
 
     public bool HasPublishedMaster => masterContent() != null;
 

@@ -33,17 +33,27 @@ public sealed record Fault(FaultKind Kind, int Result = 1, int NextSceneType = 0
     public System.Text.Json.Nodes.JsonObject? Data { get; init; }
 }
 
-/// <summary>Faults armed per message name ("*" for any); each answers its number of times, then disarms.</summary>
-public sealed class FaultPlan
+/// <summary>
+/// Faults armed per message name ("*" for any); each answers its number of times, then disarms. Only a plan
+/// enabled at start takes any: a server started without the setting can never be made to misbehave.
+/// </summary>
+public sealed class FaultPlan(bool enabled)
 {
     private readonly ConcurrentDictionary<string, Fault> faults = new(StringComparer.Ordinal);
 
-    public void Arm(string message, Fault fault) => faults[message] = fault;
+    public bool Enabled { get; } = enabled;
+
+    public void Arm(string message, Fault fault)
+    {
+        if (!Enabled) throw new InvalidOperationException("fault injection is off: start the server with faults enabled");
+        faults[message] = fault;
+    }
 
     public void Clear() => faults.Clear();
 
     public Fault? Take(string message)
     {
+        if (!Enabled) return null;
         foreach (var key in new[] { message, "*" })
         {
             if (!faults.TryGetValue(key, out var f)) continue;

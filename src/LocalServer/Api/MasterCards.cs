@@ -6,9 +6,6 @@ namespace LocalServer.Api;
 /// <summary>The cards, members and packs of the master set, as the pack draws need them.</summary>
 internal sealed class MasterCards
 {
-    private static readonly Lock Gate = new();
-    private static (SampleMasterContent Content, MasterCards Cards)? cache;
-
     private MasterCards(SampleMasterContent content)
     {
         foreach (var row in Rows(content, "mstIdolCardList"))
@@ -30,15 +27,13 @@ internal sealed class MasterCards
 
     public Dictionary<int, (int CardNum, int VariationType)> Packs { get; } = [];
 
-    public static MasterCards Of(SampleMasterContent content)
+    /// <summary>The cards of <paramref name="content"/>, read again only when the content is another set.</summary>
+    public static MasterCards Of(SampleMasterContent content, ref (SampleMasterContent Content, MasterCards Cards)? cache)
     {
-        lock (Gate)
-        {
-            if (cache is { } c && ReferenceEquals(c.Content, content)) return c.Cards;
-            var cards = new MasterCards(content);
-            cache = (content, cards);
-            return cards;
-        }
+        if (cache is { } c && ReferenceEquals(c.Content, content)) return c.Cards;
+        var cards = new MasterCards(content);
+        cache = (content, cards);
+        return cards;
     }
 
     private static IEnumerable<JsonObject> Rows(SampleMasterContent content, string table) =>

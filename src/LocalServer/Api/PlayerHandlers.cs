@@ -17,7 +17,7 @@ internal static class PlayerHandlers
     private static ApiReply SelectOshiMember(ApiCall call, ApiSettings settings)
     {
         long memberId = call.GetLong("memberId");
-        if (memberId > int.MaxValue || !MasterCards.Of(settings.Master).Members.Contains((int)memberId))
+        if (memberId > int.MaxValue || !settings.Cards.Members.Contains((int)memberId))
             return ApiReply.Error(ApiServer.ResultBadRequest, "メンバーが見つかりません");
         var player = Player(call, settings);
         player.MemberId = memberId;
@@ -31,15 +31,18 @@ internal static class PlayerHandlers
         var packs = player.Packs;
         long myCardPackId = call.GetLong("myCardPackId");
         var owned = packs.OfType<JsonObject>().FirstOrDefault(p => p["myCardPackId"].Num() == myCardPackId);
-        var master = MasterCards.Of(settings.Master);
+        var master = settings.Cards;
         if (owned == null || !master.Packs.TryGetValue((int)owned["cardPackId"].Num(), out var pack))
             return ApiReply.Error(ApiServer.ResultBadRequest, "パックが見つかりません");
 
         var cards = player.Cards;
         var revealed = new JsonArray();
+        long drawNo = player.GetLong("drawNo");
+        player.SetLong("drawNo", drawNo + 1);
+        var draws = settings.Draws(player.Account.UserId, drawNo);
         for (int i = 0; i < pack.CardNum; i++)
         {
-            var (cardId, memberId, rarityType) = master.Drawable[Random.Shared.Next(master.Drawable.Count)];
+            var (cardId, memberId, rarityType) = master.Drawable[draws.Next(master.Drawable.Count)];
             cards.Add(new JsonObject
             {
                 ["userCardId"] = player.NextUserCardId(), ["cardId"] = cardId, ["memberId"] = memberId,

@@ -15,8 +15,7 @@ internal static class SessionHandlers
 
     private static ApiReply CreateUser(ApiCall call)
     {
-        string name = call.GetString("playerName").Trim();
-        if (name.Length == 0 || name.Length > 64) return ApiReply.Error(ApiServer.ResultBadRequest, "名前が不正です");
+        if (PlayerNames.Check(call.GetString("playerName")) is not string name) return ApiReply.Error(ApiServer.ResultBadRequest, "名前が不正です");
         var account = call.Store.Create(name);
         return ApiReply.Ok(new JsonObject
         {

@@ -9,18 +9,32 @@ public sealed record Account(long UserId, string EncryptUserId, string DeviceKey
 
 /// <summary>
 /// Accounts and what they own, in one SQLite file created on first start. Every query is parameterised.
+/// The file and its folder are readable by the owner only: they hold device keys and session tokens.
 /// </summary>
+/// <remarks>
+/// A read-modify-write of an account (spend hearts, credit coins, open a pack) runs inside
+/// <see cref="InTransaction{T}"/>: one immediate SQLite transaction, so concurrent requests on one account,
+/// in this process or another on the same file, apply one after the other and nothing is doubled or lost.
+/// The API runs every handler inside one; call it yourself only for work outside a handler.
+/// </remarks>
 public sealed class AccountStore : IDisposable
 {
     private const string Alphabet = "ABCDEFGHJKLMNPQRSTUVWXYZ23456789";
+    private const UnixFileMode OwnerFolder = UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute;
+    private const UnixFileMode OwnerFile = UnixFileMode.UserRead | UnixFileMode.UserWrite;
     private readonly SqliteConnection connection;
     private readonly Lock gate = new();
+    private readonly TimeProvider clock;
+    private SqliteTransaction? transaction;
 
-    public AccountStore(string databasePath)
+    public AccountStore(string databasePath, TimeProvider? clock = null)
     {
-        var dir = Path.GetDirectoryName(Path.GetFullPath(databasePath));
-        if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
-        connection = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = databasePath, Pooling = false }.ToString());
+        this.clock = clock ?? TimeProvider.System;
+        string fullPath = Path.GetFullPath(databasePath);
+        var dir = Path.GetDirectoryName(fullPath);
+        if (!string.IsNullOrEmpty(dir)) OwnerOnlyFolder(dir);
+        OwnerOnlyFile(fullPath);
+        connection = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = databasePath, Pooling = false, DefaultTimeout = 30 }.ToString());
         connection.Open();
         Execute("PRAGMA journal_mode=WAL;");
         Execute("""
@@ -41,6 +55,37 @@ public sealed class AccountStore : IDisposable
             """);
     }
 
+    /// <summary>
+    /// Runs <paramref name="work"/> in one immediate transaction: committed when <paramref name="commit"/> says so
+    /// of its result (always, by default), rolled back otherwise or when it throws. Nested calls join the outer one.
+    /// </summary>
+    public T InTransaction<T>(Func<T> work, Func<T, bool>? commit = null)
+    {
+        ArgumentNullException.ThrowIfNull(work);
+        lock (gate)
+        {
+            if (transaction != null) return work();
+            transaction = connection.BeginTransaction(System.Data.IsolationLevel.Serializable, deferred: false);
+            try
+            {
+                var result = work();
+                if (commit == null || commit(result)) transaction.Commit();
+                else transaction.Rollback();
+                return result;
+            }
+            catch
+            {
+                transaction.Rollback();
+                throw;
+            }
+            finally
+            {
+                transaction.Dispose();
+                transaction = null;
+            }
+        }
+    }
+
     /// <summary>A new account with a fresh device key and a unique 12-character public id.</summary>
     public Account Create(string name)
     {
@@ -50,12 +95,12 @@ public sealed class AccountStore : IDisposable
             for (int attempt = 0; ; attempt++)
             {
                 string publicId = RandomId(12);
-                using var cmd = connection.CreateCommand();
+                using var cmd = Command();
                 cmd.CommandText = "INSERT OR IGNORE INTO account (encryptUserId, deviceKey, name, created) VALUES ($e, $d, $n, $c); SELECT changes(), last_insert_rowid();";
                 cmd.Parameters.AddWithValue("$e", publicId);
                 cmd.Parameters.AddWithValue("$d", deviceKey);
                 cmd.Parameters.AddWithValue("$n", name);
-                cmd.Parameters.AddWithValue("$c", DateTime.UtcNow.ToString("o", CultureInfo.InvariantCulture));
+                cmd.Parameters.AddWithValue("$c", clock.GetUtcNow().UtcDateTime.ToString("o", CultureInfo.InvariantCulture));
                 using var reader = cmd.ExecuteReader();
                 reader.Read();
                 if (reader.GetInt64(0) == 1) return new Account(reader.GetInt64(1), publicId, deviceKey, "", name);
@@ -68,7 +113,7 @@ public sealed class AccountStore : IDisposable
     {
         lock (gate)
         {
-            using var cmd = connection.CreateCommand();
+            using var cmd = Command();
             cmd.CommandText = "SELECT userId, encryptUserId, deviceKey, token, name FROM account WHERE userId = $u";
             cmd.Parameters.AddWithValue("$u", userId);
             using var r = cmd.ExecuteReader();
@@ -82,7 +127,7 @@ public sealed class AccountStore : IDisposable
         string token = RandomToken(32);
         lock (gate)
         {
-            using var cmd = connection.CreateCommand();
+            using var cmd = Command();
             cmd.CommandText = "UPDATE account SET token = $t WHERE userId = $u";
             cmd.Parameters.AddWithValue("$t", token);
             cmd.Parameters.AddWithValue("$u", userId);
@@ -95,7 +140,7 @@ public sealed class AccountStore : IDisposable
     {
         lock (gate)
         {
-            using var cmd = connection.CreateCommand();
+            using var cmd = Command();
             cmd.CommandText = "UPDATE account SET name = $n WHERE userId = $u";
             cmd.Parameters.AddWithValue("$n", name);
             cmd.Parameters.AddWithValue("$u", userId);
@@ -108,7 +153,7 @@ public sealed class AccountStore : IDisposable
     {
         lock (gate)
         {
-            using var cmd = connection.CreateCommand();
+            using var cmd = Command();
             cmd.CommandText = "SELECT value FROM kv WHERE userId = $u AND key = $k";
             cmd.Parameters.AddWithValue("$u", userId);
             cmd.Parameters.AddWithValue("$k", key);
@@ -120,7 +165,7 @@ public sealed class AccountStore : IDisposable
     {
         lock (gate)
         {
-            using var cmd = connection.CreateCommand();
+            using var cmd = Command();
             cmd.CommandText = "INSERT INTO kv (userId, key, value) VALUES ($u, $k, $v) ON CONFLICT(userId, key) DO UPDATE SET value = excluded.value";
             cmd.Parameters.AddWithValue("$u", userId);
             cmd.Parameters.AddWithValue("$k", key);
@@ -136,9 +181,32 @@ public sealed class AccountStore : IDisposable
 
     private void Execute(string sql)
     {
-        using var cmd = connection.CreateCommand();
+        using var cmd = Command();
         cmd.CommandText = sql;
         cmd.ExecuteNonQuery();
+    }
+
+    // Commands join the transaction in progress, which SQLite requires of every command on its connection.
+    private SqliteCommand Command()
+    {
+        var cmd = connection.CreateCommand();
+        cmd.Transaction = transaction;
+        return cmd;
+    }
+
+    /// <summary>A folder made readable by its owner only when this creates it (an existing one is the caller's).</summary>
+    public static void OwnerOnlyFolder(string dir)
+    {
+        if (OperatingSystem.IsWindows() || Directory.Exists(dir)) Directory.CreateDirectory(dir);
+        else Directory.CreateDirectory(dir, OwnerFolder);
+    }
+
+    // Created empty with the owner's mode before SQLite opens it (its journal files take the same mode).
+    private static void OwnerOnlyFile(string path)
+    {
+        if (OperatingSystem.IsWindows()) return;
+        if (!File.Exists(path)) new FileStream(path, new FileStreamOptions { Mode = FileMode.CreateNew, Access = FileAccess.Write, UnixCreateMode = OwnerFile }).Dispose();
+        else File.SetUnixFileMode(path, OwnerFile);
     }
 
     private static string RandomToken(int length) => Convert.ToHexString(RandomNumberGenerator.GetBytes(length / 2)).ToLowerInvariant();

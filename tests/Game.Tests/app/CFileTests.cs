@@ -41,7 +41,7 @@ public sealed class CFileTests : IDisposable
         string before = File.ReadAllText(target);
 
         // A directory where the temporary file would go makes the next write fail half way.
-        Directory.CreateDirectory(target + ".tmp");
+        Directory.CreateDirectory(EncryptedTextFile.TempPathFor(target));
         list.androidSavePurchases.Clear();
         list.SavePurchaseList();
 

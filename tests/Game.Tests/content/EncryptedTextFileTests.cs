@@ -33,7 +33,7 @@ public sealed class EncryptedTextFileTests : IDisposable
         Assert.Equal((byte)'\n', stored[^1]);
         Assert.NotEqual(0xEF, stored[0]);
         Assert.Equal("{\"time\":\"1\"}", EncryptedTextFile.Load(path));
-        Assert.False(File.Exists(path + ".tmp"));
+        Assert.Equal([path], Directory.GetFiles(folder));
     }
 
     public static TheoryData<string, Func<string, string>> Damage => new()
@@ -74,9 +74,39 @@ public sealed class EncryptedTextFileTests : IDisposable
         string path = PathOf("androidSavePurchaseList");
         Assert.True(EncryptedTextFile.Save(path, "old"));
         // The temporary file cannot be made: a folder stands in its place.
-        Directory.CreateDirectory(path + ".tmp");
+        Directory.CreateDirectory(EncryptedTextFile.TempPathFor(path));
         Assert.False(EncryptedTextFile.Save(path, "new"));
         Assert.Equal("old", EncryptedTextFile.Load(path));
+    }
+
+    [Fact]
+    public async Task Two_writers_of_one_file_never_leave_a_reader_a_broken_text()
+    {
+        string path = PathOf("androidSavePurchaseList");
+        string[] texts = [new string('a', 20_000), new string('b', 30_000)];
+        Assert.True(EncryptedTextFile.Save(path, texts[0]));
+        int broken = 0, saved = 0;
+        using var stop = new CancellationTokenSource();
+        var writers = texts.Select(text => Task.Run(() =>
+        {
+            for (int i = 0; i < 200; i++)
+            {
+                if (EncryptedTextFile.Save(path, text)) Interlocked.Increment(ref saved);
+            }
+        })).ToArray();
+        var reader = Task.Run(() =>
+        {
+            while (!stop.IsCancellationRequested)
+            {
+                string? read = EncryptedTextFile.Load(path);
+                if (read != texts[0] && read != texts[1]) Interlocked.Increment(ref broken);
+            }
+        });
+        await Task.WhenAll(writers);
+        await stop.CancelAsync();
+        await reader;
+        Assert.Equal((0, 400), (broken, saved));
+        Assert.Equal([path], Directory.GetFiles(folder));
     }
 
     [Fact]

@@ -124,9 +124,67 @@ public class JsonTreeTests
     {
         const int depth = 200_000;
         string text = new string('[', depth) + new string(']', depth);
-        var tree = JsonTree.Parse(text);
+        var tree = JsonTree.Parse(text, maxDepth: depth + 1);
         Assert.True(tree.IsArray);
         Assert.Equal(text, tree.ToString());
+    }
+
+    [Theory]
+    [InlineData(JsonTree.DefaultMaxDepth, true)]
+    [InlineData(JsonTree.DefaultMaxDepth + 1, false)]
+    [InlineData(100_000, false)]
+    public void Nesting_deeper_than_the_limit_reads_as_null(int depth, bool read)
+    {
+        string arrays = new string('[', depth) + new string(']', depth);
+        var objects = new StringBuilder();
+        for (int i = 0; i < depth - 1; i++) objects.Append("{\"a\":");
+        objects.Append("{}").Append('}', depth - 1);
+        Assert.Equal(read, JsonTree.Parse(arrays).IsArray);
+        Assert.Equal(read, JsonTree.Parse(objects.ToString()).IsObject);
+        // The second chance for odd-case words is refused alike.
+        Assert.Equal(read, JsonTree.Parse(arrays.Insert(depth, "True")).IsArray);
+    }
+
+    [Theory]
+    [InlineData("\"\\ud800\"", "\uFFFD")]
+    [InlineData("\"a\\udc00b\"", "a\uFFFDb")]
+    [InlineData("\"\\ud800\\ud800\"", "\uFFFD\uFFFD")]
+    [InlineData("\"\\ud83d\\ude00\\ud800\\n\\u0041\"", "😀\uFFFD\nA")]
+    [InlineData("\"\\ud800x\\\"\\\\\\/\\t\"", "\uFFFDx\"\\/\t")]
+    public void A_lone_surrogate_becomes_a_replacement_character_and_the_rest_reads(string value, string expected)
+    {
+        var tree = JsonTree.Parse("{\"data\":{\"s\":" + value + ",\"n\":5}," + value + ":1}");
+        Assert.Equal(expected, tree.GetField("data")!.GetString("s", null));
+        Assert.Equal(5, tree.GetField("data")!.GetInt("n", 0));
+        Assert.Equal(1, tree.GetInt(expected, 0));
+    }
+
+    [Fact]
+    public void Broken_utf8_in_a_string_reads_with_a_replacement_character()
+    {
+        byte[] text = [.. "{\"s\":\"a"u8, 0xC3, 0x28, .. "\\u0041\"}"u8];
+        Assert.Equal("a\uFFFD(A", JsonTree.Parse(text).GetString("s", null));
+    }
+
+    [Theory]
+    [InlineData("[")]
+    [InlineData("{\"a\":")]
+    [InlineData("\"\\ud800\",")]
+    [InlineData("\"x\",")]
+    [InlineData("{\"\\udc00\":[]},")]
+    public void A_hostile_reply_the_size_of_the_cap_is_read_in_memory_bounded_by_its_size(string unit)
+    {
+        const int cap = 4 << 20;
+        var text = new StringBuilder(cap + 16).Append('[');
+        while (text.Length < cap - unit.Length) text.Append(unit);
+        byte[] utf8 = Encoding.UTF8.GetBytes(text.ToString());
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        var tree = JsonTree.Parse(utf8);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.True(tree.IsNull);
+        // The unclosed document fails at its end or at the depth limit, in memory linear in its size: at worst the
+        // tree of its many small values, never a node per bracket beyond the limit.
+        Assert.True(allocated < 64L * cap, $"{allocated} bytes for {cap}");
     }
 
     [Fact]

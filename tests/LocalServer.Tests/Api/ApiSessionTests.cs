@@ -46,9 +46,10 @@ public class ApiSessionTests
         Assert.Equal(ApiServer.ResultInvalidSession, (int)stale["result"]!);
         var wrongKey = JsonNode.Parse((await Post(host, "login", Common(userId, "not-the-key"))).Body)!;
         Assert.Equal(60001, (int)wrongKey["result"]!);
-        // Unknown messages answer an empty success, but only inside a session.
-        Assert.Equal(1, (int)JsonNode.Parse((await Post(host, "getSomething", Common(userId, deviceKey, second))).Body)!["result"]!);
-        Assert.Equal(ApiServer.ResultInvalidSession, (int)JsonNode.Parse((await Post(host, "getSomething", Common())).Body)!["result"]!);
+        // A message without a handler is refused, inside a session or not, and noted.
+        Assert.Equal(ApiServer.ResultBadRequest, (int)JsonNode.Parse((await Post(host, "getSomething", Common(userId, deviceKey, second))).Body)!["result"]!);
+        Assert.Equal(ApiServer.ResultBadRequest, (int)JsonNode.Parse((await Post(host, "getSomething", Common())).Body)!["result"]!);
+        Assert.Equal(["getSomething", "getSomething"], host.Api.Unhandled.Snapshot());
     }
 
     [Fact]
@@ -65,7 +66,7 @@ public class ApiSessionTests
     [InlineData(FaultKind.DataWrongType, 200, "{\"result\":1,\"message\":\"\",\"data\":[1,2,3]}")]
     public async Task Armed_faults_answer_once(FaultKind kind, int status, string? body)
     {
-        await using var host = await LocalServerHost.StartAsync();
+        await using var host = await LocalServerHost.StartAsync(options: new LocalServerOptions { EnableFaults = true });
         host.Api.Faults.Arm("createUser", new Fault(kind));
         var create = Common();
         create["playerName"] = "a";
@@ -78,7 +79,7 @@ public class ApiSessionTests
     [Fact]
     public async Task A_result_fault_carries_its_next_step_and_redirect()
     {
-        await using var host = await LocalServerHost.StartAsync();
+        await using var host = await LocalServerHost.StartAsync(options: new LocalServerOptions { EnableFaults = true });
         host.Api.Faults.Arm("*", new Fault(FaultKind.Result, Result: 4, ServerIp: "127.0.0.2:1/api"));
         var create = Common();
         create["playerName"] = "a";

@@ -111,11 +111,13 @@ public sealed class GameApiTests : IDisposable
     }
 
     [Fact]
-    public void GameMessagesNeedTheSessionAndOthersAnswerAnEmptySuccess()
+    public void GameMessagesNeedTheSessionAndOthersAreRefused()
     {
         Assert.Equal(ApiServer.ResultInvalidSession, Result(Call("getHomeData", withToken: "wrong")));
         Assert.Equal(ApiServer.ResultInvalidSession, Result(Call("beginSingleGame", withToken: "wrong")));
-        Assert.Equal(1, Result(Call("getPresentBox", new JsonObject { ["listType"] = 1, ["page"] = 1 })));
+        var unhandled = Call("getPresentBox", new JsonObject { ["listType"] = 1, ["page"] = 1 });
+        Assert.Equal(ApiServer.ResultBadRequest, Result(unhandled));
+        Assert.Null(Data(unhandled)["mainUser"]);
         // Without a published master set there is nothing to list.
         Assert.Equal(ApiServer.ResultBadRequest, Result(api.Dispatch("getMaster", []).ToJson()));
     }
