@@ -33,7 +33,7 @@ public class CommonRewardElement : Component
             i.Type = ImageType.Sliced;
             i.RaycastTarget = false;
         });
-        cell.imgReward = root.Picture("imgReward", ThemeArt.Token()).Size(84, 84).At(Place.Center, 0, 8);
+        cell.imgReward = root.Picture("imgReward", ThemeArt.Token()).Size(72, 72).At(Place.Center, 0, 12);
         cell.txtCount = root.Label("txtCount", "", Theme.Count).Band(Place.Bottom, 32, 4);
         cell.imgDark = root.Panel("imgDark", Theme.Well).With(n => n.GetComponent<Image>()!.Color = Theme.Dim).Stretch();
     }

@@ -38,8 +38,9 @@ public static class Theme
     public static readonly TextStyle BodyLeft = Body with { Alignment = TextAlignment.UpperLeft };
     public static readonly TextStyle Emphasis = new(BodySize + 4, PinkDeep, TextAlignment.MiddleCenter, Bold: true);
     public static readonly TextStyle Small = new(SmallSize, InkSoft, TextAlignment.MiddleCenter);
-    public static readonly TextStyle Count = new(SmallSize + 2, Color.White, TextAlignment.MiddleCenter, Bold: true, Outline: Outline);
+    public static readonly TextStyle Count = new(SmallSize + 2, Ink, TextAlignment.MiddleCenter, Bold: true);
     public static readonly TextStyle OnDark = new(BodySize, Color.White, TextAlignment.MiddleCenter, Outline: Outline);
+    public static readonly TextStyle Score = new(BodySize, Gold, TextAlignment.MiddleCenter, Bold: true, Outline: Outline);
 
     // Buttons.
     public static readonly ButtonStyle Primary = new(ThemeArt.ButtonPrimary, new(ButtonSize, Color.White, TextAlignment.MiddleCenter, Bold: true, Outline: PinkDeep), 232, 76);
