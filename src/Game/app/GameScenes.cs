@@ -175,15 +175,7 @@ public static class GameScenes
     }
 
     /// <summary>The soft gradient behind the title and the views looked at on their own, drawn by the view itself.</summary>
-    public static Image TitleBackdrop(Node view)
-    {
-        ArgumentNullException.ThrowIfNull(view);
-        return view.AddComponent<Image>(i =>
-        {
-            i.Sprite = SplashPictures.Backdrop();
-            i.RaycastTarget = false;
-        });
-    }
+    public static Image TitleBackdrop(Node view) => view.Graphic<Image>(i => i.Sprite = SplashPictures.Backdrop());
 
     private static readonly TextStyle TitleStyle = new(84f, Color.FromBytes(236, 64, 140), TextAlignment.MiddleCenter, Bold: true, Outline: Color.White);
 

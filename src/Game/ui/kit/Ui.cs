@@ -23,11 +23,25 @@ public static class Ui
     public static Node Box(this Node parent, string name) => new(name, parent);
 
     /// <summary>A framed, rounded panel (the dialog face by default).</summary>
-    public static Node Panel(this Node parent, string name, PanelStyle? style = null)
+    public static Node Panel(this Node parent, string name, PanelStyle? style = null) => new Node(name, parent).Framed(style);
+
+    /// <summary>Gives a node itself a panel's face (a cell that is its own frame).</summary>
+    public static Node Framed(this Node node, PanelStyle? style = null)
     {
-        var node = new Node(name, parent);
-        Face(node, (style ?? Theme.Dialog).Face());
+        style ??= Theme.Dialog;
+        Face(node, style.Face()).Color = style.Tint;
         return node;
+    }
+
+    /// <summary>Adds a graphic of any kind to the node itself; like every kit graphic it ignores the pointer.</summary>
+    public static T Graphic<T>(this Node node, Action<T>? configure = null) where T : Graphic, new()
+    {
+        ArgumentNullException.ThrowIfNull(node);
+        return node.AddComponent<T>(g =>
+        {
+            g.RaycastTarget = false;
+            configure?.Invoke(g);
+        });
     }
 
     /// <summary>Children side by side, centred, each at its preferred size.</summary>
@@ -102,10 +116,9 @@ public static class Ui
     public static Text Label(this Node parent, string name, string text = "", TextStyle? style = null)
     {
         var node = new Node(name, parent);
-        var label = node.AddComponent<Text>(t =>
+        var label = node.Graphic<Text>(t =>
         {
             t.Content = text;
-            t.RaycastTarget = false;
             (style ?? Theme.Body).ApplyTo(t);
         });
         node.Transform.SizeDelta = new Vector2(label.PreferredWidth, (style ?? Theme.Body).Size * 1.6f);
@@ -117,11 +130,10 @@ public static class Ui
     {
         var node = new Node(name, parent);
         if (sprite != null) node.Transform.SizeDelta = sprite.Size;
-        return node.AddComponent<Image>(i =>
+        return node.Graphic<Image>(i =>
         {
             i.Sprite = sprite;
             i.Color = color ?? Color.White;
-            i.RaycastTarget = false;
             i.PreserveAspect = sprite != null;
         });
     }
@@ -159,12 +171,11 @@ public static class Ui
     {
         var track = new Node(name, parent);
         Face(track, ThemeArt.Track());
-        fill = new Node("fill", track).Stretch(4).AddComponent<Image>(i =>
+        fill = new Node("fill", track).Stretch(4).Graphic<Image>(i =>
         {
             i.Color = color ?? Theme.Pink;
             i.Type = ImageType.Filled;
             i.FillMethod = FillMethod.Horizontal;
-            i.RaycastTarget = false;
         });
         return track;
     }
@@ -242,11 +253,10 @@ public static class Ui
         Disabled = new Color(0.7f, 0.7f, 0.72f, 0.7f),
     };
 
-    private static Image Face(Node node, Sprite sprite) => node.AddComponent<Image>(i =>
+    private static Image Face(Node node, Sprite sprite) => node.Graphic<Image>(i =>
     {
         i.Sprite = sprite;
         i.Type = ImageType.Sliced;
-        i.RaycastTarget = false;
     });
 
     private static void Flow(HorizontalOrVerticalLayoutGroup g, float spacing, ChildAlignment align, RectPadding padding)
