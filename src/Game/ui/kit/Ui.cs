@@ -159,6 +159,44 @@ public static class Ui
         return button;
     }
 
+    /// <summary>
+    /// An on/off pill (a tab in a <paramref name="group"/>): the secondary face, the primary one over it while on.
+    /// </summary>
+    public static Toggle Toggle(this Node parent, string name, string caption, Action<bool>? onChanged = null, ToggleGroup? group = null)
+    {
+        var node = new Node(name, parent).Size(Theme.Secondary.Width, Theme.Secondary.Height);
+        var face = Face(node, Theme.Secondary.Face());
+        face.RaycastTarget = true;
+        var on = Face(node.Box("on").Stretch(), Theme.Primary.Face());
+        node.Label("label", caption, Theme.Secondary.Caption).Stretch();
+        var toggle = node.AddComponent<Toggle>(t =>
+        {
+            t.TargetGraphic = face;
+            t.Graphic = on;
+            t.Colors = Pressable;
+            t.Group = group;
+        });
+        if (onChanged != null) toggle.OnValueChanged.AddListener(onChanged);
+        return toggle;
+    }
+
+    /// <summary>A one-line text field in a sunken well, with its grey hint while empty.</summary>
+    public static InputField Input(this Node parent, string name, string placeholder = "", int characterLimit = 0)
+    {
+        var node = new Node(name, parent).Size(Theme.DialogWidth - 2 * Theme.DialogPadding.Left, 64);
+        var well = Face(node, ThemeArt.Well());
+        well.RaycastTarget = true;
+        var text = node.Label("Text", "", Theme.Body.Aligned(TextAlignment.MiddleLeft)).Stretch(new RectPadding(18, 18, 8, 8));
+        var hint = node.Label("Placeholder", placeholder, Theme.Small.Aligned(TextAlignment.MiddleLeft)).Stretch(new RectPadding(18, 18, 8, 8));
+        return node.AddComponent<InputField>(f =>
+        {
+            f.TargetGraphic = well;
+            f.TextComponent = text;
+            f.Placeholder = hint;
+            f.CharacterLimit = characterLimit;
+        });
+    }
+
     public static UiButton OnClick(this UiButton button, Action handler)
     {
         ArgumentNullException.ThrowIfNull(button);
@@ -179,6 +217,20 @@ public static class Ui
         });
         return track;
     }
+
+    /// <summary>
+    /// A full screen's top band: its title, and the back button on the left that every screen has
+    /// (<paramref name="onBack"/>); returns the band, whose right end is free for the screen's own buttons.
+    /// </summary>
+    public static Node ScreenHeader(this Node view, string title, Action onBack)
+    {
+        var header = view.Panel("header", Theme.Ribbon).Band(Place.Top, HeaderHeight, 0);
+        header.Label("txtTitle", title, Theme.Title).Stretch();
+        header.Button("btnBack", "◀ もどる", onBack, Theme.Secondary.Sized(180, HeaderHeight - 16)).At(Place.Left, Theme.Gap, 0);
+        return header;
+    }
+
+    public const float HeaderHeight = 76f;
 
     // Popups.
 
