@@ -33,8 +33,8 @@ public static class PuzzleDevScene
     public static readonly Vector2 MarkCentre = new(240f, 330f);
 
     // The stage's texts: one line each, outlined so they read over the balls.
-    private static readonly TextStyle Plain = new(26f, Color.White, TextAlignment.MiddleCenter, Outline: Theme.Outline);
-    private static readonly TextStyle Gold = Plain with { Color = Theme.Gold, Bold = true };
+    private static readonly TextStyle Plain = Theme.OnDark;
+    private static readonly TextStyle Gold = Theme.Score;
 
     /// <summary>Registers the scene; <paramref name="scriptedStepFrames"/> above 0 lets the scripted player drag slowly on view 0.</summary>
     public static void Register(Runtime runtime, int seed, int scriptedStepFrames = 0)
