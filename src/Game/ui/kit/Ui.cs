@@ -168,7 +168,7 @@ public static class Ui
         var face = Face(node, Theme.Secondary.Face());
         face.RaycastTarget = true;
         var on = Face(node.Box("on").Stretch(), Theme.Primary.Face());
-        node.Label("label", caption, Theme.Secondary.Caption).Stretch();
+        var label = node.Label("label", caption, Theme.Secondary.Caption).Stretch();
         var toggle = node.AddComponent<Toggle>(t =>
         {
             t.TargetGraphic = face;
@@ -176,6 +176,7 @@ public static class Ui
             t.Colors = Pressable;
             t.Group = group;
         });
+        node.AddComponent<ToggleCaption>(c => (c.toggle, c.caption) = (toggle, label));
         if (onChanged != null) toggle.OnValueChanged.AddListener(onChanged);
         return toggle;
     }

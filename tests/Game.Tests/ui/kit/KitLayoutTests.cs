@@ -101,6 +101,20 @@ public sealed class KitLayoutTests : IDisposable
     }
 
     [Fact]
+    public void TabsInAGroupSwitchByTouchAndTheirCaptionsFollowTheFaceShown()
+    {
+        Show(1136, 640, KitSampleScreen.Name);
+        var tabs = host.Runtime.FindAll<Canvas>()[0].Node.Find("common_frame/view/kitSample/page/tabs")!.Children.Select(n => n.GetComponent<Toggle>()!).ToList();
+        Color Caption(Toggle t) => t.Node.Find("label")!.GetComponent<Text>()!.Color;
+        Assert.Equal([true, false, false], tabs.Select(t => t.IsOn));
+        Assert.Equal(Theme.Primary.Caption.Color, Caption(tabs[0]));
+
+        host.Tap(Centre(Rect(tabs[2].Node)));
+        Assert.Equal([false, false, true], tabs.Select(t => t.IsOn));
+        Assert.Equal([Theme.Secondary.Caption.Color, Theme.Secondary.Caption.Color, Theme.Primary.Caption.Color], tabs.Select(Caption));
+    }
+
+    [Fact]
     public void KitPicturesAndLabelsIgnoreThePointerUnlessMadeInteractive()
     {
         var root = new Node("root").Size(400, 400);
