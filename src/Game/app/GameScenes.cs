@@ -169,21 +169,13 @@ public static class GameScenes
         var title = view.Box("0000_title_top").Stretch().Hidden();
         TitleBackdrop(title);
         title.Label("name", TitleName, TitleStyle).At(Place.Center, 0, 50).Size(900, 120);
-        var note = title.Panel("ribbon", Theme.Ribbon).At(Place.Center, 0, -60).Size(520, 64);
-        note.Label("note", TitleNote, Theme.Title.Sized(28)).Stretch();
+        var note = title.Panel("notice", Theme.Well).At(Place.Center, 0, -60).Size(480, 60);
+        note.Label("note", TitleNote, Theme.Body.Sized(28).Colored(Color.FromBytes(96, 72, 112))).Stretch();
         return title;
     }
 
     /// <summary>The soft gradient behind the title and the views looked at on their own, drawn by the view itself.</summary>
-    public static Image TitleBackdrop(Node view)
-    {
-        ArgumentNullException.ThrowIfNull(view);
-        return view.AddComponent<Image>(i =>
-        {
-            i.Sprite = SplashPictures.Backdrop();
-            i.RaycastTarget = false;
-        });
-    }
+    public static Image TitleBackdrop(Node view) => view.Graphic<Image>(i => i.Sprite = SplashPictures.Backdrop());
 
     private static readonly TextStyle TitleStyle = new(84f, Color.FromBytes(236, 64, 140), TextAlignment.MiddleCenter, Bold: true, Outline: Color.White);
 

@@ -32,11 +32,9 @@ public static class PuzzleDevScene
     /// <summary>The marks stand over the player's board, where the player looks.</summary>
     public static readonly Vector2 MarkCentre = new(240f, 330f);
 
-    private static readonly Color Background = Color.FromBytes(30, 24, 52);
-    private static readonly Color BoardBorder = Color.FromBytes(128, 108, 190);
-    private static readonly Color BoardFill = Color.FromBytes(14, 16, 34, 240);
-    private static readonly Color Gold = Color.FromBytes(255, 214, 90);
-    private static readonly Color Outline = Color.FromBytes(40, 20, 60);
+    // The stage's texts: one line each, outlined so they read over the balls.
+    private static readonly TextStyle Plain = Theme.OnDark;
+    private static readonly TextStyle Gold = Theme.Score;
 
     /// <summary>Registers the scene; <paramref name="scriptedStepFrames"/> above 0 lets the scripted player drag slowly on view 0.</summary>
     public static void Register(Runtime runtime, int seed, int scriptedStepFrames = 0)
@@ -59,7 +57,7 @@ public static class PuzzleDevScene
         var simulation = new MatchSimulation(seed);
 
         var cam = new Node("Main Camera") { Tag = Camera.MainCameraTag };
-        cam.AddComponent<Camera>(c => c.BackgroundColor = Background);
+        cam.AddComponent<Camera>(c => c.BackgroundColor = Theme.Night);
 
         var canvasNode = new Node("puzzle canvas");
         canvasNode.AddComponent<Canvas>();
@@ -100,14 +98,10 @@ public static class PuzzleDevScene
         t.AnchoredPosition = origin;
         t.LocalScale = new Vector2(scale);
 
-        var border = Fill(new Node("border", node), pivot);
-        border.Transform.SizeDelta = new Vector2(16f);
-        border.AddComponent<Image>(i => { i.Color = BoardBorder; i.RaycastTarget = false; });
-        Fill(new Node("field", node), pivot).AddComponent<Image>(i => { i.Color = BoardFill; i.RaycastTarget = false; });
-        var line = new Node("field line", node);
-        line.Transform.SizeDelta = new Vector2(size.X, 3f);
-        line.Transform.LocalPosition = new Vector2(0f, GameViewBase.FieldLineY);
-        line.AddComponent<Image>(i => { i.Color = Color.White with { A = 0.12f }; i.RaycastTarget = false; });
+        // The frame reaches a little past the walls and the floor, the field is what lies inside it.
+        var border = Fill(node.Panel("border", Theme.Dark), pivot);
+        border.Transform.SizeDelta = new Vector2(24f);
+        node.Picture("field line", null, Color.White with { A = 0.12f }).Size(size.X, 3f).Node.Transform.LocalPosition = new Vector2(0f, GameViewBase.FieldLineY);
 
         var clip = Fill(new Node("clip", node), pivot);
         clip.AddComponent<RectMask>();
@@ -124,13 +118,13 @@ public static class PuzzleDevScene
             });
         }
 
-        var fontScale = 0.78f / scale;
-        var nameText = Label(node, "name", new Vector2(size.X, 60f), 40f * Math.Min(fontScale, 1.2f), TextAlignment.MiddleLeft, Color.White);
+        var fontScale = Math.Min(0.78f / scale, 1.2f);
+        var nameText = node.Label("name", "", Plain.Sized(40f * fontScale).Aligned(TextAlignment.MiddleLeft)).OneLine().Size(size.X, 60f);
         nameText.Transform.LocalPosition = new Vector2(0f, BoardMax.Y + 40f);
-        var scoreText = Label(node, "score", new Vector2(size.X, 60f), 48f * Math.Min(fontScale, 1.2f), TextAlignment.MiddleRight, Gold);
+        var scoreText = node.Label("score", "", Gold.Sized(48f * fontScale).Aligned(TextAlignment.MiddleRight)).OneLine().Size(size.X, 60f);
         scoreText.Transform.LocalPosition = new Vector2(0f, BoardMax.Y + 40f);
-        var combo = Label(node, "combo", new Vector2(400f, 120f), 44f, TextAlignment.MiddleCenter, Gold);
-        var perfect = Label(node, "perfect", new Vector2(560f, 200f), 72f, TextAlignment.MiddleCenter, Gold);
+        var combo = node.Label("combo", "", Gold.Sized(44f)).OneLine().Size(400f, 120f);
+        var perfect = node.Label("perfect", "", Gold.Sized(72f)).OneLine().Size(560f, 200f);
         var boardView = node.AddComponent<BoardView>(b =>
         {
             b.driver = driver;
@@ -144,8 +138,8 @@ public static class PuzzleDevScene
         {
             boardView.chainCountTexts =
             [
-                Label(node, "chain count", new Vector2(160f, 70f), 46f, TextAlignment.MiddleCenter, Color.White),
-                Label(node, "chain count large", new Vector2(200f, 90f), 64f, TextAlignment.MiddleCenter, Gold),
+                node.Label("chain count", "", Plain.Sized(46f)).OneLine().Size(160f, 70f),
+                node.Label("chain count large", "", Gold.Sized(64f)).OneLine().Size(200f, 90f),
             ];
         }
 
@@ -154,50 +148,33 @@ public static class PuzzleDevScene
 
     private static void BuildHud(Node stage, PuzzleMatchDriver driver, BallAtlas atlas)
     {
-        var hud = new Node("hud", stage);
-        hud.Transform.StretchToParent();
-        var time = Label(hud, "time", new Vector2(320f, 64f), 44f, TextAlignment.MiddleCenter, MatchHud.TimeColor);
-        Place(time.Transform, new Vector2(800f, 596f));
-
-        var scoreObject = new Node("total score", hud);
-        scoreObject.Transform.StretchToParent();
-        var total = Label(scoreObject, "total", new Vector2(560f, 40f), 26f, TextAlignment.MiddleCenter, Color.White);
-        Place(total.Transform, new Vector2(800f, 540f));
-        var gaugeBack = new Node("gauge", scoreObject);
-        Place(gaugeBack.Transform, new Vector2(800f, 510f), new Vector2(560f, 16f));
-        gaugeBack.AddComponent<Image>(i => { i.Color = Color.FromBytes(50, 44, 80); i.RaycastTarget = false; });
-        var fillNode = new Node("gauge fill", gaugeBack);
-        fillNode.Transform.StretchToParent();
-        var fill = fillNode.AddComponent<Image>(i =>
-        {
-            i.Color = Gold;
-            i.Type = ImageType.Filled;
-            i.FillMethod = FillMethod.Horizontal;
-            i.FillAmount = 0f;
-            i.RaycastTarget = false;
-        });
+        var hud = stage.Box("hud").Stretch();
+        // The clock, the total and its gauge over the two computer boards.
+        var clock = hud.Panel("clock", Theme.Dark).At(Place.TopRight, -Theme.Margin, -10).Size(560, 128);
+        var time = clock.Label("time", "", Plain.Sized(44f).Colored(MatchHud.TimeColor)).OneLine().Size(320f, 64f).At(Place.Top, 0, -4);
+        var scoreObject = clock.Box("total score").Stretch();
+        var total = scoreObject.Label("total", "", Plain).OneLine().Size(500f, 40f).At(Place.Top, 0, -62);
+        scoreObject.Gauge("gauge", out var fill, Theme.Gold).Band(Place.Bottom, 20, 14, 30);
+        fill.FillAmount = 0f;
 
         var (boardOrigin, boardScale) = Places[0];
         var treasureAt = boardOrigin + TreasureOnBoard * boardScale;
-        var treasureNode = new Node("treasure", hud);
-        Place(treasureNode.Transform, treasureAt, new Vector2(44f, 44f));
-        var treasure = treasureNode.AddComponent<Image>(i => { i.Sprite = atlas.Medal; i.RaycastTarget = false; });
-        var medals = Label(hud, "medals", new Vector2(120f, 40f), 26f, TextAlignment.MiddleLeft, Gold);
-        Place(medals.Transform, treasureAt + new Vector2(100f, 0f));
+        var treasure = hud.Picture("treasure", atlas.Medal);
+        Centre(treasure.Transform, treasureAt, new Vector2(44f, 44f));
+        var medals = hud.Label("medals", "", Gold.Aligned(TextAlignment.MiddleLeft)).OneLine().Size(120f, 40f);
+        Centre(medals.Transform, treasureAt + new Vector2(100f, 0f));
 
         string[] texts = ["3", "2", "1", "START!", "TIME UP!"];
         var marks = new Node?[texts.Length];
         for (var i = 0; i < texts.Length; i++)
         {
-            var mark = new Node("mark " + texts[i], hud);
-            Place(mark.Transform, MarkCentre, new Vector2(900f, 200f));
+            var mark = hud.Box("mark " + texts[i]);
+            Centre(mark.Transform, MarkCentre, new Vector2(900f, 200f));
             // A drop shadow under the big letters keeps them readable over the balls.
-            foreach (var (name, offset, color) in new[] { ("shadow", new Vector2(5f, -5f), Outline with { A = 0.85f }), ("face", Vector2.Zero, Gold) })
+            foreach (var (name, offset, color) in new[] { ("shadow", new Vector2(5f, -5f), Theme.Outline with { A = 0.85f }), ("face", Vector2.Zero, Theme.Gold) })
             {
-                var text = Label(mark, name, new Vector2(900f, 200f), i < 3 ? 180f : 96f, TextAlignment.MiddleCenter, color);
-                text.OutlineColor = null;
-                text.Content = texts[i];
-                text.Transform.AnchoredPosition = offset;
+                var style = new TextStyle(i < 3 ? 180f : 96f, color, TextAlignment.MiddleCenter, Bold: true);
+                mark.Label(name, texts[i], style).OneLine().Size(900f, 200f).At(Place.Center, offset.X, offset.Y);
             }
 
             mark.SetActive(false);
@@ -225,8 +202,8 @@ public static class PuzzleDevScene
         return node;
     }
 
-    /// <summary>Centres a node at a point given from the stage's bottom-left corner.</summary>
-    private static void Place(Transform t, Vector2 at, Vector2? size = null)
+    /// <summary>Centres a node on a point of the stage given from its lower-left corner (where the boards' geometry puts it).</summary>
+    private static void Centre(Transform t, Vector2 at, Vector2? size = null)
     {
         t.SetAnchors(Vector2.Zero);
         if (size is { } s)
@@ -235,22 +212,5 @@ public static class PuzzleDevScene
         }
 
         t.AnchoredPosition = at;
-    }
-
-    private static Text Label(Node parent, string name, Vector2 size, float fontSize, TextAlignment alignment, Color color)
-    {
-        var node = new Node(name, parent);
-        node.Transform.SizeDelta = size;
-        return node.AddComponent<Text>(t =>
-        {
-            t.FontSize = fontSize;
-            t.Alignment = alignment;
-            t.Color = color;
-            t.OutlineColor = Outline;
-            t.Wrap = false;
-            t.HorizontalOverflow = true;
-            t.VerticalOverflow = TextOverflow.Overflow;
-            t.RaycastTarget = false;
-        });
     }
 }

@@ -27,15 +27,10 @@ public class CommonRewardElement : Component
     /// <summary>A token picture in a sunken well, the count over its foot, and the shade of a reward received.</summary>
     public static void Build(Node root, CommonRewardElement cell)
     {
-        root.Size(CellSize, CellSize).AddComponent<Image>(i =>
-        {
-            i.Sprite = ThemeArt.Well();
-            i.Type = ImageType.Sliced;
-            i.RaycastTarget = false;
-        });
-        cell.imgReward = root.Picture("imgReward", ThemeArt.Token()).Size(84, 84).At(Place.Center, 0, 8);
+        root.Size(CellSize, CellSize).Framed(Theme.Well);
+        cell.imgReward = root.Picture("imgReward", ThemeArt.Token()).Size(72, 72).At(Place.Center, 0, 12);
         cell.txtCount = root.Label("txtCount", "", Theme.Count).Band(Place.Bottom, 32, 4);
-        cell.imgDark = root.Panel("imgDark", Theme.Well).With(n => n.GetComponent<Image>()!.Color = Theme.Dim).Stretch();
+        cell.imgDark = root.Panel("imgDark", Theme.Well.Tinted(Theme.Dim)).Stretch();
     }
 
     public static Template Template() => new("CommonRewardElement", root => Build(root, root.AddComponent<CommonRewardElement>()));

@@ -54,7 +54,7 @@ public static class PopupTemplates
     {
         var node = new Node("Indicator", parent).Stretch();
         var mask = node.Picture("mask").Interactive().Stretch();
-        var spinner = node.Picture("indicator", ThemeArt.Token()).Size(96, 96);
+        var spinner = node.Picture("indicator", ThemeArt.Spinner()).Size(96, 96);
         var cancel = node.Button("btnCancel", "キャンセル", style: Theme.Secondary).At(Place.Center, 0, -140);
         cancel.Node.AddComponent<CanvasGroup>();
         var indicator = node.AddComponent<Indicator>(i =>
@@ -74,7 +74,8 @@ public static class PopupTemplates
     /// </summary>
     public static DownLoadBundleManager BuildDownloadProgress(Node? parent)
     {
-        var root = new Node("DownLoadBundleManager", parent).At(Place.Bottom, 0, 40).Size(700, 120);
+        // Centred low on the title; the glint's positions are from the view's middle.
+        var root = new Node("DownLoadBundleManager", parent).At(Place.Center, 0, -220).Size(700, 120);
         root.Panel("frame", Theme.Dialog).Stretch();
         var text = root.Label("txtDownloadProgress").At(Place.Center, 5, 28).Size(632, 40);
         root.Gauge("imgDownloadProgress", out var fill).At(Place.Center, 5, -20).Size(640, 32);

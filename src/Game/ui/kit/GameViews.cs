@@ -5,7 +5,7 @@ using quorvane.puzzle;
 public static class GameViews
 {
     public static ViewCatalog Create() => new ViewCatalog()
-        .Screen("title", (runtime, _) => ViewStage.Open(runtime, (view, _) => GameScenes.TitleView(view).SetActive(true)))
+        .Screen("title", (runtime, _) => OpenTitle(runtime))
         .Screen("download", (runtime, _) => ViewStage.Open(runtime, (view, _) => PopupTemplates.BuildDownloadProgress(view).UpdateProgress(40f)))
         .Screen("indicator", (runtime, _) => ViewStage.Open(runtime, (_, _) =>
         {
@@ -21,5 +21,8 @@ public static class GameViews
         .Screen("puzzle", (runtime, options) => PuzzleDevScene.Open(runtime, options.Seed))
         // A script plays the player's board slowly.
         .Screen("puzzle-drag", (runtime, options) => PuzzleDevScene.Open(runtime, options.Seed, scriptedStepFrames: 8))
+        .Screen(KitSampleScreen.Name, (runtime, _) => ViewStage.Open(runtime, (view, _) => KitSampleScreen.Build(view, () => OpenTitle(runtime))))
         .Popups(PopupTemplates.Catalog);
+
+    private static void OpenTitle(Engine.Runtime runtime) => ViewStage.Open(runtime, (view, _) => GameScenes.TitleView(view).SetActive(true));
 }

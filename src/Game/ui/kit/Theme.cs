@@ -12,7 +12,6 @@ public static class Theme
     public static readonly Color InkSoft = Color.FromBytes(128, 112, 140);
     public static readonly Color Pink = Color.FromBytes(255, 92, 157);
     public static readonly Color PinkDeep = Color.FromBytes(214, 48, 116);
-    public static readonly Color PinkPale = Color.FromBytes(255, 226, 238);
     public static readonly Color Gold = Color.FromBytes(255, 214, 90);
     public static readonly Color Cream = Color.FromBytes(255, 252, 248);
     public static readonly Color Night = Color.FromBytes(30, 24, 52);
@@ -35,11 +34,12 @@ public static class Theme
     // Texts.
     public static readonly TextStyle Title = new(TitleSize, Color.White, TextAlignment.MiddleCenter, Bold: true, Outline: PinkDeep);
     public static readonly TextStyle Body = new(BodySize, Ink, TextAlignment.MiddleCenter);
-    public static readonly TextStyle BodyLeft = Body with { Alignment = TextAlignment.UpperLeft };
     public static readonly TextStyle Emphasis = new(BodySize + 4, PinkDeep, TextAlignment.MiddleCenter, Bold: true);
     public static readonly TextStyle Small = new(SmallSize, InkSoft, TextAlignment.MiddleCenter);
-    public static readonly TextStyle Count = new(SmallSize + 2, Color.White, TextAlignment.MiddleCenter, Bold: true, Outline: Outline);
+    public static readonly TextStyle Count = new(SmallSize + 2, Ink, TextAlignment.MiddleCenter, Bold: true);
+    // Over dark panels and the puzzle's boards: outlined so they read over anything.
     public static readonly TextStyle OnDark = new(BodySize, Color.White, TextAlignment.MiddleCenter, Outline: Outline);
+    public static readonly TextStyle Score = OnDark with { Color = Gold, Bold = true };
 
     // Buttons.
     public static readonly ButtonStyle Primary = new(ThemeArt.ButtonPrimary, new(ButtonSize, Color.White, TextAlignment.MiddleCenter, Bold: true, Outline: PinkDeep), 232, 76);

@@ -30,7 +30,21 @@ public static class ThemeArt
 
     public static Sprite PanelDark() => Cached("panel_dark", () => Paint("panel_dark", Size, 30,
         new Layer(0, 0, Size, Size, 24, Theme.NightRim, Color.FromBytes(96, 78, 160)),
-        new Layer(4, 4, Size - 4, Size - 4, 20, Color.FromBytes(46, 38, 78, 240), Color.FromBytes(28, 24, 50, 240))));
+        new Layer(4, 4, Size - 4, Size - 4, 20, Color.FromBytes(34, 30, 62, 244), Color.FromBytes(16, 16, 36, 244))));
+
+    /// <summary>The busy spinner: a ring of dots fading round the circle.</summary>
+    public static Sprite Spinner() => Cached("spinner", () =>
+    {
+        var dots = new Layer[8];
+        for (int i = 0; i < dots.Length; i++)
+        {
+            float a = i * MathF.Tau / dots.Length;
+            var at = new Vector2(48 + 34 * MathF.Sin(a), 48 - 34 * MathF.Cos(a));
+            var c = Color.White.WithAlpha(0.25f + 0.75f * i / (dots.Length - 1));
+            dots[i] = new Layer(at.X - 9, at.Y - 9, at.X + 9, at.Y + 9, 9, c, c);
+        }
+        return Paint("spinner", Size, 0, dots);
+    });
 
     /// <summary>A sunken area inside a panel, for lists and counts.</summary>
     public static Sprite Well() => Cached("well", () => Paint("well", 48, 18,

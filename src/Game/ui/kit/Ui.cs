@@ -23,11 +23,25 @@ public static class Ui
     public static Node Box(this Node parent, string name) => new(name, parent);
 
     /// <summary>A framed, rounded panel (the dialog face by default).</summary>
-    public static Node Panel(this Node parent, string name, PanelStyle? style = null)
+    public static Node Panel(this Node parent, string name, PanelStyle? style = null) => new Node(name, parent).Framed(style);
+
+    /// <summary>Gives a node itself a panel's face (a cell that is its own frame).</summary>
+    public static Node Framed(this Node node, PanelStyle? style = null)
     {
-        var node = new Node(name, parent);
-        Face(node, (style ?? Theme.Dialog).Face());
+        style ??= Theme.Dialog;
+        Face(node, style.Face()).Color = style.Tint;
         return node;
+    }
+
+    /// <summary>Adds a graphic of any kind to the node itself; like every kit graphic it ignores the pointer.</summary>
+    public static T Graphic<T>(this Node node, Action<T>? configure = null) where T : Graphic, new()
+    {
+        ArgumentNullException.ThrowIfNull(node);
+        return node.AddComponent<T>(g =>
+        {
+            g.RaycastTarget = false;
+            configure?.Invoke(g);
+        });
     }
 
     /// <summary>Children side by side, centred, each at its preferred size.</summary>
@@ -102,10 +116,9 @@ public static class Ui
     public static Text Label(this Node parent, string name, string text = "", TextStyle? style = null)
     {
         var node = new Node(name, parent);
-        var label = node.AddComponent<Text>(t =>
+        var label = node.Graphic<Text>(t =>
         {
             t.Content = text;
-            t.RaycastTarget = false;
             (style ?? Theme.Body).ApplyTo(t);
         });
         node.Transform.SizeDelta = new Vector2(label.PreferredWidth, (style ?? Theme.Body).Size * 1.6f);
@@ -117,11 +130,10 @@ public static class Ui
     {
         var node = new Node(name, parent);
         if (sprite != null) node.Transform.SizeDelta = sprite.Size;
-        return node.AddComponent<Image>(i =>
+        return node.Graphic<Image>(i =>
         {
             i.Sprite = sprite;
             i.Color = color ?? Color.White;
-            i.RaycastTarget = false;
             i.PreserveAspect = sprite != null;
         });
     }
@@ -147,6 +159,45 @@ public static class Ui
         return button;
     }
 
+    /// <summary>
+    /// An on/off pill (a tab in a <paramref name="group"/>): the secondary face, the primary one over it while on.
+    /// </summary>
+    public static Toggle Toggle(this Node parent, string name, string caption, Action<bool>? onChanged = null, ToggleGroup? group = null)
+    {
+        var node = new Node(name, parent).Size(Theme.Secondary.Width, Theme.Secondary.Height);
+        var face = Face(node, Theme.Secondary.Face());
+        face.RaycastTarget = true;
+        var on = Face(node.Box("on").Stretch(), Theme.Primary.Face());
+        var label = node.Label("label", caption, Theme.Secondary.Caption).Stretch();
+        var toggle = node.AddComponent<Toggle>(t =>
+        {
+            t.TargetGraphic = face;
+            t.Graphic = on;
+            t.Colors = Pressable;
+            t.Group = group;
+        });
+        node.AddComponent<ToggleCaption>(c => (c.toggle, c.caption) = (toggle, label));
+        if (onChanged != null) toggle.OnValueChanged.AddListener(onChanged);
+        return toggle;
+    }
+
+    /// <summary>A one-line text field in a sunken well, with its grey hint while empty.</summary>
+    public static InputField Input(this Node parent, string name, string placeholder = "", int characterLimit = 0)
+    {
+        var node = new Node(name, parent).Size(Theme.DialogWidth - 2 * Theme.DialogPadding.Left, 64);
+        var well = Face(node, ThemeArt.Well());
+        well.RaycastTarget = true;
+        var text = node.Label("Text", "", Theme.Body.Aligned(TextAlignment.MiddleLeft)).Stretch(new RectPadding(18, 18, 8, 8));
+        var hint = node.Label("Placeholder", placeholder, Theme.Small.Aligned(TextAlignment.MiddleLeft)).Stretch(new RectPadding(18, 18, 8, 8));
+        return node.AddComponent<InputField>(f =>
+        {
+            f.TargetGraphic = well;
+            f.TextComponent = text;
+            f.Placeholder = hint;
+            f.CharacterLimit = characterLimit;
+        });
+    }
+
     public static UiButton OnClick(this UiButton button, Action handler)
     {
         ArgumentNullException.ThrowIfNull(button);
@@ -159,15 +210,28 @@ public static class Ui
     {
         var track = new Node(name, parent);
         Face(track, ThemeArt.Track());
-        fill = new Node("fill", track).Stretch(4).AddComponent<Image>(i =>
+        fill = new Node("fill", track).Stretch(4).Graphic<Image>(i =>
         {
             i.Color = color ?? Theme.Pink;
             i.Type = ImageType.Filled;
             i.FillMethod = FillMethod.Horizontal;
-            i.RaycastTarget = false;
         });
         return track;
     }
+
+    /// <summary>
+    /// A full screen's top band: its title, and the back button on the left that every screen has
+    /// (<paramref name="onBack"/>); returns the band, whose right end is free for the screen's own buttons.
+    /// </summary>
+    public static Node ScreenHeader(this Node view, string title, Action onBack)
+    {
+        var header = view.Panel("header", Theme.Ribbon).Band(Place.Top, HeaderHeight, 0);
+        header.Label("txtTitle", title, Theme.Title).Stretch();
+        header.Button("btnBack", "◀ もどる", onBack, Theme.Secondary.Sized(180, HeaderHeight - 16)).At(Place.Left, Theme.Gap, 0);
+        return header;
+    }
+
+    public const float HeaderHeight = 76f;
 
     // Popups.
 
@@ -242,11 +306,10 @@ public static class Ui
         Disabled = new Color(0.7f, 0.7f, 0.72f, 0.7f),
     };
 
-    private static Image Face(Node node, Sprite sprite) => node.AddComponent<Image>(i =>
+    private static Image Face(Node node, Sprite sprite) => node.Graphic<Image>(i =>
     {
         i.Sprite = sprite;
         i.Type = ImageType.Sliced;
-        i.RaycastTarget = false;
     });
 
     private static void Flow(HorizontalOrVerticalLayoutGroup g, float spacing, ChildAlignment align, RectPadding padding)

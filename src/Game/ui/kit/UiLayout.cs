@@ -142,6 +142,16 @@ public static class UiLayout
         return c;
     }
 
+    /// <summary>One line that may run past its box on every side (scores, counters, big marks) instead of wrapping.</summary>
+    public static Text OneLine(this Text text)
+    {
+        ArgumentNullException.ThrowIfNull(text);
+        text.Wrap = false;
+        text.HorizontalOverflow = true;
+        text.VerticalOverflow = TextOverflow.Overflow;
+        return text;
+    }
+
     /// <summary>Lets a picture or label take the pointer (every kit graphic ignores it otherwise).</summary>
     public static T Interactive<T>(this T graphic) where T : Graphic
     {

@@ -53,44 +53,63 @@ public sealed class KitLayoutTests : IDisposable
 
     [Theory]
     [MemberData(nameof(Screens))]
-    public void AScreenOfRowsColumnsAndAGridStacksAndCentresItsParts(int width, int height)
+    public void AScreenOfRowsColumnsAndAGridStacksAndCentresItsPartsAndHasItsWayBack(int width, int height)
     {
-        Node? view = null;
-        ViewStage.Open(host.Runtime, (v, _) =>
-        {
-            view = v;
-            var page = v.Column("page", 20, padding: new RectPadding(40, 40, 30, 30)).Stretch();
-            page.Label("title", "メンバー", Theme.Title).Height(60);
-            var cards = page.Grid("cards", new Vector2(160, 120), 12).Grow();
-            for (int i = 0; i < 10; i++) cards.Panel("card" + i);
-            page.Spacer(0.1f);
-            var footer = page.Row("footer", 40).Height(Theme.Primary.Height);
-            footer.Button("btnBack", "もどる", style: Theme.Secondary);
-            footer.Button("btnOK", "決定");
-        });
-        host.Screen.Width = width;
-        host.Screen.Height = height;
-        host.RunFrames(3);
+        Show(width, height, KitSampleScreen.Name);
+        var view = host.Runtime.FindAll<Canvas>()[0].Node.Find("common_frame/view/kitSample")!;
+        var screen = Rect(host.Runtime.FindAll<Canvas>()[0].Node);
+        var frame = Rect(view);
+        Assert.True(Inside(frame, screen));
+        Assert.True(Vector2.Distance(Centre(screen), Centre(frame)) <= Tolerance);
 
-        var frame = Rect(view!);
-        var title = Rect(view!.Find("page/title")!);
+        var header = Rect(view.Find("header")!);
+        Assert.Equal((frame.Min.X, frame.Max.X, frame.Max.Y), (header.Min.X, header.Max.X, header.Max.Y));
+        var tabs = view.Find("page/tabs")!.Children.Select(Rect).ToList();
+        var field = Rect(view.Find("page/search")!);
         var cardsArea = Rect(view.Find("page/cards")!);
         var back = Rect(view.Find("page/footer/btnBack")!);
         var ok = Rect(view.Find("page/footer/btnOK")!);
-        // Stacked top to bottom with the column's spacing, inside its padding.
-        Assert.Equal(frame.Max.Y - 30, title.Max.Y, Close);
-        Assert.Equal(title.Min.Y - 20, cardsArea.Max.Y, Close);
-        Assert.Equal(frame.Min.Y + 30, back.Min.Y, Close);
-        Assert.True(cardsArea.Min.Y > back.Max.Y);
-        // The footer's buttons sit side by side, a gap apart, centred on the page.
+        // Stacked top to bottom under the header, the column's spacing apart, above its bottom padding.
+        Assert.Equal(header.Min.Y - Theme.Gap, tabs[0].Max.Y, Close);
+        Assert.Equal(tabs[0].Min.Y - Theme.Gap, field.Max.Y, Close);
+        Assert.Equal(field.Min.Y - Theme.Gap, cardsArea.Max.Y, Close);
+        Assert.Equal(frame.Min.Y + 24, back.Min.Y, Close);
+        Assert.True(cardsArea.Min.Y >= back.Max.Y + Theme.Gap - Tolerance);
+        // Rows centre their parts a gap apart; the field spans the page less its padding.
+        Assert.Equal(Centre(frame).X, (tabs[0].Min.X + tabs[^1].Max.X) / 2, Close);
+        Assert.Equal(Theme.Gap, tabs[1].Min.X - tabs[0].Max.X, Close);
         Assert.Equal(40f, ok.Min.X - back.Max.X, Close);
         Assert.Equal(Centre(frame).X, (back.Min.X + ok.Max.X) / 2, Close);
-        Assert.Equal(new Vector2(Theme.Primary.Width, Theme.Primary.Height), ok.Max - ok.Min);
-        // Every card of the grid is whole, inside its area, and none covers another.
-        var cells = Enumerable.Range(0, 10).Select(i => Rect(view.Find("page/cards/card" + i)!)).ToList();
-        Assert.All(cells, c => Assert.True(Inside(c, Grow(cardsArea, 1))));
-        Assert.All(cells, c => Assert.Equal(new Vector2(160, 120), c.Max - c.Min));
-        Assert.Equal(cells.Count, cells.Select(c => c.Min).Distinct().Count());
+        Assert.Equal((frame.Min.X + 40, frame.Max.X - 40), (field.Min.X, field.Max.X));
+        // Every card is whole, inside the grid's area, as many to a row as its width holds, none over another.
+        var cards = view.Find("page/cards")!.Children.Select(Rect).ToList();
+        Assert.Equal(KitSampleScreen.Members.Length, cards.Count);
+        Assert.All(cards, c => Assert.True(Inside(c, cardsArea)));
+        int perRow = (int)((cardsArea.Max.X - cardsArea.Min.X + Theme.Gap) / (cards[0].Max.X - cards[0].Min.X + Theme.Gap));
+        Assert.Equal(width * 9 > height * 16 ? 5 : 4, perRow);
+        Assert.Equal(perRow, cards.Count(c => Math.Abs(c.Max.Y - cardsArea.Max.Y) <= Tolerance));
+        Assert.All(cards, c => Assert.DoesNotContain(cards, d => d != c && Overlap(c, d)));
+
+        // Its way back: the header's button takes the touch and leaves the screen.
+        var backInHeader = view.Find("header/btnBack")!;
+        host.Tap(Centre(Rect(backInHeader)));
+        host.RunFrames(2);
+        Assert.True(view.IsDestroyed);
+        Assert.NotNull(host.Runtime.FindAll<Canvas>()[0].Node.Find("common_frame/view/0000_title_top"));
+    }
+
+    [Fact]
+    public void TabsInAGroupSwitchByTouchAndTheirCaptionsFollowTheFaceShown()
+    {
+        Show(1136, 640, KitSampleScreen.Name);
+        var tabs = host.Runtime.FindAll<Canvas>()[0].Node.Find("common_frame/view/kitSample/page/tabs")!.Children.Select(n => n.GetComponent<Toggle>()!).ToList();
+        Color Caption(Toggle t) => t.Node.Find("label")!.GetComponent<Text>()!.Color;
+        Assert.Equal([true, false, false], tabs.Select(t => t.IsOn));
+        Assert.Equal(Theme.Primary.Caption.Color, Caption(tabs[0]));
+
+        host.Tap(Centre(Rect(tabs[2].Node)));
+        Assert.Equal([false, false, true], tabs.Select(t => t.IsOn));
+        Assert.Equal([Theme.Secondary.Caption.Color, Theme.Secondary.Caption.Color, Theme.Primary.Caption.Color], tabs.Select(Caption));
     }
 
     [Fact]
