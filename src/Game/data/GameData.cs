@@ -185,7 +185,9 @@ public class GameData
         if (string.IsNullOrEmpty(folder) || !Directory.Exists(folder)) return;
         foreach (string file in Directory.GetFiles(folder))
         {
-            if (string.Equals(Path.GetFileName(file), AndroidSavePurchaseList.FileName, StringComparison.Ordinal)) continue;
+            // Paid purchases not yet confirmed survive a forgotten account, and the running copy keeps its folder lock.
+            string name = Path.GetFileName(file);
+            if (name is AndroidSavePurchaseList.FileName or Engine.Device.DataFolderLock.FileName) continue;
             try
             {
                 File.SetAttributes(file, FileAttributes.Normal);

@@ -9,9 +9,13 @@ using Engine.Drawing;
 public static class ThemeArt
 {
     private const int Size = 96;
-    private static readonly Dictionary<string, Sprite> Painted = [];
+    // Painted once per run: sprites belong to the run's textures.
+    private static Dictionary<string, Sprite> Painted => RunInstance<PaintedSprites>.GetOrCreate(static () => new PaintedSprites()).Sprites;
 
-    static ThemeArt() => Runtime.RegisterStaticReset(Painted.Clear);
+    private sealed class PaintedSprites
+    {
+        public readonly Dictionary<string, Sprite> Sprites = [];
+    }
 
     public static Sprite ButtonPrimary() => Button("button_primary", Color.FromBytes(255, 138, 186), Color.FromBytes(250, 74, 140), Color.FromBytes(196, 38, 100));
 
