@@ -170,7 +170,8 @@ public class GameData
         privacyPolicyVerId = 1;
         enableDownloadBundle = true;
         _userData = NewUserData();
-        _userInfo = new UserInfo();
+        // Paid purchases stay with the device, also a list whose last save failed.
+        _userInfo = new UserInfo { androidSavePurchaseList = _userInfo.androidSavePurchaseList };
 
         Store?.DeleteAll();
         DeleteDataFiles(Utility.persistentDataPath);
@@ -183,7 +184,7 @@ public class GameData
         if (string.IsNullOrEmpty(folder) || !Directory.Exists(folder)) return;
         foreach (string file in Directory.GetFiles(folder))
         {
-            if (string.Equals(Path.GetFileName(file), AndroidSavePurchaseList.FileName, StringComparison.Ordinal)) continue;
+            if (Path.GetFileName(file).StartsWith(AndroidSavePurchaseList.FileName, StringComparison.Ordinal)) continue;
             try
             {
                 File.SetAttributes(file, FileAttributes.Normal);

@@ -25,4 +25,7 @@ public class DistAndroidPurchaseResult : IJsonBasedObject
         distCnt = tree.GetInt("distCnt", 0);
         return true;
     }
+
+    public override string ToString() =>
+        "signature : " + signature + "\nstatus : " + status + "\nisSandBox : " + isSandBox + "\ndistType : " + distType + "\ndistCnt : " + distCnt;
 }

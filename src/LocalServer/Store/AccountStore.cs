@@ -18,6 +18,7 @@ public sealed class AccountStore : IDisposable
 
     public AccountStore(string databasePath)
     {
+        DatabasePath = Path.GetFullPath(databasePath);
         var dir = Path.GetDirectoryName(Path.GetFullPath(databasePath));
         if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
         connection = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = databasePath, Pooling = false }.ToString());
@@ -40,6 +41,9 @@ public sealed class AccountStore : IDisposable
             );
             """);
     }
+
+    /// <summary>The database file, for stores that keep tables of their own in it.</summary>
+    public string DatabasePath { get; }
 
     /// <summary>A new account with a fresh device key and a unique 12-character public id.</summary>
     public Account Create(string name)
