@@ -27,7 +27,7 @@ internal static class PurchaseHandlers
     /// The answer is true when the receipt is credited now or was credited to this player before, so that a
     /// game that lost the first answer can still end its store transaction; nothing is ever credited twice.
     /// </summary>
-    private static ApiReply Purchase(ApiCall call, ApiSettings settings)
+    internal static ApiReply Purchase(ApiCall call, ApiSettings settings)
     {
         var products = MasterShopProducts.Of(settings.Master);
         if (!products.ById.TryGetValue((int)Math.Clamp(call.GetLong("productId"), 0, int.MaxValue), out var product))
