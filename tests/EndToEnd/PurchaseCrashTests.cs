@@ -94,7 +94,6 @@ public sealed class PurchaseCrashTests : IAsyncLifetime
 
         store = LocalStore.Create(DataFolder);
         store.secret = server.Api.Settings.PurchaseSecret;
-        store.AddMasterProducts(master);
         host.Runtime.SetService<IStore>(store);
         store.Confirming += _ => Snap(Step.BeforeConfirmation);
         PurchaseManager.GetOrCreate();

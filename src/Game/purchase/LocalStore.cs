@@ -9,7 +9,7 @@ namespace quorvane;
 
 /// <summary>
 /// The desktop's stand-in for the app store. It sells what its catalogue lists (localised price texts and
-/// currency codes), answers on a later frame with scripted outcomes, signs each receipt's purchase data with
+/// currency codes; a product it does not list sells at the master's yen price), answers on a later frame with scripted outcomes, signs each receipt's purchase data with
 /// the test key (hex HMAC-SHA-256, the rule the local server checks), and keeps every paid transaction that
 /// is not yet confirmed in a file of its own, delivering it again when it next starts, as a device store does.
 /// </summary>
@@ -78,15 +78,6 @@ public sealed class LocalStore : Component, IStore, IStoreController, IStoreExte
 
     public void AddProduct(string id, string price, string title, string currency) => catalogue[id] = new Listing(price, title, currency);
 
-    /// <summary>Lists the master billing products at their yen prices.</summary>
-    public void AddMasterProducts(MasterData master)
-    {
-        foreach (var row in master.mstBillingProductList.master)
-        {
-            if (row.billingProductId is { } id) AddProduct(id, "¥" + row.price.ToString(System.Globalization.CultureInfo.InvariantCulture), row.productName ?? id, "JPY");
-        }
-    }
-
     /// <summary>The receipt text of a purchase data, signed with the key.</summary>
     public static string ReceiptOf(string purchaseData, string key)
     {
@@ -111,7 +102,7 @@ public sealed class LocalStore : Component, IStore, IStoreController, IStoreExte
             foreach (var (id, type) in definitions)
             {
                 var product = new StoreProduct(id, type);
-                if (catalogue.TryGetValue(id, out var listing))
+                if ((catalogue.GetValueOrDefault(id) ?? MasterListing(id)) is { } listing)
                 {
                     product.localizedPriceString = listing.Price;
                     product.localizedTitle = listing.Title;
@@ -127,6 +118,12 @@ public sealed class LocalStore : Component, IStore, IStoreController, IStoreExte
             foreach (var transaction in pending.ToList()) Deliver(transaction);
         });
     }
+
+    // A product the catalogue does not list sells at its master yen price, as the store's default listing.
+    private static Listing? MasterListing(string id) =>
+        MasterData.Instance.mstBillingProductList?.master?.FirstOrDefault(r => r.billingProductId == id) is { } row
+            ? new Listing("¥" + row.price.ToString("N0", System.Globalization.CultureInfo.InvariantCulture), row.productName ?? id, "JPY")
+            : null;
 
     public StoreProduct? WithId(string storeSpecificId) => productList.FirstOrDefault(p => p.storeSpecificId == storeSpecificId);
 

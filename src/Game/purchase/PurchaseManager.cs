@@ -78,6 +78,7 @@ public sealed class PurchaseManager : Component, IStoreListener
     public bool isBusy;
     public long purchaseTransactionId;
     public string prePurchase = "";
+    public iOSPurchase? iosPurchaseData;
     public AndroidPurchase? androidPurchaseData;
     public List<string> transactionIds = [];
     public string productId = "";
@@ -150,13 +151,23 @@ public sealed class PurchaseManager : Component, IStoreListener
         {
             products.Add((id, type == 0 ? StoreProductType.Consumable : StoreProductType.Subscription));
         }
-        var device = store ?? Runtime.TryCurrent?.TryGetService<IStore>();
+        var device = store ?? DeviceStore();
         if (device == null)
         {
             OnInitializeFailed(StoreInitializationFailure.Unavailable, "this device has no store");
             return;
         }
         device.Initialize(this, products);
+    }
+
+    // The runtime's store; on this desktop the local store, made once on the data folder when none is set.
+    private static IStore? DeviceStore()
+    {
+        if (Runtime.TryCurrent is not { } runtime) return null;
+        if (runtime.TryGetService<IStore>() is { } set) return set;
+        var local = LocalStore.Create(Utility.persistentDataPath);
+        runtime.SetService<IStore>(local);
+        return local;
     }
 
     public void OnInitialized(IStoreController controller, IStoreExtensions extensions)

@@ -77,7 +77,7 @@ public sealed class PurchaseManagerTests : IDisposable
     }
 
     [Fact]
-    public void AStoreThatFailsOrIsMissingLeavesPurchasesImpossible()
+    public void AStoreThatFailsLeavesPurchasesImpossible()
     {
         rig.Ready();
         Manager.OnInitializeFailed(StoreInitializationFailure.Unavailable);
@@ -86,11 +86,6 @@ public sealed class PurchaseManagerTests : IDisposable
         Assert.False(Manager.doCan);
         Assert.Equal(InitializeState.Failure, Manager.initPurchaseState);
         Assert.False(rig.Buy());
-
-        Manager.Clear();
-        Manager.store = null;
-        Manager.Initialize();
-        Assert.Equal(InitializeState.Failure, Manager.initPurchaseState);
     }
 
     [Fact]
