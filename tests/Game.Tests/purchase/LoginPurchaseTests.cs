@@ -65,6 +65,40 @@ public sealed class LoginPurchaseTests : IDisposable
         Assert.Equal("new-token", GameData.Instance.token);
     }
 
+    [Theory]
+    // one verdict removes the first entry of its signature only
+    [InlineData(new[] { "sA:1" }, new[] { "t2", "t3" }, new[] { "t1" })]
+    // the same signature twice removes two entries
+    [InlineData(new[] { "sA:1", "sA:1" }, new[] { "t3" }, new[] { "t1", "t2" })]
+    // pending ones stay, in order, for the next login
+    [InlineData(new[] { "sA:10", "sB:1" }, new[] { "t1", "t2" }, new[] { "t3" })]
+    public void VerdictsTakeEntriesOfTheirSignatureOnePerVerdict(string[] verdicts, string[] left, string[] confirmed)
+    {
+        Save(("sA", "t1"), ("sA", "t2"), ("sB", "t3"));
+        var login = SendLogin();
+        var parsed = verdicts.Select(v => v.Split(':')).Select(v => (v[0], int.Parse(v[1], System.Globalization.CultureInfo.InvariantCulture))).ToArray();
+        Assert.True(login.Parse(JsonTree.Parse(Verdicts(parsed))));
+        Assert.Equal(left, AndroidSavePurchaseList.FromJSON(AndroidSavePurchaseList.LoadPurchaseList())!.androidSavePurchases!.Select(p => p.transactionId));
+        Assert.Equal(confirmed, PurchaseManager.Instance!.transactionIds);
+    }
+
+    [Fact]
+    public void BackslashesStayInTheFileAndTheRequestAndTheFileIsRewrittenAfterEveryReplyWithTheKey()
+    {
+        const string data = "{\"a\":\"x\\\\y\"}";
+        var list = new AndroidSavePurchaseList();
+        list.androidSavePurchases!.Add(new AndroidSavePurchase(0, "sA", data, "t1"));
+        list.SavePurchaseList();
+        Assert.Equal(data, AndroidSavePurchaseList.FromJSON(AndroidSavePurchaseList.LoadPurchaseList())!.androidSavePurchases![0].purchaseResultJson);
+        var login = SendLogin();
+        Assert.Equal(data, login.joRequest!.GetField("androidPurchaseList")![0]!.GetString("purchaseResultJson", null));
+        Assert.Contains('\\', data);
+
+        File.Delete(AndroidSavePurchaseList.FilePath);
+        Assert.True(login.Parse(JsonTree.Parse(Verdicts(("other", 10)))));
+        Assert.Equal(["sA"], SavedSignatures());
+    }
+
     [Fact]
     public void AVerdictForAnUnknownSignatureOnlyRaisesTheFlagAndAReplyWithoutVerdictsKeepsTheFile()
     {
