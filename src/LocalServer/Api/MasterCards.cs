@@ -6,9 +6,6 @@ namespace LocalServer.Api;
 /// <summary>The cards, members and packs of the master set, as the pack draws need them.</summary>
 internal sealed class MasterCards
 {
-    private static readonly Lock Gate = new();
-    private static (SampleMasterContent Content, MasterCards Cards)? cache;
-
     private MasterCards(SampleMasterContent content)
     {
         foreach (var row in Rows(content, "mstIdolCardList"))
@@ -30,17 +27,7 @@ internal sealed class MasterCards
 
     public Dictionary<int, (int CardNum, int VariationType)> Packs { get; } = [];
 
-    public static MasterCards Of(SampleMasterContent content)
-    {
-        lock (Gate)
-        {
-            if (cache is { } c && ReferenceEquals(c.Content, content)) return c.Cards;
-            var cards = new MasterCards(content);
-            cache = (content, cards);
-            return cards;
-        }
-    }
+    public static MasterCards Of(SampleMasterContent content) => MasterDerived<MasterCards>.Of(content, c => new MasterCards(c));
 
-    private static IEnumerable<JsonObject> Rows(SampleMasterContent content, string table) =>
-        (JsonNode.Parse(content.Find(table)!.Text) as JsonArray ?? []).OfType<JsonObject>();
+    private static IEnumerable<JsonObject> Rows(SampleMasterContent content, string table) => MasterDerived<MasterCards>.Rows(content, table);
 }

@@ -6,13 +6,9 @@ namespace LocalServer.Api;
 /// <summary>The shop products of the master set that the store sells, as the purchase checks need them.</summary>
 internal sealed class MasterShopProducts
 {
-    private static readonly Lock Gate = new();
-    private static (SampleMasterContent Content, MasterShopProducts Products)? cache;
-
     private MasterShopProducts(SampleMasterContent content)
     {
-        var rows = JsonNode.Parse(content.Find("mstShopProductList")!.Text) as JsonArray ?? [];
-        foreach (var row in rows.OfType<JsonObject>())
+        foreach (var row in MasterDerived<MasterShopProducts>.Rows(content, "mstShopProductList"))
         {
             var product = new ShopProduct((int)row["shopItemId"].Num(), (int)row["shopId"].Num(), (string?)row["bllingProductIdA"] ?? "", (int)row["price"].Num());
             if (product.StoreProductId.Length > 0) ById[product.ShopProductId] = product;
@@ -29,14 +25,5 @@ internal sealed class MasterShopProducts
 
     public ShopProduct? ByStoreId(string storeProductId) => ById.Values.FirstOrDefault(p => p.StoreProductId == storeProductId);
 
-    public static MasterShopProducts Of(SampleMasterContent content)
-    {
-        lock (Gate)
-        {
-            if (cache is { } c && ReferenceEquals(c.Content, content)) return c.Products;
-            var products = new MasterShopProducts(content);
-            cache = (content, products);
-            return products;
-        }
-    }
+    public static MasterShopProducts Of(SampleMasterContent content) => MasterDerived<MasterShopProducts>.Of(content, c => new MasterShopProducts(c));
 }
