@@ -29,6 +29,7 @@ public sealed class PurchaseCrashTests : IAsyncLifetime
     private ServerStep serverStep = ServerStep.Normal;
     private readonly ManualResetEventSlim release = new(false);
     private volatile bool serverReached;
+    private volatile bool holdLogin;
 
     public enum Step { AfterPayment, AfterSave, DuringCheck, BeforeConfirmation }
 
@@ -63,6 +64,16 @@ public sealed class PurchaseCrashTests : IAsyncLifetime
             }
             return reply;
         });
+        server.Api.Handle("login", call =>
+        {
+            var reply = LoginHandler.Login(call, settings);
+            if (holdLogin)
+            {
+                serverReached = true;
+                release.Wait();
+            }
+            return reply;
+        }, needsSession: false);
     }
 
     public async Task DisposeAsync()
@@ -74,7 +85,7 @@ public sealed class PurchaseCrashTests : IAsyncLifetime
         catch (IOException) { }
     }
 
-    private void StartGame(Order order)
+    private void StartGame(Order order, bool logIn = true)
     {
         StopGame();
         host = new HeadlessHost(dataFolder: DataFolder);
@@ -99,6 +110,7 @@ public sealed class PurchaseCrashTests : IAsyncLifetime
         PurchaseManager.GetOrCreate();
 
         if (order == Order.StoreFirst) StartStore();
+        if (!logIn) return;
         LogIn(client);
         if (order == Order.LoginFirst) StartStore();
     }
@@ -244,5 +256,33 @@ public sealed class PurchaseCrashTests : IAsyncLifetime
         StartGame(Order.StoreFirst);
         Settle();
         AssertCreditedOnce(steps.Length);
+    }
+
+    [Fact]
+    public void AGameKilledAgainWhileTheRestartsLoginSettlesTheReceiptCreditsItOnce()
+    {
+        StartGame(Order.StoreFirst);
+        BuyAndKill(Step.DuringCheck);
+
+        // The restart's login is handled, and the game dies before its answer arrives.
+        StartGame(Order.StoreFirst, logIn: false);
+        Assert.Single(store.pendingTransactions);
+        serverReached = false;
+        release.Reset();
+        holdLogin = true;
+        var copy = Path.Combine(root, "login-copy");
+        Assert.True(Client.Instance!.Login(out _, null));
+        Assert.True(host!.RunUntil(() => serverReached, FrameCap));
+        CopyFolder(DataFolder, copy);
+        StopGame();
+        holdLogin = false;
+        release.Set();
+        Directory.Delete(DataFolder, recursive: true);
+        Directory.Move(copy, DataFolder);
+        AssertCreditedOnce(1);
+
+        StartGame(Order.LoginFirst);
+        Settle();
+        AssertCreditedOnce(1);
     }
 }

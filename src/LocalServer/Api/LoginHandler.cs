@@ -10,7 +10,7 @@ internal static class LoginHandler
 
     public static void Register(ApiServer api) => api.Handle("login", call => Login(call, api.Settings), needsSession: false);
 
-    private static ApiReply Login(ApiCall call, ApiSettings settings)
+    internal static ApiReply Login(ApiCall call, ApiSettings settings)
     {
         var account = call.Store.Find(call.GetLong("userId"));
         // The device key is the credential: a login must present the one issued with the account.
