@@ -3,5 +3,5 @@ namespace quorvane;
 /// <summary>The device's app store: started once with the products to sell, it answers its listener later.</summary>
 public interface IStore
 {
-    void Initialize(IStoreListener listener, IReadOnlyList<(string Id, StoreProductType Type)> products);
+    void Initialize(IStoreCallbacks listener, IReadOnlyList<(string Id, StoreProductType Type)> products);
 }

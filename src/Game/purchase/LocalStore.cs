@@ -13,7 +13,7 @@ namespace quorvane;
 /// the test key (hex HMAC-SHA-256, the rule the local server checks), and keeps every paid transaction that
 /// is not yet confirmed in a file of its own, delivering it again when it next starts, as a device store does.
 /// </summary>
-public sealed class LocalStore : Component, IStore, IStoreController, IStoreExtensions
+public sealed class LocalStore : Component, IStore, IStoreConnection, IStoreRestore
 {
     /// <summary>The setting that holds the test key, shared with the local server.</summary>
     public const string SecretVariable = "QUORVANE_PURCHASE_SECRET";
@@ -38,7 +38,7 @@ public sealed class LocalStore : Component, IStore, IStoreController, IStoreExte
     private readonly Queue<Action> answers = new();
     private List<Transaction> pending = [];
     private List<Transaction> owned = [];
-    private IStoreListener? listener;
+    private IStoreCallbacks? listener;
 
     /// <summary>Outcomes of the coming dialogs in order; approve once the script has run out.</summary>
     public Queue<Outcome> outcomes { get; } = new();
@@ -88,7 +88,7 @@ public sealed class LocalStore : Component, IStore, IStoreController, IStoreExte
     public static string Sign(string purchaseData, string key) =>
         Convert.ToHexStringLower(HMACSHA256.HashData(Encoding.UTF8.GetBytes(key), Encoding.UTF8.GetBytes(purchaseData)));
 
-    public void Initialize(IStoreListener storeListener, IReadOnlyList<(string Id, StoreProductType Type)> definitions)
+    public void Initialize(IStoreCallbacks storeListener, IReadOnlyList<(string Id, StoreProductType Type)> definitions)
     {
         listener = storeListener;
         answers.Enqueue(() =>
@@ -104,10 +104,10 @@ public sealed class LocalStore : Component, IStore, IStoreController, IStoreExte
                 var product = new StoreProduct(id, type);
                 if ((catalogue.GetValueOrDefault(id) ?? MasterListing(id)) is { } listing)
                 {
-                    product.localizedPriceString = listing.Price;
-                    product.localizedTitle = listing.Title;
-                    product.isoCurrencyCode = listing.Currency;
-                    product.availableToPurchase = true;
+                    product.priceText = listing.Price;
+                    product.titleText = listing.Title;
+                    product.currencyCode = listing.Currency;
+                    product.onSale = true;
                 }
                 productList.Add(product);
             }
@@ -125,9 +125,9 @@ public sealed class LocalStore : Component, IStore, IStoreController, IStoreExte
             ? new Listing("¥" + row.price.ToString("N0", System.Globalization.CultureInfo.InvariantCulture), row.productName ?? id, "JPY")
             : null;
 
-    public StoreProduct? WithId(string storeSpecificId) => productList.FirstOrDefault(p => p.storeSpecificId == storeSpecificId);
+    public StoreProduct? Find(string id) => productList.FirstOrDefault(p => p.id == id);
 
-    public void InitiatePurchase(StoreProduct product, string payload)
+    public void BeginPurchase(StoreProduct product, string payload)
     {
         var outcome = outcomes.Count > 0 ? outcomes.Dequeue() : Outcome.Approve;
         answers.Enqueue(() =>
@@ -135,16 +135,16 @@ public sealed class LocalStore : Component, IStore, IStoreController, IStoreExte
             switch (outcome)
             {
                 case Outcome.Cancel:
-                    listener?.OnPurchaseFailed(product, new StoreFailureDescription(product.storeSpecificId, StoreFailureReason.Cancelled, "cancelled"));
+                    listener?.OnPurchaseFailed(product, new StoreFailureDescription(product.id, StoreFailureReason.Cancelled, "cancelled"));
                     return;
                 case Outcome.Fail:
-                    listener?.OnPurchaseFailed(product, new StoreFailureDescription(product.storeSpecificId, StoreFailureReason.Declined, "declined"));
+                    listener?.OnPurchaseFailed(product, new StoreFailureDescription(product.id, StoreFailureReason.Declined, "declined"));
                     return;
                 case Outcome.NoNetwork:
-                    listener?.OnPurchaseFailed(product, new StoreFailureDescription(product.storeSpecificId, StoreFailureReason.NoNetwork, "no network"));
+                    listener?.OnPurchaseFailed(product, new StoreFailureDescription(product.id, StoreFailureReason.NoNetwork, "no network"));
                     return;
             }
-            var transaction = Pay(product.storeSpecificId, payload);
+            var transaction = Pay(product.id, payload);
             if (outcome == Outcome.Approve) Deliver(transaction);
         });
     }
@@ -152,15 +152,15 @@ public sealed class LocalStore : Component, IStore, IStoreController, IStoreExte
     public void ConfirmPendingPurchase(StoreProduct product)
     {
         Confirming?.Invoke(product);
-        var transaction = pending.FirstOrDefault(t => t.TransactionId == product.transactionID);
+        var transaction = pending.FirstOrDefault(t => t.TransactionId == product.transactionId);
         if (transaction == null) return;
         pending.Remove(transaction);
-        if (WithId(transaction.ProductId) is { type: StoreProductType.Subscription }) owned.Add(transaction);
+        if (Find(transaction.ProductId) is { type: StoreProductType.Subscription }) owned.Add(transaction);
         Save();
         Refresh();
     }
 
-    public void RestoreTransactions(Action<bool, string> onRestored) =>
+    public void Restore(Action<bool, string> onRestored) =>
         answers.Enqueue(() => onRestored(restoreAnswer, restoreAnswer ? "" : "no records"));
 
     protected override void OnUpdate()
@@ -189,7 +189,7 @@ public sealed class LocalStore : Component, IStore, IStoreController, IStoreExte
 
     private void Deliver(Transaction transaction)
     {
-        if (listener == null || WithId(transaction.ProductId) is not { } product) return;
+        if (listener == null || Find(transaction.ProductId) is not { } product) return;
         var delivered = product.WithTransaction(transaction.TransactionId, transaction.Receipt);
         var answer = listener.ProcessPurchase(new StorePurchaseEvent(delivered));
         if (answer == StoreProcessingResult.Complete) ConfirmPendingPurchase(delivered);
@@ -201,8 +201,8 @@ public sealed class LocalStore : Component, IStore, IStoreController, IStoreExte
     {
         foreach (var product in productList)
         {
-            var shown = pending.FirstOrDefault(t => t.ProductId == product.storeSpecificId) ?? owned.LastOrDefault(t => t.ProductId == product.storeSpecificId);
-            product.transactionID = shown?.TransactionId ?? "";
+            var shown = pending.FirstOrDefault(t => t.ProductId == product.id) ?? owned.LastOrDefault(t => t.ProductId == product.id);
+            product.transactionId = shown?.TransactionId ?? "";
             product.receipt = shown?.Receipt ?? "";
             product.hasReceipt = shown != null;
         }

@@ -13,7 +13,7 @@ namespace quorvane;
 /// transaction pending, until the server has accepted it; deliveries outside the purchase under way (left from
 /// an earlier run, or during a restore) are saved too and checked one at a time behind it.
 /// </summary>
-public sealed class PurchaseManager : Component, IStoreListener
+public sealed class PurchaseManager : Component, IStoreCallbacks
 {
     public enum BuyState { NONE = 0, BUY = 1, RESTORE = 2 }
 
@@ -70,8 +70,8 @@ public sealed class PurchaseManager : Component, IStoreListener
     };
 
     public BuyState buyState;
-    private IStoreController? _controller;
-    private IStoreExtensions? _extensions;
+    private IStoreConnection? _controller;
+    private IStoreRestore? _extensions;
     private static PurchaseManager? _instance;
     public InitializeState initPurchaseState;
     private List<PurchaseData> _purchaseDatas = [];
@@ -103,9 +103,9 @@ public sealed class PurchaseManager : Component, IStoreListener
 
     public static PurchaseManager? Instance => _instance is { IsAlive: true } ? _instance : null;
 
-    public IStoreController? controller => _controller;
+    public IStoreConnection? controller => _controller;
 
-    public IStoreExtensions? extensions => _extensions;
+    public IStoreRestore? extensions => _extensions;
 
     public List<PurchaseData> purchaseDatas => _purchaseDatas;
 
@@ -170,7 +170,7 @@ public sealed class PurchaseManager : Component, IStoreListener
         return local;
     }
 
-    public void OnInitialized(IStoreController controller, IStoreExtensions extensions)
+    public void OnInitialized(IStoreConnection controller, IStoreRestore extensions)
     {
         initPurchaseState = InitializeState.Successful;
         _controller = controller;
@@ -178,8 +178,8 @@ public sealed class PurchaseManager : Component, IStoreListener
         string currency = "";
         foreach (var product in controller.products)
         {
-            _purchaseDatas.Add(new PurchaseData(product.storeSpecificId, product.localizedPriceString, product.localizedTitle));
-            if (currency.Length == 0 && !string.IsNullOrEmpty(product.isoCurrencyCode)) currency = product.isoCurrencyCode;
+            _purchaseDatas.Add(new PurchaseData(product.id, product.priceText, product.titleText));
+            if (currency.Length == 0 && !string.IsNullOrEmpty(product.currencyCode)) currency = product.currencyCode;
         }
         _countryType = CountryTypeOf(currency);
         ConfirmSettled();
@@ -240,7 +240,7 @@ public sealed class PurchaseManager : Component, IStoreListener
             progress = false;
             foreach (string id in left.ToList())
             {
-                var product = _controller!.products.FirstOrDefault(p => string.Equals(p.transactionID, id, StringComparison.Ordinal));
+                var product = _controller!.products.FirstOrDefault(p => string.Equals(p.transactionId, id, StringComparison.Ordinal));
                 if (product == null || !ConfirmPendingPurchase(product)) continue;
                 left.Remove(id);
                 progress = true;
@@ -289,11 +289,11 @@ public sealed class PurchaseManager : Component, IStoreListener
                     _ => BuyFailureReason.NotInitialization,
                 };
             }
-            var product = _controller!.WithId(id);
-            if (product == null || !product.availableToPurchase) return BuyFailureReason.UnknownItem;
+            var product = _controller!.Find(id);
+            if (product == null || !product.onSale) return BuyFailureReason.UnknownItem;
             if (!HasNetworkConnection()) return BuyFailureReason.NetworkUnavailable;
             awaitingStore = true;
-            _controller.InitiatePurchase(product, purchaseTransactionId.ToString(CultureInfo.InvariantCulture));
+            _controller.BeginPurchase(product, purchaseTransactionId.ToString(CultureInfo.InvariantCulture));
             return BuyFailureReason.None;
         }
 #pragma warning disable CA1031 // whatever the store raises, the purchase ends as failed with its one callback
@@ -312,8 +312,8 @@ public sealed class PurchaseManager : Component, IStoreListener
     /// </summary>
     public StoreProcessingResult ProcessPurchase(StorePurchaseEvent purchase)
     {
-        var product = purchase.purchasedProduct;
-        bool current = awaitingStore && isBusy && buyState == BuyState.BUY && string.Equals(product.storeSpecificId, productId, StringComparison.Ordinal);
+        var product = purchase.product;
+        bool current = awaitingStore && isBusy && buyState == BuyState.BUY && string.Equals(product.id, productId, StringComparison.Ordinal);
         if (current) awaitingStore = false;
         var receipt = TakeReceipt(product, save: true);
         if (receipt == null)
@@ -322,7 +322,7 @@ public sealed class PurchaseManager : Component, IStoreListener
             if (current) FinishPurchase(PurchaseResult.FAILED, ClientBase.RESULTTYPE.SUCCESS, null);
             return StoreProcessingResult.Pending;
         }
-        Queue(new Check(current ? CheckKind.Current : CheckKind.Delivered, product, receipt, product.transactionID));
+        Queue(new Check(current ? CheckKind.Current : CheckKind.Delivered, product, receipt, product.transactionId));
         return StoreProcessingResult.Pending;
     }
 
@@ -349,9 +349,9 @@ public sealed class PurchaseManager : Component, IStoreListener
         var record = new AndroidPurchase { purchaseTransactionId = purchaseTransactionId, signature = payload.signature, purchaseResultJson = payload.json };
         androidPurchaseData = record;
         var saved = GameData.Instance._userInfo.androidSavePurchaseList;
-        if (save && saved.FindByTransactionId(product.transactionID) == null)
+        if (save && saved.FindByTransactionId(product.transactionId) == null)
         {
-            (saved.androidSavePurchases ??= []).Add(new AndroidSavePurchase(purchaseTransactionId, payload.signature, payload.json, product.transactionID));
+            (saved.androidSavePurchases ??= []).Add(new AndroidSavePurchase(purchaseTransactionId, payload.signature, payload.json, product.transactionId));
             saved.SavePurchaseList();
         }
         return record;
@@ -360,7 +360,7 @@ public sealed class PurchaseManager : Component, IStoreListener
     /// <summary>Sends the receipt of the purchase under way for its check.</summary>
     public void OnSuccessPurchase(StoreProduct product)
     {
-        if (androidPurchaseData is { } receipt) Queue(new Check(CheckKind.Current, product, receipt, product.transactionID));
+        if (androidPurchaseData is { } receipt) Queue(new Check(CheckKind.Current, product, receipt, product.transactionId));
     }
 
     private void Queue(Check check)
@@ -379,7 +379,7 @@ public sealed class PurchaseManager : Component, IStoreListener
         while (checkInFlight == null && checks.Count > 0)
         {
             var check = checks[0];
-            int shopProduct = check.Kind == CheckKind.Current ? shopProductId : ShopProductIdOf(check.Product.storeSpecificId);
+            int shopProduct = check.Kind == CheckKind.Current ? shopProductId : ShopProductIdOf(check.Product.id);
             bool stillSaved = check.Kind != CheckKind.Delivered
                 || GameData.Instance._userInfo.androidSavePurchaseList.FindByTransactionId(check.TransactionId) != null;
             if (!stillSaved || shopProduct == 0)
@@ -503,7 +503,7 @@ public sealed class PurchaseManager : Component, IStoreListener
         }
         try
         {
-            _extensions!.RestoreTransactions(OnRestoreTransactions);
+            _extensions!.Restore(OnRestoreTransactions);
         }
 #pragma warning disable CA1031 // a store that raises ends the restore with its one callback
         catch (Exception e)
@@ -529,14 +529,14 @@ public sealed class PurchaseManager : Component, IStoreListener
             if (!product.hasReceipt || string.IsNullOrEmpty(product.receipt)) continue;
             if (product.type == StoreProductType.Consumable)
             {
-                if (TakeReceipt(product, save: true) is { } receipt) Queue(new Check(CheckKind.Delivered, product, receipt, product.transactionID));
+                if (TakeReceipt(product, save: true) is { } receipt) Queue(new Check(CheckKind.Delivered, product, receipt, product.transactionId));
             }
             else if (product.type == StoreProductType.Subscription)
             {
                 OnRestoreResult(product);
                 if (androidPurchaseData is { } subscription)
                 {
-                    Queue(new Check(CheckKind.Restore, product, subscription, product.transactionID));
+                    Queue(new Check(CheckKind.Restore, product, subscription, product.transactionId));
                     return;
                 }
             }

@@ -7,38 +7,38 @@ namespace quorvane;
 /// </summary>
 public sealed class StoreProduct
 {
-    public StoreProduct(string storeSpecificId, StoreProductType type)
+    public StoreProduct(string id, StoreProductType type)
     {
-        this.storeSpecificId = storeSpecificId ?? throw new ArgumentNullException(nameof(storeSpecificId));
+        this.id = id ?? throw new ArgumentNullException(nameof(id));
         this.type = type;
     }
 
-    public string storeSpecificId { get; }
+    public string id { get; }
 
     public StoreProductType type { get; }
 
-    public string isoCurrencyCode { get; set; } = "";
+    public string currencyCode { get; set; } = "";
 
-    public string localizedPriceString { get; set; } = "";
+    public string priceText { get; set; } = "";
 
-    public string localizedTitle { get; set; } = "";
+    public string titleText { get; set; } = "";
 
-    public bool availableToPurchase { get; set; }
+    public bool onSale { get; set; }
 
-    public string transactionID { get; set; } = "";
+    public string transactionId { get; set; } = "";
 
     public bool hasReceipt { get; set; }
 
     public string receipt { get; set; } = "";
 
     /// <summary>The same product carrying one transaction and its receipt.</summary>
-    public StoreProduct WithTransaction(string transactionId, string receiptText) => new(storeSpecificId, type)
+    public StoreProduct WithTransaction(string transactionId, string receiptText) => new(id, type)
     {
-        isoCurrencyCode = isoCurrencyCode,
-        localizedPriceString = localizedPriceString,
-        localizedTitle = localizedTitle,
-        availableToPurchase = availableToPurchase,
-        transactionID = transactionId,
+        currencyCode = currencyCode,
+        priceText = priceText,
+        titleText = titleText,
+        onSale = onSale,
+        transactionId = transactionId,
         hasReceipt = receiptText.Length > 0,
         receipt = receiptText,
     };

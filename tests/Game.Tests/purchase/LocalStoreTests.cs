@@ -40,7 +40,7 @@ public sealed class LocalStoreTests : IDisposable
         host.RunFrame();
     }
 
-    private StoreProduct Product(string id) => store.WithId(id)!;
+    private StoreProduct Product(string id) => store.Find(id)!;
 
     [Fact]
     public void TheCatalogueHasTheListedTextsTheMasterPriceOrNothing()
@@ -48,7 +48,7 @@ public sealed class LocalStoreTests : IDisposable
         Assert.Equal(["ready"], listener.Events);
         Assert.Equal(
             [("listed", "NT$30", "硬幣", "TWD", true), ("from.master", "¥1,200", "Coins", "JPY", true), ("unknown", "", "", "", false), ("member", "NT$150", "會員", "TWD", true)],
-            store.products.Select(p => (p.storeSpecificId, p.localizedPriceString, p.localizedTitle, p.isoCurrencyCode, p.availableToPurchase)));
+            store.products.Select(p => (p.id, p.priceText, p.titleText, p.currencyCode, p.onSale)));
 
         Start(available: false);
         Assert.Equal(["failed Unavailable"], listener.Events);
@@ -64,13 +64,13 @@ public sealed class LocalStoreTests : IDisposable
     {
         listener.Clear();
         store.outcomes.Enqueue(outcome);
-        store.InitiatePurchase(Product("listed"), "0");
+        store.BeginPurchase(Product("listed"), "0");
         Assert.Empty(listener.Events);
         host!.RunFrame();
         Assert.Equal(heard == null ? [] : [heard], listener.Events);
         Assert.Equal(pending, store.pendingTransactions.Count);
         // The script has run out: the next dialog approves.
-        store.InitiatePurchase(Product("listed"), "0");
+        store.BeginPurchase(Product("listed"), "0");
         host.RunFrame();
         Assert.Equal("delivered", listener.Events[^1]);
     }
@@ -79,7 +79,7 @@ public sealed class LocalStoreTests : IDisposable
     public void AReceiptIsSignedByTheServersRuleAndNamesItsProductAndPayload()
     {
         listener.Answer = StoreProcessingResult.Pending;
-        store.InitiatePurchase(Product("listed"), "0");
+        store.BeginPurchase(Product("listed"), "0");
         host!.RunFrame();
         var delivered = listener.Delivered.Single();
         var payload = JsonNode.Parse((string)JsonNode.Parse(delivered.receipt)!["Payload"]!)!;
@@ -87,9 +87,9 @@ public sealed class LocalStoreTests : IDisposable
         Assert.True(PurchaseReceipts.Verify(data, (string)payload["signature"]!, Key));
         Assert.False(PurchaseReceipts.Verify(data, (string)payload["signature"]!, "another key"));
         var purchase = JsonNode.Parse(data)!;
-        Assert.Equal(("listed", "0", delivered.transactionID), ((string)purchase["productId"]!, (string)purchase["developerPayload"]!, (string)purchase["orderId"]!));
+        Assert.Equal(("listed", "0", delivered.transactionId), ((string)purchase["productId"]!, (string)purchase["developerPayload"]!, (string)purchase["orderId"]!));
         // The collection shows the unconfirmed payment.
-        Assert.Equal((delivered.transactionID, true), (Product("listed").transactionID, Product("listed").hasReceipt));
+        Assert.Equal((delivered.transactionId, true), (Product("listed").transactionId, Product("listed").hasReceipt));
     }
 
     [Fact]
@@ -97,15 +97,15 @@ public sealed class LocalStoreTests : IDisposable
     {
         listener.Answer = StoreProcessingResult.Pending;
         store.outcomes.Enqueue(LocalStore.Outcome.EndAfterPayment);
-        store.InitiatePurchase(Product("listed"), "0");
-        store.InitiatePurchase(Product("member"), "0");
+        store.BeginPurchase(Product("listed"), "0");
+        store.BeginPurchase(Product("member"), "0");
         host!.RunFrame();
         string lost = store.pendingTransactions[0];
         string member = store.pendingTransactions[1];
 
         Start();
         Assert.Equal(["ready", "delivered", "delivered"], listener.Events);
-        Assert.Equal([lost, member], listener.Delivered.Select(p => p.transactionID));
+        Assert.Equal([lost, member], listener.Delivered.Select(p => p.transactionId));
         store.ConfirmPendingPurchase(listener.Delivered[0]);
         store.ConfirmPendingPurchase(listener.Delivered[1]);
         // Confirming twice, or an unknown transaction, changes nothing.
@@ -115,10 +115,10 @@ public sealed class LocalStoreTests : IDisposable
         Start();
         Assert.Equal(["ready"], listener.Events);
         // The confirmed subscription stays owned, with its receipt, for a restore.
-        Assert.Equal((member, true), (Product("member").transactionID, Product("member").hasReceipt));
+        Assert.Equal((member, true), (Product("member").transactionId, Product("member").hasReceipt));
         Assert.False(Product("listed").hasReceipt);
         bool? restored = null;
-        store.RestoreTransactions((ok, _) => restored = ok);
+        store.Restore((ok, _) => restored = ok);
         host.RunFrame();
         Assert.True(restored);
     }
@@ -127,7 +127,7 @@ public sealed class LocalStoreTests : IDisposable
     public void APurchaseAnsweredCompleteIsConfirmedAtOnce()
     {
         listener.Answer = StoreProcessingResult.Complete;
-        store.InitiatePurchase(Product("listed"), "0");
+        store.BeginPurchase(Product("listed"), "0");
         host!.RunFrame();
         Assert.Single(listener.Delivered);
         Assert.Empty(store.pendingTransactions);
@@ -135,7 +135,7 @@ public sealed class LocalStoreTests : IDisposable
         Assert.Equal(["ready"], listener.Events);
     }
 
-    private sealed class Listener : IStoreListener
+    private sealed class Listener : IStoreCallbacks
     {
         public List<string> Events { get; } = [];
 
@@ -156,13 +156,13 @@ public sealed class LocalStoreTests : IDisposable
         public StoreProcessingResult ProcessPurchase(StorePurchaseEvent purchase)
         {
             Events.Add("delivered");
-            Delivered.Add(purchase.purchasedProduct);
+            Delivered.Add(purchase.product);
             return Answer;
         }
 
         public void OnPurchaseFailed(StoreProduct product, StoreFailureReason reason) => Events.Add("bare failure");
 
-        public void OnInitialized(IStoreController controller, IStoreExtensions extensions) => Events.Add("ready");
+        public void OnInitialized(IStoreConnection controller, IStoreRestore extensions) => Events.Add("ready");
 
         public void OnInitializeFailed(StoreInitializationFailure reason) => Events.Add("bare init failure");
     }

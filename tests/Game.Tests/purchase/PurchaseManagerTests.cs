@@ -146,16 +146,16 @@ public sealed class PurchaseManagerTests : IDisposable
             if (situation == Situation.NoNetwork) Manager.isNetworkReachable = () => false;
             rig.Answer("{\"prePurchase\":\"t\"}");
         }
-        var product = Store.WithId(PurchaseRig.Coin1)!;
+        var product = Store.Find(PurchaseRig.Coin1)!;
         switch (situation)
         {
             case Situation.Cancelled:
-                Manager.OnPurchaseFailed(product, new StoreFailureDescription(product.storeSpecificId, StoreFailureReason.Cancelled, ""));
+                Manager.OnPurchaseFailed(product, new StoreFailureDescription(product.id, StoreFailureReason.Cancelled, ""));
                 break;
             case Situation.StoreFailed:
                 Manager.OnPurchaseFailed(product, StoreFailureReason.Declined);
                 Assert.Empty(rig.Finished);
-                Manager.OnPurchaseFailed(product, new StoreFailureDescription(product.storeSpecificId, StoreFailureReason.Declined, ""));
+                Manager.OnPurchaseFailed(product, new StoreFailureDescription(product.id, StoreFailureReason.Declined, ""));
                 break;
             case Situation.PurchaseNotQueued:
                 GameData.Instance.token = "";
@@ -301,7 +301,7 @@ public sealed class PurchaseManagerTests : IDisposable
     {
         rig.Ready();
         rig.OpenDialog();
-        var broken = Store.WithId(PurchaseRig.Coin1)!.WithTransaction("T1", "{\"Payload\":\"not json\"}");
+        var broken = Store.Find(PurchaseRig.Coin1)!.WithTransaction("T1", "{\"Payload\":\"not json\"}");
         Assert.Equal(StoreProcessingResult.Pending, Manager.ProcessPurchase(new StorePurchaseEvent(broken)));
         Assert.Empty(PurchaseRig.SavedTransactions());
         Assert.Empty(rig.Queued);
@@ -335,7 +335,7 @@ public sealed class PurchaseManagerTests : IDisposable
 
         // Without network nothing is confirmed and the answer is false.
         Manager.isNetworkReachable = () => false;
-        Assert.False(Manager.ConfirmPendingPurchase(Store.WithId(PurchaseRig.Coin1)!));
+        Assert.False(Manager.ConfirmPendingPurchase(Store.Find(PurchaseRig.Coin1)!));
         Assert.Single(Store.Confirmed);
     }
 

@@ -84,11 +84,11 @@ internal sealed class PurchaseRig : IDisposable
     public void Dispose() => rig.Dispose();
 
     /// <summary>A store whose answers the test gives: it records what it was asked.</summary>
-    internal sealed class ScriptedStore : IStore, IStoreController, IStoreExtensions
+    internal sealed class ScriptedStore : IStore, IStoreConnection, IStoreRestore
     {
         private readonly List<StoreProduct> productList = [];
 
-        public IStoreListener? Listener { get; private set; }
+        public IStoreCallbacks? Listener { get; private set; }
 
         public List<(string Id, StoreProductType Type)> Definitions { get; } = [];
 
@@ -100,7 +100,7 @@ internal sealed class PurchaseRig : IDisposable
 
         public IReadOnlyList<StoreProduct> products => productList;
 
-        public void Initialize(IStoreListener listener, IReadOnlyList<(string Id, StoreProductType Type)> products)
+        public void Initialize(IStoreCallbacks listener, IReadOnlyList<(string Id, StoreProductType Type)> products)
         {
             Listener = listener;
             Definitions.Clear();
@@ -116,26 +116,26 @@ internal sealed class PurchaseRig : IDisposable
                 var (id, type) = Definitions[i];
                 productList.Add(new StoreProduct(id, type)
                 {
-                    localizedPriceString = "¥" + (120 * (i + 1)),
-                    localizedTitle = "title " + id,
-                    isoCurrencyCode = i < currencies.Length ? currencies[i] : (currencies.Length == 0 ? "JPY" : ""),
-                    availableToPurchase = true,
+                    priceText = "¥" + (120 * (i + 1)),
+                    titleText = "title " + id,
+                    currencyCode = i < currencies.Length ? currencies[i] : (currencies.Length == 0 ? "JPY" : ""),
+                    onSale = true,
                 });
             }
             Listener!.OnInitialized(this, this);
         }
 
-        public StoreProduct? WithId(string storeSpecificId) => productList.FirstOrDefault(p => p.storeSpecificId == storeSpecificId);
+        public StoreProduct? Find(string id) => productList.FirstOrDefault(p => p.id == id);
 
-        public void InitiatePurchase(StoreProduct product, string payload) => Opened.Add((product.storeSpecificId, payload));
+        public void BeginPurchase(StoreProduct product, string payload) => Opened.Add((product.id, payload));
 
-        public void ConfirmPendingPurchase(StoreProduct product) => Confirmed.Add(product.transactionID);
+        public void ConfirmPendingPurchase(StoreProduct product) => Confirmed.Add(product.transactionId);
 
-        public void RestoreTransactions(Action<bool, string> onRestored) => PendingRestore = onRestored;
+        public void Restore(Action<bool, string> onRestored) => PendingRestore = onRestored;
 
         /// <summary>A paid transaction of a product, its receipt signed "sig-" + the transaction id.</summary>
         public StoreProduct Paid(string id, string transactionId) =>
-            WithId(id)!.WithTransaction(transactionId, LocalStore.ReceiptOf("{\"orderId\":\"" + transactionId + "\"}", "k").Replace(LocalStore.Sign("{\"orderId\":\"" + transactionId + "\"}", "k"), "sig-" + transactionId, StringComparison.Ordinal));
+            Find(id)!.WithTransaction(transactionId, LocalStore.ReceiptOf("{\"orderId\":\"" + transactionId + "\"}", "k").Replace(LocalStore.Sign("{\"orderId\":\"" + transactionId + "\"}", "k"), "sig-" + transactionId, StringComparison.Ordinal));
 
         /// <summary>Delivers a paid transaction to the listener.</summary>
         public StoreProcessingResult Deliver(string id, string transactionId) => Listener!.ProcessPurchase(new StorePurchaseEvent(Paid(id, transactionId)));
@@ -144,8 +144,8 @@ internal sealed class PurchaseRig : IDisposable
         public void Holds(string id, string transactionId)
         {
             var paid = Paid(id, transactionId);
-            var product = WithId(id)!;
-            product.transactionID = paid.transactionID;
+            var product = Find(id)!;
+            product.transactionId = paid.transactionId;
             product.receipt = paid.receipt;
             product.hasReceipt = true;
         }

@@ -1,7 +1,7 @@
 namespace quorvane;
 
 /// <summary>What the store calls back, on the main thread.</summary>
-public interface IStoreListener
+public interface IStoreCallbacks
 {
     void OnPurchaseFailed(StoreProduct product, StoreFailureDescription failure);
 
@@ -11,7 +11,7 @@ public interface IStoreListener
 
     void OnPurchaseFailed(StoreProduct product, StoreFailureReason reason);
 
-    void OnInitialized(IStoreController controller, IStoreExtensions extensions);
+    void OnInitialized(IStoreConnection controller, IStoreRestore extensions);
 
     void OnInitializeFailed(StoreInitializationFailure reason);
 }
