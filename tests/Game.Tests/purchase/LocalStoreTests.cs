@@ -135,6 +135,30 @@ public sealed class LocalStoreTests : IDisposable
         Assert.Equal(["ready"], listener.Events);
     }
 
+    [Fact]
+    public void SettledPaymentsOfOneProductAreAllConfirmedAtStartWhateverTheirOrder()
+    {
+        store.outcomes.Enqueue(LocalStore.Outcome.EndAfterPayment);
+        store.outcomes.Enqueue(LocalStore.Outcome.EndAfterPayment);
+        store.BeginPurchase(Product("listed"), "0");
+        store.BeginPurchase(Product("listed"), "0");
+        host!.RunFrame();
+        var paid = store.pendingTransactions.ToList();
+
+        // A restart after a login that settled both: the store shows one of them at a time.
+        listener.Answer = StoreProcessingResult.Pending;
+        Start();
+        Assert.Equal(paid, store.pendingTransactions);
+        Assert.Equal(paid[0], Product("listed").transactionId);
+        var manager = PurchaseManager.GetOrCreate();
+        manager.transactionIds = [paid[1], "unknown", paid[0]];
+        store.Initialize(manager, [("listed", StoreProductType.Consumable)]);
+        host!.RunFrame();
+        Assert.Empty(store.pendingTransactions);
+        Assert.Empty(manager.transactionIds);
+        Assert.Empty(GameData.Instance._userInfo.androidSavePurchaseList.androidSavePurchases!);
+    }
+
     private sealed class Listener : IStoreCallbacks
     {
         public List<string> Events { get; } = [];
