@@ -215,13 +215,16 @@ public sealed class LocalStore : Component, IStore, IStoreConnection, IStoreRest
         if (pendingPath.Length == 0 || !File.Exists(pendingPath)) return;
         try
         {
-            var root = JsonNode.Parse(File.ReadAllText(pendingPath)) as JsonObject;
-            pending = Read(root?["pending"]);
-            owned = Read(root?["owned"]);
+            if (JsonNode.Parse(File.ReadAllText(pendingPath)) is not JsonObject root) throw new JsonException("not the store's file");
+            pending = Read(root["pending"]);
+            owned = Read(root["owned"]);
         }
         catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException or InvalidOperationException)
         {
+            // Paid transactions may be in it: moved out of the way rather than written over.
             Debug.LogException(e);
+            try { File.Move(pendingPath, pendingPath + ".unreadable", overwrite: true); }
+            catch (Exception move) when (move is IOException or UnauthorizedAccessException) { Debug.LogException(move); }
         }
     }
 
@@ -233,7 +236,15 @@ public sealed class LocalStore : Component, IStore, IStoreConnection, IStoreRest
     private void Save()
     {
         if (pendingPath.Length == 0) return;
-        Directory.CreateDirectory(Path.GetDirectoryName(pendingPath)!);
+        try
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(pendingPath)!);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Debug.LogException(e);
+            return;
+        }
         var root = new JsonObject { ["pending"] = Write(pending), ["owned"] = Write(owned) };
         if (!EncryptedTextFile.WriteTextAtomically(pendingPath, root.ToJsonString())) Debug.LogError("the store could not write its transactions");
     }

@@ -124,6 +124,17 @@ public sealed class LocalStoreTests : IDisposable
     }
 
     [Fact]
+    public void AnUnreadableStoreFileIsMovedAsideNotWrittenOver()
+    {
+        string path = Path.Combine(folder, "store", "pending.json");
+        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        File.WriteAllText(path, "{\"pending\":[");
+        Start();
+        Assert.Equal(["ready"], listener.Events);
+        Assert.Equal("{\"pending\":[", File.ReadAllText(path + ".unreadable"));
+    }
+
+    [Fact]
     public void APurchaseAnsweredCompleteIsConfirmedAtOnce()
     {
         listener.Answer = StoreProcessingResult.Complete;
