@@ -119,7 +119,7 @@ public sealed class NewPlayerBootTests : IAsyncLifetime
         client = StartGame();
         Assert.Equal(userId, Session.userId);
         Assert.False(client.IsLogin());
-        const string receipt = "{\"orderId\":\"GPA.1\"}";
+        const string receipt = "{\"orderId\":\"GPA.1\",\"productId\":\"quorvane.coin.101.1\"}";
         var saved = new AndroidSavePurchaseList();
         saved.androidSavePurchases!.Add(new AndroidSavePurchase(0, PurchaseReceipts.Sign(receipt, server.Api.Settings.PurchaseSecret), receipt, "store-1"));
         saved.androidSavePurchases.Add(new AndroidSavePurchase(0, "forged", receipt, "store-2"));
@@ -127,9 +127,10 @@ public sealed class NewPlayerBootTests : IAsyncLifetime
 
         Succeeds<Login>(r => client.Login(out _, r), out _);
         Assert.True(client.IsLogin());
-        Assert.Equal(["store-1", "store-2"], PurchaseManager.Instance!.transactionIds);
+        // The signed one is credited and queued for the store's confirmation; the refused one stays saved.
+        Assert.Equal(["store-1"], PurchaseManager.Instance!.transactionIds);
         Assert.True(Session.needDispReflect);
-        Assert.Empty(AndroidSavePurchaseList.FromJSON(AndroidSavePurchaseList.LoadPurchaseList())!.androidSavePurchases!);
+        Assert.Equal(["store-2"], AndroidSavePurchaseList.FromJSON(AndroidSavePurchaseList.LoadPurchaseList())!.androidSavePurchases!.Select(p => p.transactionId));
         Succeeds<GetHomeData>(r => client.GetHomeData(r), out home);
         Assert.Equal(revealed.Take(3).Select(c => c.cardId), home.userIdolCardDecks![0].userIdolCardList!.Select(c => c.cardId));
 

@@ -172,7 +172,8 @@ public class GameData
         privacyPolicyVerId = 1;
         enableDownloadBundle = true;
         _userData = NewUserData();
-        _userInfo = new UserInfo();
+        // Paid purchases stay with the device, also a list whose last save failed.
+        _userInfo = new UserInfo { androidSavePurchaseList = _userInfo.androidSavePurchaseList };
 
         Store?.DeleteAll();
         DeleteDataFiles(Utility.persistentDataPath);
@@ -185,9 +186,10 @@ public class GameData
         if (string.IsNullOrEmpty(folder) || !Directory.Exists(folder)) return;
         foreach (string file in Directory.GetFiles(folder))
         {
-            // Paid purchases not yet confirmed survive a forgotten account, and the running copy keeps its folder lock.
+            // Paid purchases not yet confirmed (and any unreadable copy kept aside) survive a forgotten account,
+            // and the running copy keeps its folder lock.
             string name = Path.GetFileName(file);
-            if (name is AndroidSavePurchaseList.FileName or Engine.Device.DataFolderLock.FileName) continue;
+            if (name.StartsWith(AndroidSavePurchaseList.FileName, StringComparison.Ordinal) || name == Engine.Device.DataFolderLock.FileName) continue;
             try
             {
                 File.SetAttributes(file, FileAttributes.Normal);

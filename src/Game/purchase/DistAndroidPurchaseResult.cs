@@ -1,7 +1,7 @@
 namespace quorvane;
 
 /// <summary>The server's verdict on one store purchase sent with the login.</summary>
-public class DistAndroidPurchaseResult : IJsonBasedObject
+public class DistAndroidPurchaseResult : DistPurchaseResult
 {
     /// <summary>The purchase was settled and its goods handed out.</summary>
     public const int STATUS_SETTLED = 1;
@@ -10,19 +10,8 @@ public class DistAndroidPurchaseResult : IJsonBasedObject
     public const int STATUS_PENDING = 10;
 
     public string signature = "";
-    public int status;
-    public bool isSandBox;
-    public int distType;
-    public int distCnt;
 
-    public virtual bool ParseJSON(JsonTree? tree)
-    {
-        if (tree is null) return false;
-        signature = tree.GetString("signature", "") ?? "";
-        status = tree.GetInt("status", 0);
-        isSandBox = tree.GetBool("isSandBox", false);
-        distType = tree.GetInt("distType", 0);
-        distCnt = tree.GetInt("distCnt", 0);
-        return true;
-    }
+    protected override void ReadKey(JsonTree tree) => signature = tree.GetString("signature", "") ?? "";
+
+    public override string ToString() => "signature : " + signature + Fields();
 }

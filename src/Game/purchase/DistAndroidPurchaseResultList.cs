@@ -4,4 +4,6 @@ namespace quorvane;
 public class DistAndroidPurchaseResultList : JSonBasedList<DistAndroidPurchaseResult>
 {
     public DistAndroidPurchaseResultList() : base("DistAndroidPurchaseResultList") { }
+
+    public DistAndroidPurchaseResult? FindBySignature(string? signature) => FindFirst(p => string.Equals(p.signature, signature, StringComparison.Ordinal));
 }

@@ -10,7 +10,7 @@ internal static class LoginHandler
 
     public static void Register(ApiServer api) => api.Handle("login", call => Login(call, api.Settings), needsSession: false);
 
-    private static ApiReply Login(ApiCall call, ApiSettings settings)
+    internal static ApiReply Login(ApiCall call, ApiSettings settings)
     {
         var account = call.Store.Find(call.GetLong("userId"));
         // The device key is the credential: a login must present the one issued with the account.
@@ -23,25 +23,25 @@ internal static class LoginHandler
             ["token"] = token,
             ["needDispLoginBonus"] = false,
             ["graduateMsg"] = "",
-            ["distAndroidPurchaseResultList"] = Verdicts(call.Body["androidPurchaseList"], settings.PurchaseSecret),
+            ["distAndroidPurchaseResultList"] = Verdicts(new ApiCall { Name = call.Name, Body = call.Body, Store = call.Store, Account = account }, settings),
             ["mainUser"] = player.MainUser(),
             ["userInfo"] = PlayerState.UserInfo(),
         });
     }
 
-    /// <summary>Settled when the receipt's signature verifies, refused otherwise. The local store hands out nothing.</summary>
-    private static JsonArray Verdicts(JsonNode? purchases, string secret)
+    /// <summary>Settled when the receipt is credited now or was before, by the same rule as "purchase"; refused otherwise.</summary>
+    private static JsonArray Verdicts(ApiCall call, ApiSettings settings)
     {
         var verdicts = new JsonArray();
-        if (purchases is not JsonArray list) return verdicts;
+        if (call.Body["androidPurchaseList"] is not JsonArray list) return verdicts;
         foreach (var purchase in list.OfType<JsonObject>())
         {
             string signature = Text(purchase["signature"]);
-            bool verified = PurchaseReceipts.Verify(Text(purchase["purchaseResultJson"]), signature, secret);
+            bool settled = PurchaseReceipts.Settle(call, settings, Text(purchase["purchaseResultJson"]), signature);
             verdicts.Add(new JsonObject
             {
                 ["signature"] = signature,
-                ["status"] = verified ? StatusSettled : StatusRefused,
+                ["status"] = settled ? StatusSettled : StatusRefused,
                 ["isSandBox"] = true,
                 ["distType"] = 0,
                 ["distCnt"] = 0,

@@ -36,6 +36,5 @@ internal sealed class MasterCards
         return cards;
     }
 
-    private static IEnumerable<JsonObject> Rows(SampleMasterContent content, string table) =>
-        (JsonNode.Parse(content.Find(table)!.Text) as JsonArray ?? []).OfType<JsonObject>();
+    private static IEnumerable<JsonObject> Rows(SampleMasterContent content, string table) => MasterDerived<MasterCards>.Rows(content, table);
 }

@@ -116,7 +116,7 @@ internal sealed class PlayerState
             ["iconId"] = 1,
             ["heartCnt"] = Hearts,
             ["coin"] = Coin,
-            ["paidCoin"] = 0,
+            ["paidCoin"] = store.GetLong(Id, "paidCoin"),
             ["maxFriendCnt"] = 50,
             ["isEndTutorialGacha"] = FreePackOpened,
         };

@@ -31,6 +31,7 @@ public sealed class AccountStore : IDisposable
     {
         this.clock = clock ?? TimeProvider.System;
         string fullPath = Path.GetFullPath(databasePath);
+        DatabasePath = fullPath;
         var dir = Path.GetDirectoryName(fullPath);
         if (!string.IsNullOrEmpty(dir)) OwnerOnlyFolder(dir);
         OwnerOnlyFile(fullPath);
@@ -84,6 +85,15 @@ public sealed class AccountStore : IDisposable
                 transaction = null;
             }
         }
+    }
+
+    /// <summary>The database file.</summary>
+    public string DatabasePath { get; }
+
+    /// <summary>A command on the store's connection, inside the transaction in progress (tables kept beside the accounts).</summary>
+    internal SqliteCommand NewCommand()
+    {
+        lock (gate) return Command();
     }
 
     /// <summary>A new account with a fresh device key and a unique 12-character public id.</summary>

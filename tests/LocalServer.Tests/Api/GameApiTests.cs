@@ -44,7 +44,7 @@ public sealed class GameApiTests : IDisposable
     [Fact]
     public void LoginSettlesASignedReceiptAndRefusesOthers()
     {
-        string receipt = "{\"orderId\":\"1\"}";
+        string receipt = "{\"orderId\":\"1\",\"productId\":\"quorvane.coin.101.1\"}";
         var purchases = new JsonArray(
             new JsonObject { ["purchaseTransactionId"] = 0, ["signature"] = PurchaseReceipts.Sign(receipt, api.Settings.PurchaseSecret), ["purchaseResultJson"] = receipt },
             new JsonObject { ["purchaseTransactionId"] = 0, ["signature"] = PurchaseReceipts.Sign(receipt, "another secret"), ["purchaseResultJson"] = receipt },

@@ -71,9 +71,10 @@ public sealed class ReplyContractTests
         Assert.Equal(30, session._userData.coin);
         Read<Ping>(Send("ping"));
 
-        // Every handled message has its reply read above; the master listing is read by the master download's own tests.
+        // Every handled message has its reply read above; the master listing is read by the master download's own
+        // tests, the purchase replies by the purchase service's end-to-end tests.
         Assert.Subset(
-            new HashSet<string> { "createUser", "login", "selectOshiMember", "openMyCardPack", "getHomeData", "getGameModeInfo", "beginSingleGame", "endSingleGame", "ping", "getMaster" },
+            new HashSet<string> { "createUser", "login", "selectOshiMember", "openMyCardPack", "getHomeData", "getGameModeInfo", "beginSingleGame", "endSingleGame", "ping", "getMaster", "prePurchase", "purchase" },
             host.Api.HandledMessages.ToHashSet());
         GameData.Instance.Clear();
     }

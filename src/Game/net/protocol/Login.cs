@@ -9,7 +9,13 @@ public class Login : Protocol
     public const int ERROR_COMMON_KEYS = -1;
     public const int ERROR_LOGIN_KEYS = -2;
 
-    // The saved-purchase file could not be read: it is left as it is for a later login, never overwritten.
+    /// <summary>
+    /// The saved store purchases could not be written (before the request or after the reply): the list in
+    /// memory is the true one and went in the request; the next save writes it again.
+    /// </summary>
+    public bool purchaseSaveFailed { get; private set; }
+
+    // A file that could not be read nor set aside: no save may write over it.
     private bool savedFileUnread;
 
     public Login() : base("login") { }
@@ -38,16 +44,24 @@ public class Login : Protocol
     }
 
     /// <summary>
-    /// Adds the saved purchases under "androidPurchaseList". When they cannot be read, an empty array goes
-    /// instead and false is returned; the file stays, since it may hold purchases already paid for.
+    /// Adds the saved purchases under "androidPurchaseList". The file is the true list unless this run failed to
+    /// write it: then it is written again first, and when that fails too the list in memory goes instead. A file
+    /// that cannot be read is set aside (it may hold purchases already paid for), what is in memory goes, and
+    /// false is returned.
     /// </summary>
     public bool SetPurchase()
     {
+        purchaseSaveFailed = false;
         savedFileUnread = false;
-        var purchases = JsonTree.NewArray();
+        var info = gameData._userInfo;
         try
         {
-            var info = gameData._userInfo;
+            if (info.androidSavePurchaseList.unsaved && !info.androidSavePurchaseList.SavePurchaseList())
+            {
+                purchaseSaveFailed = true;
+                joRequest!.AddField("androidPurchaseList", Receipts(info.androidSavePurchaseList));
+                return true;
+            }
             string text = AndroidSavePurchaseList.LoadPurchaseList();
             if (text.Length == 0 && Utility.ExistsFile(AndroidSavePurchaseList.FilePath)) throw new InvalidDataException("saved purchases unreadable");
             if (text.Contains("signature", StringComparison.Ordinal))
@@ -56,26 +70,28 @@ public class Login : Protocol
                 saved.androidSavePurchases ??= [];
                 saved.androidSavePurchases.RemoveAll(p => p == null);
                 info.androidSavePurchaseList = saved;
-                foreach (var purchase in saved.androidSavePurchases)
-                {
-                    purchases.Add(new JsonTree()
-                        .AddField("purchaseTransactionId", 0)
-                        .AddField("signature", purchase.signature)
-                        .AddField("purchaseResultJson", purchase.purchaseResultJson));
-                }
             }
-            joRequest!.AddField("androidPurchaseList", purchases);
+            joRequest!.AddField("androidPurchaseList", text.Contains("signature", StringComparison.Ordinal) ? Receipts(info.androidSavePurchaseList) : JsonTree.NewArray());
             return true;
         }
-#pragma warning disable CA1031 // the login goes out all the same, without the purchases
-        catch (Exception e)
-#pragma warning restore CA1031
+        catch (InvalidDataException e)
         {
             Debug.LogException(e);
-            savedFileUnread = true;
-            if (joRequest is { } request && !request.HasKey("androidPurchaseList")) request.AddField("androidPurchaseList", JsonTree.NewArray());
+            savedFileUnread = !AndroidSavePurchaseList.SetAsideUnreadable();
+            if (joRequest is { } request && !request.HasKey("androidPurchaseList")) request.AddField("androidPurchaseList", Receipts(info.androidSavePurchaseList));
             return false;
         }
+    }
+
+    // The receipts as the server takes them; the service's own transaction id is never sent.
+    private static JsonTree Receipts(AndroidSavePurchaseList list)
+    {
+        var receipts = JsonTree.NewArray();
+        foreach (var entry in list.androidSavePurchases ?? [])
+        {
+            if (entry != null) receipts.Add(new AndroidPurchase { signature = entry.signature, purchaseResultJson = entry.purchaseResultJson }.CreateJSON());
+        }
+        return receipts;
     }
 
     public override bool Parse(JsonTree? root) => base.Parse(root) && MessageSteps.Try(() =>
@@ -101,9 +117,13 @@ public class Login : Protocol
         if (data.GetField("distAndroidPurchaseResultList") is { } verdictNode) Settle(verdictNode, purchases.transactionIds);
         if (data.GetField("coordinateList") is { } outfits) MessageSteps.SetOutfits(outfits);
         session._userData.needLogin = false;
+        purchases.AfterLogin();
     });
 
-    /// <summary>Each verdict but "pending" takes its saved purchase off the list and queues its store confirmation.</summary>
+    /// <summary>
+    /// A settled verdict takes its saved purchase off the list and queues its store confirmation. Any other
+    /// verdict (pending, refused, or one this game does not know) keeps the paid receipt for a later login.
+    /// </summary>
     private void Settle(JsonTree verdictNode, List<string> transactionIds)
     {
         var session = gameData;
@@ -112,12 +132,12 @@ public class Login : Protocol
         var saved = session._userInfo.androidSavePurchaseList;
         foreach (var verdict in verdicts)
         {
-            if (verdict.status == DistAndroidPurchaseResult.STATUS_PENDING) continue;
-            if (verdict.status == DistAndroidPurchaseResult.STATUS_SETTLED) session.needDispReflect = true;
+            if (verdict.status != DistAndroidPurchaseResult.STATUS_SETTLED) continue;
+            session.needDispReflect = true;
             if (saved.FindBySignature(verdict.signature) is not { } purchase) continue;
             transactionIds.Add(purchase.transactionId);
             saved.androidSavePurchases!.Remove(purchase);
         }
-        if (!savedFileUnread) saved.SavePurchaseList();
+        if (!savedFileUnread && !saved.SavePurchaseList()) purchaseSaveFailed = true;
     }
 }

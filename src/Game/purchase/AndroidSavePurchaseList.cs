@@ -27,14 +27,56 @@ public class AndroidSavePurchaseList
     /// <summary>The decrypted text of the saved file; empty when there is no file or it cannot be read.</summary>
     public static string LoadPurchaseList() => Utility.LoadCFile(FilePath, decrypt: true) ?? "";
 
-    /// <summary>Writes the whole list, encrypted, replacing the file; a failed write keeps the old file.</summary>
-    public void SavePurchaseList()
+    /// <summary>
+    /// A change of the list that has not reached the file: the last write failed. While it is set the list in
+    /// memory is the true one, and the next save (or the next login) writes it again.
+    /// </summary>
+    [System.Text.Json.Serialization.JsonIgnore]
+    public bool unsaved { get; private set; }
+
+    /// <summary>
+    /// Writes the whole list, encrypted, replacing the file; false when the write failed, which keeps the old
+    /// file, marks the list <see cref="unsaved"/> and leaves the retry to the next save.
+    /// </summary>
+    public bool SavePurchaseList()
     {
         if (androidSavePurchases == null)
         {
-            return;
+            return false;
         }
-        Utility.SaveCFile(FilePath, ToJSON(), encrypt: true);
+        bool saved = EncryptedTextFile.Save(FilePath, ToJSON());
+        unsaved = !saved;
+        if (!saved)
+        {
+            Debug.LogError("the saved store purchases could not be written; kept in memory for the next save");
+        }
+        return saved;
+    }
+
+    /// <summary>
+    /// Moves a file that cannot be read out of the way under a name of its own, so that no later save writes
+    /// over receipts that may be in it. False when it could not be moved (it then stays where it is).
+    /// </summary>
+    public static bool SetAsideUnreadable()
+    {
+        string path = FilePath;
+        try
+        {
+            if (!File.Exists(path)) return true;
+            for (int n = 1; ; n++)
+            {
+                string aside = path + ".unreadable" + n.ToString(System.Globalization.CultureInfo.InvariantCulture);
+                if (File.Exists(aside)) continue;
+                File.Move(path, aside);
+                Debug.LogError("the saved store purchases could not be read; the file is kept as " + Path.GetFileName(aside));
+                return true;
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Debug.LogException(e);
+            return false;
+        }
     }
 
     /// <summary>The whole object as the record mapper writes it: {"androidSavePurchases":[{...}]}.</summary>

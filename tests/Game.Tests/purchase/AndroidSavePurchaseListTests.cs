@@ -66,9 +66,42 @@ public class AndroidSavePurchaseListTests
     {
         var purchase = new AndroidPurchase { purchaseTransactionId = 12, signature = "s", purchaseResultJson = "{\"a\":1}" };
         var json = purchase.CreateJSON();
-        Assert.Equal(["purchaseTransactionId", "signature", "purchaseResultJson"], json.Select(p => p.Key));
-        Assert.Equal("{\"purchaseTransactionId\":12,\"signature\":\"s\",\"purchaseResultJson\":\"{\\u0022a\\u0022:1}\"}", json.ToJsonString());
+        Assert.Equal(["purchaseTransactionId", "signature", "purchaseResultJson"], json.Keys);
+        Assert.Equal("{\"purchaseTransactionId\":12,\"signature\":\"s\",\"purchaseResultJson\":\"{\\\"a\\\":1}\"}", json.ToString());
         Assert.True(purchase.Match(new AndroidPurchase { signature = "s" }));
+        Assert.False(purchase.Match(new AndroidPurchase { signature = "S" }));
         Assert.False(purchase.Match(null));
+    }
+
+    [Theory]
+    // every key, and the purchase data loses its backslashes
+    [InlineData("{\"purchaseTransactionId\":9,\"signature\":\"s\",\"purchaseResultJson\":\"a\\\\b\\\\\\\\c\"}", true, 9L, "s", "abc")]
+    // missing keys read as their defaults
+    [InlineData("{}", true, 0L, "", "")]
+    // no object at all
+    [InlineData(null, false, 0L, "", "")]
+    public void AReceiptReadsBackWithoutBackslashes(string? text, bool read, long id, string signature, string data)
+    {
+        var purchase = new AndroidPurchase();
+        Assert.Equal(read, purchase.ParseJSON(text == null ? null : JsonTree.Parse(text)));
+        Assert.Equal((id, signature, data), (purchase.purchaseTransactionId, purchase.signature, purchase.purchaseResultJson));
+    }
+
+    [Fact]
+    public void TheServerListsFindTheFirstRecordOfASignature()
+    {
+        var receipts = new AndroidPurchaseList();
+        Assert.True(receipts.ParseJSON(JsonTree.Parse("{\"androidPurchaseList\":[{\"signature\":\"a\",\"purchaseTransactionId\":1},{\"signature\":\"a\",\"purchaseTransactionId\":2}]}")));
+        Assert.Equal(1, receipts.FindBySignature("a")!.purchaseTransactionId);
+        Assert.Null(receipts.FindBySignature("A"));
+        Assert.Equal("androidPurchaseList", receipts.Name());
+
+        var verdicts = new DistAndroidPurchaseResultList();
+        Assert.True(verdicts.ParseJSON(JsonTree.Parse("[{\"signature\":\"a\",\"status\":1,\"isSandBox\":true,\"distType\":3,\"distCnt\":4},{\"signature\":\"a\",\"status\":10}]")));
+        var first = verdicts.FindBySignature("a")!;
+        Assert.Equal((1, true, 3, 4), (first.status, first.isSandBox, first.distType, first.distCnt));
+        Assert.Null(verdicts.FindBySignature("b"));
+        Assert.Equal("DistAndroidPurchaseResultList", verdicts.Name());
+        Assert.False(new DistAndroidPurchaseResult().ParseJSON(null));
     }
 }

@@ -1,0 +1,41 @@
+using System.Security.Cryptography;
+using System.Text.Json.Nodes;
+
+namespace LocalServer.Api;
+
+/// <summary>"prePurchase" and "purchase": a store purchase announced, then its receipt checked and credited once.</summary>
+internal static class PurchaseHandlers
+{
+    /// <summary>The item type of paid coins in a purchase's item list.</summary>
+    public const int ItemTypeCoin = 1;
+
+    public static void Register(ApiServer api)
+    {
+        api.Handle("prePurchase", call => PrePurchase(call, api.Settings));
+        api.Handle("purchase", call => Purchase(call, api.Settings));
+    }
+
+    private static ApiReply PrePurchase(ApiCall call, ApiSettings settings)
+    {
+        var products = MasterShopProducts.Of(settings.Master);
+        if (!products.ById.TryGetValue((int)Math.Clamp(call.GetLong("productId"), 0, int.MaxValue), out var product) || product.ShopId != call.GetLong("shopId"))
+            return ApiReply.Error(ApiServer.ResultBadRequest, "商品が見つかりません");
+        return ApiReply.Ok(new JsonObject { ["prePurchase"] = Convert.ToHexStringLower(RandomNumberGenerator.GetBytes(16)) });
+    }
+
+    /// <summary>
+    /// The answer is true when the receipt is credited now or was credited to this player before, so that a
+    /// game that lost the first answer can still end its store transaction; nothing is ever credited twice.
+    /// </summary>
+    internal static ApiReply Purchase(ApiCall call, ApiSettings settings)
+    {
+        var products = MasterShopProducts.Of(settings.Master);
+        if (!products.ById.TryGetValue((int)Math.Clamp(call.GetLong("productId"), 0, int.MaxValue), out var product))
+            return ApiReply.Error(ApiServer.ResultBadRequest, "商品が見つかりません");
+        bool accepted = PurchaseReceipts.Settle(call, settings, call.GetString("receipt"), call.GetString("signature"), product.StoreProductId);
+        var player = PlayerHandlers.Player(call, settings);
+        var items = new JsonArray();
+        if (accepted) items.Add(new JsonObject { ["itemType"] = ItemTypeCoin, ["itemId"] = 0, ["itemNum"] = product.PaidCoins, ["isPresentBox"] = false });
+        return ApiReply.Ok(player.WithMainUser(new JsonObject { ["purchaseResult"] = accepted, ["purchaseItem"] = items }));
+    }
+}
