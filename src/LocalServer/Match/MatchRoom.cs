@@ -217,7 +217,9 @@ internal sealed class MatchRoom
         }
 
         seat.Dropped = true;
-        if (ResultSent)
+
+        // A human who has ended leaves nothing to take over.
+        if (ResultSent || seat.Ended)
         {
             return;
         }

@@ -35,6 +35,18 @@ public class SocketBase
 
     public bool connected => isConnected;
 
+    /// <summary>Frames or reports wait for the next update.</summary>
+    public bool hasQueued
+    {
+        get
+        {
+            lock (queueLock)
+            {
+                return queueRecieves.Count > 0;
+            }
+        }
+    }
+
     /// <summary>A connect was started and its outcome has not been delivered yet.</summary>
     public bool connectPending { get; private set; }
 

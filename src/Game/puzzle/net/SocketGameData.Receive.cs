@@ -6,6 +6,9 @@ public sealed partial class SocketGameData
 {
     private static ReadOnlySpan<byte> SendName => "send"u8;
 
+    /// <summary>Hears every existence list applied to a mirror, with the view and the board after it.</summary>
+    public Action<int, InGameRecord, GameViewBase>? existenceApplied;
+
     /// <summary>
     /// The "send" notice: unpacks every block of the payload and applies the records in order. False for a
     /// broken payload (a part running past the end, or bytes after an end word that are no further block):
@@ -127,7 +130,12 @@ public sealed partial class SocketGameData
         var view = game.SeatIndex(target);
         if (gameViews[view] is { } board)
         {
-            ToRecord(record).ApplyTo(board);
+            var decoded = ToRecord(record);
+            decoded.ApplyTo(board);
+            if (decoded.kind == InGameRecord.Kind.BALL_EXIST_CHECK && board.IsOnline())
+            {
+                existenceApplied?.Invoke(view, decoded, board);
+            }
         }
     }
 
