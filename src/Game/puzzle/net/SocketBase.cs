@@ -156,26 +156,42 @@ public class SocketBase
     }
 
     /// <summary>
-    /// One completed read: appends it to the assembly buffer and cuts every whole frame. A length that can
-    /// never be cut (below the smallest frame, or beyond the buffer) closes the connection: the stream
-    /// cannot be brought back into step. False once closing.
+    /// One completed read: appends it to the assembly buffer and cuts every whole frame. A read is taken in
+    /// as many pieces as the buffer has room for, so a frame of the buffer's full size followed by the start
+    /// of the next still fits. A length that can never be cut (below the smallest frame, or beyond the
+    /// buffer) closes the connection: the stream cannot be brought back into step. False once closing.
     /// </summary>
     public bool Receive(byte[] data, int n)
     {
         ArgumentNullException.ThrowIfNull(data);
-        if (n > tmp_buffer.Length - tmp_buffer_ptr)
+        ArgumentOutOfRangeException.ThrowIfGreaterThan(n, data.Length);
+        var at = 0;
+        do
         {
-            return Fail();
+            var piece = Math.Min(n - at, tmp_buffer.Length - tmp_buffer_ptr);
+            Array.Copy(data, at, tmp_buffer, tmp_buffer_ptr, piece);
+            tmp_buffer_ptr += piece;
+            at += piece;
+            if (!CutFrames())
+            {
+                tmp_buffer_ptr = 0;
+                Enqueue(new Entry(EntryKind.Closed, null, SocketDisconnectType.SockeError));
+                return false;
+            }
         }
+        while (at < n);
 
-        Array.Copy(data, 0, tmp_buffer, tmp_buffer_ptr, n);
-        tmp_buffer_ptr += n;
+        return true;
+    }
+
+    private bool CutFrames()
+    {
         while (tmp_buffer_ptr >= 4)
         {
             var frameLength = (uint)ByteBuffer.GetInt(tmp_buffer, 0);
             if (frameLength < SmallestFrame || frameLength > tmp_buffer.Length)
             {
-                return Fail();
+                return false;
             }
 
             var length = (int)frameLength;
@@ -191,13 +207,6 @@ public class SocketBase
         }
 
         return true;
-
-        bool Fail()
-        {
-            tmp_buffer_ptr = 0;
-            Enqueue(new Entry(EntryKind.Closed, null, SocketDisconnectType.SockeError));
-            return false;
-        }
     }
 
     /// <summary>Closes once: the connection is released and the handler hears why.</summary>
