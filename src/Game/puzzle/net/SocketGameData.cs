@@ -398,7 +398,10 @@ public sealed partial class SocketGameData : IInGameData, IGameDataSender
 
     private SENDDATA_HEADER checkSendDataList(SOCKETGAMEDATA kind, int target, int datalength, out int offset)
     {
-        foreach (var record in senddatalist)
+        // Only records after the last existence list: an item merged ahead of it would be applied before
+        // a list that was made without it (an added ball removed again by its own board's list).
+        var from = senddatalist.FindLastIndex(r => r.kind == SOCKETGAMEDATA.BALL_EXIST_CHECK) + 1;
+        foreach (var record in senddatalist.Skip(from))
         {
             if (record.kind == kind && record.target == target
                 && record.datalength + datalength <= onePacketLimitSize - SENDDATASIZE_HEADER - SENDDATASIZE_TERMINATOR)
