@@ -48,7 +48,7 @@ internal sealed class MatchRig : IAsyncDisposable
             {
                 lock (mismatches)
                 {
-                    mismatches.Add($"user {c.gameData.userId} view {view}: listed {listed.Length}, held {held.Length}");
+                    mismatches.Add($"seat {record.target} on user {c.gameData.userId} view {view}: listed {listed.Length}, held {held.Length}");
                 }
             }
         };

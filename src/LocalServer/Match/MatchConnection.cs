@@ -7,7 +7,8 @@ namespace LocalServer.Match;
 /// <summary>One client of the match server: its read loop cuts frames, its sends are serialised.</summary>
 internal sealed class MatchConnection(TcpClient client, int maxFrame)
 {
-    private readonly NetworkStream stream = client.GetStream();
+    // A peer that stops reading is dropped instead of holding up the room behind a blocked write.
+    private readonly NetworkStream stream = WithSendLimit(client).GetStream();
     private readonly Lock sendLock = new();
     private int closed;
 
@@ -87,6 +88,12 @@ internal sealed class MatchConnection(TcpClient client, int maxFrame)
                 Close();
             }
         }
+    }
+
+    private static TcpClient WithSendLimit(TcpClient tcp)
+    {
+        tcp.SendTimeout = 5000;
+        return tcp;
     }
 
     public void Close()
