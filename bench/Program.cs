@@ -9,6 +9,7 @@ internal static class Program
     // dotnet run -c Release --project bench -- --filter '*'
     // dotnet run -c Release --project bench -- --match-sim SEED
     // dotnet run -c Release --project bench -- frames [puzzle] [N]   (window frame times; under xvfb-run without a display)
+    // dotnet run -c Release --project bench -- online-match [SEED] [PLAY SECONDS]   (wire bytes per second per client)
     private static int Main(string[] args)
     {
         if (args.Length > 0 && args[0] == "--match-sim")
@@ -17,6 +18,7 @@ internal static class Program
         }
 
         if (args.Length > 0 && args[0] == "frames") return FrameBench.Run(args[1..]);
+        if (args.Length > 0 && args[0] == "online-match") return OnlineMatchBench.Run(args[1..]);
 
         BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
         return 0;
