@@ -96,6 +96,7 @@ public sealed class LocalServerHost : IAsyncDisposable
 
         match = server;
         Api.Settings.MatchServerPort = server.Port;
+        Api.Settings.EndMultiGame = server.EndGame;
     }
 
     public Task WaitForShutdownAsync(CancellationToken cancel = default) => app.WaitForShutdownAsync(cancel);

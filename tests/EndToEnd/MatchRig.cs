@@ -19,6 +19,19 @@ internal sealed class MatchRig : IAsyncDisposable
     public readonly List<ScriptedMatchClient> clients = [];
     public readonly List<string> mismatches = [];
     public int existenceChecks;
+    public readonly Dictionary<ScriptedMatchClient, (LocalServer.Store.Account account, string token)> logins = [];
+
+    /// <summary>The player's "endMultiGame" call to the API with a game id; its result code.</summary>
+    public int EndMultiGame(ScriptedMatchClient client, long gameTransactionId)
+    {
+        var (account, token) = logins[client];
+        var call = new System.Text.Json.Nodes.JsonObject
+        {
+            ["userId"] = account.UserId, ["deviceKey"] = account.DeviceKey, ["token"] = token,
+            ["gameTransactionId"] = gameTransactionId, ["rewardCoin"] = 10,
+        };
+        return (int)host.Api.Dispatch("endMultiGame", call).ToJson()["result"]!;
+    }
 
     public MatchServer server => host.Match!;
 
@@ -32,7 +45,7 @@ internal sealed class MatchRig : IAsyncDisposable
     public ScriptedMatchClient AddPlayer(string name, int seed, int playTime = 6)
     {
         var account = host.Api.Store.Create(name);
-        host.Api.Store.NewToken(account.UserId);
+        var token = host.Api.Store.NewToken(account.UserId);
         var setting = GameSetting.LoadShipped();
         setting.playTime = playTime;
         var client = new ScriptedMatchClient((int)account.UserId, account.DeviceKey, "127.0.0.1", server.Port, seed, setting)
@@ -53,6 +66,7 @@ internal sealed class MatchRig : IAsyncDisposable
             }
         };
         clients.Add(client);
+        logins[client] = (account, token);
         return client;
     }
 

@@ -36,6 +36,14 @@ public class OnlineMatchTests
         Assert.All(players, p => Assert.Equal(p.control!.gameViews[0].score, p.result!.entries.Single(e => e.position == p.game.MyPlayer()!.position).score));
         Assert.Contains(scores, s => s > 0);
         Assert.Equal(0, rig.server.Rooms.Single().DroppedBlocks);
+
+        // The API ends the online game once, and only under the id the room was given.
+        var gameId = players[0].gameData.gameTransactionId;
+        Assert.Equal(gameId, rig.server.Rooms.Single().GameTransactionId);
+        Assert.NotEqual(1, rig.EndMultiGame(players[0], gameId + 1));
+        Assert.Equal(1, rig.EndMultiGame(players[0], gameId));
+        Assert.NotEqual(1, rig.EndMultiGame(players[0], gameId));
+        Assert.Equal(1, rig.EndMultiGame(players[1], gameId));
     }
 
     [Fact]

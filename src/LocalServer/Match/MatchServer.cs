@@ -23,6 +23,7 @@ public sealed class MatchServer : IAsyncDisposable
     private readonly Lock gate = new();
     private readonly List<MatchConnection> waiting = [];
     private readonly List<Task> running = [];
+    private readonly Dictionary<long, long> openGames = [];
     private ITimer? fillTimer;
     private long nextGameId;
     private Task? acceptLoop;
@@ -211,10 +212,24 @@ public sealed class MatchServer : IAsyncDisposable
 
         var room = new MatchRoom(humans, nextGameId++, settings);
         Rooms.Add(room);
+        foreach (var h in humans)
+        {
+            openGames[h.Account!.UserId] = room.GameTransactionId;
+        }
+
         room.SendRoom();
         if (waiting.Count > 0)
         {
             fillTimer = settings.Clock.CreateTimer(_ => FillTimeout(), null, settings.FillTimeout, Timeout.InfiniteTimeSpan);
+        }
+    }
+
+    /// <summary>The API's end of an online game: true once for the id of the player's last room.</summary>
+    public bool EndGame(long userId, long gameTransactionId)
+    {
+        lock (gate)
+        {
+            return gameTransactionId != 0 && openGames.TryGetValue(userId, out var open) && open == gameTransactionId && openGames.Remove(userId);
         }
     }
 
