@@ -162,4 +162,47 @@ public class SocketTransportTests
         Assert.Equal(["frame 2", "frame 1"], handler.reports[1..3]);
         Assert.StartsWith("closed ", handler.reports[^1]);
     }
+
+    private static ByteBuffer SetUp(params byte[] args) => new(args, args.Length);
+
+    [Theory]
+    [InlineData(new byte[] { }, SocketSecurityLevel.none, SocketSecurityType.unknown, 0, true)]
+    [InlineData(new byte[] { 0 }, SocketSecurityLevel.none, SocketSecurityType.unknown, 0, true)]
+    [InlineData(new byte[] { 2, 12, 1, 0x41 }, SocketSecurityLevel.level2, SocketSecurityType.SHA512, 64, true)]
+    [InlineData(new byte[] { 1, 11, 1, 0x41 }, SocketSecurityLevel.level1, SocketSecurityType.SHA256, 32, true)]
+    [InlineData(new byte[] { 1, 1, 0 }, SocketSecurityLevel.level1, SocketSecurityType.MD5, 16, true)]
+    [InlineData(new byte[] { 1, 99, 0 }, SocketSecurityLevel.none, SocketSecurityType.unknown, 0, false)]
+    public void The_scrambling_set_up_takes_a_level_a_digest_and_a_seed(byte[] args, SocketSecurityLevel level, SocketSecurityType type, int keyLength, bool ok)
+    {
+        var client = new SocketClient(null);
+        Assert.Equal(ok, client.InitCrypt(SetUp(args)));
+        Assert.Equal((level, type, keyLength), (client.socketSecurityLevel, client.socketSecurityType, client.socketSecurityBytes?.Length ?? 0));
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void A_scrambled_message_reads_back_and_an_exempt_one_travels_plain(int level)
+    {
+        var (client, _, stream) = Connected();
+        Assert.True(client.InitCrypt(SetUp((byte)level, 11, 2, 0x73, 0x64)));
+        var message = client.CreateMessageBuffer("send:", false);
+        message.WriteInt(0x01020304);
+        client.SendCommand(message, false);
+        var exempt = client.CreateMessageBuffer("authenticate:", true);
+        client.SendCommand(exempt, true);
+
+        var bytes = stream.Written;
+        Assert.Equal(0, bytes[4]);
+        Assert.Equal(level == 1, bytes[5] == 5);
+        var payload = new ByteBuffer(bytes[4..15], 11);
+        Assert.Equal("send:", client.GetCommand(payload));
+        Assert.Equal(0x01020304, payload.ReadInt());
+        Assert.Equal("authenticate:", client.GetCommand(new ByteBuffer(bytes[19..], bytes.Length - 19)));
+
+        // A new attempt resets the scrambling.
+        client.Disconnect();
+        client.Connect("127.0.0.1", 1);
+        Assert.Equal(SocketSecurityLevel.none, client.socketSecurityLevel);
+    }
 }
