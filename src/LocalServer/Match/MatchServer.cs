@@ -68,8 +68,15 @@ public sealed class MatchServer : IAsyncDisposable
                 running.RemoveAll(t => t.IsCompleted);
                 running.Add(Task.Run(async () =>
                 {
-                    await connection.RunAsync(OnPayload, stop.Token).ConfigureAwait(false);
-                    OnClosed(connection);
+                    try
+                    {
+                        await connection.RunAsync(OnPayload, stop.Token).ConfigureAwait(false);
+                    }
+                    finally
+                    {
+                        // Whatever ended the reading, the room hears that this human left.
+                        OnClosed(connection);
+                    }
                 }));
             }
         }

@@ -376,4 +376,30 @@ public class MatchSessionTests
         Assert.Same(registered, SocketClientListner.Instance);
         Assert.NotSame(second, SocketClientListner.Instance);
     }
+
+    [Theory]
+    [InlineData(0, true)]
+    [InlineData(1, false)]
+    public void A_disconnect_notice_hands_the_seat_to_the_first_remaining_human(int myIndex, bool takesOver)
+    {
+        var rig = new Rig().InPlay(myIndex);
+        var control = new GameViewControl(rig.game, new GameSetting(), new Random(1));
+        var blocks = new SocketGameData(rig.game, rig.session.SendInGameData);
+        new OnlineMatchStart(rig.game, control, blocks, rig.session).LineUp(new NoScene());
+        rig.client!.Arrive("disconnect", b => b.WriteInt(3));
+        rig.Frames();
+        rig.game.noticeCommands.Single().Execute(control);
+
+        var view = rig.game.SeatIndex(2);
+        Assert.Equal(Player.TypeDropped, rig.game.players[2].playerType);
+        Assert.Equal(takesOver, control.gameViews[view] is GameViewOther);
+        Assert.Equal(!takesOver, control.gameViews[view].IsOnline());
+    }
+
+    private sealed class NoScene : IPuzzleScene
+    {
+        public void EnqueueEvent(ControllerEvent ev)
+        {
+        }
+    }
 }
