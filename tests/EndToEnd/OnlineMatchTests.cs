@@ -37,6 +37,9 @@ public class OnlineMatchTests
         Assert.Contains(scores, s => s > 0);
         Assert.Equal(0, rig.server.Rooms.Single().DroppedBlocks);
 
+        // The API's mode information names the match server that was started.
+        Assert.Equal(rig.server.Port, rig.host.Api.Settings.MatchServerPort);
+
         // The API ends the online game once, and only under the id the room was given.
         var gameId = players[0].gameData.gameTransactionId;
         Assert.Equal(gameId, rig.server.Rooms.Single().GameTransactionId);
