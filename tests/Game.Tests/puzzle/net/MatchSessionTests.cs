@@ -396,6 +396,33 @@ public class MatchSessionTests
         Assert.Equal(!takesOver, control.gameViews[view].IsOnline());
     }
 
+    [Fact]
+    public void A_connection_completed_after_cancelling_is_closed_without_reaching_the_session()
+    {
+        using var listener = new System.Net.Sockets.TcpListener(System.Net.IPAddress.Loopback, 0);
+        listener.Start();
+        var game = new quorvane.puzzle.Game();
+        var data = new GameData { multiServerIp = "127.0.0.1", multiServerPort = ((System.Net.IPEndPoint)listener.LocalEndpoint).Port };
+        var scene = new Scene();
+        var session = new SocketClientListner(game, data) { scene = scene };
+        var cancelled = 0;
+        session.StartMatching(() => cancelled++);
+        session.CancelMatching();
+        Assert.Equal((1, SocketClientListner.PHASE.NONE), (cancelled, session.phase));
+
+        using var peer = listener.AcceptTcpClient();
+        peer.ReceiveTimeout = 10_000;
+        var closed = SpinWait.SpinUntil(() =>
+        {
+            session.Update(Frame);
+            return peer.Client.Poll(1000, System.Net.Sockets.SelectMode.SelectRead) && peer.Available == 0;
+        }, TimeSpan.FromSeconds(10));
+        Assert.True(closed);
+        Assert.False(game.isConnected);
+        Assert.Equal(SocketClientListner.PHASE.NONE, session.phase);
+        Assert.DoesNotContain(scene.calls, c => c.StartsWith("dialog", StringComparison.Ordinal));
+    }
+
     private sealed class NoScene : IPuzzleScene
     {
         public void EnqueueEvent(ControllerEvent ev)
