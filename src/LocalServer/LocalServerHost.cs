@@ -22,6 +22,8 @@ public sealed class LocalServerHost : IAsyncDisposable
     private readonly WebApplication app;
     private readonly bool ownsDataFolder;
 
+    private Match.MatchServer? match;
+
     private LocalServerHost(WebApplication app, ApiServer api, string dataFolder, bool ownsDataFolder)
     {
         this.app = app;
@@ -43,6 +45,9 @@ public sealed class LocalServerHost : IAsyncDisposable
 
     public string DataFolder { get; }
 
+    /// <summary>The TCP match server started with the API; none when its port could not be bound.</summary>
+    public Match.MatchServer? Match => match;
+
     /// <summary>The generated master tables, made once the address is known (the bundle URL row names it).</summary>
     public SampleMasterContent? MasterContent { get; private set; }
 
@@ -50,7 +55,8 @@ public sealed class LocalServerHost : IAsyncDisposable
     /// Starts on 127.0.0.1. Without a data folder a temporary one is made and removed on dispose. The options fix
     /// the clock and the draws and enable fault injection (tests); by default none.
     /// </summary>
-    public static async Task<LocalServerHost> StartAsync(int port = 0, CancellationToken cancel = default, string? dataFolder = null, LocalServerOptions? options = null)
+    /// <param name="matchSettings">the match server's settings; by default its port is the API's match setting, or a free one when the API port is 0</param>
+    public static async Task<LocalServerHost> StartAsync(int port = 0, CancellationToken cancel = default, string? dataFolder = null, LocalServerOptions? options = null, Match.MatchSettings? matchSettings = null)
     {
         options ??= new LocalServerOptions();
         bool owns = dataFolder == null;
@@ -79,13 +85,38 @@ public sealed class LocalServerHost : IAsyncDisposable
         host.BaseUrl = addresses?.Addresses.FirstOrDefault() ?? $"http://127.0.0.1:{port}";
         host.MasterContent = SampleMasterContent.Generate(host.BaseUrl + "/content/");
         api.Settings.UseMaster(() => host.MasterContent, () => host.BaseUrl);
+        host.StartMatch(matchSettings ?? new Match.MatchSettings { Port = port == 0 ? 0 : api.Settings.MatchServerPort });
         return host;
+    }
+
+    // A taken match port leaves the API running: the game then reports that it cannot reach the match server.
+    private void StartMatch(Match.MatchSettings settings)
+    {
+        var server = new Match.MatchServer(Api.Store, settings);
+        try
+        {
+            server.Start();
+        }
+        catch (System.Net.Sockets.SocketException e)
+        {
+            Console.Error.WriteLine($"match server not started on port {settings.Port}: {e.Message}");
+            return;
+        }
+
+        match = server;
+        Api.Settings.MatchServerPort = server.Port;
+        Api.Settings.EndMultiGame = server.EndGame;
     }
 
     public Task WaitForShutdownAsync(CancellationToken cancel = default) => app.WaitForShutdownAsync(cancel);
 
     public async ValueTask DisposeAsync()
     {
+        if (match is not null)
+        {
+            await match.DisposeAsync().ConfigureAwait(false);
+        }
+
         await app.StopAsync().ConfigureAwait(false);
         await app.DisposeAsync().ConfigureAwait(false);
         Api.Store.Dispose();

@@ -21,6 +21,9 @@ public sealed class Game
     public int myPlayerIndex = -1;
     public bool inLocalPlayer;
 
+    /// <summary>The match session that fills this model; its socket closes with <see cref="Disconnect"/>.</summary>
+    public SocketClientListner? matchSession;
+
     /// <summary>The application's end-of-online-match step (login allowed again, session closed, match server forgotten).</summary>
     public Action? endMultiGame;
 
@@ -89,6 +92,79 @@ public sealed class Game
         return true;
     }
 
+    /// <summary>
+    /// Seats from the match server's room, in its order. As in single play, a room that does not hold
+    /// exactly three seats with exactly one local player is refused and the model stays cleared.
+    /// </summary>
+    public bool InitMultiPlay(NoticeMatchingComplete notice)
+    {
+        ArgumentNullException.ThrowIfNull(notice);
+        Clear();
+        isOnlineMulti = true;
+        var members = notice.memberInfoList;
+        if (members.Count != SeatCount || members.Count(m => m.playerType == puzzle.Player.TypeLocal) != 1)
+        {
+            return false;
+        }
+
+        for (var i = 0; i < SeatCount; i++)
+        {
+            var m = members[i];
+            var player = new Player(i)
+            {
+                playerName = m.playerName,
+                position = m.position,
+                userId = m.userId,
+                encryptUserId = m.encryptUserId,
+                playerType = m.playerType,
+                oshiCardId = m.cardId,
+                iconType = m.iconType,
+                iconId = m.iconId,
+                iconUrl = m.iconUrl,
+                emblemId = m.emblemId,
+                emblemCnt = m.emblemCnt,
+                totalPower = m.totalPower,
+                userAvatarOutfit = new UserAvatarOutfit
+                {
+                    avatarHairId = m.avatarHairId,
+                    avatarTopsId = m.avatarTopsId,
+                    avatarBottomsId = m.avatarBottomsId,
+                    avatarShoesId = m.avatarShoesId,
+                    avatarEyeId = m.avatarEyeId,
+                    avatarEarId = m.avatarEarId,
+                    avatarMouthId = m.avatarMouthId,
+                    avatarFaceId = m.avatarFaceId,
+                    avatarSkinId = m.avatarSkinId,
+                    avatarBackgroundId = m.avatarBackgroundId,
+                },
+            };
+            player.cardDeck.AddRange(m.memberCardInfos.Select(c => c.cardId));
+            if (player.oshiCardId <= 0 && player.cardDeck.Count > 0)
+            {
+                player.oshiCardId = player.cardDeck[0];
+            }
+
+            if (m.playerType == puzzle.Player.TypeLocal)
+            {
+                myPlayerIndex = i;
+            }
+
+            players[i] = player;
+        }
+
+        return true;
+    }
+
+    /// <summary>The in-game notice for a received name, reading its arguments; none for any other name.</summary>
+    public Command? ParseNoticeCommand(string? command, ByteBuffer buffer) => command switch
+    {
+        "send" => new RecieveInGameData(buffer),
+        "end_wait" => new NoticeEndWait(buffer),
+        "result" => new NoticeGameResult(buffer, this),
+        "disconnect" => new NoticeDisconnect(buffer),
+        _ => null,
+    };
+
     /// <summary>Exactly three seats, exactly one of them the local player.</summary>
     public static bool IsPlayableSeatList(IReadOnlyList<SeatRecord>? seats) =>
         seats is { Count: SeatCount } && seats.Count(s => s.playerType == puzzle.Player.TypeLocal) == 1;
@@ -113,6 +189,7 @@ public sealed class Game
     {
         isConnected = false;
         isAuthenticated = false;
+        matchSession?.Disconnect();
     }
 
     public Player Player(int index) => players[index];

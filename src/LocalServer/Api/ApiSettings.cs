@@ -62,6 +62,9 @@ public sealed class ApiSettings
         return z ^ (z >> 31);
     }
 
+    /// <summary>Closes the online game a player's room was given, once; false for any other id (the match server's).</summary>
+    public Func<long, long, bool> EndMultiGame { get; set; } = (_, _) => false;
+
     /// <summary>The pack every new player owns, to open once.</summary>
     public int FreeCardPackId { get; set; } = 3;
 

@@ -11,6 +11,7 @@ internal static class GameHandlers
         api.Handle("getGameModeInfo", call => GetGameModeInfo(call, api.Settings));
         api.Handle("beginSingleGame", call => BeginSingleGame(call, api.Settings));
         api.Handle("endSingleGame", call => EndSingleGame(call, api.Settings));
+        api.Handle("endMultiGame", call => EndMultiGame(call, api.Settings));
     }
 
     private static ApiReply GetGameModeInfo(ApiCall call, ApiSettings settings) =>
@@ -61,6 +62,20 @@ internal static class GameHandlers
         if (open == 0 || call.GetLong("gameTransactionId") != open)
             return ApiReply.Error(ApiServer.ResultBadRequest, "ゲームが見つかりません");
         player.SetLong("gameTransactionId", 0);
+        return Settle(call, settings, player);
+    }
+
+    /// <summary>Ends an online game once: only the id the match server gave this player's room counts.</summary>
+    private static ApiReply EndMultiGame(ApiCall call, ApiSettings settings)
+    {
+        var player = PlayerHandlers.Player(call, settings);
+        if (!settings.EndMultiGame(player.Account.UserId, call.GetLong("gameTransactionId")))
+            return ApiReply.Error(ApiServer.ResultBadRequest, "ゲームが見つかりません");
+        return Settle(call, settings, player);
+    }
+
+    private static ApiReply Settle(ApiCall call, ApiSettings settings, PlayerState player)
+    {
 
         long coins = Math.Clamp(call.GetLong("rewardCoin"), 0, settings.MaxRewardCoin);
         player.Coin += coins;

@@ -72,9 +72,9 @@ public sealed class ReplyContractTests
         Read<Ping>(Send("ping"));
 
         // Every handled message has its reply read above; the master listing is read by the master download's own
-        // tests, the purchase replies by the purchase service's end-to-end tests.
+        // tests, the purchase replies by the purchase service's end-to-end tests, "endMultiGame" by the online match tests.
         Assert.Subset(
-            new HashSet<string> { "createUser", "login", "selectOshiMember", "openMyCardPack", "getHomeData", "getGameModeInfo", "beginSingleGame", "endSingleGame", "ping", "getMaster", "prePurchase", "purchase" },
+            new HashSet<string> { "createUser", "login", "selectOshiMember", "openMyCardPack", "getHomeData", "getGameModeInfo", "beginSingleGame", "endSingleGame", "ping", "getMaster", "prePurchase", "purchase", "endMultiGame" },
             host.Api.HandledMessages.ToHashSet());
         GameData.Instance.Clear();
     }

@@ -1,0 +1,25 @@
+namespace LocalServer.Match;
+
+/// <summary>Settings of the match server: its port, how long a room waits for humans, and the limits on a match.</summary>
+public sealed class MatchSettings
+{
+    /// <summary>0 picks a free port, read back from <see cref="MatchServer.Port"/>.</summary>
+    public int Port { get; set; }
+
+    /// <summary>How long a room waits for more humans before computer seats fill it.</summary>
+    public TimeSpan FillTimeout { get; set; } = TimeSpan.FromSeconds(5);
+
+    /// <summary>How long after the first "end:" the result waits for the other humans' ends.</summary>
+    public TimeSpan EndTimeout { get; set; } = TimeSpan.FromSeconds(15);
+
+    /// <summary>The largest frame accepted, its 4 length bytes included.</summary>
+    public int MaxFrame { get; set; } = 1024 * 1024;
+
+    /// <summary>The first game transaction id handed out; each room takes the next.</summary>
+    public long FirstGameTransactionId { get; set; } = 7_000_000;
+
+    /// <summary>The end word's marker that every client puts in the upper 24 bits.</summary>
+    public uint TerminatorCode { get; set; } = 0x51564E00;
+
+    public TimeProvider Clock { get; set; } = TimeProvider.System;
+}

@@ -1,0 +1,196 @@
+using System.Buffers.Binary;
+using LocalServer.Match;
+using LocalServer.Store;
+
+namespace LocalServer.Tests.Match;
+
+public sealed class MatchServerTests : IAsyncDisposable
+{
+    private readonly string folder = Path.Combine(Path.GetTempPath(), "quorvane-match-" + Guid.NewGuid().ToString("N"));
+    private readonly AccountStore store;
+    private readonly MatchServer server;
+    private readonly List<RawMatchClient> clients = [];
+
+    public MatchServerTests()
+    {
+        store = new AccountStore(Path.Combine(folder, "accounts.db"));
+        server = new MatchServer(store, new MatchSettings { FillTimeout = TimeSpan.FromMilliseconds(100), EndTimeout = TimeSpan.FromMilliseconds(300) });
+        server.Start();
+    }
+
+    public async ValueTask DisposeAsync()
+    {
+        clients.ForEach(c => c.Dispose());
+        await server.DisposeAsync();
+        store.Dispose();
+        try { Directory.Delete(folder, recursive: true); }
+        catch (IOException) { }
+    }
+
+    private async Task<RawMatchClient> Connect()
+    {
+        var c = await RawMatchClient.ConnectAsync(server.Port);
+        clients.Add(c);
+        return c;
+    }
+
+    private async Task<(RawMatchClient client, Account account)> LoggedIn(string name)
+    {
+        var account = store.Create(name);
+        store.NewToken(account.UserId);
+        var c = await Connect();
+        c.Login(account.UserId, account.DeviceKey);
+        Assert.NotNull(await c.ExpectAsync("authenticate"));
+        return (c, account);
+    }
+
+    private static void Matching(RawMatchClient c) => c.Send("matching:", [.. RawMatchClient.I32(0), .. RawMatchClient.I32(0), 1]);
+
+    /// <summary>A block: records (kind, target, data), then the end word with the sum of the data bytes.</summary>
+    private static byte[] Block(params (int kind, int target, byte[] data)[] records)
+    {
+        var block = new List<byte>();
+        byte sum = 0;
+        foreach (var (kind, target, data) in records)
+        {
+            block.AddRange([(byte)kind, (byte)target, (byte)data.Length, (byte)(data.Length >> 8), .. data]);
+            sum = data.Aggregate(sum, (s, b) => (byte)(s + b));
+        }
+
+        block.AddRange([sum, 0x4E, 0x56, 0x51]);
+        return [.. block];
+    }
+
+    [Theory]
+    [InlineData("wrong key", true, false)]
+    [InlineData("no session", false, true)]
+    [InlineData("unknown user", false, false)]
+    public async Task A_login_that_does_not_match_a_live_account_is_refused_and_closed(string what, bool wrongKey, bool noSession)
+    {
+        var account = store.Create("x");
+        if (!noSession)
+        {
+            store.NewToken(account.UserId);
+        }
+
+        var c = await Connect();
+        c.Login(what == "unknown user" ? 999_999 : account.UserId, wrongKey ? account.DeviceKey + "x" : account.DeviceKey);
+        Assert.Equal("noticeError", (await c.ReadAsync())?.name);
+        Assert.Null(await c.ReadAsync());
+    }
+
+    [Fact]
+    public async Task Nothing_but_a_login_is_taken_before_one()
+    {
+        var c = await Connect();
+        Matching(c);
+        Assert.Equal("noticeError", (await c.ReadAsync())?.name);
+        Assert.Null(await c.ReadAsync());
+    }
+
+    [Fact]
+    public async Task Keep_alives_are_answered_and_unknown_messages_get_an_error_without_closing()
+    {
+        var (c, _) = await LoggedIn("k");
+        c.Send("whatIsThis:");
+        Assert.Equal("noticeError", (await c.ReadAsync())?.name);
+        c.Send("serverKeepAlive:");
+        Assert.Equal("serverKeepAlive", (await c.ReadAsync())?.name);
+    }
+
+    [Theory]
+    [InlineData(4u)]
+    [InlineData(2u * 1024 * 1024)]
+    [InlineData(0u)]
+    public async Task A_frame_length_that_can_never_be_cut_closes_the_connection(uint length)
+    {
+        var (c, _) = await LoggedIn("f");
+        var bad = new byte[8];
+        BinaryPrimitives.WriteUInt32BigEndian(bad, length);
+        c.SendRaw(bad);
+        Assert.Null(await c.ReadAsync());
+
+        // The server itself goes on.
+        var (other, _) = await LoggedIn("g");
+        other.Send("serverKeepAlive:");
+        Assert.Equal("serverKeepAlive", (await other.ReadAsync())?.name);
+    }
+
+    [Fact]
+    public async Task A_room_relays_only_what_the_sender_may_report_and_drops_broken_blocks()
+    {
+        var first = await LoggedIn("a");
+        var second = await LoggedIn("b");
+        Matching(first.client);
+        Assert.NotNull(await first.client.ExpectAsync("matching"));
+        Matching(second.client);
+        Assert.NotNull(await first.client.ExpectAsync("RoomMemberComplete"));
+        Assert.NotNull(await second.client.ExpectAsync("RoomMemberComplete"));
+        var room = server.Rooms.Single();
+        var (a, b) = (first.client, second.client);
+
+        // Seat 0 (a) is the first human and hosts the computer seat 2; seat 1 (b) reports only itself.
+        a.Send("send:", Block((7, 0, [1, 0]), (7, 1, [2, 0]), (7, 2, [3, 0])));
+        Assert.Equal(Convert.ToHexString(Block((7, 0, [1, 0]), (7, 2, [3, 0]))), Convert.ToHexString(await b.ExpectAsync("send") ?? []));
+        b.Send("send:", Block((7, 0, [4, 0]), (7, 2, [5, 0])));
+        var broken = Block((7, 1, [6, 0]));
+        broken[^4] ^= 0xFF;
+        b.Send("send:", broken);
+        b.Send("send:", Block((7, 1, [7, 0])));
+        Assert.Equal(Convert.ToHexString(Block((7, 1, [7, 0]))), Convert.ToHexString(await a.ExpectAsync("send") ?? []));
+        Assert.Equal((2, 1, 3), (room.Relayed, room.DroppedBlocks, room.DroppedRecords));
+    }
+
+    [Fact]
+    public async Task A_human_leaving_is_told_to_the_others_and_the_result_is_relative_to_each_receiver()
+    {
+        var joined = new[] { await LoggedIn("a"), await LoggedIn("b"), await LoggedIn("c") };
+        foreach (var (x, _) in joined)
+        {
+            Matching(x);
+        }
+
+        foreach (var (x, _) in joined)
+        {
+            Assert.NotNull(await x.ExpectAsync("RoomMemberComplete"));
+        }
+
+        // The seats in the room's order, whatever order the requests arrived in.
+        var bySeat = server.Rooms.Single().Seats.Select(s => joined.Single(j => j.account.UserId == s.UserId)).ToArray();
+        var (a, accountA) = bySeat[0];
+        var (b, accountB) = bySeat[1];
+        var c = bySeat[2].client;
+        var gameId = (int)server.Rooms.Single().GameTransactionId;
+        c.Dispose();
+        Assert.Equal(3, BinaryPrimitives.ReadInt32BigEndian(await a.ExpectAsync("disconnect")));
+        Assert.Equal(3, BinaryPrimitives.ReadInt32BigEndian(await b.ExpectAsync("disconnect")));
+
+        // a plays the dropped seat on; b's claim for it is ignored, and a forged game id counts for nothing.
+        byte[] End(params (int position, int score, int game)[] entries) =>
+            [.. RawMatchClient.I32(entries.Length), .. entries.SelectMany(e => (byte[])[.. RawMatchClient.I32(e.position), .. RawMatchClient.I32(e.score), .. RawMatchClient.I32(e.game)])];
+        b.Send("end:", End((2, 200, gameId), (3, 999, gameId), (1, 5, gameId)));
+        a.Send("end:", End((1, 100, gameId), (2, 1, gameId), (3, 300, gameId + 1)));
+        var forA = await a.ExpectAsync("result");
+        var forB = await b.ExpectAsync("result");
+        static (long user, int position, int score, int type)[] Seats(byte[] r) =>
+            [.. Enumerable.Range(0, 3).Select(i => ((long)BinaryPrimitives.ReadInt32BigEndian(r.AsSpan(4 + (20 * i))), BinaryPrimitives.ReadInt32BigEndian(r.AsSpan(8 + (20 * i))),
+                BinaryPrimitives.ReadInt32BigEndian(r.AsSpan(12 + (20 * i))), BinaryPrimitives.ReadInt32BigEndian(r.AsSpan(20 + (20 * i)))))];
+        var seatsA = Seats(forA!);
+        Assert.Equal([100, 200, 0], seatsA.Select(s => s.score));
+        Assert.Equal([0, 1, 3], seatsA.Select(s => s.type));
+        Assert.Equal([1, 0, 3], Seats(forB!).Select(s => s.type));
+        Assert.Equal([accountA.UserId, accountB.UserId], seatsA.Take(2).Select(s => s.user));
+    }
+
+    [Fact]
+    public async Task A_lone_player_is_seated_with_two_computers_after_the_fill_time_out()
+    {
+        var (a, _) = await LoggedIn("solo");
+        Matching(a);
+        var counts = await a.ExpectAsync("matching");
+        Assert.Equal([1, 3], counts);
+        var room = await a.ExpectAsync("RoomMemberComplete");
+        Assert.NotNull(room);
+        Assert.Equal([0, 2, 2], server.Rooms.Single().Seats.Select((s, i) => i == 0 ? 0 : s.IsComputerRun ? 2 : 1));
+    }
+}
