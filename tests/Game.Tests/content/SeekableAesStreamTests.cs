@@ -10,16 +10,6 @@ public class SeekableAesStreamTests
     private const string Pass = "server-pass";
     private static readonly byte[] Salt = Encoding.UTF8.GetBytes("card_101_01");
 
-    /// <summary>The key stream byte of a position, computed from the format: AES-128-ECB of (block + 1) little-endian.</summary>
-    private static byte ExpectedKeyByte(byte[] key, long position)
-    {
-        var counter = new byte[16];
-        BinaryPrimitives.WriteInt64LittleEndian(counter, position / 16 + 1);
-        using var aes = Aes.Create();
-        aes.Key = key;
-        return aes.EncryptEcb(counter, PaddingMode.None)[position % 16];
-    }
-
     private static SeekableAesStream OverZeros(int length) => new(new MemoryStream(new byte[length]), Pass, Salt);
 
     [Fact]
