@@ -73,7 +73,7 @@ public sealed unsafe class FontAtlases : IDisposable
     {
         int band = BandFor(pixelSize);
         if (atlases.TryGetValue(band, out var atlas) && atlas.Version == version) return atlas;
-        if (atlas != null) Raylib.UnloadFont(atlas.Font);
+        atlas?.Unload();
         atlas = Build(band);
         atlases[band] = atlas;
         return atlas;
@@ -93,6 +93,7 @@ public sealed unsafe class FontAtlases : IDisposable
         var image = Raylib.LoadImageFromTexture(font.Texture);
         Raylib.ImageFormat(&image, PixelFormat.UncompressedR8G8B8A8);
         var rgba = Raylib.LoadTextureFromImage(image);
+        var outline = Outline(image, Math.Clamp((int)MathF.Round(band / 16f), 1, font.GlyphPadding));
         Raylib.UnloadImage(image);
         Raylib.UnloadTexture(font.Texture);
         font.Texture = rgba;
@@ -100,20 +101,58 @@ public sealed unsafe class FontAtlases : IDisposable
         var index = new Dictionary<int, int>(list.Length);
         for (int i = 0; i < font.GlyphCount; i++) index[font.Glyphs[i].Value] = i;
         Builds++;
-        return new Atlas(band, font, index, version);
+        return new Atlas(band, font, outline, index, version);
+    }
+
+    /// <summary>
+    /// Every glyph grown by <paramref name="radius"/> pixels on each side, in white: an outline drawn from it is one
+    /// pass under the glyph rather than eight offset copies. The glyph padding keeps neighbours from running together.
+    /// </summary>
+    private static Texture2D Outline(Raylib_cs.Image rgba, int radius)
+    {
+        int w = rgba.Width, h = rgba.Height;
+        var source = new ReadOnlySpan<byte>(rgba.Data, w * h * 4);
+        var rows = new byte[w * h];
+        for (int y = 0; y < h; y++)
+        {
+            for (int x = 0; x < w; x++)
+            {
+                byte m = 0;
+                for (int d = Math.Max(0, x - radius); d <= Math.Min(w - 1, x + radius); d++) m = Math.Max(m, source[(y * w + d) * 4 + 3]);
+                rows[y * w + x] = m;
+            }
+        }
+        var grown = Raylib.GenImageColor(w, h, new Raylib_cs.Color(255, 255, 255, 0));
+        var target = new Span<byte>(grown.Data, w * h * 4);
+        for (int y = 0; y < h; y++)
+        {
+            for (int x = 0; x < w; x++)
+            {
+                byte m = 0;
+                for (int d = Math.Max(0, y - radius); d <= Math.Min(h - 1, y + radius); d++) m = Math.Max(m, rows[d * w + x]);
+                target[(y * w + x) * 4 + 3] = m;
+            }
+        }
+        var texture = Raylib.LoadTextureFromImage(grown);
+        Raylib.UnloadImage(grown);
+        Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
+        return texture;
     }
 
     public void Dispose()
     {
-        foreach (var a in atlases.Values) Raylib.UnloadFont(a.Font);
+        foreach (var a in atlases.Values) a.Unload();
         atlases.Clear();
     }
 
-    public sealed class Atlas(int band, Font font, Dictionary<int, int> index, int version)
+    public sealed class Atlas(int band, Font font, Texture2D outline, Dictionary<int, int> index, int version)
     {
         public int Band { get; } = band;
 
         public Font Font { get; } = font;
+
+        /// <summary>The glyphs grown by about a sixteenth of the band, at the same places as in the font's texture.</summary>
+        public Texture2D OutlineTexture { get; } = outline;
 
         public Dictionary<int, int> Index { get; } = index;
 
@@ -125,5 +164,11 @@ public sealed unsafe class FontAtlases : IDisposable
         public int TextureWidth => Font.Texture.Width;
 
         public int TextureHeight => Font.Texture.Height;
+
+        internal void Unload()
+        {
+            Raylib.UnloadFont(Font);
+            Raylib.UnloadTexture(OutlineTexture);
+        }
     }
 }

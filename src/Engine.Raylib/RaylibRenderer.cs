@@ -137,15 +137,8 @@ public sealed unsafe class RaylibRenderer : IDisposable
             float y = MathF.Round(h - g.Position.Y);
             var src = new Rectangle(rec.X - pad, rec.Y - pad, rec.Width + 2 * pad, rec.Height + 2 * pad);
             var dst = new Rectangle(x + (info.OffsetX - pad) * k, y + (info.OffsetY - pad) * k, src.Width * k, src.Height * k);
-            if (g.Outline is { } outline)
-            {
-                float w = MathF.Max(1f, MathF.Round(g.PixelSize / 16f));
-                var oc = ToRl(outline);
-                for (int dy = -1; dy <= 1; dy++)
-                    for (int dx = -1; dx <= 1; dx++)
-                        if (dx != 0 || dy != 0)
-                            Raylib.DrawTexturePro(font.Texture, src, dst with { X = dst.X + dx * w, Y = dst.Y + dy * w }, Vector2.Zero, 0, oc);
-            }
+            // The outline is the atlas's grown copy of the glyph: one pass under it.
+            if (g.Outline is { } outline) Raylib.DrawTexturePro(atlas.OutlineTexture, src, dst, Vector2.Zero, 0, ToRl(outline));
             var col = ToRl(g.Color);
             Raylib.DrawTexturePro(font.Texture, src, dst, Vector2.Zero, 0, col);
             if (g.Bold)

@@ -94,6 +94,50 @@ public class RenderTests(RenderFixture fixture)
     }
 
     [DisplayFact]
+    public void An_outline_rings_the_glyph_about_a_sixteenth_of_its_size_wide_and_leaves_its_inside()
+    {
+        using var host = Host();
+        var text = Box(Canvas(), 0, 0, 256, 256).AddComponent<Text>(t =>
+        {
+            t.Content = "ロ";
+            t.FontSize = 64;
+            t.Alignment = TextAlignment.MiddleCenter;
+        });
+        var plain = Frame(host, fixture);
+        text.OutlineColor = new Color(1, 0, 0);
+        var outlined = Frame(host, fixture);
+
+        int glyph = 0, ring = 0, far = 0, lostInside = 0;
+        for (int y = 0; y < RenderFixture.Size; y++)
+        {
+            for (int x = 0; x < RenderFixture.Size; x++)
+            {
+                if (plain.IsLit(x, y))
+                {
+                    glyph++;
+                    // Where the glyph is solid its own white stays on top.
+                    var (pr, pg, pb, _) = plain.At(x, y);
+                    var (r, g, _, _) = outlined.At(x, y);
+                    if (pr + pg + pb >= 720 && r + g < 480) lostInside++;
+                    continue;
+                }
+                if (!outlined.IsLit(x, y)) continue;
+                ring++;
+                // Every outline pixel lies within 64 / 16 = 4 pixels (and a pixel of filtering) of the glyph.
+                bool near = false;
+                for (int dy = -5; dy <= 5 && !near; dy++)
+                    for (int dx = -5; dx <= 5 && !near; dx++)
+                        near = x + dx is >= 0 and < RenderFixture.Size && y + dy is >= 0 and < RenderFixture.Size && plain.IsLit(x + dx, y + dy);
+                if (!near) far++;
+            }
+        }
+        Assert.True(glyph > 300, $"{glyph} glyph pixels");
+        Assert.True(ring > glyph / 2, $"{ring} outline pixels around {glyph}");
+        Assert.Equal(0, far);
+        Assert.True(lostInside == 0, $"{lostInside} of {glyph} solid glyph pixels covered");
+    }
+
+    [DisplayFact]
     public void New_characters_grow_the_atlas_and_missing_ones_draw_nothing()
     {
         using var host = Host();
