@@ -34,6 +34,8 @@ internal static class BundleStreamBench
             }
             byte[] memory = File.ReadAllBytes(path);
             using var aes = Aes.Create();
+            aes.Mode = CipherMode.ECB;
+            aes.Padding = PaddingMode.None;
             aes.Key = SeekableAesStream.DeriveKey(Pass, Salt);
             foreach (int readSize in new[] { 4096, 64 * 1024 })
             {
@@ -74,6 +76,7 @@ internal static class BundleStreamBench
     /// <summary>The counter-mode transform done in place on the bytes, one key-stream batch per read.</summary>
     private sealed class RawCtr(Aes aes, int readSize)
     {
+        private readonly ICryptoTransform ecb = aes.CreateEncryptor(aes.Key, new byte[16]);
         private readonly byte[] counters = new byte[readSize + 16];
         private readonly byte[] keyStream = new byte[readSize + 16];
 
@@ -85,7 +88,7 @@ internal static class BundleStreamBench
                 int skip = (int)(offset % 16);
                 int blocks = (skip + size + 15) / 16;
                 for (int b = 0; b < blocks; b++) BinaryPrimitives.WriteInt64LittleEndian(counters.AsSpan(b * 16), first + b + 1);
-                aes.EncryptEcb(counters.AsSpan(0, blocks * 16), keyStream, PaddingMode.None);
+                ecb.TransformBlock(counters, 0, blocks * 16, keyStream, 0);
                 var target = data.AsSpan((int)offset, size);
                 ReadOnlySpan<byte> key = keyStream.AsSpan(skip, size);
                 int width = Vector<byte>.Count, i = 0;

@@ -20,6 +20,8 @@ public sealed class SeekableAesStream : Stream
 
     private readonly Stream baseStream;
     private readonly Aes aes;
+    // One transform for the stream's life: the one-shot ECB call sets the cipher up anew each time.
+    private readonly ICryptoTransform encryptor;
     private byte[] counters = [];
     private byte[] keyStream = [];
 
@@ -35,6 +37,8 @@ public sealed class SeekableAesStream : Stream
         aes.Mode = CipherMode.ECB;
         aes.Padding = PaddingMode.None;
         aes.Key = DeriveKey(password, salt);
+        aes.IV = new byte[BlockSize];
+        encryptor = aes.CreateEncryptor();
     }
 
     public bool autoDisposeBaseStream { get; set; }
@@ -164,13 +168,14 @@ public sealed class SeekableAesStream : Stream
         {
             BinaryPrimitives.WriteInt64LittleEndian(span.Slice(i * BlockSize, 8), firstBlock + i + 1);
         }
-        aes.EncryptEcb(span, keyStream.AsSpan(0, bytes), PaddingMode.None);
+        encryptor.TransformBlock(counters, 0, bytes, keyStream, 0);
     }
 
     protected override void Dispose(bool disposing)
     {
         if (disposing)
         {
+            encryptor.Dispose();
             aes.Dispose();
             if (autoDisposeBaseStream) baseStream.Dispose();
         }
