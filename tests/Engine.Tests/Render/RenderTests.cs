@@ -93,6 +93,32 @@ public class RenderTests(RenderFixture fixture)
                 Assert.True(masks[a].Zip(masks[b]).Count(p => p.First != p.Second) > 100, $"{chars[a]} and {chars[b]} look alike");
     }
 
+    [DisplayTheory]
+    [InlineData(0f)]   // an upright picture: cut to the mask with its texture coordinates moved along
+    [InlineData(30f)]  // a turned picture: clipped by the scissor
+    public void A_masked_picture_shows_the_part_of_its_texture_under_the_mask(float turn)
+    {
+        using var host = Host();
+        // Left half red, right half blue.
+        var px = new byte[8 * 8 * 4];
+        for (int i = 0; i < 64; i++) (px[i * 4], px[i * 4 + 2], px[i * 4 + 3]) = (i % 8 < 4 ? (byte)255 : (byte)0, i % 8 < 4 ? (byte)0 : (byte)255, 255);
+        var sprite = new Sprite(new Texture(8, 8, px));
+        var mask = Box(Canvas(), 128, 0, 128, 256);
+        mask.AddComponent<RectMask>();
+        var picture = Box(mask, -96, 32, 192, 192);
+        picture.Transform.Pivot = new Vector2(0.5f, 0.5f);
+        picture.Transform.AnchoredPosition = new Vector2(0, 128);
+        picture.Transform.LocalRotation = turn;
+        picture.AddComponent<Image>(i => i.Sprite = sprite);
+        Box(mask, -128, 0, 240, 40).AddComponent<Text>(t => { t.Content = "ロロロロロ"; t.FontSize = 32; t.Color = new Color(0, 1, 0); });
+
+        var pic = Frame(host, fixture);
+        Assert.Equal(0, pic.CountLit(0, 0, 128, 256));
+        // Blue where the picture's right half lies; squeezed texture coordinates would show red here.
+        Assert.Equal((0, 0, 255, 255), pic.At(160, 128));
+        Assert.True(pic.CountLit(128, 216, 256, 256) > 50, "the text's visible part draws");
+    }
+
     [DisplayFact]
     public void An_outline_rings_the_glyph_about_a_sixteenth_of_its_size_wide_and_leaves_its_inside()
     {
