@@ -7,6 +7,7 @@ namespace Bench;
 internal static class Program
 {
     // dotnet run -c Release --project bench -- stream|master|match|board [repetitions]
+    // dotnet run -c Release --project bench -- feel [seeds]   (the board's feel over seeded matches)
     // dotnet run -c Release --project bench -- --match-sim SEED
     // dotnet run -c Release --project bench -- frames [widgets|cards|puzzle] [balls per board] [frames]   (under xvfb-run without a display)
     private static int Main(string[] args)
@@ -21,8 +22,9 @@ internal static class Program
             case "master": return MasterLoadBenchmarks.Run(rest);
             case "match": return MatchBenchmarks.Run(rest);
             case "board": return BoardBenchmarks.Run(rest);
+            case "feel": return FeelBench.Run(rest);
             default:
-                Console.Error.WriteLine("usage: bench stream|master|match|board [repetitions] | frames [widgets|cards|puzzle] [balls] [frames] | --match-sim SEED");
+                Console.Error.WriteLine("usage: bench stream|master|match|board [repetitions] | feel [seeds] | frames [widgets|cards|puzzle] [balls] [frames] | --match-sim SEED");
                 return 2;
         }
     }
