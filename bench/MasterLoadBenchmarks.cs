@@ -1,54 +1,56 @@
+using System.Globalization;
 using System.Text.Json;
-using BenchmarkDotNet.Attributes;
+using System.Text.Json.Serialization.Metadata;
 using LocalServer.Master;
 using quorvane;
 
 namespace Bench;
 
 /// <summary>
-/// Start-up cost of the master cache: all 22 cached tables (the sample set at ten times its size) loaded
-/// into the store, next to a plain System.Text.Json parse of the same files and the JSON tree's parse.
+/// `master`: start-up cost of the master cache, all 22 cached tables (the sample set at ten times its size) loaded
+/// into the store, against the baseline of a plain System.Text.Json parse of the same files into the same types, one
+/// file after another.
 /// </summary>
-[MemoryDiagnoser]
-public class MasterLoadBenchmarks
+internal static class MasterLoadBenchmarks
 {
-    private string folder = "";
-    private string[] paths = [];
-
-    [GlobalSetup]
-    public void Setup()
+    public static int Run(string[] args)
     {
-        folder = Directory.CreateTempSubdirectory("quorvane-bench").FullName;
-        var content = SampleMasterContent.Generate("http://127.0.0.1/bundles/", scale: 10);
-        foreach (var file in content.Files) File.WriteAllText(Path.Combine(folder, file.Name), file.Text + "\n");
-        File.WriteAllText(Path.Combine(folder, "masterVerList"),
-            JsonSerializer.Serialize(content.Files.Select(f => new Dictionary<string, object> { ["tableName"] = f.Name, ["version"] = f.Version, ["hash"] = f.Hash })));
-        paths = [.. SampleMasterContent.TableNames.Select(n => Path.Combine(folder, n))];
-    }
-
-    [GlobalCleanup]
-    public void Cleanup() => Directory.Delete(folder, recursive: true);
-
-    [Benchmark(Baseline = true)]
-    public int LoadAllTables() => new MasterData(folder).mstIdolCardList.master.Count;
-
-    [Benchmark]
-    public int PlainJsonDocumentParse()
-    {
-        int rows = 0;
-        foreach (string path in paths)
+        int repetitions = args.Length > 0 ? int.Parse(args[0], CultureInfo.InvariantCulture) : 9;
+        string folder = Directory.CreateTempSubdirectory("quorvane-bench").FullName;
+        try
         {
-            using var doc = JsonDocument.Parse(File.ReadAllText(path));
-            rows += doc.RootElement.GetArrayLength();
+            var content = SampleMasterContent.Generate("http://127.0.0.1/bundles/", scale: 10);
+            foreach (var file in content.Files) File.WriteAllText(Path.Combine(folder, file.Name), file.Text + "\n");
+            File.WriteAllText(Path.Combine(folder, "masterVerList"),
+                JsonSerializer.Serialize(content.Files.Select(f => new Dictionary<string, object> { ["tableName"] = f.Name, ["version"] = f.Version, ["hash"] = f.Hash })));
+            // Each table's row type, from the store's own registration.
+            var tables = new List<(string Path, JsonTypeInfo Type)>();
+            foreach (var table in new MasterData("").mstList)
+            {
+                var rows = table.GetType().GetField("master")!.FieldType;
+                tables.Add((Path.Combine(folder, table.Name()), MasterJsonContext.Default.GetTypeInfo(rows)!));
+            }
+            int expected = new MasterData(folder).mstIdolCardList.master.Count;
+            if (expected == 0) throw new InvalidOperationException("the store loaded no cards");
+            var m = SideBySide.Report($"master load, {tables.Count} tables, {expected} cards", repetitions,
+                ("plain JSON parse into the same types", () => PlainParse(tables)),
+                ("master store load", () => _ = new MasterData(folder).mstIdolCardList.master.Count));
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  => master load x{m[0] / m[1]:0.00} of the plain parse"));
         }
-        return rows;
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+        return 0;
     }
 
-    [Benchmark]
-    public int JsonTreeParse()
+    private static int PlainParse(List<(string Path, JsonTypeInfo Type)> tables)
     {
         int rows = 0;
-        foreach (string path in paths) rows += JsonTree.Parse(File.ReadAllText(path)).Count;
+        foreach (var (path, type) in tables)
+        {
+            if (JsonSerializer.Deserialize(File.ReadAllBytes(path), type) is System.Collections.ICollection list) rows += list.Count;
+        }
         return rows;
     }
 }

@@ -1,23 +1,52 @@
-using BenchmarkDotNet.Attributes;
+using System.Diagnostics;
+using System.Globalization;
 using quorvane.puzzle;
 
 namespace Bench;
 
-/// <summary>A full seeded three-board match from the opening to the end-game report, headless.</summary>
-[MemoryDiagnoser]
-public class MatchBenchmarks
+/// <summary>
+/// `match`: a full seeded three-board match from the opening to the end-game report, headless, as a multiple of
+/// real time: warm (in this process, after a first match) and cold (a fresh `--match-sim` process each time,
+/// start-up and JIT included).
+/// </summary>
+internal static class MatchBenchmarks
 {
-    private GameSetting setting = null!;
+    public const int Seed = 42;
 
-    [GlobalSetup]
-    public void Setup() => setting = GameSetting.LoadShipped();
-
-    /// <summary>Returns the simulated seconds; the real-time factor is that over the measured time.</summary>
-    [Benchmark]
-    public float FullMatch()
+    public static int Run(string[] args)
     {
-        var simulation = new MatchSimulation(42, setting);
-        simulation.Run();
-        return simulation.simulatedSeconds;
+        int repetitions = args.Length > 0 ? int.Parse(args[0], CultureInfo.InvariantCulture) : 5;
+        var setting = GameSetting.LoadShipped();
+        float seconds = 0;
+        var warm = SideBySide.Report("match simulation, warm", repetitions,
+            ("full match, seed 42", () =>
+            {
+                var simulation = new MatchSimulation(Seed, setting);
+                simulation.Run();
+                seconds = simulation.simulatedSeconds;
+            }));
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"  => warm: {seconds:0.0} s of game in {warm[0]:0} ms, x{seconds * 1000 / warm[0]:0} real time"));
+
+        string self = Environment.ProcessPath!;
+        string dll = typeof(MatchBenchmarks).Assembly.Location;
+        var cold = new List<double>();
+        for (int i = 0; i < Math.Max(3, repetitions); i++)
+        {
+            var start = new ProcessStartInfo(self) { RedirectStandardOutput = true, UseShellExecute = false };
+            if (!self.EndsWith("Bench", StringComparison.Ordinal)) start.ArgumentList.Add(dll);
+            start.ArgumentList.Add("--match-sim");
+            start.ArgumentList.Add(Seed.ToString(CultureInfo.InvariantCulture));
+            long t0 = Stopwatch.GetTimestamp();
+            using var process = Process.Start(start)!;
+            process.StandardOutput.ReadToEnd();
+            process.WaitForExit();
+            cold.Add(Stopwatch.GetElapsedTime(t0).TotalMilliseconds);
+        }
+        cold.Sort();
+        double median = cold[cold.Count / 2];
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"  => cold: one --match-sim process min {cold[0]:0} ms, median {median:0} ms, x{seconds * 1000 / median:0.0} real time"));
+        return 0;
     }
 }

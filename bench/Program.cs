@@ -1,38 +1,46 @@
+using System.Diagnostics;
 using System.Globalization;
-using BenchmarkDotNet.Running;
 using quorvane.puzzle;
 
 namespace Bench;
 
 internal static class Program
 {
-    // dotnet run -c Release --project bench -- --filter '*'
+    // dotnet run -c Release --project bench -- stream|master|match|board [repetitions]
+    // dotnet run -c Release --project bench -- feel [seeds]   (the board's feel over seeded matches)
     // dotnet run -c Release --project bench -- --match-sim SEED
-    // dotnet run -c Release --project bench -- frames [puzzle] [N]   (window frame times; under xvfb-run without a display)
+    // dotnet run -c Release --project bench -- frames [widgets|cards|puzzle] [balls per board] [frames]   (under xvfb-run without a display)
     // dotnet run -c Release --project bench -- frames opening [SECONDS]   (every frame of a match's opening)
     // dotnet run -c Release --project bench -- online-match [SEED] [PLAY SECONDS]   (wire bytes per second per client)
     private static int Main(string[] args)
     {
-        if (args.Length > 0 && args[0] == "--match-sim")
+        string command = args.Length > 0 ? args[0] : "";
+        var rest = args.Length > 0 ? args[1..] : [];
+        switch (command)
         {
-            return RunMatch(args);
+            case "--match-sim": return RunMatch(rest);
+            case "frames": return FrameBench.Run(rest);
+            case "stream": return BundleStreamBench.Run(rest);
+            case "master": return MasterLoadBenchmarks.Run(rest);
+            case "match": return MatchBenchmarks.Run(rest);
+            case "board": return BoardBenchmarks.Run(rest);
+            case "feel": return FeelBench.Run(rest);
+            case "online-match": return OnlineMatchBench.Run(rest);
+            default:
+                Console.Error.WriteLine("usage: bench stream|master|match|board [repetitions] | feel [seeds] | frames [widgets|cards|puzzle] [balls] [frames] | frames opening [seconds] | online-match [seed] [seconds] | --match-sim SEED");
+                return 2;
         }
-
-        if (args.Length > 0 && args[0] == "frames") return FrameBench.Run(args[1..]);
-        if (args.Length > 0 && args[0] == "online-match") return OnlineMatchBench.Run(args[1..]);
-
-        BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
-        return 0;
     }
 
     private static int RunMatch(string[] args)
     {
-        if (args.Length < 2 || !int.TryParse(args[1], NumberStyles.Integer, CultureInfo.InvariantCulture, out var seed))
+        if (args.Length < 1 || !int.TryParse(args[0], NumberStyles.Integer, CultureInfo.InvariantCulture, out var seed))
         {
             Console.Error.WriteLine("usage: --match-sim SEED (an integer)");
             return 2;
         }
 
+        long start = Stopwatch.GetTimestamp();
         var simulation = new MatchSimulation(seed);
         if (!simulation.Run())
         {
@@ -40,7 +48,11 @@ internal static class Program
             return 1;
         }
 
+        var elapsed = Stopwatch.GetElapsedTime(start);
+        var sinceStart = DateTime.Now - Process.GetCurrentProcess().StartTime;
         Console.Write(simulation.Summary());
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"  simulated {simulation.simulatedSeconds:0.00} s in {elapsed.TotalMilliseconds:0} ms (x{simulation.simulatedSeconds / elapsed.TotalSeconds:0.0} real time); {sinceStart.TotalMilliseconds:0} ms since the process started"));
         return 0;
     }
 }

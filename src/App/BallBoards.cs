@@ -4,7 +4,7 @@ using Engine.Drawing;
 
 namespace App;
 
-/// <summary>Three boards of 60 ball sprites from one texture, bobbing so every frame redraws them.</summary>
+/// <summary>Three boards of ball sprites (60 each unless told) from one texture, bobbing so every frame redraws them.</summary>
 public sealed class BallBoards : Component
 {
     public const int Boards = 3;
@@ -14,6 +14,9 @@ public sealed class BallBoards : Component
 
     public Sprite[] Sprites { get; set; } = [];
 
+    /// <summary>Balls on each board, set before the node is created; more than 60 pack into more columns.</summary>
+    public int Count { get; set; } = BallsPerBoard;
+
     protected override void OnCreate()
     {
         if (Sprites.Length == 0) return;
@@ -21,13 +24,16 @@ public sealed class BallBoards : Component
         {
             var board = new Node("board" + b, Node);
             board.Transform.Position = new Vector2((b - 1) * 3.4f, -1.15f);
-            for (int i = 0; i < BallsPerBoard; i++)
+            // The board keeps its size: a fuller board has more, smaller balls.
+            int cols = Math.Max(6, (int)MathF.Ceiling(6 * MathF.Sqrt(Count / (float)BallsPerBoard)));
+            float k = 6f / cols;
+            for (int i = 0; i < Count; i++)
             {
                 var ball = new Node("ball", board);
-                int col = i % 6, row = i / 6;
-                var home = new Vector2((col - 2.5f) * 0.36f + (row % 2) * 0.18f, (row - 4.5f) * 0.31f);
+                int col = i % cols, row = i / cols;
+                var home = new Vector2((col - (cols - 1) / 2f) * 0.36f * k + (row % 2) * 0.18f * k, (row - 4.5f) * 0.31f * k);
                 ball.Transform.LocalPosition = home;
-                ball.Transform.LocalScale = new Vector2(0.55f);
+                ball.Transform.LocalScale = new Vector2(0.55f * k);
                 ball.AddComponent<SpriteRenderer>(r =>
                 {
                     r.Sprite = Sprites[(i * 7 + b * 3) % Sprites.Length];

@@ -129,7 +129,7 @@ public sealed unsafe class FontAtlases : IDisposable
     }
 
     /// <summary>Where a glyph sits in its atlas: the page, the padded source rectangle, and its placement.</summary>
-    public readonly record struct AtlasGlyph(Texture2D Texture, Rectangle Source, float OffsetX, float OffsetY, int AdvanceX);
+    public readonly record struct AtlasGlyph(Texture2D Texture, Texture2D Outline, Rectangle Source, float OffsetX, float OffsetY, int AdvanceX);
 
     /// <summary>The glyphs of one band, on pages of one size filled row by row.</summary>
     public sealed class Atlas
@@ -142,6 +142,8 @@ public sealed unsafe class FontAtlases : IDisposable
         private readonly FontAtlases owner;
         private readonly Dictionary<int, AtlasGlyph> glyphs = [];
         private readonly List<Texture2D> pages = [];
+        // Each page's twin holding every glyph grown by the outline's width, at the same place.
+        private readonly List<Texture2D> outlines = [];
         private readonly List<int> missing = [];
         private int cursorX, cursorY, rowHeight;
 
@@ -228,10 +230,40 @@ public sealed unsafe class FontAtlases : IDisposable
                 }
                 fixed (byte* px = rgba)
                     Raylib.UpdateTextureRec(page, new Rectangle(cursorX + Padding, cursorY + Padding, w, h), px);
+                var grown = Grown(grey, w, h, cellW, cellH, Math.Clamp((int)MathF.Round(Band / 16f), 1, Padding));
+                fixed (byte* px = grown)
+                    Raylib.UpdateTextureRec(outlines[^1], new Rectangle(cursorX, cursorY, cellW, cellH), px);
             }
-            glyphs[codepoint] = new AtlasGlyph(page, new Rectangle(cursorX, cursorY, cellW, cellH), info.OffsetX - Padding, info.OffsetY - Padding, info.AdvanceX);
+            glyphs[codepoint] = new AtlasGlyph(page, outlines[^1], new Rectangle(cursorX, cursorY, cellW, cellH), info.OffsetX - Padding, info.OffsetY - Padding, info.AdvanceX);
             cursorX += cellW;
             rowHeight = Math.Max(rowHeight, cellH);
+        }
+
+        /// <summary>
+        /// The glyph's coverage grown by <paramref name="radius"/> pixels each way over its padded cell, in white: an
+        /// outline drawn from it is one pass under the glyph rather than eight offset copies.
+        /// </summary>
+        private static byte[] Grown(byte* grey, int w, int h, int cellW, int cellH, int radius)
+        {
+            var rows = new byte[cellW * cellH];
+            for (int y = 0; y < h; y++)
+                for (int x = 0; x < cellW; x++)
+                {
+                    byte m = 0;
+                    for (int d = Math.Max(0, x - Padding - radius); d <= Math.Min(w - 1, x - Padding + radius); d++) m = Math.Max(m, grey[y * w + d]);
+                    rows[(y + Padding) * cellW + x] = m;
+                }
+            var rgba = new byte[cellW * cellH * 4];
+            for (int y = 0; y < cellH; y++)
+                for (int x = 0; x < cellW; x++)
+                {
+                    byte m = 0;
+                    for (int d = Math.Max(0, y - radius); d <= Math.Min(cellH - 1, y + radius); d++) m = Math.Max(m, rows[d * cellW + x]);
+                    int o = (y * cellW + x) * 4;
+                    rgba[o] = rgba[o + 1] = rgba[o + 2] = 255;
+                    rgba[o + 3] = m;
+                }
+            return rgba;
         }
 
         private void NewPage()
@@ -242,13 +274,20 @@ public sealed unsafe class FontAtlases : IDisposable
             if (page.Id == 0) throw new InvalidOperationException($"font {owner.Name}: no texture for a {Band} px atlas page");
             Raylib.SetTextureFilter(page, TextureFilter.Bilinear);
             pages.Add(page);
+            var outlineImage = Raylib.GenImageColor(PageSize, PageSize, new Raylib_cs.Color(255, 255, 255, 0));
+            var outline = Raylib.LoadTextureFromImage(outlineImage);
+            Raylib.UnloadImage(outlineImage);
+            Raylib.SetTextureFilter(outline, TextureFilter.Bilinear);
+            outlines.Add(outline);
             cursorX = cursorY = rowHeight = 0;
         }
 
         internal void Unload()
         {
             foreach (var p in pages) Raylib.UnloadTexture(p);
+            foreach (var p in outlines) Raylib.UnloadTexture(p);
             pages.Clear();
+            outlines.Clear();
             glyphs.Clear();
         }
     }

@@ -10,12 +10,14 @@ namespace Engine.RaylibHost;
 /// <summary>
 /// Executes a draw list with Raylib on the window thread: uploads textures from their pixels when first drawn
 /// (again when their version changes), draws quads and triangles through the batcher, glyphs from the font
-/// atlases, and clips with the scissor. Screen y is flipped here: the list is y up.
+/// atlases, and clips upright rectangles on the CPU (the scissor only for the rest). Screen y is flipped here: the
+/// list is y up.
 /// </summary>
 public sealed unsafe class RaylibRenderer : IDisposable
 {
     private readonly List<(WeakReference<EngineTexture> Owner, Texture2D Gpu)> uploaded = [];
     private readonly Stack<DrawRect> clips = new();
+    private ClipBox? scissor;
     private int frames;
 
     public RaylibRenderer(FontAtlases? fonts) => Fonts = fonts;
@@ -45,6 +47,7 @@ public sealed unsafe class RaylibRenderer : IDisposable
         Rlgl.DisableBackfaceCulling();
         float h = targetHeight;
         clips.Clear();
+        scissor = null;
         var vertices = list.Vertices;
         foreach (var c in list.Commands)
         {
@@ -53,19 +56,37 @@ public sealed unsafe class RaylibRenderer : IDisposable
                 case DrawCommandKind.Quads:
                 case DrawCommandKind.Triangles:
                 {
+                    bool quads = c.Kind == DrawCommandKind.Quads;
+                    // Upright quads are cut to the clip here; anything else needs the scissor.
+                    var box = Clip(h);
+                    bool cut = box != null && quads && Upright(vertices, c);
+                    UseScissor(cut ? null : box);
                     uint id = c.Texture != null ? Gpu(c.Texture).Id : Rlgl.GetTextureIdDefault();
                     var col = ToRl(c.Color);
-                    bool quads = c.Kind == DrawCommandKind.Quads;
                     int per = quads ? 4 : 3;
                     for (int i = 0; i + per <= c.Count; i += per)
                     {
+                        int at = c.First + i;
+                        if (cut)
+                        {
+                            if (!CutQuad(vertices[at], vertices[at + 2], h, box!.Value, out var q)) continue;
+                            Rlgl.CheckRenderBatchLimit(4);
+                            Rlgl.SetTexture(id);
+                            Rlgl.Begin(DrawMode.Quads);
+                            Rlgl.Color4ub(col.R, col.G, col.B, col.A);
+                            Corner(q.X0, q.Y1, q.U0, q.V1);
+                            Corner(q.X0, q.Y0, q.U0, q.V0);
+                            Corner(q.X1, q.Y0, q.U1, q.V0);
+                            Corner(q.X1, q.Y1, q.U1, q.V1);
+                            Rlgl.End();
+                            continue;
+                        }
                         // Triangles go through the quad batch as quads with a repeated corner, as Raylib's own
                         // shapes do: a change of batch mode would drop the texture.
                         Rlgl.CheckRenderBatchLimit(4);
                         Rlgl.SetTexture(id);
                         Rlgl.Begin(DrawMode.Quads);
                         Rlgl.Color4ub(col.R, col.G, col.B, col.A);
-                        int at = c.First + i;
                         if (quads)
                         {
                             // The batcher wants top-left, bottom-left, bottom-right, top-right.
@@ -87,22 +108,103 @@ public sealed unsafe class RaylibRenderer : IDisposable
                     break;
                 }
                 case DrawCommandKind.Text:
-                    DrawGlyphs(list, c, h);
+                    // Glyphs are upright rectangles: always cut to the clip, never scissored.
+                    UseScissor(null);
+                    DrawGlyphs(list, c, h, Clip(h));
                     break;
                 case DrawCommandKind.PushClip:
                     clips.Push(c.Clip);
-                    Scissor(c.Clip, h);
                     break;
                 case DrawCommandKind.PopClip:
                     if (clips.Count > 0) clips.Pop();
-                    if (clips.Count > 0) Scissor(clips.Peek(), h);
-                    else Raylib.EndScissorMode();
                     break;
             }
         }
-        if (clips.Count > 0) Raylib.EndScissorMode();
+        UseScissor(null);
         if (++frames % 600 == 0) ReleaseDead();
     }
+
+    /// <summary>The clip in force in target pixels (y down), rounded as the scissor rounds it; null when none.</summary>
+    private ClipBox? Clip(float h)
+    {
+        if (clips.Count == 0) return null;
+        var r = clips.Peek();
+        int x0 = (int)MathF.Round(r.XMin), x1 = (int)MathF.Round(r.XMax);
+        int top = (int)MathF.Round(h - r.YMax), bottom = (int)MathF.Round(h - r.YMin);
+        return new ClipBox(x0, top, Math.Max(x0, x1), Math.Max(top, bottom));
+    }
+
+    // Every scissor change ends a batch, and under software GL each batch is a pass over its pixels: the scissor is
+    // switched on only for what cannot be cut on the CPU, and left as it is while the clip stays the same.
+    private void UseScissor(ClipBox? box)
+    {
+        if (box == scissor) return;
+        if (box is { } b) Raylib.BeginScissorMode(b.X0, b.Y0, b.X1 - b.X0, b.Y1 - b.Y0);
+        else Raylib.EndScissorMode();
+        scissor = box;
+    }
+
+    /// <summary>True when every quad of the command is an upright rectangle with upright texture coordinates.</summary>
+    private static bool Upright(IReadOnlyList<DrawVertex> v, DrawCommand c)
+    {
+        for (int i = c.First; i + 4 <= c.First + c.Count; i += 4)
+        {
+            DrawVertex bl = v[i], tl = v[i + 1], tr = v[i + 2], br = v[i + 3];
+            if (bl.Position.X != tl.Position.X || tr.Position.X != br.Position.X || bl.Position.Y != br.Position.Y || tl.Position.Y != tr.Position.Y) return false;
+            if (bl.Uv.X != tl.Uv.X || tr.Uv.X != br.Uv.X || bl.Uv.Y != br.Uv.Y || tl.Uv.Y != tr.Uv.Y) return false;
+        }
+        return true;
+    }
+
+    /// <summary>An upright quad (by its bottom-left and top-right corners) cut to the box; false when nothing is left.</summary>
+    private static bool CutQuad(DrawVertex bottomLeft, DrawVertex topRight, float h, ClipBox box, out Cut q)
+    {
+        q = default;
+        float x0 = bottomLeft.Position.X, x1 = topRight.Position.X;
+        float y0 = h - bottomLeft.Position.Y, y1 = h - topRight.Position.Y;
+        float u0 = bottomLeft.Uv.X, u1 = topRight.Uv.X, v0 = bottomLeft.Uv.Y, v1 = topRight.Uv.Y;
+        if (!Cut1(ref x0, ref x1, ref u0, ref u1, box.X0, box.X1) || !Cut1(ref y0, ref y1, ref v0, ref v1, box.Y0, box.Y1)) return false;
+        q = new Cut(x0, y0, x1, y1, u0, v0, u1, v1);
+        return true;
+    }
+
+    /// <summary>Cuts the span [a, b] (either way round) to [lo, hi], moving its texture coordinates along.</summary>
+    private static bool Cut1(ref float a, ref float b, ref float ua, ref float ub, float lo, float hi)
+    {
+        float min = Math.Min(a, b), max = Math.Max(a, b);
+        if (min >= lo && max <= hi) return max > min;
+        float nmin = Math.Max(min, lo), nmax = Math.Min(max, hi);
+        if (nmin >= nmax) return false;
+        float na = a <= b ? nmin : nmax, nb = a <= b ? nmax : nmin;
+        float span = b - a;
+        float nua = ua + (na - a) / span * (ub - ua), nub = ua + (nb - a) / span * (ub - ua);
+        (a, b, ua, ub) = (na, nb, nua, nub);
+        return true;
+    }
+
+    private static void Corner(float x, float y, float u, float v)
+    {
+        Rlgl.TexCoord2f(u, v);
+        Rlgl.Vertex2f(x, y);
+    }
+
+    /// <summary>A texture rectangle drawn upright, cut to the box first when there is one.</summary>
+    private static void DrawCut(Texture2D texture, Rectangle src, Rectangle dst, RlColor color, ClipBox? box)
+    {
+        if (box is { } b)
+        {
+            float x0 = dst.X, x1 = dst.X + dst.Width, y0 = dst.Y, y1 = dst.Y + dst.Height;
+            float u0 = src.X, u1 = src.X + src.Width, v0 = src.Y, v1 = src.Y + src.Height;
+            if (!Cut1(ref x0, ref x1, ref u0, ref u1, b.X0, b.X1) || !Cut1(ref y0, ref y1, ref v0, ref v1, b.Y0, b.Y1)) return;
+            src = new Rectangle(u0, v0, u1 - u0, v1 - v0);
+            dst = new Rectangle(x0, y0, x1 - x0, y1 - y0);
+        }
+        Raylib.DrawTexturePro(texture, src, dst, Vector2.Zero, 0, color);
+    }
+
+    private readonly record struct ClipBox(int X0, int Y0, int X1, int Y1);
+
+    private readonly record struct Cut(float X0, float Y0, float X1, float Y1, float U0, float V0, float U1, float V1);
 
     private static void Emit(DrawVertex v, float h)
     {
@@ -110,14 +212,7 @@ public sealed unsafe class RaylibRenderer : IDisposable
         Rlgl.Vertex2f(v.Position.X, h - v.Position.Y);
     }
 
-    private static void Scissor(DrawRect r, float h)
-    {
-        int x0 = (int)MathF.Round(r.XMin), x1 = (int)MathF.Round(r.XMax);
-        int top = (int)MathF.Round(h - r.YMax), bottom = (int)MathF.Round(h - r.YMin);
-        Raylib.BeginScissorMode(x0, top, Math.Max(0, x1 - x0), Math.Max(0, bottom - top));
-    }
-
-    private void DrawGlyphs(DrawList list, DrawCommand c, float h)
+    private void DrawGlyphs(DrawList list, DrawCommand c, float h, ClipBox? box)
     {
         if (Fonts == null) return;
         var glyphs = list.Glyphs;
@@ -133,20 +228,11 @@ public sealed unsafe class RaylibRenderer : IDisposable
             float y = MathF.Round(h - g.Position.Y);
             var src = glyph.Source;
             var dst = new Rectangle(x + glyph.OffsetX * k, y + glyph.OffsetY * k, src.Width * k, src.Height * k);
-            var texture = glyph.Texture;
-            if (g.Outline is { } outline)
-            {
-                float w = MathF.Max(1f, MathF.Round(g.PixelSize / 16f));
-                var oc = ToRl(outline);
-                for (int dy = -1; dy <= 1; dy++)
-                    for (int dx = -1; dx <= 1; dx++)
-                        if (dx != 0 || dy != 0)
-                            Raylib.DrawTexturePro(texture, src, dst with { X = dst.X + dx * w, Y = dst.Y + dy * w }, Vector2.Zero, 0, oc);
-            }
+            // The outline is the atlas's grown copy of the glyph: one pass under it.
+            if (g.Outline is { } outline) DrawCut(glyph.Outline, src, dst, ToRl(outline), box);
             var col = ToRl(g.Color);
-            Raylib.DrawTexturePro(texture, src, dst, Vector2.Zero, 0, col);
-            if (g.Bold)
-                Raylib.DrawTexturePro(texture, src, dst with { X = dst.X + MathF.Max(1f, g.PixelSize / 24f) }, Vector2.Zero, 0, col);
+            DrawCut(glyph.Texture, src, dst, col, box);
+            if (g.Bold) DrawCut(glyph.Texture, src, dst with { X = dst.X + MathF.Max(1f, g.PixelSize / 24f) }, col, box);
         }
     }
 

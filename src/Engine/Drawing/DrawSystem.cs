@@ -281,12 +281,15 @@ public sealed class DrawSystem
         }
         context.LocalToPixels = toPixels;
         context.Alpha = alpha;
+        var mark = LastList.Mark;
         foreach (var comp in node.Components)
         {
             if (!comp.IsActiveAndEnabled) continue;
             if (comp is Graphic g) g.Populate(context);
             else if (comp is ICanvasDrawable d) d.Populate(context);
         }
+        // What lies wholly outside the masks is not drawn, so a long masked list costs what is visible of it.
+        if (clip is { } visible) LastList.CullOutside(mark, visible);
         foreach (var child in node.Children)
         {
             if (!child.ActiveInHierarchy) continue;

@@ -48,8 +48,9 @@ public abstract class HorizontalOrVerticalLayoutGroup : LayoutGroup
         float padding = PaddingOn(axis);
         float totalMin = padding, totalPreferred = padding, totalFlexible = 0;
         bool across = AcrossFlow(axis);
-        foreach (var child in RectChildren)
+        for (int c = 0; c < RectChildren.Count; c++)
         {
+            var child = RectChildren[c];
             var (min, preferred, flexible) = ChildSizes(child, axis);
             if (across)
             {
@@ -79,8 +80,9 @@ public abstract class HorizontalOrVerticalLayoutGroup : LayoutGroup
         if (AcrossFlow(axis))
         {
             float inner = size - PaddingOn(axis);
-            foreach (var child in RectChildren)
+            for (int c = 0; c < RectChildren.Count; c++)
             {
+                var child = RectChildren[c];
                 var (min, preferred, flexible) = ChildSizes(child, axis);
                 float required = Math.Clamp(inner, min, flexible > 0 ? size : preferred);
                 float start = StartOffset(axis, required);
@@ -103,8 +105,9 @@ public abstract class HorizontalOrVerticalLayoutGroup : LayoutGroup
         }
         // Short of the preferred total, children shrink from preferred towards min alike.
         float towardsPreferred = minTotal != preferredTotal ? Math.Clamp((size - minTotal) / (preferredTotal - minTotal), 0, 1) : 0;
-        foreach (var child in RectChildren)
+        for (int c = 0; c < RectChildren.Count; c++)
         {
+            var child = RectChildren[c];
             var (min, preferred, flexible) = ChildSizes(child, axis);
             float childSize = min + (preferred - min) * towardsPreferred + flexible * perFlexible;
             if (Controls(axis)) SetChildAlongAxis(child, axis, pos, childSize);

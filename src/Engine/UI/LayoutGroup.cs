@@ -36,8 +36,10 @@ public abstract class LayoutGroup : Component, ILayoutElement
         if (axis == 0)
         {
             children.Clear();
-            foreach (var child in Node.Children)
+            var all = Node.Children;
+            for (int i = 0; i < all.Count; i++)
             {
+                var child = all[i];
                 if (child.ActiveInHierarchy && !LayoutUtility.IgnoresLayout(child)) children.Add(child.Transform);
             }
         }

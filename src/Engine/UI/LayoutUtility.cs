@@ -23,8 +23,10 @@ public static class LayoutUtility
     {
         ArgumentNullException.ThrowIfNull(node);
         float result = fallback;
-        foreach (var c in node.Components)
+        var components = node.Components;
+        for (int i = 0; i < components.Count; i++)
         {
+            var c = components[i];
             if (c is not ILayoutElement e || !c.IsActiveAndEnabled) continue;
             float v = value(e);
             if (v >= 0 && v > result) result = v;

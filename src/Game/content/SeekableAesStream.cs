@@ -14,14 +14,16 @@ namespace quorvane;
 public sealed class SeekableAesStream : Stream
 {
     private const int BlockSize = 16;
-    // Key stream is made for many blocks at once; ECB over a run of counters is the fast path of the cipher.
-    private const int KeyStreamBlocks = 256;
+    // Key stream is made for many blocks at once; ECB over a run of counters is the fast path of the cipher. One
+    // block more than 64 KiB, so that a read of up to 64 KiB at any offset (aligned or not) is one batch.
+    private const int KeyStreamBlocks = 64 * 1024 / BlockSize + 1;
 
     private readonly Stream baseStream;
     private readonly Aes aes;
+    // One transform for the stream's life: the one-shot ECB call sets the cipher up anew each time.
     private readonly ICryptoTransform encryptor;
-    private readonly byte[] counters = new byte[KeyStreamBlocks * BlockSize];
-    private readonly byte[] keyStream = new byte[KeyStreamBlocks * BlockSize];
+    private byte[] counters = [];
+    private byte[] keyStream = [];
 
     public SeekableAesStream(Stream baseStream, string password, byte[] salt)
     {
@@ -130,7 +132,7 @@ public sealed class SeekableAesStream : Stream
             long position = streamPos + done;
             long firstBlock = position / BlockSize;
             int skip = (int)(position % BlockSize);
-            int wanted = Math.Min(data.Length - done, keyStream.Length - skip);
+            int wanted = Math.Min(data.Length - done, KeyStreamBlocks * BlockSize - skip);
             int blocks = (skip + wanted + BlockSize - 1) / BlockSize;
             MakeKeyStream(firstBlock, blocks);
             Span<byte> target = data.Slice(done, wanted);
@@ -153,13 +155,20 @@ public sealed class SeekableAesStream : Stream
 
     private void MakeKeyStream(long firstBlock, int blocks)
     {
-        Span<byte> span = counters.AsSpan(0, blocks * BlockSize);
-        span.Clear();
+        int bytes = blocks * BlockSize;
+        // The buffers grow to the largest batch asked for; bytes 8-15 of every counter stay zero.
+        if (counters.Length < bytes)
+        {
+            int size = Math.Min(KeyStreamBlocks * BlockSize, Math.Max(bytes, counters.Length * 2));
+            counters = new byte[size];
+            keyStream = new byte[size];
+        }
+        Span<byte> span = counters.AsSpan(0, bytes);
         for (int i = 0; i < blocks; i++)
         {
             BinaryPrimitives.WriteInt64LittleEndian(span.Slice(i * BlockSize, 8), firstBlock + i + 1);
         }
-        encryptor.TransformBlock(counters, 0, blocks * BlockSize, keyStream, 0);
+        encryptor.TransformBlock(counters, 0, bytes, keyStream, 0);
     }
 
     protected override void Dispose(bool disposing)

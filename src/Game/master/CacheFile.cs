@@ -28,6 +28,23 @@ internal static class CacheFile
         }
     }
 
+    /// <summary>The whole file's bytes less a UTF-8 byte-order mark, or none when missing or unreadable.</summary>
+    public static byte[]? LoadBytes(string filePath)
+    {
+        try
+        {
+            if (!File.Exists(filePath)) return null;
+            byte[] bytes = File.ReadAllBytes(filePath);
+            return bytes.AsSpan().StartsWith(Utf8Mark) ? bytes[Utf8Mark.Length..] : bytes;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            return null;
+        }
+    }
+
+    private static ReadOnlySpan<byte> Utf8Mark => [0xEF, 0xBB, 0xBF];
+
     /// <summary>The whole text, or none when missing or unreadable.</summary>
     public static string? Load(string filePath)
     {

@@ -13,6 +13,8 @@ public abstract class MasterBased : IMasterBasedObject
 
     public abstract bool TryLoad(string? strMaster, out bool hasRows);
 
+    public virtual bool LoadUtf8(ReadOnlySpan<byte> utf8) => Load(System.Text.Encoding.UTF8.GetString(utf8));
+
     public virtual bool Save(string path)
     {
         if (string.IsNullOrEmpty(path)) return false;

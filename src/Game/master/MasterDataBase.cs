@@ -70,13 +70,14 @@ public abstract class MasterDataBase
             masterVerList = MasterJson.Read(verText, MasterJsonContext.Default.ListMasterVer) ?? [];
             masterVerList.RemoveAll(v => v is null);
         }
-        bool incomplete = false;
-        foreach (var table in mstList)
+        // Each table reads only its own file into its own rows, so they load side by side.
+        var loaded = new bool[mstList.Count];
+        Parallel.For(0, mstList.Count, i =>
         {
-            string? text = CacheFile.Load(Path.Combine(localPath, table.Name()));
-            if (string.IsNullOrWhiteSpace(text) || !table.Load(text)) incomplete = true;
-        }
-        if (incomplete) ResetMasterVer();
+            byte[]? bytes = CacheFile.LoadBytes(Path.Combine(localPath, mstList[i].Name()));
+            loaded[i] = bytes is not null && mstList[i].LoadUtf8(bytes);
+        });
+        if (Array.IndexOf(loaded, false) >= 0) ResetMasterVer();
     }
 
     public void ResetMasterVer()

@@ -18,4 +18,18 @@ internal static class MasterJson
             return null;
         }
     }
+
+    /// <summary>The same from UTF-8 bytes; blank or unreadable bytes are none.</summary>
+    public static TValue? Read<TValue>(ReadOnlySpan<byte> utf8, JsonTypeInfo<TValue> typeInfo) where TValue : class
+    {
+        if (utf8.Trim(" \t\r\n"u8).IsEmpty) return null;
+        try
+        {
+            return JsonSerializer.Deserialize(utf8, typeInfo);
+        }
+        catch (JsonException)
+        {
+            return null;
+        }
+    }
 }

@@ -13,10 +13,15 @@ public abstract class MasterTable<T> : MasterBased where T : class
 
     protected MasterTable(string name, JsonTypeInfo<List<T>> typeInfo) : base(name) => this.typeInfo = typeInfo;
 
-    public override bool TryLoad(string? strMaster, out bool hasRows)
+    public override bool TryLoad(string? strMaster, out bool hasRows) => Take(MasterJson.Read(strMaster, typeInfo), out hasRows);
+
+    /// <summary>The cache's path: straight from the file's bytes, without a string of the whole table between.</summary>
+    public override bool LoadUtf8(ReadOnlySpan<byte> utf8) => Take(MasterJson.Read(utf8, typeInfo), out bool hasRows) && hasRows;
+
+    private bool Take(List<T>? rows, out bool hasRows)
     {
         hasRows = false;
-        if (MasterJson.Read(strMaster, typeInfo) is not { } rows) return false;
+        if (rows is null) return false;
         rows.RemoveAll(row => row is null);
         master = rows;
         hasRows = rows.Count > 0;

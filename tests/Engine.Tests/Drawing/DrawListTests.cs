@@ -232,4 +232,49 @@ public class DrawListTests
         Assert.Same(pressed.Texture, command.Texture);
         Assert.Same(normal, image.Sprite);
     }
+
+    [Theory]
+    // a 200 x 200 view at (100, 100) over 10,000 rows of 30: rows from the scroll offset down to 200 below it
+    [InlineData(0f, 0, 6)]
+    [InlineData(150_005f, 5000, 5006)]
+    [InlineData(299_800f, 9993, 9999)]
+    public void A_masked_list_draws_only_the_rows_it_shows(float scrolled, int first, int last)
+    {
+        using var host = new HeadlessHost();
+        var canvas = Canvas("canvas");
+        var view = Box(canvas, "view", 100, 100, 200, 200);
+        view.AddComponent<RectMask>();
+        var content = Box(view, "content", 0, 0, 200, 300_000).Transform;
+        content.SetAnchors(new Vector2(0, 1));
+        content.Pivot = new Vector2(0, 1);
+        content.AnchoredPosition = new Vector2(0, scrolled);
+        for (int i = 0; i < 10_000; i++)
+        {
+            var row = Box(content.Node, "row " + i, 0, 300_000 - 30 * (i + 1), 200, 30);
+            var label = new Node("label", row);
+            label.Transform.StretchToParent();
+            label.AddComponent<Text>(t => { t.Content = "row"; t.FontSize = 20; });
+        }
+
+        var list = Frame(host);
+        var rows = list.Commands.Select(c => (c.Source as Component)?.Node).Where(n => n != null && n.Name.StartsWith("row ", StringComparison.Ordinal))
+            .Select(n => int.Parse(n!.Name[4..], System.Globalization.CultureInfo.InvariantCulture)).ToList();
+        Assert.Equal(Enumerable.Range(first, last - first + 1), rows);
+        // Each shown row draws its box and its label; the view, the content, the mask's clip and its end.
+        Assert.Equal(2 * rows.Count + 4, list.Commands.Count);
+    }
+
+    [Fact]
+    public void A_mask_with_nothing_drawn_under_it_changes_no_clip()
+    {
+        using var host = new HeadlessHost();
+        var canvas = Canvas("canvas");
+        var view = new Node("bare mask", canvas);
+        view.Transform.SizeDelta = new Vector2(100, 100);
+        view.AddComponent<RectMask>();
+        Box(view, "far away", 5000, 5000, 10, 10);
+        Box(canvas, "after", 0, 0, 10, 10);
+
+        Assert.Equal("after", Order(Frame(host)));
+    }
 }

@@ -8,3 +8,12 @@ public sealed class DisplayFactAttribute : FactAttribute
         if (!RenderFixture.HasDisplay) Skip = "no display: run under xvfb-run (./test does)";
     }
 }
+
+/// <summary>A table of cases that needs a display; skipped, with the reason, where there is none.</summary>
+public sealed class DisplayTheoryAttribute : TheoryAttribute
+{
+    public DisplayTheoryAttribute()
+    {
+        if (!RenderFixture.HasDisplay) Skip = "no display: run under xvfb-run (./test does)";
+    }
+}

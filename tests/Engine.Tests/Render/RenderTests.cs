@@ -93,6 +93,76 @@ public class RenderTests(RenderFixture fixture)
                 Assert.True(masks[a].Zip(masks[b]).Count(p => p.First != p.Second) > 100, $"{chars[a]} and {chars[b]} look alike");
     }
 
+    [DisplayTheory]
+    [InlineData(0f)]   // an upright picture: cut to the mask with its texture coordinates moved along
+    [InlineData(30f)]  // a turned picture: clipped by the scissor
+    public void A_masked_picture_shows_the_part_of_its_texture_under_the_mask(float turn)
+    {
+        using var host = Host();
+        // Left half red, right half blue.
+        var px = new byte[8 * 8 * 4];
+        for (int i = 0; i < 64; i++) (px[i * 4], px[i * 4 + 2], px[i * 4 + 3]) = (i % 8 < 4 ? (byte)255 : (byte)0, i % 8 < 4 ? (byte)0 : (byte)255, 255);
+        var sprite = new Sprite(new Texture(8, 8, px));
+        var mask = Box(Canvas(), 128, 0, 128, 256);
+        mask.AddComponent<RectMask>();
+        var picture = Box(mask, -96, 32, 192, 192);
+        picture.Transform.Pivot = new Vector2(0.5f, 0.5f);
+        picture.Transform.AnchoredPosition = new Vector2(0, 128);
+        picture.Transform.LocalRotation = turn;
+        picture.AddComponent<Image>(i => i.Sprite = sprite);
+        Box(mask, -128, 0, 240, 40).AddComponent<Text>(t => { t.Content = "ロロロロロ"; t.FontSize = 32; t.Color = new Color(0, 1, 0); });
+
+        var pic = Frame(host, fixture);
+        Assert.Equal(0, pic.CountLit(0, 0, 128, 256));
+        // Blue where the picture's right half lies; squeezed texture coordinates would show red here.
+        Assert.Equal((0, 0, 255, 255), pic.At(160, 128));
+        Assert.True(pic.CountLit(128, 216, 256, 256) > 50, "the text's visible part draws");
+    }
+
+    [DisplayFact]
+    public void An_outline_rings_the_glyph_about_a_sixteenth_of_its_size_wide_and_leaves_its_inside()
+    {
+        using var host = Host();
+        var text = Box(Canvas(), 0, 0, 256, 256).AddComponent<Text>(t =>
+        {
+            t.Content = "ロ";
+            t.FontSize = 64;
+            t.Alignment = TextAlignment.MiddleCenter;
+        });
+        var plain = Frame(host, fixture);
+        text.OutlineColor = new Color(1, 0, 0);
+        var outlined = Frame(host, fixture);
+
+        int glyph = 0, ring = 0, far = 0, lostInside = 0;
+        for (int y = 0; y < RenderFixture.Size; y++)
+        {
+            for (int x = 0; x < RenderFixture.Size; x++)
+            {
+                if (plain.IsLit(x, y))
+                {
+                    glyph++;
+                    // Where the glyph is solid its own white stays on top.
+                    var (pr, pg, pb, _) = plain.At(x, y);
+                    var (r, g, _, _) = outlined.At(x, y);
+                    if (pr + pg + pb >= 720 && r + g < 480) lostInside++;
+                    continue;
+                }
+                if (!outlined.IsLit(x, y)) continue;
+                ring++;
+                // Every outline pixel lies within 64 / 16 = 4 pixels (and a pixel of filtering) of the glyph.
+                bool near = false;
+                for (int dy = -5; dy <= 5 && !near; dy++)
+                    for (int dx = -5; dx <= 5 && !near; dx++)
+                        near = x + dx is >= 0 and < RenderFixture.Size && y + dy is >= 0 and < RenderFixture.Size && plain.IsLit(x + dx, y + dy);
+                if (!near) far++;
+            }
+        }
+        Assert.True(glyph > 300, $"{glyph} glyph pixels");
+        Assert.True(ring > glyph / 2, $"{ring} outline pixels around {glyph}");
+        Assert.Equal(0, far);
+        Assert.True(lostInside == 0, $"{lostInside} of {glyph} solid glyph pixels covered");
+    }
+
     [DisplayFact]
     public void New_characters_grow_the_atlas_and_missing_ones_draw_nothing()
     {

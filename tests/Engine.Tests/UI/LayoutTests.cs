@@ -102,3 +102,35 @@ internal sealed class FixedElement : Component, ILayoutElement
 
     public float PreferredHeight => Size.Y;
 }
+
+public class LayoutAllocationTests
+{
+    [Fact]
+    public void A_laid_out_screen_is_laid_out_again_without_allocating()
+    {
+        using var ui = new UiScene();
+        // A fitted column of rows, each a row of sized cells, beside a grid: every kind of layout component.
+        var column = ui.Box("column", 0, 0, 400, 600, image: false);
+        column.AddComponent<VerticalLayoutGroup>(g => { g.Spacing = 4; g.ChildControlWidth = true; });
+        column.AddComponent<ContentSizeFitter>(f => f.VerticalFit = FitMode.PreferredSize);
+        for (int r = 0; r < 40; r++)
+        {
+            var row = UiScene.Box("row", column, 0, 0, 400, 30, image: false);
+            row.AddComponent<HorizontalLayoutGroup>(g => { g.Spacing = 2; g.ChildForceExpandWidth = true; g.ChildControlWidth = true; });
+            for (int c = 0; c < 4; c++) UiScene.Box("cell", row, 0, 0, 50, 30, image: false).AddComponent<LayoutElement>(e => e.MinWidth = 20 + c);
+        }
+        var grid = ui.Box("grid", 500, 0, 400, 600, image: false);
+        grid.AddComponent<GridLayoutGroup>(g => g.CellSize = new Vector2(40, 40));
+        for (int i = 0; i < 60; i++) UiScene.Box("tile", grid, 0, 0, 10, 10, image: false);
+        ui.Host.RunFrame();
+        var layout = new LayoutSystem();
+        layout.Tick(ui.Host.Runtime);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 10; i++) layout.Tick(ui.Host.Runtime);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+        Assert.Equal(40 * 30 + 39 * 4, column.Transform.Size.Y);
+    }
+}

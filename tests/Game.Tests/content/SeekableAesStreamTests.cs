@@ -10,16 +10,6 @@ public class SeekableAesStreamTests
     private const string Pass = "server-pass";
     private static readonly byte[] Salt = Encoding.UTF8.GetBytes("card_101_01");
 
-    /// <summary>The key stream byte of a position, computed from the format: AES-128-ECB of (block + 1) little-endian.</summary>
-    private static byte ExpectedKeyByte(byte[] key, long position)
-    {
-        var counter = new byte[16];
-        BinaryPrimitives.WriteInt64LittleEndian(counter, position / 16 + 1);
-        using var aes = Aes.Create();
-        aes.Key = key;
-        return aes.EncryptEcb(counter, PaddingMode.None)[position % 16];
-    }
-
     private static SeekableAesStream OverZeros(int length) => new(new MemoryStream(new byte[length]), Pass, Salt);
 
     [Fact]
@@ -40,14 +30,40 @@ public class SeekableAesStreamTests
     [InlineData(16, 16)]
     [InlineData(4090, 20)]  // across the stream's own key stream batch
     [InlineData(7, 9000)]
+    [InlineData(65530, 20)]    // across a 64 KiB boundary
+    [InlineData(9, 65536)]     // an unaligned 64 KiB read: one block more than 64 KiB of key stream
+    [InlineData(3, 200_000)]   // several batches
     public void Reads_decipher_with_the_key_stream_of_their_positions(int position, int count)
     {
-        using var stream = OverZeros(10000);
+        using var stream = OverZeros(position + count + 100);
         byte[] key = SeekableAesStream.DeriveKey(Pass, Salt);
+        // A small read first, so that the stream's buffers must grow for the one checked.
+        stream.Position = 1;
+        Assert.Equal(5, stream.Read(new byte[5], 0, 5));
         stream.Position = position;
         var buffer = new byte[count];
         Assert.Equal(count, stream.Read(buffer, 0, count));
-        for (int i = 0; i < count; i++) Assert.Equal(ExpectedKeyByte(key, position + i), buffer[i]);
+        Assert.Equal(ExpectedKeyStream(key, position, count), buffer);
+    }
+
+    /// <summary>The key stream of a run of positions, block by block from the format.</summary>
+    private static byte[] ExpectedKeyStream(byte[] key, long position, int count)
+    {
+        using var aes = Aes.Create();
+        aes.Key = key;
+        var result = new byte[count];
+        var counter = new byte[16];
+        for (int i = 0; i < count; i++)
+        {
+            long at = position + i;
+            if (i == 0 || at % 16 == 0)
+            {
+                BinaryPrimitives.WriteInt64LittleEndian(counter, at / 16 + 1);
+                var block = aes.EncryptEcb(counter, PaddingMode.None);
+                for (int j = (int)(at % 16); j < 16 && i + j - (int)(at % 16) < count; j++) result[i + j - (int)(at % 16)] = block[j];
+            }
+        }
+        return result;
     }
 
     [Fact]

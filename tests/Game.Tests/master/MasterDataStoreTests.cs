@@ -44,17 +44,34 @@ public class MasterDataStoreTests
     [InlineData("[]")]
     [InlineData("not json")]
     [InlineData("{\"cardId\":1}")]
+    [InlineData(" \r\n\t")]
+    [InlineData("bad utf-8")]
     public void A_table_that_yields_no_rows_resets_every_version_but_the_others_keep_theirs(string damage)
     {
         using var folder = new TempFolder();
         WriteSample(folder);
         if (damage == "delete") File.Delete(folder.File("mstIdolCardList"));
+        else if (damage == "bad utf-8") File.WriteAllBytes(folder.File("mstIdolCardList"), [.. "[{\"cardId\":1,\"cardName\":\""u8, 0xFF, 0xFE, .. "\"}]"u8]);
         else File.WriteAllText(folder.File("mstIdolCardList"), damage);
         var store = new MasterData(folder.Path);
         Assert.Empty(store.mstIdolCardList.master);
         Assert.NotEmpty(store.mstItemList.master);
         Assert.All(store.masterVerList, v => Assert.Equal(0, v.version));
         Assert.Equal(22, store.masterVerList.Count);
+    }
+
+    [Fact]
+    public void Cached_bytes_load_the_same_rows_as_the_text_with_or_without_a_byte_order_mark()
+    {
+        using var folder = new TempFolder();
+        WriteSample(folder);
+        var text = Sample.Find("mstIdolCardList")!.Text;
+        File.WriteAllBytes(folder.File("mstIdolCardList"), [0xEF, 0xBB, 0xBF, .. System.Text.Encoding.UTF8.GetBytes(text)]);
+        var fromText = new MstIdolCardList();
+        Assert.True(fromText.Load(text));
+        var store = new MasterData(folder.Path);
+        Assert.Equal(fromText.SaveMasterData(), store.mstIdolCardList.SaveMasterData());
+        Assert.All(store.masterVerList, v => Assert.Equal(3, v.version));
     }
 
     [Theory]

@@ -3,6 +3,7 @@ using quorvane.puzzle;
 
 namespace Game.Tests.puzzle.match;
 
+[Collection(ClassWideState.Name)]
 public class GameResultTests
 {
     private const string Ranks = """

@@ -4,6 +4,7 @@ using quorvane.puzzle;
 
 namespace Game.Tests.puzzle.view;
 
+[Collection(ClassWideState.Name)]
 public class PuzzleSceneTests
 {
     [Theory]
