@@ -181,6 +181,24 @@ public static class Ui
         return toggle;
     }
 
+    /// <summary>A choice of texts in a sunken well: the chosen one shown, the list opened under it by a touch.</summary>
+    public static Dropdown Dropdown(this Node parent, string name, IEnumerable<string> options)
+    {
+        ArgumentNullException.ThrowIfNull(options);
+        var node = new Node(name, parent).Size(Theme.DialogWidth / 2, 64);
+        var well = Face(node, ThemeArt.Well());
+        well.RaycastTarget = true;
+        var caption = node.Label("Label", "", Theme.Body.Aligned(TextAlignment.MiddleLeft)).Stretch(new RectPadding(18, 18, 8, 8));
+        var dropdown = node.AddComponent<Dropdown>(d =>
+        {
+            d.TargetGraphic = well;
+            d.CaptionText = caption;
+            d.ItemHeight = 48;
+        });
+        dropdown.AddOptions(options);
+        return dropdown;
+    }
+
     /// <summary>A one-line text field in a sunken well, with its grey hint while empty.</summary>
     public static InputField Input(this Node parent, string name, string placeholder = "", int characterLimit = 0)
     {

@@ -1,0 +1,55 @@
+using quorvane;
+
+/// <summary>The two development popups: each closes itself and hands its answer on, nothing more.</summary>
+public sealed class DebugPopupTests : IDisposable
+{
+    private readonly StubApiHandler api = new();
+    private readonly TestGame game;
+
+    public DebugPopupTests()
+    {
+        game = new TestGame(new GameServiceOptions { ApiHandler = api }).Boot();
+        GameData.Instance.selectScene = MainScene.SCENE.none;
+        game.RunUntil(() => MenuPopup.Instance != null, 2000, "the main scene's popups");
+    }
+
+    public void Dispose()
+    {
+        game.Dispose();
+        api.Dispose();
+    }
+
+    [Theory]
+    [InlineData(0, 0)]
+    [InlineData(3, 2)]
+    public void TheSelectorHandsOnTheChosenPatternAndSeat(int pattern, int seat)
+    {
+        var popup = MenuPopup.Instance!.Open<DebugSelectorPopup>(true)!;
+        var answers = new List<(int, int)>();
+        popup.onFinish = (t, s) => answers.Add((t, s));
+        popup.tumikomiDropdown!.Value = pattern;
+        popup.seatDropdown!.Value = seat;
+        game.RunFrames(2);
+
+        game.Tap("btnOK");
+        game.RunFrames(2);
+
+        Assert.Equal([(pattern, seat)], answers);
+        Assert.Empty(game.Named("ddPattern"));
+    }
+
+    [Fact]
+    public void TheLocalDebugPopupAnswersOkOnceAndCloses()
+    {
+        var popup = MenuPopup.Instance!.Open<DialogLocalDebug>(true)!;
+        int answered = 0;
+        popup.onOk = () => answered++;
+        game.RunFrames(2);
+
+        game.Tap("btnOK");
+        game.RunFrames(2);
+
+        Assert.Equal(1, answered);
+        Assert.Empty(game.Named("btnOK"));
+    }
+}
