@@ -27,20 +27,20 @@ public sealed class DrawContext
     /// <summary>The font texts are laid out with.</summary>
     public IFontMetrics Metrics { get; internal set; } = FixedAdvanceFont.Default;
 
-    public void AddQuads(object source, Texture? texture, Color color, ReadOnlySpan<DrawVertex> local) =>
-        AddMesh(DrawCommandKind.Quads, source, texture, color, local);
+    public void AddQuads(object source, Texture? texture, Color color, ReadOnlySpan<DrawVertex> local, ColorEffect? effect = null) =>
+        AddMesh(DrawCommandKind.Quads, source, texture, color, local, effect);
 
-    public void AddTriangles(object source, Texture? texture, Color color, ReadOnlySpan<DrawVertex> local) =>
-        AddMesh(DrawCommandKind.Triangles, source, texture, color, local);
+    public void AddTriangles(object source, Texture? texture, Color color, ReadOnlySpan<DrawVertex> local, ColorEffect? effect = null) =>
+        AddMesh(DrawCommandKind.Triangles, source, texture, color, local, effect);
 
-    private void AddMesh(DrawCommandKind kind, object source, Texture? texture, Color color, ReadOnlySpan<DrawVertex> local)
+    private void AddMesh(DrawCommandKind kind, object source, Texture? texture, Color color, ReadOnlySpan<DrawVertex> local, ColorEffect? effect)
     {
         color = color with { A = color.A * Alpha };
         if (color.A <= 0f || local.Length == 0) return;
         if (scratch.Length < local.Length) scratch = new DrawVertex[Math.Max(local.Length, scratch.Length * 2)];
         var m = LocalToPixels;
         for (int i = 0; i < local.Length; i++) scratch[i] = local[i] with { Position = Vector2.Transform(local[i].Position, m) };
-        List.AddMesh(kind, texture, color, scratch.AsSpan(0, local.Length), source);
+        List.AddMesh(kind, texture, color, scratch.AsSpan(0, local.Length), source, effect);
     }
 
     /// <summary>Adds laid-out glyphs whose box has its top-left corner at <paramref name="topLeft"/> (local space).</summary>
