@@ -10,6 +10,7 @@ internal static class Program
     // dotnet run -c Release --project bench -- --match-sim SEED
     // dotnet run -c Release --project bench -- frames [puzzle] [N]   (window frame times; under xvfb-run without a display)
     // dotnet run -c Release --project bench -- frames opening [SECONDS]   (every frame of a match's opening)
+    // dotnet run -c Release --project bench -- grid [N]   (a 10,000-cell recycling grid scrolling, beside a plain list)
     private static int Main(string[] args)
     {
         if (args.Length > 0 && args[0] == "--match-sim")
@@ -18,6 +19,7 @@ internal static class Program
         }
 
         if (args.Length > 0 && args[0] == "frames") return FrameBench.Run(args[1..]);
+        if (args.Length > 0 && args[0] == "grid") return GridBench.Run(args[1..]);
 
         BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
         return 0;

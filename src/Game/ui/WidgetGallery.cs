@@ -75,9 +75,7 @@ public static class WidgetGallery
         grid.onVisibleListItem = (cell, done) =>
         {
             if (cell.index >= grid.listItemCount) return;
-            int i = cell.index;
-            cell.Node.Find("name")!.GetComponent<Text>()!.Content = string.Format(CultureInfo.InvariantCulture, "No.{0:00000}", i + 1);
-            cell.Node.Find("token")!.GetComponent<Image>()!.Color = TeamColours[i % TeamColours.Length];
+            FillCell(cell.Node, cell.index);
             done();
         };
         var counts = panel.Label("txtCounts", "", Theme.Small).Band(Place.Bottom, 30, 16, 18);
@@ -88,7 +86,8 @@ public static class WidgetGallery
         });
     }
 
-    private static void BuildCell(Node cell)
+    /// <summary>One grid cell: a framed face, a team-coloured disc and the item's number (filled by <see cref="FillCell"/>).</summary>
+    internal static void BuildCell(Node cell)
     {
         cell.Size(CellSize.X, CellSize.Y);
         cell.AddComponent<Image>(i =>
@@ -101,6 +100,14 @@ public static class WidgetGallery
         cell.Picture("token", WidgetGalleryArt.Disc()).At(Place.Left, 8, 0).Size(34, 34);
         cell.Label("name", "", Theme.Small.Sized(16).Colored(Theme.Ink).Aligned(TextAlignment.MiddleLeft)).At(Place.Left, 45, 0).Size(68, 40).Wrap = false;
     }
+
+    internal static void FillCell(Node cell, int index)
+    {
+        cell.Find("name")!.GetComponent<Text>()!.Content = string.Format(CultureInfo.InvariantCulture, "No.{0:00000}", index + 1);
+        cell.Find("token")!.GetComponent<Image>()!.Color = TeamColours[index % TeamColours.Length];
+    }
+
+    internal static Vector2 GridCellSize => CellSize;
 
     /// <summary>Shows how many cells the grid shows, keeps parked, and has as nodes in all.</summary>
     private sealed class GridCounter : Component
