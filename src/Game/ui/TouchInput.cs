@@ -48,6 +48,8 @@ public sealed class TouchInput : Component, IPointerDownHandler, IPointerUpHandl
         rectTransform = Transform;
         canvas = Node.GetComponentInParent<Canvas>();
         pointerId = INVALID_POINTOR_ID;
+        // The mouse is pointer 0 here, so the drag id starts at "none" lest a drag never begun be followed.
+        draggingId = INVALID_POINTOR_ID;
     }
 
     /// <summary>A pointer position in this object's space with <see cref="useUIposition"/> under a canvas, else as it is.</summary>

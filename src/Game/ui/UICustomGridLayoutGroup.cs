@@ -139,12 +139,7 @@ public sealed class UICustomGridLayoutGroup : Component
     {
         _isInit = false;
         var content = Node;
-        if (_recycleBoxObject == null || _recycleBoxObject.IsDestroyed)
-        {
-            _recycleBoxObject = new Node(RecycleContentName, content.Parent);
-            _recycleBoxObject.Transform.LocalPosition = Vector2.Zero;
-            _recycleBoxObject.Transform.LocalScale = Vector2.One;
-        }
+        var holder = RecycleBox();
         // A second set-up must not hear every scroll twice.
         var scroll = content.Parent?.GetComponentInParent<ScrollRect>();
         if (scroll != null && scroll != subscribedScroll)
@@ -156,12 +151,24 @@ public sealed class UICustomGridLayoutGroup : Component
         _showObjectDic = [];
         _hideObjects = [];
         DestroyChildren(content);
-        DestroyChildren(_recycleBoxObject);
+        DestroyChildren(holder);
         yield return null;
         CalcScrollArea();
         _isInit = true;
         yield return null;
         OnMoveScrollEvent(Vector2.Zero);
+    }
+
+    // Beside the content, so that parked cells are not children of it.
+    private Node RecycleBox()
+    {
+        if (_recycleBoxObject == null || _recycleBoxObject.IsDestroyed)
+        {
+            _recycleBoxObject = new Node(RecycleContentName, Node.Parent);
+            _recycleBoxObject.Transform.LocalPosition = Vector2.Zero;
+            _recycleBoxObject.Transform.LocalScale = Vector2.One;
+        }
+        return _recycleBoxObject;
     }
 
     private static void DestroyChildren(Node node)
@@ -309,7 +316,7 @@ public sealed class UICustomGridLayoutGroup : Component
         if (_showObjectDic.TryGetValue(listItem.index, out var shown) && shown == listItem) _showObjectDic.Remove(listItem.index);
         _hideObjects.Add(listItem);
         listItem.Node.SetActive(false);
-        listItem.Node.SetParent(_recycleBoxObject, false);
+        listItem.Node.SetParent(RecycleBox(), false);
         listItem.Transform.LocalPosition = Vector2.Zero;
         listItem.isHide = true;
         _onHideListContent?.Invoke(listItem);

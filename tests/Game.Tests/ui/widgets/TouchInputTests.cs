@@ -127,7 +127,11 @@ public sealed class TouchInputTests : IDisposable
         touch.EndDrag(1, At + new Vector2(10, 0), new Vector2(4, 0));
         Assert.Equal(["tapStart 300,300", "begin", "tapStart 350,300", "drag -40,0", "delta 10,0", "tap 350,300", "end 310,300", "endDelta 4,0"], heard);
 
+        // A drag that never began is not followed.
         touch.CancelDrag();
+        touch.Drag(0, At);
+        touch.EndDrag(0, At, Vector2.Zero);
+        Assert.Equal(8, heard.Count);
         Assert.Equal((TouchInput.INVALID_POINTOR_ID, TouchInput.INVALID_POINTOR_ID, false), (touch.pointerId, touch.draggingId, touch.isPointorDown));
     }
 }
