@@ -26,9 +26,11 @@ public static class WidgetGallery
     public static void Build(Node view)
     {
         ArgumentNullException.ThrowIfNull(view);
-        BuildGrid(view.Panel("gridPanel").At(Place.TopLeft, Pad, -Pad).Size(420, 640 - 2 * Pad));
+        // The two halves side by side, centred on wider screens.
+        var page = view.Row("page", Pad).Stretch(Pad);
+        BuildGrid(page.Panel("gridPanel").Size(420, 640 - 2 * Pad));
 
-        var right = view.Column("right", 10, padding: new RectPadding(0, 0, 0, 0)).At(Place.TopRight, -Pad, -Pad).Size(668, 640 - 2 * Pad);
+        var right = page.Column("right", 10).Size(668, 640 - 2 * Pad);
         BuildButtons(right.Panel("buttonsPanel").Height(176));
         BuildDragList(right.Panel("dragPanel").Height(132));
         BuildEffects(right.Panel("effectsPanel").Height(172));
@@ -156,7 +158,7 @@ public static class WidgetGallery
         Image? icon = null;
         if (onPicture) icon = node.Picture("icon", ThemeArt.Token()).At(Place.Center, 0, 7).Size(26, 26);
         else caption = node.Label("label", LookNames[kind], Theme.Small.Sized(18).Colored(Color.White)).Stretch();
-        if (onPicture) node.Label("label", LookNames[kind], Theme.Small.Sized(13).Colored(Color.White)).Band(Place.Bottom, 16, 4);
+        if (onPicture) node.Label("label", LookNames[kind], Theme.Count.Sized(13)).Band(Place.Bottom, 16, 4);
         node.AddComponent<Engine.Animation.Animator>(a => a.Controller = UICustomButton.TransitionController(node.Transform));
         var on = ThemeArt.ButtonPrimary();
         var off = ThemeArt.ButtonSecondary();
