@@ -92,7 +92,8 @@ public class UICustomButton : Button
     protected override void OnUpdate()
     {
         base.OnUpdate();
-        if (animator == null || !animator.IsAlive) return;
+        if (animator is not { IsAlive: true }) animator = GetComponent<Animator>();
+        if (animator == null) return;
         int hash = animator.GetCurrentStateInfo(0).ShortNameHash;
         if (hash == currentHash) return;
         currentHash = hash;
