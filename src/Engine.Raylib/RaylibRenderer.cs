@@ -62,6 +62,7 @@ public sealed unsafe class RaylibRenderer : IDisposable
                     bool cut = box != null && quads && Upright(vertices, c);
                     UseScissor(cut ? null : box);
                     uint id = c.Texture != null ? Gpu(c.Texture).Id : Rlgl.GetTextureIdDefault();
+                    if (c.Effect != null) BeginEffect(c.Effect);
                     var col = ToRl(c.Color);
                     int per = quads ? 4 : 3;
                     for (int i = 0; i + per <= c.Count; i += per)
@@ -105,6 +106,7 @@ public sealed unsafe class RaylibRenderer : IDisposable
                         Rlgl.End();
                     }
                     Rlgl.SetTexture(0);
+                    if (c.Effect != null) Raylib.EndShaderMode();
                     break;
                 }
                 case DrawCommandKind.Text:
@@ -206,6 +208,55 @@ public sealed unsafe class RaylibRenderer : IDisposable
 
     private readonly record struct Cut(float X0, float Y0, float X1, float Y1, float U0, float V0, float U1, float V1);
 
+    // Texels go through the command's colour operation: the second texture mixed in, then the matrix rows.
+    private const string EffectShaderCode = """
+        #version 330
+        in vec2 fragTexCoord;
+        in vec4 fragColor;
+        uniform sampler2D texture0;
+        uniform sampler2D secondTexture;
+        uniform vec4 colDiffuse;
+        uniform vec4 rows[5];
+        uniform vec4 secondUv;
+        uniform float secondBlend;
+        out vec4 finalColor;
+        void main()
+        {
+            vec4 t = texture(texture0, fragTexCoord);
+            if (secondBlend > 0.0) t = mix(t, texture(secondTexture, fragTexCoord * secondUv.xy + secondUv.zw), secondBlend);
+            vec4 c = vec4(dot(rows[0], t), dot(rows[1], t), dot(rows[2], t), dot(rows[3], t)) + rows[4];
+            finalColor = clamp(c, 0.0, 1.0) * fragColor * colDiffuse;
+        }
+        """;
+
+    private Raylib_cs.Shader? effectShader;
+    private int rowsLocation;
+    private int secondTextureLocation;
+    private int secondUvLocation;
+    private int secondBlendLocation;
+    private readonly Vector4[] effectRows = new Vector4[5];
+
+    private void BeginEffect(ColorEffect effect)
+    {
+        if (effectShader is not { } shader)
+        {
+            shader = Raylib.LoadShaderFromMemory(null, EffectShaderCode);
+            effectShader = shader;
+            rowsLocation = Raylib.GetShaderLocation(shader, "rows");
+            secondTextureLocation = Raylib.GetShaderLocation(shader, "secondTexture");
+            secondUvLocation = Raylib.GetShaderLocation(shader, "secondUv");
+            secondBlendLocation = Raylib.GetShaderLocation(shader, "secondBlend");
+        }
+        Raylib.BeginShaderMode(shader);
+        var m = effect.Matrix;
+        (effectRows[0], effectRows[1], effectRows[2], effectRows[3], effectRows[4]) = (m.R, m.G, m.B, m.A, m.Offset);
+        Raylib.SetShaderValueV(shader, rowsLocation, effectRows, ShaderUniformDataType.Vec4, effectRows.Length);
+        float blend = effect.SecondTexture != null ? effect.SecondBlend : 0f;
+        Raylib.SetShaderValue(shader, secondBlendLocation, blend, ShaderUniformDataType.Float);
+        Raylib.SetShaderValue(shader, secondUvLocation, effect.SecondUvTransform, ShaderUniformDataType.Vec4);
+        if (effect.SecondTexture != null) Raylib.SetShaderValueTexture(shader, secondTextureLocation, Gpu(effect.SecondTexture));
+    }
+
     private static void Emit(DrawVertex v, float h)
     {
         Rlgl.TexCoord2f(v.Uv.X, v.Uv.Y);
@@ -278,6 +329,8 @@ public sealed unsafe class RaylibRenderer : IDisposable
     public void Dispose()
     {
         foreach (var (_, gpu) in uploaded) Raylib.UnloadTexture(gpu);
+        if (effectShader is { } shader) Raylib.UnloadShader(shader);
+        effectShader = null;
         uploaded.Clear();
     }
 }

@@ -90,6 +90,7 @@ public sealed class WindowHost : IDisposable
         Fonts = FontAtlases.FromFile(fontPath);
         Runtime.SetService<IFontMetrics>(Fonts.Metrics);
         Runtime.SetService<ISystemClipboard>(new RaylibClipboard());
+        Runtime.SetService(new Engine.Timing.LiveClock(() => Runtime.Time.RealtimeAsDouble + System.Diagnostics.Stopwatch.GetElapsedTime(lastFrameStart).TotalSeconds));
         Renderer = new RaylibRenderer(Fonts);
         Draw = DrawSystem.For(Runtime)!;
         audio = RaylibAudioBackend.TryCreate(options.Log);

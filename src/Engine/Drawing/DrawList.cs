@@ -33,10 +33,10 @@ public sealed class DrawList
         glyphs.Clear();
     }
 
-    internal void AddMesh(DrawCommandKind kind, Texture? texture, Color color, ReadOnlySpan<DrawVertex> verts, object? source)
+    internal void AddMesh(DrawCommandKind kind, Texture? texture, Color color, ReadOnlySpan<DrawVertex> verts, object? source, ColorEffect? effect = null)
     {
         if (verts.Length == 0) return;
-        commands.Add(new DrawCommand(kind, texture, color, vertices.Count, verts.Length, default, source));
+        commands.Add(new DrawCommand(kind, texture, color, vertices.Count, verts.Length, default, source, effect));
         foreach (var v in verts) vertices.Add(v);
     }
 

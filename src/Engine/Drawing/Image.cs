@@ -87,7 +87,12 @@ public class Image : Graphic
                 break;
         }
         var span = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(verts);
-        if (triangles) context.AddTriangles(this, sprite?.Texture, DrawColor, span);
-        else context.AddQuads(this, sprite?.Texture, DrawColor, span);
+        var color = DrawColor;
+        var effect = Effect(ref color);
+        if (triangles) context.AddTriangles(this, sprite?.Texture, color, span, effect);
+        else context.AddQuads(this, sprite?.Texture, color, span, effect);
     }
+
+    /// <summary>The colour operation on the picture's texels, if any; it may change the colour drawn with it.</summary>
+    protected virtual ColorEffect? Effect(ref Color drawColor) => null;
 }

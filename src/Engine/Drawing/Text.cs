@@ -103,9 +103,57 @@ public class Text : Graphic, Engine.UI.ILayoutElement
 
     protected internal override void Populate(DrawContext context)
     {
+        ArgumentNullException.ThrowIfNull(context);
         var (min, max) = Transform.LocalRect;
         var laid = GetLayout(max - min);
         if (laid.Glyphs.Count == 0) return;
-        context.AddText(this, laid, new Vector2(min.X, max.Y), DrawColor, OutlineColor);
+        var topLeft = new Vector2(min.X, max.Y);
+        if (!HasMeshModifier())
+        {
+            context.AddText(this, laid, topLeft, DrawColor, OutlineColor);
+            return;
+        }
+        var mesh = glyphMesh ??= [];
+        GlyphMesh(laid, topLeft, context.Metrics, mesh);
+        foreach (var c in Node.Components)
+        {
+            if (c is IMeshModifier modifier && c.IsActiveAndEnabled) modifier.ModifyMesh(mesh);
+        }
+        context.AddText(this, laid, topLeft, DrawColor, OutlineColor, System.Runtime.InteropServices.CollectionsMarshal.AsSpan(mesh));
+    }
+
+    private List<DrawVertex>? glyphMesh;
+
+    private bool HasMeshModifier()
+    {
+        foreach (var c in Node.Components)
+        {
+            if (c is IMeshModifier && c.IsActiveAndEnabled) return true;
+        }
+        return false;
+    }
+
+    /// <summary>
+    /// The glyphs' boxes as two triangles each (top-left, top-right, bottom-right, bottom-right, bottom-left,
+    /// top-left), the box being the glyph's advance wide and its line high, in the space the layout's box has its
+    /// top-left corner at <paramref name="topLeft"/>.
+    /// </summary>
+    public static void GlyphMesh(TextLayoutResult layout, Vector2 topLeft, IFontMetrics metrics, List<DrawVertex> into)
+    {
+        ArgumentNullException.ThrowIfNull(layout);
+        ArgumentNullException.ThrowIfNull(metrics);
+        ArgumentNullException.ThrowIfNull(into);
+        into.Clear();
+        foreach (var g in layout.Glyphs)
+        {
+            float x0 = topLeft.X + g.X, x1 = x0 + metrics.Advance(g.Codepoint, g.Size);
+            float y0 = topLeft.Y - g.Y, y1 = y0 - metrics.LineHeight(g.Size);
+            into.Add(new DrawVertex(new Vector2(x0, y0), Vector2.Zero));
+            into.Add(new DrawVertex(new Vector2(x1, y0), Vector2.Zero));
+            into.Add(new DrawVertex(new Vector2(x1, y1), Vector2.Zero));
+            into.Add(new DrawVertex(new Vector2(x1, y1), Vector2.Zero));
+            into.Add(new DrawVertex(new Vector2(x0, y1), Vector2.Zero));
+            into.Add(new DrawVertex(new Vector2(x0, y0), Vector2.Zero));
+        }
     }
 }

@@ -185,6 +185,37 @@ public class RenderTests(RenderFixture fixture)
         Assert.Equal(0, pic.CountLit(0, 0, 256, 256));
     }
 
+    /// <summary>An image whose texels go through a fixed colour operation.</summary>
+    private sealed class EffectImage : Image
+    {
+        public ColorEffect? With;
+
+        protected override ColorEffect? Effect(ref Color drawColor) => With;
+    }
+
+    [DisplayFact]
+    public void A_colour_operation_changes_the_texels_and_a_second_texture_mixes_in()
+    {
+        using var host = Host();
+        var canvas = Canvas();
+        var red = new Sprite(Solid(8, 8, 255, 0, 0));
+        var blue = new Sprite(Solid(8, 8, 0, 0, 255));
+        Box(canvas, 0, 0, 64, 64).AddComponent<EffectImage>(i => { i.Sprite = red; i.With = new ColorEffect(ColorMatrix.Grayscale); });
+        Box(canvas, 64, 0, 64, 64).AddComponent<EffectImage>(i => { i.Sprite = red; i.With = ColorEffect.CrossFade(red, blue, 0.5f); });
+        Box(canvas, 128, 0, 64, 64).AddComponent<EffectImage>(i => { i.Sprite = red; i.Color = new Color(1, 1, 1, 1); });
+        var pic = Frame(host, fixture);
+        // Rows from the top: the boxes lie in the bottom 64 rows.
+        var (r, g, b, _) = pic.At(32, 224);
+        Assert.InRange(r, 72, 80);
+        Assert.Equal(r, g);
+        Assert.Equal(r, b);
+        (r, g, b, _) = pic.At(96, 224);
+        Assert.InRange(r, 124, 131);
+        Assert.Equal(0, g);
+        Assert.InRange(b, 124, 131);
+        Assert.Equal((255, 0, 0, 255), pic.At(160, 224));
+    }
+
     [DisplayFact]
     public void A_nine_sliced_image_keeps_its_corners()
     {

@@ -18,6 +18,7 @@ public static class GameViews
             menu.ShowBanErrorDialog("このアカウントは利用が停止されています。", null);
             menu.ShowAPIErrorDialog(ClientBase.RESULTTYPE.WWW_FAILED, new quorvane.protocol.Ping(), null);
         }))
+        .Screen("widgets", (runtime, _) => ViewStage.Open(runtime, (view, _) => WidgetGallery.Build(view)))
         .Screen("puzzle", (runtime, options) => PuzzleDevScene.Open(runtime, options.Seed))
         // A script plays the player's board slowly.
         .Screen("puzzle-drag", (runtime, options) => PuzzleDevScene.Open(runtime, options.Seed, scriptedStepFrames: 8))
