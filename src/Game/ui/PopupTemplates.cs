@@ -32,7 +32,12 @@ public static class PopupTemplates
         .Add<DialogReview>(DialogReview.Build, PopupLayer.Base, m => m.Open<DialogReview>(false)?.ShowDialogReview(null))
         .Add<DialogTermsConsent>(DialogTermsConsent.Build, PopupLayer.Base, m => m.Open<DialogTermsConsent>(false)?.ShowDialogTermsConsent(null))
         .Add<DialogTrackingInfo>(DialogTrackingInfo.Build, PopupLayer.Base, m => m.Open<DialogTrackingInfo>(false)?.ShowDialogTrackingInfo(null))
-        .Add<DialogDownLoadComf>(DialogDownLoadComf.Build, PopupLayer.Base, m => m.ShowDialogDownLoadComf(12_300_000, null));
+        .Add<DialogDownLoadComf>(DialogDownLoadComf.Build, PopupLayer.Base, m => m.ShowDialogDownLoadComf(12_300_000, null))
+        .Add<ModeSelect>(ModeSelect.Build, PopupLayer.Base, GameMenuSamples.ShowModeSelect)
+        .Add<ItemSelect>(ItemSelect.Build, PopupLayer.Base, GameMenuSamples.ShowItemSelect)
+        .Add<ItemSelectConfirm>(ItemSelectConfirm.Build, PopupLayer.Base, m => m.Open<ItemSelectConfirm>(false)?.ShowItemSelectConfirm(2, null))
+        .Add<ItemSelectInfo>(ItemSelectInfo.Build, PopupLayer.Base, m => m.Open<ItemSelectInfo>(false))
+        .Add<PlayHistory>(PlayHistory.Build, PopupLayer.Top, GameMenuSamples.ShowPlayHistory);
 
     /// <summary>The manager with its two layers (the top one drawn last) and the busy indicator above both.</summary>
     public static MenuPopup BuildPopupRoot(Node? parent)
