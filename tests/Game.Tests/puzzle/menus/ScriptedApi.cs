@@ -8,7 +8,7 @@ using System.Text;
 internal sealed class ScriptedApi : HttpMessageHandler
 {
     public const string Seats =
-        """{"gameTransactionId":4242,"playerList":[{"position":1,"userId":7,"playerName":"わたし","playerType":1},{"position":2,"playerName":"CPU 1","playerType":2},{"position":3,"playerName":"CPU 2","playerType":2}]}""";
+        """{"gameTransactionId":4242,"playerList":[{"position":1,"userId":7,"playerName":"わたし","playerType":0},{"position":2,"playerName":"CPU 1","playerType":2},{"position":3,"playerName":"CPU 2","playerType":2}]}""";
 
     private readonly Dictionary<string, List<string?>> script = new(StringComparer.Ordinal);
     private readonly List<string> received = [];
