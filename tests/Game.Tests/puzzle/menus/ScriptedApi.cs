@@ -12,10 +12,17 @@ internal sealed class ScriptedApi : HttpMessageHandler
 
     private readonly Dictionary<string, List<string?>> script = new(StringComparer.Ordinal);
     private readonly List<string> received = [];
+    private readonly Dictionary<string, string> lastBodies = new(StringComparer.Ordinal);
 
     public IReadOnlyList<string> Received
     {
         get { lock (received) return [.. received]; }
+    }
+
+    /// <summary>The request body of the latest <paramref name="message"/>.</summary>
+    public string? Body(string message)
+    {
+        lock (lastBodies) return lastBodies.GetValueOrDefault(message);
     }
 
     public int Count(string message) => Received.Count(m => m == message);
@@ -35,6 +42,8 @@ internal sealed class ScriptedApi : HttpMessageHandler
         ArgumentNullException.ThrowIfNull(request);
         string name = request.RequestUri!.Segments[^1];
         lock (received) received.Add(name);
+        string sent = request.Content == null ? "" : await request.Content.ReadAsStringAsync(cancellationToken).ConfigureAwait(false);
+        lock (lastBodies) lastBodies[name] = sent;
         string? body = null;
         lock (script)
         {
