@@ -7,10 +7,12 @@ using quorvane;
 /// </summary>
 internal sealed class MenuRig : IDisposable
 {
-    public MenuRig(ScriptedApi? api = null)
+    /// <param name="beforeStart">Runs before the first frame, while the run-long services can still be set up.</param>
+    public MenuRig(ScriptedApi? api = null, Action<TestGame>? beforeStart = null)
     {
         Api = api ?? new ScriptedApi();
         Game = new TestGame(new GameServiceOptions { ApiHandler = Api });
+        beforeStart?.Invoke(Game);
         GameEntry.Install(Game.Runtime);
         var session = GameData.Instance;
         session.userId = 7;
