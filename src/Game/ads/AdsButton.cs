@@ -59,4 +59,18 @@ public class AdsButton : Component
             b.text_time = time;
         });
     }
+
+    /// <summary>The three looks side by side on a panel, for looking at them with <c>--view</c>.</summary>
+    public static void Samples(Node view)
+    {
+        ArgumentNullException.ThrowIfNull(view);
+        var panel = view.Panel("adsButtons").At(Place.Center).Size(860, 300);
+        (MODE mode, int wait, float x)[] looks = [(MODE.ENABLE, 0, -270), (MODE.DISABLE, 0, 0), (MODE.WAIT, 125, 270)];
+        foreach (var (mode, wait, x) in looks)
+        {
+            var button = Build(panel.Box("ads" + mode).At(Place.Center, x, -30), null);
+            button.SetWaitTime(wait);
+            button.SetMode(mode);
+        }
+    }
 }
