@@ -217,6 +217,20 @@ public sealed class AdsManagerTests : IDisposable
     }
 
     [Fact]
+    public void TheQuickMessageDropsTheIndicatorAndItsOkAnswers()
+    {
+        Indicator.Instance!.Show(0f);
+        int oks = 0;
+        Ads.ShowRewarded_Quick(ConstLanguage.homeQuickUniRecover, () => oks++);
+        rig.Game.RunFrames(1);
+
+        Assert.False(rig.IndicatorShown);
+        Assert.Contains(rig.Menu.baseLayerItems, p => p is DialogOK);
+        rig.Game.Tap("btnOK");
+        Assert.Equal(1, oks);
+    }
+
+    [Fact]
     public void BothNetworksStartOnceAndTheSecondLoadsItsPlacement()
     {
         Assert.True(first.initialized);
