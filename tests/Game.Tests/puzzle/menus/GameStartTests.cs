@@ -19,6 +19,7 @@ public sealed class GameStartTests : IDisposable
         { "at once", [ScriptedApi.Ok(ScriptedApi.Seats)], 1, true },
         { "six time-outs", [null], 6, false },
         { "a server error", [ScriptedApi.Error(3), ScriptedApi.Ok(ScriptedApi.Seats)], 1, false },
+        { "a server error that names the home", ["{\"status\":1,\"result\":3,\"message\":\"\",\"data\":{\"nextSceneType\":4}}"], 1, false },
         { "seats that cannot be played", [ScriptedApi.Ok("""{"gameTransactionId":9,"playerList":[]}""")], 1, false },
     };
 

@@ -93,14 +93,21 @@ public sealed class ModeSelectTests : IDisposable
         Assert.Equal([ModeSelect.RET.PLAY_SINGLE, ModeSelect.RET.PLAY_MULTI], answers.Select(a => a.ret));
     }
 
-    [Fact]
-    public void WithoutARulesPageTheRulesButtonOnlySounds()
+    [Theory]
+    [InlineData(null)]
+    [InlineData("")]
+    [InlineData("https://rules.example/puzzle")]
+    public void TheRulesButtonOpensTheRulesPageWhenThereIsOne(string? url)
     {
-        Open(ModeInfo());
+        if (url != null) MasterData.Instance.mstUrlList.master.Add(new MstUrl { urlType = (int)MstUrl.URLTYPE.RULE, url = url });
+        var popup = Open(ModeInfo());
+        popup.OnPlay_Single();
+        rig.Game.Sound.Played.Clear();
         rig.Game.Tap("btnRule");
+
         Assert.Equal(["button"], rig.Game.Sound.Played);
-        Assert.Empty(rig.Game.Device.OpenedUrls);
-        Assert.Empty(answers);
+        Assert.Equal(string.IsNullOrEmpty(url) ? [] : [url], rig.Game.Device.OpenedUrls);
+        Assert.Single(answers);
     }
 
     [Fact]
