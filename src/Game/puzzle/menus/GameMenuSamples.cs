@@ -38,7 +38,9 @@ public static class GameMenuSamples
     public static void ShowItemSelect(MenuPopup menu)
     {
         Player();
-        menu.Open<ItemSelect>(false)?.ShowItemSelect(1, ModeInfo().userItems, null);
+        var popup = menu.Open<ItemSelect>(false);
+        popup?.ShowItemSelect(1, ModeInfo().userItems, null);
+        popup?.coinUpTicketItems[0].OnClick();
     }
 
     public static void ShowPlayHistory(MenuPopup menu)

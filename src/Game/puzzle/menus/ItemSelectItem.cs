@@ -43,7 +43,12 @@ public class ItemSelectItem : Component
         this.num = num;
         this.onClickItem = onClickItem;
         selectedCheck.Show(false);
-        if (active.img != null) TicketIcon.Show(active.img, itemId);
+        if (active.img != null)
+        {
+            TicketIcon.Show(active.img, itemId);
+            // A ticket used up stays in the list, faded, and cannot be chosen.
+            if (num <= 0) active.img.Color = active.img.Color.WithAlpha(0.35f);
+        }
         if (MasterData.Instance.mstItemList.FindById((int)itemId) is { } item)
         {
             active.txtName?.Content = item.itemName ?? "";
@@ -68,7 +73,8 @@ public class ItemSelectItem : Component
         var name = node.Label("txtName", "", Theme.Small.Sized(18)).Band(Place.Bottom, 40, 4, 6);
         var count = node.Panel("count", Theme.Dark).At(Place.TopRight, -6, -6).Size(56, 34);
         var num = count.Label("txtNum", "", Theme.OnDark.Sized(20)).Stretch();
-        var check = node.Label("check", "✔", Theme.Emphasis.Sized(34)).At(Place.TopLeft, 8, -4).Size(40, 40).Node.Hidden();
+        var check = node.Panel("check", Theme.Ribbon).At(Place.TopLeft, -6, 6).Size(72, 34).Hidden();
+        check.Label("txtCheck", "選択", Theme.OnDark.Sized(18)).Stretch();
         var entry = node.AddComponent<ItemSelectItem>(i =>
         {
             i.active = new Select { img = img, txtName = name, txtNum = num };
