@@ -1,4 +1,6 @@
 using quorvane;
+using quorvane.protocol;
+using quorvane.puzzle;
 using Engine;
 using Engine.Core;
 using Engine.Hosting;
@@ -25,6 +27,21 @@ public sealed class Main : Component
     public Client? client => Client.Instance;
 
     public Indicator? indicator => Indicator.Instance;
+
+    /// <summary>The most retries of a single-game start whose attempts timed out.</summary>
+    public const int SingleGameRetries = 5;
+
+    /// <summary>The match server of the last mode selection, kept until the next one.</summary>
+    public string multiServerIp = "";
+    public int multiServerPort;
+    public int multiMatchingType;
+
+    /// <summary>The match connection that online games hand over to; none until the match layer is in place.</summary>
+    public static IMatchConnection? matchConnection
+    {
+        get => RunInstance<MatchConnectionSlot>.Instance?.connection;
+        set => RunInstance<MatchConnectionSlot>.GetOrCreate(static () => new MatchConnectionSlot()).connection = value;
+    }
 
     /// <summary>Set by the end of an online match and by the puzzle scene; nothing reads it.</summary>
     public static bool canLogin
@@ -55,6 +72,98 @@ public sealed class Main : Component
         LoadBehindCurtain(SceneMain);
     }
 
+    public void StartSingleGame() => SendBeginSingleGame(0);
+
+    /// <summary>
+    /// One attempt at starting a single game. A time-out is tried again at once (the indicator stays up) until
+    /// the retries are spent; any other failure goes through the error dialog back to the title. Nothing is
+    /// changed before a successful reply.
+    /// </summary>
+    public void SendBeginSingleGame(int retryCount)
+    {
+        Indicator.Instance?.Show(1.0f);
+        var session = GameData.Instance;
+        bool queued = Client.Instance?.BeginSingleGame(session.coinUpTicketId, session.cardExpUpTicketId, session.userData.cardDeckId,
+            (result, message) => OnBeginSingleGame(result, message, retryCount)) ?? false;
+        if (!queued) Indicator.Instance?.Hide();
+    }
+
+    private void OnBeginSingleGame(ClientBase.RESULTTYPE result, Protocol message, int retryCount)
+    {
+        if (result == ClientBase.RESULTTYPE.WWW_TIMEOUT && retryCount < SingleGameRetries)
+        {
+            SendBeginSingleGame(retryCount + 1);
+            return;
+        }
+        Indicator.Instance?.Hide();
+        if (result != ClientBase.RESULTTYPE.SUCCESS || message is not BeginSingleGame begun)
+        {
+            ShowStartError(result, message);
+            return;
+        }
+        GameData.Instance.gameTransactionId = begun.gameTransactionId;
+        // A reply whose seats cannot be played is a failed start, not a puzzle scene without players.
+        if (!Game.Instance.InitSinglePlay(begun.reply))
+        {
+            ShowStartError(ClientBase.RESULTTYPE.API_FIALED, message);
+            return;
+        }
+        LoadPuzzle();
+    }
+
+    /// <summary>
+    /// The error dialog of a failed start, then the title: whatever the dialog chose, the menus reload on the
+    /// title alone, never on two views at once.
+    /// </summary>
+    public static void ShowStartError(ClientBase.RESULTTYPE result, Protocol message)
+    {
+        if (MenuPopup.Instance is { } menu) menu.ShowAPIErrorDialog(result, message, _ => ReturnToTitle());
+        else ReturnToTitle();
+    }
+
+    /// <summary>Back to the title view: the menus reload behind the curtain with every popup gone.</summary>
+    public static void ReturnToTitle()
+    {
+        MenuPopup.Instance?.CloseAll();
+        GameData.Instance.selectScene = MainScene.SCENE.title;
+        LoadMenu();
+    }
+
+    public void SetMultiSeverInfo(string multiServerIp, int multiServerPort, int multiMatchingType)
+    {
+        this.multiServerIp = multiServerIp;
+        this.multiServerPort = multiServerPort;
+        this.multiMatchingType = multiMatchingType;
+    }
+
+    public void CleartMultiSeverInfo() => SetMultiSeverInfo("", 0, 0);
+
+    /// <summary>
+    /// Starts online matching: the session keeps a match server it already holds (an address and a port), else
+    /// takes the one of the last mode selection; the match token is the session token.
+    /// </summary>
+    public void StartMultiGame(Action? onCancelStart)
+    {
+        var session = GameData.Instance;
+        if (string.IsNullOrEmpty(session.multiServerIp) || session.multiServerPort == 0)
+        {
+            session.multiServerIp = multiServerIp;
+            session.multiServerPort = multiServerPort;
+            session.multiMatchingType = multiMatchingType;
+        }
+        session.multiToken = session.token;
+        matchConnection?.StartMatching(onCancelStart);
+    }
+
+    /// <summary>Ends an online match: both connections close and the stored match values are forgotten.</summary>
+    public void EndMultiGame()
+    {
+        canLogin = true;
+        Game.Instance.Disconnect();
+        matchConnection?.Disconnect();
+        GameData.Instance.ClearMultiGameInfo();
+    }
+
     public static void LoadPackOpen() => LoadBehindCurtain(ScenePackOpen);
 
     public static void LoadGacha() => LoadBehindCurtain(SceneGacha);
@@ -78,6 +187,11 @@ public sealed class Main : Component
         {
             Runtime.Current.Scenes.Load(sceneName);
         }
+    }
+
+    private sealed class MatchConnectionSlot
+    {
+        public IMatchConnection? connection;
     }
 
     private sealed class LoginFlag

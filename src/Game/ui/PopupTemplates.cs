@@ -34,7 +34,12 @@ public static class PopupTemplates
         .Add<DialogTrackingInfo>(DialogTrackingInfo.Build, PopupLayer.Base, m => m.Open<DialogTrackingInfo>(false)?.ShowDialogTrackingInfo(null))
         .Add<DialogDownLoadComf>(DialogDownLoadComf.Build, PopupLayer.Base, m => m.ShowDialogDownLoadComf(12_300_000, null))
         .Add<DialogLocalDebug>(DialogLocalDebug.Build, PopupLayer.Top, m => m.Open<DialogLocalDebug>(true))
-        .Add<DebugSelectorPopup>(DebugSelectorPopup.Build, PopupLayer.Top, m => m.Open<DebugSelectorPopup>(true));
+        .Add<DebugSelectorPopup>(DebugSelectorPopup.Build, PopupLayer.Top, m => m.Open<DebugSelectorPopup>(true))
+        .Add<ModeSelect>(ModeSelect.Build, PopupLayer.Base, GameMenuSamples.ShowModeSelect)
+        .Add<ItemSelect>(ItemSelect.Build, PopupLayer.Base, GameMenuSamples.ShowItemSelect)
+        .Add<ItemSelectConfirm>(ItemSelectConfirm.Build, PopupLayer.Base, m => m.Open<ItemSelectConfirm>(false)?.ShowItemSelectConfirm(2, null))
+        .Add<ItemSelectInfo>(ItemSelectInfo.Build, PopupLayer.Base, m => m.Open<ItemSelectInfo>(false))
+        .Add<PlayHistory>(PlayHistory.Build, PopupLayer.Top, GameMenuSamples.ShowPlayHistory);
 
     /// <summary>The manager with its two layers (the top one drawn last) and the busy indicator above both.</summary>
     public static MenuPopup BuildPopupRoot(Node? parent)

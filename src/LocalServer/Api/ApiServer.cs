@@ -38,6 +38,7 @@ public sealed class ApiServer
         MasterHandler.Register(this);
         PlayerHandlers.Register(this);
         GameHandlers.Register(this);
+        PlayerItems.Register(this);
         PurchaseHandlers.Register(this);
     }
 

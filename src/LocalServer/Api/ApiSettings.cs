@@ -74,6 +74,9 @@ public sealed class ApiSettings
     /// <summary>Experience each card of the played deck gets per game.</summary>
     public int CardExpPerGame { get; set; } = 50;
 
+    /// <summary>Seconds after a rewarded video before the next one gives hearts.</summary>
+    public int VideoCooldownSeconds { get; set; } = 1800;
+
     /// <summary>Where the master set and its files are published (set by the host once it has started).</summary>
     public void UseMaster(Func<SampleMasterContent?> content, Func<string> publicBaseUrl)
     {

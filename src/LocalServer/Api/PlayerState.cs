@@ -66,6 +66,13 @@ internal sealed class PlayerState
         set => store.Set(Id, "packs", value.ToJsonString());
     }
 
+    /// <summary>Owned items: {itemId, num}; a new player starts with <see cref="PlayerItems.StartItems"/>.</summary>
+    public JsonArray Items
+    {
+        get => store.Get(Id, "items") is null ? PlayerItems.StartItems() : ReadArray("items");
+        set => store.Set(Id, "items", value.ToJsonString());
+    }
+
     /// <summary>A new owned-card id, counting from 1 per player.</summary>
     public long NextUserCardId()
     {
@@ -115,6 +122,8 @@ internal sealed class PlayerState
             ["iconType"] = 1,
             ["iconId"] = 1,
             ["heartCnt"] = Hearts,
+            ["heartItemCnt"] = PlayerItems.Count(Items, PlayerItems.HeartItemId),
+            ["playVideoRemainSec"] = PlayerItems.VideoRemainSeconds(this, settings),
             ["coin"] = Coin,
             ["paidCoin"] = store.GetLong(Id, "paidCoin"),
             ["maxFriendCnt"] = 50,

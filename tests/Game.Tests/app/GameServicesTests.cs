@@ -17,6 +17,7 @@ public sealed class GameServicesTests
         ["SchemeManager"] = _ => SchemeManager.Instance,
         ["Client"] = _ => Client.Instance,
         ["PurchaseManager"] = _ => PurchaseManager.Instance,
+        ["AdsManager"] = _ => AdsManager.Instance,
         ["AssetBundleManager"] = _ => AssetBundleManager.Instance,
         ["BundleManager"] = _ => BundleManager.Instance,
         ["ImageLoder"] = _ => ImageLoder.Instance,

@@ -21,11 +21,11 @@ public sealed class ApiCoverageTests : IDisposable
         "getMissionInsentive", "getMissionList", "getMultiServerInfo", "getMuteList", "getMyCardPackLis",
         "getMyEmblemList", "getMyIconList", "getMyIdolCardList", "getOtherProfile", "getPresentBox", "getRanking",
         "getSeasonPass", "getShopData", "getSnsFriendInviteInfo", "getTalkList", "muteTalk", "noticeAttStatus",
-        "playVideo", "prePurchase", "purchase", "purchaseRecover", "receiveMissionReward", "receivePresentBox",
+        "prePurchase", "purchase", "purchaseRecover", "receiveMissionReward", "receivePresentBox",
         "registerAppleAccount", "registerLineAccount", "registerMailAccount", "registerReview", "removeUser",
         "replyFriend", "resetNewFlg", "saveCardDeck", "saveCoordinate", "saveHomeDeck", "searchFriend", "sendFriend",
         "sendTalk", "sendTalkResponse", "setAge", "setCardDeckName", "setCoordinateName", "transferGameDataByApple",
-        "transferGameDataByLine", "transferGameDataByMail", "updateMyCard", "useHeartItem", "useItem",
+        "transferGameDataByLine", "transferGameDataByMail", "updateMyCard", "useItem",
     ];
 
     private readonly string folder = Path.Combine(Path.GetTempPath(), "quorvane-cover-" + Guid.NewGuid().ToString("N"));

@@ -63,11 +63,20 @@ public sealed class ConcurrencyRoundsTests(ITestOutputHelper output)
             var ids = host.Api.Store.Get(session.UserId, "cards") is { } text ? JsonNode.Parse(text)!.AsArray().Select(c => (long)c!["userCardId"]!).ToList() : [];
             Assert.Equal(6, ids.Count);
             Assert.Equal(ids.Count, ids.Distinct().Count());
+
+            // A video, the one heart item and a ticket owned once, each sent by many at once: each counted once.
+            Assert.Equal(1, Succeeded(await Many(http, host, "playVideo", session, tally, new() { ["playStatus"] = 1 })));
+            Assert.Equal(1, Succeeded(await Many(http, host, "useHeartItem", session, tally, new() { ["itemId"] = PlayerItems.HeartItemId, ["useNum"] = 1 })));
+            Assert.Equal(1, Succeeded(await Many(http, host, "beginSingleGame", session, tally, new() { ["coinUpTicketId"] = 1303, ["cardDeckId"] = 1 })));
+            var after = (await Call(http, host, "getHomeData", session, tally))["data"]!["mainUser"]!;
+            Assert.Equal((PlayerItems.VideoHearts + PlayerItems.HeartsPerItem - 1, 0), ((int)after["heartCnt"]!, (int)after["heartItemCnt"]!));
         }
         output.WriteLine($"requests tried {tally.Tried}, 5xx {tally.ServerErrors}, credits doubled {tally.DoubledCredits}");
         Assert.Equal(0, tally.ServerErrors);
         Assert.Equal(0, tally.DoubledCredits);
     }
+
+    private static int Succeeded(JsonNode[] replies) => replies.Count(r => (int)r["result"]! == ApiServer.ResultSuccess);
 
     private sealed record Session(long UserId, string DeviceKey, string Token);
 

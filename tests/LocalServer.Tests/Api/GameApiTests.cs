@@ -1,4 +1,5 @@
 using System.Text.Json.Nodes;
+using LocalServer;
 using LocalServer.Api;
 using LocalServer.Store;
 
@@ -88,6 +89,84 @@ public sealed class GameApiTests : IDisposable
         var servers = Data(Call("getGameModeInfo"))["multiSocketServerList"]!.AsArray();
         var last = servers[^1]!;
         Assert.Equal(("127.0.0.1", 6123), ((string)last["serverHost"]!, (int)last["port"]!));
+    }
+
+    private long Owned(long itemId) =>
+        Data(Call("getGameModeInfo"))["userItemList"]!.AsArray().Where(i => (long)i!["itemId"]! == itemId).Sum(i => (long)i!["num"]!);
+
+    [Theory]
+    [InlineData(1301, 1201, true)]
+    [InlineData(1303, 0, true)]
+    [InlineData(0, 1202, true)]
+    [InlineData(0, 0, true)]
+    [InlineData(1399, 0, false)]
+    [InlineData(1201, 0, false)]
+    [InlineData(0, 1301, false)]
+    [InlineData(1301, 1299, false)]
+    public void ASingleGameSpendsOnlyOwnedTicketsOfTheirKindAndAnErrorSpendsNothing(long coinUp, long cardExpUp, bool starts)
+    {
+        Call("openMyCardPack", new JsonObject { ["myCardPackId"] = 1 });
+        long coinBefore = Owned(coinUp), cardBefore = Owned(cardExpUp);
+        var reply = Call("beginSingleGame", new JsonObject { ["coinUpTicketId"] = coinUp, ["cardExpUpTicketId"] = cardExpUp, ["cardDeckId"] = 1 });
+
+        Assert.Equal(starts ? 1 : ApiServer.ResultBadRequest, Result(reply));
+        int spent = starts ? 1 : 0;
+        if (coinUp != 0) Assert.Equal(coinBefore - spent, Owned(coinUp));
+        if (cardExpUp != 0) Assert.Equal(cardBefore - spent, Owned(cardExpUp));
+        var mode = Data(Call("getGameModeInfo"));
+        Assert.Equal(PlayerState.StartHearts - spent, (int)mode["mainUser"]!["heartCnt"]!);
+        Assert.Equal(spent, mode["singleGameHistoryList"]!.AsArray().Count);
+    }
+
+    [Fact]
+    public void ATicketOwnedOnceIsSpentOnce()
+    {
+        var begin = new JsonObject { ["coinUpTicketId"] = 1303, ["cardExpUpTicketId"] = 0, ["cardDeckId"] = 1 };
+        Assert.Equal(1, Result(Call("beginSingleGame", begin)));
+        Assert.Equal(ApiServer.ResultBadRequest, Result(Call("beginSingleGame", begin)));
+        Assert.Equal(0, Owned(1303));
+        Assert.DoesNotContain(Data(Call("getGameModeInfo"))["userItemList"]!.AsArray(), i => (long)i!["itemId"]! == 1303);
+    }
+
+    [Fact]
+    public void TheHistoryTellsHowLongAgoEachGameWasNewestFirst()
+    {
+        var clock = ServerClock.Fixed(new DateTimeOffset(2026, 1, 10, 12, 0, 0, TimeSpan.Zero));
+        api.Settings.Clock = clock;
+        Call("beginSingleGame", new JsonObject { ["coinUpTicketId"] = 1301, ["cardExpUpTicketId"] = 1201, ["cardDeckId"] = 1 });
+        clock.Set(clock.GetUtcNow().AddHours(29).AddMinutes(7));
+        Call("beginSingleGame", new JsonObject { ["coinUpTicketId"] = 0, ["cardExpUpTicketId"] = 0, ["cardDeckId"] = 1 });
+        clock.Set(clock.GetUtcNow().AddMinutes(3));
+
+        var games = Data(Call("getGameModeInfo"))["singleGameHistoryList"]!.AsArray();
+        Assert.Equal([(0L, 0L, 3L, 0L), (1L, 5L, 10L, 1301L)], games.Select(g => ((long)g!["elapsedDay"]!, (long)g["elapsedHour"]!, (long)g["elapsedMinute"]!, (long)g["coinUpTicketId"]!)));
+        Assert.Equal(1201, (long)games[1]!["cardExpUpTicketId"]!);
+    }
+
+    [Fact]
+    public void AHeartItemGivesFiveHeartsOnceOwnedAndNothingElseIsAHeartItem()
+    {
+        var main = Data(Call("useHeartItem", new JsonObject { ["itemId"] = PlayerItems.HeartItemId, ["useNum"] = 1 }))["mainUser"]!;
+        Assert.Equal((PlayerState.StartHearts + 5, 0), ((int)main["heartCnt"]!, (int)main["heartItemCnt"]!));
+        Assert.Equal(ApiServer.ResultBadRequest, Result(Call("useHeartItem", new JsonObject { ["itemId"] = PlayerItems.HeartItemId, ["useNum"] = 1 })));
+        Assert.Equal(ApiServer.ResultBadRequest, Result(Call("useHeartItem", new JsonObject { ["itemId"] = 1301, ["useNum"] = 1 })));
+        Assert.Equal(ApiServer.ResultBadRequest, Result(Call("useHeartItem", new JsonObject { ["itemId"] = PlayerItems.HeartItemId, ["useNum"] = -1 })));
+    }
+
+    [Fact]
+    public void AVideoGivesThreeHeartsUpToFiveOncePerCoolDown()
+    {
+        var clock = ServerClock.Fixed(new DateTimeOffset(2026, 1, 10, 12, 0, 0, TimeSpan.Zero));
+        api.Settings.Clock = clock;
+        for (int i = 0; i < 4; i++) Call("beginSingleGame", new JsonObject { ["cardDeckId"] = 1 });
+
+        var first = Data(Call("playVideo", new JsonObject { ["playStatus"] = 2 }))["mainUser"]!;
+        Assert.Equal((4, api.Settings.VideoCooldownSeconds), ((int)first["heartCnt"]!, (int)first["playVideoRemainSec"]!));
+        Assert.Equal(ApiServer.ResultBadRequest, Result(Call("playVideo", new JsonObject { ["playStatus"] = 1 })));
+        clock.Set(clock.GetUtcNow().AddSeconds(api.Settings.VideoCooldownSeconds));
+        Assert.Equal(ApiServer.ResultBadRequest, Result(Call("playVideo", new JsonObject { ["playStatus"] = 3 })));
+        var second = Data(Call("playVideo", new JsonObject { ["playStatus"] = 1 }))["mainUser"]!;
+        Assert.Equal(5, (int)second["heartCnt"]!);
     }
 
     [Fact]

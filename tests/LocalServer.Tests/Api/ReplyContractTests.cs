@@ -69,12 +69,22 @@ public sealed class ReplyContractTests
 
         Read<EndSingleGame>(Send("endSingleGame", new JsonObject { ["gameTransactionId"] = begin.gameTransactionId, ["rewardCoin"] = 30 }));
         Assert.Equal(30, session._userData.coin);
+
+        Assert.Equal(1, session._userData.heartItemCnt);
+        Assert.Contains(mode.userItems!, i => i.itemId == 1301 && i.num == 2);
+        Assert.Equal(3, mode.banners!.Count);
+        var played = Read<GetGameModeInfo>(Send("getGameModeInfo"));
+        Assert.Equal(1, Assert.Single(played.singleGameHistoryList!).heartCnt);
+        Read<UseHeartItem>(Send("useHeartItem", new JsonObject { ["itemId"] = 1102, ["useNum"] = 1 }));
+        Assert.Equal((0, PlayerState.StartHearts - 1 + 5), (session._userData.heartItemCnt, session._userData.heartCnt));
+        Read<PlayVideo>(Send("playVideo", new JsonObject { ["playStatus"] = 2 }));
+        Assert.Equal(host.Api.Settings.VideoCooldownSeconds, session._userData.playVideoRemainSec);
         Read<Ping>(Send("ping"));
 
         // Every handled message has its reply read above; the master listing is read by the master download's own
         // tests, the purchase replies by the purchase service's end-to-end tests, "endMultiGame" by the online match tests.
         Assert.Subset(
-            new HashSet<string> { "createUser", "login", "selectOshiMember", "openMyCardPack", "getHomeData", "getGameModeInfo", "beginSingleGame", "endSingleGame", "ping", "getMaster", "prePurchase", "purchase", "endMultiGame" },
+            new HashSet<string> { "createUser", "login", "selectOshiMember", "openMyCardPack", "getHomeData", "getGameModeInfo", "beginSingleGame", "endSingleGame", "useHeartItem", "playVideo", "ping", "getMaster", "prePurchase", "purchase", "endMultiGame" },
             host.Api.HandledMessages.ToHashSet());
         GameData.Instance.Clear();
     }

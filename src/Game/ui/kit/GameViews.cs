@@ -22,6 +22,7 @@ public static class GameViews
         .Screen("puzzle", (runtime, options) => PuzzleDevScene.Open(runtime, options.Seed))
         // A script plays the player's board slowly.
         .Screen("puzzle-drag", (runtime, options) => PuzzleDevScene.Open(runtime, options.Seed, scriptedStepFrames: 8))
+        .Screen("ads-button", (runtime, _) => ViewStage.Open(runtime, (view, _) => AdsButton.Samples(view)))
         .Screen(KitSampleScreen.Name, (runtime, _) => ViewStage.Open(runtime, (view, _) => KitSampleScreen.Build(view, () => OpenTitle(runtime))))
         .Popups(PopupTemplates.Catalog);
 

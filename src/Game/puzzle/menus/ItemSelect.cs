@@ -1,0 +1,109 @@
+using System.Globalization;
+using Engine.Core;
+using Engine.Drawing;
+using quorvane;
+
+/// <summary>
+/// The item selection with the heart bet: the hearts kept after the one bet, the heart items left, and a play
+/// that first asks to open a heart item when the bet can only be paid with one.
+/// </summary>
+public class ItemSelect : ItemSelectBase
+{
+    /// <summary>What the bet leaves: hearts, heart items, the total in hearts, the bet, and whether an item pays it.</summary>
+    public sealed class HeartData
+    {
+        public int heartCnt;
+        public int itemCnt;
+        public int totalHeartCnt;
+        public int maxCnt;
+        public bool useHeartItem;
+    }
+
+    public const int HeartsPerItem = 5;
+
+    public Template? confirmTemplate;
+    public HeartData heartData = new();
+    public Text? txtHeartCnt;
+    public Text? txtHeartItemCnt;
+
+    public override void SetEvent(int heartBetCnt)
+    {
+        var user = GameData.Instance.userData;
+        var data = new HeartData
+        {
+            heartCnt = user.heartCnt,
+            itemCnt = user.heartItemCnt,
+            totalHeartCnt = user.heartCnt + HeartsPerItem * user.heartItemCnt,
+            maxCnt = heartBetCnt,
+        };
+        data.heartCnt--;
+        if (data.heartCnt < 0 && data.itemCnt > 0)
+        {
+            data.heartCnt += HeartsPerItem;
+            data.itemCnt--;
+            data.useHeartItem = true;
+        }
+        data.totalHeartCnt--;
+        heartData = data;
+        var c = CultureInfo.InvariantCulture;
+        txtHeartCnt?.Content = string.Format(c, "+{0}", data.heartCnt > HeartsPerItem ? data.heartCnt - HeartsPerItem : 0);
+        txtHeartItemCnt?.Content = string.Format(c, "x{0}", data.itemCnt);
+    }
+
+    public override void Play()
+    {
+        audioManager.PlayButtonSE();
+        if (!heartData.useHeartItem)
+        {
+            AnswerPlay();
+            return;
+        }
+        var confirm = menuPopup?.AddChild<ItemSelectConfirm>(confirmTemplate, false);
+        confirm?.ShowItemSelectConfirm(GameData.Instance.userData.heartItemCnt, isUse =>
+        {
+            if (isUse) AnswerPlay();
+        });
+    }
+
+    public override void ShowParticle()
+    {
+    }
+
+    /// <summary>
+    /// The hearts band over the two ticket lists (coin-up, then card experience), the play and back buttons
+    /// in the footer, and the "?" that explains the tickets.
+    /// </summary>
+    public static void Build(Node root, ItemSelect popup)
+    {
+        var panel = root.Dialog(980, 560, "アイテム選択");
+        var hearts = panel.Panel("hearts", Theme.Dark).At(Place.Top, 0, -44).Size(640, 64);
+        var icons = new Node[HeartsPerItem];
+        for (int i = 0; i < icons.Length; i++)
+        {
+            icons[i] = hearts.Picture("imgHeart" + i.ToString(CultureInfo.InvariantCulture), ThemeArt.Token(), Theme.Pink).At(Place.Left, 18 + i * 52, 0).Size(44, 44).Node;
+        }
+        popup.imgHeart = icons;
+        popup.txtHeartCnt = hearts.Label("txtHeartCnt", "", Theme.Score).At(Place.Left, 290, 0).Size(90, 50).OneLine();
+        hearts.Picture("imgHeartItem", ThemeArt.Token(), Theme.Gold).At(Place.Right, -130, 0).Size(44, 44);
+        popup.txtHeartItemCnt = hearts.Label("txtHeartItemCnt", "", Theme.Score).At(Place.Right, -24, 0).Size(90, 50).OneLine();
+
+        popup.nodeCoinUpTicketItems = TicketList(panel, "coinUp", "コイン\nアップ", 120);
+        popup.nodeCardExpUpTicketItems = TicketList(panel, "cardExpUp", "経験値\nアップ", 282);
+        popup.itemTemplate = new Template("ItemSelectItem", ItemSelectItem.Build);
+        popup.confirmTemplate = PopupTemplates.Catalog.Find(nameof(ItemSelectConfirm))?.Template;
+
+        var play = panel.Button("btnPlay", "スタート", popup.OnPlay);
+        popup.imgGamePlay = play.TargetGraphic as Image;
+        popup.spGamePlays = [ThemeArt.ButtonPrimary(), ThemeArt.Ribbon()];
+        panel.Footer(panel.Button("btnCancel", "もどる", popup.OnCancel, Theme.Secondary), play);
+        panel.Button("btnInfo", "?", () => popup.menuPopup?.Open<ItemSelectInfo>(false), Theme.Close).At(Place.TopRight, -6, -6);
+    }
+
+    // A caption on the left and the tickets of one kind side by side in a sunken band.
+    private static Node TicketList(Node panel, string name, string caption, float top)
+    {
+        var band = panel.Panel(name, Theme.Well).At(Place.Top, 0, -top).Size(900, 154);
+        band.Label("txtCaption", caption, Theme.Emphasis.Sized(24)).At(Place.Left, 16, 0).Size(120, 140);
+        return band.Row("items", Theme.Gap, Engine.UI.ChildAlignment.MiddleLeft).Stretch(new Engine.UI.RectPadding(150, 12, 4, 4));
+    }
+}

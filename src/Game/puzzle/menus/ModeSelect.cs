@@ -1,0 +1,174 @@
+using Engine.Core;
+using Engine.Drawing;
+using quorvane;
+using quorvane.protocol;
+
+/// <summary>
+/// The mode selection before a game: it asks the server for the mode information (items, histories, banners
+/// and the match server) and offers a single game, an online game when a match server is known, the play
+/// history and the rules. Play answers and leaves the popup open under what follows; cancel closes it.
+/// </summary>
+public class ModeSelect : AbstractPopup
+{
+    public enum RET
+    {
+        CANCEL = 0,
+        PLAY_SINGLE = 1,
+        PLAY_MULTI = 2,
+    }
+
+    public delegate void OnFinish(RET ret, UserItemList? userItems, int heartBetCnt);
+
+    /// <summary>One face of the online-game button with its panel.</summary>
+    public sealed class MultiMode
+    {
+        public Node? button;
+        public Node? panel;
+        public Text? text;
+
+        public void Show(bool button, bool panel)
+        {
+            this.button?.SetActive(button);
+            this.panel?.SetActive(panel);
+        }
+    }
+
+    public MultiMode multiEnable = new();
+    public MultiMode multiDisable = new();
+    public ModeSelectAdArea? modeSelectAdArea;
+    public UserItemList? userItems;
+    public UserGameHistoryList? singleGameHistoryList;
+    public UserGameHistoryList? multiGameHistoryList;
+    public BannerList? bannerList;
+    public string multiServerIp = "";
+    public int multiServerPort;
+    public int multiMatchingType;
+    public int heartBetCnt = 1;
+    public bool isFinish;
+    public OnFinish? onFinish;
+
+    /// <summary>Asks for the mode information; the popup shows itself with the reply and stays hidden without one.</summary>
+    public void ShowModeSelect(OnFinish onFinish)
+    {
+        Node.SetActive(false);
+        this.onFinish = onFinish;
+        isFinish = false;
+        heartBetCnt = 1;
+        multiEnable.Show(false, false);
+        multiDisable.Show(false, false);
+        if (Client.Instance?.GetGameModeInfo(OnGameModeInfo) == true) Indicator.Instance?.Show(1.0f);
+    }
+
+    private void OnGameModeInfo(ClientBase.RESULTTYPE result, Protocol message)
+    {
+        Indicator.Instance?.Hide();
+        if (result != ClientBase.RESULTTYPE.SUCCESS || message is not GetGameModeInfo info)
+        {
+            // Whatever the dialog decides, the player goes back to the title.
+            if (menuPopup is { } menu) menu.ShowAPIErrorDialog(result, message, _ => Main.ReturnToTitle());
+            else Main.ReturnToTitle();
+            return;
+        }
+        ShowGameModeInfo(info);
+    }
+
+    /// <summary>Takes a successful reply: the items, the histories and the match server, which <see cref="Main"/> keeps too.</summary>
+    public void ShowGameModeInfo(GetGameModeInfo info)
+    {
+        ArgumentNullException.ThrowIfNull(info);
+        userItems = info.userItems;
+        singleGameHistoryList = info.singleGameHistoryList;
+        multiGameHistoryList = info.multiGameHistoryList;
+        bannerList = info.banners;
+        var main = Main.Instance;
+        main?.CleartMultiSeverInfo();
+        multiServerIp = info.multiServerIp ?? "";
+        multiServerPort = info.multiServerPort;
+        multiMatchingType = info.multiMatchingType;
+        main?.SetMultiSeverInfo(multiServerIp, multiServerPort, multiMatchingType);
+
+        bool online = multiServerIp.Length > 0 && multiServerPort > 0;
+        multiEnable.Show(online, false);
+        multiDisable.Show(!online, false);
+        heartBetCnt = 1;
+        Node.SetActive(true);
+        modeSelectAdArea?.Show(true, bannerList);
+    }
+
+    public void OnPlay_Single() => Play(RET.PLAY_SINGLE);
+
+    public void OnPlay_Multi() => Play(RET.PLAY_MULTI);
+
+    private void Play(RET ret)
+    {
+        if (isFinish) return;
+        isFinish = true;
+        audioManager.PlayButtonSE();
+        onFinish?.Invoke(ret, userItems, heartBetCnt);
+    }
+
+    public void OnCancel()
+    {
+        if (isFinish) return;
+        isFinish = true;
+        audioManager.PlayButtonSE();
+        Close();
+        onFinish?.Invoke(RET.CANCEL, null, 1);
+    }
+
+    public void OnRecordHistory()
+    {
+        if (isFinish) return;
+        isFinish = true;
+        audioManager.PlayButtonSE();
+        if (menuPopup?.ShowPlayHistory(singleGameHistoryList, multiGameHistoryList, () => isFinish = false) == null) isFinish = false;
+    }
+
+    public void OnWeb()
+    {
+        audioManager.PlayButtonSE();
+        string url = MasterData.Instance.mstUrlList.GetUrl(MstUrl.URLTYPE.RULE);
+        if (!string.IsNullOrEmpty(url)) Utility.OpenWeb(url);
+    }
+
+    /// <summary>The popup and its carousel show and hide together; coming back on top lets the player choose again.</summary>
+    public override void OnActivate(bool active)
+    {
+        base.OnActivate(active);
+        modeSelectAdArea?.Show(active, bannerList);
+        isFinish = false;
+    }
+
+    /// <summary>The banners over the two modes, the history and rules buttons below, the "×" to leave.</summary>
+    public static void Build(Node root, ModeSelect popup)
+    {
+        var panel = root.Dialog(900, 560, "モード選択");
+        popup.modeSelectAdArea = ModeSelectAdArea.Build(panel.Box("adArea").At(Place.Top, 0, -58).Size(780, 150));
+
+        var single = panel.Button("btnSingle", "ひとりで遊ぶ", popup.OnPlay_Single, Theme.Primary.Sized(340, 150)).At(Place.Center, -185, -30);
+        single.Node.Label("txtSub", "CPUと対戦", Theme.OnDark.Sized(22)).Band(Place.Bottom, 36, 14);
+
+        var online = panel.Button("btnMulti", "みんなで遊ぶ", popup.OnPlay_Multi, Theme.Primary.Sized(340, 150)).At(Place.Center, 185, -30);
+        popup.multiEnable.button = online.Node;
+        popup.multiEnable.text = online.Node.Label("txtSub", "オンライン対戦", Theme.OnDark.Sized(22)).Band(Place.Bottom, 36, 14);
+        popup.multiEnable.panel = ModePanel(panel, "multiEnablePanel", "全国のプレイヤーと対戦します");
+
+        var closed = panel.Button("btnMultiDisable", "みんなで遊ぶ", null, Theme.Secondary.Sized(340, 150)).At(Place.Center, 185, -30);
+        closed.Interactable = false;
+        popup.multiDisable.button = closed.Node;
+        popup.multiDisable.text = closed.Node.Label("txtSub", "ただいま準備中", Theme.Small).Band(Place.Bottom, 36, 14);
+        popup.multiDisable.panel = ModePanel(panel, "multiDisablePanel", "オンライン対戦はただいま利用できません");
+
+        panel.Footer(
+            panel.Button("btnHistory", "プレイ履歴", popup.OnRecordHistory, Theme.Secondary),
+            panel.Button("btnRule", "ルール", popup.OnWeb, Theme.Secondary));
+        panel.CornerClose(popup.OnCancel, "btnCancel");
+    }
+
+    private static Node ModePanel(Node panel, string name, string text)
+    {
+        var box = panel.Panel(name, Theme.Dark).At(Place.Center, 185, 80).Size(360, 60).Hidden();
+        box.Label("txtPanel", text, Theme.OnDark.Sized(20)).Stretch(8);
+        return box;
+    }
+}

@@ -1,0 +1,65 @@
+using System.Globalization;
+using Engine.Core;
+using Engine.Drawing;
+
+/// <summary>One recent game: how long ago, the hearts it used, the favourite member's event points and the tickets.</summary>
+public class PlayHistoryElement : Component
+{
+    public const string folderIconItemPath = TicketIcon.folderIconItemPath;
+
+    public Text? txtPlayTime;
+    public Text? txtUseUniCount;
+    public Text? txtPoint;
+    public Image[] imgUseItems = [];
+
+    public void ShowPlayHistoryElement(UserGameHistory userGameHistory)
+    {
+        ArgumentNullException.ThrowIfNull(userGameHistory);
+        foreach (var text in (Text?[])[txtPlayTime, txtUseUniCount, txtPoint]) text?.Content = "";
+        foreach (var slot in imgUseItems) slot.Node.SetActive(false);
+
+        txtPlayTime?.Content = PlayTime(userGameHistory);
+        txtUseUniCount?.Content = userGameHistory.heartCnt.ToString(CultureInfo.InvariantCulture);
+        txtPoint?.Content = userGameHistory.oshiEventPt.ToString(CultureInfo.InvariantCulture);
+
+        int slotIndex = 0;
+        foreach (int ticket in (int[])[userGameHistory.coinUpTicketId, userGameHistory.cardExpUpTicketId])
+        {
+            if (ticket == 0 || slotIndex >= imgUseItems.Length) continue;
+            TicketIcon.Show(imgUseItems[slotIndex++], ticket);
+        }
+    }
+
+    /// <summary>Days when any, else hours when any, else minutes (also 0).</summary>
+    public static string PlayTime(UserGameHistory game)
+    {
+        ArgumentNullException.ThrowIfNull(game);
+        var c = CultureInfo.InvariantCulture;
+        if (game.elapsedDay > 0) return string.Format(c, "{0}日前", game.elapsedDay);
+        if (game.elapsedHour > 0) return string.Format(c, "{0}時間前", game.elapsedHour);
+        return string.Format(c, "{0}分前", game.elapsedMinute);
+    }
+
+    /// <summary>A framed row: the time on the left, hearts and points in the middle, two ticket slots on the right.</summary>
+    public static void Build(Node node)
+    {
+        node.Framed(Theme.Well).Height(72);
+        var time = node.Label("txtPlayTime", "", Theme.Emphasis.Aligned(TextAlignment.MiddleLeft)).At(Place.Left, 24, 0).Size(180, 56);
+        node.Picture("imgUni", ThemeArt.Token(), Theme.Pink).At(Place.Left, 220, 0).Size(40, 40);
+        var hearts = node.Label("txtUseUniCount", "", Theme.Count.Aligned(TextAlignment.MiddleLeft)).At(Place.Left, 268, 0).Size(60, 56);
+        node.Label("txtPointCaption", "推しpt", Theme.Small).At(Place.Left, 340, 0).Size(90, 56);
+        var points = node.Label("txtPoint", "", Theme.Count.Aligned(TextAlignment.MiddleLeft)).At(Place.Left, 430, 0).Size(120, 56);
+        var slots = new Image[2];
+        for (int i = 0; i < slots.Length; i++)
+        {
+            slots[i] = node.Picture("imgUseItem" + i.ToString(CultureInfo.InvariantCulture)).At(Place.Right, -24 - (slots.Length - 1 - i) * 60, 0).Size(52, 52);
+        }
+        node.AddComponent<PlayHistoryElement>(e =>
+        {
+            e.txtPlayTime = time;
+            e.txtUseUniCount = hearts;
+            e.txtPoint = points;
+            e.imgUseItems = slots;
+        });
+    }
+}
