@@ -1,0 +1,52 @@
+using System.Globalization;
+using Engine.Core;
+using Engine.Drawing;
+using Engine.UI;
+using quorvane;
+
+/// <summary>
+/// The favourite-member choice of the first start, in its plainest form until its own screen lands: the members
+/// of the master in a grid, each with its portrait; a tap answers with that member's id, once.
+/// </summary>
+public class OshimenSelect : AbstractPopup
+{
+    public delegate void OnFinish(int memberId);
+
+    public OnFinish? onFinish;
+    public Node? members;
+    public bool isFinished;
+
+    public void ShowOshimenSelect(OnFinish? onFinish)
+    {
+        this.onFinish = onFinish;
+        isFinished = false;
+        if (members == null) return;
+        foreach (var child in members.Children.ToArray()) child.DestroyImmediate();
+        foreach (var member in MasterData.Instance.mstIdolMemberList.master.Where(m => m != null).Take(9))
+        {
+            var cell = members.Panel("member" + member.memberId.ToString(CultureInfo.InvariantCulture), Theme.Well);
+            var face = cell.Picture("imgFace", ThemeArt.Token()).At(Place.Top, 0, -8).Size(96, 96);
+            StandInView.MemberPicture(face, member.memberId);
+            cell.Label("txtName", member.memberName ?? "", Theme.Small.Sized(20)).Band(Place.Bottom, 32, 6);
+            face.RaycastTarget = true;
+            int id = member.memberId;
+            cell.AddComponent<Button>(b => b.TargetGraphic = cell.GetComponent<Image>()).OnClick.AddListener(() => OnSelect(id));
+            cell.GetComponent<Image>()!.RaycastTarget = true;
+        }
+    }
+
+    public void OnSelect(int memberId)
+    {
+        if (isFinished) return;
+        isFinished = true;
+        audioManager.PlayButtonSE();
+        Close();
+        onFinish?.Invoke(memberId);
+    }
+
+    public static void Build(Node root, OshimenSelect popup)
+    {
+        var panel = root.Dialog(860, 580, "推しメンを選ぼう");
+        popup.members = panel.Grid("members", new System.Numerics.Vector2(240, 140), 16).Stretch(new RectPadding(40, 40, 60, 30));
+    }
+}
