@@ -30,7 +30,11 @@ public sealed class ApiServer
         MasterHandler.Register(this);
         PlayerHandlers.Register(this);
         GameHandlers.Register(this);
+        Title = TitleHandlers.Register(this);
     }
+
+    /// <summary>The title's switches: maintenance and banned accounts.</summary>
+    public TitleSwitches Title { get; }
 
     public AccountStore Store { get; }
 
@@ -46,6 +50,9 @@ public sealed class ApiServer
 
     public void Handle(string message, Func<ApiCall, ApiReply> handler, bool needsSession = true) =>
         handlers[message] = (handler, needsSession);
+
+    /// <summary>The handler registered for a message (to put a check before it), or none.</summary>
+    internal Func<ApiCall, ApiReply>? HandlerOf(string message) => handlers.TryGetValue(message, out var h) ? h.Handler : null;
 
     public void Map(IEndpointRouteBuilder routes, string basePath)
     {

@@ -129,6 +129,27 @@ public sealed class AccountStore : IDisposable
         }
     }
 
+    /// <summary>Removes the account and everything it owns in one transaction; false when there was no such account.</summary>
+    public bool Remove(long userId)
+    {
+        lock (gate)
+        {
+            using var transaction = connection.BeginTransaction();
+            using var owned = connection.CreateCommand();
+            owned.Transaction = transaction;
+            owned.CommandText = "DELETE FROM kv WHERE userId = $u";
+            owned.Parameters.AddWithValue("$u", userId);
+            owned.ExecuteNonQuery();
+            using var account = connection.CreateCommand();
+            account.Transaction = transaction;
+            account.CommandText = "DELETE FROM account WHERE userId = $u";
+            account.Parameters.AddWithValue("$u", userId);
+            bool removed = account.ExecuteNonQuery() == 1;
+            transaction.Commit();
+            return removed;
+        }
+    }
+
     public long GetLong(long userId, string key, long fallback = 0) =>
         long.TryParse(Get(userId, key), NumberStyles.Integer, CultureInfo.InvariantCulture, out var v) ? v : fallback;
 
