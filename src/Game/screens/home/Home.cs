@@ -56,13 +56,13 @@ public sealed class Home : Component
 
     public void OnMenu()
     {
-        AudioManager.PlayButtonSE();
+        IUISound.Current.PlayButtonSE();
         MenuPopup.Instance?.ShowMenuList();
     }
 
     private static void Go(Action<MainScene> show)
     {
-        AudioManager.PlayButtonSE();
+        IUISound.Current.PlayButtonSE();
         if (MainScene.Instance is { } main) show(main);
     }
 

@@ -197,7 +197,7 @@ public sealed class MainScene : Component
     {
         ArgumentNullException.ThrowIfNull(banner);
         if (banner.linkType == 0) return;
-        AudioManager.PlayButtonSE();
+        IUISound.Current.PlayButtonSE();
         MenuPopup.Instance?.CloseAll();
         switch (banner.linkType)
         {

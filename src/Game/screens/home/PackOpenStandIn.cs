@@ -38,7 +38,7 @@ public sealed class PackOpenStandIn : Component
 
     public void OnNext()
     {
-        AudioManager.PlayButtonSE();
+        IUISound.Current.PlayButtonSE();
         global::Main.LoadMenu();
     }
 

@@ -26,7 +26,7 @@ public abstract class StandInView : Component
 
     public void OnBack()
     {
-        AudioManager.PlayButtonSE();
+        IUISound.Current.PlayButtonSE();
         MainScene.Instance?.ShowHome();
     }
 

@@ -11,14 +11,14 @@ public sealed partial class Title
 
     public void OnMenu()
     {
-        AudioManager.PlayButtonSE();
+        IUISound.Current.PlayButtonSE();
         menuPopup?.Open<TitleMenu>(false)?.ShowTitleMenu(this);
     }
 
     public void OnAccountTrans()
     {
         if (isDuringLoggoin) return;
-        AudioManager.PlayButtonSE();
+        IUISound.Current.PlayButtonSE();
         title_btn_group?.SetActive(false);
         bool opened = menuPopup?.ShowAccountTransferEntrance(transferred =>
         {
@@ -65,7 +65,7 @@ public sealed partial class Title
 
     public void OnClearCache()
     {
-        AudioManager.PlayButtonSE();
+        IUISound.Current.PlayButtonSE();
         menuPopup?.Open<DialogCacheClear>(false)?.ShowDialogCacheClear(ok =>
         {
             if (!ok) return;

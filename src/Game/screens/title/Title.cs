@@ -334,7 +334,7 @@ public sealed partial class Title : Component
     public void OnTouchTitle()
     {
         if (isDuringLoggoin) return;
-        AudioManager.PlayButtonSE();
+        IUISound.Current.PlayButtonSE();
         switch (downloadPhase)
         {
             case DownloadPhase.failure_downloadAssetBundle:
@@ -371,14 +371,16 @@ public sealed partial class Title : Component
             indicator?.Show(0f);
             return;
         }
-        var code = error switch
-        {
-            quorvane.protocol.Login.ERROR_LOGIN_KEYS => title_errorcode.err_Login,
-            quorvane.protocol.Login.ERROR_COMMON_KEYS => title_errorcode.err_Login_Base,
-            _ => title_errorcode.err_Login_Unknown,
-        };
-        ShowErrorMsg(code, ClientBase.RESULTTYPE.API_FIALED, null);
+        ShowErrorMsg(LoginErrorCode(error), ClientBase.RESULTTYPE.API_FIALED, null);
     }
+
+    /// <summary>The title error of a login that was not sent, by the message's build error.</summary>
+    public static title_errorcode LoginErrorCode(int buildError) => buildError switch
+    {
+        quorvane.protocol.Login.ERROR_LOGIN_KEYS => title_errorcode.err_Login,
+        quorvane.protocol.Login.ERROR_COMMON_KEYS => title_errorcode.err_Login_Base,
+        _ => title_errorcode.err_Login_Unknown,
+    };
 
     private void OnLogin(ClientBase.RESULTTYPE result, Protocol protocol)
     {
