@@ -162,7 +162,8 @@ public sealed class StartupTests : IDisposable
         host.Screen.Height = 768;
         menu.ShowAPIErrorDialog(quorvane.ClientBase.RESULTTYPE.WWW_FAILED, new quorvane.protocol.Ping(), null);
         host.RunFrames(3);
-        var shade = Assert.Single(menu.topLayerItems).GetComponent<Image>()!;
+        // The title's own report of its unreachable server may lie beneath.
+        var shade = menu.topLayerItems[^1].GetComponent<Image>()!;
         Assert.Equal(new DrawRect(0, 0, 1024, 768), Drawn.Bounds(Assert.Single(Drawn.From(shade))));
     }
 
