@@ -93,7 +93,10 @@ public sealed class TitleRoadTests : IAsyncLifetime
         g.Tap("btnNext");
         RunUntil(() => MainScene.Instance?.scene == MainScene.SCENE.home && MainScene.Instance.home!.Node.ActiveInHierarchy, "the home view");
         Assert.Equal(102, session.userData.memberId);
-        Assert.Contains("みらい", g.Texts(MainScene.Instance!.home!.Node));
+        var home = MainScene.Instance!.home!;
+        Assert.Contains("みらい", g.Texts(home.Node));
+        // The favourite member's portrait comes from the downloaded content.
+        RunUntil(() => home.imgMember!.Sprite?.Name == "member_102", "the member's portrait");
         _ = choice;
 
         // The next start: the stored identity logs in and the home opens.

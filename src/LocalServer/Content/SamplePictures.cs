@@ -154,7 +154,7 @@ internal static class SamplePictures
         for (int m = 0; m < 3; m++)
         {
             float bob = (float)Math.Sin((t + m / 3f) * Math.PI * 2) * 4;
-            Portrait(canvas, width * (0.25f + 0.25f * m), height * 0.5f + bob, height * 0.12f, MemberColour(team * 100 + m + 1));
+            Portrait(canvas, width * (0.25f + 0.25f * m), height * 0.6f + bob, height * 0.11f, MemberColour(team * 100 + m + 1));
         }
         using var sparkle = new SKPaint { Color = new SKColor(255, 240, 160, 220), IsAntialias = true };
         for (int i = 0; i < 8; i++)

@@ -182,7 +182,7 @@ public class MenuGameOption : AbstractPopup
         VolumeRow(panel, "se", "効果音", -170, popup.seVolume, popup, popup.OnClickeSe, popup.OnSeChanged);
         VolumeRow(panel, "voice", "ボイス", -260, popup.voiceVolume, popup, popup.OnClickVoice, popup.OnVoiceChanged);
         var vibe = panel.Panel("vibration", Theme.Well).At(Place.Top, 0, -350).Size(800, 76);
-        vibe.Label("txtName", "バイブレーション", Theme.Body).At(Place.Left, 120, 0).Size(220, 48);
+        vibe.Label("txtName", "バイブレーション", Theme.Body).At(Place.Left, 24, 0).Size(220, 48);
         (popup.vibration.tgl, popup.vibration.imgOn, popup.vibration.imgOff) = Switch(vibe, "tglVibe", popup.OnToggleVibe);
         panel.Footer(
             panel.Button("btnReset", "リセット", popup.OnReset, Theme.Secondary),
@@ -193,19 +193,19 @@ public class MenuGameOption : AbstractPopup
     private static void VolumeRow(Node panel, string name, string caption, float dy, Volume row, MenuGameOption popup, Action<bool> step, Action<bool> switched)
     {
         var band = panel.Panel(name, Theme.Well).At(Place.Top, 0, dy).Size(800, 76);
-        band.Label("txtName", caption, Theme.Body).At(Place.Left, 70, 0).Size(120, 48);
-        band.Button("btnMinus", "－", () => step(false), Theme.Secondary).At(Place.Left, 170, 0).Size(56, 56);
-        row.slider = band.SliderBar("slider").At(Place.Left, 370, 0).Size(320, 28);
+        band.Label("txtName", caption, Theme.Body).At(Place.Left, 24, 0).Size(120, 48);
+        band.Button("btnMinus", "－", () => step(false), Theme.Secondary).At(Place.Left, 156, 0).Size(56, 56);
+        row.slider = band.SliderBar("slider").At(Place.Left, 236, 0).Size(300, 28);
         row.slider.OnValueChanged.AddListener(_ => popup.OnChangeVolume());
-        band.Button("btnPlus", "＋", () => step(true), Theme.Secondary).At(Place.Left, 570, 0).Size(56, 56);
-        row.txtNum = band.Label("txtNum", "", Theme.Emphasis).At(Place.Left, 640, 0).Size(70, 48);
+        band.Button("btnPlus", "＋", () => step(true), Theme.Secondary).At(Place.Left, 560, 0).Size(56, 56);
+        row.txtNum = band.Label("txtNum", "", Theme.Emphasis).At(Place.Left, 624, 0).Size(60, 48);
         (row.tgl, row.imgOn, row.imgOff) = Switch(band, "tgl", switched);
     }
 
     /// <summary>The on/off switch at a row's right end: one of its two faces shows.</summary>
     private static (Toggle, Node, Node) Switch(Node band, string name, Action<bool> onChanged)
     {
-        var node = band.Box(name).At(Place.Right, -60, 0).Size(96, 52);
+        var node = band.Box(name).At(Place.Right, -20, 0).Size(96, 52);
         var hit = node.Picture("hit", null, Color.Clear).Interactive().Stretch();
         var on = node.Panel("imgOn", Theme.Ribbon).Stretch();
         on.Label("txt", "ON", Theme.Title.Sized(24)).Stretch();

@@ -11,7 +11,7 @@ public sealed partial class Title
     public const string GameName = "QUORVANE";
     public const string TapPrompt = "画面をタップしてください";
 
-    private static readonly TextStyle LogoStyle = new(96f, Theme.Pink, TextAlignment.MiddleCenter, Bold: true, Outline: Color.White);
+    private static readonly TextStyle LogoStyle = new(84f, Theme.Pink, TextAlignment.MiddleCenter, Bold: true, Outline: Color.White);
 
     /// <summary>The title view under the main scene's view node, hidden until the first switch shows it.</summary>
     public static Title Build(Node parent)
@@ -33,7 +33,7 @@ public sealed partial class Title
         });
         touch.Node.AddComponent<Button>(b => b.TargetGraphic = touch).OnClick.AddListener(title.OnTouchTitle);
 
-        var logo = view.Panel("logo", Theme.Dialog).At(Place.Top, 0, -90).Size(720, 170);
+        var logo = view.Panel("logo", Theme.Dialog).At(Place.Top, 0, -104).Size(640, 140);
         logo.Label("txtLogo", GameName, LogoStyle).Stretch(8);
         var prompt = view.Panel("prompt", Theme.Ribbon).At(Place.Bottom, 0, 130).Size(520, 68);
         var promptText = prompt.Label("txtTap", TapPrompt, Theme.Title.Sized(30)).Stretch();

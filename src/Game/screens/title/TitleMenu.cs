@@ -80,8 +80,8 @@ public class TitleMenu : AbstractPopup
     {
         var panel = root.Dialog(600, 560, "メニュー");
         var line = panel.Panel("uid", Theme.Well).At(Place.Top, 0, -64).Size(480, 56);
-        line.Label("lblUID", "ユーザーID", Theme.Small).At(Place.Left, 80, 0).Size(140, 40);
-        menu.uid.txtUID = line.Label("txtUID", "", Theme.Emphasis).At(Place.Right, -130, 0).Size(260, 40);
+        line.Label("lblUID", "ユーザーID", Theme.Small).At(Place.Left, 20, 0).Size(140, 40);
+        menu.uid.txtUID = line.Label("txtUID", "", Theme.Emphasis).At(Place.Right, -24, 0).Size(300, 40);
         menu.uid.node = line;
         (string Name, string Caption, ClickedType Type)[] items =
         [
