@@ -70,6 +70,8 @@ public sealed class TitleRoadTests : IAsyncLifetime
         var g = Start();
         UntilTitleReady();
         Assert.NotEmpty(MasterData.Instance.mstIdolMemberList.master);
+        // Without a favourite the team movies take turns.
+        Assert.False(MainScene.Instance!.title!.videoPlayer!.IsLooping);
         g.Tap("btnTouch");
         Top<DialogTermsConsent>();
         g.Tap("btnConsent");
@@ -104,6 +106,8 @@ public sealed class TitleRoadTests : IAsyncLifetime
         g = Start();
         UntilTitleReady();
         Assert.Equal(userId, GameData.Instance.userId);
+        // The favourite's team movie loops.
+        Assert.True(MainScene.Instance!.title!.videoPlayer!.IsLooping);
         g.Tap("btnTouch");
         RunUntil(() => MainScene.Instance?.scene == MainScene.SCENE.home, "the home view after a restart");
         Assert.Empty(MenuPopup.Instance!.baseLayerItems);

@@ -226,4 +226,22 @@ public sealed class TitleTests
             : rig.Menu.baseLayerItems.LastOrDefault()?.GetType().Name ?? "";
         Assert.Equal(next, reached);
     }
+
+    [Fact]
+    public void AJustTransferredAccountForgetsTheContentBeforeTheMasterListIsAsked()
+    {
+        using var rig = new TitleRig(userId: 7);
+        rig.UntilReady();
+        string bundles = Path.Combine(Utility.persistentDataPath, AssetBundleUtility.bundleFolder);
+        Directory.CreateDirectory(bundles);
+        string version = Path.Combine(Utility.persistentDataPath, MasterDataBase.VersionListFileName);
+        File.WriteAllText(version, "[]");
+        GameData.Instance.accountTransfer = true;
+        rig.Title.ShowTitle(true, false);
+        Assert.False(GameData.Instance.accountTransfer);
+        Assert.False(Directory.Exists(bundles));
+        Assert.False(File.Exists(version));
+        Assert.Empty(MasterData.Instance.mstUrlList.master);
+        Assert.Equal("", GameData.Instance.token);
+    }
 }
