@@ -42,14 +42,7 @@ public sealed partial class Title
 
     private void OnRemoveUser(ClientBase.RESULTTYPE result, Protocol protocol)
     {
-        if (!IsAlive) return;
-        indicator?.Hide();
-        if (result != ClientBase.RESULTTYPE.SUCCESS)
-        {
-            ShowErrorMsg("ClearAccount", result, protocol);
-            return;
-        }
-        AccountClearComp();
+        if (Succeeded(result, protocol, "ClearAccount")) AccountClearComp();
     }
 
     /// <summary>The device forgets the account and its content (the store purchases stay) and the title starts over as new.</summary>

@@ -484,13 +484,7 @@ public sealed partial class Title : Component
 
     private void OnSelectOshiMember(ClientBase.RESULTTYPE result, Protocol protocol)
     {
-        if (!IsAlive) return;
-        indicator?.Hide();
-        if (result != ClientBase.RESULTTYPE.SUCCESS)
-        {
-            ShowErrorMsg("SelectOshiMember", result, protocol);
-            return;
-        }
+        if (!Succeeded(result, protocol, "SelectOshiMember")) return;
         if (!GameData.Instance.userData.isEndTutorialGacha) ShowPrologue();
         else GoHome();
     }
@@ -514,18 +508,22 @@ public sealed partial class Title : Component
 
     private void OnOpenMyCardPack(ClientBase.RESULTTYPE result, Protocol protocol)
     {
-        if (!IsAlive) return;
-        indicator?.Hide();
-        if (result != ClientBase.RESULTTYPE.SUCCESS)
-        {
-            ShowErrorMsg("OpenMyCardPack 0", result, protocol);
-            return;
-        }
+        if (!Succeeded(result, protocol, "OpenMyCardPack 0")) return;
         GameData.Instance.selectScene = MainScene.SCENE.none;
         global::Main.LoadPackOpen();
     }
 
     // ---- Errors ----
+
+    /// <summary>The start of a step's callback: the busy mask goes and a failure is reported; true on success.</summary>
+    private bool Succeeded(ClientBase.RESULTTYPE result, Protocol protocol, string step)
+    {
+        if (!IsAlive) return false;
+        indicator?.Hide();
+        if (result == ClientBase.RESULTTYPE.SUCCESS) return true;
+        ShowErrorMsg(step, result, protocol);
+        return false;
+    }
 
     public const int RESULT_MAINTENANCE = 5;
     public const int RESULT_BAN = 503;
