@@ -28,10 +28,10 @@ public class OshimenSelect : AbstractPopup
             var face = cell.Picture("imgFace", ThemeArt.Token()).At(Place.Top, 0, -8).Size(96, 96);
             StandInView.MemberPicture(face, member.memberId);
             cell.Label("txtName", member.memberName ?? "", Theme.Small.Sized(20)).Band(Place.Bottom, 32, 6);
-            face.RaycastTarget = true;
             int id = member.memberId;
-            cell.AddComponent<Button>(b => b.TargetGraphic = cell.GetComponent<Image>()).OnClick.AddListener(() => OnSelect(id));
-            cell.GetComponent<Image>()!.RaycastTarget = true;
+            var frame = cell.GetComponent<Image>()!;
+            frame.RaycastTarget = true;
+            cell.AddComponent<Button>(b => b.TargetGraphic = frame).OnClick.AddListener(() => OnSelect(id));
         }
     }
 

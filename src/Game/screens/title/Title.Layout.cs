@@ -36,9 +36,9 @@ public sealed partial class Title
         var logo = view.Panel("logo", Theme.Dialog).At(Place.Top, 0, -104).Size(640, 140);
         logo.Label("txtLogo", GameName, LogoStyle).Stretch(8);
         var prompt = view.Panel("prompt", Theme.Ribbon).At(Place.Bottom, 0, 130).Size(520, 68);
-        var promptText = prompt.Label("txtTap", TapPrompt, Theme.Title.Sized(30)).Stretch();
+        prompt.Label("txtTap", TapPrompt, Theme.Title.Sized(30)).Stretch();
+        // The prompt breathes; it never takes the tap meant for the title.
         prompt.AddComponent<CanvasGroup>(g => g.BlocksRaycasts = false).TweenAlpha(0.35f, 0.9f).SetLoops(-1, LoopType.Yoyo);
-        _ = promptText;
 
         var group = view.Box("title_btn_group").Stretch();
         group.Button("btnMenu", "メニュー", title.OnMenu, Theme.Secondary).At(Place.TopRight, -24, -20).Size(180, 64);
