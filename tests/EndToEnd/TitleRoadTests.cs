@@ -114,4 +114,29 @@ public sealed class TitleRoadTests : IAsyncLifetime
         Assert.Equal(2, server.Api.Received.Snapshot().Count(m => m == "login"));
         Assert.Equal(1, server.Api.Received.Snapshot().Count(m => m == "createUser"));
     }
+
+    [Fact]
+    public void AnAccountDeletedFromTheTitleMenuIsGoneFromTheServerAndTheDeviceStartsOverAsNew()
+    {
+        var g = Start();
+        var account = server.Api.Store.Create("みらい");
+        var session = GameData.Instance;
+        (session.userId, session.deviceKey, session.encryptUserId) = ((int)account.UserId, account.DeviceKey, account.EncryptUserId);
+        UntilTitleReady();
+        g.Tap("btnMenu");
+        Assert.Equal(account.EncryptUserId, Top<TitleMenu>().uid.txtUID!.Content);
+        g.Tap("btnDeleteAccount");
+        Top<DialogAccountClear>();
+        g.Tap("tglCheck");
+        g.Tap("btnOK");
+        Top<DialogAccountClearConfirm>();
+        g.Tap("tglCheck");
+        g.Tap("btnOK");
+        RunUntil(() => MenuPopup.Instance!.baseLayerItems.OfType<DialogAccountClearComp>().Any(), "the completion");
+        // Sent from the title, without a session token: the device key proved the account.
+        Assert.Null(server.Api.Store.Find(account.UserId));
+        Assert.Equal((0, "-"), (session.userId, session.encryptUserId));
+        UntilTitleReady();
+        Assert.Equal(2, server.Api.Received.Snapshot().Count(m => m == "getMaster"));
+    }
 }
