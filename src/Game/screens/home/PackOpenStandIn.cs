@@ -32,7 +32,8 @@ public sealed class PackOpenStandIn : Component
         var cell = parent.Panel("card" + card.cardId.ToString(CultureInfo.InvariantCulture), Theme.Well);
         var picture = cell.Picture("imgCard", ThemeArt.Token()).Stretch(new Engine.UI.RectPadding(8, 8, 8, 40));
         var master = MasterData.Instance.mstIdolCardList.FindByCardId(card.cardId);
-        if (master?.cardFileName is { Length: > 0 } file) ContentPicture.Load(picture, file, file);
+        // The card's member stands for the card until the card pictures of the collection land.
+        StandInView.MemberPicture(picture, card.memberId);
         cell.Label("txtName", master?.cardName ?? "", Theme.Small.Sized(18)).Band(Place.Bottom, 32, 4);
     }
 

@@ -12,6 +12,9 @@ public class OshimenSelect : AbstractPopup
 {
     public delegate void OnFinish(int memberId);
 
+    /// <summary>Three rows of four fit the panel.</summary>
+    public const int MaxShown = 12;
+
     public OnFinish? onFinish;
     public Node? members;
     public bool isFinished;
@@ -22,10 +25,10 @@ public class OshimenSelect : AbstractPopup
         isFinished = false;
         if (members == null) return;
         foreach (var child in members.Children.ToArray()) child.DestroyImmediate();
-        foreach (var member in MasterData.Instance.mstIdolMemberList.master.Where(m => m != null).Take(9))
+        foreach (var member in MasterData.Instance.mstIdolMemberList.master.Where(m => m != null).Take(MaxShown))
         {
             var cell = members.Panel("member" + member.memberId.ToString(CultureInfo.InvariantCulture), Theme.Well);
-            var face = cell.Picture("imgFace", ThemeArt.Token()).At(Place.Top, 0, -8).Size(96, 96);
+            var face = cell.Picture("imgFace", ThemeArt.Token()).At(Place.Top, 0, -6).Size(84, 84);
             StandInView.MemberPicture(face, member.memberId);
             cell.Label("txtName", member.memberName ?? "", Theme.Small.Sized(20)).Band(Place.Bottom, 32, 6);
             int id = member.memberId;
@@ -47,6 +50,6 @@ public class OshimenSelect : AbstractPopup
     public static void Build(Node root, OshimenSelect popup)
     {
         var panel = root.Dialog(860, 580, "推しメンを選ぼう");
-        popup.members = panel.Grid("members", new System.Numerics.Vector2(240, 140), 16).Stretch(new RectPadding(40, 40, 60, 30));
+        popup.members = panel.Grid("members", new System.Numerics.Vector2(180, 128), 14).Stretch(new RectPadding(40, 40, 60, 30));
     }
 }

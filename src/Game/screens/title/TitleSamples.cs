@@ -37,7 +37,8 @@ public static class TitleSamples
         GameData.Instance.packDirection = new PackDirection
         {
             cardPackId = 3,
-            packAcquisitions = [.. Members.Take(6).Select(m => new PackAcquisition { cardId = m.Id * 100 + 1, memberId = m.Id, rarityType = 110 })],
+            packAcquisitions = [.. MasterData.Instance.mstIdolCardList.master.Take(6)
+                .Select(c => new PackAcquisition { cardId = c.cardId, memberId = c.memberId, rarityType = c.rarityType })],
         };
         PackOpenStandIn.Build(view);
     }
@@ -58,6 +59,7 @@ public static class TitleSamples
 
     private static void SamplePlayer()
     {
+        UseStoredContent();
         var user = GameData.Instance.userData;
         user.playerName = "みらい";
         user.coin = 12_500;
@@ -65,9 +67,18 @@ public static class TitleSamples
         user.memberId = 201;
     }
 
+    /// <summary>A data folder that holds downloaded content (QUORVANE_DATA of an earlier run) lends its pictures.</summary>
+    private static void UseStoredContent()
+    {
+        AssetBundleManager.LoadOchimodoriLocalAssetVerssionLoad();
+        string stored = Utility.LoadCFile(AssetBundleUtility.LocalStorageFilePath(AssetBundleUtility.assetVerssionFile), true) ?? "";
+        if (AssetBundleHashDataList.FromJson(stored) is { } list) AssetBundleUtility.bundlePassKey = list.passKey ?? "";
+    }
+
     // A view opened before any download still has members to show.
     private static void SampleMembersInMaster()
     {
+        UseStoredContent();
         var master = MasterData.Instance;
         if (master.mstIdolMemberList.master.Count > 0) return;
         foreach (var (id, name, team) in Members)
