@@ -188,6 +188,8 @@ public sealed class WindowHost : IDisposable
     {
         Screen.Width = Math.Max(1, Raylib.GetScreenWidth());
         Screen.Height = Math.Max(1, Raylib.GetScreenHeight());
+        // Leaving and regaining the focus is this desktop's going to the background and coming back.
+        Screen.Focused = Raylib.IsWindowFocused();
     }
 
     private void ReadInput()

@@ -15,4 +15,24 @@ public sealed class ScreenInfo
     public (Vector2 Min, Vector2 Max) SafeArea => SafeAreaOverride ?? (Vector2.Zero, new Vector2(Width, Height));
 
     public bool MultiTouchEnabled { get; set; } = true;
+
+    private bool focused = true;
+
+    /// <summary>
+    /// Whether the application is in the foreground (the window host: the window has the input focus). A change
+    /// raises <see cref="FocusChanged"/> with the new value: false when the game goes to the background, true when
+    /// it comes back.
+    /// </summary>
+    public bool Focused
+    {
+        get => focused;
+        set
+        {
+            if (focused == value) return;
+            focused = value;
+            FocusChanged?.Invoke(value);
+        }
+    }
+
+    public event Action<bool>? FocusChanged;
 }

@@ -55,6 +55,8 @@ public sealed class Routine
                 Runtime.TryCurrent?.ReportError(ex);
                 return;
             }
+            // The step itself may have stopped this routine (its owner stopped every routine, or went away).
+            if (IsDone) return;
             if (!moved)
             {
                 stack.Pop().Dispose();

@@ -12,7 +12,7 @@ namespace quorvane;
 /// The builders of the five scenes. Every scene has a camera and the screen canvas scaled from the 1136 x 640
 /// design. Every scene but the splash also carries the root <see cref="Main"/> and the API <see cref="Client"/>
 /// (second copies remove themselves), an input event system, the frame with its margin bars, and a curtain that
-/// starts closed; the main scene adds its first view and the popup root with the busy indicator.
+/// starts closed; the main scene adds its ten root views and the popup root with the busy indicator.
 /// </summary>
 public static class GameScenes
 {
@@ -22,17 +22,13 @@ public static class GameScenes
     /// <summary>The colour of the margins beside the frame and of the camera's empty screen.</summary>
     public static readonly Color MarginColor = Color.FromBytes(24, 20, 32);
 
-    // Stand-in texts of the main scene's first view until the title screen is built.
-    private const string TitleName = "QUORVANE";
-    private const string TitleNote = "タイトル画面は準備中です";
-
     public static void Install(Runtime runtime)
     {
         ArgumentNullException.ThrowIfNull(runtime);
         runtime.Scenes.Register(Splash, BuildSplash);
         runtime.Scenes.Register(global::Main.SceneMain, BuildMain);
         runtime.Scenes.Register(global::Main.ScenePuzzle, BuildFrameOnly);
-        runtime.Scenes.Register(global::Main.ScenePackOpen, BuildFrameOnly);
+        runtime.Scenes.Register(global::Main.ScenePackOpen, _ => BuildFrame(view => PackOpenStandIn.Build(view), null));
         runtime.Scenes.Register(global::Main.SceneGacha, BuildFrameOnly);
     }
 
@@ -53,11 +49,7 @@ public static class GameScenes
     private static void BuildMain(Scene scene)
     {
         BuildFrame(
-            view =>
-            {
-                var title = TitleView(view);
-                view.AddComponent<MainScene>(m => m.views = [title]);
-            },
+            view => MainSceneViews.Build(view),
             // Popups and the indicator cover the whole screen, margins included.
             canvas => PopupTemplates.BuildPopupRoot(canvas));
     }
@@ -163,21 +155,8 @@ public static class GameScenes
         return node.AddComponent<SceneChanger>();
     }
 
-    /// <summary>The first root view of the main scene until the title screen is built: its backdrop and name.</summary>
-    public static Node TitleView(Node view)
-    {
-        var title = view.Box("0000_title_top").Stretch().Hidden();
-        TitleBackdrop(title);
-        title.Label("name", TitleName, TitleStyle).At(Place.Center, 0, 50).Size(900, 120);
-        var note = title.Panel("notice", Theme.Well).At(Place.Center, 0, -60).Size(480, 60);
-        note.Label("note", TitleNote, Theme.Body.Sized(28).Colored(Color.FromBytes(96, 72, 112))).Stretch();
-        return title;
-    }
-
     /// <summary>The soft gradient behind the title and the views looked at on their own, drawn by the view itself.</summary>
     public static Image TitleBackdrop(Node view) => view.Graphic<Image>(i => i.Sprite = SplashPictures.Backdrop());
-
-    private static readonly TextStyle TitleStyle = new(84f, Color.FromBytes(236, 64, 140), TextAlignment.MiddleCenter, Bold: true, Outline: Color.White);
 
     /// <summary>A root node spanning the design canvas, origin at the lower left.</summary>
     private static Node Root(string name)

@@ -47,7 +47,7 @@ public sealed class Option
         vibeActive = store.GetInt(PREFKEY_VIBE_ACTIVE, 1) != 0;
     }
 
-    /// <summary>Writes the seven keys; the store's next flush (the session's save) makes them durable.</summary>
+    /// <summary>Writes the seven keys and flushes the store, so saved options survive a run that ends without a session save.</summary>
     public void Save()
     {
         var store = Store;
@@ -62,5 +62,6 @@ public sealed class Option
         store.SetFloat(PREFKEY_VOICE_VOLUME, voiceVolume);
         store.SetInt(PREFKEY_VOICE_ACTIVE, voiceActive ? 1 : 0);
         store.SetInt(PREFKEY_VIBE_ACTIVE, vibeActive ? 1 : 0);
+        store.Save();
     }
 }

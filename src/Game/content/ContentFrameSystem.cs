@@ -5,7 +5,7 @@ namespace quorvane;
 
 /// <summary>
 /// The content managers' once-per-frame step: the bundle queue polls and starts downloads, bundle requests move
-/// on, and web downloads answer. The queue's time-outs run on the frame clock, the web downloads' on the real
+/// on, web downloads answer and the master tables' downloads are checked. The queue's time-outs run on the frame clock, the web downloads' on the real
 /// time since start-up.
 /// </summary>
 public sealed class ContentFrameSystem : IFrameSystem
@@ -28,5 +28,6 @@ public sealed class ContentFrameSystem : IFrameSystem
         AssetBundleManager.Instance?.Update(runtime.Time.Time);
         BundleManager.Instance?.Update();
         WebDownloadManager.Instance?.Update(runtime.Time.RealtimeSinceStartup);
+        DownLoadJsonManager.Instance?.Poll();
     }
 }

@@ -39,7 +39,17 @@ public static class PopupTemplates
         .Add<ItemSelect>(ItemSelect.Build, PopupLayer.Base, GameMenuSamples.ShowItemSelect)
         .Add<ItemSelectConfirm>(ItemSelectConfirm.Build, PopupLayer.Base, m => m.Open<ItemSelectConfirm>(false)?.ShowItemSelectConfirm(2, null))
         .Add<ItemSelectInfo>(ItemSelectInfo.Build, PopupLayer.Base, m => m.Open<ItemSelectInfo>(false))
-        .Add<PlayHistory>(PlayHistory.Build, PopupLayer.Top, GameMenuSamples.ShowPlayHistory);
+        .Add<PlayHistory>(PlayHistory.Build, PopupLayer.Top, GameMenuSamples.ShowPlayHistory)
+        .Add<TitleMenu>(TitleMenu.Build, PopupLayer.Base, TitleSamples.Menu)
+        .Add<DialogAccountClear>(DialogAccountClear.Build, PopupLayer.Base, m => m.Open<DialogAccountClear>(false)?.ShowDialog(null))
+        .Add<DialogAccountClearConfirm>(DialogAccountClearConfirm.Build, PopupLayer.Base, m => m.Open<DialogAccountClearConfirm>(false)?.ShowDialog(null))
+        .Add<DialogAccountClearComp>(DialogAccountClearComp.Build, PopupLayer.Base, m => m.Open<DialogAccountClearComp>(false))
+        .Add<DialogCacheClear>(DialogCacheClear.Build, PopupLayer.Base, m => m.Open<DialogCacheClear>(false)?.ShowDialogCacheClear(null))
+        .Add<PlayerNameInput>(PlayerNameInput.Build, PopupLayer.Base, m => m.Open<PlayerNameInput>(false)?.ShowPlayerNameInput("みらい", null))
+        .Add<OshimenSelect>(OshimenSelect.Build, PopupLayer.Base, TitleSamples.Oshimen)
+        .Add<Prologue>(Prologue.Build, PopupLayer.Base, m => m.Open<Prologue>(false)?.ShowIntroduction(true, null))
+        .Add<MenuList>(MenuList.Build, PopupLayer.Base, m => m.ShowMenuList())
+        .Add<MenuGameOption>(MenuGameOption.Build, PopupLayer.Base, m => m.ShowMenuGameOption());
 
     /// <summary>The manager with its two layers (the top one drawn last) and the busy indicator above both.</summary>
     public static MenuPopup BuildPopupRoot(Node? parent)

@@ -40,7 +40,11 @@ public sealed class ApiServer
         GameHandlers.Register(this);
         PlayerItems.Register(this);
         PurchaseHandlers.Register(this);
+        Title = TitleHandlers.Register(this);
     }
+
+    /// <summary>The title's switches: maintenance and banned accounts.</summary>
+    public TitleSwitches Title { get; }
 
     public AccountStore Store { get; }
 
@@ -62,6 +66,9 @@ public sealed class ApiServer
 
     public void Handle(string message, Func<ApiCall, ApiReply> handler, bool needsSession = true) =>
         handlers[message] = (handler, needsSession);
+
+    /// <summary>The handler registered for a message (to put a check before it), or none.</summary>
+    internal Func<ApiCall, ApiReply>? HandlerOf(string message) => handlers.TryGetValue(message, out var h) ? h.Handler : null;
 
     public void Map(IEndpointRouteBuilder routes, string basePath)
     {

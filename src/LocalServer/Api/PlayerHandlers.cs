@@ -30,7 +30,10 @@ internal static class PlayerHandlers
         var player = Player(call, settings);
         var packs = player.Packs;
         long myCardPackId = call.GetLong("myCardPackId");
-        var owned = packs.OfType<JsonObject>().FirstOrDefault(p => p["myCardPackId"].Num() == myCardPackId);
+        // Id 0 names the first free pack of a new player.
+        var owned = myCardPackId == 0 && !player.FreePackOpened
+            ? packs.OfType<JsonObject>().FirstOrDefault(p => p["cardPackId"].Num() == settings.FreeCardPackId)
+            : packs.OfType<JsonObject>().FirstOrDefault(p => p["myCardPackId"].Num() == myCardPackId);
         var master = settings.Cards;
         if (owned == null || !master.Packs.TryGetValue((int)owned["cardPackId"].Num(), out var pack))
             return ApiReply.Error(ApiServer.ResultBadRequest, "パックが見つかりません");

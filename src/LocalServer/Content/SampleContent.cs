@@ -15,6 +15,10 @@ internal static class SampleContent
     public static readonly int[] EmblemIds = [1, 2, 3, 4, 5, 6];
     public const int CardsPerMember = 2;
     public const int MovieFrames = 12;
+    public const int TitleMovieFrames = 24;
+
+    /// <summary>The title movies by team.</summary>
+    public static readonly (int Team, string Movie)[] TitleMovies = [(1, "op_solenne"), (2, "op_varik"), (3, "op_ostra")];
 
     /// <summary>A card's picture name, which is also its bundle's name.</summary>
     public static string CardFileName(int memberId, int variant) =>
@@ -79,13 +83,23 @@ internal static class SampleContent
             ContentAssetSource.Audio("se_link", SampleSounds.Chirp(1200, 1600, 0.06, 0.35)),
             ContentAssetSource.Audio("se_erase", SampleSounds.Chirp(400, 1800, 0.25)),
             ContentAssetSource.Audio("bgm_title", SampleSounds.Arpeggio([523.25, 659.25, 783.99, 1046.5, 783.99, 659.25], 0.25)),
+            ContentAssetSource.Audio("bgm_01", SampleSounds.Arpeggio([392.0, 523.25, 659.25, 587.33, 523.25, 440.0, 493.88, 523.25], 0.3)),
         ]));
 
         var frames = Enumerable.Range(0, MovieFrames).Select(f => (Name("movie_title_{0:D2}.png", f), SamplePictures.MovieFrame(f, MovieFrames))).ToList();
         // Fetched when first asked for, not during the content update.
         bundles.Add(new ContentBundleSource("movie", false, [new ContentAssetSource("movie_title", "movie", frames, 12)]));
 
+        // The title movies, one per team, each an asset of its bundle's name; fetched when the title first asks.
+        foreach (var (team, movie) in TitleMovies)
+        {
+            var teamFrames = Enumerable.Range(0, TitleMovieFrames)
+                .Select(f => (string.Create(CultureInfo.InvariantCulture, $"{movie}_{f:D2}.png"), SamplePictures.TitleMovieFrame(team, f, TitleMovieFrames))).ToList();
+            bundles.Add(new ContentBundleSource(movie, false, [new ContentAssetSource(movie, "movie", teamFrames, 12)]));
+        }
+
         bundles.AddRange(SampleVoices.Bundles(MemberIds));
+        bundles.Add(SampleVoices.TitleCalls(MemberIds));
 
         bundles.Add(new ContentBundleSource(ContentSettings.PlatformFolder, true,
             [ContentAssetSource.Text("AssetBundleManifest", JsonSerializer.Serialize(bundles.Select(b => b.Name).ToArray()))]));

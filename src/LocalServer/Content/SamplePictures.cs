@@ -124,6 +124,47 @@ internal static class SamplePictures
         canvas.DrawCircle(16 + t * (width - 32), height / 2f + (float)Math.Sin(t * Math.PI * 2) * 20, 14, ball);
     });
 
+    /// <summary>
+    /// One frame of a team's title movie: the team's three members on a stage of the team's colour, under a
+    /// sweeping spotlight and rising sparkles.
+    /// </summary>
+    public static byte[] TitleMovieFrame(int team, int frame, int frames, int width = 384, int height = 216) => Draw(width, height, canvas =>
+    {
+        var colour = TeamColour(team);
+        float t = frame / (float)Math.Max(1, frames);
+        using (var sky = new SKPaint())
+        {
+            sky.Shader = SKShader.CreateLinearGradient(new SKPoint(0, 0), new SKPoint(0, height),
+                [Lighter(colour, 0.55f), Darker(colour, 0.55f)], SKShaderTileMode.Clamp);
+            canvas.DrawRect(0, 0, width, height, sky);
+        }
+        using (var light = new SKPaint { Color = new SKColor(255, 255, 255, 60), IsAntialias = true })
+        {
+            float x = width * (0.2f + 0.6f * (0.5f + 0.5f * (float)Math.Sin(t * Math.PI * 2)));
+            using var beam = new SKPath();
+            beam.MoveTo(x - 14, 0);
+            beam.LineTo(x + 14, 0);
+            beam.LineTo(x + 70, height);
+            beam.LineTo(x - 70, height);
+            beam.Close();
+            canvas.DrawPath(beam, light);
+        }
+        using (var stage = new SKPaint { Color = Darker(colour, 0.35f), IsAntialias = true })
+            canvas.DrawOval(new SKRect(-40, height * 0.78f, width + 40, height * 1.25f), stage);
+        for (int m = 0; m < 3; m++)
+        {
+            float bob = (float)Math.Sin((t + m / 3f) * Math.PI * 2) * 4;
+            Portrait(canvas, width * (0.25f + 0.25f * m), height * 0.6f + bob, height * 0.11f, MemberColour(team * 100 + m + 1));
+        }
+        using var sparkle = new SKPaint { Color = new SKColor(255, 240, 160, 220), IsAntialias = true };
+        for (int i = 0; i < 8; i++)
+        {
+            float rise = (t + i / 8f) % 1f;
+            using var star = Star(width * ((i * 37 % 100) / 100f), height * (1 - rise), 5 + i % 3 * 2);
+            canvas.DrawPath(star, sparkle);
+        }
+    });
+
     private static void Portrait(SKCanvas canvas, float cx, float cy, float r, SKColor colour)
     {
         using var body = new SKPaint { Color = Darker(colour, 0.5f), IsAntialias = true };

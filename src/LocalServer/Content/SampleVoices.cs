@@ -22,6 +22,14 @@ internal static class SampleVoices
         }
     }
 
+    /// <summary>The members' title calls ("pzl_{id}_4"), in one bundle fetched by the content update.</summary>
+    public static ContentBundleSource TitleCalls(IEnumerable<int> memberIds) =>
+        new("titlevoice", true, memberIds.Select(member =>
+        {
+            double pitch = 260 + (member % 100) * 40 + (member / 100) * 25;
+            return ContentAssetSource.Audio(string.Create(CultureInfo.InvariantCulture, $"pzl_{member:D3}_4"), SampleSounds.Chirp(pitch, pitch * 1.5, 0.6, 0.45));
+        }).ToList());
+
     private static ContentBundleSource Bundle(int member, string kind, bool download, int[] lines)
     {
         string id = member.ToString("D3", CultureInfo.InvariantCulture);

@@ -184,6 +184,20 @@ public sealed class AccountStore : IDisposable
         }
     }
 
+    /// <summary>Removes the account and everything it owns in one transaction; false when there was no such account.</summary>
+    /// <summary>The account and everything it owns, at once (inside the handler's transaction when one is open).</summary>
+    public bool Remove(long userId) => InTransaction(() =>
+    {
+        using var owned = Command();
+        owned.CommandText = "DELETE FROM kv WHERE userId = $u";
+        owned.Parameters.AddWithValue("$u", userId);
+        owned.ExecuteNonQuery();
+        using var account = Command();
+        account.CommandText = "DELETE FROM account WHERE userId = $u";
+        account.Parameters.AddWithValue("$u", userId);
+        return account.ExecuteNonQuery() == 1;
+    });
+
     public long GetLong(long userId, string key, long fallback = 0) =>
         long.TryParse(Get(userId, key), NumberStyles.Integer, CultureInfo.InvariantCulture, out var v) ? v : fallback;
 

@@ -154,4 +154,25 @@ public class RoutineTests
         Assert.Equal(time.MaxFixedStepsPerFrame, counter.Log.Count(l => l == "p.fixed"));
         Assert.Equal(1f / 3f, time.DeltaTime, 5);
     }
+
+    private static IEnumerator<object?> StopsItsOwner(Component owner, List<string> seen)
+    {
+        yield return null;
+        seen.Add("step");
+        owner.StopAllRoutines();
+        seen.Add("after stop");
+    }
+
+    [Fact]
+    public void A_routine_whose_step_stops_every_routine_of_its_owner_ends_there_quietly()
+    {
+        using var host = new HeadlessHost();
+        var owner = new Node("o").AddComponent<Host>();
+        host.RunFrame();
+        var seen = new List<string>();
+        owner.StartRoutine(StopsItsOwner(owner, seen));
+        host.RunFrames(3);
+        Assert.Equal(["step", "after stop"], seen);
+        Assert.Empty(host.Errors);
+    }
 }

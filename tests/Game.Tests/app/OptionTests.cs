@@ -35,7 +35,8 @@ public sealed class OptionTests : IDisposable
         Assert.Equal(0, store.GetInt("viveactive", -1));
         Assert.Equal(1, store.GetInt("bgmactive", -1));
         Assert.Equal(0.35f, store.GetFloat("bgmvolume", -1f));
-        Assert.False(File.Exists(store.FilePath));
+        // Saving the options flushes the store: they survive a run that ends before the session's next save.
+        Assert.True(File.Exists(store.FilePath));
     }
 
     [Fact]

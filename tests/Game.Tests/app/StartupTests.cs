@@ -105,20 +105,15 @@ public sealed class StartupTests : IDisposable
         var cover = curtain.Node.Find("cover")!.GetComponent<Image>()!;
         var input = host.Runtime.FindAll<EventSystem>().Single();
         host.RunFrame();
-        // The main scene shows its first view and opens its curtain as it starts; input stays off while it moves.
+        // The main scene shows its first view with the curtain opened at once and input on.
         var main = MainScene.Instance!;
-        Assert.Equal(MainScene.SCENE.title, main.currentScene);
-        Assert.True(main.views[0]!.ActiveInHierarchy);
-        Assert.Equal(SceneChanger.MODE.OPEN, curtain.mode);
-        Assert.False(input.Enabled);
-        // Until then the curtain is drawn last, over the whole screen.
-        Assert.Same(cover, Drawn.Commands[^1].Source);
-        Assert.Equal(new DrawRect(0, 0, 1136, 640), Drawn.Bounds(Drawn.Commands[^1]));
-        Assert.True(host.RunUntil(() => curtain.mode == SceneChanger.MODE.STAY_OPEN, 70));
+        Assert.Equal(MainScene.SCENE.title, main.scene);
+        Assert.True(main.title!.Node.ActiveInHierarchy);
+        Assert.Equal(SceneChanger.MODE.STAY_OPEN, curtain.mode);
         Assert.True(input.Enabled);
         host.RunFrame();
         Assert.Empty(Drawn.From(cover));
-        Assert.NotEmpty(Drawn.From(main.views[0]!.GetComponent<Image>()!));
+        Assert.NotEmpty(Drawn.From(main.title.Node.Find("imgBackground")!.GetComponent<Image>()!));
         Assert.Equal(["splash", "Main"], host.Runtime.Scenes.History);
     }
 
@@ -167,7 +162,8 @@ public sealed class StartupTests : IDisposable
         host.Screen.Height = 768;
         menu.ShowAPIErrorDialog(quorvane.ClientBase.RESULTTYPE.WWW_FAILED, new quorvane.protocol.Ping(), null);
         host.RunFrames(3);
-        var shade = Assert.Single(menu.topLayerItems).GetComponent<Image>()!;
+        // The title's own report of its unreachable server may lie beneath.
+        var shade = menu.topLayerItems[^1].GetComponent<Image>()!;
         Assert.Equal(new DrawRect(0, 0, 1024, 768), Drawn.Bounds(Assert.Single(Drawn.From(shade))));
     }
 
@@ -208,24 +204,6 @@ public sealed class StartupTests : IDisposable
         Assert.Single(host.Runtime.FindAll<Client>(includeInactive: true));
         // The popups belong to the main scene.
         Assert.Null(MenuPopup.Instance);
-    }
-
-    [Theory]
-    // logged in, asks for a new login, stored view; the view chosen and the one shown (only the title is built)
-    [InlineData(false, false, MainScene.SCENE.home, MainScene.SCENE.title, MainScene.SCENE.title)]
-    [InlineData(true, true, MainScene.SCENE.home, MainScene.SCENE.title, MainScene.SCENE.title)]
-    [InlineData(true, false, MainScene.SCENE.none, MainScene.SCENE.home, MainScene.SCENE.title)]
-    [InlineData(true, false, MainScene.SCENE.title, MainScene.SCENE.title, MainScene.SCENE.title)]
-    [InlineData(true, false, MainScene.SCENE.shop, MainScene.SCENE.shop, MainScene.SCENE.title)]
-    public void TheMainSceneOpensOnTheTitleUnlessLoggedIn(bool loggedIn, bool needLogin, MainScene.SCENE stored, MainScene.SCENE chosen, MainScene.SCENE shown)
-    {
-        var session = GameData.Instance;
-        if (loggedIn) (session.deviceKey, session.userId, session.token) = ("device-key", 7, "token-1");
-        session.userData.needLogin = needLogin;
-        session.selectScene = stored;
-        OpenMain();
-        Assert.Equal(chosen, MainScene.FirstView());
-        Assert.Equal(shown, MainScene.Instance!.currentScene);
     }
 
     [Theory]

@@ -16,7 +16,7 @@ public sealed class GenericDialogTests : IDisposable
         quorvane.GameEntry.Install(rig.Host.Runtime);
         GameData.Instance.selectScene = MainScene.SCENE.none;
         new Node("EventSystem").AddComponent<EventSystem>();
-        main = new Node("Main").AddComponent<MainScene>();
+        main = new Node("Main").AddComponent<MainScene>(m => m.shopViewList = new Node("shop").AddComponent<ShopViewList>());
         rig.Host.RunFrame();
     }
 
@@ -116,9 +116,9 @@ public sealed class GenericDialogTests : IDisposable
         Assert.Equal(answer == "" ? [] : [answer], answers);
         Assert.DoesNotContain(dialog, Menu.baseLayerItems);
         Assert.True(dialog.Node.IsDestroyed);
-        string shown = main.currentScene switch
+        string shown = main.scene switch
         {
-            MainScene.SCENE.shop => "shop " + main.shopType,
+            MainScene.SCENE.shop => "shop " + main.shopViewList!.shopType,
             MainScene.SCENE.myPage => "myPage",
             _ => "",
         };
@@ -258,10 +258,10 @@ public sealed class GenericDialogTests : IDisposable
         Assert.Empty(Menu.topLayerItems);
         rig.Host.RunFrame();
         Assert.True(other.Node.IsDestroyed && cover.Node.IsDestroyed);
-        Assert.Equal((MainScene.SCENE.shop, 0), (main.currentScene, main.shopType));
+        Assert.Equal((MainScene.SCENE.shop, 0), (main.scene, main.shopViewList!.shopType));
 
         ((DialogCoinShortage)Open("CoinShortage")).OnMoveShop();
-        Assert.Equal(0, main.shopType);
+        Assert.Equal(0, main.shopViewList!.shopType);
     }
 
     [Theory]

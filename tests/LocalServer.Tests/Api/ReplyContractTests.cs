@@ -82,9 +82,10 @@ public sealed class ReplyContractTests
         Read<Ping>(Send("ping"));
 
         // Every handled message has its reply read above; the master listing is read by the master download's own
-        // tests, the purchase replies by the purchase service's end-to-end tests, "endMultiGame" by the online match tests.
+        // tests, the purchase replies by the purchase service's end-to-end tests, "endMultiGame" by the online match tests,
+        // "removeUser" by the title's end-to-end tests.
         Assert.Subset(
-            new HashSet<string> { "createUser", "login", "selectOshiMember", "openMyCardPack", "getHomeData", "getGameModeInfo", "beginSingleGame", "endSingleGame", "useHeartItem", "playVideo", "ping", "getMaster", "prePurchase", "purchase", "endMultiGame" },
+            new HashSet<string> { "createUser", "login", "selectOshiMember", "openMyCardPack", "getHomeData", "getGameModeInfo", "beginSingleGame", "endSingleGame", "useHeartItem", "playVideo", "ping", "getMaster", "prePurchase", "purchase", "endMultiGame", "removeUser" },
             host.Api.HandledMessages.ToHashSet());
         GameData.Instance.Clear();
     }

@@ -5,7 +5,10 @@ using quorvane.puzzle;
 public static class GameViews
 {
     public static ViewCatalog Create() => new ViewCatalog()
-        .Screen("title", (runtime, _) => OpenTitle(runtime))
+        .Screen("title", (runtime, _) => ViewStage.Open(runtime, (view, _) => TitleSamples.Title(view)))
+        .Screen("home", (runtime, _) => ViewStage.Open(runtime, (view, _) => TitleSamples.Home(view)))
+        .Screen("root-views", (runtime, _) => ViewStage.Open(runtime, (view, _) => TitleSamples.StandIn(view)))
+        .Screen("pack-open", (runtime, _) => ViewStage.Open(runtime, (view, _) => TitleSamples.PackOpen(view)))
         .Screen("download", (runtime, _) => ViewStage.Open(runtime, (view, _) => PopupTemplates.BuildDownloadProgress(view).UpdateProgress(40f)))
         .Screen("indicator", (runtime, _) => ViewStage.Open(runtime, (_, _) =>
         {
@@ -26,5 +29,5 @@ public static class GameViews
         .Screen(KitSampleScreen.Name, (runtime, _) => ViewStage.Open(runtime, (view, _) => KitSampleScreen.Build(view, () => OpenTitle(runtime))))
         .Popups(PopupTemplates.Catalog);
 
-    private static void OpenTitle(Engine.Runtime runtime) => ViewStage.Open(runtime, (view, _) => GameScenes.TitleView(view).SetActive(true));
+    private static void OpenTitle(Engine.Runtime runtime) => ViewStage.Open(runtime, (view, _) => TitleSamples.Title(view));
 }

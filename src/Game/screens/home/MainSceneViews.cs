@@ -1,0 +1,32 @@
+using Engine.Core;
+
+/// <summary>The ten root views of the main scene side by side under its view node, and the scene's root over them.</summary>
+public static class MainSceneViews
+{
+    public static MainScene Build(Node view)
+    {
+        var title = Title.Build(view);
+        var home = Home.Build(view);
+        var collection = StandInView.Build<CollectionViewList>(view, "collection", "カード");
+        var packShop = StandInView.Build<PackShopViewList>(view, "packShop", "パックショップ");
+        var shop = StandInView.Build<ShopViewList>(view, "shop", "ショップ");
+        var talk = StandInView.Build<TalkViewList>(view, "talk", "トーク");
+        var belongings = StandInView.Build<BelongingsViewList>(view, "belongings", "所持品");
+        var myPage = StandInView.Build<MyPageViweList>(view, "myPage", "マイページ");
+        var otherPage = StandInView.Build<OtherProfile>(view, "otherPage", "プロフィール");
+        var gacha = StandInView.Build<GachaViewList>(view, "gacha", "ガチャ");
+        return view.AddComponent<MainScene>(m =>
+        {
+            m.title = title;
+            m.home = home;
+            m.collectionViewList = collection;
+            m.packShopViewList = packShop;
+            m.shopViewList = shop;
+            m.talkViewList = talk;
+            m.belongingsViewList = belongings;
+            m.myPageViweList = myPage;
+            m.otherProfile = otherPage;
+            m.gachaViewList = gacha;
+        });
+    }
+}

@@ -1,0 +1,14 @@
+using Engine.Core;
+
+/// <summary>The first confirmation of the account deletion.</summary>
+public class DialogAccountClear : AccountClearStep
+{
+    public void OnClickedCheck(bool isOn) => Check(isOn);
+
+    public void OnClose(bool yes) => Answer(yes);
+
+    public static void Build(Node root, DialogAccountClear dialog) =>
+        Build(root, dialog, "アカウント削除",
+            "アカウントを削除すると、カードやコインなど\nすべてのデータが失われ、元に戻せません。",
+            "内容を確認しました", dialog.OnClickedCheck);
+}

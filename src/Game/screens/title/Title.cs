@@ -1,0 +1,597 @@
+using System.Globalization;
+using Engine;
+using Engine.Audio;
+using Engine.Core;
+using Engine.Drawing;
+using Engine.Routines;
+using Engine.Video;
+using quorvane;
+using quorvane.protocol;
+
+/// <summary>
+/// The title view: each time it is shown it brings the device up to date (master list and tables, the store
+/// service, the bundles, the title movie) while the title music and a member's call play, then waits for a tap
+/// that leads through the terms, a new player's name, the login and the first start to the home view. Every
+/// failure ends in a message after which a tap retries.
+/// </summary>
+public sealed partial class Title : Component
+{
+    public enum DownloadPhase
+    {
+        none = 0,
+        start_getMaster = 1,
+        success_getMaster = 2,
+        failure_getMaster = 3,
+        start_downloadAssetBundle = 4,
+        success_downloadAssetBundle = 5,
+        failure_downloadAssetBundle = 6,
+    }
+
+    public enum title_errorcode
+    {
+        err_CreateDeviceKey = -1001,
+        err_Riyoukiyaku_Instance = -1002,
+        err_Riyoukiyaku_Api = -1003,
+        err_NameInput_Instance = -1004,
+        err_CreateUser = -1005,
+        err_OshimenSelect_Instance = -1007,
+        err_OshimenSelect_Api = -1008,
+        err_Prologue_Instance = -1009,
+        err_FirstGacha = -1010,
+        err_UserData = -1011,
+        err_Login = -1012,
+        err_Login_Base = -1013,
+        err_Login_Unknown = -1014,
+        err_distEventReward = -1015,
+        err_accountClear = -1016,
+        err_TitleMovie = -1017,
+        err_AssetVerssionFile_NoData = -1018,
+    }
+
+    /// <summary>A server that keeps redirecting is followed this many times in a row, then reported as a failure.</summary>
+    public const int MaxRedirects = 3;
+
+    /// <summary>The title call is given up when its clip has not arrived after this many seconds of real time.</summary>
+    public const float TitleCallWaitSeconds = 5f;
+
+    public const string TitleVoiceBundle = "titlevoice";
+
+    public string[] movies = ["op_solenne", "op_varik", "op_ostra"];
+    public string bgm = "BGM_01";
+    public string appFormat = "Ver : {0}";
+    public Node? title_btn_group;
+    public Text? txtAppVersion;
+    public VideoPlayer? videoPlayer;
+    public Node? nodeMovie;
+    public RawImage? imgMovie;
+    public DownLoadBundleManager? downLoadBundle;
+    public Node? panel_loadtime;
+    public int[] defaultTitleCall = [101, 102, 103, 201, 202, 203, 301, 302, 303];
+    public DownloadPhase downloadPhase;
+    public bool isDuringLoggoin;
+    public int movieIndex;
+
+    /// <summary>The member whose call was chosen the last time the title was shown (0: none).</summary>
+    public int titleCallMember;
+
+    private bool isLooping;
+    private int redirects;
+
+    // Bumped at every showing: answers of an earlier showing's loads are dropped.
+    private int showing;
+
+    private static Client? client => Client.Instance;
+
+    private static Indicator? indicator => Indicator.Instance;
+
+    private static MenuPopup? menuPopup => MenuPopup.Instance;
+
+    protected override void OnCreate()
+    {
+        // The player's reports are attached once for the life of the view.
+        if (videoPlayer != null)
+        {
+            videoPlayer.PrepareCompleted += p => p.Play();
+            videoPlayer.LoopPointReached += OnMovieEnd;
+        }
+    }
+
+    /// <summary>Shows the view and starts the flow, or hides it and stops the movie.</summary>
+    public void ShowTitle(bool active, bool autoLogin)
+    {
+        _ = autoLogin;
+        if (!active)
+        {
+            Node.SetActive(false);
+            videoPlayer?.Stop();
+            return;
+        }
+        Node.SetActive(true);
+        StopAllRoutines();
+        showing++;
+        redirects = 0;
+        nodeMovie?.SetActive(false);
+        downloadPhase = DownloadPhase.none;
+        isDuringLoggoin = true;
+        var session = GameData.Instance;
+        if (session.accountTransfer)
+        {
+            session.accountTransfer = false;
+            CleaningCache();
+        }
+        session.token = "";
+        GetMaster();
+        panel_loadtime?.SetActive(false);
+        AudioManager.PlayBGM(bgm, true);
+        titleCallMember = ChooseTitleCall(defaultTitleCall, session.userData.memberId, Utility.Clock.GetLocalNow().Millisecond);
+        StartRoutine(TitleCall(titleCallMember));
+        title_btn_group?.SetActive(true);
+        if (txtAppVersion != null) txtAppVersion.Content = string.Format(CultureInfo.InvariantCulture, appFormat, GameData.appVer);
+    }
+
+    /// <summary>
+    /// The member whose call is heard: the favourite when listed, else one drawn from the list after its first entry
+    /// with the generator seeded by the millisecond; 0 for an empty list.
+    /// </summary>
+    public static int ChooseTitleCall(IReadOnlyList<int> calls, int favourite, int millisecond)
+    {
+        ArgumentNullException.ThrowIfNull(calls);
+        if (calls.Count == 0) return 0;
+        if (favourite > 0 && calls.Contains(favourite)) return favourite;
+        if (calls.Count < 2) return 0;
+        return calls[new Random(millisecond).Next(1, calls.Count)];
+    }
+
+    public static string TitleVoiceName(int memberId) => string.Create(CultureInfo.InvariantCulture, $"pzl_{memberId:D3}_4");
+
+    /// <summary>One frame, then the call plays and taps are accepted from the moment it does (the call plays on).</summary>
+    private IEnumerator<object?> TitleCall(int memberId)
+    {
+        yield return null;
+        if (memberId > 0)
+        {
+            AudioClip? clip = null;
+            bool answered = false;
+            LoadTitleVoice(memberId, c => (clip, answered) = (c, true));
+            var time = Runtime.Current.Time;
+            double giveUpAt = time.RealtimeAsDouble + TitleCallWaitSeconds;
+            while (!answered && time.RealtimeAsDouble < giveUpAt) yield return null;
+            // A source reports playing from the call on; a clip that found no channel never starts, and is not waited for.
+            if (clip != null) AudioManager.PlayVoice(clip, false, 1f, 0f);
+        }
+        isDuringLoggoin = false;
+    }
+
+    /// <summary>The member's title call from the title voices of the content; none when they are not there.</summary>
+    private static void LoadTitleVoice(int memberId, Action<AudioClip?> onClip)
+    {
+        if (BundleManager.Instance is not { } bundles)
+        {
+            onClip(null);
+            return;
+        }
+        bundles.LoadAsset<AudioClipAsset>(TitleVoiceBundle, TitleVoiceName(memberId), asset =>
+        {
+            AudioClip? clip = null;
+            if (asset != null)
+            {
+                try
+                {
+                    clip = AudioClip.FromWav(asset.name, asset.bytes);
+                }
+                catch (InvalidDataException e)
+                {
+                    Debug.LogWarning(e.Message);
+                }
+            }
+            onClip(clip);
+        });
+    }
+
+    // ---- Master and bundle steps ----
+
+    private void GetMaster()
+    {
+        downloadPhase = DownloadPhase.start_getMaster;
+        if (client?.GetMaster(OnGetMaster) == true)
+        {
+            indicator?.Show(1f);
+            return;
+        }
+        // Nothing was sent: the step has failed, and the next tap runs it again.
+        downloadPhase = DownloadPhase.failure_getMaster;
+    }
+
+    private void OnGetMaster(ClientBase.RESULTTYPE result, Protocol protocol)
+    {
+        if (!IsAlive) return;
+        if (result != ClientBase.RESULTTYPE.SUCCESS)
+        {
+            downloadPhase = DownloadPhase.failure_getMaster;
+            ShowErrorMsg("GetMaster", result, protocol);
+            return;
+        }
+        StartRoutine(DownloadTables(showing));
+    }
+
+    private IEnumerator<object?> DownloadTables(int owner)
+    {
+        yield return null;
+        if (DownLoadJsonManager.Instance is not { } download)
+        {
+            OnTablesDownloaded(owner, false, true);
+            yield break;
+        }
+        download.DownLoadMaster((isSave, isError) => OnTablesDownloaded(owner, isSave, isError));
+    }
+
+    private void OnTablesDownloaded(int owner, bool isSave, bool isError)
+    {
+        if (owner != showing || !IsAlive) return;
+        if (isError)
+        {
+            downloadPhase = DownloadPhase.failure_getMaster;
+            ShowErrorMsg(title_errorcode.err_Login, ClientBase.RESULTTYPE.API_FIALED, null);
+            return;
+        }
+        StartPurchases();
+        if (isSave) MasterData.Instance.Save();
+        downloadPhase = DownloadPhase.success_getMaster;
+        BundleDownLoad();
+    }
+
+    // The store service is set up once per run; later showings find it in place.
+    private static void StartPurchases() => PurchaseManager.GetOrCreate();
+
+    private void BundleDownLoad()
+    {
+        panel_loadtime?.SetActive(true);
+        downloadPhase = DownloadPhase.start_downloadAssetBundle;
+        int owner = showing;
+        if (downLoadBundle == null)
+        {
+            OnBundlesDownloaded(owner, false);
+            return;
+        }
+        downLoadBundle.DownLoadAssetBundle(done => OnBundlesDownloaded(owner, done));
+    }
+
+    private void OnBundlesDownloaded(int owner, bool done)
+    {
+        if (owner != showing || !IsAlive) return;
+        panel_loadtime?.SetActive(false);
+        if (done)
+        {
+            downloadPhase = DownloadPhase.success_downloadAssetBundle;
+            StartMovie();
+            return;
+        }
+        indicator?.Hide();
+        downloadPhase = DownloadPhase.failure_downloadAssetBundle;
+    }
+
+    // ---- Title movie ----
+
+    private void StartMovie()
+    {
+        movieIndex = 0;
+        videoPlayer?.Stop();
+        var member = MasterData.Instance.mstIdolMemberList.FindById(GameData.Instance.userData.memberId);
+        if (GameData.Instance.userData.memberId > 0 && member != null && member.teamId is >= 1 and <= 3)
+        {
+            isLooping = true;
+            LoadMovie(movies[member.teamId - 1]);
+        }
+        else
+        {
+            isLooping = false;
+            LoadMovie(movies[0]);
+        }
+    }
+
+    private readonly Dictionary<string, VideoClip> clips = new(StringComparer.Ordinal);
+
+    private void LoadMovie(string movie)
+    {
+        if (videoPlayer != null) videoPlayer.IsLooping = isLooping;
+        int owner = showing;
+        if (BundleManager.Instance is not { } bundles)
+        {
+            indicator?.Hide();
+            return;
+        }
+        bundles.LoadAsset<MovieAsset>(movie, movie, asset =>
+        {
+            indicator?.Hide();
+            if (owner != showing || !IsAlive || !Node.ActiveInHierarchy) return;
+            if (asset == null || videoPlayer == null) return;
+            // The movies take turns for as long as the title shows: each is decoded once.
+            if (!clips.TryGetValue(movie, out var clip))
+            {
+                if (ToClip(asset) is not { } decoded) return;
+                clips[movie] = clip = decoded;
+            }
+            nodeMovie?.SetActive(true);
+            videoPlayer.Clip = clip;
+            videoPlayer.Prepare();
+        });
+    }
+
+    /// <summary>A movie of the content as a clip: its frames decoded; none when a frame cannot be read.</summary>
+    public static VideoClip? ToClip(MovieAsset movie)
+    {
+        ArgumentNullException.ThrowIfNull(movie);
+        var frames = new List<Texture>(movie.frames.Count);
+        foreach (var frame in movie.frames)
+        {
+            if (PngDecoder.Decode(frame.bytes, frame.name) is not { } texture) return null;
+            frames.Add(texture);
+        }
+        return frames.Count > 0 ? new VideoClip(movie.name, frames, Math.Max(1, movie.frameRate)) : null;
+    }
+
+    private void OnMovieEnd(VideoPlayer player)
+    {
+        if (isLooping) return;
+        movieIndex = (movieIndex + 1) % movies.Length;
+        LoadMovie(movies[movieIndex]);
+    }
+
+    // ---- The tap and the login ----
+
+    public void OnTouchTitle()
+    {
+        if (isDuringLoggoin) return;
+        IUISound.Current.PlayButtonSE();
+        switch (downloadPhase)
+        {
+            case DownloadPhase.failure_downloadAssetBundle:
+                indicator?.Show(1f);
+                BundleDownLoad();
+                break;
+            case DownloadPhase.failure_getMaster:
+                GetMaster();
+                break;
+            default:
+                Login();
+                break;
+        }
+    }
+
+    public void Login()
+    {
+        title_btn_group?.SetActive(false);
+        isDuringLoggoin = true;
+        var session = GameData.Instance;
+        if (session.userId == 0)
+        {
+            ShowTermsConsent(true);
+            return;
+        }
+        if (session.needDispKiyaku || session.needDispPrivacyPolicy)
+        {
+            ShowTermsConsent(false);
+            return;
+        }
+        int error = 0;
+        if (client?.Login(out error, OnLogin) == true)
+        {
+            indicator?.Show(0f);
+            return;
+        }
+        ShowErrorMsg(LoginErrorCode(error), ClientBase.RESULTTYPE.API_FIALED, null);
+    }
+
+    /// <summary>The title error of a login that was not sent, by the message's build error.</summary>
+    public static title_errorcode LoginErrorCode(int buildError) => buildError switch
+    {
+        quorvane.protocol.Login.ERROR_LOGIN_KEYS => title_errorcode.err_Login,
+        quorvane.protocol.Login.ERROR_COMMON_KEYS => title_errorcode.err_Login_Base,
+        _ => title_errorcode.err_Login_Unknown,
+    };
+
+    private void OnLogin(ClientBase.RESULTTYPE result, Protocol protocol)
+    {
+        if (!IsAlive) return;
+        isDuringLoggoin = false;
+        indicator?.Hide();
+        if (FollowRedirect(result))
+        {
+            Login();
+            return;
+        }
+        if (result != ClientBase.RESULTTYPE.SUCCESS)
+        {
+            ShowErrorMsg("Login", result, protocol);
+            return;
+        }
+        var user = GameData.Instance.userData;
+        if (user.memberId <= 0) SelectOshimen();
+        else if (!user.isEndTutorialGacha) FirstPackOpen();
+        else GoHome();
+    }
+
+    /// <summary>True while a redirect is to be followed; the one after the last allowed counts as a failure.</summary>
+    private bool FollowRedirect(ClientBase.RESULTTYPE result)
+    {
+        if (result != ClientBase.RESULTTYPE.REDIRECT)
+        {
+            redirects = 0;
+            return false;
+        }
+        if (++redirects <= MaxRedirects) return true;
+        redirects = 0;
+        return false;
+    }
+
+    private void GoHome()
+    {
+        videoPlayer?.Stop();
+        MainScene.Instance?.ShowHome();
+    }
+
+    public void ShowTermsConsent(bool createUser)
+    {
+        var dialog = menuPopup?.Open<DialogTermsConsent>(false);
+        dialog?.ShowDialogTermsConsent(yes =>
+        {
+            if (!yes) RefreshLogin();
+            else if (createUser) CreateUser();
+            else Login();
+        });
+    }
+
+    public void CreateUser()
+    {
+        var popup = menuPopup?.Open<PlayerNameInput>(false);
+        if (popup == null)
+        {
+            ShowErrorMsg(title_errorcode.err_NameInput_Instance, ClientBase.RESULTTYPE.API_FIALED, null);
+            return;
+        }
+        popup.ShowPlayerNameInput("", name =>
+        {
+            if (client?.CreateUser(name, OnCreateUser) == true) indicator?.Show(1f);
+            else ShowErrorMsg(title_errorcode.err_CreateUser, ClientBase.RESULTTYPE.API_FIALED, null);
+        });
+    }
+
+    private void OnCreateUser(ClientBase.RESULTTYPE result, Protocol protocol)
+    {
+        if (!IsAlive) return;
+        indicator?.Hide();
+        if (FollowRedirect(result))
+        {
+            CreateUser();
+            return;
+        }
+        if (result != ClientBase.RESULTTYPE.SUCCESS)
+        {
+            ShowErrorMsg("CreateUser", result, protocol);
+            return;
+        }
+        Login();
+    }
+
+    public void SelectOshimen()
+    {
+        var popup = menuPopup?.Open<OshimenSelect>(false);
+        if (popup == null)
+        {
+            ShowErrorMsg(title_errorcode.err_OshimenSelect_Instance, ClientBase.RESULTTYPE.API_FIALED, null);
+            return;
+        }
+        popup.ShowOshimenSelect(OnOshimenSelect);
+    }
+
+    public void OnOshimenSelect(int id)
+    {
+        if (client?.SelectOshiMember(id, OnSelectOshiMember) == true) indicator?.Show(1f);
+        else ShowErrorMsg(title_errorcode.err_OshimenSelect_Api, ClientBase.RESULTTYPE.API_FIALED, null);
+    }
+
+    private void OnSelectOshiMember(ClientBase.RESULTTYPE result, Protocol protocol)
+    {
+        if (!Succeeded(result, protocol, "SelectOshiMember")) return;
+        if (!GameData.Instance.userData.isEndTutorialGacha) ShowPrologue();
+        else GoHome();
+    }
+
+    public void ShowPrologue()
+    {
+        var popup = menuPopup?.Open<Prologue>(false);
+        if (popup == null)
+        {
+            ShowErrorMsg(title_errorcode.err_Prologue_Instance, ClientBase.RESULTTYPE.API_FIALED, null);
+            return;
+        }
+        popup.ShowIntroduction(true, FirstPackOpen);
+    }
+
+    /// <summary>Opens the first free pack; its scene returns to the home view.</summary>
+    public void FirstPackOpen()
+    {
+        if (client?.OpenMyCardPack(0, OnOpenMyCardPack) == true) indicator?.Show(1f);
+    }
+
+    private void OnOpenMyCardPack(ClientBase.RESULTTYPE result, Protocol protocol)
+    {
+        if (!Succeeded(result, protocol, "OpenMyCardPack 0")) return;
+        GameData.Instance.selectScene = MainScene.SCENE.none;
+        global::Main.LoadPackOpen();
+    }
+
+    // ---- Errors ----
+
+    /// <summary>The start of a step's callback: the busy mask goes and a failure is reported; true on success.</summary>
+    private bool Succeeded(ClientBase.RESULTTYPE result, Protocol protocol, string step)
+    {
+        if (!IsAlive) return false;
+        indicator?.Hide();
+        if (result == ClientBase.RESULTTYPE.SUCCESS) return true;
+        ShowErrorMsg(step, result, protocol);
+        return false;
+    }
+
+    public const int RESULT_MAINTENANCE = 5;
+    public const int RESULT_BAN = 503;
+    public const int RESULT_BAN_DEVICE = 504;
+
+    /// <summary>
+    /// Reports a failure: with the reply, maintenance (5), ban (503, 504, with the reply's dialog text) or the API error
+    /// dialog; without one, <paramref name="msg"/> in the small OK dialog. Each ends in <see cref="RefreshLogin"/>.
+    /// </summary>
+    public void ShowErrorMsg(string msg, ClientBase.RESULTTYPE resultType, Protocol? protocol)
+    {
+        indicator?.Hide();
+        var menu = menuPopup;
+        if (protocol != null)
+        {
+            Debug.Log("title: " + msg);
+            switch (protocol.result)
+            {
+                case RESULT_MAINTENANCE:
+                    menu?.ShowMaintenanceDialog(RefreshLogin);
+                    break;
+                case RESULT_BAN:
+                case RESULT_BAN_DEVICE:
+                    menu?.ShowBanErrorDialog(protocol.dialogMsg, RefreshLogin);
+                    break;
+                default:
+                    menu?.ShowAPIErrorDialog(resultType, protocol, _ => RefreshLogin());
+                    break;
+            }
+            return;
+        }
+        menu?.ShowDialogOKMini(msg, RefreshLogin, false);
+    }
+
+    public void ShowErrorMsg(title_errorcode errorcode, ClientBase.RESULTTYPE result, Protocol? protocol) =>
+        ShowErrorMsg(ErrorText(errorcode), result, protocol);
+
+    public static string ErrorText(title_errorcode errorcode) =>
+        string.Format(CultureInfo.InvariantCulture, ConstLanguage.titleError, (int)errorcode);
+
+    /// <summary>The title accepts taps again.</summary>
+    public void RefreshLogin()
+    {
+        isDuringLoggoin = false;
+        title_btn_group?.SetActive(true);
+    }
+
+    /// <summary>Forgets every downloaded content: the bundle state, the master data and the "AssetBundle" folder.</summary>
+    public static void CleaningCache()
+    {
+        DownLoadBundleManager.ClearCache();
+        MasterData.Instance.Delete();
+        string folder = Path.Combine(Utility.persistentDataPath, AssetBundleUtility.bundleFolder);
+        try
+        {
+            if (Directory.Exists(folder)) Directory.Delete(folder, recursive: true);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Debug.LogWarning("the bundle folder stays: " + e.Message);
+        }
+    }
+}

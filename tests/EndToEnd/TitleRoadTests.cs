@@ -1,0 +1,142 @@
+using Engine.Core;
+using LocalServer;
+using quorvane;
+
+/// <summary>
+/// The title against the local server over real HTTP, tapped as a player does: a new device goes from the
+/// downloads through the terms, its name, the account, the login, the favourite member, the prologue and its
+/// first pack to the home view; the next start of the same device logs in and goes straight home.
+/// </summary>
+public sealed class TitleRoadTests : IAsyncLifetime
+{
+    private const int FrameCap = 5_000_000;
+
+    private readonly string root = Path.Combine(Path.GetTempPath(), "quorvane-title-" + Guid.NewGuid().ToString("N"));
+    private LocalServerHost server = null!;
+    private TestGame? game;
+
+    private string DataFolder => Path.Combine(root, "data");
+
+    public async Task InitializeAsync() => server = await LocalServerHost.StartAsync(0);
+
+    public async Task DisposeAsync()
+    {
+        game?.Dispose();
+        await server.DisposeAsync();
+        try { Directory.Delete(root, recursive: true); }
+        catch (IOException) { }
+    }
+
+    /// <summary>A start of the game on the device's data folder, opening on the main scene.</summary>
+    private TestGame Start()
+    {
+        game?.Dispose();
+        // Headless frames outrun real downloads: the downloads' own time-outs are not what this run is about.
+        game = new TestGame(new GameServiceOptions { ContentTimeOut = 1e9f }, dataFolder: DataFolder);
+        DownLoadJsonManager.Instance!.Unregister();
+        Assert.True(new DownLoadJsonManager(MasterData.Instance, new HttpTextFetcher(), () => 0f).Register());
+        var client = Client.Instance!;
+        client.serverScheme = "http";
+        client.serverURL = server.ApiBase;
+        client.TimeoutSec = PipelineRig.NoTimeOut;
+        client.TimeprocSec = 1e6f;
+        client.timeprocWait = client.TimeprocSec;
+        quorvane.GameEntry.Install(game.Runtime);
+        game.Runtime.Scenes.Load(global::Main.SceneMain);
+        return game;
+    }
+
+    private void RunUntil(Func<bool> condition, string what) =>
+        Assert.True(game!.Host.RunUntil(condition, FrameCap), what + " did not come");
+
+    private void UntilTitleReady()
+    {
+        RunUntil(() => MainScene.Instance?.title is { } t && t.Node.ActiveInHierarchy
+            && t.downloadPhase == Title.DownloadPhase.success_downloadAssetBundle && !t.isDuringLoggoin
+            && Indicator.Instance?.show == false, "the title at rest");
+        // The movie of the first team is shown once its clip has come.
+        RunUntil(() => MainScene.Instance!.title!.videoPlayer!.Clip?.Name == "op_solenne", "the title movie");
+    }
+
+    private T Top<T>() where T : AbstractPopup
+    {
+        RunUntil(() => MenuPopup.Instance?.baseLayerItems.LastOrDefault() is T, typeof(T).Name);
+        return (T)MenuPopup.Instance!.baseLayerItems[^1];
+    }
+
+    [Fact]
+    public void ANewDeviceReachesHomeThroughTheFirstStartAndItsNextStartGoesStraightHome()
+    {
+        var g = Start();
+        UntilTitleReady();
+        Assert.NotEmpty(MasterData.Instance.mstIdolMemberList.master);
+        // Without a favourite the team movies take turns.
+        Assert.False(MainScene.Instance!.title!.videoPlayer!.IsLooping);
+        g.Tap("btnTouch");
+        Top<DialogTermsConsent>();
+        g.Tap("btnConsent");
+        var name = Top<PlayerNameInput>();
+        name.input!.Text = "みらい";
+        g.Tap("btnOk");
+
+        // The favourite-member step: its own screen comes later; the stand-in answers with a member.
+        var choice = Top<OshimenSelect>();
+        var session = GameData.Instance;
+        Assert.True(session.userId > 0);
+        Assert.Equal("みらい", server.Api.Store.Find(session.userId)!.Name);
+        Assert.Equal(["getMaster", "createUser", "login"], server.Api.Received.Snapshot());
+        g.Tap("member102");
+        Top<Prologue>();
+        g.Tap("btnNext");
+        RunUntil(() => g.Runtime.Scenes.ActiveScene.Name == global::Main.ScenePackOpen && g.Runtime.FindAll<PackOpenStandIn>().Any(), "the first pack");
+        g.RunFrames(2);
+        Assert.Equal(6, g.Runtime.FindAll<PackOpenStandIn>().Single().shownCards);
+        Assert.True(session.userData.isEndTutorialGacha);
+        g.Tap("btnNext");
+        RunUntil(() => MainScene.Instance?.scene == MainScene.SCENE.home && MainScene.Instance.home!.Node.ActiveInHierarchy, "the home view");
+        Assert.Equal(102, session.userData.memberId);
+        var home = MainScene.Instance!.home!;
+        Assert.Contains("みらい", g.Texts(home.Node));
+        // The favourite member's portrait comes from the downloaded content.
+        RunUntil(() => home.imgMember!.Sprite?.Name == "member_102", "the member's portrait");
+        _ = choice;
+
+        // The next start: the stored identity logs in and the home opens.
+        int userId = session.userId;
+        g = Start();
+        UntilTitleReady();
+        Assert.Equal(userId, GameData.Instance.userId);
+        // The favourite's team movie loops.
+        Assert.True(MainScene.Instance!.title!.videoPlayer!.IsLooping);
+        g.Tap("btnTouch");
+        RunUntil(() => MainScene.Instance?.scene == MainScene.SCENE.home, "the home view after a restart");
+        Assert.Empty(MenuPopup.Instance!.baseLayerItems);
+        Assert.Equal(2, server.Api.Received.Snapshot().Count(m => m == "login"));
+        Assert.Equal(1, server.Api.Received.Snapshot().Count(m => m == "createUser"));
+    }
+
+    [Fact]
+    public void AnAccountDeletedFromTheTitleMenuIsGoneFromTheServerAndTheDeviceStartsOverAsNew()
+    {
+        var g = Start();
+        var account = server.Api.Store.Create("みらい");
+        var session = GameData.Instance;
+        (session.userId, session.deviceKey, session.encryptUserId) = ((int)account.UserId, account.DeviceKey, account.EncryptUserId);
+        UntilTitleReady();
+        g.Tap("btnMenu");
+        Assert.Equal(account.EncryptUserId, Top<TitleMenu>().uid.txtUID!.Content);
+        g.Tap("btnDeleteAccount");
+        Top<DialogAccountClear>();
+        g.Tap("tglCheck");
+        g.Tap("btnOK");
+        Top<DialogAccountClearConfirm>();
+        g.Tap("tglCheck");
+        g.Tap("btnOK");
+        RunUntil(() => MenuPopup.Instance!.baseLayerItems.OfType<DialogAccountClearComp>().Any(), "the completion");
+        // Sent from the title, without a session token: the device key proved the account.
+        Assert.Null(server.Api.Store.Find(account.UserId));
+        Assert.Equal((0, "-"), (session.userId, session.encryptUserId));
+        UntilTitleReady();
+        Assert.Equal(2, server.Api.Received.Snapshot().Count(m => m == "getMaster"));
+    }
+}

@@ -1,0 +1,68 @@
+using System.Numerics;
+using Engine.Core;
+using Engine.Hosting;
+using Engine.UI;
+
+/// <summary>The title's and the option rows' parts on the screen shapes the game meets: inside, apart, each taking its own touch.</summary>
+public sealed class TitleLayoutTests : IDisposable
+{
+    private readonly TestGame game = new();
+
+    public void Dispose() => game.Dispose();
+
+    public static TheoryData<int, int> Screens => new() { { 1136, 640 }, { 1024, 768 }, { 1494, 640 } };
+
+    private static (Vector2 Min, Vector2 Max) Rect(Node node) => node.Transform.WorldRect;
+
+    private static bool Inside((Vector2 Min, Vector2 Max) a, (Vector2 Min, Vector2 Max) b) =>
+        a.Min.X >= b.Min.X - 0.5f && a.Min.Y >= b.Min.Y - 0.5f && a.Max.X <= b.Max.X + 0.5f && a.Max.Y <= b.Max.Y + 0.5f;
+
+    private static bool Overlap((Vector2 Min, Vector2 Max) a, (Vector2 Min, Vector2 Max) b) =>
+        a.Min.X < b.Max.X && b.Min.X < a.Max.X && a.Min.Y < b.Max.Y && b.Min.Y < a.Max.Y;
+
+    private void Show(int width, int height, string view)
+    {
+        game.Host.Screen.Width = width;
+        game.Host.Screen.Height = height;
+        quorvane.GameEntry.Install(game.Runtime);
+        Assert.True(GameViews.Create().Open(game.Runtime, view));
+        game.RunFrames(3);
+    }
+
+    [Theory]
+    [MemberData(nameof(Screens))]
+    public void TheTitlesPartsStayInTheFrameApartAndItsButtonsTakeTheirTouches(int width, int height)
+    {
+        Show(width, height, "title");
+        var title = game.Named("0000_title_top").Single();
+        var frame = Rect(title);
+        string[] parts = ["logo", "prompt", "btnMenu", "btnTransfer", "version"];
+        var rects = parts.Select(p => Rect(game.Named(p).Single())).ToList();
+        Assert.All(rects, r => Assert.True(Inside(r, frame)));
+        for (int i = 0; i < rects.Count; i++)
+        {
+            for (int j = i + 1; j < rects.Count; j++) Assert.False(Overlap(rects[i], rects[j]), parts[i] + " / " + parts[j]);
+        }
+        foreach (string name in new[] { "btnMenu", "btnTransfer" })
+        {
+            var button = game.Named(name).Single();
+            Assert.Same(button, EventSystem.Raycast(game.Runtime, (Rect(button).Min + Rect(button).Max) / 2)!.Node);
+        }
+        // Anywhere else the touch area takes the tap.
+        Assert.Equal("btnTouch", EventSystem.Raycast(game.Runtime, (frame.Min + frame.Max) / 2)!.Node.Name);
+    }
+
+    [Theory]
+    [MemberData(nameof(Screens))]
+    public void EachOptionRowKeepsItsPartsInsideAndApart(int width, int height)
+    {
+        Show(width, height, "MenuGameOption");
+        foreach (string row in new[] { "bgm", "se", "voice" })
+        {
+            var band = game.Named(row).Single();
+            var parts = new[] { "txtName", "btnMinus", "slider", "btnPlus", "txtNum", "tgl" }.Select(p => band.Find(p)!).ToList();
+            Assert.All(parts, p => Assert.True(Inside(Rect(p), Rect(band)), row + "/" + p.Name));
+            for (int i = 0; i + 1 < parts.Count; i++) Assert.True(Rect(parts[i]).Max.X <= Rect(parts[i + 1]).Min.X + 0.5f, parts[i].Name + " / " + parts[i + 1].Name);
+        }
+    }
+}

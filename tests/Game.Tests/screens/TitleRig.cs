@@ -1,0 +1,73 @@
+using System.Text;
+using Engine.Hosting;
+using quorvane;
+
+/// <summary>
+/// The game in its main scene on the title, against answers held in memory: the API by message name, and a content
+/// server that lists no bundles (or none at all, to fail the bundle step).
+/// </summary>
+internal sealed class TitleRig : IDisposable
+{
+    public TitleRig(int userId = 0, int memberId = 0, Action<StubApiHandler>? replies = null, bool contentFails = false)
+    {
+        Api.Succeed("getMaster", """{"master":[]}""");
+        replies?.Invoke(Api);
+        Content = new ListingContent { Fails = contentFails };
+        Game = new TestGame(new GameServiceOptions { ApiHandler = Api, ContentHttp = Content });
+        var session = GameData.Instance;
+        if (userId > 0) (session.userId, session.deviceKey, session.encryptUserId) = (userId, "device-key-0123456789", "QV7K2M9XPA3D");
+        session.userData.memberId = memberId;
+        MasterData.Instance.mstUrlList.master.Add(new MstUrl { urlType = (int)MstUrl.URLTYPE.ASSETBUNDLE, url = "http://content.test/" });
+        quorvane.GameEntry.Install(Game.Runtime);
+        Game.Runtime.Scenes.Load(global::Main.SceneMain);
+        Game.RunUntil(() => MainScene.Instance?.title?.Node.ActiveInHierarchy == true, 60, "the title");
+    }
+
+    public StubApiHandler Api { get; } = new();
+
+    public ListingContent Content { get; }
+
+    public TestGame Game { get; }
+
+    public HeadlessHost Host => Game.Host;
+
+    public MainScene Main => MainScene.Instance!;
+
+    public Title Title => Main.title!;
+
+    public MenuPopup Menu => MenuPopup.Instance!;
+
+    public int Count(string message) => Api.Received.Count(m => m == message);
+
+    /// <summary>Runs until the downloads are over and the title takes taps.</summary>
+    public void UntilReady(Title.DownloadPhase phase = Title.DownloadPhase.success_downloadAssetBundle) =>
+        Game.RunUntil(() => Title.downloadPhase == phase && !Title.isDuringLoggoin && Indicator.Instance?.show != true, 3000, "the title at rest in " + phase);
+
+    /// <summary>Taps the title's touch area.</summary>
+    public void TapTitle() => Game.Tap("btnTouch");
+
+    public T Top<T>() where T : AbstractPopup => Assert.IsType<T>(Menu.baseLayerItems[^1]);
+
+    public void Dispose()
+    {
+        Game.Dispose();
+        Api.Dispose();
+    }
+
+    /// <summary>Content that lists no bundles, or answers nothing when it fails.</summary>
+    internal sealed class ListingContent : IContentHttp
+    {
+        public bool Fails { get; set; }
+
+        public async Task<int> GetAsync(Uri url, Stream sink, CancellationToken cancel)
+        {
+            ArgumentNullException.ThrowIfNull(url);
+            ArgumentNullException.ThrowIfNull(sink);
+            if (Fails || !url.AbsolutePath.EndsWith(AssetBundleUtility.assetVerssionFile, StringComparison.Ordinal)) return 404;
+            using var aes = new CryptAES();
+            byte[] body = Encoding.UTF8.GetBytes(aes.Encrypt("""{"time":"","passKey":"","assetBundleHashDatas":[]}"""));
+            await sink.WriteAsync(body, cancel).ConfigureAwait(false);
+            return 200;
+        }
+    }
+}
