@@ -1,0 +1,4 @@
+/// <summary>The sound and vibration options. A stand-in until its screen is built.</summary>
+public class MenuGameOption : StandInPopup
+{
+}
