@@ -52,7 +52,7 @@ public class CommonMemberScrollViewElement : CarouselCell<CommonMemberData, Comm
 
     public void OnSelectMember() => Context?.OnSelectMember?.Invoke(Index);
 
-    /// <summary>The cell: a framed portrait that takes taps, and its "scroll" animation across 840 units.</summary>
+    /// <summary>The cell: a framed portrait that takes taps, and its "scroll" animation across 640 units.</summary>
     public static Template Template() => new("CommonMemberScrollViewElement", root =>
     {
         root.Size(Size, Size);
@@ -67,7 +67,7 @@ public class CommonMemberScrollViewElement : CarouselCell<CommonMemberData, Comm
         var button = root.AddComponent<Engine.UI.Button>(b => b.TargetGraphic = frame);
         button.OnClick.AddListener(cell.OnSelectMember);
         var clip = new AnimationClip("scroll")
-            .AddTrack(Tracks.Float("x", x => root.Transform.AnchoredPosition = new Vector2(x, 0)).Key(0f, -420f).Key(0.5f, 0f).Key(1f, 420f))
+            .AddTrack(Tracks.Float("x", x => root.Transform.AnchoredPosition = new Vector2(x, 0)).Key(0f, -320f).Key(0.5f, 0f).Key(1f, 320f))
             .AddTrack(Tracks.Float("scale", s => root.Transform.LocalScale = new Vector2(s)).Key(0f, 0.55f).Key(0.5f, 1f).Key(1f, 0.55f))
             .AddTrack(Tracks.Float("alpha", a =>
             {

@@ -46,9 +46,9 @@ public static class DigitSheet
             n.indexOfDot = Dot;
             n.pitchOfDot = pitch * 0.5f;
             n.indexOfPlus = Plus;
-            n.pitchOfPlus = pitch;
+            n.pitchOfPlus = pitch * 0.8f;
             n.indexOfMinus = Minus;
-            n.pitchOfMinus = pitch;
+            n.pitchOfMinus = pitch * 0.8f;
             n.indexOfMultiple = Times;
             n.pitchOfMultiple = pitch;
             n.indexOfUnit = Unit;
