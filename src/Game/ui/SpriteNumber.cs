@@ -44,6 +44,7 @@ public class SpriteNumber : Component
     public float scaleOfDecimalPlaces = 1f;
     public int indexOfDot;
     public float pitchOfDot;
+    public SpriteMaskInteraction maskInteraction;
     public float pixelsPerUnit = 100f;
     public int sortingOrder;
     public Material? material;

@@ -162,4 +162,20 @@ public sealed class MemberAndMenuWidgetTests : IDisposable
         relay.OnStopFxSE(names);
         Assert.Equal(expected.Select(n => "stop " + n), audio.Log.Where(l => l.StartsWith("stop", StringComparison.Ordinal)));
     }
+
+    [Theory]
+    [InlineData(0, 2, "7", true)]
+    [InlineData(25, 1, "25", false)]
+    [InlineData(25, 2, "25", true)]
+    [InlineData(-3, 0, "7", false)]
+    public void ARewardCellShowsItsCountAboveZeroAndDarkensWhenReceived(int count, int status, string text, bool dark)
+    {
+        var cell = CommonRewardElement.Template().Instantiate(rig.Canvas).GetComponent<CommonRewardElement>()!;
+        cell.txtCount!.Content = "7";
+        cell.imgDark!.SetActive(!dark);
+        cell.ShowCommonRewardElement(new CommonRewardData(1, count, 1101), status);
+        Assert.Equal(text, cell.txtCount.Content);
+        Assert.Equal(dark, cell.imgDark.ActiveSelf);
+        Assert.True(cell.imgReward!.Node.ActiveSelf);
+    }
 }
