@@ -132,25 +132,23 @@ public sealed partial class MenuPopup
     /// The player's special login bonuses one after another from entry <paramref name="cnt"/>: each opens a frame
     /// and a tenth of a second after the previous one closed; the flag clears after the last.
     /// </summary>
-    public void ShowSpecialLoginBonus(int cnt)
+    public void ShowSpecialLoginBonus(int cnt) => Scheduler.Delay(delayedOpenSeconds, () =>
     {
         var list = GameData.Instance.userInfo.userSpecialLoginBonusList;
-        Later<SpecialLoginBonus>(popup =>
+        // An entry past the list's end opens nothing and ends the chain.
+        if (cnt < 0 || cnt >= list.Count)
         {
-            if (cnt < 0 || cnt >= list.Count)
-            {
-                isShowDispDialog = false;
-                return;
-            }
-            int next = cnt;
-            popup.ShowSpecialLoginBonus(list[next], () =>
-            {
-                next++;
-                if (next < list.Count) StartRoutine(AfterOneFrame(() => ShowSpecialLoginBonus(next)));
-                else isShowDispDialog = false;
-            });
+            isShowDispDialog = false;
+            return;
+        }
+        int next = cnt;
+        Open<SpecialLoginBonus>(false)?.ShowSpecialLoginBonus(list[next], () =>
+        {
+            next++;
+            if (next < list.Count) StartRoutine(AfterOneFrame(() => ShowSpecialLoginBonus(next)));
+            else isShowDispDialog = false;
         });
-    }
+    }, owner: this);
 
     public void ShowNoticeList(NoticeList.NoticeType noticeType, OnOkDelegate? onOkDelegate) => Later<NoticeList>(p => p.ShowNoticeList(noticeType, () =>
     {
