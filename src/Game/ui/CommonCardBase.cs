@@ -177,18 +177,17 @@ public abstract class CommonCardBase : Component, IContentWidget
         }
         var look = CardRarity.Of(mstIdolCard.rarityType);
         for (int i = 0; i < Math.Min(look.Stars, imgStars.Length); i++) imgStars[i].SetActive(true);
-        var set = look.Parallel ? spParallelRarities : spNormalRarities;
-        if (imgRarity is not null && look.Index >= 0 && look.Index < set.Length)
+        if (imgRarity is not null && look.Pick(spNormalRarities, spParallelRarities) is { } rarity)
         {
-            imgRarity.Sprite = set[look.Index].spText;
+            imgRarity.Sprite = rarity.spText;
             imgRarity.Node.SetActive(true);
             if (imgRarityFrame is not null)
             {
-                imgRarityFrame.Sprite = set[look.Index].spFrame;
+                imgRarityFrame.Sprite = rarity.spFrame;
                 imgRarityFrame.Node.SetActive(true);
             }
         }
-        if (imgGradetion is not null && look.Index >= 0 && look.Index < spGradetions.Length)
+        if (imgGradetion is not null && look.Within(spGradetions))
         {
             imgGradetion.Sprite = spGradetions[look.Index];
             imgGradetion.Node.SetActive(true);

@@ -91,18 +91,17 @@ public class CommonSpriteCard : Component
         }
         var look = CardRarity.Of(mstIdolCard.rarityType);
         for (int i = 0; i < Math.Min(look.Stars, spriteRendererStars.Length); i++) spriteRendererStars[i].SetActive(true);
-        var set = look.Parallel ? spParallelRarities : spNormalRarities;
-        if (spriteRendererRarity is not null && look.Index >= 0 && look.Index < set.Length)
+        if (spriteRendererRarity is not null && look.Pick(spNormalRarities, spParallelRarities) is { } rarity)
         {
-            spriteRendererRarity.Sprite = set[look.Index].spText;
+            spriteRendererRarity.Sprite = rarity.spText;
             Show(spriteRendererRarity, true);
             if (spriteRendererRarityFrame is not null)
             {
-                spriteRendererRarityFrame.Sprite = set[look.Index].spFrame;
+                spriteRendererRarityFrame.Sprite = rarity.spFrame;
                 Show(spriteRendererRarityFrame, true);
             }
         }
-        if (spriteRendererGradetion is not null && look.Index >= 0 && look.Index < spGradetions.Length)
+        if (spriteRendererGradetion is not null && look.Within(spGradetions))
         {
             spriteRendererGradetion.Sprite = spGradetions[look.Index];
             Show(spriteRendererGradetion, true);
