@@ -151,7 +151,7 @@ public static class CardGallery
         }, true);
     }
 
-    // Every option of the digit numbers, with the pop replayed every second.
+    // Every option of the digit numbers, with the pop replayed twice a second.
     private static void NumbersPage(Node page)
     {
         var panel = Page(page, "数字 (画像)");
@@ -189,7 +189,7 @@ public static class CardGallery
         Replay(pop);
     }
 
-    private static void Replay(ImageNumber_fx pop) => pop.Delay(1f, () =>
+    private static void Replay(ImageNumber_fx pop) => pop.Delay(0.5f, () =>
     {
         pop.Play();
         Replay(pop);
