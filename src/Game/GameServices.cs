@@ -59,7 +59,7 @@ public static class GameServices
         bundles.Register();
         var bundleLoader = new BundleManager(bundles) { enableDownloadBundle = static () => GameData.Instance.enableDownloadBundle };
         bundleLoader.Register();
-        var images = new ImageLoder(bundleLoader, options.Resources ?? new EmbeddedResources());
+        var images = new ImageLoder(bundleLoader, options.Resources ?? new BuiltInPictures(new EmbeddedResources()));
         images.Register();
         new WebDownloadManager(http, localNow, options.ContentTimeOut ?? WebDownloadManager.defaultTimeOut).Register();
         new EmblemManager(images, bundleLoader).Register();

@@ -18,10 +18,10 @@ public static class ContentPicture
         }, true);
     }
 
-    /// <summary>The decoded picture, or none when the asset is not a picture this game can read.</summary>
+    /// <summary>The decoded picture (decoded once per asset), or none when the asset is not a picture this game can read.</summary>
     public static Sprite? ToSprite(SpriteAsset asset)
     {
         ArgumentNullException.ThrowIfNull(asset);
-        return PngDecoder.Decode(asset.bytes, asset.name) is { } texture ? new Sprite(texture, asset.name) : null;
+        return asset.sprite;
     }
 }

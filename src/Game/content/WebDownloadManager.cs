@@ -40,11 +40,11 @@ public sealed class WebDownloadManager : SingleInstance<WebDownloadManager>
 
     public void TextDownload(string url, OnDownloadText? onDownloadText) => DownloadText(AddTimeStamp(url), onDownloadText);
 
-    public void TextureDownload(string url, OnDownloadTexture? onDownloadTexture, bool isAddTimeStamp) =>
-        DownloadTexture(isAddTimeStamp ? AddTimeStamp(url) : url, onDownloadTexture);
+    public void TextureDownload(string url, OnDownloadTexture? onDownloadTexture, bool isAddTimeStamp, long maxBytes = maxBodyBytes) =>
+        DownloadTexture(isAddTimeStamp ? AddTimeStamp(url) : url, onDownloadTexture, maxBytes);
 
     public void DownloadText(string url, OnDownloadText? onDownloadText) =>
-        Begin(url, body =>
+        Begin(url, maxBodyBytes, body =>
         {
             string text;
             try
@@ -59,8 +59,9 @@ public sealed class WebDownloadManager : SingleInstance<WebDownloadManager>
             onDownloadText?.Invoke(text, false, "");
         }, message => onDownloadText?.Invoke(null, true, message));
 
-    public void DownloadTexture(string url, OnDownloadTexture? onDownloadTexture) =>
-        Begin(url, body =>
+    /// <param name="maxBytes">The largest body taken; a longer one fails the download.</param>
+    public void DownloadTexture(string url, OnDownloadTexture? onDownloadTexture, long maxBytes = maxBodyBytes) =>
+        Begin(url, maxBytes, body =>
         {
             if (SpriteAsset.LooksLikePicture(body)) onDownloadTexture?.Invoke(new SpriteAsset(url, body), false, "");
             else onDownloadTexture?.Invoke(null, true, "body is not a picture");
@@ -86,7 +87,7 @@ public sealed class WebDownloadManager : SingleInstance<WebDownloadManager>
         }
     }
 
-    private void Begin(string url, Action<byte[]> succeed, Action<string> fail)
+    private void Begin(string url, long maxBytes, Action<byte[]> succeed, Action<string> fail)
     {
         Request request;
         if (!Uri.TryCreate(url, UriKind.Absolute, out var uri) || !HttpContentClient.IsWebUrl(uri))
@@ -95,7 +96,7 @@ public sealed class WebDownloadManager : SingleInstance<WebDownloadManager>
         }
         else
         {
-            var sink = new BoundedMemoryStream(maxBodyBytes);
+            var sink = new BoundedMemoryStream(Math.Min(maxBytes, maxBodyBytes));
             var cancel = new CancellationTokenSource();
             request = new Request(http.GetAsync(uri, sink, cancel.Token), cancel, clock, () => sink.ToArray(), succeed, fail);
         }

@@ -54,7 +54,9 @@ public sealed partial class MenuPopup
     public void ShowDialogDownLoadComf(long size, OnOkCancelDelegate? onOkCancel) =>
         Open<DialogDownLoadComf>(false)?.ShowDialogDownLoadComf(size, onOkCancel);
 
-    public void ShowRiyoukiyaku() => AddChild<AbstractPopup>(service, false);
+    /// <summary>The terms viewers: the terms of service from the text host, the privacy policy from the master URL.</summary>
+    public void ShowRiyoukiyaku() => (AddChild<AbstractPopup>(service, false) as Terms)?.ShowTerms(ConstDefine.URL_Service);
 
-    public void ShowPrivacyPolicy() => AddChild<AbstractPopup>(privacyPolicy, false);
+    public void ShowPrivacyPolicy() =>
+        (AddChild<AbstractPopup>(privacyPolicy, false) as Terms)?.ShowTerms(MasterData.Instance.mstUrlList.GetUrl(MstUrl.URLTYPE.TERMS_PRIVACYPOLICY));
 }

@@ -49,7 +49,51 @@ public static class PopupTemplates
         .Add<OshimenSelect>(OshimenSelect.Build, PopupLayer.Base, TitleSamples.Oshimen)
         .Add<Prologue>(Prologue.Build, PopupLayer.Base, m => m.Open<Prologue>(false)?.ShowIntroduction(true, null))
         .Add<MenuList>(MenuList.Build, PopupLayer.Base, m => m.ShowMenuList())
-        .Add<MenuGameOption>(MenuGameOption.Build, PopupLayer.Base, m => m.ShowMenuGameOption());
+        .Add<MenuGameOption>(MenuGameOption.Build, PopupLayer.Base, m => m.ShowMenuGameOption())
+        // The card and pack detail dialogs.
+        .Add<CommonDialogCardDetail>(CommonDialogCardDetail.Build, PopupLayer.Base, m => m.ShowCommonDialogCardDetail(ViewSamples.Card().cardId, false))
+        .Add<CommonDialogPackDetail>(CommonDialogPackDetail.Build, PopupLayer.Base, m => m.ShowCommonDialogPackDetail(ViewSamples.Pack().cardPackId, false))
+        // Stand-ins of the popups of later screens, until each screen is built.
+        .Add<AccountRegistrationEntrance>(StandInPopup.Titled<AccountRegistrationEntrance>("アカウント登録"), PopupLayer.Base, m => m.ShowAccountRegistrationEntrance())
+        .Add<AccountRegistration>(StandInPopup.Titled<AccountRegistration>("アカウント登録"), PopupLayer.Base, m => m.ShowAccountRegistration())
+        .Add<AccountRegistrationComp>(StandInPopup.Titled<AccountRegistrationComp>("登録完了"), PopupLayer.Base,
+            m => m.ShowAccountRegistrationComp(AccountRegistrationComp.registrationType.mail, false, null))
+        .Add<AccountTransferEntrance>(StandInPopup.Titled<AccountTransferEntrance>("データ引き継ぎ"), PopupLayer.Base, m => m.ShowAccountTransferEntrance(null))
+        .Add<AccountTransfer>(StandInPopup.Titled<AccountTransfer>("データ引き継ぎ"), PopupLayer.Base, m => m.ShowAccountTransfer(null))
+        .Add<AccountTransferComp>(StandInPopup.Titled<AccountTransferComp>("引き継ぎ完了"), PopupLayer.Base, m => m.ShowAccountTransferComp(AccountTransferComp.transferType.mail))
+        .Add<CampaignCcode>(StandInPopup.Titled<CampaignCcode>("キャンペーンコード"), PopupLayer.Base, m => m.ShowCampaignCcode())
+        .Add<CampaignCcodeSuccess>(StandInPopup.Titled<CampaignCcodeSuccess>("キャンペーンコード"), PopupLayer.Base, m => m.ShowCampaignCcodeSuccess())
+        .Add<Support>(StandInPopup.Titled<Support>("お問い合わせ"), PopupLayer.Base, m => m.ShowSupport())
+        .Add<Tutorial>(StandInPopup.Titled<Tutorial>("チュートリアル"), PopupLayer.Base, m => m.ShowTutorial(null))
+        .Add<ProfileCommentChange>(StandInPopup.Titled<ProfileCommentChange>("コメント変更"), PopupLayer.Base, m => m.ShowProfileCommentChange("", null))
+        .Add<NoticeList>(StandInPopup.Titled<NoticeList>("お知らせ"), PopupLayer.Base, m => m.ShowNoticeDetail(1, "お知らせ", "本文", "", "2024/05/06"))
+        .Add<RankingTop>(StandInPopup.Titled<RankingTop>("ランキング"), PopupLayer.Base, m => m.ShowRanking())
+        .Add<PresentBoxViewList>(StandInPopup.Titled<PresentBoxViewList>("プレゼントボックス"), PopupLayer.Base, m => m.ShowPresentBox(null))
+        .Add<MissionViewList>(StandInPopup.Titled<MissionViewList>("ミッション"), PopupLayer.Base, m => m.ShowMissionViewList())
+        .Add<ProfileChangeEmblemList>(StandInPopup.Titled<ProfileChangeEmblemList>("エンブレム変更"), PopupLayer.Base, m => m.ShowEmblemSelect(null))
+        .Add<IconSetting>(StandInPopup.Titled<IconSetting>("アイコン設定"), PopupLayer.Base, m => m.ShowIconSetting(null))
+        .Add<DialogOchimodoriView>(StandInPopup.Titled<DialogOchimodoriView>("ゲームに復帰"), PopupLayer.Base, m => m.ShowOchimodori())
+        .Add<Terms>("Service", StandInPopup.Titled<Terms>("利用規約"), PopupLayer.Base, m => m.ShowRiyoukiyaku())
+        .Add<Terms>("PrivacyPolicy", StandInPopup.Titled<Terms>("プライバシーポリシー"), PopupLayer.Base, m => m.ShowPrivacyPolicy())
+        .Add<CardListSort>(StandInPopup.Titled<CardListSort>("並び替え"), PopupLayer.Base, m => m.ShowCardListSortPopup("", [], false, false, null))
+        .Add<CollectionNarrowDown>(StandInPopup.Titled<CollectionNarrowDown>("絞り込み"), PopupLayer.Base, m => m.ShowCollectionNarrowDown(true, "", [], false, [], [], false, null))
+        .Add<CommonMuteReportConfirmation>(StandInPopup.Titled<CommonMuteReportConfirmation>("ミュート確認"), PopupLayer.Base,
+            m => m.ShowCommonMuteReportConfirmation(true, 1, "ユーザー1", "2024/05/06", 1, 1101, "", null, "こんにちは", null))
+        .Add<MuteList>(StandInPopup.Titled<MuteList>("ミュートリスト"), PopupLayer.Base, m => m.ShowMuteList())
+        .Add<DialogMuteAlert>(StandInPopup.Titled<DialogMuteAlert>("お知らせ"), PopupLayer.Base, m => m.ShowDialogMuteAlert(""))
+        .Add<SeasonPass>(StandInPopup.Titled<SeasonPass>("シーズンパス"), PopupLayer.Base, m => m.ShowSeasonPass())
+        .Add<DialogTermsTalk>(StandInPopup.Titled<DialogTermsTalk>("トーク利用規約"), PopupLayer.Base, m => m.ShowDialogTalkKiyaku(null))
+        .Add<TradeDirectMessageApply>(StandInPopup.Titled<TradeDirectMessageApply>("トレード申請"), PopupLayer.Base, m => m.ShowTradeDirectMessageApply())
+        .Add<TradeSelect>(StandInPopup.Titled<TradeSelect>("トレード選択"), PopupLayer.Base, m => m.ShowTradeSelect([], null))
+        .Add<BirthdayTop>(StandInPopup.Titled<BirthdayTop>("誕生日"), PopupLayer.Top, m => m.ShowBirthdayTop())
+        .Add<MemberIntroduction>(StandInPopup.Titled<MemberIntroduction>("メンバー紹介"), PopupLayer.Base, m => m.ShowMemberIntroduction())
+        .Add<LoginBonus>(StandInPopup.Titled<LoginBonus>("ログインボーナス"), PopupLayer.Base, m => m.Open<LoginBonus>(false)?.ShowLoginBonus(null))
+        .Add<ComeBackLoginBonus>(StandInPopup.Titled<ComeBackLoginBonus>("カムバックボーナス"), PopupLayer.Base, m => m.Open<ComeBackLoginBonus>(false)?.ShowComeBackLoginBonus(null))
+        .Add<MembershipLoginBonus>(StandInPopup.Titled<MembershipLoginBonus>("メンバーシップボーナス"), PopupLayer.Base, m => m.Open<MembershipLoginBonus>(false)?.ShowMembershipLoginBonus(null))
+        .Add<SpecialLoginBonus>(StandInPopup.Titled<SpecialLoginBonus>("スペシャルボーナス"), PopupLayer.Base,
+            m => m.Open<SpecialLoginBonus>(false)?.ShowSpecialLoginBonus(new UserSpecialLoginBonus(), null))
+        .Add<DialogFriendInvitation>(StandInPopup.Titled<DialogFriendInvitation>("フレンド招待"), PopupLayer.Base,
+            m => m.Open<DialogFriendInvitation>(false)?.ShowDialogFriendInvitation(new InviteFriend(), null));
 
     /// <summary>The manager with its two layers (the top one drawn last) and the busy indicator above both.</summary>
     public static MenuPopup BuildPopupRoot(Node? parent)

@@ -316,7 +316,7 @@ public static class WidgetGallery
                 p.StartSize = 18f;
                 p.Spread = 360f;
                 p.StartColor = Theme.Gold;
-                p.EndColor = Theme.Pink.WithAlpha(0);
+                p.EndColor = Theme.PinkPale.WithAlpha(0);
                 p.EndSizeFactor = 0.3f;
             }));
             t.dragEffect = new Template("trail", n =>
@@ -332,7 +332,7 @@ public static class WidgetGallery
                     p.StartSize = 14f;
                     p.Spread = 360f;
                     p.StartColor = Color.White;
-                    p.EndColor = Theme.Pink.WithAlpha(0);
+                    p.EndColor = Theme.PinkPale.WithAlpha(0);
                 });
                 n.AddComponent<DragEffect>(d => d._particleSystem = particles);
             });

@@ -11,8 +11,17 @@ namespace LocalServer.Content;
 internal static class SampleContent
 {
     public static readonly int[] MemberIds = [101, 102, 103, 201, 202, 203, 301, 302, 303];
-    public static readonly int[] PackIds = [1, 2, 3];
-    public static readonly int[] EmblemIds = [1, 2, 3, 4, 5, 6];
+
+    /// <summary>Every member of the master data (four a team), for portraits and profiles.</summary>
+    public static readonly int[] AllMemberIds = [101, 102, 103, 104, 201, 202, 203, 204, 301, 302, 303, 304];
+
+    public static readonly int[] PackIds = [.. Enumerable.Range(1, 16)];
+
+    /// <summary>Emblem backgrounds by background type (the emblem widget asks for "iconEmblem_" + type).</summary>
+    public static readonly int[] EmblemIds = [0, 1, 2, 3, 4, 5];
+
+    /// <summary>The player icons of the icon master (ids 1 to 4) and the members' face icons.</summary>
+    public static readonly int[] PlayerIconIds = [1, 2, 3, 4];
     public const int CardsPerMember = 2;
     public const int MovieFrames = 12;
     public const int TitleMovieFrames = 24;
@@ -48,20 +57,44 @@ internal static class SampleContent
             }
         }
 
+        // The master cards' pictures: by file name for the card faces, by card id for the world cards; fetched when shown.
+        foreach (var (cardId, memberId, file, rarityType) in MasterCards())
+        {
+            var picture = SamplePictures.CardArtwork(memberId, rarityType % 100 / 10, rarityType > 100);
+            bundles.Add(new ContentBundleSource(file, false, [ContentAssetSource.Sprite(file, picture)]));
+            string id = cardId.ToString(CultureInfo.InvariantCulture);
+            bundles.Add(new ContentBundleSource(id, false, [ContentAssetSource.Sprite(id, picture)]));
+        }
+
         foreach (int pack in PackIds)
         {
             string id = pack.ToString(CultureInfo.InvariantCulture);
-            bundles.Add(new ContentBundleSource("cardpack_" + id, true, [ContentAssetSource.Sprite(id, SamplePictures.Pack(pack))]));
+            bundles.Add(new ContentBundleSource("cardpack_" + id, pack <= 3, [ContentAssetSource.Sprite(id, SamplePictures.Pack(pack))]));
         }
 
-        var emblems = EmblemIds.Select(e => ContentAssetSource.Sprite(Name("iconEmblem_{0}", e), SamplePictures.Emblem(e))).ToList();
+        var emblems = EmblemIds.Select(e => ContentAssetSource.Sprite(Name("iconEmblem_{0}", e), SamplePictures.EmblemPlate(e))).ToList();
         emblems.Add(ContentAssetSource.Text("ScriptableEmblem", EmblemTable()));
         bundles.Add(new ContentBundleSource("iconemblem", true, emblems));
 
         bundles.Add(new ContentBundleSource("iconface001", true,
             MemberIds.Select(m => ContentAssetSource.Sprite(Name("iconFace_{0}", FaceIconId(m)), SamplePictures.Portrait(m, 96))).ToList()));
+        bundles.Add(new ContentBundleSource("iconface000", true,
+            PlayerIconIds.Select(i => ContentAssetSource.Sprite(Name("iconFace_{0}", i), SamplePictures.Portrait(100 * i + i, 96))).ToList()));
         bundles.Add(new ContentBundleSource("member", true,
-            MemberIds.Select(m => ContentAssetSource.Sprite(Name("member_{0}", m), SamplePictures.Portrait(m))).ToList()));
+            AllMemberIds.Select(m => ContentAssetSource.Sprite(Name("member_{0}", m), SamplePictures.Portrait(m))).ToList()));
+        foreach (int member in AllMemberIds)
+        {
+            bundles.Add(new ContentBundleSource(Name("memberinfo{0}", member), false,
+            [
+                ContentAssetSource.Sprite(Name("memberinfo_sign_{0}", member), SamplePictures.Signature(member)),
+                ContentAssetSource.Sprite(Name("memberinfo_comment_{0}", member), SamplePictures.Comment(member)),
+            ]));
+        }
+        bundles.Add(new ContentBundleSource("number", true,
+        [
+            ContentAssetSource.Sprite("number_gold", SamplePictures.DigitSheet(new SKColor(0xFF, 0xD8, 0x4A), new SKColor(0x8A, 0x4A, 0x00))),
+            ContentAssetSource.Sprite("number_white", SamplePictures.DigitSheet(SKColors.White, new SKColor(0x30, 0x2A, 0x58))),
+        ]));
 
         bundles.Add(new ContentBundleSource("background", true,
         [
@@ -82,6 +115,8 @@ internal static class SampleContent
             ContentAssetSource.Audio("se_cancel", SampleSounds.Chirp(660, 330, 0.10)),
             ContentAssetSource.Audio("se_link", SampleSounds.Chirp(1200, 1600, 0.06, 0.35)),
             ContentAssetSource.Audio("se_erase", SampleSounds.Chirp(400, 1800, 0.25)),
+            // The member carousel's scroll tick.
+            ContentAssetSource.Audio("se_no110", SampleSounds.Chirp(1500, 1100, 0.05)),
             ContentAssetSource.Audio("bgm_title", SampleSounds.Arpeggio([523.25, 659.25, 783.99, 1046.5, 783.99, 659.25], 0.25)),
             ContentAssetSource.Audio("bgm_01", SampleSounds.Arpeggio([392.0, 523.25, 659.25, 587.33, 523.25, 440.0, 493.88, 523.25], 0.3)),
         ]));
@@ -112,7 +147,21 @@ internal static class SampleContent
         ("banner_01.png", SamplePictures.Background(new SKColor(0xFF, 0xD0, 0x6A), new SKColor(0xF0, 0x6A, 0xA8), 320, 120)),
         ("banner_02.png", SamplePictures.Background(new SKColor(0x8A, 0xC9, 0x3E), new SKColor(0x3A, 0x9B, 0xD8), 320, 120)),
         ("notice_01.png", SamplePictures.Background(new SKColor(0xEE, 0xEE, 0xF4), new SKColor(0xB0, 0xB0, 0xC8), 240, 160)),
+        // A linked account's profile picture (player icons of type 2).
+        ("icon_01.png", SamplePictures.Portrait(302, 128)),
     ];
+
+    /// <summary>The master cards (id, member, picture file name, card code), read from the generated master table.</summary>
+    public static IEnumerable<(long CardId, int MemberId, string File, int RarityType)> MasterCards()
+    {
+        var table = Master.SampleMasterContent.Generate("http://localhost/content/").Find("mstIdolCardList")!;
+        using var json = JsonDocument.Parse(table.Text);
+        foreach (var row in json.RootElement.EnumerateArray())
+        {
+            yield return (row.GetProperty("cardId").GetInt64(), row.GetProperty("memberId").GetInt32(),
+                row.GetProperty("cardFileName").GetString()!, row.GetProperty("rarityType").GetInt32());
+        }
+    }
 
     /// <summary>The legal texts of the text host, by the file names the game asks for.</summary>
     public static IReadOnlyList<(string File, string Text)> Texts() =>
@@ -128,12 +177,13 @@ internal static class SampleContent
 
     private static string EmblemTable()
     {
-        var rows = Enumerable.Range(0, 4).Select(bg => new Dictionary<string, object>
+        // Numbered emblems show a year (type 0), gold digits (1) or white digits (2) by background type.
+        var rows = EmblemIds.Select(bg => new Dictionary<string, object>
         {
             ["bgType"] = bg,
             ["colorText"] = bg % 2 == 0 ? "#FFFFFFFF" : "#302A58FF",
             ["colorTextOutline"] = bg % 2 == 0 ? "#302A58FF" : "#FFFFFFFF",
-            ["useNumberType"] = bg % 2,
+            ["useNumberType"] = bg % 3,
             ["colorYear"] = "#FFE06AFF",
             ["colorYearOutline"] = "#5A3A10FF",
         });

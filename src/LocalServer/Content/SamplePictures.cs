@@ -77,25 +77,7 @@ internal static class SamplePictures
         canvas.DrawRoundRect(new SKRect(4, 4, width - 4, height - 4), 14, 14, fill);
         using var band = new SKPaint { Color = SKColors.White.WithAlpha(200), IsAntialias = true };
         canvas.DrawRect(4, height * 0.4f, width - 8, height * 0.18f, band);
-        for (int i = 0; i < packId; i++) canvas.DrawCircle(24 + i * 24, height * 0.8f, 8, band);
-    });
-
-    public static byte[] Emblem(int emblemId, int size = 96) => Draw(size, size, canvas =>
-    {
-        var colour = BallColours[emblemId % BallColours.Length];
-        using var fill = new SKPaint { Color = colour, IsAntialias = true };
-        using var hex = new SKPath();
-        for (int i = 0; i < 6; i++)
-        {
-            double a = Math.PI / 3 * i - Math.PI / 2;
-            var p = new SKPoint((float)(size / 2 + Math.Cos(a) * size * 0.45), (float)(size / 2 + Math.Sin(a) * size * 0.45));
-            if (i == 0) hex.MoveTo(p);
-            else hex.LineTo(p);
-        }
-        hex.Close();
-        canvas.DrawPath(hex, fill);
-        using var mark = new SKPaint { Color = SKColors.White, IsAntialias = true };
-        canvas.DrawPath(Star(size / 2f, size / 2f, size * 0.22f), mark);
+        for (int i = 0; i < (packId - 1) % 5 + 1; i++) canvas.DrawCircle(24 + i * 24, height * 0.8f, 8, band);
     });
 
     public static byte[] Background(SKColor top, SKColor bottom, int width = 180, int height = 320) => Draw(width, height, canvas =>
@@ -113,6 +95,132 @@ internal static class SamplePictures
         canvas.DrawRoundRect(new SKRect(2, 6, width - 2, height - 2), 20, 20, shade);
         using var face = new SKPaint { Color = colour, IsAntialias = true };
         canvas.DrawRoundRect(new SKRect(2, 2, width - 2, height - 8), 20, 20, face);
+    });
+
+    /// <summary>A master card's picture: the member on a backdrop of their colour, more sparkles the rarer, a shine when parallel.</summary>
+    public static byte[] CardArtwork(int memberId, int rarity, bool parallel, int width = 200, int height = 280) => Draw(width, height, canvas =>
+    {
+        var colour = MemberColour(memberId);
+        using var background = SKShader.CreateLinearGradient(new SKPoint(0, 0), new SKPoint(width * 0.4f, height),
+            [Lighter(colour, 0.65f), Lighter(colour, 0.15f), Darker(colour, 0.7f)], SKShaderTileMode.Clamp);
+        using var paint = new SKPaint { Shader = background, IsAntialias = true };
+        canvas.DrawRect(0, 0, width, height, paint);
+        using var ray = new SKPaint { Color = SKColors.White.WithAlpha(40), IsAntialias = true };
+        for (int i = 0; i < 6; i++)
+        {
+            using var beam = new SKPath();
+            beam.MoveTo(width / 2f, height * 0.42f);
+            beam.LineTo(i * width / 5f - 20, 0);
+            beam.LineTo(i * width / 5f + 10, 0);
+            beam.Close();
+            canvas.DrawPath(beam, ray);
+        }
+        Portrait(canvas, width / 2f, height * 0.5f, width * 0.26f, colour);
+        using var sparkle = new SKPaint { Color = new SKColor(0xFF, 0xF4, 0xB0, 230), IsAntialias = true };
+        for (int i = 0; i < rarity * 3; i++)
+        {
+            float x = (i * 67 + memberId * 13) % (width - 30) + 15, y = (i * 41 + memberId * 7) % (int)(height * 0.45f) + 20;
+            canvas.DrawPath(Star(x, y, 4 + i % 3 * 2), sparkle);
+        }
+        if (parallel)
+        {
+            using var shine = SKShader.CreateLinearGradient(new SKPoint(0, 0), new SKPoint(width, height),
+                [SKColors.Transparent, new SKColor(255, 255, 255, 110), SKColors.Transparent], [0.35f, 0.5f, 0.65f], SKShaderTileMode.Clamp);
+            using var gloss = new SKPaint { Shader = shine };
+            canvas.DrawRect(0, 0, width, height, gloss);
+        }
+    });
+
+    /// <summary>An emblem's plate by background type: a wide ribbon in the type's colours, framed in gold or silver.</summary>
+    public static byte[] EmblemPlate(int bgType, int width = 320, int height = 88) => Draw(width, height, canvas =>
+    {
+        var colour = BallColours[bgType % BallColours.Length];
+        var rim = bgType % 2 == 0 ? new SKColor(0xF2, 0xC1, 0x3C) : new SKColor(0xD8, 0xDC, 0xE8);
+        using var frame = new SKPaint { Color = Darker(rim, 0.7f), IsAntialias = true };
+        canvas.DrawRoundRect(new SKRect(2, 2, width - 2, height - 2), 22, 22, frame);
+        using var edge = new SKPaint { Color = rim, IsAntialias = true };
+        canvas.DrawRoundRect(new SKRect(5, 5, width - 5, height - 5), 19, 19, edge);
+        using var fill = SKShader.CreateLinearGradient(new SKPoint(0, 10), new SKPoint(0, height - 10),
+            [Lighter(colour, 0.35f), colour, Darker(colour, 0.75f)], SKShaderTileMode.Clamp);
+        using var face = new SKPaint { Shader = fill, IsAntialias = true };
+        canvas.DrawRoundRect(new SKRect(10, 10, width - 10, height - 10), 14, 14, face);
+        using var mark = new SKPaint { Color = SKColors.White.WithAlpha(70), IsAntialias = true };
+        canvas.DrawPath(Star(34, height / 2f, 16), mark);
+        canvas.DrawPath(Star(width - 34, height / 2f, 16), mark);
+    });
+
+    /// <summary>A member's signature: a looping flourish in the member's colour.</summary>
+    public static byte[] Signature(int memberId, int width = 170, int height = 240) => Draw(width, height, canvas =>
+    {
+        using var ink = new SKPaint { Color = Darker(MemberColour(memberId), 0.8f), IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 6, StrokeCap = SKStrokeCap.Round };
+        using var path = new SKPath();
+        path.MoveTo(20, height * 0.7f);
+        int loops = 3 + memberId % 3;
+        for (int i = 0; i < loops; i++)
+        {
+            float x = 20 + (i + 1) * (width - 40f) / loops;
+            path.CubicTo(x - 30, height * 0.15f, x + 20, height * 0.25f, x - 10, height * (0.55f + 0.05f * (i % 2)));
+        }
+        path.CubicTo(width * 0.6f, height * 0.9f, width * 0.2f, height * 0.85f, width - 15, height * 0.78f);
+        canvas.DrawPath(path, ink);
+        using var heart = new SKPaint { Color = new SKColor(0xF0, 0x6A, 0xA8), IsAntialias = true };
+        canvas.DrawCircle(width - 24, height * 0.3f, 9, heart);
+    });
+
+    /// <summary>A member's comment: a speech bubble with lines of scribbled writing.</summary>
+    public static byte[] Comment(int memberId, int width = 320, int height = 80) => Draw(width, height, canvas =>
+    {
+        using var bubble = new SKPaint { Color = SKColors.White.WithAlpha(235), IsAntialias = true };
+        canvas.DrawRoundRect(new SKRect(4, 4, width - 4, height - 14), 18, 18, bubble);
+        using var tail = new SKPath();
+        tail.MoveTo(40, height - 16);
+        tail.LineTo(30, height - 2);
+        tail.LineTo(62, height - 16);
+        canvas.DrawPath(tail, bubble);
+        using var pen = new SKPaint { Color = Darker(MemberColour(memberId), 0.7f), IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 4, StrokeCap = SKStrokeCap.Round };
+        for (int line = 0; line < 2; line++)
+        {
+            using var scribble = new SKPath();
+            float y = 24 + line * 22;
+            scribble.MoveTo(24, y);
+            for (float x = 24; x < width - 40 - line * 60; x += 16) scribble.QuadTo(x + 4, y - 8 + (x + memberId) % 3 * 4, x + 8, y);
+            canvas.DrawPath(scribble, pen);
+        }
+    });
+
+    /// <summary>
+    /// A digit sheet: 17 cells of 40 x 56 side by side, digits 0-9 as rounded seven-segment shapes, then separator,
+    /// point, plus, minus, times, a star as unit and a dash pair as nil; filled, with an outline.
+    /// </summary>
+    public static byte[] DigitSheet(SKColor fill, SKColor outline) => Draw(17 * 40, 56, canvas =>
+    {
+        int[] segments = [0b1110111, 0b0100100, 0b1011101, 0b1101101, 0b0101110, 0b1101011, 0b1111011, 0b0100101, 0b1111111, 0b1101111];
+        using var outer = new SKPaint { Color = outline, IsAntialias = true, StrokeCap = SKStrokeCap.Round, Style = SKPaintStyle.Stroke, StrokeWidth = 11 };
+        using var inner = new SKPaint { Color = fill, IsAntialias = true, StrokeCap = SKStrokeCap.Round, Style = SKPaintStyle.Stroke, StrokeWidth = 6 };
+        void Lines(float x0, params (float, float, float, float)[] lines)
+        {
+            foreach (var paint in new[] { outer, inner })
+            {
+                foreach (var (ax, ay, bx, by) in lines) canvas.DrawLine(x0 + ax, ay, x0 + bx, by, paint);
+            }
+        }
+        for (int d = 0; d < 10; d++)
+        {
+            // Segments: top, upper left, upper right, middle, lower left, lower right, bottom.
+            var all = new (float, float, float, float)[] { (11, 8, 29, 8), (9, 10, 9, 26), (31, 10, 31, 26), (11, 28, 29, 28), (9, 30, 9, 46), (31, 30, 31, 46), (11, 48, 29, 48) };
+            Lines(d * 40, [.. all.Where((_, i) => (segments[d] >> i & 1) == 1)]);
+        }
+        Lines(10 * 40, (20, 44, 16, 52));
+        Lines(11 * 40, (20, 47, 20, 47.5f));
+        Lines(12 * 40, (9, 28, 31, 28), (20, 17, 20, 39));
+        Lines(13 * 40, (9, 28, 31, 28));
+        Lines(14 * 40, (11, 19, 29, 37), (29, 19, 11, 37));
+        using var star = new SKPaint { Color = fill, IsAntialias = true };
+        using var starEdge = new SKPaint { Color = outline, IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 3 };
+        using var unitStar = Star(15 * 40 + 20, 30, 16);
+        canvas.DrawPath(unitStar, star);
+        canvas.DrawPath(unitStar, starEdge);
+        Lines(16 * 40, (8, 28, 16, 28), (24, 28, 32, 28));
     });
 
     /// <summary>One frame of a short movie: a ball rolling across a stage.</summary>

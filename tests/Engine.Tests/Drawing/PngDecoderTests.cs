@@ -1,105 +1,151 @@
 using System.Buffers.Binary;
 using System.IO.Compression;
+using System.Text;
 using Engine.Drawing;
 
 namespace Engine.Tests.Drawing;
 
+/// <summary>PNG pictures of every supported colour type and row filter decode to the same RGBA pixels; the rest give none.</summary>
 public class PngDecoderTests
 {
-    // A 3 x 5 picture, one row per filter type, so every filter is undone against known pixels.
-    private static readonly byte[][] Rows =
-    [
-        [10, 20, 30, 255, 40, 50, 60, 128, 70, 80, 90, 0],
-        [15, 25, 35, 255, 45, 55, 65, 128, 75, 85, 95, 10],
-        [200, 100, 50, 255, 201, 101, 51, 254, 202, 102, 52, 253],
-        [0, 255, 0, 255, 255, 0, 255, 0, 9, 9, 9, 9],
-        [1, 2, 3, 4, 250, 251, 252, 253, 128, 129, 130, 131],
-    ];
+    private const int W = 5, H = 4;
 
-    private static byte[] Chunk(string type, byte[] data)
+    public static TheoryData<int, int> Kinds
     {
-        var chunk = new byte[12 + data.Length];
-        BinaryPrimitives.WriteInt32BigEndian(chunk, data.Length);
-        System.Text.Encoding.ASCII.GetBytes(type).CopyTo(chunk, 4);
-        data.CopyTo(chunk, 8);
-        return chunk;
-    }
-
-    private static byte[] Png(int colorType, int width, byte[][] rows, Func<int, byte[], byte[]?, byte[]> filter, byte[]? palette = null, byte[]? alpha = null)
-    {
-        var header = new byte[13];
-        BinaryPrimitives.WriteInt32BigEndian(header, width);
-        BinaryPrimitives.WriteInt32BigEndian(header.AsSpan(4), rows.Length);
-        (header[8], header[9]) = (8, (byte)colorType);
-        using var raw = new MemoryStream();
-        using (var z = new ZLibStream(raw, CompressionLevel.Optimal, leaveOpen: true))
+        get
         {
-            for (int y = 0; y < rows.Length; y++)
+            var data = new TheoryData<int, int>();
+            foreach (int colorType in new[] { 0, 2, 3, 4, 6 })
             {
-                z.WriteByte((byte)(y % 5));
-                z.Write(filter(y % 5, rows[y], y > 0 ? rows[y - 1] : null));
+                for (int filter = 0; filter <= 4; filter++) data.Add(colorType, filter);
             }
+            return data;
         }
-        var parts = new List<byte[]> { new byte[] { 137, 80, 78, 71, 13, 10, 26, 10 }, Chunk("IHDR", header) };
-        if (palette != null) parts.Add(Chunk("PLTE", palette));
-        if (alpha != null) parts.Add(Chunk("tRNS", alpha));
-        parts.Add(Chunk("IDAT", raw.ToArray()));
-        parts.Add(Chunk("IEND", []));
-        return [.. parts.SelectMany(p => p)];
-    }
-
-    // The encoder side of the five filters, for 4 bytes per pixel.
-    private static byte[] Filter(int type, byte[] row, byte[]? above, int bpp = 4)
-    {
-        var output = new byte[row.Length];
-        for (int x = 0; x < row.Length; x++)
-        {
-            int a = x >= bpp ? row[x - bpp] : 0, b = above?[x] ?? 0, c = x >= bpp && above != null ? above[x - bpp] : 0;
-            int p = a + b - c, pa = Math.Abs(p - a), pb = Math.Abs(p - b), pc = Math.Abs(p - c);
-            int predicted = type switch { 1 => a, 2 => b, 3 => (a + b) >> 1, 4 => pa <= pb && pa <= pc ? a : pb <= pc ? b : c, _ => 0 };
-            output[x] = (byte)(row[x] - predicted);
-        }
-        return output;
-    }
-
-    [Fact]
-    public void Every_filter_type_is_undone_to_the_pixels_rows_from_the_top()
-    {
-        var texture = PngDecoder.Decode(Png(6, 3, Rows, (t, r, a) => Filter(t, r, a)), "rgba")!;
-        Assert.Equal((3, 5, "rgba"), (texture.Width, texture.Height, texture.Name));
-        Assert.Equal(Rows.SelectMany(r => r), texture.Pixels);
-    }
-
-    [Fact]
-    public void Palette_pictures_take_their_colours_and_alpha_from_the_palette()
-    {
-        byte[] palette = [255, 0, 0, 0, 0, 255];
-        var texture = PngDecoder.Decode(Png(3, 2, [[0, 1]], (_, r, _) => r, palette, [128]))!;
-        Assert.Equal([255, 0, 0, 128, 0, 0, 255, 255], texture.Pixels);
     }
 
     [Theory]
-    [InlineData("truncated")]
-    [InlineData("not a png")]
-    [InlineData("16-bit")]
-    [InlineData("bad palette index")]
-    public void A_damaged_or_unsupported_file_gives_no_texture(string kind)
+    [MemberData(nameof(Kinds))]
+    public void EveryColourTypeAndFilterDecodesToTheSamePixels(int colorType, int filter)
     {
-        byte[] good = Png(6, 3, Rows, (t, r, a) => Filter(t, r, a));
-        byte[] bytes = kind switch
+        var texture = PngDecoder.Decode(Encode(colorType, filter), "p");
+        Assert.NotNull(texture);
+        Assert.Equal((W, H, "p"), (texture.Width, texture.Height, texture.Name));
+        for (int y = 0; y < H; y++)
         {
-            "truncated" => good[..(good.Length - 30)],
-            "not a png" => [1, 2, 3, 4, 5, 6, 7, 8, 9],
-            "16-bit" => Patch(good, 8 + 8 + 8, 16),
-            _ => Png(3, 1, [[7]], (_, r, _) => r, [1, 2, 3]),
-        };
-        Assert.Null(PngDecoder.Decode(bytes));
+            for (int x = 0; x < W; x++)
+            {
+                var (r, g, b, a) = Pixel(colorType, x, y);
+                int i = (y * W + x) * 4;
+                Assert.Equal((r, g, b, a), (texture.Pixels[i], texture.Pixels[i + 1], texture.Pixels[i + 2], texture.Pixels[i + 3]));
+            }
+        }
     }
 
-    private static byte[] Patch(byte[] bytes, int at, byte value)
+    public static TheoryData<string> Refused => ["truncated", "not a picture", "16 bits", "interlaced", "too large", "bad filter", "palette missing"];
+
+    [Theory]
+    [MemberData(nameof(Refused))]
+    public void ADamagedOrUnsupportedPictureGivesNone(string kind)
     {
-        var copy = (byte[])bytes.Clone();
-        copy[at] = value;
-        return copy;
+        byte[] png = kind switch
+        {
+            "truncated" => Encode(6, 0)[..40],
+            "not a picture" => "GIF89a not a png at all"u8.ToArray(),
+            "16 bits" => Encode(6, 0, header: h => h[8] = 16),
+            "interlaced" => Encode(6, 0, header: h => h[12] = 1),
+            "too large" => Encode(6, 0, header: h => BinaryPrimitives.WriteInt32BigEndian(h, PngDecoder.MaxSide + 1)),
+            "bad filter" => Encode(6, 9),
+            "palette missing" => Encode(3, 0, palette: false),
+            _ => throw new ArgumentOutOfRangeException(nameof(kind)),
+        };
+        Assert.Null(PngDecoder.Decode(png));
+    }
+
+    private static (byte R, byte G, byte B, byte A) Pixel(int colorType, int x, int y)
+    {
+        byte v = (byte)(x * 50 + y * 13);
+        return colorType switch
+        {
+            0 => (v, v, v, 255),
+            2 => (v, (byte)(255 - v), (byte)(y * 60), 255),
+            3 => Palette[(x + y) % Palette.Length],
+            4 => (v, v, v, (byte)(40 + y * 50)),
+            _ => (v, (byte)(255 - v), (byte)(y * 60), (byte)(30 + x * 40)),
+        };
+    }
+
+    private static readonly (byte R, byte G, byte B, byte A)[] Palette = [(255, 0, 0, 255), (0, 255, 0, 128), (0, 0, 255, 0)];
+
+    private static byte[] Encode(int colorType, int filter, Action<byte[]>? header = null, bool palette = true)
+    {
+        int channels = colorType switch { 0 => 1, 2 => 3, 3 => 1, 4 => 2, _ => 4 };
+        int stride = W * channels;
+        var raw = new byte[H][];
+        for (int y = 0; y < H; y++)
+        {
+            raw[y] = new byte[stride];
+            for (int x = 0; x < W; x++)
+            {
+                var (r, g, b, a) = Pixel(colorType, x, y);
+                byte[] px = colorType switch
+                {
+                    0 => [r],
+                    2 => [r, g, b],
+                    3 => [(byte)((x + y) % Palette.Length)],
+                    4 => [r, a],
+                    _ => [r, g, b, a],
+                };
+                px.CopyTo(raw[y], x * channels);
+            }
+        }
+        var scan = new MemoryStream();
+        for (int y = 0; y < H; y++)
+        {
+            scan.WriteByte((byte)filter);
+            for (int i = 0; i < stride; i++)
+            {
+                int a = i >= channels ? raw[y][i - channels] : 0, b = y > 0 ? raw[y - 1][i] : 0, c = i >= channels && y > 0 ? raw[y - 1][i - channels] : 0;
+                int predictor = filter switch { 1 => a, 2 => b, 3 => (a + b) / 2, 4 => Paeth(a, b, c), _ => 0 };
+                scan.WriteByte((byte)(raw[y][i] - predictor));
+            }
+        }
+        var z = new MemoryStream();
+        using (var deflate = new ZLibStream(z, CompressionLevel.Optimal, leaveOpen: true)) deflate.Write(scan.ToArray());
+        var png = new MemoryStream();
+        png.Write([0x89, 0x50, 0x4E, 0x47, 0x0D, 0x0A, 0x1A, 0x0A]);
+        var ihdr = new byte[13];
+        BinaryPrimitives.WriteInt32BigEndian(ihdr, W);
+        BinaryPrimitives.WriteInt32BigEndian(ihdr.AsSpan(4), H);
+        ihdr[8] = 8;
+        ihdr[9] = (byte)colorType;
+        header?.Invoke(ihdr);
+        Chunk(png, "IHDR", ihdr);
+        if (colorType == 3 && palette)
+        {
+            Chunk(png, "PLTE", [.. Palette.SelectMany(p => new[] { p.R, p.G, p.B })]);
+            Chunk(png, "tRNS", [.. Palette.Select(p => p.A)]);
+        }
+        // The picture data split over two chunks, as encoders may do.
+        byte[] data = z.ToArray();
+        Chunk(png, "IDAT", data[..(data.Length / 2)]);
+        Chunk(png, "IDAT", data[(data.Length / 2)..]);
+        Chunk(png, "IEND", []);
+        return png.ToArray();
+    }
+
+    private static int Paeth(int a, int b, int c)
+    {
+        int p = a + b - c, pa = Math.Abs(p - a), pb = Math.Abs(p - b), pc = Math.Abs(p - c);
+        return pa <= pb && pa <= pc ? a : pb <= pc ? b : c;
+    }
+
+    private static void Chunk(Stream s, string type, byte[] body)
+    {
+        var length = new byte[4];
+        BinaryPrimitives.WriteInt32BigEndian(length, body.Length);
+        s.Write(length);
+        s.Write(Encoding.ASCII.GetBytes(type));
+        s.Write(body);
+        s.Write(new byte[4]);
     }
 }

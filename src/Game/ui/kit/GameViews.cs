@@ -22,6 +22,17 @@ public static class GameViews
             menu.ShowAPIErrorDialog(ClientBase.RESULTTYPE.WWW_FAILED, new quorvane.protocol.Ping(), null);
         }))
         .Screen("widgets", (runtime, _) => ViewStage.Open(runtime, (view, _) => WidgetGallery.Build(view)))
+        // The shared widgets on the server's sample content, one view a page of the gallery.
+        .Screen("cards", (runtime, _) => ViewStage.Open(runtime, (view, menu) => CardGallery.Open(view, menu, 0)))
+        .Screen("cards-world", (runtime, _) => ViewStage.Open(runtime, (view, menu) => CardGallery.Open(view, menu, 1)))
+        .Screen("cards-numbers", (runtime, _) => ViewStage.Open(runtime, (view, menu) => CardGallery.Open(view, menu, 2)))
+        .Screen("cards-packs", (runtime, _) => ViewStage.Open(runtime, (view, menu) => CardGallery.Open(view, menu, 3)))
+        .Screen("cards-members", (runtime, _) => ViewStage.Open(runtime, (view, menu) => CardGallery.Open(view, menu, 4)))
+        .Screen("cards-other", (runtime, _) => ViewStage.Open(runtime, (view, menu) => CardGallery.Open(view, menu, 5)))
+        .Screen("cards-card-detail", (runtime, _) => ViewStage.Open(runtime, (view, menu) =>
+            CardGallery.Open(view, menu, 5, m => m.ShowCommonDialogCardDetail(CardGallery.DetailCardId, false))))
+        .Screen("cards-pack-detail", (runtime, _) => ViewStage.Open(runtime, (view, menu) =>
+            CardGallery.Open(view, menu, 5, m => m.ShowCommonDialogPackDetail(CardGallery.DetailPackId, false))))
         .Screen("puzzle", (runtime, options) => PuzzleDevScene.Open(runtime, options.Seed))
         // A script plays the player's board slowly.
         .Screen("puzzle-drag", (runtime, options) => PuzzleDevScene.Open(runtime, options.Seed, scriptedStepFrames: 8))

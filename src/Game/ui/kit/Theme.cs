@@ -12,6 +12,7 @@ public static class Theme
     public static readonly Color InkSoft = Color.FromBytes(128, 112, 140);
     public static readonly Color Pink = Color.FromBytes(255, 92, 157);
     public static readonly Color PinkDeep = Color.FromBytes(214, 48, 116);
+    public static readonly Color PinkPale = Color.FromBytes(255, 226, 238);
     public static readonly Color Gold = Color.FromBytes(255, 214, 90);
     public static readonly Color Cream = Color.FromBytes(255, 252, 248);
     public static readonly Color Night = Color.FromBytes(30, 24, 52);
@@ -34,6 +35,7 @@ public static class Theme
     // Texts.
     public static readonly TextStyle Title = new(TitleSize, Color.White, TextAlignment.MiddleCenter, Bold: true, Outline: PinkDeep);
     public static readonly TextStyle Body = new(BodySize, Ink, TextAlignment.MiddleCenter);
+    public static readonly TextStyle BodyLeft = Body with { Alignment = TextAlignment.UpperLeft };
     public static readonly TextStyle Emphasis = new(BodySize + 4, PinkDeep, TextAlignment.MiddleCenter, Bold: true);
     public static readonly TextStyle Small = new(SmallSize, InkSoft, TextAlignment.MiddleCenter);
     public static readonly TextStyle Count = new(SmallSize + 2, Ink, TextAlignment.MiddleCenter, Bold: true);

@@ -76,14 +76,14 @@ public static class ThemeArt
         new Layer(2, 2, Size - 2, Size - 9, 28, top, bottom),
         new Layer(10, 6, Size - 10, 34, 14, Color.White.WithAlpha(0.35f), Color.White.WithAlpha(0.04f))));
 
-    private static Sprite Cached(string name, Func<Sprite> paint)
+    internal static Sprite Cached(string name, Func<Sprite> paint)
     {
         if (!Painted.TryGetValue(name, out var sprite)) Painted[name] = sprite = paint();
         return sprite;
     }
 
     /// <summary>A rounded rectangle in texture pixels (y down), filled with a vertical gradient.</summary>
-    private readonly record struct Layer(float X0, float Y0, float X1, float Y1, float Radius, Color Top, Color Bottom);
+    internal readonly record struct Layer(float X0, float Y0, float X1, float Y1, float Radius, Color Top, Color Bottom);
 
     /// <summary>Paints the layers in order, each over the last with a one-pixel soft edge.</summary>
     private static Sprite Paint(string name, int size, int border, params Layer[] layers)
@@ -113,7 +113,7 @@ public static class ThemeArt
     }
 
     /// <summary>Signed distance from a point to a rounded rectangle (negative inside).</summary>
-    private static float Distance(Vector2 p, Layer l)
+    internal static float Distance(Vector2 p, Layer l)
     {
         var centre = new Vector2(l.X0 + l.X1, l.Y0 + l.Y1) / 2f;
         var half = new Vector2(l.X1 - l.X0, l.Y1 - l.Y0) / 2f;
@@ -122,7 +122,7 @@ public static class ThemeArt
         return Vector2.Max(q, Vector2.Zero).Length() + Math.Min(Math.Max(q.X, q.Y), 0f) - r;
     }
 
-    private static Color Over(Color under, Color over)
+    internal static Color Over(Color under, Color over)
     {
         float a = over.A + under.A * (1f - over.A);
         if (a <= 0f) return Color.Clear;
@@ -130,5 +130,5 @@ public static class ThemeArt
         return new Color(Mix(over.R, under.R), Mix(over.G, under.G), Mix(over.B, under.B), a);
     }
 
-    private static byte ToByte(float v) => (byte)Math.Clamp((int)MathF.Round(v * 255f), 0, 255);
+    internal static byte ToByte(float v) => (byte)Math.Clamp((int)MathF.Round(v * 255f), 0, 255);
 }

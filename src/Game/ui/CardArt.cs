@@ -1,0 +1,224 @@
+using System.Numerics;
+using Engine.Drawing;
+using L = ThemeArt.Layer;
+
+/// <summary>
+/// The card widgets' own template pictures, painted by code: rarity frames and labels, gradations, stars, team
+/// logos, name plates, pack badges and the built-in default pictures. Letters and digits come from a small
+/// pixel font so that no font file is needed.
+/// </summary>
+public static class CardArt
+{
+    /// <summary>The colour of each rarity, N first.</summary>
+    public static readonly Color[] RarityColors =
+    [
+        Color.FromBytes(150, 156, 172), Color.FromBytes(70, 146, 240), Color.FromBytes(240, 178, 40),
+        Color.FromBytes(214, 76, 214), Color.FromBytes(255, 96, 96),
+    ];
+
+    /// <summary>The colour of each team, team 1 first.</summary>
+    public static readonly Color[] TeamColors =
+    [
+        Color.FromBytes(232, 74, 122), Color.FromBytes(58, 155, 216), Color.FromBytes(138, 201, 62),
+    ];
+
+    private static readonly string[] RarityNames = ["N", "R", "SR", "UR", "LR"];
+
+    /// <summary>The card frame of a rarity (1 to 5): a rounded ring, doubled with a light inner line for parallel cards.</summary>
+    public static Sprite Frame(int rarity, bool parallel) => ThemeArt.Cached($"card_frame_{rarity}_{parallel}", () =>
+    {
+        var c = RarityColors[Math.Clamp(rarity, 1, 5) - 1];
+        var dark = Color.Lerp(c, Color.Black, 0.35f);
+        return Paint($"card_frame_{rarity}_{parallel}", 96, 128, 24, p =>
+        {
+            var color = Ring(p, new L(0, 0, 96, 128, 14, c, dark), 7f);
+            if (parallel) color = ThemeArt.Over(color, Ring(p, new L(9, 9, 87, 119, 8, Color.White, Theme.Gold), 2.5f));
+            return color;
+        });
+    });
+
+    /// <summary>The rarity label ("PSR" for a parallel SR) on a plate of the rarity's colour.</summary>
+    public static Sprite Label(int rarity, bool parallel)
+    {
+        string text = (parallel ? "P" : "") + RarityNames[Math.Clamp(rarity, 1, 5) - 1];
+        var c = RarityColors[Math.Clamp(rarity, 1, 5) - 1];
+        return Plate("card_label_" + text, text, parallel ? Color.Lerp(c, Theme.Gold, 0.35f) : c);
+    }
+
+    /// <summary>A band darkening towards the card's foot in the rarity's colour.</summary>
+    public static Sprite Gradation(int rarity) => ThemeArt.Cached("card_gradation_" + rarity, () =>
+    {
+        var c = RarityColors[Math.Clamp(rarity, 1, 5) - 1];
+        return Paint("card_gradation_" + rarity, 16, 64, 0, p => c with { A = Math.Clamp((p.Y / 64f - 0.2f) * 1.1f, 0f, 0.85f) });
+    });
+
+    public static Sprite Star() => ThemeArt.Cached("card_star", () => Paint("card_star", 32, 32, 0, p =>
+    {
+        float d = StarDistance(p - new Vector2(16, 17), 15f);
+        var edge = Color.FromBytes(200, 120, 20);
+        return Cover(d + 1.5f) > 0 ? ThemeArt.Over(edge with { A = Cover(d) }, Color.Lerp(Color.White, Theme.Gold, p.Y / 28f) with { A = Cover(d + 2f) }) : Color.Clear;
+    }));
+
+    /// <summary>A team's logo: a round badge in the team's colour with its mark (a heart, a diamond, a leaf).</summary>
+    public static Sprite TeamLogo(int team) => ThemeArt.Cached("team_logo_" + team, () =>
+    {
+        var c = TeamColors[Math.Clamp(team, 1, 3) - 1];
+        return Paint("team_logo_" + team, 64, 64, 0, p =>
+        {
+            float ring = Vector2.Distance(p, new Vector2(32)) - 30f;
+            var color = Color.White with { A = Cover(ring) };
+            color = ThemeArt.Over(color, c with { A = Cover(ring + 4f) });
+            var q = (p - new Vector2(32)) / 14f;
+            float mark = team switch
+            {
+                1 => MathF.Pow(q.X * q.X + q.Y * q.Y - 1, 3) - q.X * q.X * MathF.Pow(-q.Y, 3),
+                2 => MathF.Abs(q.X) + MathF.Abs(q.Y) - 1.1f,
+                _ => Vector2.Distance(q, new Vector2(0.4f, -0.4f)) - 1f + Math.Max(0, Vector2.Distance(q, new Vector2(-0.4f, 0.4f)) - 1f) * 9,
+            };
+            return mark <= 0 ? ThemeArt.Over(color, Color.White) : color;
+        });
+    });
+
+    /// <summary>A member's name plate for the world-space card: the member's colour with a white rim.</summary>
+    public static Sprite NamePlate(int memberId) => ThemeArt.Cached("name_plate_" + memberId, () =>
+    {
+        var c = Color.Lerp(TeamColors[Math.Clamp(memberId / 100, 1, 3) - 1], Color.White, memberId % 100 * 0.08f);
+        return Paint("name_plate_" + memberId, 96, 24, 0, p => Fill(p, new L(0, 0, 96, 24, 10, Color.White, Color.White), new L(2, 2, 94, 22, 8, c, Color.Lerp(c, Color.Black, 0.2f))));
+    });
+
+    /// <summary>A pack's variation badge: a round medal with its number.</summary>
+    public static Sprite VariationBadge(int variation) => Plate("variation_" + variation, variation.ToString(System.Globalization.CultureInfo.InvariantCulture),
+        Color.Lerp(Theme.Pink, Theme.Gold, variation / 8f), round: true);
+
+    /// <summary>The glow behind a side-menu tab that is on.</summary>
+    public static Sprite Glow() => ThemeArt.Cached("glow", () => Paint("glow", 64, 64, 24, p =>
+        Theme.Gold with { A = Math.Clamp(1f - ThemeArt.Distance(p, new L(16, 16, 48, 48, 12, Color.White, Color.White)) / 16f, 0f, 1f) * 0.8f }));
+
+    /// <summary>The red dot of news on a tab.</summary>
+    public static Sprite Badge() => ThemeArt.Cached("badge", () => Paint("badge", 32, 32, 0, p =>
+        Fill(p, new L(0, 0, 32, 32, 16, Color.White, Color.White), new L(3, 3, 29, 29, 13, Color.FromBytes(255, 80, 80), Color.FromBytes(220, 30, 50)))));
+
+    /// <summary>A team's panel behind a member's profile.</summary>
+    public static Sprite MemberBackground(int team) => ThemeArt.Cached("member_bg_" + team, () =>
+    {
+        var c = TeamColors[Math.Clamp(team, 1, 3) - 1];
+        return Paint("member_bg_" + team, 96, 96, 30, p => Fill(p, new L(0, 0, 96, 96, 24, Color.White, Color.White),
+            new L(4, 4, 92, 92, 20, Color.Lerp(c, Color.White, 0.55f), Color.Lerp(c, Color.White, 0.2f))));
+    });
+
+    /// <summary>The built-in picture of a card or pack that has none: a grey card with a question mark.</summary>
+    public static Sprite DefaultCard() => ThemeArt.Cached("default_card", () =>
+    {
+        var glyph = Glyphs['?'];
+        return Paint("default_card", 100, 140, 0, p =>
+        {
+            var color = Fill(p, new L(0, 0, 100, 140, 12, Color.FromBytes(196, 192, 210), Color.FromBytes(150, 146, 170)));
+            int gx = (int)((p.X - 30) / 8), gy = (int)((p.Y - 42) / 8);
+            bool ink = p.X >= 30 && p.Y >= 42 && gx < 5 && gy < 7 && (glyph[gy] >> (4 - gx) & 1) == 1;
+            return ink ? ThemeArt.Over(color, Color.White.WithAlpha(0.9f)) : color;
+        });
+    });
+
+    /// <summary>The built-in face of a player without a picture: a soft silhouette.</summary>
+    public static Sprite DefaultFace() => ThemeArt.Cached("default_face", () => Paint("default_face", 96, 96, 0, p =>
+    {
+        var color = Fill(p, new L(0, 0, 96, 96, 20, Color.FromBytes(214, 222, 240), Color.FromBytes(180, 190, 220)));
+        float head = Vector2.Distance(p, new Vector2(48, 38)) - 18f;
+        float body = Vector2.Distance(p / new Vector2(1f, 0.8f), new Vector2(48, 100)) - 36f;
+        float shape = Math.Min(head, body);
+        return ThemeArt.Over(color, Color.White.WithAlpha(0.95f * Cover(shape)));
+    }));
+
+    /// <summary>A text of pixel-font letters on a rounded plate (or a round medal).</summary>
+    private static Sprite Plate(string name, string text, Color color, bool round = false) => ThemeArt.Cached(name, () =>
+    {
+        const int cell = 4, gap = 4;
+        int textWidth = text.Length * 5 * cell + (text.Length - 1) * gap;
+        int h = 7 * cell + 16, w = round ? Math.Max(h, textWidth + 16) : textWidth + 20;
+        int left = (w - textWidth) / 2, top = (h - 7 * cell) / 2;
+        return Paint(name, w, h, 0, p =>
+        {
+            var plate = Fill(p, new L(0, 0, w, h, h / 2f, Color.White, Color.White),
+                new L(2.5f, 2.5f, w - 2.5f, h - 2.5f, h / 2f - 2.5f, Color.Lerp(color, Color.White, 0.25f), Color.Lerp(color, Color.Black, 0.2f)));
+            int x = (int)MathF.Floor(p.X) - left, y = (int)MathF.Floor(p.Y) - top;
+            if (x < 0 || y < 0 || y >= 7 * cell) return plate;
+            int letter = x / (5 * cell + gap), within = x % (5 * cell + gap);
+            if (letter >= text.Length || within >= 5 * cell) return plate;
+            bool ink = (Glyphs[text[letter]][y / cell] >> (4 - within / cell) & 1) == 1;
+            return ink ? ThemeArt.Over(plate, Color.White) : plate;
+        });
+    });
+
+    // 5 x 7 letters, one row a number, the leftmost pixel the highest bit.
+    private static readonly Dictionary<char, int[]> Glyphs = new()
+    {
+        ['N'] = [0b10001, 0b11001, 0b10101, 0b10011, 0b10001, 0b10001, 0b10001],
+        ['R'] = [0b11110, 0b10001, 0b10001, 0b11110, 0b10100, 0b10010, 0b10001],
+        ['S'] = [0b01111, 0b10000, 0b10000, 0b01110, 0b00001, 0b00001, 0b11110],
+        ['U'] = [0b10001, 0b10001, 0b10001, 0b10001, 0b10001, 0b10001, 0b01110],
+        ['L'] = [0b10000, 0b10000, 0b10000, 0b10000, 0b10000, 0b10000, 0b11111],
+        ['P'] = [0b11110, 0b10001, 0b10001, 0b11110, 0b10000, 0b10000, 0b10000],
+        ['?'] = [0b01110, 0b10001, 0b00001, 0b00110, 0b00100, 0b00000, 0b00100],
+        ['0'] = [0b01110, 0b10001, 0b10011, 0b10101, 0b11001, 0b10001, 0b01110],
+        ['1'] = [0b00100, 0b01100, 0b00100, 0b00100, 0b00100, 0b00100, 0b01110],
+        ['2'] = [0b01110, 0b10001, 0b00001, 0b00010, 0b00100, 0b01000, 0b11111],
+        ['3'] = [0b11111, 0b00010, 0b00100, 0b00010, 0b00001, 0b10001, 0b01110],
+        ['4'] = [0b00010, 0b00110, 0b01010, 0b10010, 0b11111, 0b00010, 0b00010],
+        ['5'] = [0b11111, 0b10000, 0b11110, 0b00001, 0b00001, 0b10001, 0b01110],
+        ['6'] = [0b00110, 0b01000, 0b10000, 0b11110, 0b10001, 0b10001, 0b01110],
+        ['7'] = [0b11111, 0b00001, 0b00010, 0b00100, 0b01000, 0b01000, 0b01000],
+        ['8'] = [0b01110, 0b10001, 0b10001, 0b01110, 0b10001, 0b10001, 0b01110],
+    };
+
+    private static float Cover(float distance) => Math.Clamp(0.5f - distance, 0f, 1f);
+
+    private static Color Fill(Vector2 p, params L[] layers)
+    {
+        var c = Color.Clear;
+        foreach (var l in layers)
+        {
+            float cover = Cover(ThemeArt.Distance(p, l));
+            if (cover <= 0f) continue;
+            var fill = Color.Lerp(l.Top, l.Bottom, Math.Clamp((p.Y - l.Y0) / Math.Max(1f, l.Y1 - l.Y0), 0f, 1f));
+            c = ThemeArt.Over(c, fill with { A = fill.A * cover });
+        }
+        return c;
+    }
+
+    /// <summary>The band of a rounded rectangle <paramref name="thickness"/> wide inside its edge.</summary>
+    private static Color Ring(Vector2 p, L l, float thickness)
+    {
+        float d = ThemeArt.Distance(p, l);
+        float cover = Math.Min(Cover(d), Cover(-d - thickness));
+        var fill = Color.Lerp(l.Top, l.Bottom, Math.Clamp((p.Y - l.Y0) / Math.Max(1f, l.Y1 - l.Y0), 0f, 1f));
+        return fill with { A = fill.A * cover };
+    }
+
+    private static float StarDistance(Vector2 p, float r)
+    {
+        // Inside when the point lies within the five-pointed outline, measured roughly by angle.
+        float angle = MathF.Atan2(p.X, -p.Y);
+        float sector = MathF.Abs(((angle / (MathF.PI * 2 / 5)) % 1 + 1) % 1 - 0.5f) * 2;
+        float edge = r * (0.45f + 0.55f * sector * sector);
+        return p.Length() - edge;
+    }
+
+    /// <summary>Paints a picture pixel by pixel (y down), nine-sliced with the given border.</summary>
+    private static Sprite Paint(string name, int width, int height, int border, Func<Vector2, Color> shade)
+    {
+        var px = new byte[width * height * 4];
+        for (int y = 0; y < height; y++)
+        {
+            for (int x = 0; x < width; x++)
+            {
+                var c = shade(new Vector2(x + 0.5f, y + 0.5f));
+                int i = (y * width + x) * 4;
+                px[i] = ThemeArt.ToByte(c.R);
+                px[i + 1] = ThemeArt.ToByte(c.G);
+                px[i + 2] = ThemeArt.ToByte(c.B);
+                px[i + 3] = ThemeArt.ToByte(c.A);
+            }
+        }
+        return new Sprite(new Texture(width, height, px, name), name, border: new System.Numerics.Vector4(border));
+    }
+}

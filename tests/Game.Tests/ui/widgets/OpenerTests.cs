@@ -1,0 +1,286 @@
+using Engine.Core;
+using Engine.UI;
+using quorvane;
+
+/// <summary>
+/// The popup openers: which popup each opens on which layer and how it was opened, the delayed openers on game
+/// time, the special login bonus chain and the review answer.
+/// </summary>
+public sealed class OpenerTests : IDisposable
+{
+    private readonly StubApiHandler api = new();
+    private readonly TestGame game;
+    private readonly MenuPopup menu;
+
+    public OpenerTests()
+    {
+        game = new TestGame(new GameServiceOptions { ApiHandler = api });
+        new Node("EventSystem").AddComponent<EventSystem>();
+        menu = PopupTemplates.BuildPopupRoot(null);
+        game.RunFrames(1);
+    }
+
+    public void Dispose()
+    {
+        game.Dispose();
+        api.Dispose();
+    }
+
+    public static TheoryData<string, Type, PopupLayer, string> Immediate => new()
+    {
+        // opener, popup, layer, opening operation it received
+        { "MenuList", typeof(MenuList), PopupLayer.Base, "ShowMenuList" },
+        { "MenuGameOption", typeof(MenuGameOption), PopupLayer.Base, "" },
+        { "AccountRegistrationEntrance", typeof(AccountRegistrationEntrance), PopupLayer.Base, "ShowEntrance" },
+        { "AccountRegistration", typeof(AccountRegistration), PopupLayer.Base, "ShowAccountRegistration" },
+        { "AccountRegistrationComp", typeof(AccountRegistrationComp), PopupLayer.Base, "ShowComp" },
+        { "AccountTransferEntrance", typeof(AccountTransferEntrance), PopupLayer.Base, "ShowTransferEntrance" },
+        { "AccountTransfer", typeof(AccountTransfer), PopupLayer.Base, "" },
+        { "AccountTransferComp", typeof(AccountTransferComp), PopupLayer.Base, "ShowTransferComp" },
+        { "CampaignCcode", typeof(CampaignCcode), PopupLayer.Base, "ShowCampaignCcode" },
+        { "CampaignCcodeSuccess", typeof(CampaignCcodeSuccess), PopupLayer.Base, "ShowCampaignCcodeSuccess" },
+        { "Support", typeof(Support), PopupLayer.Base, "ShowSupport" },
+        { "Tutorial", typeof(Tutorial), PopupLayer.Base, "ShowIntroduction" },
+        { "ProfileCommentChange", typeof(ProfileCommentChange), PopupLayer.Base, "ShowProfileCommentChange" },
+        { "NoticeDetail", typeof(NoticeList), PopupLayer.Base, "ShowNoticeDetail" },
+        { "Ranking", typeof(RankingTop), PopupLayer.Base, "ShowRankingTop" },
+        { "PresentBox", typeof(PresentBoxViewList), PopupLayer.Base, "ShowPresentBoxViewList" },
+        { "MissionViewList", typeof(MissionViewList), PopupLayer.Base, "ShowMissionViewList" },
+        { "EmblemSelect", typeof(ProfileChangeEmblemList), PopupLayer.Base, "ShowProfileChangeEmblemList" },
+        { "IconSetting", typeof(IconSetting), PopupLayer.Base, "ShowIconSetting" },
+        { "PlayHistory", typeof(PlayHistory), PopupLayer.Top, "ShowPlayHistory" },
+        { "Ochimodori", typeof(DialogOchimodoriView), PopupLayer.Base, "" },
+        { "Riyoukiyaku", typeof(Terms), PopupLayer.Base, "ShowTerms" },
+        { "PrivacyPolicy", typeof(Terms), PopupLayer.Base, "ShowTerms" },
+        { "CardListSort top", typeof(CardListSort), PopupLayer.Top, "ShowSort" },
+        { "CardListSort base", typeof(CardListSort), PopupLayer.Base, "ShowSort" },
+        { "CollectionNarrowDown top", typeof(CollectionNarrowDown), PopupLayer.Top, "ShowCollectionNarrowDown" },
+        { "MuteReport", typeof(CommonMuteReportConfirmation), PopupLayer.Base, "ShowCommonMuteReportConfirmation" },
+        { "MuteList", typeof(MuteList), PopupLayer.Base, "ShowMuteList" },
+        { "MuteAlert", typeof(DialogMuteAlert), PopupLayer.Base, "ShowDialogMuteAlert" },
+        { "SeasonPass", typeof(SeasonPass), PopupLayer.Base, "ShowSeasonPass" },
+        { "TalkKiyaku", typeof(DialogTermsTalk), PopupLayer.Base, "ShowDialogTermsTalk" },
+        { "TradeDirectMessageApply", typeof(TradeDirectMessageApply), PopupLayer.Base, "ShowTradeDirectMessageApply" },
+        { "TradeSelect", typeof(TradeSelect), PopupLayer.Base, "ShowTradeSelect" },
+        { "CardDetail top", typeof(CommonDialogCardDetail), PopupLayer.Top, "" },
+        { "CardDetail owned base", typeof(CommonDialogCardDetail), PopupLayer.Base, "" },
+        { "PackDetail top", typeof(CommonDialogPackDetail), PopupLayer.Top, "" },
+        { "BirthdayTop", typeof(BirthdayTop), PopupLayer.Top, "ShowBirthdayTop" },
+        { "MemberIntroduction", typeof(MemberIntroduction), PopupLayer.Base, "ShowMembers" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Immediate))]
+    public void EachOpenerOpensItsPopupOnItsLayerAtOnceAndFillsIt(string opener, Type type, PopupLayer layer, string operation)
+    {
+        var card = ViewSamples.Card();
+        var pack = ViewSamples.Pack();
+        switch (opener)
+        {
+            case "MenuList": menu.ShowMenuList(); break;
+            case "MenuGameOption": menu.ShowMenuGameOption(); break;
+            case "AccountRegistrationEntrance": menu.ShowAccountRegistrationEntrance(); break;
+            case "AccountRegistration": menu.ShowAccountRegistration(); break;
+            case "AccountRegistrationComp": menu.ShowAccountRegistrationComp(AccountRegistrationComp.registrationType.line, true, null); break;
+            case "AccountTransferEntrance": menu.ShowAccountTransferEntrance(null); break;
+            case "AccountTransfer": menu.ShowAccountTransfer(_ => { }); break;
+            case "AccountTransferComp": menu.ShowAccountTransferComp(AccountTransferComp.transferType.apple); break;
+            case "CampaignCcode": menu.ShowCampaignCcode(); break;
+            case "CampaignCcodeSuccess": menu.ShowCampaignCcodeSuccess(); break;
+            case "Support": menu.ShowSupport(); break;
+            case "Tutorial": menu.ShowTutorial(null); break;
+            case "ProfileCommentChange": menu.ShowProfileCommentChange("やあ", null); break;
+            case "NoticeDetail": menu.ShowNoticeDetail(2, "題", "本文", "https://n.test/a.png", "2024/05/06"); break;
+            case "Ranking": menu.ShowRanking(); break;
+            case "PresentBox": menu.ShowPresentBox(null); break;
+            case "MissionViewList": menu.ShowMissionViewList(); break;
+            case "EmblemSelect": menu.ShowEmblemSelect(null); break;
+            case "IconSetting": menu.ShowIconSetting(null); break;
+            case "PlayHistory": menu.ShowPlayHistory(new UserGameHistoryList(), new UserGameHistoryList(), null); break;
+            case "Ochimodori": Assert.NotNull(menu.ShowOchimodori()); break;
+            case "Riyoukiyaku": menu.ShowRiyoukiyaku(); break;
+            case "PrivacyPolicy": menu.ShowPrivacyPolicy(); break;
+            case "CardListSort top": menu.ShowCardListSortPopup("rarity", [], true, true, null); break;
+            case "CardListSort base": menu.ShowCardListSortPopup("rarity", [], true, false, null); break;
+            case "CollectionNarrowDown top": menu.ShowCollectionNarrowDown(true, "", [], false, [1], [101], true, null); break;
+            case "MuteReport": menu.ShowCommonMuteReportConfirmation(true, 3, "名前", "2024/05/06", 1, 1, "", null, "本文", null); break;
+            case "MuteList": menu.ShowMuteList(); break;
+            case "MuteAlert": menu.ShowDialogMuteAlert("x"); break;
+            case "SeasonPass": menu.ShowSeasonPass(); break;
+            case "TalkKiyaku": menu.ShowDialogTalkKiyaku(null); break;
+            case "TradeDirectMessageApply": menu.ShowTradeDirectMessageApply(); break;
+            case "TradeSelect": menu.ShowTradeSelect([], null); break;
+            case "CardDetail top": menu.ShowCommonDialogCardDetail(card.cardId, true); break;
+            case "CardDetail owned base": menu.ShowCommonDialogCardDetail(new UserIdolCard { mstIdolCard = card, level = 7, power = 45.25f }, false); break;
+            case "PackDetail top": menu.ShowCommonDialogPackDetail(pack.cardPackId, true); break;
+            case "BirthdayTop": menu.ShowBirthdayTop(); break;
+            case "MemberIntroduction": menu.ShowMemberIntroduction(); break;
+            default: throw new ArgumentOutOfRangeException(nameof(opener));
+        }
+        var stack = layer == PopupLayer.Top ? menu.topLayerItems : menu.baseLayerItems;
+        var other = layer == PopupLayer.Top ? menu.baseLayerItems : menu.topLayerItems;
+        var popup = Assert.Single(stack);
+        Assert.Empty(other);
+        Assert.IsType(type, popup);
+        if (popup is StandInPopup standIn) Assert.Equal(operation, standIn.operation);
+    }
+
+    [Fact]
+    public void OpenersPassTheirArgumentsOnAndTheTermsViewersTheirAddresses()
+    {
+        menu.ShowAccountRegistrationComp(AccountRegistrationComp.registrationType.line, true, null);
+        Assert.Equal([AccountRegistrationComp.registrationType.line, true, null], Top<StandInPopup>().arguments);
+        menu.ShowRiyoukiyaku();
+        Assert.Equal([ConstDefine.URL_Service], Top<Terms>().arguments);
+        menu.ShowMuteList();
+        var rows = Top<MuteList>().muteDatas;
+        Assert.Equal(100, rows.Count);
+        Assert.Equal(("ユーザー1", "2023/12/31"), (rows[0].userName, rows[0].date));
+        Assert.Equal("ユーザー100", rows[^1].userName);
+        AccountTransfer.OnFinish finish = _ => { };
+        menu.ShowAccountTransfer(finish);
+        Assert.Same(finish, Top<AccountTransfer>().onFinish);
+    }
+
+    [Fact]
+    public void TheMatchingViewSitsUnderTheBaseLayerWithoutBeingStacked()
+    {
+        var view = menu.ShowMatching();
+        Assert.NotNull(view);
+        Assert.Same(menu.baseLayer, view.Node.Parent);
+        Assert.Empty(menu.baseLayerItems);
+    }
+
+    [Fact]
+    public void HelpOpensTheMasterHelpPageOnlyWhenThereIsOne()
+    {
+        MenuPopup.ShowHelp();
+        Assert.Empty(game.Device.OpenedUrls);
+        MasterData.Instance.mstUrlList.master.Add(new MstUrl { urlType = 1, url = "https://help.test/" });
+        MenuPopup.ShowHelp();
+        Assert.Equal(["https://help.test/"], game.Device.OpenedUrls);
+    }
+
+    public static TheoryData<string, Type> Delayed => new()
+    {
+        { "LoginBonus", typeof(LoginBonus) },
+        { "ComeBackLoginBonus", typeof(ComeBackLoginBonus) },
+        { "MembershipLoginBonus", typeof(MembershipLoginBonus) },
+        { "NoticeList", typeof(NoticeList) },
+        { "GetEmblem", typeof(DialogGetEmblem) },
+        { "Reflect", typeof(DialogOK) },
+        { "FriendInvitation", typeof(DialogFriendInvitation) },
+    };
+
+    [Theory]
+    [MemberData(nameof(Delayed))]
+    public void ADelayedOpenerOpensATenthOfASecondLaterAndClearsTheFlagWhenItsPopupEnds(string opener, Type type)
+    {
+        var heard = new List<string>();
+        GameData.Instance.userData.inviteFriend = new InviteFriend();
+        menu.isShowDispDialog = true;
+        switch (opener)
+        {
+            case "LoginBonus": menu.ShowLoginBonus(); break;
+            case "ComeBackLoginBonus": menu.ShowComeBackLoginBonus(); break;
+            case "MembershipLoginBonus": menu.ShowMembershipLoginBonus(); break;
+            case "NoticeList": menu.ShowNoticeList(NoticeList.NoticeType.notice_event, () => heard.Add("ok " + menu.isShowDispDialog)); break;
+            case "GetEmblem": menu.ShowGetEmblem(); break;
+            case "Reflect": menu.ShowReflectDialog(); break;
+            case "FriendInvitation": menu.ShowDialogFriendInvitation(new InviteFriend()); break;
+            default: throw new ArgumentOutOfRangeException(nameof(opener));
+        }
+        Assert.Empty(menu.baseLayerItems);
+        game.RunFrames(5);
+        Assert.Empty(menu.baseLayerItems);
+        game.RunFrames(2);
+        var popup = Assert.Single(menu.baseLayerItems);
+        Assert.IsType(type, popup);
+        Assert.True(menu.isShowDispDialog);
+        if (popup is DialogOK ok) Assert.Equal(ConstLanguage.menuPopupReflect, ok.txtBody!.Content);
+
+        game.Tap(popup.Node.GetComponentsInChildren<Button>().First(b => b.Node.Name is "btnClose" or "btnOK" or "btnCancel").Node);
+        game.RunFrames(2);
+        Assert.Empty(menu.baseLayerItems);
+        Assert.False(menu.isShowDispDialog);
+        if (opener == "NoticeList") Assert.Equal(["ok False"], heard);
+        Assert.Equal(opener != "FriendInvitation", GameData.Instance.userData.inviteFriend != null);
+    }
+
+    [Fact]
+    public void TwoDelayedOpenersOpenBothInCallOrderTheLaterOnTop()
+    {
+        menu.ShowLoginBonus();
+        menu.ShowComeBackLoginBonus();
+        game.RunFrames(8);
+        Assert.Equal([typeof(LoginBonus), typeof(ComeBackLoginBonus)], menu.baseLayerItems.Select(p => p.GetType()));
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(3)]
+    public void TheSpecialLoginBonusesOpenOneAfterAnotherAndTheFlagClearsAfterTheLast(int entries)
+    {
+        var list = GameData.Instance.userInfo.userSpecialLoginBonusList;
+        for (int i = 0; i < entries; i++) list.Add(new UserSpecialLoginBonus());
+        menu.isShowDispDialog = true;
+        menu.ShowSpecialLoginBonus(0);
+        for (int i = 0; i < entries; i++)
+        {
+            game.RunUntil(() => menu.baseLayerItems.Count == 1, 30, "bonus " + i);
+            var popup = (SpecialLoginBonus)menu.baseLayerItems[0];
+            Assert.Same(list[i], popup.arguments[0]);
+            Assert.True(menu.isShowDispDialog);
+            int closedAt = game.Host.FramesRun;
+            popup.OnClose();
+            if (i + 1 < entries)
+            {
+                game.RunUntil(() => menu.baseLayerItems.Count == 1, 30, "bonus " + (i + 1));
+                // A frame, then a tenth of a second.
+                Assert.InRange(game.Host.FramesRun - closedAt, 7, 9);
+            }
+        }
+        game.RunFrames(20);
+        Assert.Empty(menu.baseLayerItems);
+        Assert.False(menu.isShowDispDialog);
+    }
+
+    public static TheoryData<bool, bool, bool, bool> Reviews => new()
+    {
+        // logged in, answer, server succeeds: error dialog (the desktop's gate leaves the store link of a yes unopened)
+        { true, true, true, false },
+        { true, false, true, false },
+        { true, true, false, true },
+        { false, true, true, false },
+    };
+
+    [Theory]
+    [MemberData(nameof(Reviews))]
+    public void TheReviewAnswerReachesTheServerAndAFailureShowsTheNetworkError(bool loggedIn, bool answer, bool succeeds, bool error)
+    {
+        if (loggedIn)
+        {
+            GameData.Instance.deviceKey = "device-key";
+            GameData.Instance.userId = 7;
+            GameData.Instance.token = "token-123";
+        }
+        api.Reply("registerReview", succeeds ? "{\"status\":1,\"result\":1,\"message\":\"\",\"data\":{}}" : "{\"status\":1,\"result\":500,\"message\":\"NG\",\"data\":{}}");
+        menu.isShowDispDialog = true;
+        menu.ShowReviwe();
+        game.RunFrames(8);
+        var review = Assert.IsType<DialogReview>(Assert.Single(menu.baseLayerItems));
+        Assert.True(menu.isShowDispDialog);
+        (answer ? (Action)review.OnOK : review.OnCancel)();
+        if (loggedIn) game.RunUntil(() => !menu.isShowDispDialog, 100_000, "the review answer");
+        game.RunFrames(30);
+
+        Assert.Equal(loggedIn, api.Received.Contains("registerReview"));
+        Assert.Empty(game.Device.OpenedUrls);
+        Assert.Equal(error, menu.topLayerItems.OfType<DialogNetError>().Any());
+        // Not sent, nothing changes: the flag stays as it was.
+        Assert.Equal(!loggedIn, menu.isShowDispDialog);
+        Assert.False(Indicator.Instance!.show);
+    }
+
+    private T Top<T>() where T : AbstractPopup => Assert.IsAssignableFrom<T>(menu.baseLayerItems[^1]);
+}
