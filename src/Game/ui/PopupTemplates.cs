@@ -32,7 +32,12 @@ public static class PopupTemplates
         .Add<DialogReview>(DialogReview.Build, PopupLayer.Base, m => m.Open<DialogReview>(false)?.ShowDialogReview(null))
         .Add<DialogTermsConsent>(DialogTermsConsent.Build, PopupLayer.Base, m => m.Open<DialogTermsConsent>(false)?.ShowDialogTermsConsent(null))
         .Add<DialogTrackingInfo>(DialogTrackingInfo.Build, PopupLayer.Base, m => m.Open<DialogTrackingInfo>(false)?.ShowDialogTrackingInfo(null))
-        .Add<DialogDownLoadComf>(DialogDownLoadComf.Build, PopupLayer.Base, m => m.ShowDialogDownLoadComf(12_300_000, null));
+        .Add<DialogDownLoadComf>(DialogDownLoadComf.Build, PopupLayer.Base, m => m.ShowDialogDownLoadComf(12_300_000, null))
+        .Add<Prologue>(Prologue.Build, PopupLayer.Base, m => m.ShowPrologue(null))
+        .Add<Tutorial>(Tutorial.Build, PopupLayer.Base, m => m.ShowTutorial(null))
+        .Add<MemberIntroduction>(MemberIntroduction.Build, PopupLayer.Base, m => m.ShowMemberIntroduction())
+        .Add<AvatarChangeChooseOutfitName>(AvatarChangeChooseOutfitName.Build, PopupLayer.Base,
+            m => m.Open<AvatarChangeChooseOutfitName>(false)?.ShowAvatarChangeChooseOutfitName(null));
 
     /// <summary>The manager with its two layers (the top one drawn last) and the busy indicator above both.</summary>
     public static MenuPopup BuildPopupRoot(Node? parent)

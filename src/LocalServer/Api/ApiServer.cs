@@ -39,6 +39,7 @@ public sealed class ApiServer
         PlayerHandlers.Register(this);
         GameHandlers.Register(this);
         PurchaseHandlers.Register(this);
+        AvatarHandlers.Register(this);
     }
 
     public AccountStore Store { get; }

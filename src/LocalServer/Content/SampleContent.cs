@@ -86,6 +86,9 @@ internal static class SampleContent
         bundles.Add(new ContentBundleSource("movie", false, [new ContentAssetSource("movie_title", "movie", frames, 12)]));
 
         bundles.AddRange(SampleVoices.Bundles(MemberIds));
+        bundles.AddRange(SampleAvatars.Bundles());
+        bundles.AddRange(SampleMemberInfo.Bundles(MemberIds));
+        bundles.Add(SampleIntroduction.Bundle());
 
         bundles.Add(new ContentBundleSource(ContentSettings.PlatformFolder, true,
             [ContentAssetSource.Text("AssetBundleManifest", JsonSerializer.Serialize(bundles.Select(b => b.Name).ToArray()))]));
