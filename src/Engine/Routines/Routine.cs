@@ -55,6 +55,8 @@ public sealed class Routine
                 Runtime.TryCurrent?.ReportError(ex);
                 return;
             }
+            // The body may have stopped its own routine (its owner switched off or the routine stopped).
+            if (IsDone) return;
             if (!moved)
             {
                 stack.Pop().Dispose();
