@@ -24,7 +24,13 @@ public class AvatarCache : Component
         public int requestCount => request.Count;
     }
 
+    /// <summary>Loads one part bundle and answers once with its sprites (null when it could not be loaded).</summary>
+    public delegate void PartLoader(string assetBundleName, Action<List<Sprite>?> answer);
+
     public List<AssetBundleCache> cache = [];
+
+    /// <summary>Where part bundles come from: the bundle service unless a test puts its own here.</summary>
+    public PartLoader loadPart = LoadFromBundles;
 
     public static AvatarCache? Instance => RunInstance<AvatarCache>.Instance is { IsAlive: true } c ? c : null;
 
@@ -62,8 +68,7 @@ public class AvatarCache : Component
         };
         entry.request.Add(onLoadAvatar);
         cache.Add(entry);
-        if (BundleManager.Instance is { } bundles) bundles.LoadAssetBundle(entry.assetBundleName, record => OnBundle(entry, record));
-        else OnBundle(entry, null);
+        loadPart(entry.assetBundleName, sprites => OnLoaded(entry, sprites));
     }
 
     /// <summary>
@@ -83,19 +88,35 @@ public class AvatarCache : Component
         }
     }
 
-    private void OnBundle(AssetBundleCache entry, DownloadedAssetBundle? record)
+    private static void LoadFromBundles(string assetBundleName, Action<List<Sprite>?> answer)
+    {
+        if (BundleManager.Instance is not { } bundles)
+        {
+            answer(null);
+            return;
+        }
+        bundles.LoadAssetBundle(assetBundleName, record =>
+        {
+            List<Sprite>? sprites = null;
+            if (record?.assetBundle is { } bundle)
+            {
+                sprites = [];
+                foreach (string name in bundle.GetAllAssetNames())
+                {
+                    if ((bundle.LoadAsset(name) as SpriteAsset).ToSprite() is { } sprite) sprites.Add(sprite);
+                }
+            }
+            // Drops one reference; the sprites taken stay in memory with the entry.
+            if (record != null) AssetBundleManager.Instance?.UnloadAssetBundle(assetBundleName, false);
+            answer(sprites);
+        });
+    }
+
+    private static void OnLoaded(AssetBundleCache entry, List<Sprite>? sprites)
     {
         if (entry.loaded) return;
         entry.loaded = true;
-        if (record?.assetBundle is { } bundle)
-        {
-            entry.sprites = [];
-            foreach (string name in bundle.GetAllAssetNames())
-            {
-                if ((bundle.LoadAsset(name) as SpriteAsset).ToSprite() is { } sprite) entry.sprites.Add(sprite);
-            }
-        }
-        if (record != null) AssetBundleManager.Instance?.UnloadAssetBundle(entry.assetBundleName, false);
+        entry.sprites = sprites;
         var waiting = entry.request.ToList();
         entry.request.Clear();
         foreach (var callback in waiting) Answer(callback, entry.sprites);

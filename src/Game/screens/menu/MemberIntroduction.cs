@@ -237,30 +237,30 @@ public class MemberIntroduction : AbstractPopup
             face.Sprite = sprite;
             face.Enabled = true;
         }, true);
-        cell.Node.Label("txtName", member.memberName ?? "", Theme.Body.Aligned(TextAlignment.MiddleLeft)).Stretch(new RectPadding(98, 8, 8, 8));
+        cell.Node.Label("txtName", member.memberName ?? "", Theme.Body.Sized(Theme.SmallSize + 2).Aligned(TextAlignment.MiddleLeft)).OneLine().Stretch(new RectPadding(98, 8, 8, 8));
     }
 
     public static void Build(Node root, MemberIntroduction popup)
     {
-        var panel = root.Dialog(1080, 608, "メンバー紹介");
-        var tabs = panel.Row("tabs", Theme.Gap).At(Place.Top, 0, -58).Size(740, Theme.Secondary.Height);
+        var panel = root.Dialog(1080, 560, "メンバー紹介");
+        var tabs = panel.Row("tabs", Theme.Gap).At(Place.Top, 0, -44).Size(740, Theme.Secondary.Height);
         var group = tabs.AddComponent<ToggleGroup>();
         popup.teamTabs = group;
         tabs.Toggle("tabSolenne", "ソレンヌ", popup.OnClickedSolenne, group).IsOn = true;
         tabs.Toggle("tabVarik", "ヴァリク", popup.OnClickedVarik, group);
         tabs.Toggle("tabOstra", "オストラ", popup.OnClickedOstra, group);
 
-        var list = panel.Scroll("members").At(Place.TopLeft, 28, -150).Size(228, 420);
+        var list = panel.Scroll("members").At(Place.TopLeft, 28, -128).Size(228, 404);
         list.Content!.Node.AsColumn(Theme.Gap, padding: new RectPadding(6, 6, 6, 6));
         popup.memberList = list.Content.Node;
 
-        var info = panel.Panel("info", Theme.Well).At(Place.TopRight, -28, -150).Size(780, 420);
+        var info = panel.Panel("info", Theme.Well).At(Place.TopRight, -28, -128).Size(780, 404);
         var card = info.AddComponent<OshimenMemberInfo>(i =>
         {
             i.spBgs = [ThemeArt.PanelLight(), ThemeArt.PanelLight(), ThemeArt.PanelLight()];
         });
         card.imgBg = info.Picture("imgBg").Stretch(10).With(i => (i.Type, i.PreserveAspect) = (ImageType.Sliced, false));
-        var photoFrame = info.Panel("photo", Theme.Dialog).At(Place.Left, 24, 16).Size(280, 280);
+        var photoFrame = info.Panel("photo", Theme.Dialog).At(Place.Left, 24, 20).Size(272, 272);
         card.imgThumbnail = photoFrame.Picture("imgThumbnail").Stretch(14);
         card.imgSign = info.Picture("imgSign").At(Place.BottomLeft, 44, 18).Size(240, 96);
         var profile = info.Column("profile", 6, padding: new RectPadding(0, 0, 0, 0)).At(Place.TopRight, -24, -28).Size(420, 200);
