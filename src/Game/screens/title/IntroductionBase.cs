@@ -23,8 +23,8 @@ public abstract class IntroductionBase : AbstractPopup
     }
 
     public const float autoWaitSeconds = 5f;
-    public const float PageWidth = 720f;
-    public const float PageHeight = 405f;
+    public const float PageWidth = 648f;
+    public const float PageHeight = 365f;
 
     public Node? node;
     public float imgWidth = PageWidth;
@@ -199,7 +199,7 @@ public abstract class IntroductionBase : AbstractPopup
     {
         ArgumentNullException.ThrowIfNull(root);
         ArgumentNullException.ThrowIfNull(popup);
-        var panel = root.Dialog(900, 604, title);
+        var panel = root.Dialog(860, 566, title);
         var strip = panel.Panel("frame", Theme.Well).At(Place.Top, 0, -40).Size(PageWidth + 16, PageHeight + 16);
         var pagesNode = strip.Box("node").Stretch(8);
         pagesNode.AddComponent<RectMask>();
