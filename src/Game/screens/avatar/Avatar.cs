@@ -232,21 +232,8 @@ public class Avatar : Component
     private void ApplySprites(int kind, int id, List<Sprite>? sprites)
     {
         loadingCnt--;
-        if (sprites is null || sprites.Count == 0)
-        {
-            ResetKind(kind);
-            return;
-        }
-        foreach (var layer in Layers(kind) ?? [])
-        {
-            if (layer.image is not { } image) continue;
-            image.Enabled = false;
-            if (Excluded(layer)) continue;
-            string name = layer.SpriteName(id);
-            if (sprites.Find(s => s.Name == name) is not { } sprite) continue;
-            image.Sprite = sprite;
-            image.Enabled = true;
-        }
+        if (sprites is null || sprites.Count == 0) ResetKind(kind);
+        else ApplyLayers(kind, id, name => sprites.Find(s => s.Name == name));
     }
 
     private void ApplyBundle(int kind, int id, string bundle, DownloadedAssetBundle? record)
@@ -257,43 +244,38 @@ public class Avatar : Component
             ResetKind(kind);
             return;
         }
-        foreach (var layer in Layers(kind) ?? [])
-        {
-            if (layer.image is not { } image) continue;
-            image.Enabled = false;
-            if (Excluded(layer)) continue;
-            var sprite = (record.assetBundle.LoadAsset(layer.SpriteName(id)) as SpriteAsset).ToSprite();
-            if (sprite != null) image.Sprite = sprite;
-            image.Enabled = sprite != null;
-        }
+        ApplyLayers(kind, id, name => (record.assetBundle.LoadAsset(name) as SpriteAsset).ToSprite());
         AssetBundleManager.Instance?.UnloadAssetBundle(bundle, false);
     }
 
     private void LoadFromResources(int kind, int id)
     {
         string folder = string.Format(CultureInfo.InvariantCulture, "AvatarParts/{0}/{1}", kindNames[kind - 1], id);
-        var layers = Layers(kind)!;
-        var found = new Sprite?[layers.Length];
-        bool any = false;
-        for (int i = 0; i < layers.Length; i++)
+        var found = new Dictionary<string, Sprite>();
+        foreach (var layer in Layers(kind)!)
         {
-            int at = i;
-            ImageLoder.Instance?.LoadLocalSprite(folder, layers[i].SpriteName(id), s => found[at] = s.ToSprite(), false);
-            any |= found[i] != null;
+            string name = layer.SpriteName(id);
+            ImageLoder.Instance?.LoadLocalSprite(folder, name, s =>
+            {
+                if (s.ToSprite() is { } sprite) found[name] = sprite;
+            }, false);
         }
         // The folder is there when any of its pictures is.
-        if (!any)
+        if (found.Count == 0) ResetKind(kind);
+        else ApplyLayers(kind, id, found.GetValueOrDefault);
+    }
+
+    /// <summary>Each layer shows the sprite of its name, or nothing when the part lacks it (no fall-back to the default).</summary>
+    private void ApplyLayers(int kind, int id, Func<string, Sprite?> find)
+    {
+        foreach (var layer in Layers(kind) ?? [])
         {
-            ResetKind(kind);
-            return;
-        }
-        for (int i = 0; i < layers.Length; i++)
-        {
-            if (layers[i].image is not { } image) continue;
+            if (layer.image is not { } image) continue;
             image.Enabled = false;
-            if (Excluded(layers[i])) continue;
-            if (found[i] != null) image.Sprite = found[i];
-            image.Enabled = found[i] != null;
+            if (Excluded(layer)) continue;
+            var sprite = find(layer.SpriteName(id));
+            if (sprite != null) image.Sprite = sprite;
+            image.Enabled = sprite != null;
         }
     }
 }
