@@ -167,7 +167,7 @@ public sealed class AvatarChooseOutfitTests : IDisposable
     [InlineData("part")]
     public void Leaving_after_a_change_saves_the_whole_list(string change)
     {
-        api.Succeed("saveCoordinate", """{"coordinateNo":2}""");
+        api.Succeed("saveCoordinate", """{"coordinateNo":3}""");
         Open(2001, 3001);
         switch (change)
         {
@@ -176,10 +176,10 @@ public sealed class AvatarChooseOutfitTests : IDisposable
             default: TapPart(2, 2002); break;
         }
         Leave();
-        game.RunUntil(() => api.Received.Contains("saveCoordinate"), 120, "the save");
-        game.RunFrames(10);
+        // The reply's worn coordinate (3, as no case chose it here) is taken once the reply is read.
+        game.RunUntil(() => GameData.Instance._userData.coordinateNo == 3, 600, "the save's reply");
+        Assert.Contains("saveCoordinate", api.Received);
         Assert.Null(menu!.topLayerItems.OfType<DialogNetError>().FirstOrDefault());
-        Assert.Equal(2, GameData.Instance._userData.coordinateNo);
     }
 
     [Fact]
