@@ -274,7 +274,8 @@ public class MemberIntroduction : AbstractPopup
         var movieButton = info.Button("btnMovie", "ムービー", popup.OnMovie, Theme.Primary with { Width = 150, Height = 64 }).At(Place.BottomRight, -16, 16);
         var movie = info.Panel("nodeMovie", Theme.Dark).Stretch();
         var screen = movie.Box("screen").Stretch(24).Graphic<RawImage>();
-        var player = movie.AddComponent<VideoPlayer>(v => v.Target = screen);
+        // The player sits outside the movie view, which stays hidden until the player has prepared.
+        var player = info.AddComponent<VideoPlayer>(v => v.Target = screen);
         var blocker = root.Picture("disableTap", null, Color.Clear).Interactive().Stretch();
         var loading = root.Picture("loading", ThemeArt.Spinner()).Size(96, 96);
         popup.memberMovie = new MemberMovie

@@ -109,4 +109,34 @@ public sealed class MemberIntroductionTests : IDisposable
         Assert.False(Playing(101));
         Assert.False(popup.IsAlive);
     }
+
+    [Fact]
+    public void The_movie_blocks_taps_while_it_loads_and_gives_its_button_back_when_missing_or_ended()
+    {
+        var movie = popup.memberMovie;
+        popup.ShowMemberIntroduction();
+        popup.OnMovie();
+        Assert.True(movie.disableTap!.ActiveSelf);
+        Assert.True(movie.loading!.ActiveSelf);
+        Assert.False(MovieButtonShown);
+
+        voices.Frames(2);
+        voices.Content.http.For(MemberIntroduction.MemberMovie.BundleName(101)).Answer([], 404);
+        voices.Frames(5);
+        Assert.False(movie.disableTap.ActiveSelf);
+        Assert.False(movie.loading.ActiveSelf);
+        Assert.True(MovieButtonShown);
+
+        // A clip the player prepares is shown and played; its end gives the button back.
+        movie.disableTap.SetActive(true);
+        movie.videoPlayer!.Clip = Engine.Video.VideoClip.Still("memberinfo_movie_101", new Engine.Drawing.Texture(1, 1, new byte[4]), 0.5);
+        movie.videoPlayer.Prepare();
+        voices.Frames(2);
+        Assert.True(movie.nodeMovie!.ActiveSelf);
+        Assert.True(movie.videoPlayer.IsPlaying);
+        voices.Frames(40);
+        Assert.False(movie.nodeMovie.ActiveSelf);
+        Assert.False(movie.disableTap.ActiveSelf);
+        Assert.True(MovieButtonShown);
+    }
 }
