@@ -37,7 +37,11 @@ public static class PopupTemplates
         .Add<Tutorial>(Tutorial.Build, PopupLayer.Base, m => m.ShowTutorial(null))
         .Add<MemberIntroduction>(MemberIntroduction.Build, PopupLayer.Base, m => m.ShowMemberIntroduction())
         .Add<AvatarChangeChooseOutfitName>(AvatarChangeChooseOutfitName.Build, PopupLayer.Base,
-            m => m.Open<AvatarChangeChooseOutfitName>(false)?.ShowAvatarChangeChooseOutfitName(null));
+            m =>
+            {
+                AvatarViews.SampleOutfits();
+                m.Open<AvatarChangeChooseOutfitName>(false)?.ShowAvatarChangeChooseOutfitName(null);
+            });
 
     /// <summary>The manager with its two layers (the top one drawn last) and the busy indicator above both.</summary>
     public static MenuPopup BuildPopupRoot(Node? parent)
