@@ -86,8 +86,13 @@ public sealed class TitleRoadTests : IAsyncLifetime
         Assert.Equal("みらい", server.Api.Store.Find(session.userId)!.Name);
         Assert.Equal(["getMaster", "createUser", "login"], server.Api.Received.Snapshot());
         g.Tap("member102");
-        Top<Prologue>();
-        g.Tap("btnNext");
+        var prologue = Top<Prologue>();
+        for (int turn = 0; turn < 10 && !prologue.btnStart!.Interactable; turn++)
+        {
+            g.Tap("btnRight");
+            g.RunFrames(60);
+        }
+        g.Tap("btnStart");
         RunUntil(() => g.Runtime.Scenes.ActiveScene.Name == global::Main.ScenePackOpen && g.Runtime.FindAll<PackOpenStandIn>().Any(), "the first pack");
         g.RunFrames(2);
         Assert.Equal(6, g.Runtime.FindAll<PackOpenStandIn>().Single().shownCards);

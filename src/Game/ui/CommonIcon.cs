@@ -80,9 +80,8 @@ public class CommonIcon : Component, IContentWidget
     public void ShowAvatarIcon(UserAvatarOutfit? outfit)
     {
         if (avatarIcon is null) return;
-        var o = outfit ?? new UserAvatarOutfit();
-        avatarIcon.Setup(o.avatarHairId, o.avatarTopsId, o.avatarBottomsId, o.avatarShoesId, o.avatarEyeId, o.avatarEarId, o.avatarMouthId,
-            o.avatarFaceId, o.avatarSkinId, o.avatarBackgroundId, true, true);
+        // An outfit-less coordinate shows the default look.
+        avatarIcon.SetupOutfit(outfit);
         avatarIcon.Node.SetActive(true);
         onLoad?.Invoke();
     }
@@ -125,14 +124,8 @@ public class CommonIcon : Component, IContentWidget
 
     private static CommonIcon Build(Node root, CommonIcon icon)
     {
-        var avatar = root.Box("avatarIcon").Stretch(6).Hidden();
-        var background = avatar.Picture("imgBackground", ThemeArt.Well()).With(i => i.Type = ImageType.Sliced).Stretch();
-        var face = avatar.Picture("imgAvatar", CardArt.DefaultFace()).Stretch(4);
-        icon.avatarIcon = avatar.AddComponent<AvatarIcon>(a =>
-        {
-            a.imgBackground = background;
-            a.imgAvatar = face;
-        });
+        icon.avatarIcon = AvatarTemplates.Icon(root, Size - 12);
+        icon.avatarIcon.Node.At(Place.Center).Hidden();
         icon.imgIcon = root.Picture("imgIcon").With(i => i.PreserveAspect = true).Stretch(6).Hidden();
         return icon;
     }

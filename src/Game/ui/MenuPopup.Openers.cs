@@ -44,8 +44,6 @@ public sealed partial class MenuPopup
 
     public void ShowSupport() => Open<Support>(false)?.ShowSupport();
 
-    public void ShowTutorial(IntroductionBase.OnClick? onClick) => Open<Tutorial>(false)?.ShowIntroduction(true, onClick);
-
     public void ShowProfileCommentChange(string comment, ProfileCommentChange.OnChangeComment? onChangeComment) =>
         Open<ProfileCommentChange>(false)?.ShowProfileCommentChange(comment, onChangeComment);
 
@@ -100,13 +98,6 @@ public sealed partial class MenuPopup
     public void ShowCommonDialogPackDetail(int packId, bool topmost) => Open<CommonDialogPackDetail>(topmost)?.ShowCommonDialogPackDetail(packId);
 
     public void ShowBirthdayTop() => Open<BirthdayTop>(true)?.ShowBirthdayTop();
-
-    public void ShowMemberIntroduction()
-    {
-        if (Open<MemberIntroduction>(false) is not { } popup) return;
-        popup.Initialize();
-        popup.ShowMembers();
-    }
 
     /// <summary>The help page in the browser, when the master data names one.</summary>
     public static void ShowHelp()

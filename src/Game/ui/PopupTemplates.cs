@@ -47,7 +47,15 @@ public static class PopupTemplates
         .Add<DialogCacheClear>(DialogCacheClear.Build, PopupLayer.Base, m => m.Open<DialogCacheClear>(false)?.ShowDialogCacheClear(null))
         .Add<PlayerNameInput>(PlayerNameInput.Build, PopupLayer.Base, m => m.Open<PlayerNameInput>(false)?.ShowPlayerNameInput("みらい", null))
         .Add<OshimenSelect>(OshimenSelect.Build, PopupLayer.Base, TitleSamples.Oshimen)
-        .Add<Prologue>(Prologue.Build, PopupLayer.Base, m => m.Open<Prologue>(false)?.ShowIntroduction(true, null))
+        .Add<Prologue>(Prologue.Build, PopupLayer.Base, m => m.ShowPrologue(null))
+        .Add<Tutorial>(Tutorial.Build, PopupLayer.Base, m => m.ShowTutorial(null))
+        .Add<MemberIntroduction>(MemberIntroduction.Build, PopupLayer.Base, m => m.ShowMemberIntroduction())
+        .Add<AvatarChangeChooseOutfitName>(AvatarChangeChooseOutfitName.Build, PopupLayer.Base,
+            m =>
+            {
+                AvatarViews.SampleOutfits();
+                m.Open<AvatarChangeChooseOutfitName>(false)?.ShowAvatarChangeChooseOutfitName(null);
+            })
         .Add<MenuList>(MenuList.Build, PopupLayer.Base, m => m.ShowMenuList())
         .Add<MenuGameOption>(MenuGameOption.Build, PopupLayer.Base, m => m.ShowMenuGameOption())
         // The card and pack detail dialogs.
@@ -64,7 +72,6 @@ public static class PopupTemplates
         .Add<CampaignCcode>(StandInPopup.Titled<CampaignCcode>("キャンペーンコード"), PopupLayer.Base, m => m.ShowCampaignCcode())
         .Add<CampaignCcodeSuccess>(StandInPopup.Titled<CampaignCcodeSuccess>("キャンペーンコード"), PopupLayer.Base, m => m.ShowCampaignCcodeSuccess())
         .Add<Support>(StandInPopup.Titled<Support>("お問い合わせ"), PopupLayer.Base, m => m.ShowSupport())
-        .Add<Tutorial>(StandInPopup.Titled<Tutorial>("チュートリアル"), PopupLayer.Base, m => m.ShowTutorial(null))
         .Add<ProfileCommentChange>(StandInPopup.Titled<ProfileCommentChange>("コメント変更"), PopupLayer.Base, m => m.ShowProfileCommentChange("", null))
         .Add<NoticeList>(StandInPopup.Titled<NoticeList>("お知らせ"), PopupLayer.Base, m => m.ShowNoticeDetail(1, "お知らせ", "本文", "", "2024/05/06"))
         .Add<RankingTop>(StandInPopup.Titled<RankingTop>("ランキング"), PopupLayer.Base, m => m.ShowRanking())
@@ -86,7 +93,6 @@ public static class PopupTemplates
         .Add<TradeDirectMessageApply>(StandInPopup.Titled<TradeDirectMessageApply>("トレード申請"), PopupLayer.Base, m => m.ShowTradeDirectMessageApply())
         .Add<TradeSelect>(StandInPopup.Titled<TradeSelect>("トレード選択"), PopupLayer.Base, m => m.ShowTradeSelect([], null))
         .Add<BirthdayTop>(StandInPopup.Titled<BirthdayTop>("誕生日"), PopupLayer.Top, m => m.ShowBirthdayTop())
-        .Add<MemberIntroduction>(StandInPopup.Titled<MemberIntroduction>("メンバー紹介"), PopupLayer.Base, m => m.ShowMemberIntroduction())
         .Add<LoginBonus>(StandInPopup.Titled<LoginBonus>("ログインボーナス"), PopupLayer.Base, m => m.Open<LoginBonus>(false)?.ShowLoginBonus(null))
         .Add<ComeBackLoginBonus>(StandInPopup.Titled<ComeBackLoginBonus>("カムバックボーナス"), PopupLayer.Base, m => m.Open<ComeBackLoginBonus>(false)?.ShowComeBackLoginBonus(null))
         .Add<MembershipLoginBonus>(StandInPopup.Titled<MembershipLoginBonus>("メンバーシップボーナス"), PopupLayer.Base, m => m.Open<MembershipLoginBonus>(false)?.ShowMembershipLoginBonus(null))

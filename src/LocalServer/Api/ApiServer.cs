@@ -41,6 +41,7 @@ public sealed class ApiServer
         PlayerItems.Register(this);
         PurchaseHandlers.Register(this);
         Title = TitleHandlers.Register(this);
+        AvatarHandlers.Register(this);
     }
 
     /// <summary>The title's switches: maintenance and banned accounts.</summary>

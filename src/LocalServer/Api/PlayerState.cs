@@ -128,6 +128,7 @@ internal sealed class PlayerState
             ["paidCoin"] = store.GetLong(Id, "paidCoin"),
             ["maxFriendCnt"] = 50,
             ["isEndTutorialGacha"] = FreePackOpened,
+            ["coordinateNo"] = AvatarHandlers.CoordinateNo(this),
         };
     }
 

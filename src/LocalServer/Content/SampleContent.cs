@@ -82,14 +82,6 @@ internal static class SampleContent
             PlayerIconIds.Select(i => ContentAssetSource.Sprite(Name("iconFace_{0}", i), SamplePictures.Portrait(100 * i + i, 96))).ToList()));
         bundles.Add(new ContentBundleSource("member", true,
             AllMemberIds.Select(m => ContentAssetSource.Sprite(Name("member_{0}", m), SamplePictures.Portrait(m))).ToList()));
-        foreach (int member in AllMemberIds)
-        {
-            bundles.Add(new ContentBundleSource(Name("memberinfo{0}", member), false,
-            [
-                ContentAssetSource.Sprite(Name("memberinfo_sign_{0}", member), SamplePictures.Signature(member)),
-                ContentAssetSource.Sprite(Name("memberinfo_comment_{0}", member), SamplePictures.Comment(member)),
-            ]));
-        }
         bundles.Add(new ContentBundleSource("number", true,
         [
             ContentAssetSource.Sprite("number_gold", SamplePictures.DigitSheet(new SKColor(0xFF, 0xD8, 0x4A), new SKColor(0x8A, 0x4A, 0x00))),
@@ -135,6 +127,9 @@ internal static class SampleContent
 
         bundles.AddRange(SampleVoices.Bundles(MemberIds));
         bundles.Add(SampleVoices.TitleCalls(MemberIds));
+        bundles.AddRange(SampleAvatars.Bundles());
+        bundles.AddRange(SampleMemberInfo.Bundles(AllMemberIds));
+        bundles.Add(SampleIntroduction.Bundle());
 
         bundles.Add(new ContentBundleSource(ContentSettings.PlatformFolder, true,
             [ContentAssetSource.Text("AssetBundleManifest", JsonSerializer.Serialize(bundles.Select(b => b.Name).ToArray()))]));

@@ -216,7 +216,15 @@ public sealed class SampleMasterContent
             {
                 t["mstIconList"].Row(("iconId", offset + i), ("iconCategoryId", i <= 2 ? 1 : 101), ("iconName", $"Icon {offset + i}"));
             }
-            for (int type = 1; type <= 10; type++)
+            if (copy == 0)
+            {
+                foreach (var part in LocalServer.Content.SampleAvatars.Parts)
+                {
+                    t["mstAvatarList"].Row(("avatarId", part.Id), ("avatarType", part.Kind), ("avatarName", part.Name), ("isTakeOff", part.TakeOff),
+                        ("isSetCode", part.SetCostume), ("isDefault", part.Default));
+                }
+            }
+            for (int type = 1; type <= 10 && copy > 0; type++)
             {
                 int id = offset + type * 10 + 1;
                 t["mstAvatarList"].Row(("avatarId", id), ("avatarType", type), ("avatarName", $"Part {id}"), ("isTakeOff", type is 5 or 6),

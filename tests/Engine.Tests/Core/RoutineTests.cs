@@ -40,6 +40,28 @@ public class RoutineTests
         Assert.Equal([1, 1 + expectedFrames], frames);
     }
 
+    [Theory]
+    [InlineData(true)]  // the owner switched off
+    [InlineData(false)] // every routine of the owner stopped
+    public void A_body_that_ends_its_own_routine_stops_there(bool deactivate)
+    {
+        using var host = new HeadlessHost();
+        var owner = new Node("o").AddComponent<Host>();
+        host.RunFrame();
+        int steps = 0;
+        IEnumerator<object?> Body()
+        {
+            yield return null;
+            steps++;
+            // Ending right after stopping itself, as a callback made from inside the body may.
+            if (deactivate) owner.Node.SetActive(false);
+            else owner.StopAllRoutines();
+        }
+        owner.StartRoutine(Body());
+        host.RunFrames(3);
+        Assert.Equal(1, steps);
+    }
+
     [Fact]
     public void Scaled_waits_stand_still_under_time_scale_zero()
     {

@@ -185,10 +185,16 @@ public sealed class TitleTests
         Assert.Equal(["getMaster", "createUser", "login"], rig.Api.Received);
         Assert.Equal(41, GameData.Instance.userId);
 
-        // The favourite-member and prologue steps are stand-ins that move on.
+        // The favourite-member step is a stand-in that moves on; the prologue is paged to its end and started.
         rig.Top<OshimenSelect>().OnSelect(102);
         rig.Game.RunUntil(() => rig.Menu.baseLayerItems.LastOrDefault() is Prologue, 600, "the prologue");
-        rig.Game.Tap("btnNext");
+        var prologue = rig.Top<Prologue>();
+        for (int turn = 0; turn < 10 && !prologue.btnStart!.Interactable; turn++)
+        {
+            rig.Game.Tap("btnRight");
+            rig.Game.RunFrames(60);
+        }
+        rig.Game.Tap("btnStart");
         rig.Game.RunUntil(() => rig.Host.Runtime.Scenes.ActiveScene.Name == global::Main.ScenePackOpen, 600, "the pack opening");
         Assert.Equal(MainScene.SCENE.none, GameData.Instance.selectScene);
         rig.Host.RunFrames(2);

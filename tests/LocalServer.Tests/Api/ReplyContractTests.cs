@@ -81,11 +81,25 @@ public sealed class ReplyContractTests
         Assert.Equal(host.Api.Settings.VideoCooldownSeconds, session._userData.playVideoRemainSec);
         Read<Ping>(Send("ping"));
 
+        var coordinates = Read<GetCoordinateList>(Send("getCoordinateList"));
+        Assert.Contains(coordinates.userAvatars!, p => p.avatarId == 2003 && p.avatarType == 2);
+        Assert.Equal([1, 2, 3], session._userInfo.userAvatarOutfitList.Select(o => o.coordinateNo));
+        var outfits = session._userInfo.userAvatarOutfitList;
+        outfits[2].avatarTopsId = 2003;
+        outfits[2].avatarBottomsId = 0;
+        outfits[2].name = "ステージ";
+        var save = new SaveCoordinate();
+        Assert.True(save.Create(3, outfits));
+        session._userInfo.userAvatarOutfitList = [];
+        Read<SaveCoordinate>(Send("saveCoordinate", JsonNode.Parse(save.joRequest!.ToString())!.AsObject()));
+        Assert.Equal(3, session._userData.coordinateNo);
+        Assert.Equal(("ステージ", 2003, 0), (outfits[2].name, session._userInfo.userAvatarOutfitList[2].avatarTopsId, session._userInfo.userAvatarOutfitList[2].avatarBottomsId));
+
         // Every handled message has its reply read above; the master listing is read by the master download's own
         // tests, the purchase replies by the purchase service's end-to-end tests, "endMultiGame" by the online match tests,
         // "removeUser" by the title's end-to-end tests.
         Assert.Subset(
-            new HashSet<string> { "createUser", "login", "selectOshiMember", "openMyCardPack", "getHomeData", "getGameModeInfo", "beginSingleGame", "endSingleGame", "useHeartItem", "playVideo", "ping", "getMaster", "prePurchase", "purchase", "endMultiGame", "removeUser" },
+            new HashSet<string> { "createUser", "login", "selectOshiMember", "openMyCardPack", "getHomeData", "getGameModeInfo", "beginSingleGame", "endSingleGame", "useHeartItem", "playVideo", "ping", "getMaster", "prePurchase", "purchase", "endMultiGame", "removeUser", "getCoordinateList", "saveCoordinate" },
             host.Api.HandledMessages.ToHashSet());
         GameData.Instance.Clear();
     }

@@ -1,34 +1,10 @@
 using Engine.Core;
 
-/// <summary>
-/// The prologue of the first start, in its plainest form until its picture pages land: one page and the way on,
-/// which calls the opener back once.
-/// </summary>
-public class Prologue : AbstractPopup
+/// <summary>The story pages shown once at first start, before the first free pack.</summary>
+public class Prologue : IntroductionBase
 {
-    public delegate void OnClick();
+    public const int Pages = 3;
 
-    public OnClick? onClick;
-
-    public virtual void ShowIntroduction(bool active, OnClick? onClick)
-    {
-        Node.SetActive(active);
-        if (active) this.onClick = onClick;
-    }
-
-    public void OnNext()
-    {
-        audioManager.PlayButtonSE();
-        var then = onClick;
-        onClick = null;
-        Close();
-        then?.Invoke();
-    }
-
-    public static void Build(Node root, Prologue prologue)
-    {
-        var panel = root.Dialog(760, 460, "プロローグ");
-        panel.Message("txtPage", "3つのグループのアイドルたちと\nパズルライブで一緒に輝こう！");
-        panel.Footer(panel.Button("btnNext", "はじめる", prologue.OnNext));
-    }
+    public static void Build(Node root, Prologue prologue) =>
+        Layout(root, prologue, "プロローグ", "prologue_", Pages, n => n.AddComponent<PrologueElement>());
 }

@@ -38,6 +38,16 @@ public static class GameViews
         .Screen("puzzle-drag", (runtime, options) => PuzzleDevScene.Open(runtime, options.Seed, scriptedStepFrames: 8))
         .Screen("ads-button", (runtime, _) => ViewStage.Open(runtime, (view, _) => AdsButton.Samples(view)))
         .Screen(KitSampleScreen.Name, (runtime, _) => ViewStage.Open(runtime, (view, _) => KitSampleScreen.Build(view, () => OpenTitle(runtime))))
+        .Screen("avatar-figure", (runtime, _) => ViewContent.Open(runtime, (view, _) => AvatarViews.FigureAndIcon(view, () => OpenTitle(runtime))))
+        .Screen("avatar-outfit", (runtime, _) => ViewContent.Open(runtime, (view, _) => AvatarViews.OutfitEditor(view, () => OpenTitle(runtime))))
+        .Screen("prologue-page", (runtime, _) => ViewContent.Open(runtime, (_, menu) => menu.ShowPrologue(() => OpenTitle(runtime))))
+        .Screen("tutorial-page", (runtime, _) => ViewContent.Open(runtime, (_, menu) => menu.ShowTutorial(() => OpenTitle(runtime))))
+        .Screen("member-introduction", (runtime, _) => ViewContent.Open(runtime, (_, menu) =>
+        {
+            GameData.Instance._userData.memberId = 101;
+            AudioManager.LoadMemberVoice(101);
+            menu.ShowMemberIntroduction();
+        }))
         .Popups(PopupTemplates.Catalog);
 
     private static void OpenTitle(Engine.Runtime runtime) => ViewStage.Open(runtime, (view, _) => TitleSamples.Title(view));

@@ -141,9 +141,10 @@ public sealed class EmblemAndIconTests : IDisposable
         icon.ShowCommonIcon(CommonIcon.typeAvatar, 0, new UserAvatarOutfit { avatarHairId = 11, avatarShoesId = 41, avatarBackgroundId = 101 }, null, () => loaded++);
         Assert.Equal(1, loaded);
         Assert.True(icon.avatarIcon!.Node.ActiveSelf);
-        Assert.Equal([11, 0, 0, 0, 0, 0, 0, 0, 0, 101], icon.avatarIcon.parts);
+        // Shoes do not show on an icon.
+        Assert.Equal((11, 0), (icon.avatarIcon.avatar!.hairId, icon.avatarIcon.avatar.shoesId));
         icon.ClearAvatarIcon();
-        Assert.All(icon.avatarIcon.parts, p => Assert.Equal(0, p));
+        Assert.Equal(0, icon.avatarIcon.avatar.hairId);
     }
 
     public static TheoryData<string, string, bool> Downloads => new()

@@ -1,0 +1,298 @@
+using System.Globalization;
+using Engine.Core;
+using Engine.Drawing;
+using Engine.UI;
+using Engine.Video;
+using Engine.Audio;
+using quorvane;
+
+/// <summary>
+/// Browsing the members team by team from the side menu: the profile panel, the greeting and the introduction
+/// movie. A member other than the favourite greets with a one-off clip, so the favourite's loaded voice set stays
+/// the current one.
+/// </summary>
+public class MemberIntroduction : AbstractPopup
+{
+    public enum ShowTypes
+    {
+        solenne = 1,
+        varik = 2,
+        ostra = 3,
+    }
+
+    public const int voiceId = 5;
+
+    /// <summary>The movie control: the player, its view, the button, the loading mark and the tap blocker.</summary>
+    public sealed class MemberMovie
+    {
+        public VideoPlayer? videoPlayer;
+        public Node? nodeMovie;
+        public Node? btnMovie;
+        public Node? loading;
+        public Node? disableTap;
+        private int loadNumber;
+
+        public static string BundleName(int memberId) => "memberinfomovie" + memberId.ToString(CultureInfo.InvariantCulture);
+
+        public void Initialize()
+        {
+            ActiveButton(false);
+            nodeMovie?.SetActive(false);
+            loading?.SetActive(false);
+            disableTap?.SetActive(false);
+            videoPlayer?.Stop();
+            if (videoPlayer == null) return;
+            videoPlayer.Started += StartedVideo;
+            videoPlayer.PrepareCompleted += PrepareCompleted;
+            videoPlayer.LoopPointReached += LoopPointReached;
+        }
+
+        public void LoadingMovie(MstIdolMember? member)
+        {
+            if (member == null) return;
+            disableTap?.SetActive(true);
+            loading?.SetActive(true);
+            ActiveButton(false);
+            int number = ++loadNumber;
+            string id = member.memberId.ToString(CultureInfo.InvariantCulture);
+            BundleManager.Instance?.LoadAsset<MovieAsset>(BundleName(member.memberId), "memberinfo_movie_" + id, movie =>
+            {
+                // A movie asked for before the last stop is not played.
+                if (number != loadNumber) return;
+                if (movie.ToClip() is not { } clip || videoPlayer == null)
+                {
+                    disableTap?.SetActive(false);
+                    loading?.SetActive(false);
+                    ActiveButton(true);
+                    return;
+                }
+                videoPlayer.Clip = clip;
+                videoPlayer.Prepare();
+            });
+        }
+
+        public void StopMoive()
+        {
+            loadNumber++;
+            videoPlayer?.Stop();
+            nodeMovie?.SetActive(false);
+            loading?.SetActive(false);
+            disableTap?.SetActive(false);
+            ActiveButton(false);
+        }
+
+        public void Release()
+        {
+            if (videoPlayer == null) return;
+            videoPlayer.Started -= StartedVideo;
+            videoPlayer.PrepareCompleted -= PrepareCompleted;
+            videoPlayer.LoopPointReached -= LoopPointReached;
+        }
+
+        public void ActiveButton(bool active) => btnMovie?.SetActive(active);
+
+        public void PrepareCompleted(VideoPlayer player)
+        {
+            nodeMovie?.SetActive(true);
+            loading?.SetActive(false);
+            player.Play();
+        }
+
+        public void StartedVideo(VideoPlayer player)
+        {
+        }
+
+        public void LoopPointReached(VideoPlayer player)
+        {
+            player.Stop();
+            ActiveButton(true);
+            nodeMovie?.SetActive(false);
+            disableTap?.SetActive(false);
+        }
+    }
+
+    public ShowTypes showTypes = ShowTypes.solenne;
+    public OshimenMemberInfo? oshimenMemberInfo;
+    /// <summary>The member list of the shown team (one button per member, the first selected when a team is shown).</summary>
+    public Node? memberList;
+    public MemberMovie memberMovie = new();
+    public AudioClip? voiceClip;
+    public MstIdolMember? mstIdolMember;
+    public List<MstIdolMember> mstIdolMembers = [];
+    public ToggleGroup? teamTabs;
+
+    public void ShowMemberIntroduction()
+    {
+        Initialize();
+        ShowMembers();
+    }
+
+    public void Initialize()
+    {
+        oshimenMemberInfo?.Initialize();
+        memberMovie.Initialize();
+        showTypes = ShowTypes.solenne;
+    }
+
+    public void OnClickedSolenne(bool isOn) => OnTeam(isOn, ShowTypes.solenne);
+
+    public void OnClickedVarik(bool isOn) => OnTeam(isOn, ShowTypes.varik);
+
+    public void OnClickedOstra(bool isOn) => OnTeam(isOn, ShowTypes.ostra);
+
+    private void OnTeam(bool isOn, ShowTypes team)
+    {
+        if (!isOn) return;
+        audioManager.PlayButtonSE();
+        showTypes = team;
+        ShowMembers();
+    }
+
+    public void ShowMembers()
+    {
+        StopMemberData();
+        mstIdolMembers = MasterData.Instance.mstIdolMemberList.master.FindAll(m => m.teamId == (int)showTypes);
+        mstIdolMember = null;
+        if (memberList != null)
+        {
+            foreach (var child in memberList.Children.ToList()) child.DestroyImmediate();
+            foreach (var member in mstIdolMembers) MemberCell(memberList, member, this);
+        }
+        if (mstIdolMembers.Count > 0) SelectMember(mstIdolMembers[0]);
+    }
+
+    public void SelectMember(MstIdolMember? member)
+    {
+        if (member == null || ReferenceEquals(member, mstIdolMember)) return;
+        StopMemberData();
+        mstIdolMember = member;
+        MarkSelected();
+        SetMemberVoice(member.memberId);
+        oshimenMemberInfo?.ShowCommonMemberInfo(member);
+    }
+
+    public void SetMemberVoice(int memberId)
+    {
+        if (voiceClip != null)
+        {
+            AudioManager.StopVoice(voiceClip);
+            voiceClip = null;
+        }
+        AudioManager.StopMemberVoice();
+        if (memberId == GameData.Instance._userData.memberId)
+        {
+            AudioManager.PlayMemberVoice(voiceId);
+            memberMovie.ActiveButton(true);
+            return;
+        }
+        AudioManager.LoadMemberVoiceOnce(memberId, voiceId, MemberVoiceSet.VoiceType.outGame, (clip, bundleName) =>
+        {
+            AudioManager.UnloadMemberVoiceOnce(bundleName);
+            // A greeting that arrives after the popup closed or another member was chosen is not played.
+            if (!IsAlive || mstIdolMember?.memberId != memberId) return;
+            AudioManager.PlayVoice(clip, false, 1f, 0f);
+            voiceClip = clip;
+            memberMovie.ActiveButton(true);
+        });
+    }
+
+    public void StopMemberData()
+    {
+        AudioManager.StopMemberVoice();
+        memberMovie.StopMoive();
+    }
+
+    public void OnMovie()
+    {
+        audioManager.PlayButtonSE();
+        memberMovie.LoadingMovie(mstIdolMember);
+    }
+
+    public void OnClose()
+    {
+        audioManager.PlayButtonSE();
+        StopMemberData();
+        memberMovie.Release();
+        Close();
+    }
+
+    private void MarkSelected()
+    {
+        if (memberList == null) return;
+        foreach (var cell in memberList.Children) cell.Find("on")?.SetActive(cell.Name == CellName(mstIdolMember));
+    }
+
+    private static string CellName(MstIdolMember? member) =>
+        "member_" + (member?.memberId ?? 0).ToString(CultureInfo.InvariantCulture);
+
+    private static void MemberCell(Node list, MstIdolMember member, MemberIntroduction popup)
+    {
+        var cell = list.Button(CellName(member), "", () => popup.SelectMember(member), Theme.Secondary).Size(216, 104);
+        cell.Node.Panel("on", Theme.Ribbon).Stretch().Hidden();
+        var face = cell.Node.Picture("face").At(Place.Left, 14, 0).Size(76, 76);
+        face.Enabled = false;
+        ImageLoder.Instance?.LoadSprite("member", "member_" + member.memberId.ToString(CultureInfo.InvariantCulture), asset =>
+        {
+            if (asset.ToSprite() is not { } sprite || !face.IsAlive) return;
+            face.Sprite = sprite;
+            face.Enabled = true;
+        }, true);
+        cell.Node.Label("txtName", member.memberName ?? "", Theme.Body.Sized(Theme.SmallSize + 2).Aligned(TextAlignment.MiddleLeft)).OneLine().Stretch(new RectPadding(98, 8, 8, 8));
+    }
+
+    public static void Build(Node root, MemberIntroduction popup)
+    {
+        var panel = root.Dialog(1080, 560, "メンバー紹介");
+        var tabs = panel.Row("tabs", Theme.Gap).At(Place.Top, 0, -44).Size(740, Theme.Secondary.Height);
+        var group = tabs.AddComponent<ToggleGroup>();
+        popup.teamTabs = group;
+        tabs.Toggle("tabSolenne", "ソレンヌ", popup.OnClickedSolenne, group).IsOn = true;
+        tabs.Toggle("tabVarik", "ヴァリク", popup.OnClickedVarik, group);
+        tabs.Toggle("tabOstra", "オストラ", popup.OnClickedOstra, group);
+
+        var list = panel.Scroll("members").At(Place.TopLeft, 28, -128).Size(228, 404);
+        list.Content!.Node.AsColumn(Theme.Gap, padding: new RectPadding(6, 6, 6, 6));
+        popup.memberList = list.Content.Node;
+
+        var info = panel.Panel("info", Theme.Well).At(Place.TopRight, -28, -128).Size(780, 404);
+        var card = info.AddComponent<OshimenMemberInfo>(i =>
+        {
+            i.spBgs = [ThemeArt.PanelLight(), ThemeArt.PanelLight(), ThemeArt.PanelLight()];
+        });
+        card.imgBg = info.Picture("imgBg").Stretch(10).With(i => (i.Type, i.PreserveAspect) = (ImageType.Sliced, false));
+        var photoFrame = info.Panel("photo", Theme.Dialog).At(Place.Left, 24, 20).Size(272, 272);
+        card.imgThumbnail = photoFrame.Picture("imgThumbnail").Stretch(14);
+        card.imgSign = info.Picture("imgSign").At(Place.BottomLeft, 44, 18).Size(240, 96);
+        var profile = info.Column("profile", 6, padding: new RectPadding(0, 0, 0, 0)).At(Place.TopRight, -24, -28).Size(420, 200);
+        card.txtMemberName = profile.Label("txtMemberName", "", Theme.Emphasis.Sized(40)).Height(60).Width(420);
+        card.txtBirthDay = ProfileLine(profile, "誕生日");
+        card.txtBloodType = ProfileLine(profile, "血液型");
+        card.txtBirthPlace = ProfileLine(profile, "出身地");
+        card.imgComment = info.Picture("imgComment").At(Place.BottomRight, -150, 24).Size(300, 112);
+        popup.oshimenMemberInfo = card;
+
+        var movieButton = info.Button("btnMovie", "ムービー", popup.OnMovie, Theme.Primary with { Width = 150, Height = 64 }).At(Place.BottomRight, -16, 16);
+        var movie = info.Panel("nodeMovie", Theme.Dark).Stretch();
+        var screen = movie.Box("screen").Stretch(24).Graphic<RawImage>();
+        // The player sits outside the movie view, which stays hidden until the player has prepared.
+        var player = info.AddComponent<VideoPlayer>(v => v.Target = screen);
+        var blocker = root.Picture("disableTap", null, Color.Clear).Interactive().Stretch();
+        var loading = root.Picture("loading", ThemeArt.Spinner()).Size(96, 96);
+        popup.memberMovie = new MemberMovie
+        {
+            videoPlayer = player,
+            nodeMovie = movie,
+            btnMovie = movieButton.Node,
+            loading = loading.Node,
+            disableTap = blocker.Node,
+        };
+        panel.CornerClose(popup.OnClose);
+    }
+
+    private static Text ProfileLine(Node column, string caption)
+    {
+        var line = column.Box("line" + caption).Size(420, 40);
+        line.Label("caption", caption, Theme.Small.Aligned(TextAlignment.MiddleLeft)).Stretch(new RectPadding(0, 300, 0, 0));
+        return line.Label("value", "", Theme.Body.Aligned(TextAlignment.MiddleLeft)).Stretch(new RectPadding(110, 0, 0, 0));
+    }
+}

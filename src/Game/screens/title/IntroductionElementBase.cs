@@ -1,0 +1,25 @@
+using Engine.Core;
+using Engine.Drawing;
+using quorvane;
+
+/// <summary>One picture page of an introduction.</summary>
+public class IntroductionElementBase : Component
+{
+    public Image? img;
+
+    /// <summary>Loads the page picture; a page whose picture is missing stays empty.</summary>
+    public void Set(string folder, string file)
+    {
+        if (img == null) return;
+        img.Enabled = false;
+        // The pages are content pictures (the game ships none of its own), uncached as they are seen once.
+        ImageLoder.Instance?.LoadSprite(folder, file, OnSprite, false);
+    }
+
+    private void OnSprite(SpriteAsset? asset)
+    {
+        if (img == null || asset.ToSprite() is not { } sprite) return;
+        img.Sprite = sprite;
+        img.Enabled = true;
+    }
+}

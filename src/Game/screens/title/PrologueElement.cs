@@ -1,0 +1,4 @@
+/// <summary>A page of the prologue.</summary>
+public class PrologueElement : IntroductionElementBase
+{
+}

@@ -1,0 +1,4 @@
+/// <summary>A page of the tutorial.</summary>
+public class TutorialElement : IntroductionElementBase
+{
+}
