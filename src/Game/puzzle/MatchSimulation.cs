@@ -50,10 +50,16 @@ public sealed class MatchSimulation
     public readonly MemberInfoViewPlayerCard[][] seatCards = new MemberInfoViewPlayerCard[Game.SeatCount][];
 
     /// <summary>
-    /// Whether view 0's cards are the simulation's to charge and fire. The window's member panel holds the local
-    /// player's cards itself and clears this before the start.
+    /// The scene's set-up of the local member panel (which takes view 0's cards); none sets view 0's deck up
+    /// here. False is a failed set-up: the local seat then plays no skills.
     /// </summary>
-    public bool playsLocalSkills = true;
+    public Func<GameViewControl, bool>? setUpLocalPanel;
+
+    /// <summary>Whether a charged card of view 0 is tapped by itself; the window's player taps it.</summary>
+    public bool autoTapLocalSkills = true;
+
+    /// <summary>The views whose deck set-up failed.</summary>
+    public readonly bool[] skillSetUpFailed = new bool[Game.SeatCount];
 
     /// <summary>Skills fired, per view.</summary>
     public readonly int[] skillsFired = new int[Game.SeatCount];
@@ -85,16 +91,16 @@ public sealed class MatchSimulation
         flow.Start();
         for (var v = 0; v < Game.SeatCount; v++)
         {
-            if (v == 0 && !playsLocalSkills)
-            {
-                continue;
-            }
-
             var cards = seatCards[v];
             ISkillTarget target = v == 0 ? control : control.SkillTargetOf(v);
-            if (!MemberInfoViewPlayerCard.SetUpDeck(cards, game.PlayerFromMe(v).cardDeck, target, null, null))
+            var ok = v == 0 && setUpLocalPanel is { } panel
+                ? panel(control)
+                : MemberInfoViewPlayerCard.SetUpDeck(cards, game.PlayerFromMe(v).cardDeck, target, null, null);
+            if (!ok)
             {
-                throw new InvalidOperationException("a deck card is missing from the card master");
+                skillSetUpFailed[v] = true;
+                log.Add(control.frameCount, FormattableString.Invariant($"skill set-up failed v{v}"));
+                continue;
             }
 
             if (v == 0)
@@ -144,7 +150,7 @@ public sealed class MatchSimulation
         timersStarted |= startTimers;
         for (var v = 0; v < Game.SeatCount; v++)
         {
-            if (v == 0 && !playsLocalSkills)
+            if (skillSetUpFailed[v])
             {
                 continue;
             }
@@ -159,7 +165,7 @@ public sealed class MatchSimulation
                 card.Tick(deltaTime);
             }
 
-            var charged = Array.Find(seatCards[v], c => c.enableSkill);
+            var charged = v == 0 && !autoTapLocalSkills ? null : Array.Find(seatCards[v], c => c.enableSkill);
             if (charged is not null && charged.OnSkillClick())
             {
                 skillsFired[v]++;

@@ -71,9 +71,10 @@ public static class PuzzleDevScene
             d.simulation = simulation;
             d.scriptedStepFrames = scriptedStepFrames;
         });
+        var boards = new Node[Game.SeatCount];
         for (var v = 0; v < Game.SeatCount; v++)
         {
-            var board = BuildBoard(stage, v, driver, atlas);
+            var board = boards[v] = BuildBoard(stage, v, driver, atlas);
             if (v == 0)
             {
                 driver.playerBoard = board.Transform;
@@ -82,6 +83,7 @@ public static class PuzzleDevScene
         }
 
         BuildHud(stage, driver, atlas);
+        MemberInfoMount.Mount(stage, simulation, boards, autoTap: scriptedStepFrames > 0);
         return driver;
     }
 

@@ -6,7 +6,7 @@ namespace LocalServer.Content;
 
 /// <summary>
 /// The generated sample content: three teams of three members, their balls, cards, portraits and face icons,
-/// packs, emblems, backgrounds, buttons, sounds, member voices and a short movie, all drawn or synthesised here.
+/// packs, emblems, backgrounds, buttons, sounds, member voices, skill cut-ins and a short movie, all drawn or synthesised here.
 /// </summary>
 internal static class SampleContent
 {
@@ -86,6 +86,7 @@ internal static class SampleContent
         bundles.Add(new ContentBundleSource("movie", false, [new ContentAssetSource("movie_title", "movie", frames, 12)]));
 
         bundles.AddRange(SampleVoices.Bundles(MemberIds));
+        bundles.AddRange(SampleFxMembers.Bundles(MemberIds));
 
         bundles.Add(new ContentBundleSource(ContentSettings.PlatformFolder, true,
             [ContentAssetSource.Text("AssetBundleManifest", JsonSerializer.Serialize(bundles.Select(b => b.Name).ToArray()))]));
