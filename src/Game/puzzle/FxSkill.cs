@@ -19,12 +19,15 @@ public sealed class FxSkill : Component
     public static readonly string[] Triggers = ["N", "R", "SR", "UR", "LR"];
 
     /// <summary>Seconds from the trigger to the end of the effect.</summary>
-    public const float Length = 1.8f;
+    public const float Length = 1.0f;
 
     public Node? body;
     public Image? particleSystemRendererMember;
     public Image? imgName;
     public Text? rarityText;
+
+    /// <summary>The member's name on the skill-name ribbon.</summary>
+    public Text? txtName;
     public Image? glow;
     public CanvasGroup? group;
 
@@ -65,6 +68,8 @@ public sealed class FxSkill : Component
         skill.imgName = body.Picture("name");
         skill.imgName.PreserveAspect = true;
         skill.imgName.Node.Size(460, 104).At(Place.Right, -90, -40);
+        skill.txtName = skill.imgName.Node.Label("memberName", "", Theme.OnDark.Sized(34f)).OneLine();
+        skill.txtName.Node.Stretch(new Engine.UI.RectPadding(40, 40, 18, 26));
         skill.rarityText = body.Label("rarity", "", new TextStyle(88f, Theme.Gold, TextAlignment.MiddleCenter, Bold: true, Outline: Theme.Outline)).OneLine();
         skill.rarityText.Node.Size(300, 110).At(Place.Right, -170, 62);
         root.SetActive(false);
@@ -158,13 +163,13 @@ public sealed class FxSkill : Component
         if (body is not null)
         {
             var open = Math.Min(1f, t / 0.15f);
-            var close = Math.Clamp((Length - t) / 0.2f, 0f, 1f);
+            var close = Math.Clamp((Length - t) / 0.15f, 0f, 1f);
             body.Transform.LocalScale = new Vector2(1f, Easing.Evaluate(Ease.OutBack, open) * close);
         }
 
         if (particleSystemRendererMember is not null)
         {
-            var slide = Easing.Evaluate(Ease.OutCubic, Math.Min(1f, t / 0.35f));
+            var slide = Easing.Evaluate(Ease.OutCubic, Math.Min(1f, t / 0.3f));
             particleSystemRendererMember.Node.Transform.AnchoredPosition = new Vector2(135f - 520f * (1f - slide) + 30f * t, 0f);
         }
 
@@ -178,13 +183,13 @@ public sealed class FxSkill : Component
 
         if (imgName is not null)
         {
-            var slide = Easing.Evaluate(Ease.OutCubic, Math.Clamp((t - 0.15f) / 0.3f, 0f, 1f));
+            var slide = Easing.Evaluate(Ease.OutCubic, Math.Clamp((t - 0.1f) / 0.25f, 0f, 1f));
             imgName.Node.Transform.AnchoredPosition = new Vector2(-90f + 600f * (1f - slide), -40f);
         }
 
         if (group is not null)
         {
-            group.Alpha = Math.Clamp((Length - t) / 0.3f, 0f, 1f);
+            group.Alpha = Math.Clamp((Length - t) / 0.2f, 0f, 1f);
         }
     }
 }

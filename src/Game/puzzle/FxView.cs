@@ -135,6 +135,11 @@ public sealed class FxView : Component
     {
         if (skill is not null && fxMembers.TryGetValue(memberId, out var member))
         {
+            if (skill.txtName is not null)
+            {
+                skill.txtName.Content = (master ?? CardMaster.Loaded()).members.FindById(memberId)?.memberName ?? "";
+            }
+
             skill.ShowSkill(member, rarity);
         }
     }

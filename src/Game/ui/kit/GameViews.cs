@@ -21,6 +21,8 @@ public static class GameViews
         .Screen("puzzle", (runtime, options) => PuzzleDevScene.Open(runtime, options.Seed))
         // A script plays the player's board slowly.
         .Screen("puzzle-drag", (runtime, options) => PuzzleDevScene.Open(runtime, options.Seed, scriptedStepFrames: 8))
+        // Every rarity's cut-in in turn, a second and a half apart.
+        .Screen("CheckSkill", (runtime, _) => ViewStage.Open(runtime, (view, _) => CheckSkillView.Open(view)))
         .Screen(KitSampleScreen.Name, (runtime, _) => ViewStage.Open(runtime, (view, _) => KitSampleScreen.Build(view, () => OpenTitle(runtime))))
         .Popups(PopupTemplates.Catalog);
 

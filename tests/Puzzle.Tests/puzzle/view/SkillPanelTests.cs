@@ -72,6 +72,8 @@ public class SkillPanelTests
         Assert.True(cutIn.Node.ActiveSelf);
         Assert.Equal("R", cutIn.trigger);
         Assert.Same(fx.fxMembers[card.mstIdolMember.memberId].materials[1], cutIn.particleSystemRendererMember!.Sprite);
+        Assert.Equal(card.mstIdolMember.memberName, cutIn.txtName!.Content);
+        rig.Host.RunFrame();
         Assert.Contains(cutIn.particleSystemRendererMember, rig.Draw.Commands.Select(c => c.Source));
         Assert.True(rig.Host.RunUntil(() => voices.Count == 1, 60));
         Assert.InRange(cutIn.effectTime, 0.4f, 0.45f);
