@@ -109,4 +109,27 @@ public class SkillPanelTests
             Assert.Equal(member.memberName, other.commonCard!.Content);
         }
     }
+
+    [Fact]
+    public void A_deck_card_missing_from_the_master_fails_the_panel_set_up_and_the_seat_plays_no_skill()
+    {
+        using var game = new TestGame();
+        var sim = new MatchSimulation(3);
+        var empty = new CardMaster(new MstIdolCardList(), new MstIdolMemberList(), new MstCardSkillList());
+        var node = new Engine.Core.Node("panels");
+        var panel = node.AddComponent<MemberInfoViewPlayer>(p =>
+        {
+            p.master = empty;
+            p.memberInfoViewPlayerCards = [.. Enumerable.Range(0, 5).Select(_ => new MemberInfoViewPlayerCard(sim.setting, empty))];
+        });
+        var view = node.AddComponent<MemberInfoView>(v => v.game = sim.game);
+        view.members[0] = panel;
+        sim.setUpLocalPanel = view.Init;
+
+        Assert.True(sim.Run());
+        Assert.True(sim.skillSetUpFailed[0]);
+        Assert.Contains(sim.log.Lines, l => l.EndsWith("skill set-up failed v0", StringComparison.Ordinal));
+        Assert.Equal(0, sim.control.gameViews[0].skillAwakeCount);
+        Assert.True(sim.control.gameViews[1].skillAwakeCount > 0);
+    }
 }
