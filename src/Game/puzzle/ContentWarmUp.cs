@@ -52,6 +52,13 @@ public sealed class ContentWarmUp : Component
             return;
         }
 
+        // The title has brought the content up to date already.
+        if (AssetBundleUtility.dicBundlHash is { Count: > 0 })
+        {
+            Finish(State.Done);
+            return;
+        }
+
         if (Client.Instance is not { } client || DownLoadJsonManager.Instance is null || !client.GetMaster(OnMaster))
         {
             Finish(State.Failed);

@@ -20,15 +20,12 @@ public static class MemberInfoMount
         var master = HasDeckCards(CardMaster.Loaded(), simulation.game) ? CardMaster.Loaded() : simulation.cardMaster;
         var row = stage.Box("memberInfo").Stretch();
         var view = row.AddComponent<MemberInfoView>(v => v.game = simulation.game);
-        // The cards are the stage's only pointer targets; the boards read the pointer themselves.
-        row.AddComponent<Engine.UI.EventSystem>();
 
         var band = row.Panel("memberInfoPlayer", Theme.Dark).At(Place.TopRight, -10, -140).Size(664, 66);
         band.Label("caption", "SKILL", Theme.Score.Sized(22f)).OneLine().Size(60, 30).At(Place.Left, 14, 0);
         var cards = band.Row("cards", 10, padding: new Engine.UI.RectPadding(78, 12, 6, 6)).Stretch();
         var fxView = FxView.Build(stage, boards[0]);
         fxView.master = master;
-        fxView.loadBundle = ContentWarmUp.LoadBundle;
         var local = band.AddComponent<MemberInfoViewPlayer>(p =>
         {
             p.master = master;

@@ -83,7 +83,15 @@ public static class PuzzleDevScene
         }
 
         BuildHud(stage, driver, atlas);
-        MemberInfoMount.Mount(stage, simulation, boards, autoTap: scriptedStepFrames > 0);
+        var panels = MemberInfoMount.Mount(stage, simulation, boards, autoTap: scriptedStepFrames > 0);
+        // The skill cards are the stage's only pointer targets; the boards read the pointer themselves.
+        stage.AddComponent<Engine.UI.EventSystem>();
+        // Opened without the title, the stage brings the content up to date before it reads a cut-in bundle.
+        if (panels.members[0] is MemberInfoViewPlayer { fxView: { } fx })
+        {
+            fx.loadBundle = ContentWarmUp.LoadBundle;
+        }
+
         return driver;
     }
 
