@@ -314,4 +314,28 @@ public class SkillEffectTests
         board.FramesUntil(() => board.View.balls.Count > 6);
         Assert.Equal(9, board.View.balls.Count);
     }
+
+    [Fact]
+    public void A_mirror_follows_a_skill_change_and_a_skill_erase_through_the_records()
+    {
+        var board = SquareBoard();
+        var link = new MirrorLink(0);
+        board.View.gameDataSender = link;
+        var pinks = board.Row(-114f, -200f, 0, 2);
+        var greens = board.Row(-114f, -120f, 1, 2);
+        var mirror = new GameViewDummy(board.Setting, new Random(2));
+        mirror.Init(null, 1);
+        link.Deliver(mirror);
+        Assert.Equal(4, mirror.balls.Count);
+
+        board.View.ChangeRangeBallType(Square, 13, 0);
+        link.Deliver(mirror);
+        Assert.All(mirror.balls, b => Assert.Equal(1, b.type));
+
+        board.View.ErasesRangeBallType(Square, 2, 1);
+        link.Deliver(mirror);
+        Assert.Equal(board.View.balls.Select(b => b.uniqueID).Order(), mirror.balls.Select(b => b.uniqueID).Order());
+        Assert.Equal(3, mirror.balls.Count);
+        Assert.Equal(4, pinks.Concat(greens).Count(b => b.type == 1));
+    }
 }
