@@ -132,4 +132,30 @@ public class SkillPanelTests
         Assert.Equal(0, sim.control.gameViews[0].skillAwakeCount);
         Assert.True(sim.control.gameViews[1].skillAwakeCount > 0);
     }
+
+    [Theory]
+    // range types called in turn, the set shown last
+    [InlineData("3", "crown")]
+    [InlineData("3,7", "crown")]
+    [InlineData("5,0", "varik")]
+    [InlineData("6", "ostra")]
+    [InlineData("1", "heart")]
+    public void Range_types_1_to_6_choose_the_mark_and_any_other_replays_the_last(string ranges, string set)
+    {
+        using var rig = new PuzzleSceneRig(1);
+        rig.Host.RunFrames(2);
+        var fx = Assert.Single(rig.Host.Runtime.FindAll<FxView>());
+        var card = rig.Simulation.seatCards[0][0];
+        foreach (var range in ranges.Split(',').Select(int.Parse))
+        {
+            card.onSkillRange!(range);
+            rig.Host.RunFrames(70);
+        }
+
+        Assert.False(fx.isRangeShowing);
+        card.onSkillRange!(0);
+        Assert.True(fx.isRangeShowing);
+        var sets = new Dictionary<string, Sprite[]> { ["heart"] = fx.imgRangeHeart, ["crown"] = fx.imgRangeCrown, ["varik"] = fx.imgRangeVarik, ["ostra"] = fx.imgRangeOstra };
+        Assert.Equal(sets[set], fx.rangeEffectSprite.Select(i => i.Sprite));
+    }
 }
