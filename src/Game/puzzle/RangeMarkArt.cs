@@ -52,7 +52,7 @@ public static class RangeMarkArt
                 var inside = shape.Contains(p);
                 var edge = inside ? !Inside(shape, p, band) : shape.Overlaps(p, band);
                 var i = (y * Pixels + x) * 4;
-                Put(fill, i, colour, inside ? 0.42f : 0f);
+                Put(fill, i, light, 0.34f * Coverage(shape, p, unit));
                 Put(rim, i, light, edge ? 1f : 0f);
             }
         }
@@ -66,6 +66,22 @@ public static class RangeMarkArt
         px[i + 1] = (byte)(c.G * 255);
         px[i + 2] = (byte)(c.B * 255);
         px[i + 3] = (byte)(alpha * 255);
+    }
+
+    // The share of a pixel's four corners' quarters inside the shape, so the fill's edge is smooth.
+    private static float Coverage(SkillRange shape, Vector2 p, float unit)
+    {
+        var q = unit / 4f;
+        var inside = 0;
+        foreach (var d in (ReadOnlySpan<Vector2>)[new(-q, -q), new(q, -q), new(-q, q), new(q, q)])
+        {
+            if (shape.Contains(p + d))
+            {
+                inside++;
+            }
+        }
+
+        return inside / 4f;
     }
 
     // Inside and at least `band` from every edge.
