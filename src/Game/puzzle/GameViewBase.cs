@@ -68,6 +68,9 @@ public abstract partial class GameViewBase
 
     public IngameSound ingameSound = new();
 
+    /// <summary>Hears the erased groups of a board that is not the local player's (skill decks of the headless match).</summary>
+    public Action<int, int, int>? skillGaugeListener;
+
     /// <summary>The board's score text.</summary>
     public string textScore = "0";
 
@@ -626,9 +629,16 @@ public abstract partial class GameViewBase
     protected virtual void Erases(List<Ball> erasesBall, int rensaCount)
     {
         ArgumentNullException.ThrowIfNull(erasesBall);
-        if (viewType == ViewType.self && erasesBall.Count > 0)
+        if (erasesBall.Count > 0)
         {
-            gameViewControl?.UpdateGauge(erasesBall[0].type, erasesBall.Count, rensaCount);
+            if (viewType == ViewType.self)
+            {
+                gameViewControl?.UpdateGauge(erasesBall[0].type, erasesBall.Count, rensaCount);
+            }
+            else
+            {
+                skillGaugeListener?.Invoke(erasesBall[0].type, erasesBall.Count, rensaCount);
+            }
         }
 
         UpdateScore(EraseBonus(erasesBall.Count, rensaCount));

@@ -66,6 +66,11 @@ public class IngameSound
     {
     }
 
+    /// <summary>A skill card became charged: the charge effect, then voice 74 unless voice 80 plays.</summary>
+    public virtual void PlaySkillChargeVoice()
+    {
+    }
+
     /// <summary>A line of the favourite member's in-game voice set (nothing when not loaded).</summary>
     public virtual void PlayVoice(int voiceId)
     {

@@ -71,9 +71,10 @@ public static class PuzzleDevScene
             d.simulation = simulation;
             d.scriptedStepFrames = scriptedStepFrames;
         });
+        var boards = new Node[Game.SeatCount];
         for (var v = 0; v < Game.SeatCount; v++)
         {
-            var board = BuildBoard(stage, v, driver, atlas);
+            var board = boards[v] = BuildBoard(stage, v, driver, atlas);
             if (v == 0)
             {
                 driver.playerBoard = board.Transform;
@@ -82,6 +83,15 @@ public static class PuzzleDevScene
         }
 
         BuildHud(stage, driver, atlas);
+        var panels = MemberInfoMount.Mount(stage, simulation, boards, autoTap: scriptedStepFrames > 0);
+        // The skill cards are the stage's only pointer targets; the boards read the pointer themselves.
+        stage.AddComponent<Engine.UI.EventSystem>();
+        // Opened without the title, the stage brings the content up to date before it reads a cut-in bundle.
+        if (panels.members[0] is MemberInfoViewPlayer { fxView: { } fx })
+        {
+            fx.loadBundle = ContentWarmUp.LoadBundle;
+        }
+
         return driver;
     }
 

@@ -37,6 +37,8 @@ public static class GameViews
         // A script plays the player's board slowly.
         .Screen("puzzle-drag", (runtime, options) => PuzzleDevScene.Open(runtime, options.Seed, scriptedStepFrames: 8))
         .Screen("ads-button", (runtime, _) => ViewStage.Open(runtime, (view, _) => AdsButton.Samples(view)))
+        // Every rarity's cut-in in turn, a second and a half apart.
+        .Screen("CheckSkill", (runtime, _) => ViewStage.Open(runtime, (view, _) => CheckSkillView.Open(view)))
         .Screen(KitSampleScreen.Name, (runtime, _) => ViewStage.Open(runtime, (view, _) => KitSampleScreen.Build(view, () => OpenTitle(runtime))))
         .Screen("avatar-figure", (runtime, _) => ViewContent.Open(runtime, (view, _) => AvatarViews.FigureAndIcon(view, () => OpenTitle(runtime))))
         .Screen("avatar-outfit", (runtime, _) => ViewContent.Open(runtime, (view, _) => AvatarViews.OutfitEditor(view, () => OpenTitle(runtime))))
