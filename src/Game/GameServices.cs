@@ -71,6 +71,7 @@ public static class GameServices
         RunLong<ReviewManager>();
         RunLong<SchemeManager>();
         RunLong<Client>();
+        RunLong<quorvane.puzzle.MatchSessionDriver>();
         PurchaseManager.GetOrCreate();
     }
 

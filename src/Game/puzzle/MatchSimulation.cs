@@ -9,7 +9,7 @@ namespace quorvane.puzzle;
 /// a scripted pointer player and views 1 and 2 by the computer, from the opening to the end-game report,
 /// at 60 frames a second with one physics step per frame. The same seed plays the same match.
 /// </summary>
-public sealed class MatchSimulation
+public sealed class MatchSimulation : IMatchRun
 {
     public const float Frame = 1f / 60f;
 
@@ -35,6 +35,12 @@ public sealed class MatchSimulation
     public readonly GameViewControl control;
     public readonly MatchFlow flow;
     public readonly ScriptedPointerPlayer player;
+
+    Game IMatchRun.game => game;
+
+    GameViewControl IMatchRun.control => control;
+
+    ScriptedPointerPlayer IMatchRun.player => player;
 
     public int frames { get; private set; }
 

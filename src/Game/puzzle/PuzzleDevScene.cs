@@ -50,11 +50,21 @@ public static class PuzzleDevScene
         runtime.Scenes.Load(Name);
     }
 
+    /// <summary>Registers the scene over a match made elsewhere (an online one) and loads it.</summary>
+    public static void Open(Runtime runtime, IMatchRun match)
+    {
+        ArgumentNullException.ThrowIfNull(runtime);
+        runtime.Scenes.Register(Name, _ => Build(match));
+        runtime.Scenes.Load(Name);
+    }
+
+    /// <summary>Builds the scene's nodes over a seeded single-play match; returns the driver of its match.</summary>
+    public static PuzzleMatchDriver Build(int seed, int scriptedStepFrames = 0) => Build(new MatchSimulation(seed), scriptedStepFrames);
+
     /// <summary>Builds the scene's nodes; returns the driver of its match.</summary>
-    public static PuzzleMatchDriver Build(int seed, int scriptedStepFrames = 0)
+    public static PuzzleMatchDriver Build(IMatchRun match, int scriptedStepFrames = 0)
     {
         var atlas = BallAtlas.Create();
-        var simulation = new MatchSimulation(seed);
 
         var cam = new Node("Main Camera") { Tag = Camera.MainCameraTag };
         cam.AddComponent<Camera>(c => c.BackgroundColor = Theme.Night);
@@ -68,7 +78,7 @@ public static class PuzzleDevScene
 
         var driver = new Node("match", stage).AddComponent<PuzzleMatchDriver>(d =>
         {
-            d.simulation = simulation;
+            d.match = match;
             d.scriptedStepFrames = scriptedStepFrames;
         });
         for (var v = 0; v < Game.SeatCount; v++)
@@ -105,7 +115,7 @@ public static class PuzzleDevScene
 
         var clip = Fill(new Node("clip", node), pivot);
         clip.AddComponent<RectMask>();
-        GameViewBase? Board() => driver.simulation?.control.gameViews[view];
+        GameViewBase? Board() => driver.match?.control.gameViews[view];
         foreach (var kind in Enum.GetValues<BoardSpriteLayer.Kind>())
         {
             // Medals leave the field for the treasure over the board.

@@ -32,7 +32,10 @@ public static class PopupTemplates
         .Add<DialogReview>(DialogReview.Build, PopupLayer.Base, m => m.Open<DialogReview>(false)?.ShowDialogReview(null))
         .Add<DialogTermsConsent>(DialogTermsConsent.Build, PopupLayer.Base, m => m.Open<DialogTermsConsent>(false)?.ShowDialogTermsConsent(null))
         .Add<DialogTrackingInfo>(DialogTrackingInfo.Build, PopupLayer.Base, m => m.Open<DialogTrackingInfo>(false)?.ShowDialogTrackingInfo(null))
-        .Add<DialogDownLoadComf>(DialogDownLoadComf.Build, PopupLayer.Base, m => m.ShowDialogDownLoadComf(12_300_000, null));
+        .Add<DialogDownLoadComf>(DialogDownLoadComf.Build, PopupLayer.Base, m => m.ShowDialogDownLoadComf(12_300_000, null))
+        // Stacked here: in the game the popup the match was started from keeps the base layer shown under it.
+        .Add<MatchingView>(MatchingView.Build, PopupLayer.Base, m => m.Open<MatchingView>(false)?.ShowMatchingView(null))
+        .Add<DialogOchimodoriView>(DialogOchimodoriView.Build, PopupLayer.Base, m => m.ShowOchimodori()?.ShowDialogOchimodoriView(5f, null));
 
     /// <summary>The manager with its two layers (the top one drawn last) and the busy indicator above both.</summary>
     public static MenuPopup BuildPopupRoot(Node? parent)
