@@ -104,7 +104,8 @@ public sealed class MatchingView : AbstractPopup, IMatchingView
         var panel = root.Dialog(640, 420, "マッチング中");
         var room = panel.MessageRoom();
         var body = panel.Box("body").Stretch(room);
-        view.imgIndicator = body.Picture("imgIndicator", ThemeArt.Spinner(), Theme.Pink).At(Place.Left, 40, 0).Size(120, 120);
+        // The spinner turns about its middle, so it sits centred in its own box.
+        view.imgIndicator = body.Box("indicator").At(Place.Left, 40, 0).Size(120, 120).Picture("imgIndicator", ThemeArt.Spinner(), Theme.Pink).Size(120, 120);
         var count = body.Panel("entry", Theme.Well).At(Place.Right, -30, 18).Size(300, 110);
         view.txtEntryNum = count.Label("txtEntryNum", "", Theme.Count.Sized(60)).OneLine().Stretch();
         var waiting = body.Label("txtWaiting", "対戦相手をさがしています", Theme.Small).OneLine().At(Place.Right, -30, -64).Size(300, 36);

@@ -5,8 +5,8 @@ using quorvane.protocol;
 namespace quorvane.puzzle;
 
 /// <summary>
-/// The development road of an online match in the window: three new accounts on the API server (two for
-/// headless opponents, the last one the window's own), the match server named by the mode information, and
+/// The development road of an online match in the window: two new accounts on the API server for headless
+/// opponents (and one for the window when it has none yet), the match server named by the mode information, and
 /// the run's session matching with the two opponents; the window's board is then played with the mouse.
 /// Until the menus start a match, this is how a person sees matching and an online match.
 /// </summary>
@@ -54,12 +54,20 @@ public static class MatchOnlineDev
     }
 
     /// <summary>Signs the three players up, starts the matching, and steps the two opponents every frame, across the scene loads.</summary>
-    private sealed class Opponents : Component
+    public sealed class Opponents : Component
     {
         public int seed;
 
+        /// <summary>Seconds between the window's entry and each opponent's, so a person sees the count grow.</summary>
+        public const float EntryGap = 1f;
+
         private readonly List<(int userId, string deviceKey)> accounts = [];
         private readonly List<ScriptedMatchClient> clients = [];
+        private int entered;
+        private float sinceEntry;
+
+        /// <summary>The two headless opponents, once the accounts exist.</summary>
+        public IReadOnlyList<ScriptedMatchClient> opponents => clients;
 
         protected override void OnCreate() => Node.DontDestroyOnLoad();
 
@@ -71,6 +79,18 @@ public static class MatchOnlineDev
 
         protected override void OnUpdate()
         {
+            // Each opponent enters once the one before is in the room.
+            var waiting = SocketClientListner.Instance?.phase == SocketClientListner.PHASE.WAIT_MULTI_MATCHING;
+            if (entered < clients.Count && (entered == 0 ? waiting : clients[entered - 1].session.phase == SocketClientListner.PHASE.WAIT_MULTI_MATCHING))
+            {
+                sinceEntry += Engine.Timing.GameTime.DeltaTime;
+                if (sinceEntry >= EntryGap)
+                {
+                    sinceEntry = 0f;
+                    clients[entered++].StartMatching();
+                }
+            }
+
             foreach (var client in clients)
             {
                 client.Step();
@@ -85,30 +105,49 @@ public static class MatchOnlineDev
             }
         }
 
+        // Creating an account makes it the stored identity: the window's own is put back after each opponent's.
         private void SignUp(int index)
         {
-            var name = index < OpponentNames.Length ? OpponentNames[index] : "プレイヤー";
-            Ask(Client.Instance?.CreateUser(name, Then) ?? false);
+            var data = GameData.Instance;
+            var own = (data.userId, data.encryptUserId, data.deviceKey, data.contractVerId, data.privacyPolicyVerId, data.token);
+            if (index >= OpponentNames.Length && own.userId != 0)
+            {
+                LogIn();
+                return;
+            }
 
-            void Then(ClientBase.RESULTTYPE result, Protocol protocol)
+            var name = index < OpponentNames.Length ? OpponentNames[index] : "プレイヤー";
+            Ask(Client.Instance?.CreateUser(name, (result, _) =>
             {
                 if (!Succeeded(result))
                 {
                     return;
                 }
 
-                var data = GameData.Instance;
-                if (index < OpponentNames.Length)
+                if (index >= OpponentNames.Length)
+                {
+                    LogIn();
+                    return;
+                }
+
+                // The match server lets in only players with a session.
+                LogIn(() =>
                 {
                     accounts.Add((data.userId, data.deviceKey ?? ""));
+                    (data.userId, data.encryptUserId, data.deviceKey, data.contractVerId, data.privacyPolicyVerId, data.token) = own;
+                    data.Save();
                     SignUp(index + 1);
-                }
-                else
-                {
-                    Ask(Client.Instance?.Login(out _, (r, _) => { if (Succeeded(r)) AskServer(); }) ?? false);
-                }
-            }
+                });
+            }) ?? false);
         }
+
+        private void LogIn(Action? then = null) => Ask(Client.Instance?.Login(out _, (result, _) =>
+        {
+            if (Succeeded(result))
+            {
+                (then ?? AskServer)();
+            }
+        }) ?? false);
 
         private void AskServer() => Ask(Client.Instance?.GetGameModeInfo((result, protocol) =>
         {
@@ -127,9 +166,7 @@ public static class MatchOnlineDev
             data.multiToken = data.token;
             for (var i = 0; i < accounts.Count; i++)
             {
-                var client = new ScriptedMatchClient(accounts[i].userId, accounts[i].deviceKey, host, port, seed * 10 + i + 1);
-                clients.Add(client);
-                client.StartMatching();
+                clients.Add(new ScriptedMatchClient(accounts[i].userId, accounts[i].deviceKey, host, port, seed * 10 + i + 1));
             }
 
             if (SocketClientListner.Instance is { } session)
