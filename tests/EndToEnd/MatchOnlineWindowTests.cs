@@ -6,12 +6,21 @@ namespace EndToEnd;
 /// <summary>The window's own road into an online match: its session, its matching view and its scene, with two headless opponents.</summary>
 public class MatchOnlineWindowTests
 {
-    [Fact]
-    public async Task The_window_matches_with_two_headless_opponents_its_view_counting_them_and_all_three_agree_on_the_result()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public async Task The_window_matches_with_two_headless_opponents_its_view_counting_them_and_all_three_agree_on_the_result(bool strangerStored)
     {
         await using var server = await MatchRig.StartAsync();
         using var rig = new PipelineRig(server.host);
         var game = rig.Game;
+        if (strangerStored)
+        {
+            // An identity another server gave: the window gets a new account instead.
+            rig.Session.userId = 987_654;
+            rig.Session.deviceKey = "a-key-of-another-server";
+        }
+
         Assert.True(GameViews.Create().Open(game.Runtime, MatchOnlineDev.Name));
         var session = SocketClientListner.Instance!;
         var shown = new List<string>();
@@ -51,5 +60,6 @@ public class MatchOnlineWindowTests
         Assert.Equal(scores, clients[1].result!.entries.OrderBy(e => e.position).Select(e => e.score));
         Assert.Equal(match.game.players.Select(p => p.score), clients[0].game.players.Select(p => p.score));
         Assert.Equal(0, room.DroppedBlocks);
+        Assert.NotEqual(987_654, match.game.MyPlayer()!.userId);
     }
 }

@@ -110,9 +110,21 @@ public static class MatchOnlineDev
         {
             var data = GameData.Instance;
             var own = (data.userId, data.encryptUserId, data.deviceKey, data.contractVerId, data.privacyPolicyVerId, data.token);
+            // A stored identity of another server (the data folder outlives the local server's) gets a new account.
             if (index >= OpponentNames.Length && own.userId != 0)
             {
-                LogIn();
+                Ask(Client.Instance?.Login(out _, (result, _) =>
+                {
+                    if (result == ClientBase.RESULTTYPE.SUCCESS)
+                    {
+                        AskServer();
+                    }
+                    else
+                    {
+                        data.userId = 0;
+                        SignUp(index);
+                    }
+                }) ?? false);
                 return;
             }
 
