@@ -26,8 +26,11 @@ public class MatchOnlineWindowTests
         var shown = new List<string>();
         MatchOnlineDev.Opponents? opponents = null;
         PuzzleMatchDriver? window = null;
+        // The window's puzzle runs a notice in the frame it arrives in: the session's dump shows the result came.
+        var resulted = false;
+        session.trace = line => resulted |= line.StartsWith("< result", StringComparison.Ordinal);
         var clock = Stopwatch.StartNew();
-        bool Done() => window?.match is OnlineMatch { flow.isResult: true } && opponents!.opponents.All(o => o.isFinished && o.result is not null);
+        bool Done() => resulted && window?.match is OnlineMatch { flow.isResult: true } && opponents!.opponents.All(o => o.isFinished && o.result is not null);
         while (!Done() && clock.Elapsed < MatchRig.Deadline)
         {
             game.RunFrames(1);
@@ -39,13 +42,14 @@ public class MatchOnlineWindowTests
             }
 
             // Outside play a frame waits for the server a little, so the keep-alive's game time does not race ahead of it.
-            if (window?.match is not OnlineMatch { isPlaying: true })
+            var windowWaits = window?.match is not OnlineMatch { isPlaying: true, flow.isResult: false };
+            if (windowWaits && opponents?.opponents.All(o => !o.isPlaying || o.isFinished) != false)
             {
                 SpinWait.SpinUntil(() => session.client?.hasQueued == true || opponents?.opponents.Any(o => o.hasIncoming) == true, TimeSpan.FromMilliseconds(2));
             }
         }
 
-        Assert.True(Done(), $"window {session.phase} {session.errorText}; opponents {string.Join(", ", opponents?.opponents.Select(o => $"{o.session.phase}/{o.errorText}") ?? [])}");
+        Assert.True(Done(), $"window {session.phase} {session.errorText} result {resulted} end {(window?.match as OnlineMatch)?.flow.isResult}; opponents {string.Join(", ", opponents?.opponents.Select(o => $"{o.session.phase}/{o.errorText}/{o.result is not null}/{o.isFinished}") ?? [])}");
         string Entry(int count) => MatchingView.EntryText(count, 3, "FF5C9DFF", "423454FF");
         // The frame the view is made in it reads 0 of 3, from its first frame on the player alone, then the server's counts.
         Assert.Equal([Entry(1), Entry(2), Entry(3)], shown.SkipWhile(t => t == Entry(0)));
@@ -56,9 +60,11 @@ public class MatchOnlineWindowTests
         Assert.All(match.game.players, p => Assert.NotEqual(Player.TypeComputer, p.playerType));
         var clients = opponents!.opponents;
         Assert.Equal([0, 1, 2], clients.Select(c => c.game.myPlayerIndex).Append(match.game.myPlayerIndex).Order());
-        var scores = clients[0].result!.entries.OrderBy(e => e.position).Select(e => e.score).ToArray();
-        Assert.Equal(scores, clients[1].result!.entries.OrderBy(e => e.position).Select(e => e.score));
-        Assert.Equal(match.game.players.Select(p => p.score), clients[0].game.players.Select(p => p.score));
+        int[] Scores(NoticeGameResult r) => [.. r.entries.OrderBy(e => e.position).Select(e => e.score)];
+        var scores = Scores(clients[0].result!);
+        Assert.Equal(scores, Scores(clients[1].result!));
+        Assert.Equal(scores, match.game.players.OrderBy(p => p.position).Select(p => p.score));
+        Assert.Contains(scores, s => s > 0);
         Assert.Equal(0, room.DroppedBlocks);
         Assert.NotEqual(987_654, match.game.MyPlayer()!.userId);
     }
