@@ -115,12 +115,17 @@ public class MatchingViewTests
         Assert.Equal(cancels ? 1 : 0, rig.cancelled);
     }
 
-    [Fact]
-    public void Cancel_does_nothing_once_the_room_is_complete()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Cancel_does_nothing_once_the_room_is_complete_and_the_device_vibrates_only_when_allowed(bool vibration)
     {
         using var rig = new Rig();
         var view = rig.view;
+        Option.Instance.vibeActive = vibration;
+        var vibrations = rig.game.Device.Vibrations;
         view.MachingComplete();
+        Assert.Equal(vibrations + (vibration ? 1 : 0), rig.game.Device.Vibrations);
         rig.game.RunFrames(1);
         Assert.False(rig.cancelShown);
         view.OnCancel();
