@@ -35,7 +35,11 @@ public static class PopupTemplates
         .Add<DialogDownLoadComf>(DialogDownLoadComf.Build, PopupLayer.Base, m => m.ShowDialogDownLoadComf(12_300_000, null))
         // Stacked here: in the game the popup the match was started from keeps the base layer shown under it.
         .Add<MatchingView>(MatchingView.Build, PopupLayer.Base, m => m.Open<MatchingView>(false)?.ShowMatchingView(null))
-        .Add<DialogOchimodoriView>(DialogOchimodoriView.Build, PopupLayer.Base, m => m.ShowOchimodori()?.ShowDialogOchimodoriView(5f, null));
+        .Add<DialogOchimodoriView>(DialogOchimodoriView.Build, PopupLayer.Base, m =>
+        {
+            var dialog = m.ShowOchimodori();
+            dialog?.ShowDialogOchimodoriView(5f, dialog.Close);
+        });
 
     /// <summary>The manager with its two layers (the top one drawn last) and the busy indicator above both.</summary>
     public static MenuPopup BuildPopupRoot(Node? parent)
