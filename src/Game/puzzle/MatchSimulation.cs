@@ -11,7 +11,7 @@ namespace quorvane.puzzle;
 /// from the seat's own erases and time, and the first charged card is tapped as soon as its board lets it
 /// fire, on that seat's own board. The same seed plays the same match.
 /// </summary>
-public sealed class MatchSimulation
+public sealed class MatchSimulation : IMatchRun
 {
     public const float Frame = 1f / 60f;
 
@@ -73,6 +73,12 @@ public sealed class MatchSimulation
     public readonly GameViewControl control;
     public readonly MatchFlow flow;
     public readonly ScriptedPointerPlayer player;
+
+    Game IMatchRun.game => game;
+
+    GameViewControl IMatchRun.control => control;
+
+    ScriptedPointerPlayer IMatchRun.player => player;
 
     public int frames { get; private set; }
 

@@ -50,11 +50,21 @@ public static class PuzzleDevScene
         runtime.Scenes.Load(Name);
     }
 
+    /// <summary>Registers the scene over a match made elsewhere (an online one) and loads it.</summary>
+    public static void Open(Runtime runtime, IMatchRun match)
+    {
+        ArgumentNullException.ThrowIfNull(runtime);
+        runtime.Scenes.Register(Name, _ => Build(match));
+        runtime.Scenes.Load(Name);
+    }
+
+    /// <summary>Builds the scene's nodes over a seeded single-play match; returns the driver of its match.</summary>
+    public static PuzzleMatchDriver Build(int seed, int scriptedStepFrames = 0) => Build(new MatchSimulation(seed), scriptedStepFrames);
+
     /// <summary>Builds the scene's nodes; returns the driver of its match.</summary>
-    public static PuzzleMatchDriver Build(int seed, int scriptedStepFrames = 0)
+    public static PuzzleMatchDriver Build(IMatchRun match, int scriptedStepFrames = 0)
     {
         var atlas = BallAtlas.Create();
-        var simulation = new MatchSimulation(seed);
 
         var cam = new Node("Main Camera") { Tag = Camera.MainCameraTag };
         cam.AddComponent<Camera>(c => c.BackgroundColor = Theme.Night);
@@ -68,7 +78,7 @@ public static class PuzzleDevScene
 
         var driver = new Node("match", stage).AddComponent<PuzzleMatchDriver>(d =>
         {
-            d.simulation = simulation;
+            d.match = match;
             d.scriptedStepFrames = scriptedStepFrames;
         });
         var boards = new Node[Game.SeatCount];
@@ -83,11 +93,12 @@ public static class PuzzleDevScene
         }
 
         BuildHud(stage, driver, atlas);
-        var panels = MemberInfoMount.Mount(stage, simulation, boards, autoTap: scriptedStepFrames > 0);
+        // The member panels follow a single-play match; an online match has no deck skills of its own here.
+        var panels = match is MatchSimulation simulation ? MemberInfoMount.Mount(stage, simulation, boards, autoTap: scriptedStepFrames > 0) : null;
         // The skill cards are the stage's only pointer targets; the boards read the pointer themselves.
         stage.AddComponent<Engine.UI.EventSystem>();
         // Opened without the title, the stage brings the content up to date before it reads a cut-in bundle.
-        if (panels.members[0] is MemberInfoViewPlayer { fxView: { } fx })
+        if (panels?.members[0] is MemberInfoViewPlayer { fxView: { } fx })
         {
             fx.loadBundle = ContentWarmUp.LoadBundle;
         }
@@ -115,7 +126,7 @@ public static class PuzzleDevScene
 
         var clip = Fill(new Node("clip", node), pivot);
         clip.AddComponent<RectMask>();
-        GameViewBase? Board() => driver.simulation?.control.gameViews[view];
+        GameViewBase? Board() => driver.match?.control.gameViews[view];
         foreach (var kind in Enum.GetValues<BoardSpriteLayer.Kind>())
         {
             // Medals leave the field for the treasure over the board.
