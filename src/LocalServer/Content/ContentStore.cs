@@ -7,7 +7,7 @@ namespace LocalServer.Content;
 /// </summary>
 internal sealed class ContentStore
 {
-    private const string GeneratorVersion = "v1";
+    private const string GeneratorVersion = "v2-pack";
 
     private readonly string dataFolder;
     private readonly Lazy<string> root;

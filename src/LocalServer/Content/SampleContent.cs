@@ -86,6 +86,7 @@ internal static class SampleContent
         bundles.Add(new ContentBundleSource("movie", false, [new ContentAssetSource("movie_title", "movie", frames, 12)]));
 
         bundles.AddRange(SampleVoices.Bundles(MemberIds));
+        bundles.AddRange(SamplePackOpening.Bundles(MemberIds));
 
         bundles.Add(new ContentBundleSource(ContentSettings.PlatformFolder, true,
             [ContentAssetSource.Text("AssetBundleManifest", JsonSerializer.Serialize(bundles.Select(b => b.Name).ToArray()))]));

@@ -134,7 +134,7 @@ internal static class SamplePictures
         canvas.DrawArc(new SKRect(cx - r * 1.05f, cy - r * 1.1f, cx + r * 1.05f, cy + r * 0.6f), 180, 180, true, hair);
     }
 
-    private static SKPath Star(float cx, float cy, float r)
+    internal static SKPath Star(float cx, float cy, float r)
     {
         var path = new SKPath();
         for (int i = 0; i < 10; i++)
@@ -149,12 +149,12 @@ internal static class SamplePictures
         return path;
     }
 
-    private static SKColor Darker(SKColor c, float f) => new((byte)(c.Red * f), (byte)(c.Green * f), (byte)(c.Blue * f), c.Alpha);
+    internal static SKColor Darker(SKColor c, float f) => new((byte)(c.Red * f), (byte)(c.Green * f), (byte)(c.Blue * f), c.Alpha);
 
-    private static SKColor Lighter(SKColor c, float f) =>
+    internal static SKColor Lighter(SKColor c, float f) =>
         new((byte)(c.Red + (255 - c.Red) * f), (byte)(c.Green + (255 - c.Green) * f), (byte)(c.Blue + (255 - c.Blue) * f), c.Alpha);
 
-    private static byte[] Draw(int width, int height, Action<SKCanvas> paint)
+    internal static byte[] Draw(int width, int height, Action<SKCanvas> paint)
     {
         using var bitmap = new SKBitmap(new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul));
         using (var canvas = new SKCanvas(bitmap))

@@ -33,6 +33,7 @@ public sealed class PackController : Component
     private float memberWait;
     private float cardMemberWait;
     private bool packShown;
+    private bool looksLoaded;
     private bool left;
 
     /// <summary>The opening this visit plays, as it was when the scene started.</summary>
@@ -47,7 +48,14 @@ public sealed class PackController : Component
             LeaveWithError();
             return;
         }
-        AudioManager.PlayBGM(PackOpenRules.Bgm(GameData.Instance.userData.memberId), true);
+        string bgm = PackOpenRules.Bgm(GameData.Instance.userData.memberId);
+        AudioManager.PlayBGM(bgm, true);
+        // The tunes and backs come with the scene's bundle; the same tune asked again once it is listed.
+        PackOpenLooks.Load(looks =>
+        {
+            ApplyLooks(looks);
+            AudioManager.PlayBGM(bgm, true);
+        });
         if (packDirection.memberId != 0)
         {
             packOpenMember = new PackOpenMember();
@@ -79,7 +87,7 @@ public sealed class PackController : Component
     public void DoLoadPackOpenMember()
     {
         if (!IsAlive || packDirection == null) return;
-        if (packOpenMember is { isBusy: false } && memberWait < MemberWaitSeconds)
+        if ((packOpenMember is { isBusy: false } || !looksLoaded) && memberWait < MemberWaitSeconds)
         {
             memberWait += PollSeconds;
             this.Delay(PollSeconds, DoLoadPackOpenMember, unscaled: true);
@@ -132,11 +140,22 @@ public sealed class PackController : Component
         var cards = size == 3 ? three : twelve;
         return new PackDirection
         {
-            cardPackId = 0,
+            cardPackId = size == 3 ? 2 : 1,
             direction = size == 3 ? PackOpenRules.DirectionGold : PackOpenRules.DirectionRainbow,
             memberId = size == 3 ? 0 : 203,
             packAcquisitions = [.. cards.Select(c => new PackAcquisition { cardId = c.Card, direction = c.Direction, rarityType = c.Rarity, memberId = c.Member })],
         };
+    }
+
+    /// <summary>The backs of the scene's bundle go to both stages; keys it lacks keep the painted backs.</summary>
+    private void ApplyLooks(PackOpenLooks looks)
+    {
+        looksLoaded = true;
+        foreach (var (key, sprites) in looks.backs)
+        {
+            packOpen?.bgSpriteKeyValues.Add(new PackOpen.BgSpriteKeyValue { key = key, value = sprites });
+            packCard?.bgSpriteKeyValues.Add(new PackCard.BgSpriteKeyValue { key = key, value = sprites[0] });
+        }
     }
 
     private void ShowPack(Sprite? picture)

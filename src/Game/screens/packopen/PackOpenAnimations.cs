@@ -35,7 +35,7 @@ public static class PackOpenAnimations
         Color.FromBytes(110, 180, 255), Color.FromBytes(190, 130, 255), Color.FromBytes(255, 110, 150),
     ];
 
-    public sealed record PackParts(Node pack, Image whole, Image body, Image top, Image glow, Node hint, Node fan, ParticleSystem particles, PackOpen stage);
+    public sealed record PackParts(Node pack, Image whole, Image body, Image top, Image shadow, Image glow, Node hint, Node fan, ParticleSystem particles, PackOpen stage);
 
     public sealed record CardParts(Node flip, SpriteRenderer glow, Node back, Node face, PackCardElement element);
 
@@ -60,6 +60,7 @@ public static class PackOpenAnimations
         var idle = layer.AddState(StateIdle, new AnimationClip(StateIdle, loop: true)
             .AddTrack(Tracks.Vector2("pack", v => p.pack.Transform.AnchoredPosition = v).Key(0f, new Vector2(0, 20)).Key(1f, new Vector2(0, 34)).Key(2f, new Vector2(0, 20)))
             .AddTrack(Opened(p, false))
+            .AddTrack(Hint(p, true))
             .AddTrack(Tracks.Float("fan", s => p.fan.Transform.LocalScale = new Vector2(s)).Key(0f, 0f))
             .AddTrack(Tracks.Color("glow", c => p.glow.Color = c).Key(0f, Color.Clear)));
         layer.DefaultState = idle;
@@ -73,6 +74,7 @@ public static class PackOpenAnimations
                 .AddTrack(Tracks.Float("shake", r => p.pack.Transform.LocalRotation = r).Key(0f, 0f).Key(0.1f, -4f).Key(0.2f, 4f).Key(0.3f, -4f).Key(0.4f, 4f).Key(0.5f, 0f))
                 .AddTrack(glow)
                 .AddTrack(Opened(p, false).Key(0.5f, true))
+                .AddTrack(Hint(p, false))
                 .AddTrack(Tracks.Vector2("top", v => p.top.Transform.AnchoredPosition = v).Key(0f, Vector2.Zero).Key(0.5f, Vector2.Zero).Key(1f, new Vector2(40, 240)))
                 .AddTrack(Tracks.Float("topTurn", r => p.top.Transform.LocalRotation = r).Key(0.5f, 0f).Key(1f, -24f))
                 .AddTrack(Tracks.Float("topAlpha", a => p.top.Color = Color.White.WithAlpha(a)).Key(0.5f, 1f).Key(1f, 0f))
@@ -191,10 +193,13 @@ public static class PackOpenAnimations
         return controller;
     }
 
+    private static KeyframeTrack<bool> Hint(PackParts p, bool shown) => Tracks.Stepped<bool>("hint", on => p.hint.SetActive(on)).Key(0f, shown);
+
     /// <summary>Whether the pack shows whole (before the tap) or as its body and torn top.</summary>
     private static KeyframeTrack<bool> Opened(PackParts p, bool opened) => Tracks.Stepped<bool>("opened", on =>
     {
         p.whole.Node.SetActive(!on);
+        p.shadow.Node.SetActive(!on);
         p.body.Node.SetActive(on);
         p.top.Node.SetActive(on);
     }).Key(0f, opened);

@@ -23,6 +23,9 @@ public static class PackOpenScene
 
     private static readonly Vector2 CardUnits = CardSize / 8f;
 
+    /// <summary>Degrees between two backs of the pack stage's fan.</summary>
+    private const float FanDegrees = 7f;
+
     public static void Build(Scene scene) => GameScenes.BuildFrame(view => Fill(view), canvas => PopupTemplates.BuildPopupRoot(canvas));
 
     /// <summary>The scene's stages and controller, the canvas parts under <paramref name="view"/>; returns the controller.</summary>
@@ -60,10 +63,10 @@ public static class PackOpenScene
         var anchors = new Node[PackOpenRules.TwelveAnchors];
         for (int i = 0; i < anchors.Length; i++)
         {
-            float angle = (i - 6) * 9f * MathF.PI / 180f;
+            float angle = (i - 6) * FanDegrees * MathF.PI / 180f;
             anchors[i] = new Node("cardNode" + i, fan);
             anchors[i].Transform.LocalPosition = new Vector2(6.3f * MathF.Sin(angle), 6.3f * MathF.Cos(angle));
-            anchors[i].Transform.LocalRotation = -(i - 6) * 9f;
+            anchors[i].Transform.LocalRotation = -(i - 6) * FanDegrees;
             anchors[i].Transform.LocalScale = new Vector2(0.8f);
             anchors[i].SetActive(false);
         }
@@ -104,7 +107,7 @@ public static class PackOpenScene
         });
         stage.commonFxSound = root.AddComponent<CommonFxSound>();
         tap.onClick = stage.OnTapOpen;
-        var parts = new PackOpenAnimations.PackParts(packNode, whole, body, top, glow, hint, fan, particles, stage);
+        var parts = new PackOpenAnimations.PackParts(packNode, whole, body, top, shadow, glow, hint, fan, particles, stage);
         stage.animator = root.AddComponent<Animator>(a =>
         {
             a.Controller = PackOpenAnimations.PackStage(parts);

@@ -21,5 +21,9 @@ public static class GameViews
         .Screen("puzzle", (runtime, options) => PuzzleDevScene.Open(runtime, options.Seed))
         // A script plays the player's board slowly.
         .Screen("puzzle-drag", (runtime, options) => PuzzleDevScene.Open(runtime, options.Seed, scriptedStepFrames: 8))
+        .Screen("packopen", (runtime, _) => PackOpenViews.Open(runtime, 12, selfPlaying: false))
+        .Screen("packopen-3", (runtime, _) => PackOpenViews.Open(runtime, 3, selfPlaying: false))
+        // Opens the pack and turns every card by itself, for looking at each phase.
+        .Screen("packopen-play", (runtime, _) => PackOpenViews.Open(runtime, 12, selfPlaying: true))
         .Popups(PopupTemplates.Catalog);
 }
