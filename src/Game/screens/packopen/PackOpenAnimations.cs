@@ -126,15 +126,20 @@ public static class PackOpenAnimations
         var halo = LookColor(look);
         KeyframeTrack<float> Flip(float start, float length) =>
             Tracks.Float("flip", x => p.flip.Transform.LocalScale = new Vector2(x, 1f)).Key(0f, 1f).Key(start, 1f).Key(start + length / 2, 0f).Key(start + length, 1f);
-        KeyframeTrack<bool> Face(float at) => Tracks.Stepped<bool>("face", on =>
+        // From the given time on the face shows instead of the back; a state that keeps the back passes none.
+        KeyframeTrack<bool> Face(float? at)
         {
-            p.back.SetActive(!on);
-            p.face.SetActive(on);
-        }).Key(0f, false).Key(at, true);
+            var track = Tracks.Stepped<bool>("face", on =>
+            {
+                p.back.SetActive(!on);
+                p.face.SetActive(on);
+            }).Key(0f, at == 0f);
+            return at > 0f ? track.Key(at.Value, true) : track;
+        }
         KeyframeTrack<Color> Glow() => Tracks.Color("glow", c => p.glow.Color = c);
 
         var back = layer.AddState(StateBack, new AnimationClip(StateBack, loop: true)
-            .AddTrack(Flip(0f, 0f)).AddTrack(Face(99f))
+            .AddTrack(Flip(0f, 0f)).AddTrack(Face(null))
             .AddTrack(Glow().Key(0f, halo.WithAlpha(halo.A * 0.35f)).Key(0.8f, halo.WithAlpha(halo.A * 0.8f)).Key(1.6f, halo.WithAlpha(halo.A * 0.35f))));
         layer.DefaultState = back;
         var face = layer.AddState(StateFace, new AnimationClip(StateFace, loop: true)
@@ -157,11 +162,11 @@ public static class PackOpenAnimations
         var parallel = layer.AddState(PackOpenRules.TriggerParallel, new AnimationClip(PackOpenRules.TriggerParallel)
             .AddTrack(Tracks.Float("shake", r => p.flip.Transform.LocalRotation = r).Key(0f, 0f).Key(0.15f, -6f).Key(0.3f, 6f).Key(0.45f, -6f).Key(0.6f, 6f).Key(0.8f, 0f))
             .AddTrack(Glow().Key(0f, Color.White.WithAlpha(0.3f)).Key(0.8f, Color.White))
-            .AddTrack(Face(99f))
+            .AddTrack(Face(null))
             .AddEvent(0f, () => p.element.commonFxSound?.OnPlayFxSE(SeOpen))
             .AddEvent(0.8f, p.element.OnParallelEnd, nameof(PackCardElement.OnParallelEnd)));
         var wait = layer.AddState(StateParallelWait, new AnimationClip(StateParallelWait, loop: true)
-            .AddTrack(Flip(0f, 0f)).AddTrack(Face(99f)).AddTrack(Glow().Key(0f, Color.White)));
+            .AddTrack(Flip(0f, 0f)).AddTrack(Face(null)).AddTrack(Glow().Key(0f, Color.White)));
         back.AddTransition(parallel).When(PackOpenRules.TriggerParallel);
         parallel.AddTransition(wait).WithExitTime(1f);
         foreach (var turn in turns)
