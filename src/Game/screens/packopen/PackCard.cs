@@ -199,7 +199,7 @@ public sealed class PackCard : Component
     }
 
     /// <summary>The member-name effect of a parallel card, with the member's names, picture and voice.</summary>
-    public sealed class ParallelMember
+    public class ParallelMember
     {
         public delegate void OnFinish();
 

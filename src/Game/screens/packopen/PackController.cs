@@ -188,7 +188,7 @@ public sealed class PackController : Component
     }
 
     /// <summary>The pack's featured member: the effect's picture, its voice and when the voice starts.</summary>
-    public sealed class PackOpenMember
+    public class PackOpenMember
     {
         public Sprite? material;
         public AudioClip? audioClip;
@@ -197,17 +197,21 @@ public sealed class PackController : Component
         /// <summary>False while the member's bundle loads, true once it has answered (found or not).</summary>
         public bool isBusy;
 
-        public void LoadAssetBundle(int memberId) => PackMemberBundle.Load(memberId, false, loaded =>
+        public void LoadAssetBundle(int memberId) => LoadAssetBundle(memberId, null);
+
+        /// <summary>Loads the member's effect; <paramref name="onLoad"/> follows once it has answered.</summary>
+        public void LoadAssetBundle(int memberId, Action? onLoad) => PackMemberBundle.Load(memberId, false, loaded =>
         {
             material = loaded.material;
             audioClip = loaded.audioClip;
             time = loaded.time;
             isBusy = true;
+            onLoad?.Invoke();
         });
     }
 
     /// <summary>The member of one blank card, at its position in the pack.</summary>
-    public sealed class OpenCardMember
+    public class OpenCardMember
     {
         public delegate void OnLoad();
 

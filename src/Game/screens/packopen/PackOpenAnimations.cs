@@ -200,6 +200,22 @@ public static class PackOpenAnimations
 
     private static KeyframeTrack<bool> Hint(PackParts p, bool shown) => Tracks.Stepped<bool>("hint", on => p.hint.SetActive(on)).Key(0f, shown);
 
+    /// <summary>The viewer's featured-member variant: a white flash, the member's particles, then its end.</summary>
+    public static AnimatorController CheckPackStage(CheckPackOpen stage, ParticleSystem particles, SpriteRenderer bgWhite)
+    {
+        ArgumentNullException.ThrowIfNull(stage);
+        var controller = new AnimatorController().AddBool(PackOpenRules.BoolMember);
+        var layer = controller.BaseLayer;
+        layer.DefaultState = layer.AddState("idle");
+        layer.AddState(PackOpenRules.BoolMember, new AnimationClip(PackOpenRules.BoolMember)
+            .AddTrack(Tracks.Stepped<bool>("bgWhite", on => bgWhite.Node.SetActive(on)).Key(0f, true).Key(0.5f, false))
+            .AddTrack(Tracks.Float("flash", a => bgWhite.Color = Color.White.WithAlpha(a)).Key(0f, 0.9f).Key(0.5f, 0f).Key(MemberSeconds, 0f))
+            .AddEvent(0f, () => particles.Play())
+            .AddEvent(0.05f, stage.ActiveParallel, nameof(CheckPackOpen.ActiveParallel))
+            .AddEvent(MemberSeconds, stage.OnEndPackOpen, nameof(CheckPackOpen.OnEndPackOpen)));
+        return controller;
+    }
+
     /// <summary>Whether the pack shows whole (before the tap) or as its body and torn top.</summary>
     private static KeyframeTrack<bool> Opened(PackParts p, bool opened) => Tracks.Stepped<bool>("opened", on =>
     {

@@ -21,12 +21,21 @@ public sealed class PackOpenLooks
     public Dictionary<int, Sprite[]> backs { get; } = [];
 
     /// <summary>The painted back of a key: the team's panel, a light panel for the blank, a plain card for an unknown team.</summary>
-    public static Sprite Back(int key) => key switch
+    public static Sprite Back(int key) => World(key switch
     {
         1 or 2 or 3 => CardArt.MemberBackground(key),
         PackOpenRules.BlankBackKey => ThemeArt.PanelLight(),
         _ => CardArt.DefaultCard(),
-    };
+    });
+
+    /// <summary>A painted kit picture for the world, where a unit is a hundred of its pixels, so its corners stay small.</summary>
+    public static Sprite World(Sprite sprite)
+    {
+        ArgumentNullException.ThrowIfNull(sprite);
+        return new Sprite(sprite.Texture, sprite.Name, sprite.Rect, sprite.Border, WorldPixelsPerUnit);
+    }
+
+    public const float WorldPixelsPerUnit = 100f;
 
     /// <summary>Loads the bundle and registers its tunes; answers once, with no backs when it did not load.</summary>
     public static void Load(Action<PackOpenLooks> onLoad)

@@ -128,22 +128,6 @@ public static class PackOpenScene
         three.node.Transform.LocalScale = new Vector2(1.35f);
         three.cardNodes = [.. Enumerable.Range(0, PackOpenRules.ThreeAnchors).Select(i => Anchor(three.node, i, new Vector2(-2.4f + 2.4f * i, 0f)))];
 
-        var fxNode = new Node("parallelMember", root);
-        var veil = Renderer(fxNode, "veil", ThemeArt.PanelDark(), new Vector2(12.6f, 7.4f), 100);
-        var band = Renderer(fxNode, "band", ThemeArt.Ribbon(), new Vector2(9f, 1.3f), 101);
-        band.Transform.LocalPosition = new Vector2(0f, -1.7f);
-        var particles = MemberParticles(fxNode, new Vector2(0f, -0.6f), 102);
-        var lastName = Renderer(fxNode, "spriteRendererLastName", null, new Vector2(2.6f, 0.7f), 103);
-        var firstName = Renderer(fxNode, "spriteRendererFirstName", null, new Vector2(2.6f, 0.7f), 103);
-        var fx = fxNode.AddComponent<PackOpenCardParallelFx>(f => f.particleSystem = particles);
-        fx.commonFxSound = fxNode.AddComponent<CommonFxSound>();
-        fx.animator = fxNode.AddComponent<Animator>(a =>
-        {
-            a.Controller = PackOpenAnimations.ParallelFx(fx, veil, band, lastName, firstName, particles);
-            a.Unscaled = true;
-        });
-        fxNode.SetActive(false);
-
         var part = view.Box("cardStage").Stretch();
         var hintTurn = part.Panel("hintTurn", Theme.Ribbon).At(Place.Bottom, 0, 16).Size(560, 60);
         hintTurn.Label("txtHint", HintTurn, Theme.Title.Sized(26)).Stretch();
@@ -158,14 +142,7 @@ public static class PackOpenScene
             c.templateUR = CardTemplate(PackOpenRules.Look.UR);
             c.templateLR = CardTemplate(PackOpenRules.Look.LR);
             c.templateBlank = CardTemplate(PackOpenRules.Look.Blank);
-            c.parallelMember = new PackCard.ParallelMember
-            {
-                packOpenCardParallelFx = fx,
-                spriteRendererLastName = lastName,
-                spriteRendererFirstName = firstName,
-                particleSystem = particles,
-                particleSystemRendererMember = particles,
-            };
+            c.parallelMember = ParallelEffect<PackCard.ParallelMember>(root);
             c.hintTurn = hintTurn;
             c.hintClose = hintClose;
             c.canvasPart = part;
@@ -173,6 +150,34 @@ public static class PackOpenScene
         tap.onClick = stage.OnClick;
         part.SetActive(false);
         return stage;
+    }
+
+    /// <summary>The member-name effect over the cards: a dark veil, a band with the two name pictures sliding in, the member's particles.</summary>
+    public static T ParallelEffect<T>(Node parent) where T : PackCard.ParallelMember, new()
+    {
+        var fxNode = new Node("parallelMember", parent);
+        var veil = Renderer(fxNode, "veil", PackOpenLooks.World(ThemeArt.PanelDark()), new Vector2(12.6f, 7.4f), 100);
+        var band = Renderer(fxNode, "band", PackOpenLooks.World(ThemeArt.Ribbon()), new Vector2(9f, 1.3f), 101);
+        band.Transform.LocalPosition = new Vector2(0f, -1.7f);
+        var particles = MemberParticles(fxNode, new Vector2(0f, -0.6f), 102);
+        var lastName = Renderer(fxNode, "spriteRendererLastName", null, new Vector2(2.6f, 0.7f), 103);
+        var firstName = Renderer(fxNode, "spriteRendererFirstName", null, new Vector2(2.6f, 0.7f), 103);
+        var fx = fxNode.AddComponent<PackOpenCardParallelFx>(f => f.particleSystem = particles);
+        fx.commonFxSound = fxNode.AddComponent<CommonFxSound>();
+        fx.animator = fxNode.AddComponent<Animator>(a =>
+        {
+            a.Controller = PackOpenAnimations.ParallelFx(fx, veil, band, lastName, firstName, particles);
+            a.Unscaled = true;
+        });
+        fxNode.SetActive(false);
+        return new T
+        {
+            packOpenCardParallelFx = fx,
+            spriteRendererLastName = lastName,
+            spriteRendererFirstName = firstName,
+            particleSystem = particles,
+            particleSystemRendererMember = particles,
+        };
     }
 
     /// <summary>The featured member's particles: the member's picture drifting up, started by the animations.</summary>
@@ -216,7 +221,7 @@ public static class PackOpenScene
         var node = new Node("node", root);
         node.Transform.LocalScale = new Vector2(1f / CardUnits.X, 1f / CardUnits.Y);
         var flip = new Node("flip", node);
-        var glow = Renderer(flip, "glow", CardArt.Glow(), CardSize * 1.45f, 1, Color.Clear);
+        var glow = Renderer(flip, "glow", PackOpenLooks.World(CardArt.Glow()), CardSize * 1.3f, 1, Color.Clear);
         var back = Renderer(flip, "spriteRendererBack", null, CardSize, 2);
         var face = new Node("face", flip);
         var card = CommonSpriteCard.Create(face);
@@ -243,7 +248,7 @@ public static class PackOpenScene
         return anchor;
     }
 
-    private static SpriteRenderer Renderer(Node parent, string name, Sprite? sprite, Vector2 size, int order, Color? color = null) =>
+    public static SpriteRenderer Renderer(Node parent, string name, Sprite? sprite, Vector2 size, int order, Color? color = null) =>
         new Node(name, parent).AddComponent<SpriteRenderer>(r =>
         {
             r.Sprite = sprite;
@@ -254,7 +259,7 @@ public static class PackOpenScene
         });
 
     /// <summary>A full-screen, unseen touch control over the stage.</summary>
-    private static PackTapArea TapArea(Node parent, string name)
+    public static PackTapArea TapArea(Node parent, string name)
     {
         var node = parent.Box(name).Stretch();
         node.AddComponent<Image>(i => i.Color = Color.Clear);
