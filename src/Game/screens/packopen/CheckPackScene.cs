@@ -83,6 +83,8 @@ public static class CheckPackScene
         PackOpenLooks.Load(looks =>
         {
             if (looks.backs.TryGetValue(PackOpenRules.BlankBackKey, out var back)) card.spBack = back[0];
+            // The tunes arrive with the bundle: the team's tune once it is listed.
+            AudioManager.PlayBGM(PackOpenRules.TeamBgm(root.teamType), true);
         });
         return root;
     }
