@@ -25,6 +25,7 @@ public static class GameViews
         .Screen("packopen-3", (runtime, _) => PackOpenViews.Open(runtime, 3, selfPlaying: false))
         // Opens the pack and turns every card by itself, for looking at each phase.
         .Screen("packopen-play", (runtime, _) => PackOpenViews.Open(runtime, 12, selfPlaying: true))
+        .Screen("packopen-3-play", (runtime, _) => PackOpenViews.Open(runtime, 3, selfPlaying: true))
         .Screen("checkpack", (runtime, _) => CheckPackScene.Open(runtime))
         .Popups(PopupTemplates.Catalog);
 }
