@@ -221,7 +221,10 @@ public static class PackOpenScene
         var node = new Node("node", root);
         node.Transform.LocalScale = new Vector2(1f / CardUnits.X, 1f / CardUnits.Y);
         var flip = new Node("flip", node);
-        var glow = Renderer(flip, "glow", PackOpenLooks.World(CardArt.Glow()), CardSize * 1.3f, 1, Color.Clear);
+        var glow = Renderer(flip, "glow", PackOpenLooks.World(CardArt.Glow()), CardSize, 1, Color.Clear);
+        // Drawn whole and stretched, the glow stays a soft round halo instead of a panel.
+        glow.DrawMode = SpriteDrawMode.Simple;
+        glow.Transform.LocalScale = CardSize * 1.35f / (CardArt.Glow().Size.X / PackOpenLooks.WorldPixelsPerUnit);
         var back = Renderer(flip, "spriteRendererBack", null, CardSize, 2);
         var face = new Node("face", flip);
         var card = CommonSpriteCard.Create(face);
