@@ -131,6 +131,7 @@ internal static class SampleContent
         bundles.AddRange(SampleMemberInfo.Bundles(AllMemberIds));
         bundles.Add(SampleIntroduction.Bundle());
         bundles.AddRange(SampleFxMembers.Bundles(MemberIds));
+        bundles.AddRange(SamplePackOpening.Bundles(MemberIds));
 
         bundles.Add(new ContentBundleSource(ContentSettings.PlatformFolder, true,
             [ContentAssetSource.Text("AssetBundleManifest", JsonSerializer.Serialize(bundles.Select(b => b.Name).ToArray()))]));

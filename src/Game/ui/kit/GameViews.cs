@@ -8,7 +8,6 @@ public static class GameViews
         .Screen("title", (runtime, _) => ViewStage.Open(runtime, (view, _) => TitleSamples.Title(view)))
         .Screen("home", (runtime, _) => ViewStage.Open(runtime, (view, _) => TitleSamples.Home(view)))
         .Screen("root-views", (runtime, _) => ViewStage.Open(runtime, (view, _) => TitleSamples.StandIn(view)))
-        .Screen("pack-open", (runtime, _) => ViewStage.Open(runtime, (view, _) => TitleSamples.PackOpen(view)))
         .Screen("download", (runtime, _) => ViewStage.Open(runtime, (view, _) => PopupTemplates.BuildDownloadProgress(view).UpdateProgress(40f)))
         .Screen("indicator", (runtime, _) => ViewStage.Open(runtime, (_, _) =>
         {
@@ -60,6 +59,12 @@ public static class GameViews
             AudioManager.LoadMemberVoice(101);
             menu.ShowMemberIntroduction();
         }))
+        .Screen("packopen", (runtime, _) => PackOpenViews.Open(runtime, 12, selfPlaying: false))
+        .Screen("packopen-3", (runtime, _) => PackOpenViews.Open(runtime, 3, selfPlaying: false))
+        // Opens the pack and turns every card by itself, for looking at each phase.
+        .Screen("packopen-play", (runtime, _) => PackOpenViews.Open(runtime, 12, selfPlaying: true))
+        .Screen("packopen-3-play", (runtime, _) => PackOpenViews.Open(runtime, 3, selfPlaying: true))
+        .Screen("checkpack", (runtime, _) => CheckPackScene.Open(runtime))
         .Popups(PopupTemplates.Catalog);
 
     // The counts arrive after the view's first frame, as the server's do.
