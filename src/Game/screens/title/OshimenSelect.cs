@@ -230,8 +230,8 @@ public class OshimenSelect : AbstractPopup
 
     public static void Build(Node root, OshimenSelect popup)
     {
-        var panel = root.Dialog(1100, 616, "推しメンを選ぼう");
-        var tabs = panel.Row("tabs", Theme.Gap).At(Place.Top, 0, -44).Size(740, Theme.Secondary.Height);
+        var panel = root.Dialog(1100, 576, "推しメンを選ぼう");
+        var tabs = panel.Row("tabs", Theme.Gap).At(Place.Top, 0, -40).Size(740, Theme.Secondary.Height);
         var group = tabs.AddComponent<ToggleGroup>();
         // Team 1 is on from the start; it is shown by the set-up, not by its tab.
         var solenne = tabs.Toggle("tabSolenne", "ソレンヌ", group: group);
@@ -240,16 +240,16 @@ public class OshimenSelect : AbstractPopup
         tabs.Toggle("tabVarik", "ヴァリク", popup.OnClickedVarik, group);
         tabs.Toggle("tabOstra", "オストラ", popup.OnClickedOstra, group);
 
-        var stage = panel.Panel("members", Theme.Well).At(Place.Top, 0, -128).Size(1020, 200);
-        popup.commonMemberScrollView = CommonMemberScrollView.Create(stage).Stretch(10);
+        var stage = panel.Panel("members", Theme.Well).At(Place.Top, 0, -122).Size(1020, 184);
+        popup.commonMemberScrollView = CommonMemberScrollView.Create(stage).Stretch(2);
 
-        var info = panel.Panel("info", Theme.Well).At(Place.Top, 0, -336).Size(1020, 248);
+        var info = panel.Panel("info", Theme.Well).At(Place.Top, 0, -310).Size(1020, 236);
         var card = info.AddComponent<OshimenMemberInfo>(i => i.spBgs = [.. Enumerable.Range(1, 3).Select(CardArt.MemberBackground)]);
         card.imgBg = info.Picture("imgBg").Stretch(8).With(i => (i.Type, i.PreserveAspect) = (ImageType.Sliced, false));
-        var photoFrame = info.Panel("photo", Theme.Dialog).At(Place.Left, 16, 0).Size(220, 220);
+        var photoFrame = info.Panel("photo", Theme.Dialog).At(Place.Left, 14, 0).Size(208, 208);
         card.imgThumbnail = photoFrame.Picture("imgThumbnail").Stretch(12);
-        card.imgSign = info.Picture("imgSign").At(Place.BottomLeft, 30, 10).Size(196, 78);
-        var profile = info.Column("profile", 4, padding: new RectPadding(0, 0, 0, 0)).At(Place.TopLeft, 256, -18).Size(330, 200);
+        card.imgSign = info.Picture("imgSign").At(Place.BottomLeft, 26, 10).Size(186, 74);
+        var profile = info.Column("profile", 4, padding: new RectPadding(0, 0, 0, 0)).At(Place.TopLeft, 244, -16).Size(330, 200);
         card.txtMemberName = profile.Label("txtMemberName", "", Theme.Emphasis.Sized(36).Aligned(TextAlignment.MiddleLeft)).Height(56).Width(330);
         card.txtBirthDay = ProfileLine(profile, "誕生日");
         card.txtBloodType = ProfileLine(profile, "血液型");
