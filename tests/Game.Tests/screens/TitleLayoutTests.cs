@@ -94,13 +94,24 @@ public sealed class TitleLayoutTests : IDisposable
             Assert.Same(button, EventSystem.Raycast(game.Runtime, (Rect(button).Min + Rect(button).Max) / 2)!.Node);
         }
 
-        // A tab shows its team from the first member.
+        // A tab plays the button sound and shows its team from the first member.
         game.Tap("tabVarik");
+        Assert.Equal(["button"], game.Sound.Played);
         Assert.Equal(OshimenSelect.ShowTypes.varik, choice.showTypes);
         Assert.Equal(201, choice.mstIdolMember!.memberId);
         // While the movie loads, the blocker takes every touch.
         choice.memberMovie.disableTap!.SetActive(true);
         game.RunFrames(1);
         Assert.Same(choice.memberMovie.disableTap, EventSystem.Raycast(game.Runtime, (Rect(ok).Min + Rect(ok).Max) / 2)!.Node);
+    }
+
+    [Theory]
+    [InlineData("OshimenSelect")]
+    [InlineData("MemberIntroduction")]
+    public void ATeamBrowserOpensOnTeamOneWithoutTheSoundOfATabTap(string view)
+    {
+        Show(1136, 640, view);
+        Assert.DoesNotContain("button", game.Sound.Played);
+        Assert.True(game.Named("tabSolenne").Single().GetComponent<Toggle>()!.IsOn);
     }
 }

@@ -162,7 +162,10 @@ public class MemberIntroduction : AbstractPopup
         var tabs = panel.Row("tabs", Theme.Gap).At(Place.Top, 0, -44).Size(740, Theme.Secondary.Height);
         var group = tabs.AddComponent<ToggleGroup>();
         popup.teamTabs = group;
-        tabs.Toggle("tabSolenne", "ソレンヌ", popup.OnClickedSolenne, group).IsOn = true;
+        // Team 1 is on from the start; it is shown by the set-up, not by its tab (no button sound on opening).
+        var solenne = tabs.Toggle("tabSolenne", "ソレンヌ", group: group);
+        solenne.IsOn = true;
+        solenne.OnValueChanged.AddListener(popup.OnClickedSolenne);
         tabs.Toggle("tabVarik", "ヴァリク", popup.OnClickedVarik, group);
         tabs.Toggle("tabOstra", "オストラ", popup.OnClickedOstra, group);
 
