@@ -79,13 +79,17 @@ public sealed class TitleRoadTests : IAsyncLifetime
         name.input!.Text = "みらい";
         g.Tap("btnOk");
 
-        // The favourite-member step: its own screen comes later; the stand-in answers with a member.
+        // The favourite-member step: a tap brings the second member of team 1 to the front, OK chooses her.
         var choice = Top<OshimenSelect>();
         var session = GameData.Instance;
         Assert.True(session.userId > 0);
         Assert.Equal("みらい", server.Api.Store.Find(session.userId)!.Name);
         Assert.Equal(["getMaster", "createUser", "login"], server.Api.Received.Snapshot());
-        g.Tap("member102");
+        RunUntil(() => choice.mstIdolMember?.memberId == 101 && g.Runtime.FindAll<CommonMemberScrollViewElement>().Any(c => c.mstIdolMember?.memberId == 102), "the carousel");
+        g.Tap(g.Runtime.FindAll<CommonMemberScrollViewElement>().Single(c => c.mstIdolMember?.memberId == 102 && c.Node.ActiveInHierarchy).Node);
+        RunUntil(() => choice.mstIdolMember?.memberId == 102, "the tapped member");
+        RunUntil(() => choice.memberMovie.btnMovie!.ActiveSelf, "her greeting");
+        g.Tap("btnOK");
         var prologue = Top<Prologue>();
         for (int turn = 0; turn < 10 && !prologue.btnStart!.Interactable; turn++)
         {
@@ -113,11 +117,12 @@ public sealed class TitleRoadTests : IAsyncLifetime
         g.Tap("tapClose");
         RunUntil(() => MainScene.Instance?.scene == MainScene.SCENE.home && MainScene.Instance.home!.Node.ActiveInHierarchy, "the home view");
         Assert.Equal(102, session.userData.memberId);
+        Assert.Equal(1, server.Api.Received.Snapshot().Count(m => m == "selectOshiMember"));
         var home = MainScene.Instance!.home!;
         Assert.Contains("みらい", g.Texts(home.Node));
         // The favourite member's portrait comes from the downloaded content.
         RunUntil(() => home.imgMember!.Sprite?.Name == "member_102", "the member's portrait");
-        _ = choice;
+        Assert.False(choice.IsAlive);
 
         // The next start: the stored identity logs in and the home opens.
         int userId = session.userId;

@@ -65,4 +65,53 @@ public sealed class TitleLayoutTests : IDisposable
             for (int i = 0; i + 1 < parts.Count; i++) Assert.True(Rect(parts[i]).Max.X <= Rect(parts[i + 1]).Min.X + 0.5f, parts[i].Name + " / " + parts[i + 1].Name);
         }
     }
+
+    [Theory]
+    [MemberData(nameof(Screens))]
+    public void TheFavouriteMemberChoiceKeepsItsPartsOnScreenApartAndItsTabsAndButtonsTakeTheirTouches(int width, int height)
+    {
+        Show(width, height, "OshimenSelect");
+        var choice = game.Runtime.FindAll<OshimenSelect>().Single();
+        choice.memberMovie.ActiveButton(true);
+        game.RunFrames(1);
+        var screen = Rect(game.Runtime.FindAll<Engine.Drawing.Canvas>()[0].Node);
+        var panel = Rect(choice.Node.Find("panel")!);
+        Assert.True(Inside(Rect(choice.Node.Find("panel/ribbon")!), screen));
+        string[] parts = ["tabSolenne", "tabVarik", "tabOstra", "members", "info"];
+        var rects = parts.Select(p => Rect(game.Named(p).Single())).ToList();
+        Assert.All(rects, r => Assert.True(Inside(r, panel)));
+        for (int i = 0; i < rects.Count; i++)
+        {
+            for (int j = i + 1; j < rects.Count; j++) Assert.False(Overlap(rects[i], rects[j]), parts[i] + " / " + parts[j]);
+        }
+        var info = Rect(game.Named("info").Single());
+        var ok = game.Named("btnOK").Single();
+        var movie = game.Named("btnMovie").Single();
+        Assert.True(Inside(Rect(ok), info) && Inside(Rect(movie), info));
+        Assert.False(Overlap(Rect(ok), Rect(movie)));
+        foreach (var button in new[] { ok, movie })
+        {
+            Assert.Same(button, EventSystem.Raycast(game.Runtime, (Rect(button).Min + Rect(button).Max) / 2)!.Node);
+        }
+
+        // A tab plays the button sound and shows its team from the first member.
+        game.Tap("tabVarik");
+        Assert.Equal(["button"], game.Sound.Played);
+        Assert.Equal(OshimenSelect.ShowTypes.varik, choice.showTypes);
+        Assert.Equal(201, choice.mstIdolMember!.memberId);
+        // While the movie loads, the blocker takes every touch.
+        choice.memberMovie.disableTap!.SetActive(true);
+        game.RunFrames(1);
+        Assert.Same(choice.memberMovie.disableTap, EventSystem.Raycast(game.Runtime, (Rect(ok).Min + Rect(ok).Max) / 2)!.Node);
+    }
+
+    [Theory]
+    [InlineData("OshimenSelect")]
+    [InlineData("MemberIntroduction")]
+    public void ATeamBrowserOpensOnTeamOneWithoutTheSoundOfATabTap(string view)
+    {
+        Show(1136, 640, view);
+        Assert.DoesNotContain("button", game.Sound.Played);
+        Assert.True(game.Named("tabSolenne").Single().GetComponent<Toggle>()!.IsOn);
+    }
 }

@@ -185,8 +185,10 @@ public sealed class TitleTests
         Assert.Equal(["getMaster", "createUser", "login"], rig.Api.Received);
         Assert.Equal(41, GameData.Instance.userId);
 
-        // The favourite-member step is a stand-in that moves on; the prologue is paged to its end and started.
-        rig.Top<OshimenSelect>().OnSelect(102);
+        // The favourite member is chosen; the prologue is paged to its end and started.
+        var choice = rig.Top<OshimenSelect>();
+        choice.SelectMember(new MstIdolMember { memberId = 102, teamId = 1 });
+        choice.OnOK();
         rig.Game.RunUntil(() => rig.Menu.baseLayerItems.LastOrDefault() is Prologue, 600, "the prologue");
         var prologue = rig.Top<Prologue>();
         for (int turn = 0; turn < 10 && !prologue.btnStart!.Interactable; turn++)

@@ -22,93 +22,9 @@ public class MemberIntroduction : AbstractPopup
 
     public const int voiceId = 5;
 
-    /// <summary>The movie control: the player, its view, the button, the loading mark and the tap blocker.</summary>
-    public sealed class MemberMovie
+    /// <summary>The movie control of the favourite-member choice.</summary>
+    public sealed class MemberMovie : OshimenSelect.MemberMovie
     {
-        public VideoPlayer? videoPlayer;
-        public Node? nodeMovie;
-        public Node? btnMovie;
-        public Node? loading;
-        public Node? disableTap;
-        private int loadNumber;
-
-        public static string BundleName(int memberId) => "memberinfomovie" + memberId.ToString(CultureInfo.InvariantCulture);
-
-        public void Initialize()
-        {
-            ActiveButton(false);
-            nodeMovie?.SetActive(false);
-            loading?.SetActive(false);
-            disableTap?.SetActive(false);
-            videoPlayer?.Stop();
-            if (videoPlayer == null) return;
-            videoPlayer.Started += StartedVideo;
-            videoPlayer.PrepareCompleted += PrepareCompleted;
-            videoPlayer.LoopPointReached += LoopPointReached;
-        }
-
-        public void LoadingMovie(MstIdolMember? member)
-        {
-            if (member == null) return;
-            disableTap?.SetActive(true);
-            loading?.SetActive(true);
-            ActiveButton(false);
-            int number = ++loadNumber;
-            string id = member.memberId.ToString(CultureInfo.InvariantCulture);
-            BundleManager.Instance?.LoadAsset<MovieAsset>(BundleName(member.memberId), "memberinfo_movie_" + id, movie =>
-            {
-                // A movie asked for before the last stop is not played.
-                if (number != loadNumber) return;
-                if (movie.ToClip() is not { } clip || videoPlayer == null)
-                {
-                    disableTap?.SetActive(false);
-                    loading?.SetActive(false);
-                    ActiveButton(true);
-                    return;
-                }
-                videoPlayer.Clip = clip;
-                videoPlayer.Prepare();
-            });
-        }
-
-        public void StopMoive()
-        {
-            loadNumber++;
-            videoPlayer?.Stop();
-            nodeMovie?.SetActive(false);
-            loading?.SetActive(false);
-            disableTap?.SetActive(false);
-            ActiveButton(false);
-        }
-
-        public void Release()
-        {
-            if (videoPlayer == null) return;
-            videoPlayer.Started -= StartedVideo;
-            videoPlayer.PrepareCompleted -= PrepareCompleted;
-            videoPlayer.LoopPointReached -= LoopPointReached;
-        }
-
-        public void ActiveButton(bool active) => btnMovie?.SetActive(active);
-
-        public void PrepareCompleted(VideoPlayer player)
-        {
-            nodeMovie?.SetActive(true);
-            loading?.SetActive(false);
-            player.Play();
-        }
-
-        public void StartedVideo(VideoPlayer player)
-        {
-        }
-
-        public void LoopPointReached(VideoPlayer player)
-        {
-            player.Stop();
-            ActiveButton(true);
-            nodeMovie?.SetActive(false);
-            disableTap?.SetActive(false);
-        }
     }
 
     public ShowTypes showTypes = ShowTypes.solenne;
@@ -246,7 +162,10 @@ public class MemberIntroduction : AbstractPopup
         var tabs = panel.Row("tabs", Theme.Gap).At(Place.Top, 0, -44).Size(740, Theme.Secondary.Height);
         var group = tabs.AddComponent<ToggleGroup>();
         popup.teamTabs = group;
-        tabs.Toggle("tabSolenne", "ソレンヌ", popup.OnClickedSolenne, group).IsOn = true;
+        // Team 1 is on from the start; it is shown by the set-up, not by its tab (no button sound on opening).
+        var solenne = tabs.Toggle("tabSolenne", "ソレンヌ", group: group);
+        solenne.IsOn = true;
+        solenne.OnValueChanged.AddListener(popup.OnClickedSolenne);
         tabs.Toggle("tabVarik", "ヴァリク", popup.OnClickedVarik, group);
         tabs.Toggle("tabOstra", "オストラ", popup.OnClickedOstra, group);
 
@@ -271,21 +190,7 @@ public class MemberIntroduction : AbstractPopup
         card.imgComment = info.Picture("imgComment").At(Place.BottomRight, -150, 24).Size(300, 112);
         popup.oshimenMemberInfo = card;
 
-        var movieButton = info.Button("btnMovie", "ムービー", popup.OnMovie, Theme.Primary with { Width = 150, Height = 64 }).At(Place.BottomRight, -16, 16);
-        var movie = info.Panel("nodeMovie", Theme.Dark).Stretch();
-        var screen = movie.Box("screen").Stretch(24).Graphic<RawImage>();
-        // The player sits outside the movie view, which stays hidden until the player has prepared.
-        var player = info.AddComponent<VideoPlayer>(v => v.Target = screen);
-        var blocker = root.Picture("disableTap", null, Color.Clear).Interactive().Stretch();
-        var loading = root.Picture("loading", ThemeArt.Spinner()).Size(96, 96);
-        popup.memberMovie = new MemberMovie
-        {
-            videoPlayer = player,
-            nodeMovie = movie,
-            btnMovie = movieButton.Node,
-            loading = loading.Node,
-            disableTap = blocker.Node,
-        };
+        popup.memberMovie = OshimenSelect.MemberMovie.Create<MemberMovie>(info, root, popup.OnMovie, Theme.Primary with { Width = 150, Height = 64 });
         panel.CornerClose(popup.OnClose);
     }
 

@@ -1,55 +1,270 @@
 using System.Globalization;
 using Engine.Core;
 using Engine.Drawing;
+using Engine.Routines;
 using Engine.UI;
+using Engine.Video;
 using quorvane;
 
 /// <summary>
-/// The favourite-member choice of the first start, in its plainest form until its own screen lands: the members
-/// of the master in a grid, each with its portrait; a tap answers with that member's id, once.
+/// The favourite-member choice of the first start: the members of one team at a time in the carousel, the
+/// profile panel of the member in front, the member's greeting and introduction movie. OK answers once.
 /// </summary>
 public class OshimenSelect : AbstractPopup
 {
     public delegate void OnFinish(int memberId);
 
-    /// <summary>Three rows of four fit the panel.</summary>
-    public const int MaxShown = 12;
+    public enum ShowTypes
+    {
+        solenne = 1,
+        varik = 2,
+        ostra = 3,
+    }
 
+    public const int voiceId = 5;
+
+    /// <summary>The movie control: the player, its view, the button, the loading mark and the tap blocker.</summary>
+    public class MemberMovie
+    {
+        public VideoPlayer? videoPlayer;
+        public Node? nodeMovie;
+        public Node? btnMovie;
+        public Node? loading;
+        public Node? disableTap;
+        private int loadNumber;
+
+        public static string BundleName(int memberId) => "memberinfomovie" + memberId.ToString(CultureInfo.InvariantCulture);
+
+        public void Initialize()
+        {
+            ActiveButton(false);
+            nodeMovie?.SetActive(false);
+            loading?.SetActive(false);
+            disableTap?.SetActive(false);
+            videoPlayer?.Stop();
+            if (videoPlayer == null) return;
+            videoPlayer.Started += StartedVideo;
+            videoPlayer.PrepareCompleted += PrepareCompleted;
+            videoPlayer.LoopPointReached += LoopPointReached;
+        }
+
+        public void LoadingMovie(MstIdolMember? member)
+        {
+            if (member == null) return;
+            disableTap?.SetActive(true);
+            loading?.SetActive(true);
+            ActiveButton(false);
+            int number = ++loadNumber;
+            string id = member.memberId.ToString(CultureInfo.InvariantCulture);
+            BundleManager.Instance?.LoadAsset<MovieAsset>(BundleName(member.memberId), "memberinfo_movie_" + id, movie =>
+            {
+                // A movie asked for before the last stop is not played.
+                if (number != loadNumber) return;
+                if (movie.ToClip() is not { } clip || videoPlayer == null)
+                {
+                    disableTap?.SetActive(false);
+                    loading?.SetActive(false);
+                    ActiveButton(true);
+                    return;
+                }
+                videoPlayer.Clip = clip;
+                videoPlayer.Prepare();
+            });
+        }
+
+        public void StopMoive()
+        {
+            loadNumber++;
+            videoPlayer?.Stop();
+            nodeMovie?.SetActive(false);
+            loading?.SetActive(false);
+            disableTap?.SetActive(false);
+            ActiveButton(false);
+        }
+
+        public void Release()
+        {
+            if (videoPlayer == null) return;
+            videoPlayer.Started -= StartedVideo;
+            videoPlayer.PrepareCompleted -= PrepareCompleted;
+            videoPlayer.LoopPointReached -= LoopPointReached;
+        }
+
+        public void ActiveButton(bool active) => btnMovie?.SetActive(active);
+
+        public void PrepareCompleted(VideoPlayer player)
+        {
+            nodeMovie?.SetActive(true);
+            loading?.SetActive(false);
+            player.Play();
+        }
+
+        public void StartedVideo(VideoPlayer player)
+        {
+        }
+
+        public void LoopPointReached(VideoPlayer player)
+        {
+            player.Stop();
+            ActiveButton(true);
+            nodeMovie?.SetActive(false);
+            disableTap?.SetActive(false);
+        }
+
+        /// <summary>
+        /// The movie's view over <paramref name="info"/> (hidden until the player has prepared), its button in
+        /// the panel's lower right corner, and the tap blocker and loading mark over the whole popup.
+        /// </summary>
+        public static T Create<T>(Node info, Node root, Action onMovie, ButtonStyle style) where T : MemberMovie, new()
+        {
+            ArgumentNullException.ThrowIfNull(info);
+            ArgumentNullException.ThrowIfNull(root);
+            var movieButton = info.Button("btnMovie", "ムービー", onMovie, style).At(Place.BottomRight, -16, 16);
+            var movie = info.Panel("nodeMovie", Theme.Dark).Stretch();
+            var screen = movie.Box("screen").Stretch(24).Graphic<RawImage>();
+            // The player sits outside the movie view, which stays hidden until the player has prepared.
+            var player = info.AddComponent<VideoPlayer>(v => v.Target = screen);
+            var blocker = root.Picture("disableTap", null, Color.Clear).Interactive().Stretch();
+            var loading = root.Picture("loading", ThemeArt.Spinner()).Size(96, 96);
+            return new T
+            {
+                videoPlayer = player,
+                nodeMovie = movie,
+                btnMovie = movieButton.Node,
+                loading = loading.Node,
+                disableTap = blocker.Node,
+            };
+        }
+    }
+
+    public ShowTypes showTypes = ShowTypes.solenne;
+    public OshimenMemberInfo? oshimenMemberInfo;
+    public CommonMemberScrollView? commonMemberScrollView;
+    public MemberMovie memberMovie = new();
+    public MstIdolMember? mstIdolMember;
+    public List<MstIdolMember> mstIdolMembers = [];
     public OnFinish? onFinish;
-    public Node? members;
     public bool isFinished;
+
+    private Routine? greeting;
 
     public void ShowOshimenSelect(OnFinish? onFinish)
     {
         this.onFinish = onFinish;
+        oshimenMemberInfo?.Initialize();
+        memberMovie.Initialize();
+        showTypes = ShowTypes.solenne;
         isFinished = false;
-        if (members == null) return;
-        foreach (var child in members.Children.ToArray()) child.DestroyImmediate();
-        foreach (var member in MasterData.Instance.mstIdolMemberList.master.Where(m => m != null).Take(MaxShown))
-        {
-            var cell = members.Panel("member" + member.memberId.ToString(CultureInfo.InvariantCulture), Theme.Well);
-            var face = cell.Picture("imgFace", ThemeArt.Token()).At(Place.Top, 0, -6).Size(84, 84);
-            StandInView.MemberPicture(face, member.memberId);
-            cell.Label("txtName", member.memberName ?? "", Theme.Small.Sized(20)).Band(Place.Bottom, 32, 6);
-            int id = member.memberId;
-            var frame = cell.GetComponent<Image>()!;
-            frame.RaycastTarget = true;
-            cell.AddComponent<Button>(b => b.TargetGraphic = frame).OnClick.AddListener(() => OnSelect(id));
-        }
+        commonMemberScrollView?.SetChangeMember(SelectMember);
+        ShowMembers();
     }
 
-    public void OnSelect(int memberId)
+    public void OnClickedSolenne(bool isOn) => OnTeam(isOn, ShowTypes.solenne);
+
+    public void OnClickedVarik(bool isOn) => OnTeam(isOn, ShowTypes.varik);
+
+    public void OnClickedOstra(bool isOn) => OnTeam(isOn, ShowTypes.ostra);
+
+    private void OnTeam(bool isOn, ShowTypes team)
     {
-        if (isFinished) return;
+        if (!isOn) return;
+        audioManager.PlayButtonSE();
+        showTypes = team;
+        ShowMembers();
+    }
+
+    public void ShowMembers()
+    {
+        StopMemberData();
+        mstIdolMembers = MasterData.Instance.mstIdolMemberList.master.FindAll(m => m != null && m.teamId == (int)showTypes);
+        // The team's first member greets anew, also when the tab of the team shown is tapped again.
+        mstIdolMember = null;
+        if (commonMemberScrollView == null) return;
+        commonMemberScrollView.UpdateData([.. mstIdolMembers.Select((m, i) => new CommonMemberData(i, m))]);
+        if (mstIdolMembers.Count > 0) commonMemberScrollView.SelectFirstMember(0);
+    }
+
+    public void SelectMember(MstIdolMember? member)
+    {
+        if (member == null || ReferenceEquals(member, mstIdolMember)) return;
+        StopMemberData();
+        mstIdolMember = member;
+        AudioManager.LoadMemberVoice(member.memberId);
+        // One greeting at a time: the wait for the member before is given up.
+        StopRoutine(greeting);
+        greeting = StartRoutine(Greet());
+        oshimenMemberInfo?.ShowCommonMemberInfo(member);
+    }
+
+    private IEnumerator<object?> Greet()
+    {
+        while (AudioManager.Instance?.memberVoiceSet?.IsClip(voiceId) != true) yield return null;
+        AudioManager.PlayMemberVoice(voiceId);
+        memberMovie.ActiveButton(true);
+    }
+
+    public void StopMemberData()
+    {
+        AudioManager.StopMemberVoice();
+        memberMovie.StopMoive();
+    }
+
+    public void OnMovie()
+    {
+        audioManager.PlayButtonSE();
+        memberMovie.LoadingMovie(mstIdolMember);
+    }
+
+    public void OnOK()
+    {
+        if (isFinished || mstIdolMember == null) return;
         isFinished = true;
         audioManager.PlayButtonSE();
+        StopRoutine(greeting);
+        StopMemberData();
+        memberMovie.Release();
+        int memberId = mstIdolMember.memberId;
         Close();
         onFinish?.Invoke(memberId);
     }
 
     public static void Build(Node root, OshimenSelect popup)
     {
-        var panel = root.Dialog(860, 580, "推しメンを選ぼう");
-        popup.members = panel.Grid("members", new System.Numerics.Vector2(180, 128), 14).Stretch(new RectPadding(40, 40, 60, 30));
+        var panel = root.Dialog(1100, 576, "推しメンを選ぼう");
+        var tabs = panel.Row("tabs", Theme.Gap).At(Place.Top, 0, -40).Size(740, Theme.Secondary.Height);
+        var group = tabs.AddComponent<ToggleGroup>();
+        // Team 1 is on from the start; it is shown by the set-up, not by its tab.
+        var solenne = tabs.Toggle("tabSolenne", "ソレンヌ", group: group);
+        solenne.IsOn = true;
+        solenne.OnValueChanged.AddListener(popup.OnClickedSolenne);
+        tabs.Toggle("tabVarik", "ヴァリク", popup.OnClickedVarik, group);
+        tabs.Toggle("tabOstra", "オストラ", popup.OnClickedOstra, group);
+
+        var stage = panel.Panel("members", Theme.Well).At(Place.Top, 0, -122).Size(1020, 184);
+        popup.commonMemberScrollView = CommonMemberScrollView.Create(stage).Stretch(2);
+
+        var info = panel.Panel("info", Theme.Well).At(Place.Top, 0, -310).Size(1020, 236);
+        var card = info.AddComponent<OshimenMemberInfo>(i => i.spBgs = [.. Enumerable.Range(1, 3).Select(CardArt.MemberBackground)]);
+        card.imgBg = info.Picture("imgBg").Stretch(8).With(i => (i.Type, i.PreserveAspect) = (ImageType.Sliced, false));
+        var photoFrame = info.Panel("photo", Theme.Dialog).At(Place.Left, 14, 0).Size(208, 208);
+        card.imgThumbnail = photoFrame.Picture("imgThumbnail").Stretch(12);
+        card.imgSign = info.Picture("imgSign").At(Place.BottomLeft, 26, 10).Size(186, 74);
+        var profile = info.Column("profile", 4, padding: new RectPadding(0, 0, 0, 0)).At(Place.TopLeft, 244, -16).Size(330, 200);
+        card.txtMemberName = profile.Label("txtMemberName", "", Theme.Emphasis.Sized(36).Aligned(TextAlignment.MiddleLeft)).Height(56).Width(330);
+        card.txtBirthDay = ProfileLine(profile, "誕生日");
+        card.txtBloodType = ProfileLine(profile, "血液型");
+        card.txtBirthPlace = ProfileLine(profile, "出身地");
+        card.imgComment = info.Picture("imgComment").At(Place.Right, -200, 0).Size(220, 150);
+        popup.oshimenMemberInfo = card;
+
+        info.Button("btnOK", "決定", popup.OnOK, Theme.Primary with { Width = 170 }).At(Place.TopRight, -16, -16);
+        popup.memberMovie = MemberMovie.Create<MemberMovie>(info, root, popup.OnMovie, Theme.Secondary with { Width = 170, Height = 68 });
+    }
+
+    private static Text ProfileLine(Node column, string caption)
+    {
+        var line = column.Box("line" + caption).Size(330, 40);
+        line.Label("caption", caption, Theme.Small.Aligned(TextAlignment.MiddleLeft)).Stretch(new RectPadding(0, 230, 0, 0));
+        return line.Label("value", "", Theme.Body.Aligned(TextAlignment.MiddleLeft)).Stretch(new RectPadding(100, 0, 0, 0));
     }
 }

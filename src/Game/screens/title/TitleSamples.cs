@@ -71,7 +71,11 @@ public static class TitleSamples
         if (master.mstIdolMemberList.master.Count > 0) return;
         foreach (var (id, name, team) in Members)
         {
-            master.mstIdolMemberList.master.Add(new MstIdolMember { memberId = id, memberName = name, teamId = team });
+            master.mstIdolMemberList.master.Add(new MstIdolMember
+            {
+                memberId = id, memberName = name, teamId = team,
+                birthDay = $"{id % 100 + 3}月{team * 7 + id % 100}日", bloodType = "A", hometown = "東京都",
+            });
             master.mstIdolCardList.master.Add(new MstIdolCard { cardId = id * 100 + 1, memberId = id, cardName = name + "のカード", cardFileName = "card_" + id + "_01" });
         }
     }
