@@ -48,6 +48,10 @@ public static class GameViews
             AudioManager.LoadMemberVoice(101);
             menu.ShowMemberIntroduction();
         }))
+        .Screen("mypage", (runtime, _) => ViewContent.Open(runtime, (view, _) => MyPageSamples.MyPage(view, 0)))
+        .Screen("mypage-avatar", (runtime, _) => ViewContent.Open(runtime, (view, _) => MyPageSamples.MyPage(view, 1)))
+        .Screen("mypage-record", (runtime, _) => ViewContent.Open(runtime, (view, _) => MyPageSamples.MyPage(view, 3)))
+        .Screen("other-profile", (runtime, _) => ViewContent.Open(runtime, (view, _) => MyPageSamples.OtherPage(view)))
         .Popups(PopupTemplates.Catalog);
 
     private static void OpenTitle(Engine.Runtime runtime) => ViewStage.Open(runtime, (view, _) => TitleSamples.Title(view));
