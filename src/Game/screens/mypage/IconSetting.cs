@@ -363,6 +363,8 @@ public class IconSettingElement : Component
     {
         imgBadge?.SetActive(false);
         imgMask?.SetActive(false);
+        imgSelectFrame?.SetActive(false);
+        imgSetting?.SetActive(false);
     }
 
     public void SetData(UserIcon data, bool setting, OnSelected? onSelected)
