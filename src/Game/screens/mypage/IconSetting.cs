@@ -1,5 +1,4 @@
 using Engine.UI;
-using System.Globalization;
 using System.Numerics;
 using Engine.Core;
 using Engine.Drawing;
@@ -359,14 +358,6 @@ public class IconSettingElement : Component
     public bool setting;
     public OnSelected? onSelected;
 
-    protected override void OnCreate()
-    {
-        imgBadge?.SetActive(false);
-        imgMask?.SetActive(false);
-        imgSelectFrame?.SetActive(false);
-        imgSetting?.SetActive(false);
-    }
-
     public void SetData(UserIcon data, bool setting, OnSelected? onSelected)
     {
         ArgumentNullException.ThrowIfNull(data);
@@ -408,11 +399,11 @@ public class IconSettingElement : Component
         var element = cell.AddComponent<IconSettingElement>();
         cell.Button("btnSelect", "", element.OnSelect, Theme.Secondary.Sized(Side, Side)).Stretch();
         element.commonIcon = CommonIcon.Create(cell).Stretch(8);
-        element.imgBadge = cell.Picture("imgBadge", CardArt.Badge()).At(Place.TopRight, 4, 4).Size(24, 24).Node;
-        element.imgMask = cell.Picture("imgMask", null, Theme.Dim).Stretch(8).Node;
-        element.imgSelectFrame = cell.Picture("imgSelectFrame", CardArt.Glow()).With(i => i.Type = ImageType.Sliced).Stretch(-6).Node;
-        element.imgSetting = MypageMarks.InUse(cell, "imgSetting");
-        _ = CultureInfo.InvariantCulture;
+        // The badge and the mask are never shown.
+        element.imgBadge = cell.Picture("imgBadge", CardArt.Badge()).At(Place.TopRight, 4, 4).Size(24, 24).Hidden().Node;
+        element.imgMask = cell.Picture("imgMask", null, Theme.Dim).Stretch(8).Hidden().Node;
+        element.imgSelectFrame = cell.Picture("imgSelectFrame", CardArt.Glow()).With(i => i.Type = ImageType.Sliced).Stretch(-6).Hidden().Node;
+        element.imgSetting = MypageMarks.InUse(cell, "imgSetting").Hidden();
         return element;
     }
 }

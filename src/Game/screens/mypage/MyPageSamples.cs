@@ -46,6 +46,7 @@ public static class MyPageSamples
         else if (entry == (int)MyPageViweList.SideMenu.avatar)
         {
             page.MoveAvatar();
+            page.node?.GetComponentInChildren<AvatarChooseOutfit>()?.SetOwnedParts(AvatarViews.AllParts());
         }
     }
 

@@ -28,7 +28,8 @@ public class Profile : Component
 
     private static IUISound Sound => IUISound.Current;
 
-    protected override void OnCreate()
+    /// <summary>The view as made: texts empty, the pictures hidden until their widgets report them loaded.</summary>
+    public void Clear()
     {
         foreach (var text in new[] { txtPlayerName, txtRank, txtOshiName, txtUserId, txtComment }) text?.With(t => t.Content = "");
         imgCard?.Node.SetActive(false);
@@ -188,6 +189,7 @@ public class Profile : Component
         var comment = plate.Panel("commentWell", Theme.Well).At(Place.TopLeft, 28, -290).Size(500, 150);
         profile.txtComment = comment.Label("txtComment", "", Theme.BodyLeft.Sized(22)).Stretch(new RectPadding(16, 16, 12, 52));
         comment.Button("btnComment", "コメント変更", profile.OnChangeComment, Theme.Secondary.Sized(180, 44)).At(Place.BottomRight, -8, 6);
+        profile.Clear();
         return profile;
     }
 

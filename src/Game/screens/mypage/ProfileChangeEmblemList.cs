@@ -185,5 +185,6 @@ public class ProfileChangeEmblemElement : Component
         element.imgSelect = cell.Picture("imgSelect", CardArt.Glow()).With(i => i.Type = ImageType.Sliced).Stretch(-6).Node;
         element.imgSetting = MypageMarks.InUse(cell, "imgSetting");
         element.imgNew = MypageMarks.New(cell, "imgNew");
+        element.Initialize();
     }
 }

@@ -20,13 +20,6 @@ public class ProfileChangePlayerName : AbstractPopup
     public UiButton? btnOk;
     public OnChangeName? onChangeName;
 
-    protected override void OnCreate()
-    {
-        if (oldName != null) oldName.Content = "";
-        input?.SetTextWithoutNotify("");
-        if (btnOk != null) btnOk.Interactable = false;
-    }
-
     public void ShowProfileChangePlayerName(OnChangeName? onChangeName)
     {
         this.onChangeName = onChangeName;
@@ -113,5 +106,6 @@ public class ProfileChangePlayerName : AbstractPopup
         popup.input.OnEndEdit.AddListener(popup.EndEdit);
         popup.btnOk = panel.Button("btnOk", "OK", popup.OnOK);
         panel.Footer(panel.Button("btnCancel", "キャンセル", popup.OnCancel, Theme.Secondary), popup.btnOk);
+        popup.btnOk.Interactable = false;
     }
 }

@@ -21,11 +21,6 @@ public class ProfileCommentChange : AbstractPopup
 
     private string sent = "";
 
-    protected override void OnCreate()
-    {
-        if (btnOk != null) btnOk.Interactable = false;
-    }
-
     public void ShowProfileCommentChange(string comment, OnChangeComment? onChangeComment)
     {
         this.onChangeComment = onChangeComment;
@@ -101,5 +96,6 @@ public class ProfileCommentChange : AbstractPopup
         popup.input.OnEndEdit.AddListener(popup.OnEndEdit);
         popup.btnOk = panel.Button("btnOk", "OK", popup.OnOK);
         panel.Footer(panel.Button("btnCancel", "キャンセル", popup.OnCancel, Theme.Secondary), popup.btnOk);
+        popup.btnOk.Interactable = false;
     }
 }

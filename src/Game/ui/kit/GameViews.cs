@@ -51,6 +51,10 @@ public static class GameViews
         .Screen("mypage", (runtime, _) => ViewContent.Open(runtime, (view, _) => MyPageSamples.MyPage(view, 0)))
         .Screen("mypage-avatar", (runtime, _) => ViewContent.Open(runtime, (view, _) => MyPageSamples.MyPage(view, 1)))
         .Screen("mypage-record", (runtime, _) => ViewContent.Open(runtime, (view, _) => MyPageSamples.MyPage(view, 3)))
+        .Screen("mypage-emblems", (runtime, _) => ViewContent.Open(runtime, (_, menu) => MyPageSamples.EmblemList(menu)))
+        .Screen("mypage-icons", (runtime, _) => ViewContent.Open(runtime, (_, menu) => MyPageSamples.IconChooser(menu)))
+        .Screen("mypage-home-cards", (runtime, _) => ViewContent.Open(runtime, (_, menu) => MyPageSamples.HomeCards(menu)))
+        .Screen("mypage-card-chooser", (runtime, _) => ViewContent.Open(runtime, (_, menu) => MyPageSamples.CardChooser(menu)))
         .Screen("other-profile", (runtime, _) => ViewContent.Open(runtime, (view, _) => MyPageSamples.OtherPage(view)))
         .Popups(PopupTemplates.Catalog);
 
