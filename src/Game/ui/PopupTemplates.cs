@@ -59,7 +59,7 @@ public static class PopupTemplates
         .Add<MenuList>(MenuList.Build, PopupLayer.Base, m => m.ShowMenuList())
         .Add<MenuGameOption>(MenuGameOption.Build, PopupLayer.Base, m => m.ShowMenuGameOption())
         // My page's edit popups.
-        .Add<ProfileChangePlayerName>(ProfileChangePlayerName.Build, PopupLayer.Base, m => m.Open<ProfileChangePlayerName>(false)?.ShowProfileChangePlayerName(null))
+        .Add<ProfileChangePlayerName>(ProfileChangePlayerName.Build, PopupLayer.Base, MyPageSamples.NameChange)
         .Add<ProfileCommentChange>(ProfileCommentChange.Build, PopupLayer.Base, m => m.ShowProfileCommentChange("", null))
         .Add<ProfileChangeEmblemList>(ProfileChangeEmblemList.Build, PopupLayer.Base, MyPageSamples.EmblemList)
         .Add<IconSetting>(IconSetting.Build, PopupLayer.Base, MyPageSamples.IconChooser)

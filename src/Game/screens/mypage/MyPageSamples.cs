@@ -56,6 +56,13 @@ public static class MyPageSamples
         page.ShowOtherProfile(true);
     }
 
+    public static void NameChange(MenuPopup menu)
+    {
+        ArgumentNullException.ThrowIfNull(menu);
+        Player();
+        menu.Open<ProfileChangePlayerName>(false)?.ShowProfileChangePlayerName(null);
+    }
+
     public static void EmblemList(MenuPopup menu)
     {
         ArgumentNullException.ThrowIfNull(menu);
