@@ -44,9 +44,12 @@ public class MyPageViweList : Component
     /// <summary>The outfit editor is laid out for the whole canvas: it is shown scaled into the content area.</summary>
     private AvatarChooseOutfit OutfitEditor(Node parent)
     {
-        var holder = parent.Box("AvatarChooseOutfit").At(Place.Top, 0, 0).Size(ScreenFit.DesignWidth, ScreenFit.DesignHeight);
+        // Its own header gives way to my page's: the page's back button and tabs stand in for it.
+        var holder = parent.Box("AvatarChooseOutfit").At(Place.Top, 0, Ui.HeaderHeight * ContentScale).Size(ScreenFit.DesignWidth, ScreenFit.DesignHeight);
         holder.Transform.LocalScale = new System.Numerics.Vector2(ContentScale);
-        return AvatarChooseOutfit.Build(holder, OnReturnHome);
+        var editor = AvatarChooseOutfit.Build(holder, OnReturnHome);
+        editor.Node.Find("header")?.SetActive(false);
+        return editor;
     }
 
     /// <summary>The content area's share of the canvas width.</summary>

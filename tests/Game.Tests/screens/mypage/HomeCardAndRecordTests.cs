@@ -112,6 +112,18 @@ public sealed class HomeCardAndRecordTests : MyPageRig
     }
 
     [Fact]
+    public void ClosingAnEmptiedRowSavesTheDecksCardsAndClosesOnceSaved()
+    {
+        api.Succeed("saveHomeDeck", """{"userHomeDeck":[[{"userCardId":2,"cardId":1020100101},{"userCardId":3,"cardId":1030100101},{"userCardId":0,"cardId":0}]]}""");
+        var popup = OpenHomeCards();
+        popup.OnRemove(0);
+        popup.OnClose();
+        Assert.True(popup.taped);
+        Answered("saveHomeDeck", done: () => !IsOpen<ProfileHomeCardSetting>());
+        Assert.Equal([2L, 3, 0], User.userHomeCards!.Select(c => c.userCardId));
+    }
+
+    [Fact]
     public void AFailedSaveKeepsTheEditsAndLetsSaveAndCloseWorkAgain()
     {
         api.Reply("saveHomeDeck", """{"status":1,"result":3,"message":"","data":{}}""");
