@@ -1,3 +1,4 @@
+using Engine.Hosting;
 using quorvane;
 
 namespace Game.Tests.screens.mypage;
@@ -70,5 +71,47 @@ public sealed class MyPagePagesTests : MyPageRig
         page.OnSendFriend();
         Assert.Equal(["button"], game.Sound.Played);
         Assert.Empty(menu!.baseLayerItems);
+    }
+}
+
+/// <summary>My page reached the way the game does: from the home view through the main scene.</summary>
+public sealed class MyPageFromHomeTests : IDisposable
+{
+    private readonly StubApiHandler api = new();
+    private readonly TestGame game;
+
+    public MyPageFromHomeTests()
+    {
+        api.Succeed("getMaster", """{"master":[]}""").Succeed("ping");
+        game = new TestGame(new GameServiceOptions { ApiHandler = api });
+        GameEntry.Install(game.Runtime);
+        Client.Instance!.TimeprocSec = 1e6f;
+        Client.Instance.timeprocWait = 1e6f;
+    }
+
+    public void Dispose()
+    {
+        game.Dispose();
+        api.Dispose();
+    }
+
+    [Fact]
+    public void FromHomeMyPageOpensOnTheProfileAndItsBackButtonReturnsHome()
+    {
+        var session = GameData.Instance;
+        (session.deviceKey, session.userId, session.token) = ("device-key-0123", 7, "token-01234");
+        session.selectScene = MainScene.SCENE.home;
+        game.Runtime.Scenes.Load(Main.SceneMain);
+        game.RunFrames(2);
+        var main = MainScene.Instance!;
+        main.ShowMyPage();
+        game.RunFrames(2);
+        var page = main.myPageViweList!;
+        Assert.True(page.Node.ActiveSelf);
+        Assert.NotNull(page.node!.GetComponentInChildren<Profile>());
+        page.OnReturnHome();
+        game.RunFrames(2);
+        Assert.Equal(MainScene.SCENE.home, main.scene);
+        Assert.DoesNotContain(page.node.Children, c => !c.IsDestroyed);
     }
 }
