@@ -131,6 +131,19 @@ public sealed class AccountStore : IDisposable
         }
     }
 
+    /// <summary>The account whose public id this is, if any.</summary>
+    public Account? FindByPublicId(string encryptUserId)
+    {
+        lock (gate)
+        {
+            using var cmd = Command();
+            cmd.CommandText = "SELECT userId, encryptUserId, deviceKey, token, name FROM account WHERE encryptUserId = $e";
+            cmd.Parameters.AddWithValue("$e", encryptUserId);
+            using var r = cmd.ExecuteReader();
+            return r.Read() ? new Account(r.GetInt64(0), r.GetString(1), r.GetString(2), r.GetString(3), r.GetString(4)) : null;
+        }
+    }
+
     /// <summary>Starts a session: a new token each time, so the previous session ends.</summary>
     public string NewToken(long userId)
     {

@@ -13,17 +13,17 @@ public sealed class ApiCoverageTests : IDisposable
     private static readonly string[] StillToCome =
     [
         "acceptFriend", "accusationTalk", "applyFriend", "breakFriend", "cancelAppleAccount", "cancelApplyFriend",
-        "cancelFriend", "cancelLineAccount", "cancelPurchase", "changeMyComment", "changeMyEmblem", "changeMyIcon",
-        "changeMyName", "checkChangeMyName", "clearAccount", "coinPurchase", "createSnsInviteUrl", "deleteFriend",
+        "cancelFriend", "cancelLineAccount", "cancelPurchase",
+        "clearAccount", "coinPurchase", "createSnsInviteUrl", "deleteFriend",
         "distEventReward", "endMultiGame", "execCardGrowth", "execClassUp", "gacha", "getAutoSelectDeckList",
         "getCardDeck", "getEventInfo", "getFriendApplicationList", "getFriendInfo", "getFriendList",
-        "getGachaInfo", "getGameRecord", "getHomeDeck", "getInformation", "getItemList", "getMissionInfo",
+        "getGachaInfo", "getInformation", "getItemList", "getMissionInfo",
         "getMissionInsentive", "getMissionList", "getMultiServerInfo", "getMuteList", "getMyCardPackLis",
-        "getMyEmblemList", "getMyIconList", "getMyIdolCardList", "getOtherProfile", "getPresentBox", "getRanking",
+        "getMyIdolCardList", "getPresentBox", "getRanking",
         "getSeasonPass", "getShopData", "getSnsFriendInviteInfo", "getTalkList", "muteTalk", "noticeAttStatus",
         "prePurchase", "purchase", "purchaseRecover", "receiveMissionReward", "receivePresentBox",
         "registerAppleAccount", "registerLineAccount", "registerMailAccount", "registerReview", "removeUser",
-        "replyFriend", "resetNewFlg", "saveCardDeck", "saveHomeDeck", "searchFriend", "sendFriend",
+        "replyFriend", "resetNewFlg", "saveCardDeck", "searchFriend", "sendFriend",
         "sendTalk", "sendTalkResponse", "setAge", "setCardDeckName", "setCoordinateName", "transferGameDataByApple",
         "transferGameDataByLine", "transferGameDataByMail", "updateMyCard", "useItem",
     ];

@@ -95,11 +95,34 @@ public sealed class ReplyContractTests
         Assert.Equal(3, session._userData.coordinateNo);
         Assert.Equal(("ステージ", 2003, 0), (outfits[2].name, session._userInfo.userAvatarOutfitList[2].avatarTopsId, session._userInfo.userAvatarOutfitList[2].avatarBottomsId));
 
+        Read<CheckChangeMyName>(Send("checkChangeMyName"));
+        Read<ChangeMyName>(Send("changeMyName", new JsonObject { ["playerName"] = " みくる " }));
+        Read<ChangeMyComment>(Send("changeMyComment", new JsonObject { ["userComment"] = "よろしく" }));
+        Assert.Equal((" みくる ", "よろしく"), (session._userData.playerName, session._userData.userComment));
+        var emblems = Read<GetMyEmblemList>(Send("getMyEmblemList"));
+        Read<ChangeMyEmblem>(Send("changeMyEmblem", new JsonObject { ["emblemId"] = emblems.userEmblems![1]!.emblemId }));
+        Assert.Equal((emblems.userEmblems[1]!.emblemId, emblems.userEmblems[1]!.achieveCnt), (session._userData.emblemId, session._userData.emblemCnt));
+        var icons = Read<GetMyIconList>(Send("getMyIconList"));
+        Read<ChangeMyIcon>(Send("changeMyIcon", new JsonObject { ["iconType"] = 3, ["iconId"] = icons.userIcons![^1]!.iconId, ["iconUrl"] = "" }));
+        Assert.Equal((3, icons.userIcons[^1]!.iconId), (session._userData.iconType, session._userData.iconId));
+        var homeDeck = Read<GetHomeDeck>(Send("getHomeDeck"));
+        Assert.Equal(ProfileHandlers.HomeSlots, homeDeck.userHomeCards!.Count);
+        Assert.Equal(1, session._userData.cardDeckId);
+        var owned = homeDeck.userIdolCardList!;
+        var homeSave = new SaveHomeDeck();
+        Assert.True(homeSave.Create([new UserHomeCard { userCardId = owned[0]!.userCardId }, new UserHomeCard(), new UserHomeCard()]));
+        Read<SaveHomeDeck>(Send("saveHomeDeck", JsonNode.Parse(homeSave.joRequest!.ToString())!.AsObject()));
+        Assert.Equal([owned[0]!.userCardId, 0, 0], session._userData.userHomeCards!.Select(c => c.userCardId));
+        Assert.Equal(0, Read<GetGameRecord>(Send("getGameRecord")).userGameRecord!.playTotalCount);
+        var other = Read<GetOtherProfile>(Send("getOtherProfile", new JsonObject { ["userId"] = session.encryptUserId }));
+        Assert.Equal(" みくる ", other.otherProfileData!.playerName);
         // Every handled message has its reply read above; the master listing is read by the master download's own
         // tests, the purchase replies by the purchase service's end-to-end tests, "endMultiGame" by the online match tests,
         // "removeUser" by the title's end-to-end tests.
         Assert.Subset(
-            new HashSet<string> { "createUser", "login", "selectOshiMember", "openMyCardPack", "getHomeData", "getGameModeInfo", "beginSingleGame", "endSingleGame", "useHeartItem", "playVideo", "ping", "getMaster", "prePurchase", "purchase", "endMultiGame", "removeUser", "getCoordinateList", "saveCoordinate" },
+            new HashSet<string> { "createUser", "login", "selectOshiMember", "openMyCardPack", "getHomeData", "getGameModeInfo", "beginSingleGame", "endSingleGame", "useHeartItem", "playVideo", "ping", "getMaster", "prePurchase", "purchase", "endMultiGame", "removeUser", "getCoordinateList", "saveCoordinate",
+                "checkChangeMyName", "changeMyName", "changeMyComment", "getMyEmblemList", "changeMyEmblem", "getMyIconList", "changeMyIcon",
+                "getHomeDeck", "saveHomeDeck", "getGameRecord", "getOtherProfile" },
             host.Api.HandledMessages.ToHashSet());
         GameData.Instance.Clear();
     }

@@ -12,8 +12,8 @@ public static class MainSceneViews
         var shop = StandInView.Build<ShopViewList>(view, "shop", "ショップ");
         var talk = StandInView.Build<TalkViewList>(view, "talk", "トーク");
         var belongings = StandInView.Build<BelongingsViewList>(view, "belongings", "所持品");
-        var myPage = StandInView.Build<MyPageViweList>(view, "myPage", "マイページ");
-        var otherPage = StandInView.Build<OtherProfile>(view, "otherPage", "プロフィール");
+        var myPage = MyPageViweList.Build(view);
+        var otherPage = OtherProfile.Build(view);
         var gacha = StandInView.Build<GachaViewList>(view, "gacha", "ガチャ");
         return view.AddComponent<MainScene>(m =>
         {

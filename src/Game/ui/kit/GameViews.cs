@@ -65,6 +65,14 @@ public static class GameViews
         .Screen("packopen-play", (runtime, _) => PackOpenViews.Open(runtime, 12, selfPlaying: true))
         .Screen("packopen-3-play", (runtime, _) => PackOpenViews.Open(runtime, 3, selfPlaying: true))
         .Screen("checkpack", (runtime, _) => CheckPackScene.Open(runtime))
+        .Screen("mypage", (runtime, _) => ViewContent.Open(runtime, (view, _) => MyPageSamples.MyPage(view, 0)))
+        .Screen("mypage-avatar", (runtime, _) => ViewContent.Open(runtime, (view, _) => MyPageSamples.MyPage(view, 1)))
+        .Screen("mypage-record", (runtime, _) => ViewContent.Open(runtime, (view, _) => MyPageSamples.MyPage(view, 3)))
+        .Screen("mypage-emblems", (runtime, _) => ViewContent.Open(runtime, (_, menu) => MyPageSamples.EmblemList(menu)))
+        .Screen("mypage-icons", (runtime, _) => ViewContent.Open(runtime, (_, menu) => MyPageSamples.IconChooser(menu)))
+        .Screen("mypage-home-cards", (runtime, _) => ViewContent.Open(runtime, (_, menu) => MyPageSamples.HomeCards(menu)))
+        .Screen("mypage-card-chooser", (runtime, _) => ViewContent.Open(runtime, (_, menu) => MyPageSamples.CardChooser(menu)))
+        .Screen("other-profile", (runtime, _) => ViewContent.Open(runtime, (view, _) => MyPageSamples.OtherPage(view)))
         .Popups(PopupTemplates.Catalog);
 
     // The counts arrive after the view's first frame, as the server's do.

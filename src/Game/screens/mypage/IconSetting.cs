@@ -1,0 +1,409 @@
+using Engine.UI;
+using System.Numerics;
+using Engine.Core;
+using Engine.Drawing;
+using quorvane;
+using quorvane.protocol;
+using UiButton = Engine.UI.Button;
+
+/// <summary>
+/// The icon chooser: owned face icons (type 1), the linked LINE account's picture (type 2) and the worn outfit's
+/// avatar (type 3). The choice is saved by one "changeMyIcon"; closing after a LINE link or unlink must save.
+/// </summary>
+public class IconSetting : AbstractPopup
+{
+    public delegate void OnChangeIcon(bool isChanged, bool moveAvatar);
+
+    /// <summary>The LINE link's answer: whether it failed, and the LINE picture's address when it did not.</summary>
+    public delegate void OnLineAnswer(bool error, string imageUrl);
+
+    public const string lineNoCooperationMsg = "LINE連携でアイコンを表示する\n<size=14><color=#A488BC>LINEで設定しているアイコンが表示されます</color></size>";
+    public const string lineCooperationMsg = "LINE連携中";
+    public const string idolAccountMessage = "このアカウントでは\nこの機能を使用することができません。";
+
+    public sealed class IconCommon
+    {
+        public UiButton? btnCooperation;
+        public UiButton? btnRelease;
+        public Text? txtStatus;
+        public Node? node;
+    }
+
+    public sealed class Setting
+    {
+        public int settingType;
+        public int settingTypeBuf;
+        public int settingId;
+        public int settingIdBuf;
+        public string settingUrl = "";
+        public string settingUrlBuf = "";
+
+        public void Initialize(int settingType, int settingId, string settingUrl)
+        {
+            this.settingType = settingTypeBuf = settingType;
+            this.settingId = settingIdBuf = settingId;
+            this.settingUrl = settingUrlBuf = settingUrl ?? "";
+        }
+
+        public void ChangeSettingType(int type) => settingType = type;
+
+        public void ChangeSettingId(int id) => settingId = id;
+
+        public void ChangeSettingUrl(string url) => settingUrl = url ?? "";
+
+        public bool IsChangeIcon() => settingType != settingTypeBuf || settingId != settingIdBuf || !string.Equals(settingUrl, settingUrlBuf, StringComparison.Ordinal);
+    }
+
+    public Node? content;
+    public IconCommon commonLine = new();
+    public Func<Node, IconSettingElement> elementTemplate = IconSettingElement.Build;
+    public List<IconSettingElement> elements = [];
+    public UserIconList userIcons = new();
+    public bool forceChange;
+    public bool forceSetUrl;
+    public Setting setting = new();
+    public OnChangeIcon? onChangeIcon;
+    public AvatarIcon? avatarIcon;
+    public Node? imgSelect;
+    public Node? imgCheck;
+    public IconSettingElement? lineIconElement;
+    public bool isClickedLine;
+    public bool isCooperation;
+
+    /// <summary>The LINE picture's address (the LINE link keeps it here).</summary>
+    public string lineImageUrl = "";
+
+    /// <summary>Hooks of the LINE link: log in and link the account / unlink it, then answer.</summary>
+    public Action<OnLineAnswer>? lineLogin;
+    public Action<Action<bool>>? lineLogout;
+
+    private static UserData User => GameData.Instance._userData;
+
+    public void ShowIconSetting(OnChangeIcon? onChangeIcon)
+    {
+        this.onChangeIcon = onChangeIcon;
+        Initialize();
+    }
+
+    public void Initialize()
+    {
+        forceChange = forceSetUrl = false;
+        setting = new Setting();
+        setting.Initialize(User.iconType, User.iconId, User.iconUrl ?? "");
+        userIcons = new UserIconList();
+        // The LINE area is prepared on opening, so a picture that arrives after a link can be shown and chosen.
+        InitializeLine();
+        if (Client.Instance?.GetMyIconList(OnGetMyIconList) == true) Indicator.Instance?.Show(1f);
+    }
+
+    private void OnGetMyIconList(ClientBase.RESULTTYPE result, Protocol protocol)
+    {
+        Indicator.Instance?.Hide();
+        if (!IsAlive) return;
+        if (result != ClientBase.RESULTTYPE.SUCCESS)
+        {
+            menuPopup?.ShowAPIErrorDialog(result, protocol, null);
+            return;
+        }
+        userIcons = (protocol as GetMyIconList)?.userIcons ?? new UserIconList();
+        SetIconSetting();
+    }
+
+    public void SetIconSetting()
+    {
+        avatarIcon?.Node.SetActive(false);
+        imgSelect?.SetActive(false);
+        imgCheck?.SetActive(false);
+        foreach (var old in elements) old.Node.DestroyImmediate();
+        elements.Clear();
+        userIcons.Sort((a, b) => b.iconId.CompareTo(a.iconId));
+        foreach (var icon in userIcons)
+        {
+            if (content == null) break;
+            var cell = elementTemplate(content);
+            cell.SetData(icon, icon.iconId == setting.settingId && User.iconType == CommonIcon.typeFace, OnSelected);
+            elements.Add(cell);
+        }
+        SetAvatarIcon();
+    }
+
+    public void SetAvatarIcon()
+    {
+        if (avatarIcon == null) return;
+        var outfit = GameData.Instance._userInfo.userAvatarOutfitList.FindById(User.coordinateNo);
+        if (outfit != null)
+        {
+            avatarIcon.Setup(outfit.avatarHairId, outfit.avatarTopsId, outfit.avatarBottomsId, outfit.avatarShoesId, outfit.avatarEyeId,
+                outfit.avatarEarId, outfit.avatarMouthId, outfit.avatarFaceId, outfit.avatarSkinId, outfit.avatarBackgroundId, true, true);
+        }
+        else avatarIcon.SetupOutfit(null);
+        avatarIcon.Node.SetActive(true);
+        imgCheck?.SetActive(setting.settingType == CommonIcon.typeAvatar);
+    }
+
+    private void OnSelected(IconSettingElement cell)
+    {
+        setting.ChangeSettingType(CommonIcon.typeFace);
+        setting.ChangeSettingId(cell.data?.iconId ?? 0);
+        SelectIcon(setting.settingId);
+    }
+
+    public void SelectIcon(int iconId)
+    {
+        foreach (var cell in elements) cell.SetSelectFrame(cell.data?.iconId == iconId);
+        lineIconElement?.SetSelectFrame(false);
+        imgSelect?.SetActive(false);
+    }
+
+    public void OnSelectAvatar()
+    {
+        audioManager.PlayButtonSE();
+        imgSelect?.SetActive(true);
+        setting.ChangeSettingType(CommonIcon.typeAvatar);
+        foreach (var cell in elements) cell.SetSelectFrame(false);
+        lineIconElement?.SetSelectFrame(false);
+    }
+
+    public void OnSetting()
+    {
+        audioManager.PlayButtonSE();
+        if (setting.IsChangeIcon()) ChangeMyIcon();
+    }
+
+    public void ChangeMyIcon()
+    {
+        if (Client.Instance?.ChangeMyIcon(setting.settingType, setting.settingId, setting.settingUrl, OnChangeMyIcon) == true) Indicator.Instance?.Show(1f);
+    }
+
+    private void OnChangeMyIcon(ClientBase.RESULTTYPE result, Protocol protocol)
+    {
+        Indicator.Instance?.Hide();
+        if (result != ClientBase.RESULTTYPE.SUCCESS)
+        {
+            menuPopup?.ShowAPIErrorDialog(result, protocol, null);
+            return;
+        }
+        Close(true);
+    }
+
+    public void OnClose()
+    {
+        audioManager.PlayButtonSE();
+        if (forceChange)
+        {
+            ChangeMyIcon();
+            return;
+        }
+        if (forceSetUrl)
+        {
+            setting.ChangeSettingType(setting.settingTypeBuf);
+            setting.ChangeSettingId(setting.settingIdBuf);
+            ChangeMyIcon();
+            return;
+        }
+        Close(false);
+    }
+
+    public void OnMoveAvatarSetting()
+    {
+        audioManager.PlayButtonSE();
+        Close();
+        onChangeIcon?.Invoke(false, true);
+    }
+
+    public void Close(bool isChange)
+    {
+        Close();
+        onChangeIcon?.Invoke(isChange, false);
+    }
+
+    // The LINE area.
+
+    public void InitializeLine()
+    {
+        isClickedLine = isCooperation = false;
+        if (lineIconElement == null && commonLine.node != null) lineIconElement = elementTemplate(commonLine.node);
+        lineIconElement?.Node.SetActive(false);
+        commonLine.node?.SetActive(false);
+        isCooperation = !string.IsNullOrEmpty(User.lineUserId);
+        commonLine.btnCooperation?.Node.SetActive(!isCooperation);
+        commonLine.btnRelease?.Node.SetActive(isCooperation);
+        if (commonLine.txtStatus != null) commonLine.txtStatus.Content = lineNoCooperationMsg;
+        if (commonLine.btnCooperation != null) commonLine.btnCooperation.Interactable = !User.IsIdolAccount();
+        if (isCooperation) lineImageUrl = User.iconUrl ?? "";
+        ShowLineIcon();
+    }
+
+    public void ShowLineIcon()
+    {
+        if (!isCooperation) return;
+        commonLine.btnCooperation?.Node.SetActive(false);
+        commonLine.btnRelease?.Node.SetActive(true);
+        if (commonLine.txtStatus != null) commonLine.txtStatus.Content = lineCooperationMsg;
+        isClickedLine = false;
+        lineIconElement?.ShowLineIcon(lineImageUrl, setting.settingType == CommonIcon.typeLine, OnSelectLine);
+        lineIconElement?.Node.SetActive(true);
+        commonLine.node?.SetActive(true);
+    }
+
+    private void OnSelectLine(IconSettingElement cell)
+    {
+        cell.SetSelectFrame(true);
+        setting.ChangeSettingUrl(lineImageUrl);
+        setting.ChangeSettingType(CommonIcon.typeLine);
+        forceChange = false;
+        foreach (var face in elements) face.SetSelectFrame(false);
+        imgSelect?.SetActive(false);
+    }
+
+    public void OnLineCooperation()
+    {
+        if (User.IsIdolAccount())
+        {
+            menuPopup?.ShowDialogOKMini(idolAccountMessage, null, false);
+            return;
+        }
+        if (isClickedLine) return;
+        isClickedLine = true;
+        audioManager.PlayButtonSE();
+        if (lineLogin == null)
+        {
+            isClickedLine = false;
+            return;
+        }
+        lineLogin((error, imageUrl) =>
+        {
+            if (error) isClickedLine = false;
+            else LineLinked(imageUrl);
+        });
+    }
+
+    /// <summary>A LINE link succeeded: its picture becomes the choice's address, and closing must save it.</summary>
+    public void LineLinked(string imageUrl)
+    {
+        lineImageUrl = imageUrl ?? "";
+        setting.ChangeSettingUrl(lineImageUrl);
+        forceSetUrl = true;
+        isCooperation = true;
+        ShowLineIcon();
+    }
+
+    public void OnLineRelease()
+    {
+        audioManager.PlayButtonSE();
+        lineLogout?.Invoke(error =>
+        {
+            if (!error) LineReleased();
+        });
+    }
+
+    /// <summary>The LINE account was unlinked: a chosen LINE picture falls back to the face icon chosen.</summary>
+    public void LineReleased()
+    {
+        commonLine.btnCooperation?.Node.SetActive(true);
+        commonLine.btnRelease?.Node.SetActive(false);
+        if (commonLine.txtStatus != null) commonLine.txtStatus.Content = lineNoCooperationMsg;
+        isCooperation = false;
+        lineIconElement?.Node.SetActive(false);
+        if (setting.settingType != CommonIcon.typeLine) return;
+        setting.ChangeSettingType(CommonIcon.typeFace);
+        SelectIcon(setting.settingId);
+        forceChange = true;
+    }
+
+    public static void Build(Node root, IconSetting popup)
+    {
+        var panel = root.Dialog(960, 580, "アイコン設定");
+        panel.CornerClose(popup.OnClose);
+        var room = panel.MessageRoom();
+
+        var faces = panel.Panel("faces", Theme.Well).Stretch(room with { Right = 360 });
+        faces.Label("caption", "アイコン", Theme.Small).Band(Place.Top, 28, -8);
+        var scroll = faces.Scroll("scroll").Stretch(new RectPadding(12, 12, 40, 12));
+        popup.content = scroll.Content!.Node.AsGrid(new Vector2(IconSettingElement.Side, IconSettingElement.Side), 14);
+
+        var side = panel.Box("side").Stretch(room with { Left = 960 - 340 });
+        var avatar = side.Panel("avatar", Theme.Well).Band(Place.Top, 150, 0);
+        var avatarCell = avatar.Box("cell").At(Place.Left, 16, 0).Size(IconSettingElement.Side, IconSettingElement.Side);
+        avatarCell.Button("btnAvatar", "", popup.OnSelectAvatar, Theme.Secondary.Sized(IconSettingElement.Side, IconSettingElement.Side)).Stretch();
+        popup.avatarIcon = AvatarTemplates.Icon(avatarCell.Box("avatarIcon").Stretch(8), IconSettingElement.Side - 16);
+        popup.imgSelect = avatarCell.Picture("imgSelect", CardArt.Glow()).With(i => i.Type = ImageType.Sliced).Stretch(-6).Node;
+        popup.imgCheck = MypageMarks.InUse(avatarCell, "imgCheck");
+        avatar.Label("txtAvatar", "アバター", Theme.Body).At(Place.Right, -16, 24).Size(170, 40);
+        avatar.Button("btnMoveAvatar", "着替える", popup.OnMoveAvatarSetting, Theme.Secondary.Sized(150, 48)).At(Place.Right, -26, -30);
+
+        var line = side.Panel("line", Theme.Well).Stretch(new RectPadding(0, 0, 166, 0));
+        popup.commonLine.txtStatus = line.Label("txtStatus", lineNoCooperationMsg, Theme.Body.Sized(18)).Band(Place.Top, 60, -8, 10);
+        popup.commonLine.node = line.Box("node").At(Place.Left, 16, -14).Size(IconSettingElement.Side, IconSettingElement.Side);
+        popup.commonLine.btnCooperation = line.Button("btnCooperation", "LINE連携", popup.OnLineCooperation, Theme.Primary.Sized(170, 56)).At(Place.Right, -16, -14);
+        popup.commonLine.btnRelease = line.Button("btnRelease", "連携解除", popup.OnLineRelease, Theme.Secondary.Sized(170, 56)).At(Place.Right, -16, -14);
+
+        panel.Footer(panel.Button("btnCancel", "閉じる", popup.OnClose, Theme.Secondary), panel.Button("btnSetting", "設定する", popup.OnSetting));
+    }
+}
+
+/// <summary>One icon of the chooser (a face icon or the LINE picture) with its selection frame and in-use mark.</summary>
+public class IconSettingElement : Component
+{
+    public delegate void OnSelected(IconSettingElement iconSettingElement);
+
+    public const float Side = 112f;
+
+    public CommonIcon? commonIcon;
+    public Node? imgBadge;
+    public Node? imgSelectFrame;
+    public Node? imgSetting;
+    public Node? imgMask;
+    public UserIcon? data;
+    public bool setting;
+    public OnSelected? onSelected;
+
+    public void SetData(UserIcon data, bool setting, OnSelected? onSelected)
+    {
+        ArgumentNullException.ThrowIfNull(data);
+        this.data = data;
+        this.onSelected = onSelected;
+        commonIcon?.ShowCommonIcon(CommonIcon.typeFace, data.iconId, null, null, null);
+        SetSetting(setting);
+        Node.SetActive(true);
+    }
+
+    /// <summary>The LINE picture, drawn by the icon widget as a type-2 icon of that address.</summary>
+    public void ShowLineIcon(string url, bool setting, OnSelected? onSelected)
+    {
+        this.onSelected = onSelected;
+        commonIcon?.ShowCommonIcon(CommonIcon.typeLine, 0, null, url, null);
+        SetSetting(setting);
+        Node.SetActive(true);
+    }
+
+    public void SetSetting(bool setting)
+    {
+        this.setting = setting;
+        imgSetting?.SetActive(setting);
+        imgSelectFrame?.SetActive(false);
+    }
+
+    public void SetSelectFrame(bool active) => imgSelectFrame?.SetActive(active);
+
+    public void OnSelect()
+    {
+        if (setting) return;
+        IUISound.Current.PlayButtonSE();
+        onSelected?.Invoke(this);
+    }
+
+    public static IconSettingElement Build(Node parent)
+    {
+        var cell = parent.Box("IconSettingElement").Size(Side, Side);
+        var element = cell.AddComponent<IconSettingElement>();
+        cell.Button("btnSelect", "", element.OnSelect, Theme.Secondary.Sized(Side, Side)).Stretch();
+        element.commonIcon = CommonIcon.Create(cell).Stretch(8);
+        // The badge and the mask are never shown.
+        element.imgBadge = cell.Picture("imgBadge", CardArt.Badge()).At(Place.TopRight, 4, 4).Size(24, 24).Hidden().Node;
+        element.imgMask = cell.Picture("imgMask", null, Theme.Dim).Stretch(8).Hidden().Node;
+        element.imgSelectFrame = cell.Picture("imgSelectFrame", CardArt.Glow()).With(i => i.Type = ImageType.Sliced).Stretch(-6).Hidden().Node;
+        element.imgSetting = MypageMarks.InUse(cell, "imgSetting").Hidden();
+        return element;
+    }
+}

@@ -1,0 +1,166 @@
+using Engine.UI;
+using System.Globalization;
+using Engine.Core;
+using Engine.Drawing;
+using quorvane;
+using quorvane.protocol;
+
+/// <summary>One row of the play record: its title, unit and, for a gem row, the gem picture's name.</summary>
+public sealed record RecordItem(string title, string unit, string fileName);
+
+/// <summary>The player's lifetime puzzle totals, fetched each time the view is made: fourteen rows in a column.</summary>
+public class Record : Component
+{
+    public RecordItem[] recordItems =
+    [
+        new("プレイ回数", "回", ""),
+        new("ジェムを消した数（累計）", "個", ""),
+        new("を消した数", "個", "icon_gem_01"),
+        new("を消した数", "個", "icon_gem_02"),
+        new("を消した数", "個", "icon_gem_03"),
+        new("を消した数", "個", "icon_gem_04"),
+        new("全消し回数", "回", ""),
+        new("最大連鎖数", "連鎖", ""),
+        new("累計連鎖数", "連鎖", ""),
+        new("平均連鎖数", "連鎖", ""),
+        new("スキル発動回数", "回", ""),
+        new("総獲得スコア", "Pt", ""),
+        new("最高スコア", "Pt", ""),
+        new("平均スコア", "Pt", ""),
+    ];
+
+    public Node? node;
+    public Func<Node, RecordElement> recordElementTemplate = RecordElement.Build;
+    public Func<Node, RecordGemElement> recordGemElementTemplate = RecordGemElement.Build;
+    public List<string> records = [];
+
+    public void Initialize()
+    {
+        records.Clear();
+        if (node != null)
+        {
+            foreach (var child in node.Children.ToList()) child.DestroyImmediate();
+        }
+        if (Client.Instance?.GetGameRecord(OnGetGameRecord) == true) Indicator.Instance?.Show(1f);
+    }
+
+    private void OnGetGameRecord(ClientBase.RESULTTYPE result, Protocol protocol)
+    {
+        Indicator.Instance?.Hide();
+        if (!IsAlive) return;
+        if (result != ClientBase.RESULTTYPE.SUCCESS)
+        {
+            MenuPopup.Instance?.ShowAPIErrorDialog(result, protocol, null);
+            return;
+        }
+        if ((protocol as GetGameRecord)?.userGameRecord is { } record) SetRecordData(record);
+    }
+
+    /// <summary>The fourteen values in row order, as the rows show them (invariant digits, no grouping).</summary>
+    public static IReadOnlyList<string> Values(UserGameRecord r)
+    {
+        ArgumentNullException.ThrowIfNull(r);
+        var c = CultureInfo.InvariantCulture;
+        return
+        [
+            r.playTotalCount.ToString(c), r.gemEraseTotalCount.ToString(c), r.gemErasePink.ToString(c), r.gemEraseGreen.ToString(c),
+            r.gemEraseYellow.ToString(c), r.gemEraseBlue.ToString(c), r.allClearCount.ToString(c), r.chainMaxCount.ToString(c),
+            r.chainTotalCount.ToString(c), string.Format(c, "{0:F2}", r.chainAverage), r.skillAwakeCount.ToString(c),
+            r.scoreTotal.ToString(c), r.scoreMax.ToString(c), r.scoreAverage.ToString(c),
+        ];
+    }
+
+    public void SetRecordData(UserGameRecord userGameRecord)
+    {
+        records.AddRange(Values(userGameRecord));
+        if (node == null) return;
+        for (int i = 0; i < records.Count && i < recordItems.Length; i++)
+        {
+            var item = recordItems[i];
+            if (string.IsNullOrEmpty(item.fileName)) recordElementTemplate(node).SetRecordData(records[i], item);
+            else recordGemElementTemplate(node).SetRecorGemdData(records[i], item);
+        }
+    }
+
+    /// <summary>The value with its unit in a smaller size.</summary>
+    public static string CountText(string count, RecordItem item) => count + "<size=16>" + (item?.unit ?? "") + "</size>";
+
+    public static Record Build(Node parent)
+    {
+        var view = parent.Box("Record").Stretch();
+        var record = view.AddComponent<Record>();
+        var panel = view.Panel("plate").Stretch(new RectPadding(8, 24, (int)Theme.Gap, 16));
+        var scroll = panel.Scroll("scroll").Stretch(new RectPadding(24, 24, 20, 20));
+        record.node = scroll.Content!.Node.AsGrid(new System.Numerics.Vector2(380, 56), 10);
+        return record;
+    }
+}
+
+/// <summary>A plain row of the record: title and value.</summary>
+public class RecordElement : Component
+{
+    public Text? txtTitle;
+    public Text? txtCount;
+
+    public void Initialize()
+    {
+        if (txtTitle != null) txtTitle.Content = "";
+        if (txtCount != null) txtCount.Content = "";
+    }
+
+    public void SetRecordData(string count, RecordItem recordItem)
+    {
+        ArgumentNullException.ThrowIfNull(recordItem);
+        Initialize();
+        if (txtTitle != null) txtTitle.Content = recordItem.title;
+        if (txtCount != null) txtCount.Content = Record.CountText(count, recordItem);
+    }
+
+    public static RecordElement Build(Node parent)
+    {
+        var row = parent.Panel("RecordElement", Theme.Well);
+        var element = row.AddComponent<RecordElement>();
+        element.txtTitle = row.Label("txtTitle", "", Theme.Body.Sized(21).Aligned(TextAlignment.MiddleLeft)).Stretch(new RectPadding(18, 150, 0, 0));
+        element.txtCount = row.Label("txtCount", "", Theme.Count.Sized(24).Aligned(TextAlignment.MiddleRight)).Stretch(new RectPadding(200, 18, 0, 0));
+        return element;
+    }
+}
+
+/// <summary>A gem row of the record: the gem's picture in place of the title.</summary>
+public class RecordGemElement : Component
+{
+    public Image? imgGem;
+    public Text? txtCount;
+    public void Initialize()
+    {
+        if (txtCount != null) txtCount.Content = "";
+        imgGem?.Node.SetActive(false);
+    }
+
+    public void SetRecorGemdData(string count, RecordItem recordItem)
+    {
+        ArgumentNullException.ThrowIfNull(recordItem);
+        Initialize();
+        if (txtCount != null) txtCount.Content = Record.CountText(count, recordItem);
+        if (imgGem == null || string.IsNullOrEmpty(recordItem.fileName)) return;
+        // The painted gem of the colour stands until (and unless) the built-in picture arrives.
+        int colour = recordItem.fileName[^1] - '1';
+        if (colour is >= 0 and < 4) imgGem.Color = quorvane.puzzle.BallAtlas.BallColors[colour];
+        imgGem.Node.SetActive(true);
+        ImageLoder.Instance?.LoadLocalSprite("iconitem", recordItem.fileName, sprite =>
+        {
+            if (!IsAlive || sprite?.sprite is not { } picture) return;
+            imgGem.Sprite = picture;
+            imgGem.Color = Color.White;
+        }, true);
+    }
+
+    public static RecordGemElement Build(Node parent)
+    {
+        var row = parent.Panel("RecordGemElement", Theme.Well);
+        var element = row.AddComponent<RecordGemElement>();
+        element.imgGem = row.Picture("imgGem", ThemeArt.Token()).At(Place.Left, 18, 0).Size(40, 40);
+        element.txtCount = row.Label("txtCount", "", Theme.Count.Sized(24).Aligned(TextAlignment.MiddleRight)).Stretch(new RectPadding(200, 18, 0, 0));
+        return element;
+    }
+}
