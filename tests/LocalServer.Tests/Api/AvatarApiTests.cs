@@ -6,37 +6,8 @@ using LocalServer.Store;
 namespace LocalServer.Tests.Api;
 
 /// <summary>The coordinates on a fresh account store: the owned parts, the saved outfits and what a save may hold.</summary>
-public sealed class AvatarApiTests : IDisposable
+public sealed class AvatarApiTests : AccountApiTestBase
 {
-    private readonly string folder = Path.Combine(Path.GetTempPath(), "quorvane-avatar-" + Guid.NewGuid().ToString("N"));
-    private readonly AccountStore store;
-    private readonly ApiServer api;
-    private readonly Account account;
-    private readonly string token;
-
-    public AvatarApiTests()
-    {
-        store = new AccountStore(Path.Combine(folder, "accounts.db"));
-        api = new ApiServer(store);
-        account = store.Create("みく");
-        token = store.NewToken(account.UserId);
-    }
-
-    public void Dispose()
-    {
-        store.Dispose();
-        try { Directory.Delete(folder, recursive: true); }
-        catch (IOException) { }
-    }
-
-    private JsonObject Call(string message, JsonObject? own = null)
-    {
-        var body = new JsonObject { ["userId"] = account.UserId, ["deviceKey"] = account.DeviceKey, ["token"] = token };
-        foreach (var (key, value) in own ?? []) body[key] = value?.DeepClone();
-        var reply = api.Dispatch(message, JsonNode.Parse(body.ToJsonString())!.AsObject()).ToJson();
-        return JsonNode.Parse(reply.ToJsonString())!.AsObject();
-    }
-
     private static JsonObject Outfit(int no, string name = "ライブ", int tops = 2002, int hair = 1002) => new()
     {
         ["coordinateNo"] = no, ["name"] = name, ["hair"] = hair, ["tops"] = tops, ["bottoms"] = 3002, ["shoes"] = 4002,

@@ -6,42 +6,8 @@ using LocalServer.Store;
 namespace LocalServer.Tests.Api;
 
 /// <summary>The game messages of the local API on a fresh account store, called without HTTP.</summary>
-public sealed class GameApiTests : IDisposable
+public sealed class GameApiTests : AccountApiTestBase
 {
-    private readonly string folder = Path.Combine(Path.GetTempPath(), "quorvane-api-" + Guid.NewGuid().ToString("N"));
-    private readonly AccountStore store;
-    private readonly ApiServer api;
-    private readonly Account account;
-    private readonly string token;
-
-    public GameApiTests()
-    {
-        store = new AccountStore(Path.Combine(folder, "accounts.db"));
-        api = new ApiServer(store);
-        account = store.Create("みく");
-        token = store.NewToken(account.UserId);
-    }
-
-    public void Dispose()
-    {
-        store.Dispose();
-        try { Directory.Delete(folder, recursive: true); }
-        catch (IOException) { }
-    }
-
-    private JsonObject Call(string message, JsonObject? own = null, string? withToken = null)
-    {
-        var body = new JsonObject { ["userId"] = account.UserId, ["deviceKey"] = account.DeviceKey, ["token"] = withToken ?? token };
-        foreach (var (key, value) in own ?? []) body[key] = value?.DeepClone();
-        // Through text both ways, as over HTTP.
-        var reply = api.Dispatch(message, JsonNode.Parse(body.ToJsonString())!.AsObject()).ToJson();
-        return JsonNode.Parse(reply.ToJsonString())!.AsObject();
-    }
-
-    private static int Result(JsonObject reply) => (int)reply["result"]!;
-
-    private static JsonNode Data(JsonObject reply) => reply["data"]!;
-
     [Fact]
     public void LoginSettlesASignedReceiptAndRefusesOthers()
     {

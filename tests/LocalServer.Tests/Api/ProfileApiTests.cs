@@ -5,39 +5,8 @@ using LocalServer.Store;
 namespace LocalServer.Tests.Api;
 
 /// <summary>The profile messages on a fresh account store: texts re-checked, owned things only, the server's own icon addresses.</summary>
-public sealed class ProfileApiTests : IDisposable
+public sealed class ProfileApiTests : AccountApiTestBase
 {
-    private readonly string folder = Path.Combine(Path.GetTempPath(), "quorvane-profile-" + Guid.NewGuid().ToString("N"));
-    private readonly AccountStore store;
-    private readonly ApiServer api;
-    private readonly Account account;
-    private readonly string token;
-
-    public ProfileApiTests()
-    {
-        store = new AccountStore(Path.Combine(folder, "accounts.db"));
-        api = new ApiServer(store);
-        account = store.Create("みく");
-        token = store.NewToken(account.UserId);
-    }
-
-    public void Dispose()
-    {
-        store.Dispose();
-        try { Directory.Delete(folder, recursive: true); }
-        catch (IOException) { }
-    }
-
-    private JsonObject Call(string message, JsonObject? own = null)
-    {
-        var body = new JsonObject { ["userId"] = account.UserId, ["deviceKey"] = account.DeviceKey, ["token"] = token };
-        foreach (var (key, value) in own ?? []) body[key] = value?.DeepClone();
-        var reply = api.Dispatch(message, JsonNode.Parse(body.ToJsonString())!.AsObject()).ToJson();
-        return JsonNode.Parse(reply.ToJsonString())!.AsObject();
-    }
-
-    private static int Result(JsonObject reply) => (int)reply["result"]!;
-
     private JsonNode MainUser(JsonObject reply) => reply["data"]!["mainUser"]!;
 
     private void OwnCards(params (long userCardId, long cardId)[] cards) =>

@@ -51,17 +51,7 @@ public class ProfileChangePlayerName : AbstractPopup
     {
         audioManager.PlayButtonSE();
         string name = input?.Text ?? "";
-        int length = PlayerNameInput.GetTrimLength(name);
-        if (length < ConstDefine.MIN_PLAYERNAME_LENGTH)
-        {
-            menuPopup?.ShowDialogOKMini("名前が短すぎます。", null, false);
-            return;
-        }
-        if (length > ConstDefine.MAX_PLAYERNAME_LENGTH)
-        {
-            menuPopup?.ShowDialogOKMini("名前が長すぎます。", null, false);
-            return;
-        }
+        if (!PlayerNameInput.WithinLimits(menuPopup, name, ConstDefine.MIN_PLAYERNAME_LENGTH, ConstDefine.MAX_PLAYERNAME_LENGTH, "名前が短すぎます。", "名前が長すぎます。")) return;
         if (Client.Instance?.ChangeMyName(name, OnChangeMyName) == true) Indicator.Instance?.Show(1f);
     }
 

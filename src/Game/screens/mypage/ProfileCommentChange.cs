@@ -52,17 +52,7 @@ public class ProfileCommentChange : AbstractPopup
     {
         audioManager.PlayButtonSE();
         string comment = input?.Text ?? "";
-        int length = PlayerNameInput.GetTrimLength(comment);
-        if (length < ConstDefine.MIN_PROFIEL_COMMENT_LENGTH)
-        {
-            menuPopup?.ShowDialogOKMini("コメントが短すぎます。", null, false);
-            return;
-        }
-        if (length > ConstDefine.MAX_PROFIEL_COMMENT_LENGTH)
-        {
-            menuPopup?.ShowDialogOKMini("コメントが長すぎます。", null, false);
-            return;
-        }
+        if (!PlayerNameInput.WithinLimits(menuPopup, comment, ConstDefine.MIN_PROFIEL_COMMENT_LENGTH, ConstDefine.MAX_PROFIEL_COMMENT_LENGTH, "コメントが短すぎます。", "コメントが長すぎます。")) return;
         sent = comment;
         if (Client.Instance?.ChangeMyComment(comment, OnChangeMyComment) == true) Indicator.Instance?.Show(1f);
     }

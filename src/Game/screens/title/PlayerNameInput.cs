@@ -71,6 +71,18 @@ public class PlayerNameInput : AbstractPopup
 
     public static int GetTrimLength(string name) => (name ?? "").Trim().Length;
 
+    /// <summary>
+    /// Whether a typed text's trimmed length lies within the limits; otherwise tells the player which way it is off
+    /// and answers false.
+    /// </summary>
+    public static bool WithinLimits(MenuPopup? menu, string text, int min, int max, string tooShort, string tooLong)
+    {
+        int length = GetTrimLength(text);
+        if (length >= min && length <= max) return true;
+        menu?.ShowDialogOKMini(length < min ? tooShort : tooLong, null, false);
+        return false;
+    }
+
     public static string WithoutSurrogates(string text) => string.Concat(text.Where(c => !char.IsSurrogate(c)));
 
     public static void Build(Node root, PlayerNameInput popup)
