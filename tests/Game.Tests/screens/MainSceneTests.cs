@@ -156,7 +156,9 @@ public sealed class MainSceneTests : IDisposable
         Assert.DoesNotContain("ping", api.Received);
         screen.Focused = true;
         game.RunUntil(() => api.Received.Contains("ping"), 60, "the ping");
-        game.RunFrames(10);
+        // The answer is read off the main thread: wait for the client to have taken it, however busy the machine.
+        game.RunUntil(() => Client.Instance!.queueAPI is not { Count: > 0 }, 600, "the ping's answer");
+        game.RunFrames(2);
         Assert.Equal(dialog, MenuPopup.Instance!.topLayerItems.Count == 1);
         Assert.True(main.isInitialize);
     }
