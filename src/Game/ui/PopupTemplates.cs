@@ -61,14 +61,19 @@ public static class PopupTemplates
         // The card and pack detail dialogs.
         .Add<CommonDialogCardDetail>(CommonDialogCardDetail.Build, PopupLayer.Base, m => m.ShowCommonDialogCardDetail(ViewSamples.Card().cardId, false))
         .Add<CommonDialogPackDetail>(CommonDialogPackDetail.Build, PopupLayer.Base, m => m.ShowCommonDialogPackDetail(ViewSamples.Pack().cardPackId, false))
-        // Stand-ins of the popups of later screens, until each screen is built.
-        .Add<AccountRegistrationEntrance>(StandInPopup.Titled<AccountRegistrationEntrance>("アカウント登録"), PopupLayer.Base, m => m.ShowAccountRegistrationEntrance())
-        .Add<AccountRegistration>(StandInPopup.Titled<AccountRegistration>("アカウント登録"), PopupLayer.Base, m => m.ShowAccountRegistration())
-        .Add<AccountRegistrationComp>(StandInPopup.Titled<AccountRegistrationComp>("登録完了"), PopupLayer.Base,
+        // Account registration and transfer.
+        .Add<AccountRegistrationEntrance>(AccountRegistrationEntrance.Build, PopupLayer.Base, m => m.ShowAccountRegistrationEntrance())
+        .Add<AccountRegistrationAttention>(AccountRegistrationAttention.Build, PopupLayer.Base, m => m.Open<AccountRegistrationAttention>(false)?.ShowRegistrationAttention(null))
+        .Add<AccountRegistration>(AccountRegistration.Build, PopupLayer.Base, m => m.ShowAccountRegistration())
+        .Add<AccountRegistrationConfirm>(AccountRegistrationConfirm.Build, PopupLayer.Base,
+            m => m.Open<AccountRegistrationConfirm>(false)?.ShowAccountRegistrationConfirm("miku@example.com", 1, "ねこ", null))
+        .Add<AccountRegistrationComp>(AccountRegistrationComp.Build, PopupLayer.Base,
             m => m.ShowAccountRegistrationComp(AccountRegistrationComp.registrationType.mail, false, null))
-        .Add<AccountTransferEntrance>(StandInPopup.Titled<AccountTransferEntrance>("データ引き継ぎ"), PopupLayer.Base, m => m.ShowAccountTransferEntrance(null))
-        .Add<AccountTransfer>(StandInPopup.Titled<AccountTransfer>("データ引き継ぎ"), PopupLayer.Base, m => m.ShowAccountTransfer(null))
-        .Add<AccountTransferComp>(StandInPopup.Titled<AccountTransferComp>("引き継ぎ完了"), PopupLayer.Base, m => m.ShowAccountTransferComp(AccountTransferComp.transferType.mail))
+        .Add<AccountTransferEntrance>(AccountTransferEntrance.Build, PopupLayer.Base, m => m.ShowAccountTransferEntrance(null))
+        .Add<AccountTransfer>(AccountTransfer.Build, PopupLayer.Base, m => m.ShowAccountTransfer(null))
+        .Add<AccountTransferConf>(AccountTransferConf.Build, PopupLayer.Base, m => m.Open<AccountTransferConf>(false)?.ShowAccountTransferConf("miku@example.com", "abcd2345efgh"))
+        .Add<AccountTransferComp>(AccountTransferComp.Build, PopupLayer.Base, m => m.ShowAccountTransferComp(AccountTransferComp.transferType.mail))
+        // Stand-ins of the popups of later screens, until each screen is built.
         .Add<CampaignCcode>(StandInPopup.Titled<CampaignCcode>("キャンペーンコード"), PopupLayer.Base, m => m.ShowCampaignCcode())
         .Add<CampaignCcodeSuccess>(StandInPopup.Titled<CampaignCcodeSuccess>("キャンペーンコード"), PopupLayer.Base, m => m.ShowCampaignCcodeSuccess())
         .Add<Support>(StandInPopup.Titled<Support>("お問い合わせ"), PopupLayer.Base, m => m.ShowSupport())

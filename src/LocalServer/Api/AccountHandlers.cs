@@ -33,7 +33,7 @@ internal static class AccountHandlers
 
     /// <summary>The desktop's LINE login: a scripted LINE user gets an access token and a picture URL.</summary>
     public static void MapLineLogin(WebApplication app, ApiServer api) =>
-        app.MapPost(LineLoginPath, (HttpRequest request) =>
+        app.MapGet(LineLoginPath, (HttpRequest request) =>
         {
             string user = request.Query["user"].ToString();
             if (user.Length is 0 or > 40 || !user.All(char.IsAsciiLetterOrDigit)) return Results.BadRequest();
