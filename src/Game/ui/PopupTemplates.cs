@@ -73,10 +73,12 @@ public static class PopupTemplates
         .Add<AccountTransfer>(AccountTransfer.Build, PopupLayer.Base, m => m.ShowAccountTransfer(null))
         .Add<AccountTransferConf>(AccountTransferConf.Build, PopupLayer.Base, m => m.Open<AccountTransferConf>(false)?.ShowAccountTransferConf("miku@example.com", "abcd2345efgh"))
         .Add<AccountTransferComp>(AccountTransferComp.Build, PopupLayer.Base, m => m.ShowAccountTransferComp(AccountTransferComp.transferType.mail))
+        .Add<Support>(Support.Build, PopupLayer.Base, m => m.ShowSupport())
+        .Add<Service>("Service", Terms.Titled("利用規約"), PopupLayer.Base, m => m.ShowRiyoukiyaku())
+        .Add<PrivacyPolicy>("PrivacyPolicy", Terms.Titled("プライバシーポリシー"), PopupLayer.Base, m => m.ShowPrivacyPolicy())
         // Stand-ins of the popups of later screens, until each screen is built.
         .Add<CampaignCcode>(StandInPopup.Titled<CampaignCcode>("キャンペーンコード"), PopupLayer.Base, m => m.ShowCampaignCcode())
         .Add<CampaignCcodeSuccess>(StandInPopup.Titled<CampaignCcodeSuccess>("キャンペーンコード"), PopupLayer.Base, m => m.ShowCampaignCcodeSuccess())
-        .Add<Support>(StandInPopup.Titled<Support>("お問い合わせ"), PopupLayer.Base, m => m.ShowSupport())
         .Add<ProfileCommentChange>(StandInPopup.Titled<ProfileCommentChange>("コメント変更"), PopupLayer.Base, m => m.ShowProfileCommentChange("", null))
         .Add<NoticeList>(StandInPopup.Titled<NoticeList>("お知らせ"), PopupLayer.Base, m => m.ShowNoticeDetail(1, "お知らせ", "本文", "", "2024/05/06"))
         .Add<RankingTop>(StandInPopup.Titled<RankingTop>("ランキング"), PopupLayer.Base, m => m.ShowRanking())
@@ -85,8 +87,6 @@ public static class PopupTemplates
         .Add<ProfileChangeEmblemList>(StandInPopup.Titled<ProfileChangeEmblemList>("エンブレム変更"), PopupLayer.Base, m => m.ShowEmblemSelect(null))
         .Add<IconSetting>(StandInPopup.Titled<IconSetting>("アイコン設定"), PopupLayer.Base, m => m.ShowIconSetting(null))
         .Add<DialogOchimodoriView>(StandInPopup.Titled<DialogOchimodoriView>("ゲームに復帰"), PopupLayer.Base, m => m.ShowOchimodori())
-        .Add<Terms>("Service", StandInPopup.Titled<Terms>("利用規約"), PopupLayer.Base, m => m.ShowRiyoukiyaku())
-        .Add<Terms>("PrivacyPolicy", StandInPopup.Titled<Terms>("プライバシーポリシー"), PopupLayer.Base, m => m.ShowPrivacyPolicy())
         .Add<CardListSort>(StandInPopup.Titled<CardListSort>("並び替え"), PopupLayer.Base, m => m.ShowCardListSortPopup("", [], false, false, null))
         .Add<CollectionNarrowDown>(StandInPopup.Titled<CollectionNarrowDown>("絞り込み"), PopupLayer.Base, m => m.ShowCollectionNarrowDown(true, "", [], false, [], [], false, null))
         .Add<CommonMuteReportConfirmation>(StandInPopup.Titled<CommonMuteReportConfirmation>("ミュート確認"), PopupLayer.Base,
