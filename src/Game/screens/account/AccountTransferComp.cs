@@ -54,10 +54,14 @@ public class AccountTransferComp : GenericDialog
     {
         Indicator.Instance?.Hide();
         var manager = MenuPopup.Instance;
+        // A failed transfer still answers the entrance's opener (the title shows its buttons again); a success
+        // leads to the title through this dialog instead.
+        var openers = manager?.baseLayerItems.OfType<AccountTransferEntrance>().Select(e => e.onTransfer).ToList() ?? [];
         manager?.CloseAll();
         if (result != ClientBase.RESULTTYPE.SUCCESS)
         {
             manager?.ShowAPIErrorDialog(result, protocol, null);
+            foreach (var opener in openers) opener?.Invoke(false);
             return;
         }
         if (onSuccess != null) onSuccess();

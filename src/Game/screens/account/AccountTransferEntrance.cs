@@ -63,7 +63,7 @@ public class AccountTransferEntrance : AbstractPopup
     {
         var well = page.Panel(name, Theme.Well).Height(112);
         well.Label("txtGuide", text, Theme.Body.Aligned(TextAlignment.MiddleLeft)).Stretch(new RectPadding(24, 300, 0, 0));
-        well.Button("btn", caption, onClick).At(Place.Right, -20, 0).Size(260, 76);
+        well.Button(name.Replace("node", "btn"), caption, onClick).At(Place.Right, -20, 0).Size(260, 76);
         return well;
     }
 }

@@ -69,7 +69,7 @@ public sealed class ServerLineLogin : ILineLogin
             onResult(LineLoginResult.Failed("login failed"));
             return;
         }
-        web.DownloadText(ConstDefine.LINE_LOGIN_URL + "?user=" + Uri.EscapeDataString(user), (text, error, message) =>
+        web.DownloadText(LoginUrl() + "?user=" + Uri.EscapeDataString(user), (text, error, message) =>
         {
             var root = error ? null : JsonTree.Parse(text ?? "");
             string token = root?.GetString("accessToken", "") ?? "";
@@ -81,6 +81,15 @@ public sealed class ServerLineLogin : ILineLogin
             loggedIn = true;
             onResult(new LineLoginResult(true, token, root!.GetString("pictureUrl", "") ?? "", ""));
         });
+    }
+
+    /// <summary>The LINE host beside the game server the client talks to.</summary>
+    private static string LoginUrl()
+    {
+        var client = Client.Instance;
+        if (client == null || client.serverURL.Length == 0) return ConstDefine.LINE_LOGIN_URL;
+        string authority = client.serverURL.Split('/')[0];
+        return client.serverScheme + "://" + authority + "/line/login";
     }
 
     public void Logout(Action<string?> onResult)
