@@ -119,6 +119,13 @@ public sealed class AccountTransferTests : IAsyncLifetime
         Assert.Empty(MenuPopup.Instance!.baseLayerItems);
         Assert.Equal(newUser, GameData.Instance.userId);
         MenuPopup.Instance.CloseAll();
+        // A store purchase paid on this device and not yet confirmed stays in the saved file across the transfer.
+        string product = System.Text.Json.Nodes.JsonNode.Parse(server.MasterContent!.Find("mstShopProductList")!.Text)!.AsArray()
+            .Select(r => (string?)r!["bllingProductIdA"] ?? "").First(id => id.Length > 0);
+        string receipt = "{\"orderId\":\"order-left-behind\",\"productId\":\"" + product + "\"}";
+        var saved = GameData.Instance._userInfo.androidSavePurchaseList;
+        saved.androidSavePurchases!.Add(new AndroidSavePurchase(1, LocalServer.Api.PurchaseReceipts.Sign(receipt, server.Api.Settings.PurchaseSecret), receipt, "order-left-behind"));
+        Assert.True(saved.SavePurchaseList());
         Transfer(g, "mirai@example.com", password);
         Assert.True(Top<AccountTransferComp>().nodeMail!.ActiveSelf);
         // Stored before the completion: a restart now would be the new account already.
@@ -126,6 +133,9 @@ public sealed class AccountTransferTests : IAsyncLifetime
         g.Tap("btnOk");
         Assert.True(GameData.Instance.accountTransfer || MainScene.Instance!.title!.Node.ActiveInHierarchy);
         BootsHomeAs(account);
+        // The next login settled it for the account now on this device, and the file let it go.
+        RunUntil(() => server.Api.Store.GetLong(account.UserId, "paidCoin") > 0, "the purchase credited");
+        Assert.Empty(AndroidSavePurchaseList.FromJSON(AndroidSavePurchaseList.LoadPurchaseList())!.androidSavePurchases!);
 
         // The next start of the second device is the account too; the first device is refused.
         g = Start("second");
@@ -207,5 +217,34 @@ public sealed class AccountTransferTests : IAsyncLifetime
         Assert.Single(MenuPopup.Instance!.baseLayerItems);
         g.Tap("btnOk");
         BootsHomeAs(account);
+    }
+
+    [Fact]
+    public void TheLegalTextsComeFromTheTextHostAndAFailureSaysSo()
+    {
+        var g = Start("first");
+        UntilTitleReady();
+        var menu = MenuPopup.Instance!;
+        // The terms of service at the text host's address (the setting names the default server's).
+        var service = menu.Open<Terms>(false, "Service")!;
+        service.ShowTerms(server.BaseUrl + "/text/" + ConstDefine.UDID_TERMS_SERVICE + ".txt");
+        RunUntil(() => service.termsViewConfirmation.body!.Content.Length > 0, "the terms of service");
+        Assert.StartsWith("ローカルサーバーの利用規約", service.termsViewConfirmation.body!.Content);
+        service.OnClose();
+        menu.ShowPrivacyPolicy();
+        var privacy = Top<PrivacyPolicy>();
+        RunUntil(() => privacy.termsViewConfirmation.body!.Content.Length > 0, "the privacy policy");
+        Assert.StartsWith("プライバシーポリシー", privacy.termsViewConfirmation.body!.Content);
+        privacy.OnClose();
+
+        // An empty address asks for nothing; a failed download says so and leaves the viewer empty.
+        var empty = menu.Open<Terms>(false, "PrivacyPolicy")!;
+        empty.ShowTerms("");
+        Assert.False(Indicator.Instance!.show);
+        Assert.Equal("", empty.termsViewConfirmation.body!.Content);
+        empty.ShowTerms(server.BaseUrl + "/text/missing.txt");
+        RunUntil(() => menu.baseLayerItems.LastOrDefault() is DialogOK, "the network error");
+        Assert.Contains(ConstDefine.TXT_NetworkError, g.Texts());
+        Assert.Equal("", empty.termsViewConfirmation.body!.Content);
     }
 }
