@@ -62,17 +62,21 @@ public static class PopupTemplates
         .Add<CommonDialogCardDetail>(CommonDialogCardDetail.Build, PopupLayer.Base, m => m.ShowCommonDialogCardDetail(ViewSamples.Card().cardId, false))
         .Add<CommonDialogPackDetail>(CommonDialogPackDetail.Build, PopupLayer.Base, m => m.ShowCommonDialogPackDetail(ViewSamples.Pack().cardPackId, false))
         // Account registration and transfer.
-        .Add<AccountRegistrationEntrance>(AccountRegistrationEntrance.Build, PopupLayer.Base, m => m.ShowAccountRegistrationEntrance())
+        .Add<AccountRegistrationEntrance>(AccountRegistrationEntrance.Build, PopupLayer.Base, m =>
+        {
+            AccountRegistrationEntrance.SampleRegistered();
+            m.ShowAccountRegistrationEntrance();
+        })
         .Add<AccountRegistrationAttention>(AccountRegistrationAttention.Build, PopupLayer.Base, m => m.Open<AccountRegistrationAttention>(false)?.ShowRegistrationAttention(null))
         .Add<AccountRegistration>(AccountRegistration.Build, PopupLayer.Base, m => m.ShowAccountRegistration())
         .Add<AccountRegistrationConfirm>(AccountRegistrationConfirm.Build, PopupLayer.Base,
             m => m.Open<AccountRegistrationConfirm>(false)?.ShowAccountRegistrationConfirm("miku@example.com", 1, "ねこ", null))
         .Add<AccountRegistrationComp>(AccountRegistrationComp.Build, PopupLayer.Base,
-            m => m.ShowAccountRegistrationComp(AccountRegistrationComp.registrationType.mail, false, null))
+            m => m.ShowAccountRegistrationComp(AccountRegistrationComp.registrationType.line, true, null))
         .Add<AccountTransferEntrance>(AccountTransferEntrance.Build, PopupLayer.Base, m => m.ShowAccountTransferEntrance(null))
         .Add<AccountTransfer>(AccountTransfer.Build, PopupLayer.Base, m => m.ShowAccountTransfer(null))
         .Add<AccountTransferConf>(AccountTransferConf.Build, PopupLayer.Base, m => m.Open<AccountTransferConf>(false)?.ShowAccountTransferConf("miku@example.com", "abcd2345efgh"))
-        .Add<AccountTransferComp>(AccountTransferComp.Build, PopupLayer.Base, m => m.ShowAccountTransferComp(AccountTransferComp.transferType.mail))
+        .Add<AccountTransferComp>(AccountTransferComp.Build, PopupLayer.Base, m => m.ShowAccountTransferComp(AccountTransferComp.transferType.line))
         .Add<Support>(Support.Build, PopupLayer.Base, m => m.ShowSupport())
         .Add<Service>("Service", Terms.Titled("利用規約"), PopupLayer.Base, m => m.ShowRiyoukiyaku())
         .Add<PrivacyPolicy>("PrivacyPolicy", Terms.Titled("プライバシーポリシー"), PopupLayer.Base, m => m.ShowPrivacyPolicy())

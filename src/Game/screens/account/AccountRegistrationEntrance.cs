@@ -113,6 +113,17 @@ public class AccountRegistrationEntrance : AbstractPopup
         Close();
     }
 
+    /// <summary>The view's sample: a player registered by mail and linked to LINE.</summary>
+    public static void SampleRegistered()
+    {
+        var session = GameData.Instance;
+        if (session.encryptUserId is "" or "-") session.encryptUserId = "QV7K2M9XPA4D";
+        var user = session._userData;
+        if (string.IsNullOrEmpty(user.playerName)) user.playerName = "みらい";
+        if (string.IsNullOrEmpty(user.mailAddress)) (user.mailAddress, user.password) = ("mirai@example.com", "k7qm3xv9tpa2");
+        if (string.IsNullOrEmpty(user.lineUserId)) user.lineUserId = "sample";
+    }
+
     public static void Build(Node root, AccountRegistrationEntrance popup)
     {
         var panel = root.Dialog(900, 560, "アカウント登録");
