@@ -67,7 +67,9 @@ internal static class AccountHandlers
         var player = new PlayerState(call.Store, settings, call.Account!);
         player.Set("mailAddress", mail);
         player.Set("questionId", questionId.ToString(System.Globalization.CultureInfo.InvariantCulture));
-        player.Set("answerHash", Mac("answer", answer, settings.LineSecret));
+        // Only support reads the answer back, by asking the player: a salted hash is all that is kept.
+        string salt = Convert.ToHexStringLower(RandomNumberGenerator.GetBytes(16));
+        player.Set("answerHash", salt + ":" + Mac("answer", answer, salt));
         // A new registration issues a new password; the old one stops working.
         player.Set("password", NewPassword());
         return ApiReply.Ok(player.WithMainUser([]));

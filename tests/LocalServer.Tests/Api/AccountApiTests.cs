@@ -52,6 +52,8 @@ public sealed class AccountApiTests : IDisposable
         Assert.Equal("miku@example.com", (string)user["mailAddress"]!);
         string password = (string)user["password"]!;
         Assert.InRange(password.Length, 8, 16);
+        // The secret answer is kept only as a salted hash.
+        Assert.DoesNotContain("ねこ", store.Get(account.UserId, "answerHash")!);
 
         var moved = TransferByMail("miku@example.com", password);
         Assert.Equal(1, Result(moved));
