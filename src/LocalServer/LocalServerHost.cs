@@ -76,6 +76,7 @@ public sealed class LocalServerHost : IAsyncDisposable
         api.Settings.Clock = clock;
         if (options.Seed is int seed) api.Settings.Seed = seed;
         api.Map(app, ApiPath);
+        AccountHandlers.MapLineLogin(app, api);
 
         var host = new LocalServerHost(app, api, dataFolder, owns);
         Content.ContentRoutes.Map(app, new Content.ContentStore(Content.ContentStore.DefaultDataFolder), host.ContentFaults);

@@ -17,6 +17,7 @@ public static class ConstDefine
 
     /// <summary>Base URL of the text host, ending in "/".</summary>
     public static readonly string DOWNLOAD_TEXT_URL = Server.Scheme + "://" + Server.Authority + "/text/";
+    public static readonly string LINE_LOGIN_URL = Server.Scheme + "://" + Server.Authority + "/line/login";
 
     public const string DOMAIN = "quorvane.example";
     public const string SERVER_API_PATH = "api";

@@ -33,7 +33,7 @@ public sealed partial class MenuPopup
 
     public void ShowAccountTransfer(AccountTransfer.OnFinish? onFinish)
     {
-        if (Open<AccountTransfer>(false) is { } popup) popup.onFinish = onFinish;
+        Open<AccountTransfer>(false)?.ShowAccountTransfer(onFinish);
     }
 
     public void ShowAccountTransferComp(AccountTransferComp.transferType type) => Open<AccountTransferComp>(false)?.ShowTransferComp(type);

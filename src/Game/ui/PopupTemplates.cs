@@ -68,23 +68,32 @@ public static class PopupTemplates
         // The card and pack detail dialogs.
         .Add<CommonDialogCardDetail>(CommonDialogCardDetail.Build, PopupLayer.Base, m => m.ShowCommonDialogCardDetail(ViewSamples.Card().cardId, false))
         .Add<CommonDialogPackDetail>(CommonDialogPackDetail.Build, PopupLayer.Base, m => m.ShowCommonDialogPackDetail(ViewSamples.Pack().cardPackId, false))
+        // Account registration and transfer.
+        .Add<AccountRegistrationEntrance>(AccountRegistrationEntrance.Build, PopupLayer.Base, m =>
+        {
+            AccountRegistrationEntrance.SampleRegistered();
+            m.ShowAccountRegistrationEntrance();
+        })
+        .Add<AccountRegistrationAttention>(AccountRegistrationAttention.Build, PopupLayer.Base, m => m.Open<AccountRegistrationAttention>(false)?.ShowRegistrationAttention(null))
+        .Add<AccountRegistration>(AccountRegistration.Build, PopupLayer.Base, m => m.ShowAccountRegistration())
+        .Add<AccountRegistrationConfirm>(AccountRegistrationConfirm.Build, PopupLayer.Base,
+            m => m.Open<AccountRegistrationConfirm>(false)?.ShowAccountRegistrationConfirm("miku@example.com", 1, "ねこ", null))
+        .Add<AccountRegistrationComp>(AccountRegistrationComp.Build, PopupLayer.Base,
+            m => m.ShowAccountRegistrationComp(AccountRegistrationComp.registrationType.line, true, null))
+        .Add<AccountTransferEntrance>(AccountTransferEntrance.Build, PopupLayer.Base, m => m.ShowAccountTransferEntrance(null))
+        .Add<AccountTransfer>(AccountTransfer.Build, PopupLayer.Base, m => m.ShowAccountTransfer(null))
+        .Add<AccountTransferConf>(AccountTransferConf.Build, PopupLayer.Base, m => m.Open<AccountTransferConf>(false)?.ShowAccountTransferConf("miku@example.com", "abcd2345efgh"))
+        .Add<AccountTransferComp>(AccountTransferComp.Build, PopupLayer.Base, m => m.ShowAccountTransferComp(AccountTransferComp.transferType.line))
+        .Add<Support>(Support.Build, PopupLayer.Base, m => m.ShowSupport())
+        .Add<Service>("Service", Terms.Titled("利用規約"), PopupLayer.Base, m => m.ShowRiyoukiyaku())
+        .Add<PrivacyPolicy>("PrivacyPolicy", Terms.Titled("プライバシーポリシー"), PopupLayer.Base, m => m.ShowPrivacyPolicy())
         // Stand-ins of the popups of later screens, until each screen is built.
-        .Add<AccountRegistrationEntrance>(StandInPopup.Titled<AccountRegistrationEntrance>("アカウント登録"), PopupLayer.Base, m => m.ShowAccountRegistrationEntrance())
-        .Add<AccountRegistration>(StandInPopup.Titled<AccountRegistration>("アカウント登録"), PopupLayer.Base, m => m.ShowAccountRegistration())
-        .Add<AccountRegistrationComp>(StandInPopup.Titled<AccountRegistrationComp>("登録完了"), PopupLayer.Base,
-            m => m.ShowAccountRegistrationComp(AccountRegistrationComp.registrationType.mail, false, null))
-        .Add<AccountTransferEntrance>(StandInPopup.Titled<AccountTransferEntrance>("データ引き継ぎ"), PopupLayer.Base, m => m.ShowAccountTransferEntrance(null))
-        .Add<AccountTransfer>(StandInPopup.Titled<AccountTransfer>("データ引き継ぎ"), PopupLayer.Base, m => m.ShowAccountTransfer(null))
-        .Add<AccountTransferComp>(StandInPopup.Titled<AccountTransferComp>("引き継ぎ完了"), PopupLayer.Base, m => m.ShowAccountTransferComp(AccountTransferComp.transferType.mail))
         .Add<CampaignCcode>(StandInPopup.Titled<CampaignCcode>("キャンペーンコード"), PopupLayer.Base, m => m.ShowCampaignCcode())
         .Add<CampaignCcodeSuccess>(StandInPopup.Titled<CampaignCcodeSuccess>("キャンペーンコード"), PopupLayer.Base, m => m.ShowCampaignCcodeSuccess())
-        .Add<Support>(StandInPopup.Titled<Support>("お問い合わせ"), PopupLayer.Base, m => m.ShowSupport())
         .Add<NoticeList>(StandInPopup.Titled<NoticeList>("お知らせ"), PopupLayer.Base, m => m.ShowNoticeDetail(1, "お知らせ", "本文", "", "2024/05/06"))
         .Add<RankingTop>(StandInPopup.Titled<RankingTop>("ランキング"), PopupLayer.Base, m => m.ShowRanking())
         .Add<PresentBoxViewList>(StandInPopup.Titled<PresentBoxViewList>("プレゼントボックス"), PopupLayer.Base, m => m.ShowPresentBox(null))
         .Add<MissionViewList>(StandInPopup.Titled<MissionViewList>("ミッション"), PopupLayer.Base, m => m.ShowMissionViewList())
-        .Add<Terms>("Service", StandInPopup.Titled<Terms>("利用規約"), PopupLayer.Base, m => m.ShowRiyoukiyaku())
-        .Add<Terms>("PrivacyPolicy", StandInPopup.Titled<Terms>("プライバシーポリシー"), PopupLayer.Base, m => m.ShowPrivacyPolicy())
         .Add<CardListSort>(StandInPopup.Titled<CardListSort>("並び替え"), PopupLayer.Base, m => m.ShowCardListSortPopup("", [], false, false, null))
         .Add<CollectionNarrowDown>(StandInPopup.Titled<CollectionNarrowDown>("絞り込み"), PopupLayer.Base, m => m.ShowCollectionNarrowDown(true, "", [], false, [], [], false, null))
         .Add<CommonMuteReportConfirmation>(StandInPopup.Titled<CommonMuteReportConfirmation>("ミュート確認"), PopupLayer.Base,

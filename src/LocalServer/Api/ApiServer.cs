@@ -43,6 +43,7 @@ public sealed class ApiServer
         Title = TitleHandlers.Register(this);
         AvatarHandlers.Register(this);
         ProfileHandlers.Register(this);
+        AccountHandlers.Register(this);
     }
 
     /// <summary>The title's switches: maintenance and banned accounts.</summary>

@@ -24,6 +24,9 @@ public sealed class ApiSettings
     public string PurchaseSecret { get; set; } =
         Environment.GetEnvironmentVariable(PurchaseSecretVariable) is { Length: > 0 } secret ? secret : Convert.ToHexStringLower(RandomNumberGenerator.GetBytes(32));
 
+    /// <summary>The key of the desktop LINE login's access tokens, new each start.</summary>
+    public string LineSecret { get; set; } = Convert.ToHexStringLower(RandomNumberGenerator.GetBytes(32));
+
     public string MatchServerHost { get; set; } = "127.0.0.1";
 
     public int MatchServerPort { get; set; } =

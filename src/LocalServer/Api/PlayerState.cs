@@ -108,7 +108,7 @@ internal sealed class PlayerState
     public JsonObject MainUser()
     {
         var cards = Cards;
-        return new JsonObject
+        var user = new JsonObject
         {
             ["userType"] = 1,
             ["playerName"] = Account.Name,
@@ -134,6 +134,8 @@ internal sealed class PlayerState
             ["isEndTutorialGacha"] = FreePackOpened,
             ["coordinateNo"] = AvatarHandlers.CoordinateNo(this),
         };
+        AccountHandlers.AddTo(user, store, Id);
+        return user;
     }
 
     /// <summary>The player lists as the client reads them from "userInfo": nothing is running yet.</summary>

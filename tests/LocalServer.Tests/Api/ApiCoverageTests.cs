@@ -13,7 +13,7 @@ public sealed class ApiCoverageTests : IDisposable
     private static readonly string[] StillToCome =
     [
         "acceptFriend", "accusationTalk", "applyFriend", "breakFriend", "cancelAppleAccount", "cancelApplyFriend",
-        "cancelFriend", "cancelLineAccount", "cancelPurchase",
+        "cancelFriend", "cancelPurchase",
         "clearAccount", "coinPurchase", "createSnsInviteUrl", "deleteFriend",
         "distEventReward", "endMultiGame", "execCardGrowth", "execClassUp", "gacha", "getAutoSelectDeckList",
         "getCardDeck", "getEventInfo", "getFriendApplicationList", "getFriendInfo", "getFriendList",
@@ -22,10 +22,10 @@ public sealed class ApiCoverageTests : IDisposable
         "getMyIdolCardList", "getPresentBox", "getRanking",
         "getSeasonPass", "getShopData", "getSnsFriendInviteInfo", "getTalkList", "muteTalk", "noticeAttStatus",
         "prePurchase", "purchase", "purchaseRecover", "receiveMissionReward", "receivePresentBox",
-        "registerAppleAccount", "registerLineAccount", "registerMailAccount", "registerReview", "removeUser",
+        "registerAppleAccount", "registerReview", "removeUser",
         "replyFriend", "resetNewFlg", "saveCardDeck", "searchFriend", "sendFriend",
         "sendTalk", "sendTalkResponse", "setAge", "setCardDeckName", "setCoordinateName", "transferGameDataByApple",
-        "transferGameDataByLine", "transferGameDataByMail", "updateMyCard", "useItem",
+        "updateMyCard", "useItem",
     ];
 
     private readonly string folder = Path.Combine(Path.GetTempPath(), "quorvane-cover-" + Guid.NewGuid().ToString("N"));

@@ -116,13 +116,30 @@ public sealed class ReplyContractTests
         Assert.Equal(0, Read<GetGameRecord>(Send("getGameRecord")).userGameRecord!.playTotalCount);
         var other = Read<GetOtherProfile>(Send("getOtherProfile", new JsonObject { ["userId"] = session.encryptUserId }));
         Assert.Equal(" みくる ", other.otherProfileData!.playerName);
+        Read<RegisterMailAccount>(Send("registerMailAccount", new JsonObject { ["mailAddress"] = "miku@example.com", ["questionId"] = 1, ["answer"] = "ねこ" }));
+        Assert.Equal("miku@example.com", session._userData.mailAddress);
+        string password = session._userData.password!;
+        string lineToken = AccountHandlers.LineToken("contract", host.Api.Settings.LineSecret);
+        Read<RegisterLineAccount>(Send("registerLineAccount", new JsonObject { ["lineAccessToken"] = lineToken, ["iconUrl"] = "" }));
+        Assert.Equal("contract", session._userData.lineUserId);
+        Read<CancelLineAccount>(Send("cancelLineAccount"));
+        Assert.Equal("", session._userData.lineUserId);
+        Read<RegisterLineAccount>(Send("registerLineAccount", new JsonObject { ["lineAccessToken"] = lineToken, ["iconUrl"] = "" }));
+        string encryptUserId = session.encryptUserId;
+        session.encryptUserId = "";
+        Read<TransferGameDataByMail>(Send("transferGameDataByMail", new JsonObject { ["deviceName"] = "pc", ["mailAddress"] = "miku@example.com", ["password"] = password }));
+        Assert.Equal((encryptUserId, 102), (session.encryptUserId, session._userData.memberId));
+        string mailKey = session.deviceKey;
+        Read<TransferGameDataByLine>(Send("transferGameDataByLine", new JsonObject { ["deviceName"] = "pc", ["lineAccessToken"] = lineToken }));
+        Assert.NotEqual(mailKey, session.deviceKey);
+
         // Every handled message has its reply read above; the master listing is read by the master download's own
         // tests, the purchase replies by the purchase service's end-to-end tests, "endMultiGame" by the online match tests,
         // "removeUser" by the title's end-to-end tests.
         Assert.Subset(
             new HashSet<string> { "createUser", "login", "selectOshiMember", "openMyCardPack", "getHomeData", "getGameModeInfo", "beginSingleGame", "endSingleGame", "useHeartItem", "playVideo", "ping", "getMaster", "prePurchase", "purchase", "endMultiGame", "removeUser", "getCoordinateList", "saveCoordinate",
                 "checkChangeMyName", "changeMyName", "changeMyComment", "getMyEmblemList", "changeMyEmblem", "getMyIconList", "changeMyIcon",
-                "getHomeDeck", "saveHomeDeck", "getGameRecord", "getOtherProfile" },
+                "getHomeDeck", "saveHomeDeck", "getGameRecord", "getOtherProfile", "registerMailAccount", "registerLineAccount", "cancelLineAccount", "transferGameDataByMail", "transferGameDataByLine" },
             host.Api.HandledMessages.ToHashSet());
         GameData.Instance.Clear();
     }

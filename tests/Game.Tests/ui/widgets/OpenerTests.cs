@@ -50,8 +50,8 @@ public sealed class OpenerTests : IDisposable
         { "IconSetting", typeof(IconSetting), PopupLayer.Base, "ShowIconSetting" },
         { "PlayHistory", typeof(PlayHistory), PopupLayer.Top, "ShowPlayHistory" },
         { "Ochimodori", typeof(DialogOchimodoriView), PopupLayer.Base, "" },
-        { "Riyoukiyaku", typeof(Terms), PopupLayer.Base, "ShowTerms" },
-        { "PrivacyPolicy", typeof(Terms), PopupLayer.Base, "ShowTerms" },
+        { "Riyoukiyaku", typeof(Service), PopupLayer.Base, "ShowTerms" },
+        { "PrivacyPolicy", typeof(PrivacyPolicy), PopupLayer.Base, "ShowTerms" },
         { "CardListSort top", typeof(CardListSort), PopupLayer.Top, "ShowSort" },
         { "CardListSort base", typeof(CardListSort), PopupLayer.Base, "ShowSort" },
         { "CollectionNarrowDown top", typeof(CollectionNarrowDown), PopupLayer.Top, "ShowCollectionNarrowDown" },
@@ -129,9 +129,12 @@ public sealed class OpenerTests : IDisposable
     public void OpenersPassTheirArgumentsOnAndTheTermsViewersTheirAddresses()
     {
         menu.ShowAccountRegistrationComp(AccountRegistrationComp.registrationType.line, true, null);
-        Assert.Equal([AccountRegistrationComp.registrationType.line, true, null], Top<StandInPopup>().arguments);
+        var comp = Top<AccountRegistrationComp>();
+        Assert.Equal((true, false, false), (comp.unRegistrationLine!.ActiveSelf, comp.registration!.ActiveSelf, comp.registrationLine!.ActiveSelf));
         menu.ShowRiyoukiyaku();
-        Assert.Equal([ConstDefine.URL_Service], Top<Terms>().arguments);
+        Assert.IsType<Service>(Top<Terms>());
+        menu.ShowPrivacyPolicy();
+        Assert.IsType<PrivacyPolicy>(Top<Terms>());
         menu.ShowMuteList();
         var rows = Top<MuteList>().muteDatas;
         Assert.Equal(100, rows.Count);

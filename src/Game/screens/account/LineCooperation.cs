@@ -1,0 +1,119 @@
+using Engine.Core;
+using quorvane;
+using quorvane.protocol;
+
+/// <summary>
+/// Links the account to LINE, unlinks it, or moves a LINE-linked account onto this device: the LINE login first,
+/// then the server step. The busy indicator blocks touches from the login until the server's answer; a server
+/// step that cannot be queued takes it down and reports a failure. Tokens are handed on, never kept or logged.
+/// </summary>
+public sealed class LineCooperation : Component
+{
+    public delegate void OnResultLineCooperation(bool error);
+
+    public const string loginCancelled = "LINEログインがキャンセルされました。";
+    public const string logoutFailed = "LINEログアウトが失敗しました。";
+    public const string unlinked = "LINE連携を解除しました。";
+    public const string notSent = "通信できませんでした。\nもう一度お試しください。";
+
+    public string lineImageUrl = "";
+    public OnResultLineCooperation? onResultLineCooperation;
+
+    private static MenuPopup? menuPopup => MenuPopup.Instance;
+
+    public void OnLineLogin(bool isRegistrationComp, bool isTransfer, OnResultLineCooperation? onResultLineCooperation)
+    {
+        this.onResultLineCooperation = onResultLineCooperation;
+        Indicator.Instance?.Show(1f);
+        LineLogin.Current.Login(LineLogin.Scopes, result =>
+        {
+            if (!result.isSuccess)
+            {
+                Indicator.Instance?.Hide();
+                menuPopup?.ShowDialogOK(loginCancelled, null, false);
+                Answer(true);
+                return;
+            }
+            lineImageUrl = result.pictureUrl;
+            if (isTransfer) TransferLine(result.accessToken);
+            else RegistrationLine(result.accessToken, isRegistrationComp);
+        });
+    }
+
+    public void OnUnLineRegistration() =>
+        menuPopup?.ShowAccountRegistrationComp(AccountRegistrationComp.registrationType.line, true, yes =>
+        {
+            if (yes) OnLogOutLine(true, null);
+        });
+
+    public void OnLogOutLine(bool isEnableMessage, OnResultLineCooperation? onResultLineCooperation)
+    {
+        this.onResultLineCooperation = onResultLineCooperation;
+        Indicator.Instance?.Show(1f);
+        LineLogin.Current.Logout(error =>
+        {
+            if (error != null)
+            {
+                Indicator.Instance?.Hide();
+                menuPopup?.ShowDialogOK(logoutFailed + "\n" + error, null, false);
+                Answer(true);
+                return;
+            }
+            LogOutLine(isEnableMessage);
+        });
+    }
+
+    public void RegistrationLine(string accessToken, bool isRegistrationComp)
+    {
+        bool queued = Client.Instance?.RegisterLineAccount(accessToken, lineImageUrl, (result, protocol) =>
+        {
+            Indicator.Instance?.Hide();
+            if (result != ClientBase.RESULTTYPE.SUCCESS)
+            {
+                menuPopup?.ShowAPIErrorDialog(result, protocol, null);
+                return;
+            }
+            if (isRegistrationComp) menuPopup?.ShowAccountRegistrationComp(AccountRegistrationComp.registrationType.line, false, null);
+            Answer(false);
+        }) == true;
+        if (!queued) NotSent();
+    }
+
+    public void TransferLine(string accessToken)
+    {
+        bool queued = Client.Instance?.TransferGameDataByLine(AccountForms.DeviceModel(), accessToken, (result, protocol) =>
+            AccountTransferComp.Finish(result, protocol, AccountTransferComp.transferType.line, () => Answer(false))) == true;
+        if (!queued) NotSent();
+    }
+
+    public void LogOutLine(bool isEnableMessage)
+    {
+        bool queued = Client.Instance?.CancelLineAccount((result, protocol) =>
+        {
+            Indicator.Instance?.Hide();
+            if (result != ClientBase.RESULTTYPE.SUCCESS)
+            {
+                menuPopup?.ShowAPIErrorDialog(result, protocol, null);
+                return;
+            }
+            if (isEnableMessage) menuPopup?.ShowDialogOK(unlinked, null, false);
+            lineImageUrl = "";
+            Answer(false);
+        }) == true;
+        if (!queued) NotSent();
+    }
+
+    /// <summary>A server step that was not queued: nothing is sent, nothing keeps blocking, the caller hears a failure.</summary>
+    private void NotSent()
+    {
+        Indicator.Instance?.Hide();
+        menuPopup?.ShowDialogOK(notSent, null, false);
+        Answer(true);
+    }
+
+    private void Answer(bool error)
+    {
+        var answer = onResultLineCooperation;
+        answer?.Invoke(error);
+    }
+}

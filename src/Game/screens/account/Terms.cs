@@ -1,0 +1,71 @@
+using Engine.Core;
+using Engine.Drawing;
+using Engine.UI;
+using quorvane;
+
+/// <summary>
+/// A legal text from the text host, downloaded anew each time it opens. Blanks become no-break spaces, so the
+/// text never breaks a line at a blank.
+/// </summary>
+public class Terms : AbstractPopup
+{
+    public sealed class TermsView
+    {
+        public Text? body;
+
+        public void SetTerms(string terms)
+        {
+            if (body != null) body.Content = terms ?? "";
+        }
+    }
+
+    public TermsView termsViewConfirmation = new();
+
+    public void Initialize() => termsViewConfirmation.SetTerms("");
+
+    public void ShowTerms(string url)
+    {
+        Initialize();
+        if (string.IsNullOrEmpty(url)) return;
+        var web = WebDownloadManager.Instance;
+        if (web == null) return;
+        Indicator.Instance?.Show(1f);
+        web.TextDownload(url, (text, error, _) =>
+        {
+            Indicator.Instance?.Hide();
+            if (error)
+            {
+                menuPopup?.ShowDialogOKMini(ConstDefine.TXT_NetworkError, null, false);
+                return;
+            }
+            if (!string.IsNullOrEmpty(text)) termsViewConfirmation.SetTerms(text.Replace(' ', '\u00A0'));
+        });
+    }
+
+    public void OnClose()
+    {
+        audioManager.PlayButtonSE();
+        Close();
+    }
+
+    /// <summary>The viewer under its own title: a scrolled text in a sunken well, and the close button.</summary>
+    public static Action<Node, Terms> Titled(string title) => (root, popup) =>
+    {
+        var panel = root.Dialog(960, 580, title);
+        panel.CornerClose(popup.OnClose);
+        var well = panel.Panel("well", Theme.Well).Stretch(panel.MessageRoom());
+        var scroll = well.Scroll("scroll");
+        scroll.Stretch(new RectPadding(20, 20, 16, 16));
+        var content = scroll.Content!.Node;
+        content.AsColumn(0, ChildAlignment.UpperLeft);
+        content.AddComponent<ContentSizeFitter>(f => f.VerticalFit = FitMode.PreferredSize);
+        popup.termsViewConfirmation.body = content.Label("body", "", Theme.BodyLeft.Sized(Theme.SmallSize + 2));
+        panel.Footer(panel.Button("btnClose", "閉じる", popup.OnClose, Theme.Secondary));
+    };
+}
+
+/// <summary>The terms-of-service viewer.</summary>
+public class Service : Terms;
+
+/// <summary>The privacy-policy viewer.</summary>
+public class PrivacyPolicy : Terms;

@@ -1,0 +1,250 @@
+using LocalServer;
+using quorvane;
+
+/// <summary>
+/// Accounts against the local server over real HTTP, tapped as a player does: an account registered by mail on one
+/// device moves to a second device, which boots as that account while the first can no longer log in; the LINE
+/// link, unlink and a LINE transfer with the desktop LINE login.
+/// </summary>
+public sealed class AccountTransferTests : IAsyncLifetime
+{
+    private const int FrameCap = 5_000_000;
+
+    private readonly string root = Path.Combine(Path.GetTempPath(), "quorvane-account-" + Guid.NewGuid().ToString("N"));
+    private LocalServerHost server = null!;
+    private TestGame? game;
+
+    public async Task InitializeAsync() => server = await LocalServerHost.StartAsync(0);
+
+    public async Task DisposeAsync()
+    {
+        game?.Dispose();
+        await server.DisposeAsync();
+        try { Directory.Delete(root, recursive: true); }
+        catch (IOException) { }
+    }
+
+    private TestGame Start(string device)
+    {
+        game?.Dispose();
+        game = new TestGame(new GameServiceOptions { ContentTimeOut = 1e9f }, dataFolder: Path.Combine(root, device));
+        DownLoadJsonManager.Instance!.Unregister();
+        Assert.True(new DownLoadJsonManager(MasterData.Instance, new HttpTextFetcher(), () => 0f).Register());
+        var client = Client.Instance!;
+        client.serverScheme = "http";
+        client.serverURL = server.ApiBase;
+        client.TimeoutSec = PipelineRig.NoTimeOut;
+        client.TimeprocSec = 1e6f;
+        client.timeprocWait = client.TimeprocSec;
+        LineLogin.Current = line;
+        quorvane.GameEntry.Install(game.Runtime);
+        game.Runtime.Scenes.Load(global::Main.SceneMain);
+        return game;
+    }
+
+    private readonly ServerLineLogin line = new() { user = "lineplayer" };
+
+    private void RunUntil(Func<bool> condition, string what) =>
+        Assert.True(game!.Host.RunUntil(condition, FrameCap), what + " did not come");
+
+    private void UntilTitleReady() =>
+        RunUntil(() => MainScene.Instance?.title is { } t && t.Node.ActiveInHierarchy
+            && t.downloadPhase == Title.DownloadPhase.success_downloadAssetBundle && !t.isDuringLoggoin
+            && Indicator.Instance?.show == false, "the title at rest");
+
+    private T Top<T>() where T : AbstractPopup
+    {
+        RunUntil(() => MenuPopup.Instance?.baseLayerItems.LastOrDefault() is T t && t.Node.ActiveInHierarchy && Indicator.Instance?.show == false, typeof(T).Name);
+        game!.RunFrames(2);
+        return (T)MenuPopup.Instance!.baseLayerItems[^1];
+    }
+
+    /// <summary>A known player on this device, logged in at home.</summary>
+    private LocalServer.Store.Account Home(string device)
+    {
+        var g = Start(device);
+        var account = server.Api.Store.Create("みらい");
+        server.Api.Store.SetLong(account.UserId, "memberId", 102);
+        server.Api.Store.SetLong(account.UserId, "isEndTutorialGacha", 1);
+        var session = GameData.Instance;
+        (session.userId, session.deviceKey, session.encryptUserId) = ((int)account.UserId, account.DeviceKey, account.EncryptUserId);
+        session.Save();
+        UntilTitleReady();
+        g.Tap("btnTouch");
+        RunUntil(() => MainScene.Instance?.scene == MainScene.SCENE.home && Indicator.Instance?.show == false, "the home view");
+        return account;
+    }
+
+    private void BootsHomeAs(LocalServer.Store.Account account)
+    {
+        UntilTitleReady();
+        Assert.Equal((int)account.UserId, GameData.Instance.userId);
+        Assert.Equal(account.EncryptUserId, GameData.Instance.encryptUserId);
+        game!.Tap("btnTouch");
+        RunUntil(() => MainScene.Instance?.scene == MainScene.SCENE.home, "the home view as the transferred account");
+        Assert.Equal("みらい", GameData.Instance.userData.playerName);
+    }
+
+    [Fact]
+    public void AnAccountRegisteredByMailMovesToASecondDeviceAndTheFirstCanNoLongerLogIn()
+    {
+        var account = Home("first");
+        var g = game!;
+        MenuPopup.Instance!.ShowAccountRegistrationEntrance();
+        var entrance = Top<AccountRegistrationEntrance>();
+        Assert.True(entrance.nodeMailBefore!.ActiveSelf);
+        g.Tap("btnMailRegistration");
+        Top<AccountRegistrationAttention>();
+        g.Tap("btnOk");
+        var form = Top<AccountRegistration>();
+        Assert.NotEmpty(form.dropdownQuestion!.Options);
+        form.inputEmail!.Text = "mirai@example.com";
+        form.inputAnswer!.Text = "ねこ🐱";
+        Assert.Equal("ねこ", form.inputAnswer.Text);
+        g.Tap("btnOk");
+        Assert.Equal("mirai@example.com", Top<AccountRegistrationConfirm>().txtEMail!.Content);
+        g.Tap("btnOk");
+        Assert.True(Top<AccountRegistrationComp>().registrationMail!.ActiveSelf);
+        g.Tap("btnOk");
+        entrance = Top<AccountRegistrationEntrance>();
+        string password = GameData.Instance.userData.password!;
+        Assert.Equal((true, password), (entrance.nodeMailAfter!.ActiveSelf, entrance.registration.txtPass!.Content));
+
+        // A second device: the title menu's transfer, a wrong password first.
+        g = Start("second");
+        UntilTitleReady();
+        int newUser = GameData.Instance.userId;
+        Transfer(g, "mirai@example.com", "wrongpass1");
+        RunUntil(() => MenuPopup.Instance!.topLayerItems.OfType<DialogNetError>().Any(), "the refusal");
+        Assert.Empty(MenuPopup.Instance!.baseLayerItems);
+        Assert.Equal(newUser, GameData.Instance.userId);
+        MenuPopup.Instance.CloseAll();
+        // A store purchase paid on this device and not yet confirmed stays in the saved file across the transfer.
+        string product = System.Text.Json.Nodes.JsonNode.Parse(server.MasterContent!.Find("mstShopProductList")!.Text)!.AsArray()
+            .Select(r => (string?)r!["bllingProductIdA"] ?? "").First(id => id.Length > 0);
+        string receipt = "{\"orderId\":\"order-left-behind\",\"productId\":\"" + product + "\"}";
+        var saved = GameData.Instance._userInfo.androidSavePurchaseList;
+        saved.androidSavePurchases!.Add(new AndroidSavePurchase(1, LocalServer.Api.PurchaseReceipts.Sign(receipt, server.Api.Settings.PurchaseSecret), receipt, "order-left-behind"));
+        Assert.True(saved.SavePurchaseList());
+        Transfer(g, "mirai@example.com", password);
+        Assert.True(Top<AccountTransferComp>().nodeMail!.ActiveSelf);
+        // Stored before the completion: a restart now would be the new account already.
+        Assert.Equal((int)account.UserId, GameData.Instance.userId);
+        g.Tap("btnOk");
+        Assert.True(GameData.Instance.accountTransfer || MainScene.Instance!.title!.Node.ActiveInHierarchy);
+        BootsHomeAs(account);
+        // The next login settled it for the account now on this device, and the file let it go.
+        RunUntil(() => server.Api.Store.GetLong(account.UserId, "paidCoin") > 0, "the purchase credited");
+        Assert.Empty(AndroidSavePurchaseList.FromJSON(AndroidSavePurchaseList.LoadPurchaseList())!.androidSavePurchases!);
+
+        // The next start of the second device is the account too; the first device is refused.
+        g = Start("second");
+        BootsHomeAs(account);
+        g = Start("first");
+        UntilTitleReady();
+        g.Tap("btnTouch");
+        RunUntil(() => MenuPopup.Instance!.topLayerItems.Count + MenuPopup.Instance.baseLayerItems.Count > 0, "the refused login");
+        g.RunFrames(30);
+        Assert.NotEqual(MainScene.SCENE.home, MainScene.Instance!.scene);
+    }
+
+    private void Transfer(TestGame g, string mail, string password)
+    {
+        g.Tap("btnMenu");
+        Top<TitleMenu>();
+        g.Tap("btnAccountTransfer");
+        Top<AccountTransferEntrance>();
+        g.Tap("btnTransferMail");
+        var form = Top<AccountTransfer>();
+        form.inputMailAdress!.Text = mail;
+        form.inputPassword!.Text = password;
+        g.Tap("btnOk");
+        Assert.Equal(password, Top<AccountTransferConf>().txtPassword!.Content);
+        g.Tap("btnOk");
+    }
+
+    [Fact]
+    public void TheLineLinkFlipsTheBlockTheUnlinkFlipsItBackAndALinkedAccountMovesByLine()
+    {
+        var account = Home("first");
+        var g = game!;
+        MenuPopup.Instance!.ShowAccountRegistrationEntrance();
+        var entrance = Top<AccountRegistrationEntrance>();
+
+        line.outcome = ServerLineLogin.Outcome.cancel;
+        g.Tap("btnLineRegistration");
+        RunUntil(() => MenuPopup.Instance!.baseLayerItems.LastOrDefault() is DialogOK, "the cancel message");
+        Assert.Contains(LineCooperation.loginCancelled, g.Texts());
+        Assert.False(Indicator.Instance!.show);
+        MenuPopup.Instance!.Close(MenuPopup.Instance.baseLayerItems[^1]);
+        line.outcome = ServerLineLogin.Outcome.success;
+
+        g.Tap("btnLineRegistration");
+        Assert.True(Top<AccountRegistrationComp>().registrationLine!.ActiveSelf);
+        Assert.Equal("lineplayer", server.Api.Store.Get(account.UserId, "lineUserId"));
+        g.Tap("btnOk");
+        entrance = Top<AccountRegistrationEntrance>();
+        Assert.True(entrance.nodeLineAfter!.ActiveSelf);
+
+        // Anything but yes on the question sends nothing; yes unlinks with the message.
+        g.Tap("btnUnLineRegistration");
+        Top<AccountRegistrationComp>();
+        g.Tap("btnCancel");
+        Top<AccountRegistrationEntrance>();
+        Assert.DoesNotContain("cancelLineAccount", server.Api.Received.Snapshot());
+        g.Tap("btnUnLineRegistration");
+        Top<AccountRegistrationComp>();
+        g.Tap("btnUnRegist");
+        RunUntil(() => MenuPopup.Instance!.baseLayerItems.LastOrDefault() is DialogOK, "the unlink message");
+        Assert.Contains(LineCooperation.unlinked, g.Texts());
+        Assert.Equal("", server.Api.Store.Get(account.UserId, "lineUserId"));
+        MenuPopup.Instance!.Close(MenuPopup.Instance.baseLayerItems[^1]);
+        Assert.True(Top<AccountRegistrationEntrance>().nodeLineBefore!.ActiveSelf);
+
+        g.Tap("btnLineRegistration");
+        Top<AccountRegistrationComp>();
+        g.Tap("btnOk");
+
+        // The second device takes the account over by LINE.
+        g = Start("second");
+        UntilTitleReady();
+        g.Tap("btnMenu");
+        Top<TitleMenu>();
+        g.Tap("btnAccountTransfer");
+        Top<AccountTransferEntrance>();
+        g.Tap("btnTransferLine");
+        Assert.True(Top<AccountTransferComp>().nodeLine!.ActiveSelf);
+        Assert.Single(MenuPopup.Instance!.baseLayerItems);
+        g.Tap("btnOk");
+        BootsHomeAs(account);
+    }
+
+    [Fact]
+    public void TheLegalTextsComeFromTheTextHostAndAFailureSaysSo()
+    {
+        var g = Start("first");
+        UntilTitleReady();
+        var menu = MenuPopup.Instance!;
+        // The terms of service at the text host's address (the setting names the default server's).
+        var service = menu.Open<Terms>(false, "Service")!;
+        service.ShowTerms(server.BaseUrl + "/text/" + ConstDefine.UDID_TERMS_SERVICE + ".txt");
+        RunUntil(() => service.termsViewConfirmation.body!.Content.Length > 0, "the terms of service");
+        Assert.StartsWith("ローカルサーバーの利用規約", service.termsViewConfirmation.body!.Content);
+        service.OnClose();
+        menu.ShowPrivacyPolicy();
+        var privacy = Top<PrivacyPolicy>();
+        RunUntil(() => privacy.termsViewConfirmation.body!.Content.Length > 0, "the privacy policy");
+        Assert.StartsWith("プライバシーポリシー", privacy.termsViewConfirmation.body!.Content);
+        privacy.OnClose();
+
+        // An empty address asks for nothing; a failed download says so and leaves the viewer empty.
+        var empty = menu.Open<Terms>(false, "PrivacyPolicy")!;
+        empty.ShowTerms("");
+        Assert.False(Indicator.Instance!.show);
+        Assert.Equal("", empty.termsViewConfirmation.body!.Content);
+        empty.ShowTerms(server.BaseUrl + "/text/missing.txt");
+        RunUntil(() => menu.baseLayerItems.LastOrDefault() is DialogOK, "the network error");
+        Assert.Contains(ConstDefine.TXT_NetworkError, g.Texts());
+        Assert.Equal("", empty.termsViewConfirmation.body!.Content);
+    }
+}
