@@ -42,6 +42,7 @@ public sealed class ApiServer
         PurchaseHandlers.Register(this);
         Title = TitleHandlers.Register(this);
         AvatarHandlers.Register(this);
+        HomeHandlers.Register(this);
     }
 
     /// <summary>The title's switches: maintenance and banned accounts.</summary>

@@ -9,7 +9,6 @@ internal static class PlayerHandlers
     {
         api.Handle("selectOshiMember", call => SelectOshiMember(call, api.Settings));
         api.Handle("openMyCardPack", call => OpenMyCardPack(call, api.Settings));
-        api.Handle("getHomeData", call => GetHomeData(call, api.Settings));
     }
 
     internal static PlayerState Player(ApiCall call, ApiSettings settings) => new(call.Store, settings, call.Account!);
@@ -64,18 +63,6 @@ internal static class PlayerHandlers
             ["direction"] = "",
             ["memberId"] = player.MemberId,
             ["card"] = revealed,
-        }));
-    }
-
-    private static ApiReply GetHomeData(ApiCall call, ApiSettings settings)
-    {
-        var player = Player(call, settings);
-        return ApiReply.Ok(player.WithMainUser(new JsonObject
-        {
-            ["deck"] = new JsonArray(player.Deck()),
-            ["presentNum"] = 0,
-            ["isNewInformation"] = false,
-            ["bannerList"] = new JsonArray(),
         }));
     }
 }

@@ -17,7 +17,7 @@ public sealed class ApiCoverageTests : IDisposable
         "changeMyName", "checkChangeMyName", "clearAccount", "coinPurchase", "createSnsInviteUrl", "deleteFriend",
         "distEventReward", "endMultiGame", "execCardGrowth", "execClassUp", "gacha", "getAutoSelectDeckList",
         "getCardDeck", "getEventInfo", "getFriendApplicationList", "getFriendInfo", "getFriendList",
-        "getGachaInfo", "getGameRecord", "getHomeDeck", "getInformation", "getItemList", "getMissionInfo",
+        "getGachaInfo", "getGameRecord", "getHomeDeck", "getItemList", "getMissionInfo",
         "getMissionInsentive", "getMissionList", "getMultiServerInfo", "getMuteList", "getMyCardPackLis",
         "getMyEmblemList", "getMyIconList", "getMyIdolCardList", "getOtherProfile", "getPresentBox", "getRanking",
         "getSeasonPass", "getShopData", "getSnsFriendInviteInfo", "getTalkList", "muteTalk", "noticeAttStatus",
