@@ -23,6 +23,11 @@ public sealed partial class Home
         home.adArea = ModeSelectAdArea.Build(side.Box("adArea").At(Place.Top, 0, 0).Size(600, 170));
         home.adsButton = AdsButton.Build(side.Box("adsButton").At(Place.BottomLeft, 0, 0), home.OnWatchMovie);
 
+        var events = side.Row("events", 12, ChildAlignment.MiddleLeft).At(Place.TopLeft, 0, -186).Size(600, 56);
+        var eventStyle = Theme.Secondary.Sized(170, 56) with { Caption = Theme.Secondary.Caption.Sized(22) };
+        events.Button("btnRanking", "ランキング", home.OnRanking, eventStyle);
+        home.imgBudgeSeasonPass = Badge(events.Button("btnSeasonPass", "シーズンパス", home.OnSeasonPass, eventStyle).Node);
+
         var play = side.Button("btnGameStart", "プレイ", home.OnGameStart, Theme.Primary.Sized(360, 150)).At(Place.BottomRight, 0, 0).Node;
         play.Find("label")!.At(Place.Top, 0, -18).Size(360, 60);
         var unis = new Node[HeartIcons];
@@ -60,12 +65,12 @@ public sealed partial class Home
         coin.Picture("imgCoin", ThemeArt.Token(), Theme.Gold).At(Place.Left, 8, 0).Size(36, 36);
         h.txtCoin = coin.Label("txtCoin", "", Theme.Count.Aligned(TextAlignment.MiddleRight)).Stretch(new RectPadding(50, 14, 4, 4)).OneLine();
 
-        var buttons = header.Row("buttons", 10, ChildAlignment.MiddleRight).At(Place.Right, -12, 0).Size(480, 64);
-        var small = Theme.Secondary.Sized(112, 60);
+        var buttons = header.Row("buttons", 10, ChildAlignment.MiddleRight).At(Place.Right, -12, 0).Size(540, 64);
+        var small = Theme.Secondary.Sized(128, 60) with { Caption = Theme.Secondary.Caption.Sized(20) };
         home.imgBudgeNotice = Badge(buttons.Button("btnNotice", "お知らせ", home.OnNotice, small).Node);
         home.imgBudgePresent = Badge(buttons.Button("btnPresent", "プレゼント", home.OnPresentBox, small).Node);
         home.imgBudgeMission = Badge(buttons.Button("btnMission", "ミッション", home.OnMission, small).Node);
-        buttons.Button("btnMenu", "メニュー", home.OnMenu, Theme.Primary.Sized(112, 60));
+        buttons.Button("btnMenu", "メニュー", home.OnMenu, Theme.Primary.Sized(128, 60) with { Caption = Theme.Primary.Caption.Sized(20) });
     }
 
     // The card in a frame that plays the member's voice when tapped, the fade overlay on it, arrows beside it.
@@ -77,11 +82,8 @@ public sealed partial class Home
         frame.AddComponent<Engine.UI.Button>(b => b.TargetGraphic = face).OnClick.AddListener(home.OnTapMember);
         home.imgCard = frame.Picture("imgCard", CardArt.DefaultFace()).Stretch(10);
         home.imgChangeCard = frame.Picture("imgChangeCard").Stretch(10);
-        frame.Button("btnPrevCard", "‹", () => home.OnCardChange(false), Theme.Close).At(Place.Left, -40, 0);
-        frame.Button("btnNextCard", "›", () => home.OnCardChange(true), Theme.Close).At(Place.Right, 40, 0);
-        var seasonPass = view.Button("btnSeasonPass", "パス", home.OnSeasonPass, Theme.Secondary.Sized(140, 56)).At(Place.Left, 420, 150).Node;
-        home.imgBudgeSeasonPass = Badge(seasonPass);
-        view.Button("btnRanking", "ランキング", home.OnRanking, Theme.Secondary.Sized(140, 56)).At(Place.Left, 420, 84);
+        frame.Button("btnPrevCard", "<", () => home.OnCardChange(false), Theme.Close).At(Place.Left, -40, 0);
+        frame.Button("btnNextCard", ">", () => home.OnCardChange(true), Theme.Close).At(Place.Right, 40, 0);
     }
 
     private static void BuildFooter(Node view, Home home)

@@ -261,8 +261,11 @@ public sealed partial class Home : Component
 
     private void ShowCard()
     {
-        if (cardIndex < homeCardDatas.Count && imgCard != null) imgCard.Sprite = homeCardDatas[cardIndex].spHomeCard;
+        if (cardIndex < homeCardDatas.Count && imgCard != null) imgCard.Sprite = CardFace(homeCardDatas[cardIndex]);
     }
+
+    // A card without a picture shows the built-in card face rather than a blank frame.
+    private static Sprite CardFace(HomeCardData data) => data.spHomeCard ?? CardArt.DefaultCard();
 
     public void OnCardChange(bool isNext)
     {
@@ -272,7 +275,7 @@ public sealed partial class Home : Component
         if (imgChangeCard == null) return;
         isCardChanging = true;
         var change = imgChangeCard;
-        var picture = homeCardDatas[cardIndex].spHomeCard;
+        var picture = CardFace(homeCardDatas[cardIndex]);
         change.Sprite = picture;
         change.Color = change.Color.WithAlpha(0f);
         change.TweenAlpha(1f, CardFadeSeconds).SetEase(Ease.Linear).OnComplete(() =>
