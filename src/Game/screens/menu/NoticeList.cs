@@ -164,7 +164,8 @@ public class NoticeList : AbstractPopup
     {
         var panel = root.Dialog(1000, 580, "お知らせ");
         var tabs = panel.Column("tabs", 12).At(Place.TopLeft, 36, -60).Size(200, 292);
-        var group = tabs.AddComponent<ToggleGroup>();
+        // No tab is on until the notices have come.
+        var group = tabs.AddComponent<ToggleGroup>(g => g.AllowSwitchOff = true);
         list.sideMenuButtonAll = CommonSideMenuButton.Create(tabs, "sideMenuButtonAll", "すべて", group);
         list.sideMenuButtonNormal = CommonSideMenuButton.Create(tabs, "sideMenuButtonNormal", "お知らせ", group);
         list.sideMenuButtonEvent = CommonSideMenuButton.Create(tabs, "sideMenuButtonEvent", "イベント", group);
