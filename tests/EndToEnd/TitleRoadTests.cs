@@ -101,7 +101,8 @@ public sealed class TitleRoadTests : IAsyncLifetime
         RunUntil(() => MainScene.Instance?.scene == MainScene.SCENE.home && MainScene.Instance.home!.Node.ActiveInHierarchy, "the home view");
         Assert.Equal(102, session.userData.memberId);
         var home = MainScene.Instance!.home!;
-        Assert.Contains("みらい", g.Texts(home.Node));
+        // The header is filled from the home data.
+        RunUntil(() => g.Texts(home.Node).Contains("みらい"), "the player's name");
         // The home card (the active deck's first card) is a picture of the downloaded content.
         RunUntil(() => home.homeCardDatas.Count > 0 && home.imgCard!.Sprite is { } shown && shown == home.homeCardDatas[0].spHomeCard, "the home card");
         _ = choice;
