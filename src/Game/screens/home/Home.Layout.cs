@@ -23,8 +23,8 @@ public sealed partial class Home
         home.adArea = ModeSelectAdArea.Build(side.Box("adArea").At(Place.Top, 0, 0).Size(600, 170));
         home.adsButton = AdsButton.Build(side.Box("adsButton").At(Place.BottomLeft, 0, 0), home.OnWatchMovie);
 
-        var events = side.Row("events", 12, ChildAlignment.MiddleLeft).At(Place.TopLeft, 0, -186).Size(600, 56);
-        var eventStyle = Theme.Secondary.Sized(170, 56) with { Caption = Theme.Secondary.Caption.Sized(22) };
+        var events = side.Row("events", 12, ChildAlignment.MiddleLeft).At(Place.TopLeft, 0, -194).Size(600, 48);
+        var eventStyle = Theme.Secondary.Sized(170, 48) with { Caption = Theme.Secondary.Caption.Sized(22) };
         events.Button("btnRanking", "ランキング", home.OnRanking, eventStyle);
         home.imgBudgeSeasonPass = Badge(events.Button("btnSeasonPass", "シーズンパス", home.OnSeasonPass, eventStyle).Node);
 
@@ -61,16 +61,16 @@ public sealed partial class Home
         header.Label("lblRank", "ランク", Theme.OnDark.Sized(20)).At(Place.Left, 104, -20).Size(70, 30);
         h.txtRank = header.Label("txtRank", "", Theme.Score.Aligned(TextAlignment.MiddleLeft)).At(Place.Left, 180, -20).Size(80, 30).OneLine();
 
-        var coin = header.Panel("coin", Theme.Well).At(Place.Left, 380, 0).Size(220, 52);
+        var coin = header.Panel("coin", Theme.Well).At(Place.Left, 360, 0).Size(180, 52);
         coin.Picture("imgCoin", ThemeArt.Token(), Theme.Gold).At(Place.Left, 8, 0).Size(36, 36);
         h.txtCoin = coin.Label("txtCoin", "", Theme.Count.Aligned(TextAlignment.MiddleRight)).Stretch(new RectPadding(50, 14, 4, 4)).OneLine();
 
-        var buttons = header.Row("buttons", 10, ChildAlignment.MiddleRight).At(Place.Right, -12, 0).Size(540, 64);
-        var small = Theme.Secondary.Sized(128, 60) with { Caption = Theme.Secondary.Caption.Sized(20) };
+        var buttons = header.Row("buttons", 10, ChildAlignment.MiddleRight).At(Place.Right, -12, 0).Size(510, 64);
+        var small = Theme.Secondary.Sized(118, 60) with { Caption = Theme.Secondary.Caption.Sized(20) };
         home.imgBudgeNotice = Badge(buttons.Button("btnNotice", "お知らせ", home.OnNotice, small).Node);
         home.imgBudgePresent = Badge(buttons.Button("btnPresent", "プレゼント", home.OnPresentBox, small).Node);
         home.imgBudgeMission = Badge(buttons.Button("btnMission", "ミッション", home.OnMission, small).Node);
-        buttons.Button("btnMenu", "メニュー", home.OnMenu, Theme.Primary.Sized(128, 60) with { Caption = Theme.Primary.Caption.Sized(20) });
+        buttons.Button("btnMenu", "メニュー", home.OnMenu, Theme.Primary.Sized(118, 60) with { Caption = Theme.Primary.Caption.Sized(20) });
     }
 
     // The card in a frame that plays the member's voice when tapped, the fade overlay on it, arrows beside it.
