@@ -90,7 +90,8 @@ public static class PopupTemplates
         // Stand-ins of the popups of later screens, until each screen is built.
         .Add<CampaignCcode>(StandInPopup.Titled<CampaignCcode>("キャンペーンコード"), PopupLayer.Base, m => m.ShowCampaignCcode())
         .Add<CampaignCcodeSuccess>(StandInPopup.Titled<CampaignCcodeSuccess>("キャンペーンコード"), PopupLayer.Base, m => m.ShowCampaignCcodeSuccess())
-        .Add<NoticeList>(StandInPopup.Titled<NoticeList>("お知らせ"), PopupLayer.Base, m => m.ShowNoticeDetail(1, "お知らせ", "本文", "", "2024/05/06"))
+        .Add<NoticeDetail>(NoticeDetail.Build, PopupLayer.Base, NoticeSamples.ShowDetail)
+        .Add<NoticeList>(NoticeList.Build, PopupLayer.Base, NoticeSamples.ShowList)
         .Add<RankingTop>(StandInPopup.Titled<RankingTop>("ランキング"), PopupLayer.Base, m => m.ShowRanking())
         .Add<PresentBoxViewList>(StandInPopup.Titled<PresentBoxViewList>("プレゼントボックス"), PopupLayer.Base, m => m.ShowPresentBox(null))
         .Add<MissionViewList>(StandInPopup.Titled<MissionViewList>("ミッション"), PopupLayer.Base, m => m.ShowMissionViewList())

@@ -44,6 +44,7 @@ public sealed class ApiServer
         AvatarHandlers.Register(this);
         ProfileHandlers.Register(this);
         AccountHandlers.Register(this);
+        HomeHandlers.Register(this);
     }
 
     /// <summary>The title's switches: maintenance and banned accounts.</summary>

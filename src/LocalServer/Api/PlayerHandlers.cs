@@ -9,7 +9,6 @@ internal static class PlayerHandlers
     {
         api.Handle("selectOshiMember", call => SelectOshiMember(call, api.Settings));
         api.Handle("openMyCardPack", call => OpenMyCardPack(call, api.Settings));
-        api.Handle("getHomeData", call => GetHomeData(call, api.Settings));
     }
 
     internal static PlayerState Player(ApiCall call, ApiSettings settings) => new(call.Store, settings, call.Account!);
@@ -80,17 +79,5 @@ internal static class PlayerHandlers
     {
         var all = cards.ToList();
         return all.Contains("RAINBOW") ? "RAINBOW" : all.Contains("GOLD") ? "GOLD" : "DEFAULT";
-    }
-
-    private static ApiReply GetHomeData(ApiCall call, ApiSettings settings)
-    {
-        var player = Player(call, settings);
-        return ApiReply.Ok(player.WithMainUser(new JsonObject
-        {
-            ["deck"] = new JsonArray(player.Deck()),
-            ["presentNum"] = 0,
-            ["isNewInformation"] = false,
-            ["bannerList"] = new JsonArray(),
-        }));
     }
 }

@@ -13,6 +13,7 @@ public sealed class MainSceneTests : IDisposable
     public MainSceneTests()
     {
         api.Succeed("getMaster", """{"master":[]}""");
+        api.Succeed("getHomeData");
         game = new TestGame(new GameServiceOptions { ApiHandler = api });
         quorvane.GameEntry.Install(game.Runtime);
         // No keep-alive: the only ping is the one these tests cause.

@@ -17,7 +17,7 @@ public sealed class ApiCoverageTests : IDisposable
         "clearAccount", "coinPurchase", "createSnsInviteUrl", "deleteFriend",
         "distEventReward", "endMultiGame", "execCardGrowth", "execClassUp", "gacha", "getAutoSelectDeckList",
         "getCardDeck", "getEventInfo", "getFriendApplicationList", "getFriendInfo", "getFriendList",
-        "getGachaInfo", "getInformation", "getItemList", "getMissionInfo",
+        "getGachaInfo", "getItemList", "getMissionInfo",
         "getMissionInsentive", "getMissionList", "getMultiServerInfo", "getMuteList", "getMyCardPackLis",
         "getMyIdolCardList", "getPresentBox", "getRanking",
         "getSeasonPass", "getShopData", "getSnsFriendInviteInfo", "getTalkList", "muteTalk", "noticeAttStatus",

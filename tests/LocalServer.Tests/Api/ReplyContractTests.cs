@@ -57,6 +57,18 @@ public sealed class ReplyContractTests
         var home = Read<GetHomeData>(Send("getHomeData"));
         var deck = Assert.Single(home.userIdolCardDecks!);
         Assert.Equal((1, PlayerState.DeckSize), (deck.deckNo, deck.userIdolCardList!.Count));
+        // News stays new until the notice list has been read once; the banners are the published pictures.
+        Assert.True(home.isNewInformation);
+        Assert.Equal(2, home.banners!.Count);
+        Assert.All(home.banners, b => Assert.StartsWith(host.BaseUrl.TrimEnd('/') + "/content/images/banner_", b.bannerFile, StringComparison.Ordinal));
+        var notices = Read<GetInformation>(Send("getInformation"));
+        Assert.True(notices.isNew);
+        Assert.Equal([1, 2, 3], notices.informations!.Where(i => i.infoType > 0).Select(i => i.infoType).Distinct().Order());
+        Assert.Contains(notices.informations!, i => i.infoType <= 0);
+        Assert.Contains(notices.informations!, i => i.bannerFile!.EndsWith("/content/images/notice_01.png", StringComparison.Ordinal));
+        Assert.Contains(notices.informations!, i => i.bannerFile!.Length == 0);
+        Assert.False(Read<GetInformation>(Send("getInformation")).isNew);
+        Assert.False(Read<GetHomeData>(Send("getHomeData")).isNewInformation);
 
         var mode = Read<GetGameModeInfo>(Send("getGameModeInfo"));
         Assert.Equal((host.Api.Settings.MatchServerHost, host.Api.Settings.MatchServerPort, host.Api.Settings.MatchingType), (mode.multiServerIp, mode.multiServerPort, mode.multiMatchingType));
@@ -137,7 +149,7 @@ public sealed class ReplyContractTests
         // tests, the purchase replies by the purchase service's end-to-end tests, "endMultiGame" by the online match tests,
         // "removeUser" by the title's end-to-end tests.
         Assert.Subset(
-            new HashSet<string> { "createUser", "login", "selectOshiMember", "openMyCardPack", "getHomeData", "getGameModeInfo", "beginSingleGame", "endSingleGame", "useHeartItem", "playVideo", "ping", "getMaster", "prePurchase", "purchase", "endMultiGame", "removeUser", "getCoordinateList", "saveCoordinate",
+            new HashSet<string> { "createUser", "login", "selectOshiMember", "openMyCardPack", "getHomeData", "getInformation", "getGameModeInfo", "beginSingleGame", "endSingleGame", "useHeartItem", "playVideo", "ping", "getMaster", "prePurchase", "purchase", "endMultiGame", "removeUser", "getCoordinateList", "saveCoordinate",
                 "checkChangeMyName", "changeMyName", "changeMyComment", "getMyEmblemList", "changeMyEmblem", "getMyIconList", "changeMyIcon",
                 "getHomeDeck", "saveHomeDeck", "getGameRecord", "getOtherProfile", "registerMailAccount", "registerLineAccount", "cancelLineAccount", "transferGameDataByMail", "transferGameDataByLine" },
             host.Api.HandledMessages.ToHashSet());

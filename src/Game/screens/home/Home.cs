@@ -1,63 +1,397 @@
 using System.Globalization;
+using Engine;
 using Engine.Core;
+using Engine.Device;
 using Engine.Drawing;
+using Engine.Scheduling;
+using Engine.Tweens;
+using Engine.UI;
 using quorvane;
+using quorvane.protocol;
 
 /// <summary>
-/// The home view until its own screen lands: the player's header, the favourite member, the way to every other
-/// root view and the side menu. It keeps the timer reference the main scene hands it each frame.
+/// The hub of the main scene: the player's header, the hearts on the play button, the home cards flipped with a
+/// crossfade, the banners, the badges, the video button and the ways to every other view. Each showing asks the
+/// server for the home data; the reply also schedules the device's reminders.
 /// </summary>
-public sealed class Home : Component
+public sealed partial class Home : Component
 {
-    public Text? txtPlayerName;
-    public Text? txtCoin;
-    public Text? txtHeart;
-    public Image? imgMember;
+    public const float CardFadeSeconds = 1f;
+    public const float MusicRestartSeconds = 0.5f;
+    public const float VideoTimeOutSeconds = 5f;
+    public const int HeartIcons = 5;
+    public const string HomeBgm = "BGM_01";
+
+    /// <summary>Defaults without an active deck: these members, with rarities N, R, SR, UR, LR in turn.</summary>
+    public static readonly int[] DefaultCardMembers = [101, 102, 201, 202, 301];
+
+    public readonly int[] voiceIds = [10, 11, 12, 13, 14, 15, 16, 17, 18, 19, 20, 21, 22, 23];
+
+    public HomeHeader homeHeader = new();
+    public Node? imgBudgeNotice;
+    public Node? imgBudgePresent;
+    public Node? imgBudgeTalk;
+    public Node? imgBudgeMission;
+    public Node? imgBudgeSeasonPass;
+    public Node? imgBudgeMyPage;
+    public HomeGamePlayButton homeGamePlayButton = new();
+    public HomeGamePlay homeGamePlay = new();
+    public AdsButton? adsButton;
+    public ModeSelectAdArea? adArea;
+    public Image? imgCard;
+    public Image? imgChangeCard;
+    public List<HomeCardData> homeCardDatas = [];
+    public int cardIndex;
+    public bool isCardChanging;
+    public bool isNewInformation;
+    public int presentNum;
+    public Text? txtNotice;
+    public Node? debug;
+    public Node? btnLocalDebug;
 
     /// <summary>The last frame's times from the main scene, while the view is shown.</summary>
     public DateTime now;
     public DateTime lastDate;
 
-    public bool isInitialized;
     public int showCount;
 
-    /// <summary>Forgets the header and the shown state, as a new login will fill them again.</summary>
+    // A newer home-data reply drops the picture loads of an older one.
+    private int cardRequest;
+    private bool activatedOnce;
+
+    public sealed class HomeHeader
+    {
+        public CommonIcon? commonIcon;
+        public Text? txtUserName;
+        public Text? txtRank;
+        public Text? txtCoin;
+        public int iconType;
+        public int iconId;
+        public string iconUrl = "";
+        public UserAvatarOutfit userAvatarOutfit = new();
+
+        public void Initialize()
+        {
+            commonIcon?.SetActive(false);
+            commonIcon?.ClearAvatarIcon();
+            txtUserName?.Content = "";
+            txtRank?.Content = "";
+            txtCoin?.Content = "";
+            iconType = 0;
+            iconId = 0;
+            iconUrl = "";
+            userAvatarOutfit = new UserAvatarOutfit();
+        }
+
+        /// <summary>Redraws the icon only when something about it changed since the last drawing.</summary>
+        public void SetData(int iconType, int iconId, string? iconUrl, UserAvatarOutfit? outfit, string? name, int rank, long coin)
+        {
+            string url = iconUrl ?? "";
+            var wear = outfit ?? new UserAvatarOutfit();
+            bool same = this.iconType == iconType && this.iconId == iconId && this.iconUrl == url && userAvatarOutfit.IsSame(wear);
+            this.iconType = iconType;
+            this.iconId = iconId;
+            this.iconUrl = url;
+            userAvatarOutfit = new UserAvatarOutfit();
+            userAvatarOutfit.Copy(wear);
+            if (same) commonIcon?.SetActive(true);
+            else
+            {
+                var icon = commonIcon;
+                icon?.ShowCommonIcon(iconType, iconId, userAvatarOutfit, url, () => icon.SetActive(true));
+            }
+            txtUserName?.Content = name ?? "";
+            txtRank?.Content = rank.ToString(CultureInfo.InvariantCulture);
+            txtCoin?.Content = coin.ToString(CultureInfo.InvariantCulture);
+        }
+    }
+
+    public sealed class HomeGamePlayButton
+    {
+        public Node[] unis = [];
+        public Text? txtOverUni;
+    }
+
+    public sealed class HomeGamePlay
+    {
+        public Node? bonusTime;
+    }
+
+    public sealed class HomeCardData
+    {
+        public UserHomeCard userHomeCard = new();
+        public Sprite? spHomeCard;
+    }
+
+    protected override void OnEnable()
+    {
+        if (activatedOnce) return;
+        activatedOnce = true;
+        debug?.SetActive(false);
+        btnLocalDebug?.SetActive(false);
+    }
+
     public void Initialize()
     {
-        isInitialized = true;
-        if (txtPlayerName != null) txtPlayerName.Content = "";
-        if (txtCoin != null) txtCoin.Content = "";
-        if (txtHeart != null) txtHeart.Content = "";
+        foreach (var badge in new[] { imgBudgeNotice, imgBudgePresent, imgBudgeTalk, imgBudgeMission, imgBudgeSeasonPass, imgBudgeMyPage }) badge?.SetActive(false);
+        txtNotice?.Node.SetActive(false);
+        txtNotice?.Content = "";
+        if (imgChangeCard != null) imgChangeCard.Color = imgChangeCard.Color.WithAlpha(0f);
+        isCardChanging = false;
+        cardIndex = 0;
+        foreach (var uni in homeGamePlayButton.unis) uni.SetActive(false);
+        homeGamePlayButton.txtOverUni?.Content = "";
+        homeHeader.Initialize();
     }
 
     public void ShowHome(bool active)
     {
-        Node.SetActive(active);
-        if (!active)
+        if (active)
         {
-            AudioManager.StopMemberVoice();
-            return;
+            showCount++;
+            AudioManager.PlayBGM(HomeBgm, true);
+            GetHomeData();
         }
-        showCount++;
-        var user = GameData.Instance.userData;
-        if (txtPlayerName != null) txtPlayerName.Content = user.playerName ?? "";
-        if (txtCoin != null) txtCoin.Content = user.coin.ToString("N0", CultureInfo.InvariantCulture);
-        if (txtHeart != null) txtHeart.Content = user.heartCnt.ToString(CultureInfo.InvariantCulture);
-        if (imgMember != null) StandInView.MemberPicture(imgMember, user.memberId);
+        else AudioManager.StopMemberVoice();
+        Node.SetActive(active);
     }
 
-    /// <summary>The per-frame step of the home timers; nothing while the view is hidden.</summary>
+    public void GetHomeData()
+    {
+        if (Client.Instance?.GetHomeData(OnHomeData) == true) Indicator.Instance?.Show(1f);
+    }
+
+    private void OnHomeData(ClientBase.RESULTTYPE result, Protocol protocol)
+    {
+        Indicator.Instance?.Hide();
+        if (!IsAlive) return;
+        if (result != ClientBase.RESULTTYPE.SUCCESS || protocol is not GetHomeData reply)
+        {
+            MenuPopup.Instance?.ShowAPIErrorDialog(result, protocol, null);
+            return;
+        }
+        ApplyHomeData(reply);
+    }
+
+    /// <summary>What a successful home-data reply changes on the view.</summary>
+    public void ApplyHomeData(GetHomeData reply)
+    {
+        ArgumentNullException.ThrowIfNull(reply);
+        isNewInformation = reply.isNewInformation;
+        presentNum = reply.presentNum;
+        var session = GameData.Instance;
+        var user = session.userData;
+        ShowHearts(user.heartCnt);
+        LoadHomeCardSprite(reply.userIdolCardDecks?.FindByNo(user.cardDeckId));
+        homeHeader.SetData(user.iconType, user.iconId, user.iconUrl, session.userInfo.userAvatarOutfitList.FindById(user.coordinateNo),
+            user.playerName, user.playerRank, user.coin);
+        UpdateNotification();
+        if (adArea != null)
+        {
+            adArea.onTapBanner ??= banner => MainScene.Instance?.OpenAdBunner(banner);
+            adArea.UpdateItems(reply.banners);
+        }
+    }
+
+    /// <summary>One heart icon per heart up to five; the hearts beyond five as "+N", nothing at five or fewer.</summary>
+    public void ShowHearts(int hearts)
+    {
+        var unis = homeGamePlayButton.unis;
+        for (int i = 0; i < unis.Length; i++) unis[i].SetActive(i < hearts);
+        homeGamePlayButton.txtOverUni?.Content = hearts > HeartIcons ? string.Format(CultureInfo.InvariantCulture, "+{0}", hearts - HeartIcons) : "";
+    }
+
+    /// <summary>The home cards: the saved row, else the active deck's cards, else five defaults; then their pictures.</summary>
+    public void LoadHomeCardSprite(UserIdolCardDeck? deck)
+    {
+        var user = GameData.Instance.userData;
+        if (user.userHomeCards == null)
+        {
+            var cards = new UserHomeCardList();
+            if (deck != null) cards.AddRange(DeckCards(deck));
+            else cards.AddRange(DefaultCards());
+            user.userHomeCards = cards;
+        }
+
+        homeCardDatas = [];
+        foreach (var entry in user.userHomeCards.Where(c => c.cardId > 0))
+        {
+            var data = new HomeCardData();
+            data.userHomeCard.Copy(entry);
+            homeCardDatas.Add(data);
+        }
+        // Kept within the new list before any picture is asked for or shown.
+        if (cardIndex >= homeCardDatas.Count) cardIndex = 0;
+        int mine = ++cardRequest;
+        int waiting = homeCardDatas.Count;
+        foreach (var data in homeCardDatas)
+        {
+            CommonCardBase.GetPath(data.userHomeCard.cardId, out string folder, out string file);
+            void Loaded(SpriteAsset? asset)
+            {
+                if (!IsAlive || mine != cardRequest) return;
+                data.spHomeCard = asset?.sprite;
+                if (--waiting == 0) ShowCard();
+            }
+            if (ImageLoder.Instance is { } loader) loader.LoadSprite(folder, file, Loaded, true);
+            else Loaded(null);
+        }
+    }
+
+    private static IEnumerable<UserHomeCard> DeckCards(UserIdolCardDeck deck)
+    {
+        var master = MasterData.Instance.mstIdolCardList;
+        foreach (var card in deck.userIdolCardList ?? [])
+        {
+            if (card.userCardId > 0 && master.FindByCardId(card.cardId) != null)
+                yield return new UserHomeCard { userCardId = card.userCardId, cardId = card.cardId };
+        }
+    }
+
+    private static IEnumerable<UserHomeCard> DefaultCards()
+    {
+        var master = MasterData.Instance.mstIdolCardList.master;
+        for (int i = 0; i < DefaultCardMembers.Length; i++)
+        {
+            int rarity = i + 1;
+            var card = master.FirstOrDefault(c => c.memberId == DefaultCardMembers[i] && c.rarityType % 100 / 10 == rarity);
+            if (card != null) yield return new UserHomeCard { userCardId = 0, cardId = card.cardId };
+        }
+    }
+
+    private void ShowCard()
+    {
+        if (cardIndex < homeCardDatas.Count && imgCard != null) imgCard.Sprite = CardFace(homeCardDatas[cardIndex]);
+    }
+
+    // A card without a picture shows the built-in card face rather than a blank frame.
+    private static Sprite CardFace(HomeCardData data) => data.spHomeCard ?? CardArt.DefaultCard();
+
+    public void OnCardChange(bool isNext)
+    {
+        int count = homeCardDatas.Count;
+        if (isCardChanging || count == 0) return;
+        cardIndex = isNext ? (cardIndex + 1) % count : (cardIndex - 1 + count) % count;
+        if (imgChangeCard == null) return;
+        isCardChanging = true;
+        var change = imgChangeCard;
+        var picture = CardFace(homeCardDatas[cardIndex]);
+        change.Sprite = picture;
+        change.Color = change.Color.WithAlpha(0f);
+        change.TweenAlpha(1f, CardFadeSeconds).SetEase(Ease.Linear).OnComplete(() =>
+        {
+            if (imgCard != null) imgCard.Sprite = picture;
+            change.Sprite = null;
+            change.Color = new Color(1f, 1f, 1f, 0f);
+            isCardChanging = false;
+        });
+    }
+
+    public void OnTapMember()
+    {
+        int r = Runtime.Current.GetService<RandomSource>().Stream("home-voice").Next(0, 5);
+        AudioManager.PlayMemberVoice(voiceIds[r]);
+    }
+
+    /// <summary>The per-frame step of the badges and the video button; nothing while the view is hidden.</summary>
     public void UpdateManaged(DateTime now, DateTime lastDate)
     {
         if (!Node.ActiveInHierarchy) return;
         this.now = now;
         this.lastDate = lastDate;
+        var user = GameData.Instance.userData;
+        imgBudgeNotice?.SetActive(isNewInformation);
+        imgBudgePresent?.SetActive(presentNum > 0);
+        homeGamePlay.bonusTime?.SetActive(user.isBonusTime);
+        if (adsButton == null) return;
+        adsButton.SetActive(true);
+        if (user.heartCnt >= HeartIcons)
+        {
+            adsButton.SetMode(AdsButton.MODE.DISABLE);
+            return;
+        }
+        int remaining = user.playVideoRemainSec - (int)Math.Floor((now - lastDate).TotalSeconds);
+        if (remaining > 0)
+        {
+            adsButton.SetWaitTime(remaining);
+            adsButton.SetMode(AdsButton.MODE.WAIT);
+        }
+        else adsButton.SetMode(AdsButton.MODE.ENABLE);
     }
 
-    public void OnMenu()
+    public void OnWatchMovie()
     {
+        var menu = MenuPopup.Instance;
+        if (Runtime.Current.TryGetService<Reachability>()?.IsReachable == false)
+        {
+            menu?.ShowDialogOKMini(ConstLanguage.networkError, null, false);
+            return;
+        }
         IUISound.Current.PlayButtonSE();
-        MenuPopup.Instance?.ShowMenuList();
+        AdsManager.Instance?.ShowRewardedAd(GameData.Instance.userData.adType, VideoTimeOutSeconds, result =>
+        {
+            switch (result)
+            {
+                case AdsManager.AdsResult.Finished:
+                    PlayVideo(1);
+                    break;
+                case AdsManager.AdsResult.Skipped:
+                    this.Delay(MusicRestartSeconds, () => AudioManager.PlayBGM(HomeBgm, true));
+                    break;
+                case AdsManager.AdsResult.Failed:
+                    menu?.ShowDialogOKMini(ConstLanguage.homeQuickUniRecover, () => PlayVideo(2), false);
+                    break;
+                default:
+                    break;
+            }
+        });
+    }
+
+    private void PlayVideo(int playStatus)
+    {
+        bool queued = Client.Instance?.PlayVideo(playStatus, (result, protocol) =>
+        {
+            Indicator.Instance?.Hide();
+            if (!IsAlive) return;
+            if (result != ClientBase.RESULTTYPE.SUCCESS)
+            {
+                MenuPopup.Instance?.ShowAPIErrorDialog(result, protocol, null);
+                return;
+            }
+            ShowHearts(GameData.Instance.userData.heartCnt);
+            AudioManager.PlayBGM(HomeBgm, true);
+            UpdateNotification();
+        }) ?? false;
+        if (queued) Indicator.Instance?.Show(1f);
+    }
+
+    /// <summary>Every reminder is cancelled, then one per running timer is scheduled from the push texts.</summary>
+    public static void UpdateNotification()
+    {
+        LocalNotification.AllClearNotification();
+        var texts = MasterData.Instance.mstPushNotificationList;
+        if (texts.master.Count == 0) return;
+        var user = GameData.Instance.userData;
+        (int Id, int Seconds)[] timers = [(1, user.remainSecR), (2, user.playVideoRemainSec), (3, user.remainSecB1), (4, user.remainSecB2)];
+        foreach (var (id, seconds) in timers)
+        {
+            if (seconds <= 0 || texts.FindById(id) is not { } row) continue;
+            LocalNotification.AddScheduledNotification(row.title ?? "", row.body ?? "", 1, seconds, id);
+        }
+    }
+
+    public void OnGameStart() =>
+        GameStartChain.Start(next => MenuPopup.Instance?.ShowTutorial(() => next()));
+
+    public void OnShowNotice()
+    {
+        if (txtNotice == null) return;
+        txtNotice.Content = "運営からのお知らせ・・・14時から緊急メンテナンスを実施いたします。詳しくはお知らせ・Twitterをご確認ください。";
+        txtNotice.Node.SetActive(true);
+    }
+
+    public void OnShowLocalDebug()
+    {
     }
 
     private static void Go(Action<MainScene> show)
@@ -66,34 +400,35 @@ public sealed class Home : Component
         if (MainScene.Instance is { } main) show(main);
     }
 
-    /// <summary>The header along the top, the member on the left, the ways out in a grid on the right.</summary>
-    public static Home Build(Node parent)
+    private static void Menu(Action<MenuPopup> open)
     {
-        var view = parent.Box("home").Stretch().Hidden();
-        StandInView.HomeBackdrop(view);
-        var home = view.AddComponent<Home>();
-
-        var header = view.Panel("header", Theme.Dark).Band(Place.Top, 72, -12, 24);
-        var row = header.Row("row", 24, padding: new Engine.UI.RectPadding(24, 24, 8, 8)).Stretch();
-        row.Picture("icon", ThemeArt.Token()).Size(48, 48);
-        home.txtPlayerName = row.Label("txtPlayerName", "", Theme.OnDark.Aligned(TextAlignment.MiddleLeft)).Grow();
-        row.Label("lblHeart", "ハート", Theme.OnDark).Size(90, 48);
-        home.txtHeart = row.Label("txtHeart", "", Theme.Count).Size(60, 48);
-        row.Label("lblCoin", "コイン", Theme.OnDark).Size(90, 48);
-        home.txtCoin = row.Label("txtCoin", "", Theme.Count).Size(120, 48);
-        row.Button("btnMenu", "メニュー", home.OnMenu, Theme.Secondary).Size(160, 56);
-
-        var stage = view.Panel("stage", Theme.Well).At(Place.Left, 60, -40).Size(360, 440);
-        home.imgMember = stage.Picture("imgMember", ThemeArt.Token()).Stretch(16);
-
-        var ways = view.Grid("menu", new System.Numerics.Vector2(232, 76), 20).At(Place.Right, -60, -40).Size(520, 400);
-        ways.Button("btnCollection", "カード", () => Go(m => m.ShowCollection()));
-        ways.Button("btnPackShop", "パック", () => Go(m => m.ShowPackShop()));
-        ways.Button("btnShop", "ショップ", () => Go(m => m.ShowShop(0)));
-        ways.Button("btnGacha", "ガチャ", () => Go(m => m.ShowGacha()));
-        ways.Button("btnTalk", "トーク", () => Go(m => m.ShowTalk()), Theme.Secondary);
-        ways.Button("btnBelongings", "所持品", () => Go(m => m.ShowBelongings()), Theme.Secondary);
-        ways.Button("btnMyPage", "マイページ", () => Go(m => m.ShowMyPage()), Theme.Secondary);
-        return home;
+        IUISound.Current.PlayButtonSE();
+        if (MenuPopup.Instance is { } menu) open(menu);
     }
+
+    public void OnCollection() => Go(m => m.ShowCollection());
+
+    public void OnPackShop() => Go(m => m.ShowPackShop());
+
+    public void OnShop(int shopType) => Go(m => m.ShowShop(shopType));
+
+    public void OnTalk() => Go(m => m.ShowTalk());
+
+    public void OnGacha() => Go(m => m.ShowGacha());
+
+    public void OnBelongings() => Go(m => m.ShowBelongings());
+
+    public void OnMyPage() => Go(m => m.ShowMyPage());
+
+    public void OnMenu() => Menu(m => m.ShowMenuList());
+
+    public void OnNotice() => Menu(m => m.ShowNoticeList(NoticeList.NoticeType.notice_all, () => isNewInformation = false));
+
+    public void OnPresentBox() => Menu(m => m.ShowPresentBox(GetHomeData));
+
+    public void OnRanking() => Menu(m => m.ShowRanking());
+
+    public void OnMission() => Menu(m => m.ShowMissionViewList());
+
+    public void OnSeasonPass() => Menu(m => m.ShowSeasonPass());
 }

@@ -19,12 +19,6 @@ public static class TitleSamples
         title.txtAppVersion!.Content = string.Format(System.Globalization.CultureInfo.InvariantCulture, title.appFormat, GameData.appVer);
     }
 
-    public static void Home(Node view)
-    {
-        SamplePlayer();
-        global::Home.Build(view).ShowHome(true);
-    }
-
     public static void StandIn(Node view)
     {
         SamplePlayer();
@@ -45,7 +39,7 @@ public static class TitleSamples
         menu.Open<OshimenSelect>(false)?.ShowOshimenSelect(null);
     }
 
-    private static void SamplePlayer()
+    internal static void SamplePlayer()
     {
         UseStoredContent();
         var user = GameData.Instance.userData;

@@ -6,7 +6,7 @@ public static class GameViews
 {
     public static ViewCatalog Create() => new ViewCatalog()
         .Screen("title", (runtime, _) => ViewStage.Open(runtime, (view, _) => TitleSamples.Title(view)))
-        .Screen("home", (runtime, _) => ViewStage.Open(runtime, (view, _) => TitleSamples.Home(view)))
+        .Screen("home", (runtime, _) => ViewContent.Open(runtime, (view, _) => HomeSamples.Home(view)))
         .Screen("root-views", (runtime, _) => ViewStage.Open(runtime, (view, _) => TitleSamples.StandIn(view)))
         .Screen("download", (runtime, _) => ViewStage.Open(runtime, (view, _) => PopupTemplates.BuildDownloadProgress(view).UpdateProgress(40f)))
         .Screen("indicator", (runtime, _) => ViewStage.Open(runtime, (_, _) =>

@@ -42,7 +42,6 @@ public sealed class OpenerTests : IDisposable
         { "Support", typeof(Support), PopupLayer.Base, "ShowSupport" },
         { "Tutorial", typeof(Tutorial), PopupLayer.Base, "ShowIntroduction" },
         { "ProfileCommentChange", typeof(ProfileCommentChange), PopupLayer.Base, "ShowProfileCommentChange" },
-        { "NoticeDetail", typeof(NoticeList), PopupLayer.Base, "ShowNoticeDetail" },
         { "Ranking", typeof(RankingTop), PopupLayer.Base, "ShowRankingTop" },
         { "PresentBox", typeof(PresentBoxViewList), PopupLayer.Base, "ShowPresentBoxViewList" },
         { "MissionViewList", typeof(MissionViewList), PopupLayer.Base, "ShowMissionViewList" },
@@ -90,7 +89,6 @@ public sealed class OpenerTests : IDisposable
             case "Support": menu.ShowSupport(); break;
             case "Tutorial": menu.ShowTutorial(null); break;
             case "ProfileCommentChange": menu.ShowProfileCommentChange("やあ", null); break;
-            case "NoticeDetail": menu.ShowNoticeDetail(2, "題", "本文", "https://n.test/a.png", "2024/05/06"); break;
             case "Ranking": menu.ShowRanking(); break;
             case "PresentBox": menu.ShowPresentBox(null); break;
             case "MissionViewList": menu.ShowMissionViewList(); break;

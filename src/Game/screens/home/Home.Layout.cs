@@ -1,0 +1,106 @@
+using System.Globalization;
+using Engine.Core;
+using Engine.Drawing;
+using Engine.UI;
+using quorvane;
+
+public sealed partial class Home
+{
+    /// <summary>
+    /// The header band along the top, the home card on the left, the banners, the video button and the play
+    /// button with its hearts on the right, and the footer row of the other views.
+    /// </summary>
+    public static Home Build(Node parent)
+    {
+        var view = parent.Box("home").Stretch().Hidden();
+        StandInView.HomeBackdrop(view);
+        var home = view.AddComponent<Home>();
+
+        BuildHeader(view, home);
+        BuildCard(view, home);
+
+        var side = view.Box("side").At(Place.Right, -32, 6).Size(600, 400);
+        home.adArea = ModeSelectAdArea.Build(side.Box("adArea").At(Place.Top, 0, 0).Size(600, 170));
+        home.adsButton = AdsButton.Build(side.Box("adsButton").At(Place.BottomLeft, 0, 0), home.OnWatchMovie);
+
+        var events = side.Row("events", 12, ChildAlignment.MiddleLeft).At(Place.TopLeft, 0, -194).Size(600, 48);
+        var eventStyle = Theme.Secondary.Sized(170, 48) with { Caption = Theme.Secondary.Caption.Sized(22) };
+        events.Button("btnRanking", "ランキング", home.OnRanking, eventStyle);
+        home.imgBudgeSeasonPass = Badge(events.Button("btnSeasonPass", "シーズンパス", home.OnSeasonPass, eventStyle).Node);
+
+        var play = side.Button("btnGameStart", "プレイ", home.OnGameStart, Theme.Primary.Sized(360, 150)).At(Place.BottomRight, 0, 0).Node;
+        play.Find("label")!.At(Place.Top, 0, -18).Size(360, 60);
+        var unis = new Node[HeartIcons];
+        for (int i = 0; i < unis.Length; i++)
+        {
+            unis[i] = play.Picture("uni" + i.ToString(CultureInfo.InvariantCulture), ThemeArt.Token(), Theme.Pink)
+                .At(Place.Bottom, -96 + i * 42, 22).Size(38, 38).Node;
+        }
+        home.homeGamePlayButton.unis = unis;
+        home.homeGamePlayButton.txtOverUni = play.Label("txtOverUni", "", Theme.Score).At(Place.BottomRight, -14, 22).Size(60, 40).OneLine();
+        home.homeGamePlay.bonusTime = side.Panel("bonusTime", Theme.Ribbon).At(Place.BottomRight, -20, 142).Size(180, 40);
+        home.homeGamePlay.bonusTime.Label("txtBonusTime", "ボーナスタイム", Theme.OnDark.Sized(20)).Stretch();
+        home.homeGamePlay.bonusTime.SetActive(false);
+
+        home.txtNotice = view.Label("txtNotice", "", Theme.OnDark.Sized(20)).Band(Place.Top, 28, -104, 300).Hidden();
+        BuildFooter(view, home);
+        home.debug = view.Box("debug").Hidden();
+        home.btnLocalDebug = view.Button("btnLocalDebug", "DEBUG", home.OnShowLocalDebug, Theme.Secondary).At(Place.BottomLeft, 8, 8).Hidden().Node;
+        home.Initialize();
+        return home;
+    }
+
+    private static void BuildHeader(Node view, Home home)
+    {
+        var header = view.Panel("header", Theme.Dark).Band(Place.Top, 92, -10, 16);
+        var icon = CommonIcon.Create(header);
+        icon.Node.At(Place.Left, 10, 0).Transform.LocalScale = new System.Numerics.Vector2(0.8f, 0.8f);
+        var h = home.homeHeader;
+        h.commonIcon = icon;
+        h.txtUserName = header.Label("txtUserName", "", Theme.OnDark.Aligned(TextAlignment.MiddleLeft)).At(Place.Left, 104, 14).Size(260, 36).OneLine();
+        header.Label("lblRank", "ランク", Theme.OnDark.Sized(20)).At(Place.Left, 104, -20).Size(70, 30);
+        h.txtRank = header.Label("txtRank", "", Theme.Score.Aligned(TextAlignment.MiddleLeft)).At(Place.Left, 180, -20).Size(80, 30).OneLine();
+
+        var coin = header.Panel("coin", Theme.Well).At(Place.Left, 360, 0).Size(180, 52);
+        coin.Picture("imgCoin", ThemeArt.Token(), Theme.Gold).At(Place.Left, 8, 0).Size(36, 36);
+        h.txtCoin = coin.Label("txtCoin", "", Theme.Count.Aligned(TextAlignment.MiddleRight)).Stretch(new RectPadding(50, 14, 4, 4)).OneLine();
+
+        var buttons = header.Row("buttons", 10, ChildAlignment.MiddleRight).At(Place.Right, -12, 0).Size(510, 64);
+        var small = Theme.Secondary.Sized(118, 60) with { Caption = Theme.Secondary.Caption.Sized(20) };
+        home.imgBudgeNotice = Badge(buttons.Button("btnNotice", "お知らせ", home.OnNotice, small).Node);
+        home.imgBudgePresent = Badge(buttons.Button("btnPresent", "プレゼント", home.OnPresentBox, small).Node);
+        home.imgBudgeMission = Badge(buttons.Button("btnMission", "ミッション", home.OnMission, small).Node);
+        buttons.Button("btnMenu", "メニュー", home.OnMenu, Theme.Primary.Sized(118, 60) with { Caption = Theme.Primary.Caption.Sized(20) });
+    }
+
+    // The card in a frame that plays the member's voice when tapped, the fade overlay on it, arrows beside it.
+    private static void BuildCard(Node view, Home home)
+    {
+        var frame = view.Panel("cardFrame", Theme.Well).At(Place.Left, 70, -14).Size(300, 410);
+        var face = frame.GetComponent<Image>()!;
+        face.RaycastTarget = true;
+        frame.AddComponent<Engine.UI.Button>(b => b.TargetGraphic = face).OnClick.AddListener(home.OnTapMember);
+        home.imgCard = frame.Picture("imgCard", CardArt.DefaultFace()).Stretch(10);
+        home.imgChangeCard = frame.Picture("imgChangeCard").Stretch(10);
+        frame.Button("btnPrevCard", "<", () => home.OnCardChange(false), Theme.Close).At(Place.Left, -40, 0);
+        frame.Button("btnNextCard", ">", () => home.OnCardChange(true), Theme.Close).At(Place.Right, 40, 0);
+    }
+
+    private static void BuildFooter(Node view, Home home)
+    {
+        var footer = view.Panel("footer", Theme.Dark).Band(Place.Bottom, 84, 8, 16);
+        var row = footer.Row("row", 8, padding: new RectPadding(16, 16, 8, 8)).Stretch();
+        var style = Theme.Secondary.Sized(140, 64);
+        row.Button("btnCollection", "カード", home.OnCollection, style);
+        row.Button("btnPackShop", "パック", home.OnPackShop, style);
+        row.Button("btnGacha", "ガチャ", home.OnGacha, style);
+        row.Button("btnShop", "ショップ", () => home.OnShop(0), style);
+        home.imgBudgeTalk = Badge(row.Button("btnTalk", "トーク", home.OnTalk, style).Node);
+        row.Button("btnBelongings", "所持品", home.OnBelongings, style);
+        home.imgBudgeMyPage = Badge(row.Button("btnMyPage", "マイページ", home.OnMyPage, style).Node);
+    }
+
+    // A small pink mark on a button's upper right corner.
+    private static Node Badge(Node button) =>
+        button.Picture("imgBudge", ThemeArt.Token(), Theme.Pink).At(Place.TopRight, 6, 6).Size(26, 26).Hidden().Node;
+}

@@ -1,0 +1,202 @@
+using Engine.Core;
+using Engine.Drawing;
+using Engine.UI;
+using quorvane;
+using quorvane.protocol;
+
+/// <summary>
+/// The operator's notices in four tabs (all, normal, event, bug), in the server's order; a tapped entry opens
+/// its detail over the list. Every opening fetches the notices and their banners again.
+/// </summary>
+public class NoticeList : AbstractPopup
+{
+    public enum NoticeType
+    {
+        notice_all = 0,
+        notice_normal = 1,
+        notice_event = 2,
+        notice_bug = 3,
+    }
+
+    public sealed class NoticeTypeIconKeyValue
+    {
+        public int key;
+        public Sprite? value;
+    }
+
+    public Node? content;
+    public ScrollRect? scroll;
+    public Node? imgNewInformaition;
+    public CommonSideMenuButton? sideMenuButtonAll;
+    public CommonSideMenuButton? sideMenuButtonNormal;
+    public CommonSideMenuButton? sideMenuButtonEvent;
+    public CommonSideMenuButton? sideMenuButtonBug;
+    public Template? elementTemplate;
+    public Template? detailTemplate;
+    public List<NoticeTypeIconKeyValue> noticeTypeIconKeyValues = [];
+    public List<NoticeElement> noticeElements = [];
+    public NoticeType noticeType;
+    public MenuPopup.OnOkDelegate? onOkDelegate;
+
+    /// <summary>The notices of the last reply, where an entry's tap looks its notice up.</summary>
+    public InformationList? informations;
+
+    protected override void OnCreate()
+    {
+        noticeElements = [];
+        imgNewInformaition?.SetActive(false);
+        sideMenuButtonAll?.Initialize(OnClickedAllNotice);
+        sideMenuButtonNormal?.Initialize(OnClickedNormalNotice);
+        sideMenuButtonEvent?.Initialize(OnClickedEventNotice);
+        sideMenuButtonBug?.Initialize(OnClickedBugNotice);
+    }
+
+    public void ShowNoticeList(NoticeType noticeType, MenuPopup.OnOkDelegate? onOkDelegate)
+    {
+        this.noticeType = noticeType;
+        this.onOkDelegate = onOkDelegate;
+        if (Client.Instance?.GetInformation(OnGetInformation) == true) Indicator.Instance?.Show(1f);
+    }
+
+    private void OnGetInformation(ClientBase.RESULTTYPE result, Protocol protocol)
+    {
+        Indicator.Instance?.Hide();
+        if (!IsAlive) return;
+        if (result != ClientBase.RESULTTYPE.SUCCESS || protocol is not GetInformation reply)
+        {
+            menuPopup?.ShowAPIErrorDialog(result, protocol, null);
+            Close();
+            return;
+        }
+        SetInformation(reply);
+    }
+
+    /// <summary>The news mark and the entries of a successful reply.</summary>
+    public void SetInformation(GetInformation reply)
+    {
+        ArgumentNullException.ThrowIfNull(reply);
+        imgNewInformaition?.SetActive(reply.isNew);
+        informations = reply.informations;
+        if (informations == null) return;
+        foreach (var information in informations)
+        {
+            if (information.infoType <= 0) continue;
+            var element = elementTemplate?.Instantiate(content)?.GetComponent<NoticeElement>();
+            if (element == null) continue;
+            if (!string.IsNullOrEmpty(information.bannerFile)) DownloadBanner(information.bannerFile, element, element.SetBanner);
+            element.SetNoticeData(information, TypeIcon(information.infoType), infoId =>
+            {
+                if (informations?.FindById(infoId) is { } found) ShowNoticeDetail(found, true);
+            });
+            noticeElements.Add(element);
+        }
+        TabOf(noticeType)?.SetIsOnWithoutNotify(true);
+        ShowNoticeType(noticeType);
+    }
+
+    /// <summary>The picture of a banner address with the time-stamp query; a failure leaves the banner hidden.</summary>
+    public static void DownloadBanner(string url, Component owner, Action<Sprite> show) =>
+        WebDownloadManager.Instance?.TextureDownload(url, (texture, error, _) =>
+        {
+            if (!error && owner.IsAlive && texture?.sprite is { } sprite) show(sprite);
+        }, true);
+
+    public Sprite? TypeIcon(int infoType) => noticeTypeIconKeyValues.FirstOrDefault(p => p.key == infoType)?.value;
+
+    private CommonSideMenuButton? TabOf(NoticeType type) => type switch
+    {
+        NoticeType.notice_all => sideMenuButtonAll,
+        NoticeType.notice_normal => sideMenuButtonNormal,
+        NoticeType.notice_event => sideMenuButtonEvent,
+        NoticeType.notice_bug => sideMenuButtonBug,
+        _ => null,
+    };
+
+    public void ShowNoticeType(NoticeType noticeType)
+    {
+        foreach (var element in noticeElements)
+        {
+            element.Node.SetActive(noticeType == NoticeType.notice_all || element.information?.infoType == (int)noticeType);
+        }
+        scroll?.VerticalNormalizedPosition = 1f;
+    }
+
+    public void OnClickedAllNotice(bool isOn) => OnTab(isOn, NoticeType.notice_all);
+
+    public void OnClickedNormalNotice(bool isOn) => OnTab(isOn, NoticeType.notice_normal);
+
+    public void OnClickedEventNotice(bool isOn) => OnTab(isOn, NoticeType.notice_event);
+
+    public void OnClickedBugNotice(bool isOn) => OnTab(isOn, NoticeType.notice_bug);
+
+    private void OnTab(bool isOn, NoticeType type)
+    {
+        if (!isOn) return;
+        audioManager.PlayButtonSE();
+        ShowNoticeType(type);
+    }
+
+    public void ShowNoticeDetail(Information information, bool doReturnList)
+    {
+        ArgumentNullException.ThrowIfNull(information);
+        var detail = menuPopup?.AddChild<NoticeDetail>(detailTemplate, false);
+        detail?.ShowNoticeDetail(information, TypeIcon(information.infoType), doReturnList, isClose =>
+        {
+            if (!isClose) return;
+            Close();
+            onOkDelegate?.Invoke();
+        });
+    }
+
+    /// <summary>A detail of values not from the list: it has no way back to a list, so closing it closes both.</summary>
+    public void ShowNoticeDetail(int noticeType, string title, string body, string imageUrl, string postingBeginDt) =>
+        ShowNoticeDetail(new Information { infoId = 0, infoType = noticeType, title = title, body = body, bannerFile = imageUrl, openDt = postingBeginDt }, false);
+
+    public void OnClose()
+    {
+        audioManager.PlayButtonSE();
+        Close();
+        onOkDelegate?.Invoke();
+    }
+
+    /// <summary>The four tabs down the left, the news mark by them, the entries in a scrolling list on the right.</summary>
+    public static void Build(Node root, NoticeList list)
+    {
+        var panel = root.Dialog(1000, 580, "お知らせ");
+        var tabs = panel.Column("tabs", 12).At(Place.TopLeft, 36, -60).Size(200, 292);
+        // No tab is on until the notices have come.
+        var group = tabs.AddComponent<ToggleGroup>(g => g.AllowSwitchOff = true);
+        list.sideMenuButtonAll = CommonSideMenuButton.Create(tabs, "sideMenuButtonAll", "すべて", group);
+        list.sideMenuButtonNormal = CommonSideMenuButton.Create(tabs, "sideMenuButtonNormal", "お知らせ", group);
+        list.sideMenuButtonEvent = CommonSideMenuButton.Create(tabs, "sideMenuButtonEvent", "イベント", group);
+        list.sideMenuButtonBug = CommonSideMenuButton.Create(tabs, "sideMenuButtonBug", "不具合", group);
+        var mark = panel.Panel("imgNewInformaition", Theme.Ribbon).At(Place.TopLeft, 36, -372).Size(200, 44);
+        mark.Label("txtNew", "NEW", Theme.Title.Sized(24)).Stretch();
+        list.imgNewInformaition = mark;
+
+        var well = panel.Panel("list", Theme.Well).Stretch(new RectPadding(260, 36, 60, 36));
+        list.scroll = well.Scroll("scroll").Stretch(8);
+        list.content = list.scroll.Content!.Node.AsColumn(10, padding: new RectPadding(6, 6, 6, 6));
+        list.elementTemplate = new Template("NoticeElement", NoticeElement.Build);
+        list.detailTemplate = PopupTemplates.Catalog.Find(nameof(NoticeDetail))?.Template;
+        list.noticeTypeIconKeyValues = TypeIcons();
+        panel.CornerClose(list.OnClose);
+    }
+
+    /// <summary>A coloured tag per kind of notice.</summary>
+    public static List<NoticeTypeIconKeyValue> TypeIcons() =>
+    [
+        new() { key = (int)NoticeType.notice_normal, value = ThemeArt.ButtonSecondary() },
+        new() { key = (int)NoticeType.notice_event, value = ThemeArt.ButtonPrimary() },
+        new() { key = (int)NoticeType.notice_bug, value = ThemeArt.Ribbon() },
+    ];
+
+    /// <summary>The caption written on a kind's tag.</summary>
+    public static string TypeName(int infoType) => infoType switch
+    {
+        1 => "お知らせ",
+        2 => "イベント",
+        3 => "不具合",
+        _ => "",
+    };
+}

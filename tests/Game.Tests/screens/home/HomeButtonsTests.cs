@@ -1,0 +1,86 @@
+using quorvane;
+
+/// <summary>The home in the main scene: its ways to the other views and popups, and what their closing refreshes.</summary>
+public sealed class HomeButtonsTests : IDisposable
+{
+    private readonly StubApiHandler api = new();
+    private readonly TestGame game;
+    private readonly MainScene main;
+
+    public HomeButtonsTests()
+    {
+        api.Succeed("getMaster", """{"master":[]}""");
+        api.Succeed("getHomeData", """{"isNewInformation":true,"presentNum":1,"bannerList":[{"bannerId":1,"bannerType":1,"bannerFile":"","linkType":4}]}""");
+        api.Succeed("getInformation", """{"isNew":false,"information":[]}""");
+        game = new TestGame(new GameServiceOptions { ApiHandler = api });
+        GameEntry.Install(game.Runtime);
+        Client.Instance!.TimeprocSec = 1e6f;
+        Client.Instance.timeprocWait = 1e6f;
+        var session = GameData.Instance;
+        (session.deviceKey, session.userId, session.token) = ("device-key-0123", 7, "token-01234");
+        session.userData.needLogin = false;
+        session.selectScene = MainScene.SCENE.none;
+        game.Runtime.Scenes.Load(Main.SceneMain);
+        game.RunFrames(2);
+        main = MainScene.Instance!;
+        game.RunUntil(() => main.home!.adArea!.items.Count == 1, 600, "the home data");
+        game.RunFrames(2);
+    }
+
+    public void Dispose()
+    {
+        game.Dispose();
+        api.Dispose();
+    }
+
+    [Theory]
+    [InlineData("btnCollection", MainScene.SCENE.collection)]
+    [InlineData("btnPackShop", MainScene.SCENE.packShop)]
+    [InlineData("btnGacha", MainScene.SCENE.gacha)]
+    [InlineData("btnShop", MainScene.SCENE.shop)]
+    [InlineData("btnTalk", MainScene.SCENE.talk)]
+    [InlineData("btnBelongings", MainScene.SCENE.belongings)]
+    [InlineData("btnMyPage", MainScene.SCENE.myPage)]
+    public void EachFooterButtonShowsItsView(string button, MainScene.SCENE scene)
+    {
+        game.Tap(button);
+        game.RunFrames(1);
+        Assert.Equal(scene, main.scene);
+        Assert.False(main.home!.Node.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData("btnMenu", typeof(MenuList))]
+    [InlineData("btnRanking", typeof(RankingTop))]
+    [InlineData("btnMission", typeof(MissionViewList))]
+    [InlineData("btnSeasonPass", typeof(SeasonPass))]
+    public void TheHeaderButtonsOpenTheirPopups(string button, Type popup)
+    {
+        game.Tap(button);
+        game.RunFrames(2);
+        Assert.IsType(popup, Assert.Single(MenuPopup.Instance!.baseLayerItems));
+    }
+
+    [Fact]
+    public void ClosingTheNewsClearsTheBadgeAndClosingThePresentsAsksForTheHomeDataAgain()
+    {
+        var home = main.home!;
+        Assert.True(home.imgBudgeNotice!.ActiveSelf);
+        Assert.True(home.imgBudgePresent!.ActiveSelf);
+        game.Tap("btnNotice");
+        game.RunUntil(() => MenuPopup.Instance!.baseLayerItems.OfType<NoticeList>().Any(), 600, "the notices");
+        Assert.Equal(NoticeList.NoticeType.notice_all, MenuPopup.Instance!.baseLayerItems.OfType<NoticeList>().Single().noticeType);
+        game.RunFrames(2);
+        game.Tap("btnClose");
+        game.RunFrames(2);
+        Assert.False(home.isNewInformation);
+        Assert.False(home.imgBudgeNotice.ActiveSelf);
+
+        int asked = api.Received.Count(m => m == "getHomeData");
+        game.Tap("btnPresent");
+        game.RunFrames(2);
+        Assert.IsType<PresentBoxViewList>(Assert.Single(MenuPopup.Instance.baseLayerItems));
+        game.Tap("btnClose");
+        game.RunUntil(() => api.Received.Count(m => m == "getHomeData") == asked + 1, 600, "the home data again");
+    }
+}
