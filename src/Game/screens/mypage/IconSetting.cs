@@ -313,6 +313,10 @@ public class IconSetting : AbstractPopup
 
     public static void Build(Node root, IconSetting popup)
     {
+        // The LINE cell links and unlinks through the account's LINE block.
+        var lineBlock = root.AddComponent<LineCooperation>();
+        popup.lineLogin = answer => lineBlock.OnLineLogin(false, false, error => answer(error, lineBlock.lineImageUrl));
+        popup.lineLogout = done => lineBlock.OnLogOutLine(false, error => done(error));
         var panel = root.Dialog(960, 580, "アイコン設定");
         panel.CornerClose(popup.OnClose);
         var room = panel.MessageRoom();
