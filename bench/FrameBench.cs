@@ -26,7 +26,7 @@ internal static class FrameBench
         using var host = new WindowHost(new WindowHostOptions { Title = "bench", TargetFps = 0, VSync = false, Seed = 1, Log = _ => { } });
         if (puzzle)
         {
-            PuzzleDevScene.Open(host.Runtime, 1);
+            PuzzleStage.Open(host.Runtime, 1);
         }
         else
         {
@@ -85,7 +85,7 @@ internal static class FrameBench
         using var host = new WindowHost(new WindowHostOptions { Title = "bench", TargetFps = 0, VSync = false, Seed = 1, Log = _ => { } });
         double startup = Stopwatch.GetElapsedTime(opening).TotalMilliseconds;
         int prepared = 0, preparedBatches = 0;
-        PuzzleDevScene.Open(host.Runtime, 1);
+        PuzzleStage.Open(host.Runtime, 1);
         var times = new List<double>();
         var work = new List<double>();
         var control = (GameViewControl?)null;

@@ -32,7 +32,9 @@ public static class PopupTemplates
         .Add<DialogReview>(DialogReview.Build, PopupLayer.Base, m => m.Open<DialogReview>(false)?.ShowDialogReview(null))
         .Add<DialogTermsConsent>(DialogTermsConsent.Build, PopupLayer.Base, m => m.Open<DialogTermsConsent>(false)?.ShowDialogTermsConsent(null))
         .Add<DialogTrackingInfo>(DialogTrackingInfo.Build, PopupLayer.Base, m => m.Open<DialogTrackingInfo>(false)?.ShowDialogTrackingInfo(null))
-        .Add<DialogDownLoadComf>(DialogDownLoadComf.Build, PopupLayer.Base, m => m.ShowDialogDownLoadComf(12_300_000, null));
+        .Add<DialogDownLoadComf>(DialogDownLoadComf.Build, PopupLayer.Base, m => m.ShowDialogDownLoadComf(12_300_000, null))
+        .Add<quorvane.puzzle.Result1>(quorvane.puzzle.Result1.Build, PopupLayer.Base, m => m.Open<quorvane.puzzle.Result1>(false)?.ShowResult1(quorvane.puzzle.PuzzleSamples.Result(), null))
+        .Add<quorvane.puzzle.Result2>(quorvane.puzzle.Result2.Build, PopupLayer.Base, m => m.Open<quorvane.puzzle.Result2>(false)?.ShowResult2(quorvane.puzzle.PuzzleSamples.Result(), null));
 
     /// <summary>The manager with its two layers (the top one drawn last) and the busy indicator above both.</summary>
     public static MenuPopup BuildPopupRoot(Node? parent)

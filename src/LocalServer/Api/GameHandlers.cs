@@ -86,7 +86,7 @@ internal static class GameHandlers
             {
                 ["position"] = seat, ["playerName"] = string.Create(CultureInfo.InvariantCulture, $"CPU {seat - 1}"), ["playerType"] = 2,
                 ["cardId"] = cardId, ["iconType"] = 1, ["iconId"] = FaceIcon(memberId), ["emblemId"] = seat, ["emblemCnt"] = 1,
-                ["totalPower"] = 50 + draws.Next(100),
+                ["totalPower"] = 6000 + draws.Next(6000),
                 ["deck"] = new JsonArray(new JsonObject { ["cardId"] = cardId }),
             });
         }
@@ -312,5 +312,6 @@ internal static class GameHandlers
 
     private static int FaceIcon(long memberId) => 1000 + (int)memberId;
 
-    private static long DeckPower(JsonArray deck) => deck.Count == 0 ? 0 : 100 + deck.Sum(c => c!["level"].Num());
+    /// <summary>The deck's power in hundredths of a percent: its cards' average, 100 % for a card without one.</summary>
+    private static long DeckPower(JsonArray deck) => deck.Sum(c => c!["power"].Num() is > 0 and var p ? p : 10000) / Math.Max(1, deck.Count);
 }

@@ -18,9 +18,12 @@ public static class GameViews
             menu.ShowBanErrorDialog("このアカウントは利用が停止されています。", null);
             menu.ShowAPIErrorDialog(ClientBase.RESULTTYPE.WWW_FAILED, new quorvane.protocol.Ping(), null);
         }))
-        .Screen("puzzle", (runtime, options) => PuzzleDevScene.Open(runtime, options.Seed))
-        // A script plays the player's board slowly.
-        .Screen("puzzle-drag", (runtime, options) => PuzzleDevScene.Open(runtime, options.Seed, scriptedStepFrames: 8))
+        // A single game from its start against the local server: introduction, play, both result screens, back to "Main".
+        .Screen("puzzle", (runtime, options) => PuzzleViewStart.Open(runtime, options.Seed, 0))
+        // The same with a script playing the player's board slowly.
+        .Screen("puzzle-drag", (runtime, options) => PuzzleViewStart.Open(runtime, options.Seed, 8))
+        // The bare stage, playing at once.
+        .Screen("puzzle-stage", (runtime, options) => PuzzleStage.Open(runtime, options.Seed))
         .Screen(KitSampleScreen.Name, (runtime, _) => ViewStage.Open(runtime, (view, _) => KitSampleScreen.Build(view, () => OpenTitle(runtime))))
         .Popups(PopupTemplates.Catalog);
 
