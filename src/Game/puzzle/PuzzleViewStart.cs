@@ -24,12 +24,17 @@ public sealed class PuzzleViewStart : Component
         runtime.Scenes.Load(Main.SceneMain);
     }
 
-    private bool begun, polling;
+    /// <summary>With the script playing, the result screens' buttons are pressed for the player after this long.</summary>
+    public const float AutoPressSeconds = 2f;
+
+    private bool begun, polling, autoPress;
+    private float shownFor;
 
     protected override void OnUpdate()
     {
         // The master download moves on when its owner polls it, as the title does.
         if (polling) DownLoadJsonManager.Instance?.Poll();
+        if (autoPress) AutoPress();
         if (begun || Client.Instance is not { } client) return;
         begun = true;
         Api(client.CreateUser("プレイヤー", Then(() => Api(client.Login(out _, Then(() => Api(client.GetMaster(Then(() => DownloadContent(() => Prepare(client)))))))))));
@@ -103,6 +108,30 @@ public sealed class PuzzleViewStart : Component
     private void Load()
     {
         Main.LoadPuzzle();
-        Node.Destroy();
+        autoPress = PuzzleSceneView.Next.scriptedStepFrames > 0;
+        if (!autoPress) Node.Destroy();
+    }
+
+    /// <summary>Presses Next and Close once they have shown a while, and goes once the game is back in "Main".</summary>
+    private void AutoPress()
+    {
+        if (PuzzleScene.Instance is not { } scene)
+        {
+            if (Runtime.Current.Scenes.Loaded.Any(s => s.Name == Main.SceneMain) && shownFor < 0f) Node.Destroy();
+            return;
+        }
+
+        var button = scene.result1?.btnNext is { ActiveInHierarchy: true } next ? next
+            : scene.result2?.btnClose is { ActiveInHierarchy: true } close ? close : null;
+        if (button is null)
+        {
+            shownFor = Math.Min(shownFor, 0f);
+            return;
+        }
+
+        shownFor = Math.Max(shownFor, 0f) + Engine.Timing.GameTime.DeltaTime;
+        if (shownFor < AutoPressSeconds) return;
+        shownFor = -1f;
+        button.GetComponent<Engine.UI.Button>()?.OnClick.Invoke();
     }
 }
