@@ -8,8 +8,8 @@ namespace Bench;
 
 /// <summary>
 /// Frame times of the window host drawing three boards of 60 ball sprites under a screen full of widgets, with
-/// the frame cap and vsync off: `dotnet run -c Release --project bench -- frames [puzzle] [N]` (under xvfb-run
-/// without a display); "puzzle" measures the puzzle's three boards in play instead. A custom harness: a GL window
+/// the frame cap and vsync off: `dotnet run -c Release --project bench -- frames [puzzle|scene] [N]` (under xvfb-run
+/// without a display); "puzzle" measures the puzzle's three boards in play instead, "scene" the whole puzzle scene. A custom harness: a GL window
 /// does not sit well inside BenchmarkDotNet's processes.
 /// </summary>
 internal static class FrameBench
@@ -19,12 +19,24 @@ internal static class FrameBench
     public static int Run(string[] args)
     {
         if (args.Length > 0 && args[0] == "opening") return Opening(args[1..]);
-        // "puzzle": the puzzle's development scene in play; nobody links on the first board, so it fills up.
-        bool puzzle = args.Length > 0 && args[0] == "puzzle";
+        // "puzzle": the puzzle's bare stage in play; nobody links on the first board, so it fills up. "scene": the
+        // whole "Puzzle" scene (frame, backdrop, stage, introduction) on the sample seats, the script playing view 0.
+        bool scene = args.Length > 0 && args[0] == "scene";
+        bool puzzle = scene || (args.Length > 0 && args[0] == "puzzle");
         if (puzzle) args = args[1..];
         int frames = args.Length > 0 ? int.Parse(args[0], CultureInfo.InvariantCulture) : 600;
         using var host = new WindowHost(new WindowHostOptions { Title = "bench", TargetFps = 0, VSync = false, Seed = 1, Log = _ => { } });
-        if (puzzle)
+        if (scene)
+        {
+            quorvane.GameServices.Install(host.Runtime, new quorvane.GameServiceOptions());
+            quorvane.GameEntry.Install(host.Runtime);
+            PuzzleSamples.Seat();
+            GameData.Instance.gameTransactionId = 0;
+            PuzzleSceneView.Next.seed = 1;
+            PuzzleSceneView.Next.scriptedStepFrames = 4;
+            host.Runtime.Scenes.Load(Main.ScenePuzzle);
+        }
+        else if (puzzle)
         {
             PuzzleStage.Open(host.Runtime, 1);
         }

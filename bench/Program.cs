@@ -8,7 +8,7 @@ internal static class Program
 {
     // dotnet run -c Release --project bench -- --filter '*'
     // dotnet run -c Release --project bench -- --match-sim SEED
-    // dotnet run -c Release --project bench -- frames [puzzle] [N]   (window frame times; under xvfb-run without a display)
+    // dotnet run -c Release --project bench -- frames [puzzle|scene] [N]   (window frame times; under xvfb-run without a display)
     // dotnet run -c Release --project bench -- frames opening [SECONDS]   (every frame of a match's opening)
     private static int Main(string[] args)
     {

@@ -200,7 +200,7 @@ public sealed class Result2EventElement : Component
         {
             var row = body.Box(name).At(Place.Top, 0, y).Size(470, 32);
             var t = row.Label("txtTitle", "", Theme.Small.Aligned(TextAlignment.MiddleLeft)).OneLine().At(Place.Left, 6, 0).Size(300, 32);
-            var p = row.Label("txtPoint", "", Theme.Count.Aligned(TextAlignment.MiddleRight)).OneLine().At(Place.Right, -150, 0).Size(150, 32);
+            var p = row.Label("txtPoint", "", Theme.Count.Aligned(TextAlignment.MiddleRight)).OneLine().At(Place.Right, -170, 0).Size(120, 32);
             return new EventItem { node = row, txtTitle = t, txtPoint = p };
         }
 
