@@ -23,7 +23,8 @@ public static class SeatPictures
     {
         ArgumentNullException.ThrowIfNull(picture);
         if (CardMember(cardId) is not { } member || ImageLoder.Instance is not { } loader) return;
-        loader.LoadSprite("member", MemberPicture(member), sprite => Show(picture, sprite), true);
+        // Each picture asks on its own: two seats may show cards of one member at once.
+        loader.LoadSprite("member", MemberPicture(member), sprite => Show(picture, sprite), false);
     }
 
     /// <summary>Starts loading a card's picture so that its showing later is served from the cache.</summary>

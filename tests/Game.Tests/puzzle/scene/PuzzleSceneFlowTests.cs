@@ -88,7 +88,14 @@ public class PuzzleSceneFlowTests
         Assert.Equal(PuzzleScene.PHASE.HALT, scene.phase);
         Assert.True(scene.isReady);
         Assert.Equal(GameViewControl.PlayState.Opening, scene.gameViewControl.playState);
+        // A notice that arrives during the introduction waits for its end.
+        var ran = false;
+        quorvane.puzzle.Game.Instance.noticeCommands.Add(new Notice(() => ran = true));
+        rig.Game.RunFrames(30);
+        Assert.False(ran);
         rig.Game.RunUntil(() => !scene.introductionView!.isBusy, 60 * 8, "the end of the introduction");
+        rig.Game.RunFrames(2);
+        Assert.True(ran);
         Assert.False(scene.pauseEvent);
         rig.Game.RunUntil(() => scene.gameViewControl.IsEnableControl(), 60 * 8, "play");
     }
@@ -141,5 +148,10 @@ public class PuzzleSceneFlowTests
         // 1234 medals at rank A: 1851, place 2 takes 0.33 % of it.
         Assert.Equal(6, local.unicoin);
         Assert.Equal((0, 0), (other.unicoin, dropped.unicoin));
+    }
+
+    private sealed class Notice(Action run) : Command
+    {
+        public override void Execute(GameViewControl controller) => run();
     }
 }
