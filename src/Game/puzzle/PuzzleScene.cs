@@ -266,29 +266,43 @@ public sealed class PuzzleScene : Component, IPuzzleScene
             return;
         }
 
+        if (game.isOnlineMulti)
+        {
+            var multi = new EndMultiGame.EndMultiGameParam();
+            report.CopyTo(multi);
+            SendEndMultiGame(0, multi);
+            return;
+        }
+
         var param = new EndSingleGame.EndSingleGameParam();
         report.CopyTo(param);
         SendEndSingleGame(0, param);
     }
 
-    /// <summary>One attempt of the report; a report the client refuses to queue leaves the scene.</summary>
-    public void SendEndSingleGame(int retryCount, EndSingleGame.EndSingleGameParam param)
+    /// <summary>One attempt of the single-play report; a report the client refuses to queue leaves the scene.</summary>
+    public void SendEndSingleGame(int retryCount, EndSingleGame.EndSingleGameParam param) =>
+        SendReport(retryCount, (id, answer) => client?.EndSingleGame(id, param, answer) ?? false);
+
+    /// <summary>One attempt of the online report, with the same retries.</summary>
+    public void SendEndMultiGame(int retryCount, EndMultiGame.EndMultiGameParam param) =>
+        SendReport(retryCount, (id, answer) => client?.EndMultiGame(id, param, answer) ?? false);
+
+    private void SendReport(int retryCount, Func<long, ClientBase.OnResultDelegate, bool> send)
     {
         indicator?.Show(1f);
-        var queued = client?.EndSingleGame(gameData.gameTransactionId, param, (result, protocol) => OnReportResult(result, protocol, retryCount, param)) ?? false;
-        if (!queued)
+        if (!send(gameData.gameTransactionId, (result, protocol) => OnReportResult(result, protocol, retryCount, send)))
         {
             indicator?.Hide();
             Exit();
         }
     }
 
-    private void OnReportResult(ClientBase.RESULTTYPE result, Protocol protocol, int retryCount, EndSingleGame.EndSingleGameParam param)
+    private void OnReportResult(ClientBase.RESULTTYPE result, Protocol protocol, int retryCount, Func<long, ClientBase.OnResultDelegate, bool> send)
     {
         indicator?.Hide();
         if (result == ClientBase.RESULTTYPE.WWW_TIMEOUT && retryCount + 1 <= MaxReportRetries)
         {
-            SendEndSingleGame(retryCount + 1, param);
+            SendReport(retryCount + 1, send);
             return;
         }
 
