@@ -13,8 +13,8 @@ public sealed class IngameAssets
 
     public bool isReady => loadingCnt <= 0;
 
-    /// <summary>Becomes the scene's holder.</summary>
-    public void Register() => RunInstance<IngameAssets>.Set(this);
+    /// <summary>A new holder becomes the scene's.</summary>
+    public IngameAssets() => RunInstance<IngameAssets>.Set(this);
 
     /// <summary>Asks for the face of every seat with an icon not asked for yet, and pre-loads its favourite card's picture.</summary>
     public void Init()

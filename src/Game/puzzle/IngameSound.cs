@@ -42,6 +42,9 @@ public class IngameSound
     /// </summary>
     public bool Register() => RunInstance<IngameSound>.Claim(this);
 
+    /// <summary>Scene set-up for the session's favourite member.</summary>
+    public void Init() => Init(GameData.Instance.userData.memberId);
+
     /// <summary>Scene set-up: the favourite member's in-game voices start loading, and the scene's sounds.</summary>
     public void Init(int memberId)
     {

@@ -38,6 +38,9 @@ public sealed class PuzzleScene : Component, IPuzzleScene
     public Node? memberInfoView;
 
     public Node? pointView;
+
+    /// <summary>Not used.</summary>
+    public Command? lastCommand;
     public Node? waitingView;
     public Node? popup_node;
 
@@ -68,6 +71,8 @@ public sealed class PuzzleScene : Component, IPuzzleScene
     public GameData gameData => GameData.Instance;
 
     public UserData userData => GameData.Instance.userData;
+
+    public UserInfo userInfo => GameData.Instance.userInfo;
 
     public Client? client => Client.Instance;
 
@@ -255,6 +260,9 @@ public sealed class PuzzleScene : Component, IPuzzleScene
     public void EnqueueEvent(ControllerEvent ev) => flow.EnqueueEvent(ev);
 
     public void GetPLayerRecords() => flow.GetPLayerRecords();
+
+    /// <summary>The end-of-play report: the final figures, then the report (or, without a game, the way out).</summary>
+    public void OnEndGame() => flow.OnEndGame();
 
     /// <summary>The end routine has run: the report goes out, or without a game to report the scene leaves.</summary>
     public void OnEndGame(EndGameReport? report)

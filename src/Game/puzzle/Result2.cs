@@ -19,6 +19,7 @@ public sealed class Result2 : AbstractPopup
     public Result2CardDeck? result2CardDeck;
     public Result2_Detail? result2_Detail;
     public ScrollRect? scroll;
+    public ContentSizeFitter? contentSizeFitter;
     public Template eventElement = Result2EventElement.Element;
     public Node? btnClose;
     public GameResult? gameResult;
@@ -131,5 +132,6 @@ public sealed class Result2 : AbstractPopup
         var close = panel.Button("btnClose", "閉じる", screen.OnClose);
         panel.Footer(close);
         (screen.result2CardDeck, screen.result2_Detail, screen.scroll, screen.btnClose) = (deck, detail, scroll, close.Node);
+        screen.contentSizeFitter = scroll.Content.Node.GetComponent<ContentSizeFitter>();
     }
 }

@@ -64,3 +64,35 @@ public class IngameSoundTests
         Assert.Null(AudioManager.Instance!.currentBGM);
     }
 }
+
+public class IngameSoundEffectTests
+{
+    [Fact]
+    public void Cut_in_events_play_every_named_sound_and_skip_empty_names()
+    {
+        using var audio = new Game.Tests.audio.AudioHost();
+        audio.Host.RunFrames(2);
+        var desk = new IngameSound { se_executeSkills = [new() { clip = Game.Tests.audio.AudioHost.Clip("cutin_a") }, new() { clip = Game.Tests.audio.AudioHost.Clip("cutin_b") }] };
+        Assert.True(desk.Register());
+        var fx = new Engine.Core.Node("fx").AddComponent<CommonFxInGameSound>();
+        fx.OnPlaySelectSkillSE("cutin_a,,cutin_b");
+        fx.OnPlaySelectSkillSE("unknown");
+        Assert.Single(audio.Device.Starts("cutin_a"));
+        Assert.Single(audio.Device.Starts("cutin_b"));
+    }
+
+    [Fact]
+    public void The_count_up_sound_is_not_restarted_while_it_plays()
+    {
+        using var audio = new Game.Tests.audio.AudioHost();
+        audio.Host.RunFrames(2);
+        var desk = new IngameSound { se_countup = new() { clip = Game.Tests.audio.AudioHost.Clip("countup", 2) }, se_gaugeUp = new() { clip = Game.Tests.audio.AudioHost.Clip("gauge", 2) } };
+        desk.PlayCountUp(0f);
+        desk.PlayGaugeUp();
+        audio.Host.RunFrames(3);
+        desk.PlayCountUp(0f);
+        desk.PlayGaugeUp();
+        Assert.Single(audio.Device.Starts("countup"));
+        Assert.Single(audio.Device.Starts("gauge"));
+    }
+}
