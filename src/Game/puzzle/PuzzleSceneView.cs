@@ -25,7 +25,8 @@ public static class PuzzleSceneView
     {
         ArgumentNullException.ThrowIfNull(view);
         var options = Next;
-        var seed = options.seed ?? Runtime.Current.TryGetService<Engine.Device.RandomSource>()?.SeedFor("puzzle") ?? 1;
+        // Each game of a run draws its own seed.
+        var seed = options.seed ?? Runtime.Current.TryGetService<Engine.Device.RandomSource>()?.Stream("puzzle").Next() ?? 1;
         var sound = new IngameSound();
         var simulation = new MatchSimulation(Game.Instance, GameData.Instance.gameTransactionId, seed, sound);
 
