@@ -14,23 +14,39 @@ public sealed class MatchSimulation
     public const float Frame = 1f / 60f;
 
     public MatchSimulation(int seed, GameSetting? setting = null)
+        : this(SampleGame(seed, out var transactionId), transactionId, seed, null, setting)
     {
+    }
+
+    /// <summary>A match of seats already set up (the puzzle scene's), with the scene's sound desk.</summary>
+    public MatchSimulation(Game game, long gameTransactionId, int seed, IngameSound? ingameSound, GameSetting? setting = null)
+    {
+        ArgumentNullException.ThrowIfNull(game);
+        this.game = game;
         this.seed = seed;
         this.setting = setting ?? GameSetting.LoadShipped();
+        control = new GameViewControl(game, this.setting, new Random(seed), ingameSound) { log = log };
+        flow = new MatchFlow(game, control, new Random(unchecked(seed * 7919 + 1))) { gameTransactionId = gameTransactionId };
+        player = new ScriptedPointerPlayer((GameViewPlayer)control.gameViews[0], new Random(unchecked(seed * 104729 + 3)));
+    }
+
+    /// <summary>A match model seated from <see cref="SampleReply"/>.</summary>
+    public static Game SampleGame(int seed, out long gameTransactionId)
+    {
+        var game = new Game();
         var reply = new BeginSingleGameReply();
         if (!reply.ParseJSON(SampleReply(seed)) || !game.InitSinglePlay(reply))
         {
             throw new InvalidOperationException("the sample reply was refused");
         }
 
-        control = new GameViewControl(game, this.setting, new Random(seed)) { log = log };
-        flow = new MatchFlow(game, control, new Random(unchecked(seed * 7919 + 1))) { gameTransactionId = reply.gameTransactionId };
-        player = new ScriptedPointerPlayer((GameViewPlayer)control.gameViews[0], new Random(unchecked(seed * 104729 + 3)));
+        gameTransactionId = reply.gameTransactionId;
+        return game;
     }
 
     public readonly int seed;
     public readonly GameSetting setting;
-    public readonly Game game = new();
+    public readonly Game game;
     public readonly MatchLog log = new();
     public readonly GameViewControl control;
     public readonly MatchFlow flow;
@@ -135,8 +151,10 @@ public sealed class MatchSimulation
                 .AddField("playerType", i == local ? Player.TypeLocal : Player.TypeComputer)
                 .AddField("cardId", 0L)
                 .AddField("iconType", 1)
-                .AddField("iconId", 1001 + i)
-                .AddField("totalPower", 12345)
+                .AddField("iconId", 1101 + 100 * i)
+                .AddField("emblemId", i + 1)
+                .AddField("emblemCnt", 1)
+                .AddField("totalPower", 12345 - 2345 * i)
                 .AddField("deck", deck));
         }
 

@@ -99,7 +99,9 @@ public static class PopupTemplates
         .Add<SpecialLoginBonus>(StandInPopup.Titled<SpecialLoginBonus>("スペシャルボーナス"), PopupLayer.Base,
             m => m.Open<SpecialLoginBonus>(false)?.ShowSpecialLoginBonus(new UserSpecialLoginBonus(), null))
         .Add<DialogFriendInvitation>(StandInPopup.Titled<DialogFriendInvitation>("フレンド招待"), PopupLayer.Base,
-            m => m.Open<DialogFriendInvitation>(false)?.ShowDialogFriendInvitation(new InviteFriend(), null));
+            m => m.Open<DialogFriendInvitation>(false)?.ShowDialogFriendInvitation(new InviteFriend(), null))
+        .Add<quorvane.puzzle.Result1>(quorvane.puzzle.Result1.Build, PopupLayer.Base, m => m.Open<quorvane.puzzle.Result1>(false)?.ShowResult1(quorvane.puzzle.PuzzleSamples.Result(), null))
+        .Add<quorvane.puzzle.Result2>(quorvane.puzzle.Result2.Build, PopupLayer.Base, m => m.Open<quorvane.puzzle.Result2>(false)?.ShowResult2(quorvane.puzzle.PuzzleSamples.Result(), null));
 
     /// <summary>The manager with its two layers (the top one drawn last) and the busy indicator above both.</summary>
     public static MenuPopup BuildPopupRoot(Node? parent)

@@ -6,13 +6,14 @@ using Engine.Drawing;
 namespace quorvane.puzzle;
 
 /// <summary>
-/// The development scene of the puzzle: a seeded single-play match on the 1136 x 640 canvas, the player's
-/// board large on the left played with the mouse, the two computer-played boards on the right, the time, the
-/// marks and the total score over them.
+/// The puzzle's stage on the 1136 x 640 design: the player's board large on the left played with the mouse, the
+/// two other boards on the right, the time, the marks and the total score over them, and room above the other
+/// boards for the member panels. The puzzle scene builds it inside its frame; <see cref="Open"/> shows a bare
+/// seeded match on a canvas of its own (the boards' tests and the frame benchmark).
 /// </summary>
-public static class PuzzleDevScene
+public static class PuzzleStage
 {
-    public const string Name = "PuzzleDev";
+    public const string Name = "PuzzleStage";
 
     /// <summary>A board's rectangle in its own units: the walls, the floor, and room above the field for drops.</summary>
     public static readonly Vector2 BoardMin = new(-GameViewBase.WallX, GameViewBase.FloorY);
@@ -50,12 +51,9 @@ public static class PuzzleDevScene
         runtime.Scenes.Load(Name);
     }
 
-    /// <summary>Builds the scene's nodes; returns the driver of its match.</summary>
+    /// <summary>Builds a bare seeded match on a canvas of its own, started at once; returns the driver of its match.</summary>
     public static PuzzleMatchDriver Build(int seed, int scriptedStepFrames = 0)
     {
-        var atlas = BallAtlas.Create();
-        var simulation = new MatchSimulation(seed);
-
         var cam = new Node("Main Camera") { Tag = Camera.MainCameraTag };
         cam.AddComponent<Camera>(c => c.BackgroundColor = Theme.Night);
 
@@ -63,13 +61,24 @@ public static class PuzzleDevScene
         canvasNode.AddComponent<Canvas>();
         var scaler = canvasNode.AddComponent<CanvasScaler>();
         canvasNode.AddComponent<PuzzleStageFit>(f => f.scaler = scaler);
-        var stage = new Node("stage", canvasNode);
+        return Build(canvasNode, new MatchSimulation(seed), scriptedStepFrames, startAtOnce: true);
+    }
+
+    /// <summary>
+    /// Builds the stage under <paramref name="parent"/> (centred at the design size) for the match given; with
+    /// <paramref name="startAtOnce"/> the match opens when the stage starts, otherwise when its owner says.
+    /// </summary>
+    public static PuzzleMatchDriver Build(Node parent, MatchSimulation simulation, int scriptedStepFrames, bool startAtOnce)
+    {
+        var atlas = BallAtlas.Create();
+        var stage = new Node("stage", parent);
         stage.Transform.SizeDelta = new Vector2(ScreenFit.DesignWidth, ScreenFit.DesignHeight);
 
         var driver = new Node("match", stage).AddComponent<PuzzleMatchDriver>(d =>
         {
             d.simulation = simulation;
             d.scriptedStepFrames = scriptedStepFrames;
+            d.startAtOnce = startAtOnce;
         });
         for (var v = 0; v < Game.SeatCount; v++)
         {
