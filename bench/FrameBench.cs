@@ -78,7 +78,7 @@ internal static class FrameBench
         Array.Sort(render);
         var list = host.Draw.LastList;
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"frames {frames}: {list.Commands.Count} draw commands, {list.Vertices.Count / 4} quads, {list.Glyphs.Count} glyphs"));
+            $"frames {frames}: {list.Commands.Count} draw commands in {host.Renderer.LastBatches} batches, {list.Vertices.Count / 4} quads, {list.Glyphs.Count} glyphs"));
         string perBoard = puzzle
             ? string.Join(", ", host.Runtime.FindAll<PuzzleMatchDriver>()[0].control.gameViews.Select(v => v.gameAreaBalls.Count))
             : string.Join(", ", host.Runtime.FindAll<BallBoards>().Select(b => b.Count));

@@ -24,6 +24,9 @@ public sealed unsafe class RaylibRenderer : IDisposable
 
     public FontAtlases? Fonts { get; }
 
+    /// <summary>Runs of drawing that share a texture in the last list drawn: the draw calls it cost, near enough.</summary>
+    public int LastBatches { get; private set; }
+
     /// <summary>Textures on the GPU now.</summary>
     public int UploadedTextures => uploaded.Count;
 
@@ -46,84 +49,198 @@ public sealed unsafe class RaylibRenderer : IDisposable
         Raylib.ClearBackground(ToRl(list.ClearColor));
         Rlgl.DisableBackfaceCulling();
         float h = targetHeight;
-        clips.Clear();
+        Collect(list, h);
+        Order();
         scissor = null;
         var vertices = list.Vertices;
-        foreach (var c in list.Commands)
+        foreach (int at in order)
         {
-            switch (c.Kind)
+            var item = items[at];
+            var c = list.Commands[item.Command];
+            var box = item.Clip;
+            if (c.Kind == DrawCommandKind.Text)
             {
-                case DrawCommandKind.Quads:
-                case DrawCommandKind.Triangles:
-                {
-                    bool quads = c.Kind == DrawCommandKind.Quads;
-                    // Upright quads are cut to the clip here; anything else needs the scissor.
-                    var box = Clip(h);
-                    bool cut = box != null && quads && Upright(vertices, c);
-                    UseScissor(cut ? null : box);
-                    uint id = c.Texture != null ? Gpu(c.Texture).Id : Rlgl.GetTextureIdDefault();
-                    if (c.Effect != null) BeginEffect(c.Effect);
-                    var col = ToRl(c.Color);
-                    int per = quads ? 4 : 3;
-                    for (int i = 0; i + per <= c.Count; i += per)
-                    {
-                        int at = c.First + i;
-                        if (cut)
-                        {
-                            if (!CutQuad(vertices[at], vertices[at + 2], h, box!.Value, out var q)) continue;
-                            Rlgl.CheckRenderBatchLimit(4);
-                            Rlgl.SetTexture(id);
-                            Rlgl.Begin(DrawMode.Quads);
-                            Rlgl.Color4ub(col.R, col.G, col.B, col.A);
-                            Corner(q.X0, q.Y1, q.U0, q.V1);
-                            Corner(q.X0, q.Y0, q.U0, q.V0);
-                            Corner(q.X1, q.Y0, q.U1, q.V0);
-                            Corner(q.X1, q.Y1, q.U1, q.V1);
-                            Rlgl.End();
-                            continue;
-                        }
-                        // Triangles go through the quad batch as quads with a repeated corner, as Raylib's own
-                        // shapes do: a change of batch mode would drop the texture.
-                        Rlgl.CheckRenderBatchLimit(4);
-                        Rlgl.SetTexture(id);
-                        Rlgl.Begin(DrawMode.Quads);
-                        Rlgl.Color4ub(col.R, col.G, col.B, col.A);
-                        if (quads)
-                        {
-                            // The batcher wants top-left, bottom-left, bottom-right, top-right.
-                            Emit(vertices[at + 1], h);
-                            Emit(vertices[at], h);
-                            Emit(vertices[at + 3], h);
-                            Emit(vertices[at + 2], h);
-                        }
-                        else
-                        {
-                            Emit(vertices[at], h);
-                            Emit(vertices[at + 1], h);
-                            Emit(vertices[at + 2], h);
-                            Emit(vertices[at + 2], h);
-                        }
-                        Rlgl.End();
-                    }
-                    Rlgl.SetTexture(0);
-                    if (c.Effect != null) Raylib.EndShaderMode();
-                    break;
-                }
-                case DrawCommandKind.Text:
-                    // Glyphs are upright rectangles: always cut to the clip, never scissored.
-                    UseScissor(null);
-                    DrawGlyphs(list, c, h, Clip(h));
-                    break;
-                case DrawCommandKind.PushClip:
-                    clips.Push(c.Clip);
-                    break;
-                case DrawCommandKind.PopClip:
-                    if (clips.Count > 0) clips.Pop();
-                    break;
+                // Glyphs are upright rectangles: always cut to the clip, never scissored.
+                UseScissor(null);
+                DrawGlyphs(list, c, h, box);
+                continue;
             }
+            // Upright quads are cut to the clip here; anything else needs the scissor.
+            bool quads = c.Kind == DrawCommandKind.Quads;
+            bool cut = item.Cut;
+            UseScissor(cut ? null : box);
+            uint id = item.Texture;
+            if (c.Effect != null) BeginEffect(c.Effect);
+            var col = ToRl(c.Color);
+            int per = quads ? 4 : 3;
+            for (int i = 0; i + per <= c.Count; i += per)
+            {
+                int first = c.First + i;
+                if (cut)
+                {
+                    if (!CutQuad(vertices[first], vertices[first + 2], h, box!.Value, out var q)) continue;
+                    Rlgl.CheckRenderBatchLimit(4);
+                    Rlgl.SetTexture(id);
+                    Rlgl.Begin(DrawMode.Quads);
+                    Rlgl.Color4ub(col.R, col.G, col.B, col.A);
+                    Corner(q.X0, q.Y1, q.U0, q.V1);
+                    Corner(q.X0, q.Y0, q.U0, q.V0);
+                    Corner(q.X1, q.Y0, q.U1, q.V0);
+                    Corner(q.X1, q.Y1, q.U1, q.V1);
+                    Rlgl.End();
+                    continue;
+                }
+                // Triangles go through the quad batch as quads with a repeated corner, as Raylib's own
+                // shapes do: a change of batch mode would drop the texture.
+                Rlgl.CheckRenderBatchLimit(4);
+                Rlgl.SetTexture(id);
+                Rlgl.Begin(DrawMode.Quads);
+                Rlgl.Color4ub(col.R, col.G, col.B, col.A);
+                if (quads)
+                {
+                    // The batcher wants top-left, bottom-left, bottom-right, top-right.
+                    Emit(vertices[first + 1], h);
+                    Emit(vertices[first], h);
+                    Emit(vertices[first + 3], h);
+                    Emit(vertices[first + 2], h);
+                }
+                else
+                {
+                    Emit(vertices[first], h);
+                    Emit(vertices[first + 1], h);
+                    Emit(vertices[first + 2], h);
+                    Emit(vertices[first + 2], h);
+                }
+                Rlgl.End();
+            }
+            Rlgl.SetTexture(0);
+            if (c.Effect != null) Raylib.EndShaderMode();
         }
         UseScissor(null);
         if (++frames % 600 == 0) ReleaseDead();
+    }
+
+    // A drawing command with what batching needs of it: its clip, the texture it binds (glyph runs: their atlas
+    // band), whether it is cut on the CPU, and the pixels it may touch.
+    private readonly record struct Item(int Command, ClipBox? Clip, bool Text, uint Texture, bool Cut, bool Alone, ClipBox Bounds);
+
+    private readonly List<Item> items = [];
+    private readonly List<int> order = [];
+
+    private void Collect(DrawList list, float h)
+    {
+        items.Clear();
+        clips.Clear();
+        var vertices = list.Vertices;
+        for (int n = 0; n < list.Commands.Count; n++)
+        {
+            var c = list.Commands[n];
+            switch (c.Kind)
+            {
+                case DrawCommandKind.PushClip:
+                    clips.Push(c.Clip);
+                    continue;
+                case DrawCommandKind.PopClip:
+                    if (clips.Count > 0) clips.Pop();
+                    continue;
+                case DrawCommandKind.Text:
+                {
+                    var box = Clip(h);
+                    var bounds = GlyphBounds(list, c, h);
+                    int band = c.Count > 0 ? FontAtlases.BandFor(list.Glyphs[c.First].PixelSize) : 0;
+                    bool outlined = false;
+                    for (int i = c.First; i < c.First + c.Count && !outlined; i++) outlined = list.Glyphs[i].Outline != null;
+                    items.Add(new Item(n, box, Text: true, (uint)band, Cut: true, Alone: outlined, Within(bounds, box)));
+                    continue;
+                }
+                case DrawCommandKind.Quads:
+                case DrawCommandKind.Triangles:
+                {
+                    var box = Clip(h);
+                    bool cut = box != null && c.Kind == DrawCommandKind.Quads && Upright(vertices, c);
+                    uint id = c.Texture != null ? Gpu(c.Texture).Id : Rlgl.GetTextureIdDefault();
+                    var bounds = Empty;
+                    for (int i = c.First; i < c.First + c.Count; i++) bounds = Grow(bounds, vertices[i].Position.X, h - vertices[i].Position.Y);
+                    // A colour effect sets shader values as it begins: it never shares a batch.
+                    items.Add(new Item(n, box, Text: false, id, cut, Alone: c.Effect != null, Within(bounds, box)));
+                    continue;
+                }
+            }
+        }
+    }
+
+    // Each command joins the last earlier one of the same batch when nothing drawn between them touches its pixels,
+    // so the order of overlapping drawing stays and the picture with it. Under software GL every change of texture
+    // is a draw call of its own, and those cost more than the pixels of a card list.
+    private const int LookBack = 48;
+
+    private void Order()
+    {
+        order.Clear();
+        for (int i = 0; i < items.Count; i++)
+        {
+            var item = items[i];
+            int place = order.Count;
+            if (!item.Alone)
+            {
+                for (int k = order.Count - 1; k >= Math.Max(0, order.Count - LookBack); k--)
+                {
+                    var earlier = items[order[k]];
+                    if (SameBatch(earlier, item))
+                    {
+                        place = k + 1;
+                        break;
+                    }
+                    if (Overlap(earlier.Bounds, item.Bounds)) break;
+                }
+            }
+            order.Insert(place, i);
+        }
+        LastBatches = 0;
+        for (int k = 0; k < order.Count; k++)
+            if (k == 0 || !SameBatch(items[order[k - 1]], items[order[k]])) LastBatches++;
+    }
+
+    private static bool SameBatch(Item a, Item b) =>
+        !a.Alone && a.Text == b.Text && a.Texture == b.Texture && (a.Text || (a.Cut ? null : a.Clip) == (b.Cut ? null : b.Clip));
+
+    private static readonly ClipBox Empty = new(int.MaxValue, int.MaxValue, int.MinValue, int.MinValue);
+
+    private static ClipBox Grow(ClipBox b, float x, float y) =>
+        new(Math.Min(b.X0, (int)MathF.Floor(x) - 1), Math.Min(b.Y0, (int)MathF.Floor(y) - 1), Math.Max(b.X1, (int)MathF.Ceiling(x) + 1), Math.Max(b.Y1, (int)MathF.Ceiling(y) + 1));
+
+    private static ClipBox Within(ClipBox b, ClipBox? clip) => clip is { } c
+        ? new(Math.Max(b.X0, c.X0 - 1), Math.Max(b.Y0, c.Y0 - 1), Math.Min(b.X1, c.X1 + 1), Math.Min(b.Y1, c.Y1 + 1))
+        : b;
+
+    private static bool Overlap(ClipBox a, ClipBox b) => a.X0 < b.X1 && b.X0 < a.X1 && a.Y0 < b.Y1 && b.Y0 < a.Y1;
+
+    /// <summary>The target pixels a run of glyphs may touch (outline and bold copies included).</summary>
+    private ClipBox GlyphBounds(DrawList list, DrawCommand c, float h)
+    {
+        var bounds = Empty;
+        if (Fonts == null) return bounds;
+        for (int i = c.First; i < c.First + c.Count; i++)
+        {
+            var g = list.Glyphs[i];
+            if (g.PixelSize < 1f || !Fonts.Contains(g.Codepoint)) continue;
+            var atlas = Fonts.Get(g.PixelSize);
+            if (!atlas.TryGet(g.Codepoint, out var glyph)) continue;
+            var dst = GlyphRect(g, glyph, atlas.Band, h);
+            float bold = g.Bold ? MathF.Max(1f, g.PixelSize / 24f) : 0f;
+            bounds = Grow(Grow(bounds, dst.X, dst.Y), dst.X + dst.Width + bold, dst.Y + dst.Height);
+        }
+        return bounds;
+    }
+
+    private static Rectangle GlyphRect(DrawGlyph g, FontAtlases.AtlasGlyph glyph, int band, float h)
+    {
+        float k = g.PixelSize / band;
+        // Whole pixels keep glyphs drawn at their atlas size crisp.
+        float x = MathF.Round(g.Position.X);
+        float y = MathF.Round(h - g.Position.Y);
+        var src = glyph.Source;
+        return new Rectangle(x + glyph.OffsetX * k, y + glyph.OffsetY * k, src.Width * k, src.Height * k);
     }
 
     /// <summary>The clip in force in target pixels (y down), rounded as the scissor rounds it; null when none.</summary>
@@ -263,24 +380,35 @@ public sealed unsafe class RaylibRenderer : IDisposable
         Rlgl.Vertex2f(v.Position.X, h - v.Position.Y);
     }
 
+    // Outlines all go first, then the glyphs over them: a run alternating the outline and glyph atlases would be a
+    // draw call a glyph, and an outline never covers the glyph before it.
     private void DrawGlyphs(DrawList list, DrawCommand c, float h, ClipBox? box)
     {
         if (Fonts == null) return;
         var glyphs = list.Glyphs;
+        bool outlined = false;
+        for (int i = c.First; i < c.First + c.Count && !outlined; i++) outlined = glyphs[i].Outline != null;
+        if (outlined) DrawGlyphPass(glyphs, c, h, box, outlines: true);
+        DrawGlyphPass(glyphs, c, h, box, outlines: false);
+    }
+
+    private void DrawGlyphPass(IReadOnlyList<DrawGlyph> glyphs, DrawCommand c, float h, ClipBox? box, bool outlines)
+    {
         for (int i = c.First; i < c.First + c.Count; i++)
         {
             var g = glyphs[i];
-            if (g.PixelSize < 1f || !Fonts.Contains(g.Codepoint)) continue;
+            if (outlines && g.Outline == null) continue;
+            if (g.PixelSize < 1f || !Fonts!.Contains(g.Codepoint)) continue;
             var atlas = Fonts.Get(g.PixelSize);
             if (!atlas.TryGet(g.Codepoint, out var glyph)) continue;
-            float k = g.PixelSize / atlas.Band;
-            // Whole pixels keep glyphs drawn at their atlas size crisp.
-            float x = MathF.Round(g.Position.X);
-            float y = MathF.Round(h - g.Position.Y);
             var src = glyph.Source;
-            var dst = new Rectangle(x + glyph.OffsetX * k, y + glyph.OffsetY * k, src.Width * k, src.Height * k);
-            // The outline is the atlas's grown copy of the glyph: one pass under it.
-            if (g.Outline is { } outline) DrawCut(glyph.Outline, src, dst, ToRl(outline), box);
+            var dst = GlyphRect(g, glyph, atlas.Band, h);
+            if (outlines)
+            {
+                // The outline is the atlas's grown copy of the glyph.
+                DrawCut(glyph.Outline, src, dst, ToRl(g.Outline!.Value), box);
+                continue;
+            }
             var col = ToRl(g.Color);
             DrawCut(glyph.Texture, src, dst, col, box);
             if (g.Bold) DrawCut(glyph.Texture, src, dst with { X = dst.X + MathF.Max(1f, g.PixelSize / 24f) }, col, box);

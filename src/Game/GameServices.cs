@@ -72,6 +72,7 @@ public static class GameServices
         RunLong<SchemeManager>();
         RunLong<Client>();
         RunLong<AdsManager>();
+        RunLong<quorvane.puzzle.MatchSessionDriver>();
         PurchaseManager.GetOrCreate();
     }
 

@@ -22,6 +22,8 @@ public sealed class PuzzleSingleGameTests : IAsyncLifetime
         rig.LogIn();
         var game = rig.Game;
         GameEntry.Install(game.Runtime);
+        // Logged in already: "Main" opens on the home view, as after the title.
+        GameData.Instance.selectScene = MainScene.SCENE.home;
         game.Runtime.Scenes.Load(Main.SceneMain);
         Assert.True(rig.RunUntil(() => MainScene.Instance is not null));
         Call(rig, (c, r) => c.OpenMyCardPack(1, r));

@@ -93,11 +93,24 @@ public sealed class TitleRoadTests : IAsyncLifetime
             g.RunFrames(60);
         }
         g.Tap("btnStart");
-        RunUntil(() => g.Runtime.Scenes.ActiveScene.Name == global::Main.ScenePackOpen && g.Runtime.FindAll<PackOpenStandIn>().Any(), "the first pack");
-        g.RunFrames(2);
-        Assert.Equal(6, g.Runtime.FindAll<PackOpenStandIn>().Single().shownCards);
+        RunUntil(() => g.Runtime.Scenes.ActiveScene.Name == global::Main.ScenePackOpen && g.Runtime.FindAll<PackOpen>(includeInactive: true).Any(), "the first pack");
         Assert.True(session.userData.isEndTutorialGacha);
-        g.Tap("btnNext");
+        // The first pack is opened and every card turned by touch, as a player does.
+        var packStage = g.Runtime.FindAll<PackOpen>(includeInactive: true).Single();
+        RunUntil(() => packStage.isEnableTap, "the pack stage");
+        g.Tap("tapOpen");
+        var cardStage = g.Runtime.FindAll<PackCard>(includeInactive: true).Single();
+        RunUntil(() => cardStage.cardCount > 0 && cardStage.packCardElements.Count >= cardStage.cardCount
+            && cardStage.packCardElements.Take(cardStage.cardCount).All(e => e.enableClick), "the card stage");
+        Assert.Equal(6, cardStage.cardCount);
+        float scale = Engine.Drawing.DrawSystem.For(g.Runtime)!.CanvasScale;
+        foreach (var card in cardStage.packCardElements.Take(cardStage.cardCount).ToList())
+        {
+            g.TapAt(Engine.Drawing.Camera.Main!.WorldToScreenPoint(card.Transform.Position) / scale);
+            g.RunFrames(1);
+        }
+        RunUntil(() => cardStage.openCount == cardStage.cardCount && cardStage.enableClose, "every card turned");
+        g.Tap("tapClose");
         RunUntil(() => MainScene.Instance?.scene == MainScene.SCENE.home && MainScene.Instance.home!.Node.ActiveInHierarchy, "the home view");
         Assert.Equal(102, session.userData.memberId);
         var home = MainScene.Instance!.home!;

@@ -5,13 +5,16 @@ namespace Engine.Physics;
 
 /// <summary>
 /// A body of a <see cref="PhysicsWorld"/>, in the world's caller units.
-/// Freezing turns the body static (no motion, no velocity) and back to dynamic.
+/// Freezing turns the body static (no motion, no velocity) and back to dynamic; so does resting
+/// (<see cref="PhysicsRest"/>), which the world decides by itself.
 /// </summary>
 public sealed class PhysicsBody
 {
     private Vector2 pendingPosition;
     private float pendingRotation;
     private bool frozen;
+    private bool resting;
+    private float slowSeconds;
 
     internal PhysicsBody(PhysicsWorld world, Vector2 position, bool isStatic)
     {
@@ -38,7 +41,11 @@ public sealed class PhysicsBody
         set
         {
             pendingPosition = value;
-            World.Run(() => Aether?.SetTransform(World.ToMetres(value), Aether.Rotation));
+            World.Run(() =>
+            {
+                Wake();
+                Aether?.SetTransform(World.ToMetres(value), Aether.Rotation);
+            });
         }
     }
 
@@ -51,6 +58,7 @@ public sealed class PhysicsBody
         get => Aether is { } a ? World.ToUnits(a.LinearVelocity) : Vector2.Zero;
         set => World.Run(() =>
         {
+            Wake();
             if (Aether is { } a && a.BodyType == BodyType.Dynamic)
             {
                 a.LinearVelocity = World.ToMetres(value);
@@ -59,6 +67,9 @@ public sealed class PhysicsBody
     }
 
     public float Speed => Velocity.Length();
+
+    /// <summary>Put to rest by its world: it holds still until something wakes it.</summary>
+    public bool IsResting => resting;
 
     /// <summary>A frozen body neither moves nor rotates and has no velocity; others still collide with it.</summary>
     public bool Frozen
@@ -72,14 +83,14 @@ public sealed class PhysicsBody
             }
 
             frozen = value;
-            World.Run(ApplyFreeze);
+            World.Run(() => ApplyType(refreshContacts: false));
         }
     }
 
     internal void Attach(Body body)
     {
         Aether = body;
-        ApplyFreeze();
+        ApplyType(refreshContacts: false);
     }
 
     internal void Detach()
@@ -95,18 +106,63 @@ public sealed class PhysicsBody
 
     internal void MarkDestroyed() => IsDestroyed = true;
 
-    private void ApplyFreeze()
+    /// <summary>Counts the time the body has been slow; true when it has been slow long enough to rest.</summary>
+    internal bool CountSlow(bool slow, float seconds, float restSeconds)
     {
-        // Walls stay static whatever their freeze flag says.
+        slowSeconds = slow ? slowSeconds + seconds : 0f;
+        return slowSeconds >= restSeconds;
+    }
+
+    /// <summary>Puts a moving body to rest; false when it is not one.</summary>
+    internal bool Rest()
+    {
+        if (resting || frozen || IsStatic || Aether is null)
+        {
+            return false;
+        }
+
+        resting = true;
+        ApplyType(refreshContacts: true);
+        return true;
+    }
+
+    /// <summary>Ends the rest; false when the body was not resting.</summary>
+    internal bool Wake()
+    {
+        slowSeconds = 0f;
+        if (!resting)
+        {
+            return false;
+        }
+
+        resting = false;
+        ApplyType(refreshContacts: true);
+        return true;
+    }
+
+    private void ApplyType(bool refreshContacts)
+    {
+        // Walls stay static whatever their flags say.
         if (Aether is not { } a || IsStatic)
         {
             return;
         }
 
-        a.BodyType = frozen ? BodyType.Static : BodyType.Dynamic;
-        if (!frozen)
+        var still = frozen || resting;
+        if ((a.BodyType == BodyType.Static) == still)
+        {
+            return;
+        }
+
+        a.BodyType = still ? BodyType.Static : BodyType.Dynamic;
+        if (!still)
         {
             a.Awake = true;
+        }
+
+        if (refreshContacts)
+        {
+            World.ContactsChanged();
         }
     }
 }

@@ -1,4 +1,7 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
+using nkast.Aether.Physics2D;
+using nkast.Aether.Physics2D.Collision;
 using nkast.Aether.Physics2D.Dynamics;
 using AVector2 = nkast.Aether.Physics2D.Common.Vector2;
 
@@ -14,6 +17,16 @@ public sealed class PhysicsWorld
 {
     private readonly List<Action> deferred = [];
     private readonly List<PhysicsBody> bodies = [];
+    private readonly List<PhysicsBody> toWake = [];
+    private readonly List<PhysicsBody> toRest = [];
+    private SolverIterations iterations = new()
+    {
+        VelocityIterations = Settings.VelocityIterations,
+        PositionIterations = Settings.PositionIterations,
+        TOIVelocityIterations = Settings.TOIVelocityIterations,
+        TOIPositionIterations = Settings.TOIPositionIterations,
+        AutoClearForces = true,
+    };
 
     /// <param name="gravity">gravity in units per second squared</param>
     /// <param name="unitsPerMetre">how many caller units make one metre</param>
@@ -38,6 +51,29 @@ public sealed class PhysicsWorld
 
     internal World Aether { get; }
 
+    /// <summary>When settled bodies rest; none leaves them to the library's own sleep.</summary>
+    public PhysicsRest? Rest { get; init; }
+
+    /// <summary>
+    /// Whether contacts with static bodies are swept between steps so fast bodies cannot pass through them.
+    /// Off, a body that moves less than its own size a step costs no sweep.
+    /// </summary>
+    public bool ContinuousCollision { get; init; } = true;
+
+    /// <summary>Velocity passes of the contact solver a step (the library's default unless set); at least 1.</summary>
+    public int VelocityIterations
+    {
+        get => iterations.VelocityIterations;
+        init => iterations.VelocityIterations = value >= 1 ? value : throw new ArgumentOutOfRangeException(nameof(VelocityIterations), value, "must be at least 1");
+    }
+
+    /// <summary>Most position passes of the contact solver a step (the library's default unless set); at least 1.</summary>
+    public int PositionIterations
+    {
+        get => iterations.PositionIterations;
+        init => iterations.PositionIterations = value >= 1 ? value : throw new ArgumentOutOfRangeException(nameof(PositionIterations), value, "must be at least 1");
+    }
+
     /// <summary>A dynamic circle, its centre at <paramref name="position"/>.</summary>
     public PhysicsBody CreateCircle(Vector2 position, float radius, PhysicsMaterial material) =>
         Add(new PhysicsBody(this, position, isStatic: false), () =>
@@ -48,6 +84,7 @@ public sealed class PhysicsWorld
             fixture.Restitution = material.Restitution;
             aether.LinearDamping = material.LinearDamping;
             aether.AngularDamping = material.AngularDamping;
+            aether.IgnoreCCD = !ContinuousCollision;
             return aether;
         });
 
@@ -58,6 +95,7 @@ public sealed class PhysicsWorld
             var aether = Aether.CreateBody(ToMetres(centre), 0f, BodyType.Static);
             var fixture = aether.CreateRectangle(size.X / UnitsPerMetre, size.Y / UnitsPerMetre, 1f, AVector2.Zero);
             fixture.Friction = friction;
+            aether.IgnoreCCD = !ContinuousCollision;
             return aether;
         });
 
@@ -76,6 +114,7 @@ public sealed class PhysicsWorld
         {
             if (body.Aether is { } aether)
             {
+                WakeAround(aether);
                 Aether.Remove(aether);
                 body.Detach();
             }
@@ -90,8 +129,12 @@ public sealed class PhysicsWorld
             return;
         }
 
-        Aether.Step(seconds);
+        Aether.Step(seconds, ref iterations);
         Flush();
+        if (Rest is { } rest)
+        {
+            Settle(rest, seconds);
+        }
     }
 
     /// <summary>Runs a change now, or after the running step when the world is locked.</summary>
@@ -106,6 +149,15 @@ public sealed class PhysicsWorld
             change();
         }
     }
+
+    /// <summary>
+    /// A body changed between static and dynamic outside a step: the library drops its contacts and would find
+    /// the new ones only after the next step's solve, leaving its neighbours a step without support.
+    /// </summary>
+    internal void ContactsChanged() => HasNewFixture(Aether) = true;
+
+    [UnsafeAccessor(UnsafeAccessorKind.Field, Name = "_worldHasNewFixture")]
+    private static extern ref bool HasNewFixture(World world);
 
     internal AVector2 ToMetres(Vector2 v) => new(v.X / UnitsPerMetre, v.Y / UnitsPerMetre);
 
@@ -127,6 +179,84 @@ public sealed class PhysicsWorld
             body.Attach(aether);
         });
         return body;
+    }
+
+    // Moving bodies first wake the resting ones they touch or are about to (the library keeps a contact for every
+    // pair whose margins overlap); then bodies slow for long enough rest. Both in creation order.
+    private void Settle(PhysicsRest rest, float seconds)
+    {
+        var wake = rest.WakeSpeed / UnitsPerMetre;
+        var slow = rest.Speed / UnitsPerMetre;
+        var (wakeSquared, slowSquared) = (wake * wake, slow * slow);
+        foreach (var body in bodies)
+        {
+            if (body.Aether is not { BodyType: BodyType.Dynamic } a)
+            {
+                continue;
+            }
+
+            var speedSquared = a.LinearVelocity.LengthSquared();
+            if (speedSquared > wakeSquared)
+            {
+                for (var edge = a.ContactList; edge is not null; edge = edge.Next)
+                {
+                    if (edge.Other.Tag is PhysicsBody { IsResting: true } other)
+                    {
+                        toWake.Add(other);
+                    }
+                }
+            }
+
+            if (body.CountSlow(speedSquared < slowSquared && MathF.Abs(a.AngularVelocity) < rest.AngularSpeed, seconds, rest.Seconds))
+            {
+                toRest.Add(body);
+            }
+        }
+
+        foreach (var body in toWake)
+        {
+            body.Wake();
+        }
+
+        foreach (var body in toRest)
+        {
+            body.Rest();
+        }
+
+        toWake.Clear();
+        toRest.Clear();
+    }
+
+    // A destroyed body's resting neighbours lose their support.
+    private void WakeAround(Body aether)
+    {
+        if (Rest is null)
+        {
+            return;
+        }
+
+        foreach (var fixture in aether.FixtureList)
+        {
+            fixture.GetAABB(out var box, 0);
+            var margin = new AVector2(box.Width, box.Height) * 0.25f;
+            var near = new AABB(box.LowerBound - margin, box.UpperBound + margin);
+            Aether.QueryAABB(f =>
+            {
+                if (f.Body != aether && f.Body.Tag is PhysicsBody { IsResting: true } other)
+                {
+                    toWake.Add(other);
+                }
+
+                return true;
+            }, ref near);
+        }
+
+        foreach (var body in toWake)
+        {
+            body.Wake();
+        }
+
+        toWake.Clear();
     }
 
     private void Flush()

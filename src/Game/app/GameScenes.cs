@@ -28,7 +28,7 @@ public static class GameScenes
         runtime.Scenes.Register(Splash, BuildSplash);
         runtime.Scenes.Register(global::Main.SceneMain, BuildMain);
         runtime.Scenes.Register(global::Main.ScenePuzzle, _ => BuildFrame(view => quorvane.puzzle.PuzzleSceneView.Build(view), canvas => PopupTemplates.BuildPopupRoot(canvas)));
-        runtime.Scenes.Register(global::Main.ScenePackOpen, _ => BuildFrame(view => PackOpenStandIn.Build(view), null));
+        runtime.Scenes.Register(global::Main.ScenePackOpen, PackOpenScene.Build);
         runtime.Scenes.Register(global::Main.SceneGacha, BuildFrameOnly);
     }
 
@@ -61,7 +61,7 @@ public static class GameScenes
     /// margin bars beside it, the scene's view inside the frame, what the scene lays over the whole canvas, and
     /// the curtain over everything.
     /// </summary>
-    private static void BuildFrame(Action<Node>? view, Action<Node>? overlay)
+    public static void BuildFrame(Action<Node>? view, Action<Node>? overlay)
     {
         RunLongServices();
         Root("Main").AddComponent<global::Main>();

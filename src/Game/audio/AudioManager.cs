@@ -471,6 +471,15 @@ public sealed class AudioManager : Component
         }
     }
 
+    /// <summary>Adds a music entry under its name; false when the name is already listed (the first entry stays).</summary>
+    public static bool AddBGM(AudioBgmInfo bgm)
+    {
+        ArgumentNullException.ThrowIfNull(bgm);
+        if (Instance is not { } m || !m.dictBGM.TryAdd(bgm.bgmName.ToUpperInvariant(), bgm)) return false;
+        m.bgmList.Add(bgm);
+        return true;
+    }
+
     /// <summary>Loads a sound bundle, adds its sounds (<see cref="AddSounds"/>) and lets the bundle go; the answer tells whether it loaded.</summary>
     public static void LoadSounds(string bundleName, Action<bool>? onDone = null)
     {

@@ -26,11 +26,11 @@ public sealed class BoardView : Component
     private int shownCombo = -1, shownComboScore = -1, shownPerfect = -1;
     private readonly int[] shownChain = [-1, -1];
 
-    public GameViewBase? board => driver?.simulation?.control.gameViews[viewIndex];
+    public GameViewBase? board => driver?.match?.control.gameViews[viewIndex];
 
     protected override void OnLateUpdate()
     {
-        if (driver?.simulation is not { } simulation || board is not { } view)
+        if (driver?.match is not { } simulation || board is not { } view)
         {
             return;
         }

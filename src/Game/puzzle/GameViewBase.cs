@@ -41,6 +41,9 @@ public abstract partial class GameViewBase
 
     private static readonly PhysicsMaterial BallMaterial = new(Density: 1f, Friction: 0.3f, Restitution: 0.1f, AngularDamping: 0.5f);
 
+    // Settled balls rest well below the settle speed; a ball falling or rolling past wakes them.
+    private static readonly PhysicsRest BallRest = new(Speed: 2f, AngularSpeed: 0.1f, Seconds: 0.25f, WakeSpeed: 5f);
+
     private readonly BoardRoutines routines = new();
     private readonly List<Ball> gameArea = [];
     private readonly List<Ball> unlockScratch = [];
@@ -52,7 +55,14 @@ public abstract partial class GameViewBase
         this.viewType = viewType;
         this.gameSetting = gameSetting;
         this.random = random;
-        world = new PhysicsWorld(new Vector2(0f, -9.81f * UnitsPerMetre), UnitsPerMetre);
+        world = new PhysicsWorld(new Vector2(0f, -9.81f * UnitsPerMetre), UnitsPerMetre)
+        {
+            // A ball moves well under its radius a step, and the walls are thicker than it.
+            ContinuousCollision = false,
+            VelocityIterations = 5,
+            PositionIterations = 2,
+            Rest = BallRest,
+        };
         world.CreateStaticBox(new Vector2(0f, FloorY - 50f), new Vector2(2f * WallX + 200f, 100f), 0.3f);
         world.CreateStaticBox(new Vector2(-WallX - 50f, 400f), new Vector2(100f, 1600f), 0.1f);
         world.CreateStaticBox(new Vector2(WallX + 50f, 400f), new Vector2(100f, 1600f), 0.1f);
@@ -67,6 +77,9 @@ public abstract partial class GameViewBase
     public IGameDataSender? gameDataSender;
 
     public IngameSound ingameSound = new();
+
+    /// <summary>Hears the erased groups of a board that is not the local player's (skill decks of the headless match).</summary>
+    public Action<int, int, int>? skillGaugeListener;
 
     /// <summary>The board's score text.</summary>
     public string textScore = "0";
@@ -626,9 +639,16 @@ public abstract partial class GameViewBase
     protected virtual void Erases(List<Ball> erasesBall, int rensaCount)
     {
         ArgumentNullException.ThrowIfNull(erasesBall);
-        if (viewType == ViewType.self && erasesBall.Count > 0)
+        if (erasesBall.Count > 0)
         {
-            gameViewControl?.UpdateGauge(erasesBall[0].type, erasesBall.Count, rensaCount);
+            if (viewType == ViewType.self)
+            {
+                gameViewControl?.UpdateGauge(erasesBall[0].type, erasesBall.Count, rensaCount);
+            }
+            else
+            {
+                skillGaugeListener?.Invoke(erasesBall[0].type, erasesBall.Count, rensaCount);
+            }
         }
 
         UpdateScore(EraseBonus(erasesBall.Count, rensaCount));

@@ -11,7 +11,7 @@ namespace quorvane.puzzle;
 /// computer-played board in for a dropped seat. Engine-free: <see cref="Tick"/> once per frame with the
 /// frame time, <see cref="FixedStep"/> on every fixed step.
 /// </summary>
-public sealed class GameViewControl : IGameViewControl
+public sealed class GameViewControl : IGameViewControl, ISkillTarget
 {
     public static readonly Vector2 EffScaleNormal = new(100f, 100f);
     public static readonly Vector2 EffScaleOut = new(10f, 0f);
@@ -38,6 +38,7 @@ public sealed class GameViewControl : IGameViewControl
     private readonly ViewLink[] links;
     private bool restoringTakeOver;
     private float frameTime;
+    private BoardSkillTarget? local;
 
     /// <param name="game">the match model whose seats the boards show</param>
     /// <param name="gameSetting">the rules shared by every board</param>
@@ -433,28 +434,38 @@ public sealed class GameViewControl : IGameViewControl
 
     private GameViewBase? LocalBoard() => Array.Find(gameViews, b => b.IsSelf());
 
-    public bool IsEnableControl() => LocalBoard()?.enableControl ?? false;
+    /// <summary>The skill calls on the board of view <paramref name="view"/>, whichever board stands there when called.</summary>
+    public ISkillTarget SkillTargetOf(int view) => new BoardSkillTarget(this, () => gameViews[view]);
 
-    public bool IsErasingLinks() => LocalBoard()?.isErasingLinks ?? false;
+    private BoardSkillTarget Local => local ??= new BoardSkillTarget(this, LocalBoard);
 
-    public bool IsExecutionSkill() => LocalBoard()?.isExecutionSkill ?? false;
+    public bool IsEnableControl() => Local.IsEnableControl();
 
-    public void SetExecutionSkill()
-    {
-        if (LocalBoard() is { } board)
-        {
-            board.isExecutionSkill = true;
-            board.skillAwakeCount++;
-        }
-    }
+    public bool IsErasingLinks() => Local.IsErasingLinks();
 
-    public void ClrExecutionSkill()
-    {
-        if (LocalBoard() is { } board)
-        {
-            board.isExecutionSkill = false;
-        }
-    }
+    public bool IsExecutionSkill() => Local.IsExecutionSkill();
+
+    public void SetExecutionSkill() => Local.SetExecutionSkill();
+
+    public void ClrExecutionSkill() => Local.ClrExecutionSkill();
+
+    public void ChangeRangeBallType(int rangetype, int type, int skillEffect) => Local.ChangeRangeBallType(rangetype, type, skillEffect);
+
+    public void ErasesRangeBallType(int rangetype, int type, int skillEffect) => Local.ErasesRangeBallType(rangetype, type, skillEffect);
+
+    public void RangeBallUnlock(int rangetype, int skillEffect) => Local.RangeBallUnlock(rangetype, skillEffect);
+
+    public void MoveRangeBallType(int rangetype, int type, int skillEffect) => Local.MoveRangeBallType(rangetype, type, skillEffect);
+
+    public void EnhancedDropForNext() => Local.EnhancedDropForNext();
+
+    public void ChangeAllBallType(int type) => LocalBoard()?.ChangeAllBallType(type);
+
+    public void ErasesAllBallType(int type) => LocalBoard()?.ErasesAllBallType(type);
+
+    public void AllBallUnlock() => LocalBoard()?.AllBallUnlock();
+
+    public void MoveAllBallType(int type) => LocalBoard()?.MoveAllBallType(type);
 
     // ---- Online boards ----------------------------------------------------------------------
 

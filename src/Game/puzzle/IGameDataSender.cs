@@ -10,6 +10,9 @@ public interface IGameDataSender
 
     void SendDeleteBall(int viewIndex, int uniqueID);
 
+    /// <summary>A ball took a new colour (a skill's change); the mirror takes the colour and lock.</summary>
+    void SendChangeType(int viewIndex, int uniqueID, int type, bool lockf);
+
     void SendRefresh(int viewIndex, IReadOnlyList<BallRecord> balls);
 
     void SendBallExistCheck(int viewIndex, IReadOnlyList<int> uniqueIDs);

@@ -147,7 +147,7 @@ public class IngameSound
     public void PlayEraseVoice(int index) => PlayVoice(EraseVoice(index));
 
     /// <summary>A skill card is charged: its effect, then voice 74 unless the remaining-time voice plays.</summary>
-    public void PlaySkillChargeVoice()
+    public virtual void PlaySkillChargeVoice()
     {
         se_skillCharge?.Play();
         if (!IsPlayRemainingTimeVoice()) PlayVoice(SkillChargeVoice);

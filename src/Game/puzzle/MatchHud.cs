@@ -34,7 +34,7 @@ public sealed class MatchHud : Component
 
     protected override void OnLateUpdate()
     {
-        if (driver?.simulation is null)
+        if (driver?.match is null)
         {
             return;
         }

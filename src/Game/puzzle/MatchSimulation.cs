@@ -7,9 +7,11 @@ namespace quorvane.puzzle;
 /// <summary>
 /// A whole single-play match without a window: the seats from a begin-single-game reply, view 0 played by
 /// a scripted pointer player and views 1 and 2 by the computer, from the opening to the end-game report,
-/// at 60 frames a second with one physics step per frame. The same seed plays the same match.
+/// at 60 frames a second with one physics step per frame. Every seat plays its deck's skills: the cards charge
+/// from the seat's own erases and time, and the first charged card is tapped as soon as its board lets it
+/// fire, on that seat's own board. The same seed plays the same match.
 /// </summary>
-public sealed class MatchSimulation
+public sealed class MatchSimulation : IMatchRun
 {
     public const float Frame = 1f / 60f;
 
@@ -28,6 +30,16 @@ public sealed class MatchSimulation
         control = new GameViewControl(game, this.setting, new Random(seed), ingameSound) { log = log };
         flow = new MatchFlow(game, control, new Random(unchecked(seed * 7919 + 1))) { gameTransactionId = gameTransactionId };
         player = new ScriptedPointerPlayer((GameViewPlayer)control.gameViews[0], new Random(unchecked(seed * 104729 + 3)));
+        for (var v = 0; v < Game.SeatCount; v++)
+        {
+            var cards = new MemberInfoViewPlayerCard[DeckSlots];
+            for (var i = 0; i < cards.Length; i++)
+            {
+                cards[i] = new MemberInfoViewPlayerCard(this.setting, cardMaster, () => control.frameCount);
+            }
+
+            seatCards[v] = cards;
+        }
     }
 
     /// <summary>A match model seated from <see cref="SampleReply"/>.</summary>
@@ -44,6 +56,32 @@ public sealed class MatchSimulation
         return game;
     }
 
+    /// <summary>Deck slots of a seat.</summary>
+    public const int DeckSlots = 5;
+
+    /// <summary>The cards, members and skills the seats' decks are looked up in.</summary>
+    public readonly CardMaster cardMaster = SampleCardMaster.Build();
+
+    /// <summary>The skill cards of each view's seat.</summary>
+    public readonly MemberInfoViewPlayerCard[][] seatCards = new MemberInfoViewPlayerCard[Game.SeatCount][];
+
+    /// <summary>
+    /// The scene's set-up of the local member panel (which takes view 0's cards); none sets view 0's deck up
+    /// here. False is a failed set-up: the local seat then plays no skills.
+    /// </summary>
+    public Func<GameViewControl, bool>? setUpLocalPanel;
+
+    /// <summary>Whether a charged card of view 0 is tapped by itself; the window's player taps it.</summary>
+    public bool autoTapLocalSkills = true;
+
+    /// <summary>The views whose deck set-up failed.</summary>
+    public readonly bool[] skillSetUpFailed = new bool[Game.SeatCount];
+
+    /// <summary>Skills fired, per view.</summary>
+    public readonly int[] skillsFired = new int[Game.SeatCount];
+
+    private bool timersStarted;
+
     public readonly int seed;
     public readonly GameSetting setting;
     public readonly Game game;
@@ -51,6 +89,12 @@ public sealed class MatchSimulation
     public readonly GameViewControl control;
     public readonly MatchFlow flow;
     public readonly ScriptedPointerPlayer player;
+
+    Game IMatchRun.game => game;
+
+    GameViewControl IMatchRun.control => control;
+
+    ScriptedPointerPlayer IMatchRun.player => player;
 
     public int frames { get; private set; }
 
@@ -64,7 +108,33 @@ public sealed class MatchSimulation
     }
 
     /// <summary>Sets the boards up and starts the opening.</summary>
-    public void Start() => flow.Start();
+    public void Start()
+    {
+        flow.Start();
+        for (var v = 0; v < Game.SeatCount; v++)
+        {
+            var cards = seatCards[v];
+            ISkillTarget target = v == 0 ? control : control.SkillTargetOf(v);
+            var ok = v == 0 && setUpLocalPanel is { } panel
+                ? panel(control)
+                : MemberInfoViewPlayerCard.SetUpDeck(cards, game.PlayerFromMe(v).cardDeck, target, null, null);
+            if (!ok)
+            {
+                skillSetUpFailed[v] = true;
+                log.Add(control.frameCount, FormattableString.Invariant($"skill set-up failed v{v}"));
+                continue;
+            }
+
+            if (v == 0)
+            {
+                control.gaugeListener = (type, count, rensa) => Array.ForEach(cards, c => c.UpdateBallErases(type, count, rensa));
+            }
+            else
+            {
+                control.gameViews[v].skillGaugeListener = (type, count, rensa) => Array.ForEach(cards, c => c.UpdateBallErases(type, count, rensa));
+            }
+        }
+    }
 
     /// <summary>Runs frames until the report is built; false when it was not within the frames given.</summary>
     public bool RunToReport(int maxFrames = 60 * 600)
@@ -92,6 +162,38 @@ public sealed class MatchSimulation
         control.BeginFrame();
         flow.Update(deltaTime);
         control.Tick(deltaTime);
+        PlaySkills(deltaTime);
+    }
+
+    /// <summary>The seats' skill cards: their routines and fills, the time gauges from the start, then the taps.</summary>
+    private void PlaySkills(float deltaTime)
+    {
+        var startTimers = !timersStarted && control.playState == GameViewControl.PlayState.Playing;
+        timersStarted |= startTimers;
+        for (var v = 0; v < Game.SeatCount; v++)
+        {
+            if (skillSetUpFailed[v])
+            {
+                continue;
+            }
+
+            foreach (var card in seatCards[v])
+            {
+                if (startTimers)
+                {
+                    card.StartUpdateGauge();
+                }
+
+                card.Tick(deltaTime);
+            }
+
+            var charged = v == 0 && !autoTapLocalSkills ? null : Array.Find(seatCards[v], c => c.enableSkill);
+            if (charged is not null && charged.OnSkillClick())
+            {
+                skillsFired[v]++;
+                log.Add(control.frameCount, FormattableString.Invariant($"skill v{v} {charged.commonCardId} {charged.mstCardSkill?.cardSkillType}"));
+            }
+        }
     }
 
     /// <summary>A hash of the event log and of every board's final figures and balls.</summary>
@@ -121,7 +223,7 @@ public sealed class MatchSimulation
         {
             var seat = game.PlayerFromMe(v);
             var kind = v == 0 ? "scripted pointer" : "computer";
-            s.AppendLine(inv, $"  view {v} seat {seat.index} position {seat.position} {seat.playerName} ({kind}): score {seat.score}, medals {seat.unimedal}, place {seat.scoreRank + 1}, coins {seat.unicoin}");
+            s.AppendLine(inv, $"  view {v} seat {seat.index} position {seat.position} {seat.playerName} ({kind}): score {seat.score}, medals {seat.unimedal}, place {seat.scoreRank + 1}, coins {seat.unicoin}, skills {skillsFired[v]}");
         }
 
         s.AppendLine(inv, $"  total score {control.totalScore.nowScore}, rank {control.totalScore.scoreRank}, gauge {control.totalScore.gaugeFill:F3}");
@@ -138,9 +240,9 @@ public sealed class MatchSimulation
         for (var i = 0; i < Game.SeatCount; i++)
         {
             var deck = JsonTree.NewArray();
-            for (var c = 0; c < 5; c++)
+            foreach (var card in SampleCardMaster.Deck(i))
             {
-                deck.Add(JsonTree.NewObject().AddField("cardId", 10110001L + 100 * i + c));
+                deck.Add(JsonTree.NewObject().AddField("cardId", card));
             }
 
             list.Add(JsonTree.NewObject()

@@ -25,6 +25,9 @@ public sealed class MirrorLink(int target, float deliveryPeriod = 1.0f) : IGameD
 
     public void SendDeleteBall(int viewIndex, int uniqueID) => Add(InGameRecord.Kind.DELETEBALL, InGameRecord.Item.Id(uniqueID));
 
+    public void SendChangeType(int viewIndex, int uniqueID, int type, bool lockf) =>
+        Add(InGameRecord.Kind.TYPECHANGE, new InGameRecord.Item(InGameRecord.WireId(uniqueID), type & 15, lockf, 0f, 0f, 0, 0, 0));
+
     public void SendRefresh(int viewIndex, IReadOnlyList<BallRecord> balls)
     {
         ArgumentNullException.ThrowIfNull(balls);

@@ -16,7 +16,14 @@ public sealed class PuzzleMatchDriver : Component
     private int framesSinceScript;
 
     /// <summary>The match; set before creation.</summary>
-    public MatchSimulation? simulation;
+    public IMatchRun? match;
+
+    /// <summary>The match when it is a single-play simulation.</summary>
+    public MatchSimulation? simulation
+    {
+        get => match as MatchSimulation;
+        set => match = value;
+    }
 
     /// <summary>The node of view 0, whose local space is the board's plane.</summary>
     public Transform? playerBoard;
@@ -34,7 +41,7 @@ public sealed class PuzzleMatchDriver : Component
 
     public GameViewPlayer player => (GameViewPlayer)Simulation.control.gameViews[0];
 
-    private MatchSimulation Simulation => simulation ?? throw new InvalidOperationException("the driver has no match");
+    private IMatchRun Simulation => match ?? throw new InvalidOperationException("the driver has no match");
 
     protected override void OnStart()
     {

@@ -51,8 +51,19 @@ public static class PuzzleStage
         runtime.Scenes.Load(Name);
     }
 
-    /// <summary>Builds a bare seeded match on a canvas of its own, started at once; returns the driver of its match.</summary>
-    public static PuzzleMatchDriver Build(int seed, int scriptedStepFrames = 0)
+    /// <summary>Registers the scene over a match made elsewhere (an online one) and loads it.</summary>
+    public static void Open(Runtime runtime, IMatchRun match)
+    {
+        ArgumentNullException.ThrowIfNull(runtime);
+        runtime.Scenes.Register(Name, _ => Build(match));
+        runtime.Scenes.Load(Name);
+    }
+
+    /// <summary>Builds a bare seeded single-play match on a canvas of its own, started at once; returns the driver of its match.</summary>
+    public static PuzzleMatchDriver Build(int seed, int scriptedStepFrames = 0) => Build(new MatchSimulation(seed), scriptedStepFrames);
+
+    /// <summary>Builds a bare match on a canvas of its own, started at once; returns the driver of its match.</summary>
+    public static PuzzleMatchDriver Build(IMatchRun match, int scriptedStepFrames = 0)
     {
         var cam = new Node("Main Camera") { Tag = Camera.MainCameraTag };
         cam.AddComponent<Camera>(c => c.BackgroundColor = Theme.Night);
@@ -61,14 +72,14 @@ public static class PuzzleStage
         canvasNode.AddComponent<Canvas>();
         var scaler = canvasNode.AddComponent<CanvasScaler>();
         canvasNode.AddComponent<PuzzleStageFit>(f => f.scaler = scaler);
-        return Build(canvasNode, new MatchSimulation(seed), scriptedStepFrames, startAtOnce: true);
+        return Build(canvasNode, match, scriptedStepFrames, startAtOnce: true);
     }
 
     /// <summary>
     /// Builds the stage under <paramref name="parent"/> (centred at the design size) for the match given; with
     /// <paramref name="startAtOnce"/> the match opens when the stage starts, otherwise when its owner says.
     /// </summary>
-    public static PuzzleMatchDriver Build(Node parent, MatchSimulation simulation, int scriptedStepFrames, bool startAtOnce)
+    public static PuzzleMatchDriver Build(Node parent, IMatchRun match, int scriptedStepFrames, bool startAtOnce)
     {
         var atlas = BallAtlas.Create();
         var stage = new Node("stage", parent);
@@ -76,13 +87,14 @@ public static class PuzzleStage
 
         var driver = new Node("match", stage).AddComponent<PuzzleMatchDriver>(d =>
         {
-            d.simulation = simulation;
+            d.match = match;
             d.scriptedStepFrames = scriptedStepFrames;
             d.startAtOnce = startAtOnce;
         });
+        var boards = new Node[Game.SeatCount];
         for (var v = 0; v < Game.SeatCount; v++)
         {
-            var board = BuildBoard(stage, v, driver, atlas);
+            var board = boards[v] = BuildBoard(stage, v, driver, atlas);
             if (v == 0)
             {
                 driver.playerBoard = board.Transform;
@@ -91,6 +103,16 @@ public static class PuzzleStage
         }
 
         BuildHud(stage, driver, atlas);
+        // The member panels follow a single-play match; an online match has no deck skills of its own here.
+        var panels = match is MatchSimulation simulation ? MemberInfoMount.Mount(stage, simulation, boards, autoTap: scriptedStepFrames > 0) : null;
+        // The skill cards are the stage's only pointer targets; the boards read the pointer themselves.
+        stage.AddComponent<Engine.UI.EventSystem>();
+        // Opened without the title, the stage brings the content up to date before it reads a cut-in bundle.
+        if (panels?.members[0] is MemberInfoViewPlayer { fxView: { } fx })
+        {
+            fx.loadBundle = ContentWarmUp.LoadBundle;
+        }
+
         return driver;
     }
 
@@ -114,7 +136,7 @@ public static class PuzzleStage
 
         var clip = Fill(new Node("clip", node), pivot);
         clip.AddComponent<RectMask>();
-        GameViewBase? Board() => driver.simulation?.control.gameViews[view];
+        GameViewBase? Board() => driver.match?.control.gameViews[view];
         foreach (var kind in Enum.GetValues<BoardSpriteLayer.Kind>())
         {
             // Medals leave the field for the treasure over the board.

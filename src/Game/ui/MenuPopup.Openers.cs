@@ -61,9 +61,6 @@ public sealed partial class MenuPopup
 
     public void ShowIconSetting(IconSetting.OnChangeIcon? onChangeIcon) => Open<IconSetting>(false)?.ShowIconSetting(onChangeIcon);
 
-    /// <summary>The rejoin dialog, unfilled: its caller fills it.</summary>
-    public DialogOchimodoriView? ShowOchimodori() => Open<DialogOchimodoriView>(false);
-
     public void ShowCardListSortPopup(string condition, List<UserIdolCard> userIdolCardList, bool isAscending, bool topmost, CardListSort.OnSort? onSort) =>
         Open<CardListSort>(topmost)?.ShowSort(condition, userIdolCardList, isAscending, onSort);
 
@@ -106,12 +103,6 @@ public sealed partial class MenuPopup
         if (!string.IsNullOrEmpty(url)) Utility.OpenWeb(url);
     }
 
-    /// <summary>The matching view under the base layer, owned by the caller and not stacked.</summary>
-    public MatchingView? ShowMatching()
-    {
-        if (baseLayer is null) return null;
-        return (TemplateOf(nameof(MatchingView)) ?? MatchingView.Template()).Instantiate(baseLayer).GetComponent<MatchingView>();
-    }
 
     // Delayed openers.
 

@@ -79,7 +79,6 @@ public static class PopupTemplates
         .Add<MissionViewList>(StandInPopup.Titled<MissionViewList>("ミッション"), PopupLayer.Base, m => m.ShowMissionViewList())
         .Add<ProfileChangeEmblemList>(StandInPopup.Titled<ProfileChangeEmblemList>("エンブレム変更"), PopupLayer.Base, m => m.ShowEmblemSelect(null))
         .Add<IconSetting>(StandInPopup.Titled<IconSetting>("アイコン設定"), PopupLayer.Base, m => m.ShowIconSetting(null))
-        .Add<DialogOchimodoriView>(StandInPopup.Titled<DialogOchimodoriView>("ゲームに復帰"), PopupLayer.Base, m => m.ShowOchimodori())
         .Add<Terms>("Service", StandInPopup.Titled<Terms>("利用規約"), PopupLayer.Base, m => m.ShowRiyoukiyaku())
         .Add<Terms>("PrivacyPolicy", StandInPopup.Titled<Terms>("プライバシーポリシー"), PopupLayer.Base, m => m.ShowPrivacyPolicy())
         .Add<CardListSort>(StandInPopup.Titled<CardListSort>("並び替え"), PopupLayer.Base, m => m.ShowCardListSortPopup("", [], false, false, null))
@@ -101,7 +100,14 @@ public static class PopupTemplates
         .Add<DialogFriendInvitation>(StandInPopup.Titled<DialogFriendInvitation>("フレンド招待"), PopupLayer.Base,
             m => m.Open<DialogFriendInvitation>(false)?.ShowDialogFriendInvitation(new InviteFriend(), null))
         .Add<quorvane.puzzle.Result1>(quorvane.puzzle.Result1.Build, PopupLayer.Base, m => m.Open<quorvane.puzzle.Result1>(false)?.ShowResult1(quorvane.puzzle.PuzzleSamples.Result(), null))
-        .Add<quorvane.puzzle.Result2>(quorvane.puzzle.Result2.Build, PopupLayer.Base, m => m.Open<quorvane.puzzle.Result2>(false)?.ShowResult2(quorvane.puzzle.PuzzleSamples.Result(), null));
+        .Add<quorvane.puzzle.Result2>(quorvane.puzzle.Result2.Build, PopupLayer.Base, m => m.Open<quorvane.puzzle.Result2>(false)?.ShowResult2(quorvane.puzzle.PuzzleSamples.Result(), null))
+        // Stacked here: in the game the popup the match was started from keeps the base layer shown under it.
+        .Add<MatchingView>(MatchingView.Build, PopupLayer.Base, m => m.Open<MatchingView>(false)?.ShowMatchingView(null))
+        .Add<DialogOchimodoriView>(DialogOchimodoriView.Build, PopupLayer.Base, m =>
+        {
+            var dialog = m.ShowOchimodori();
+            dialog?.ShowDialogOchimodoriView(5f, dialog.Close);
+        });
 
     /// <summary>The manager with its two layers (the top one drawn last) and the busy indicator above both.</summary>
     public static MenuPopup BuildPopupRoot(Node? parent)

@@ -79,10 +79,11 @@ internal static class GameHandlers
         if (player.Hearts <= 0) return ApiReply.Error(ApiServer.ResultBadRequest, "ユニが足りません");
         long coinUp = call.GetLong("coinUpTicketId");
         long cardExpUp = call.GetLong("cardExpUpTicketId");
+        if ((coinUp != 0 && !CoinTickets.ContainsKey(coinUp)) || (cardExpUp != 0 && !GrowthTickets.ContainsKey(cardExpUp)))
+            return ApiReply.Error(ApiServer.ResultBadRequest, "このアイテムは使えません");
         var items = player.Items;
-        if ((coinUp != 0 && (coinUp is < 1300 or > 1399 || !PlayerItems.Spend(items, coinUp, 1)))
-            || (cardExpUp != 0 && (cardExpUp is < 1200 or > 1299 || !PlayerItems.Spend(items, cardExpUp, 1))))
-            return ApiReply.Error(ApiServer.ResultBadRequest, "チケットが足りません");
+        if ((coinUp != 0 && !PlayerItems.Spend(items, coinUp, 1)) || (cardExpUp != 0 && !PlayerItems.Spend(items, cardExpUp, 1)))
+            return ApiReply.Error(ApiServer.ResultBadRequest, "アイテムが足りません");
         player.Items = items;
         player.Hearts--;
         var history = History(player);

@@ -51,7 +51,7 @@ internal static class PlayerHandlers
                 ["userCardId"] = player.NextUserCardId(), ["cardId"] = cardId, ["memberId"] = memberId,
                 ["rarityType"] = rarityType, ["exp"] = 0, ["level"] = 1,
             });
-            revealed.Add(new JsonObject { ["cardId"] = cardId, ["direction"] = "", ["rarityType"] = rarityType, ["memberId"] = memberId });
+            revealed.Add(new JsonObject { ["cardId"] = cardId, ["direction"] = CardDirection(rarityType), ["rarityType"] = rarityType, ["memberId"] = memberId });
         }
         packs.Remove(owned);
         player.Packs = packs;
@@ -61,10 +61,25 @@ internal static class PlayerHandlers
         {
             ["cardPackId"] = (int)owned["cardPackId"].Num(),
             ["variationType"] = pack.VariationType,
-            ["direction"] = "",
+            ["direction"] = PackDirection(revealed.Select(c => (string)c!["direction"]!)),
             ["memberId"] = player.MemberId,
             ["card"] = revealed,
         }));
+    }
+
+    /// <summary>The back a drawn card shows: the blank for a parallel card, gold for UR, rainbow for LR, else the plain one.</summary>
+    internal static string CardDirection(int rarityType) => rarityType > 100 ? "BLANK" : (rarityType % 100 / 10) switch
+    {
+        4 => "GOLD",
+        5 => "RAINBOW",
+        _ => "DEFAULT",
+    };
+
+    /// <summary>The pack opens in the grade of its best card.</summary>
+    internal static string PackDirection(IEnumerable<string> cards)
+    {
+        var all = cards.ToList();
+        return all.Contains("RAINBOW") ? "RAINBOW" : all.Contains("GOLD") ? "GOLD" : "DEFAULT";
     }
 
     private static ApiReply GetHomeData(ApiCall call, ApiSettings settings)

@@ -6,7 +6,7 @@ namespace LocalServer.Content;
 
 /// <summary>
 /// The generated sample content: three teams of three members, their balls, cards, portraits and face icons,
-/// packs, emblems, backgrounds, buttons, sounds, member voices and a short movie, all drawn or synthesised here.
+/// packs, emblems, backgrounds, buttons, sounds, member voices, skill cut-ins and a short movie, all drawn or synthesised here.
 /// </summary>
 internal static class SampleContent
 {
@@ -132,6 +132,8 @@ internal static class SampleContent
         bundles.AddRange(SampleAvatars.Bundles());
         bundles.AddRange(SampleMemberInfo.Bundles(AllMemberIds));
         bundles.Add(SampleIntroduction.Bundle());
+        bundles.AddRange(SampleFxMembers.Bundles(MemberIds));
+        bundles.AddRange(SamplePackOpening.Bundles(MemberIds));
 
         bundles.Add(new ContentBundleSource(ContentSettings.PlatformFolder, true,
             [ContentAssetSource.Text("AssetBundleManifest", JsonSerializer.Serialize(bundles.Select(b => b.Name).ToArray()))]));

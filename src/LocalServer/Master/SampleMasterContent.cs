@@ -38,6 +38,21 @@ public sealed class SampleMasterContent
         "mstBannerList", "mstNpcList",
     ];
 
+    /// <summary>
+    /// The card skills by id (a card's first skill is its rarity): effect kind (11 erase, 12 move, 13 change, 14-16
+    /// the same after doubling the next drop), colour code, range type 1-6, ball count, charge kind (1 by balls,
+    /// 2 by chains, 3 with time) and amount.
+    /// </summary>
+    public static readonly (int type, int code, int range, int effect, int charge, int amount, string name)[] SampleSkills =
+    [
+        (11, 1, 1, 8, 1, 2500, "ハートクリア"),
+        (13, 12, 2, 10, 3, 8000, "ピンクチェンジ"),
+        (12, 2, 3, 9, 2, 25000, "グリーンギャザー"),
+        (14, 3, 4, 0, 1, 3000, "スタードロップ"),
+        (16, 17, 5, 12, 3, 6000, "イエローシャワー"),
+        (15, 4, 6, 8, 2, 20000, "ブルーリング"),
+    ];
+
     // Rarity 1 N .. 5 LR: the level cap and experience curve of each.
     private static readonly int[] MaxLevels = [0, 10, 20, 30, 40, 50];
 
@@ -88,11 +103,12 @@ public sealed class SampleMasterContent
                 t["mstCardGrowthList"].Row(("growthType", rarity), ("level", level), ("power", 25 * (level - 1) * rarity));
             }
         }
-        for (int skill = 1; skill <= 6; skill++)
+        for (int skill = 1; skill <= SampleSkills.Length; skill++)
         {
-            t["mstCardSkillList"].Row(("cardSkillId", skill), ("cardSkillType", skill), ("valiations", 1), ("cardSkillName", $"スキル{skill}"),
-                ("skillLevel", 1), ("skillRangeType", skill % 3), ("skillEffect", 10 * skill), ("chargeType", 1), ("chargeAmount", 20 + skill),
-                ("description", $"Skill {skill} clears more balls."));
+            var (type, code, range, effect, charge, amount, name) = SampleSkills[skill - 1];
+            t["mstCardSkillList"].Row(("cardSkillId", skill), ("cardSkillType", type), ("valiations", code), ("cardSkillName", name),
+                ("skillLevel", 1), ("skillRangeType", range), ("skillEffect", effect), ("chargeType", charge), ("chargeAmount", amount),
+                ("description", $"{name}: range {range}, colour code {code}."));
         }
         for (int team = 1; team <= Teams.Length; team++)
         {

@@ -49,6 +49,34 @@ public class RenderTests(RenderFixture fixture)
     }
 
     [DisplayFact]
+    public void Drawing_of_one_texture_is_batched_only_where_nothing_drawn_between_covers_it()
+    {
+        using var host = Host();
+        var canvas = Canvas();
+        var white = new Sprite(Solid(8, 8, 255, 255, 255));
+        var green = new Sprite(Solid(8, 8, 0, 255, 0));
+        Box(canvas, 16, 16, 64, 64).AddComponent<Image>(i => { i.Sprite = white; i.Color = new Color(1, 0, 0); });
+        Box(canvas, 48, 48, 64, 64).AddComponent<Image>(i => i.Sprite = green);
+        // Over the green: it must stay drawn after it.
+        Box(canvas, 96, 96, 64, 64).AddComponent<Image>(i => { i.Sprite = white; i.Color = new Color(0, 0, 1); });
+        // Clear of the green: it may join the first one.
+        Box(canvas, 180, 16, 40, 40).AddComponent<Image>(i => { i.Sprite = white; i.Color = new Color(1, 1, 0); });
+        var pic = Frame(host, fixture);
+
+        // Picture rows run from the top; canvas y from the bottom.
+        Assert.Equal((0, 255, 0), Rgb(pic, 64, 256 - 64));
+        Assert.Equal((0, 0, 255), Rgb(pic, 104, 256 - 104));
+        Assert.Equal((255, 255, 0), Rgb(pic, 200, 256 - 36));
+        Assert.Equal(3, fixture.Renderer.Renderer.LastBatches);
+    }
+
+    private static (int, int, int) Rgb(Picture pic, int x, int y)
+    {
+        var (r, g, b, _) = pic.At(x, y);
+        return (r, g, b);
+    }
+
+    [DisplayFact]
     public void A_masked_child_draws_nothing_outside_its_mask_and_nested_masks_intersect()
     {
         using var host = Host();

@@ -18,6 +18,8 @@ public sealed class GameServicesTests
         ["Client"] = _ => Client.Instance,
         ["PurchaseManager"] = _ => PurchaseManager.Instance,
         ["AdsManager"] = _ => AdsManager.Instance,
+        ["MatchSessionDriver"] = _ => quorvane.puzzle.MatchSessionDriver.Instance,
+        ["match session"] = _ => quorvane.puzzle.SocketClientListner.Instance,
         ["AssetBundleManager"] = _ => AssetBundleManager.Instance,
         ["BundleManager"] = _ => BundleManager.Instance,
         ["ImageLoder"] = _ => ImageLoder.Instance,
@@ -97,6 +99,7 @@ public sealed class GameServicesTests
         ["Option.Instance"] = () => Same(Option.Instance, () => Option.Instance),
         ["puzzle Game.Instance"] = () => Same(quorvane.puzzle.Game.Instance, () => quorvane.puzzle.Game.Instance),
         ["Client.Instance"] = () => Same(Client.Instance, () => Client.Instance),
+        ["SocketClientListner.Instance"] = () => Same(quorvane.puzzle.SocketClientListner.Instance, () => quorvane.puzzle.SocketClientListner.Instance),
         ["AudioManager.Instance"] = () => Same(AudioManager.Instance, () => AudioManager.Instance),
         ["EventSystem.Current"] = () => Same(new Node("input").AddComponent<Engine.UI.EventSystem>(), () => Engine.UI.EventSystem.Current),
     };

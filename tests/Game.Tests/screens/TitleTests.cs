@@ -198,9 +198,9 @@ public sealed class TitleTests
         rig.Game.RunUntil(() => rig.Host.Runtime.Scenes.ActiveScene.Name == global::Main.ScenePackOpen, 600, "the pack opening");
         Assert.Equal(MainScene.SCENE.none, GameData.Instance.selectScene);
         rig.Host.RunFrames(2);
-        var opening = rig.Host.Runtime.FindAll<PackOpenStandIn>().Single();
-        Assert.Equal(1, opening.shownCards);
-        Assert.Null(GameData.Instance.packDirection);
+        // The pack-opening scene takes the opening over; it forgets it when it closes.
+        Assert.Single(rig.Host.Runtime.FindAll<PackController>());
+        Assert.NotNull(GameData.Instance.packDirection);
     }
 
     [Fact]

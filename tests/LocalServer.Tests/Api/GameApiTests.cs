@@ -256,15 +256,17 @@ public sealed class GameApiTests : IDisposable
     }
 
     [Theory]
-    [InlineData(1302, 0, "アイテムが足りません")]
+    // A new player owns every coin ticket and no 1203; the owned coin ticket is not spent either.
+    [InlineData(1302, 1203, "アイテムが足りません")]
     [InlineData(999, 0, "このアイテムは使えません")]
-    [InlineData(0, 1201, "アイテムが足りません")]
+    [InlineData(0, 1301, "このアイテムは使えません")]
     public void ATicketMustBeKnownAndOwned(int coinTicket, int growthTicket, string message)
     {
         var reply = Call("beginSingleGame", new JsonObject { ["coinUpTicketId"] = coinTicket, ["cardExpUpTicketId"] = growthTicket, ["cardDeckId"] = 1 });
         Assert.Equal(ApiServer.ResultBadRequest, Result(reply));
         Assert.Contains(message, reply.ToJsonString(new System.Text.Json.JsonSerializerOptions { Encoder = System.Text.Encodings.Web.JavaScriptEncoder.UnsafeRelaxedJsonEscaping }), StringComparison.Ordinal);
         Assert.Equal(PlayerState.StartHearts, (int)Data(Call("getHomeData"))["mainUser"]!["heartCnt"]!);
+        if (coinTicket == 1302) Assert.Equal(1, Owned(1302));
     }
 
     [Fact]

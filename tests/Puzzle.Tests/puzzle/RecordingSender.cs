@@ -13,6 +13,8 @@ internal sealed class RecordingSender : IGameDataSender
 
     public void SendDeleteBall(int viewIndex, int uniqueID) => records.Add($"DELETEBALL {viewIndex} {uniqueID}");
 
+    public void SendChangeType(int viewIndex, int uniqueID, int type, bool lockf) => records.Add($"TYPECHANGE {viewIndex} {uniqueID} {type} {lockf}");
+
     public void SendRefresh(int viewIndex, IReadOnlyList<BallRecord> balls) => records.Add($"REFRESH {viewIndex} {balls.Count}");
 
     public void SendBallExistCheck(int viewIndex, IReadOnlyList<int> uniqueIDs) => records.Add($"BALL_EXIST_CHECK {viewIndex} {string.Join(",", uniqueIDs)}");

@@ -3,13 +3,10 @@ namespace quorvane.puzzle;
 /// <summary>The session's scene in the game: the popup manager, the curtain, the audio manager and the scene loads.</summary>
 public sealed class MenuSessionScene : ISessionScene
 {
-    /// <summary>Opens the matching view; none until the view exists.</summary>
-    public Func<IMatchingView?>? showMatching;
-
     /// <summary>The loaded puzzle scene's error stop.</summary>
     public Action? puzzleError;
 
-    public IMatchingView? ShowMatching() => showMatching?.Invoke();
+    public IMatchingView? ShowMatching() => MenuPopup.Instance?.ShowMatching();
 
     public void LoadPuzzle() => Main.LoadPuzzle();
 

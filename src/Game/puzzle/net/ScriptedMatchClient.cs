@@ -12,7 +12,6 @@ public sealed class ScriptedMatchClient : ISessionScene, IDisposable
     private readonly int seed;
     private readonly GameSetting setting;
     private bool puzzleRequested;
-    private bool playing;
 
     public ScriptedMatchClient(int userId, string deviceKey, string host, int port, int seed, GameSetting? setting = null)
     {
@@ -30,11 +29,14 @@ public sealed class ScriptedMatchClient : ISessionScene, IDisposable
     public readonly SocketClientListner session;
     public readonly MatchLog log = new();
 
-    public GameViewControl? control { get; private set; }
-    public MatchFlow? flow { get; private set; }
-    public SocketGameData? blocks { get; private set; }
-    public OnlineMatchStart? start { get; private set; }
-    public ScriptedPointerPlayer? player { get; private set; }
+    /// <summary>The puzzle's side, from the room's completion on.</summary>
+    public OnlineMatch? match { get; private set; }
+
+    public GameViewControl? control => match?.control;
+    public MatchFlow? flow => match?.flow;
+    public SocketGameData? blocks => match?.blocks;
+    public OnlineMatchStart? start => match?.start;
+    public ScriptedPointerPlayer? player => match?.player;
 
     /// <summary>Seconds the ready wait may last.</summary>
     public float readyWaitLimit = OnlineMatchStart.DefaultReadyWaitLimit;
@@ -48,12 +50,12 @@ public sealed class ScriptedMatchClient : ISessionScene, IDisposable
     public int frames { get; private set; }
 
     /// <summary>Frames of play, from the opening on.</summary>
-    public int playFrames { get; private set; }
+    public int playFrames => match?.playFrames ?? 0;
 
     /// <summary>Hears every existence list applied to a mirror.</summary>
     public Action<ScriptedMatchClient, int, InGameRecord, GameViewBase>? existenceApplied;
 
-    public bool isPlaying => playing;
+    public bool isPlaying => match?.isPlaying == true;
 
     /// <summary>Something from the server waits for the next frame.</summary>
     public bool hasIncoming => session.client?.hasQueued == true;
@@ -70,48 +72,25 @@ public sealed class ScriptedMatchClient : ISessionScene, IDisposable
         frames++;
         session.Update(Frame);
         result ??= game.noticeCommands.OfType<NoticeGameResult>().FirstOrDefault();
-        if (puzzleRequested && control is null)
+        if (puzzleRequested && match is null)
         {
-            Build();
+            match = new OnlineMatch(game, gameData, session, setting, seed, readyWaitLimit, log);
+            match.blocks.existenceApplied = (view, record, board) => existenceApplied?.Invoke(this, view, record, board);
+            match.Start();
         }
 
-        if (control is null || flow is null || start is null || blocks is null || player is null)
+        if (match is null)
         {
             return;
         }
 
-        if (!playing)
-        {
-            playing = start.WaitReady(Frame);
-        }
-        else
-        {
-            playFrames++;
-        }
-
-        player.Step();
-        blocks.Update(Frame);
-        flow.Update(Frame);
-        control.Tick(Frame);
-        control.FixedStep(Frame);
+        match.player.Step();
+        match.Update(Frame);
+        match.control.FixedStep(Frame);
     }
 
     /// <summary>Leaves the match as a player who closes the game would.</summary>
     public void Dispose() => session.Disconnect();
-
-    private void Build()
-    {
-        var random = new Random(seed);
-        control = new GameViewControl(game, setting, new Random(random.Next())) { log = log };
-        blocks = new SocketGameData(game, session.SendInGameData) { inGameEnd = session.SendInGameEnd };
-        blocks.existenceApplied = (view, record, board) => existenceApplied?.Invoke(this, view, record, board);
-        flow = new MatchFlow(game, control, new Random(random.Next())) { gameTransactionId = gameData.gameTransactionId };
-        start = new OnlineMatchStart(game, control, blocks, session) { readyWaitLimit = readyWaitLimit };
-        start.LineUp(flow);
-        flow.isReady = true;
-        player = new ScriptedPointerPlayer((GameViewPlayer)control.gameViews[0], new Random(random.Next()));
-        start.OnFinishIntroduction();
-    }
 
     // ---- The scene around the session -------------------------------------------------------
 

@@ -38,12 +38,8 @@ public sealed partial class SocketClientListner : SocketClientHandler
 
     public delegate void OnCancelStart();
 
-    private static SocketClientListner? instance;
-
-    static SocketClientListner() => Runtime.RegisterStaticReset(() => instance = null);
-
     /// <summary>The first session made registers itself; later ones work but do not replace it.</summary>
-    public static SocketClientListner? Instance => instance;
+    public static SocketClientListner? Instance => RunInstance<SocketClientListner>.Instance;
 
     /// <param name="game">the match model (the run's when none is given)</param>
     /// <param name="gameData">the player's session values (the run's when none is given)</param>
@@ -52,7 +48,7 @@ public sealed partial class SocketClientListner : SocketClientHandler
         this.game = game ?? Game.Instance;
         this.gameData = gameData ?? GameData.Instance;
         this.game.matchSession = this;
-        instance ??= this;
+        RunInstance<SocketClientListner>.Claim(this);
     }
 
     private readonly List<Dropped> droppedClients = [];

@@ -31,18 +31,6 @@ public static class TitleSamples
         StandInView.Build<ShopViewList>(view, "shop", "ショップ").ShowShopViewList(true, 0);
     }
 
-    public static void PackOpen(Node view)
-    {
-        SampleMembersInMaster();
-        GameData.Instance.packDirection = new PackDirection
-        {
-            cardPackId = 3,
-            packAcquisitions = [.. MasterData.Instance.mstIdolCardList.master.Take(6)
-                .Select(c => new PackAcquisition { cardId = c.cardId, memberId = c.memberId, rarityType = c.rarityType })],
-        };
-        PackOpenStandIn.Build(view);
-    }
-
     public static void Menu(MenuPopup menu)
     {
         ArgumentNullException.ThrowIfNull(menu);

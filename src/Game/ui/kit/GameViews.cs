@@ -8,7 +8,6 @@ public static class GameViews
         .Screen("title", (runtime, _) => ViewStage.Open(runtime, (view, _) => TitleSamples.Title(view)))
         .Screen("home", (runtime, _) => ViewStage.Open(runtime, (view, _) => TitleSamples.Home(view)))
         .Screen("root-views", (runtime, _) => ViewStage.Open(runtime, (view, _) => TitleSamples.StandIn(view)))
-        .Screen("pack-open", (runtime, _) => ViewStage.Open(runtime, (view, _) => TitleSamples.PackOpen(view)))
         .Screen("download", (runtime, _) => ViewStage.Open(runtime, (view, _) => PopupTemplates.BuildDownloadProgress(view).UpdateProgress(40f)))
         .Screen("indicator", (runtime, _) => ViewStage.Open(runtime, (_, _) =>
         {
@@ -40,6 +39,18 @@ public static class GameViews
         .Screen("puzzle-drag", (runtime, options) => PuzzleViewStart.Open(runtime, options.Seed, 8))
         // The bare stage, playing at once.
         .Screen("puzzle-stage", (runtime, options) => PuzzleStage.Open(runtime, options.Seed))
+        // Every rarity's cut-in in turn, a second and a half apart.
+        .Screen("CheckSkill", (runtime, _) => ViewStage.Open(runtime, (view, _) => CheckSkillView.Open(view)))
+        // The matching view while the room fills, and once it is complete (the cancel gone).
+        .Screen("matching-searching", (runtime, _) => OpenMatching(runtime, view => view.SetEntry(2, 3)))
+        .Screen("matching-complete", (runtime, _) => OpenMatching(runtime, view =>
+        {
+            view.SetEntry(3, 3);
+            view.MachingComplete();
+        }))
+        .Screen("communication-select", (runtime, _) => ViewStage.Open(runtime, (view, _) => CommunicationSelectSample(view, () => OpenTitle(runtime))))
+        // The window matches through the local match server with two headless opponents and plays with the mouse.
+        .Screen(MatchOnlineDev.Name, MatchOnlineDev.Open)
         .Screen(KitSampleScreen.Name, (runtime, _) => ViewStage.Open(runtime, (view, _) => KitSampleScreen.Build(view, () => OpenTitle(runtime))))
         .Screen("avatar-figure", (runtime, _) => ViewContent.Open(runtime, (view, _) => AvatarViews.FigureAndIcon(view, () => OpenTitle(runtime))))
         .Screen("avatar-outfit", (runtime, _) => ViewContent.Open(runtime, (view, _) => AvatarViews.OutfitEditor(view, () => OpenTitle(runtime))))
@@ -51,7 +62,29 @@ public static class GameViews
             AudioManager.LoadMemberVoice(101);
             menu.ShowMemberIntroduction();
         }))
+        .Screen("packopen", (runtime, _) => PackOpenViews.Open(runtime, 12, selfPlaying: false))
+        .Screen("packopen-3", (runtime, _) => PackOpenViews.Open(runtime, 3, selfPlaying: false))
+        // Opens the pack and turns every card by itself, for looking at each phase.
+        .Screen("packopen-play", (runtime, _) => PackOpenViews.Open(runtime, 12, selfPlaying: true))
+        .Screen("packopen-3-play", (runtime, _) => PackOpenViews.Open(runtime, 3, selfPlaying: true))
+        .Screen("checkpack", (runtime, _) => CheckPackScene.Open(runtime))
         .Popups(PopupTemplates.Catalog);
+
+    // The counts arrive after the view's first frame, as the server's do.
+    private static void OpenMatching(Engine.Runtime runtime, Action<MatchingView> then) => ViewStage.Open(runtime, (_, menu) =>
+    {
+        if (menu.Open<MatchingView>(false) is not { } view) return;
+        view.ShowMatchingView(view.Close);
+        Engine.Scheduling.Scheduler.Delay(0.1f, () => then(view), owner: view);
+    });
+
+    // The ring held open, as while the player presses it.
+    private static void CommunicationSelectSample(Engine.Core.Node view, Action onBack)
+    {
+        view.ScreenHeader("コミュニケーション", onBack);
+        var select = CommunicationSelect.Build(view).At(Place.Center, 0, -30);
+        Engine.Scheduling.Scheduler.Delay(0.1f, () => select.OnPointerDown(null), owner: select);
+    }
 
     private static void OpenTitle(Engine.Runtime runtime) => ViewStage.Open(runtime, (view, _) => TitleSamples.Title(view));
 }

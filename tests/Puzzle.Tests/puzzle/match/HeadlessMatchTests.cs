@@ -132,4 +132,33 @@ public class HeadlessMatchTests
         Assert.True(other.Run());
         Assert.NotEqual(first.StateHash(), other.StateHash());
     }
+
+    [Theory]
+    [InlineData(3)]
+    [InlineData(8)]
+    public void Every_seat_fires_its_deck_skills_and_the_scores_still_add_up_and_repeat(int seed)
+    {
+        var (sim, senders) = Played(seed);
+        var again = new MatchSimulation(seed);
+        Assert.True(again.Run());
+        Assert.Equal(sim.StateHash(), again.StateHash());
+
+        var report = sim.flow.report!;
+        for (var v = 0; v < 3; v++)
+        {
+            var board = sim.control.gameViews[v];
+            Assert.True(sim.skillsFired[v] >= 2, $"view {v} fired {sim.skillsFired[v]} skills");
+            Assert.Equal(sim.skillsFired[v], board.skillAwakeCount);
+            Assert.Equal(sim.skillsFired[v], Lines(sim, "skill").Count(p => p[2] == "v" + v));
+            var events = Lines(sim, "score").Where(p => p[2] == "v" + v).Sum(p => int.Parse(p[3], CultureInfo.InvariantCulture));
+            Assert.Equal(board.score, events);
+            Assert.False(board.isExecutionSkill);
+        }
+
+        Assert.Equal(sim.skillsFired[0], report.skillAwakeCount);
+        Assert.Equal(sim.control.gameViews.Sum(b => b.score), sim.control.totalScore.nowScore);
+        // Skill effects reach the other clients through the existing records: changed colours and erased balls.
+        Assert.Contains(senders, s => s.Count("TYPECHANGE") > 0);
+        Assert.DoesNotContain(sim.control.gameViews.SelectMany(b => b.balls), b => b.skillRequest);
+    }
 }

@@ -91,47 +91,10 @@ public class MatchSessionTests
         public Rig InPlay(int myIndex = 1)
         {
             Matching();
-            client!.Arrive("RoomMemberComplete", b => Room(b, myIndex));
+            client!.Arrive("RoomMemberComplete", b => MatchFrames.Room(b, myIndex));
             Frames(2);
             return this;
         }
-    }
-
-    /// <summary>Three member records, the one at <paramref name="myIndex"/> the receiver's, then the game's id.</summary>
-    private static void Room(ByteBuffer b, int myIndex, long gameId = 0x1_0000_0005)
-    {
-        for (var i = 0; i < 3; i++)
-        {
-            b.WriteString("P" + i);
-            b.WriteInt(i + 1);
-            b.WriteInt(100 + i);
-            b.WriteString("E" + i);
-            b.WriteInt(i == myIndex ? 0 : 1);
-            WriteLong8(b, 0);
-            b.WriteInt(1);
-            b.WriteInt(2);
-            b.WriteString("");
-            b.WriteInt(3);
-            b.WriteInt(4);
-            b.WriteInt(12345);
-            for (var part = 0; part < 10; part++)
-            {
-                b.WriteInt(part + 1);
-            }
-
-            for (var card = 0; card < 5; card++)
-            {
-                WriteLong8(b, 1000 + (10 * i) + card);
-            }
-        }
-
-        WriteLong8(b, gameId);
-    }
-
-    private static void WriteLong8(ByteBuffer b, long v)
-    {
-        b.WriteInt((int)(v >> 32));
-        b.WriteInt((int)v);
     }
 
     [Fact]
@@ -163,7 +126,7 @@ public class MatchSessionTests
         rig.session.SendMatching();
         Assert.Equal(("matching:", "000000070000000803"), (rig.stream.Frames()[^1].name, Convert.ToHexString(rig.stream.Frames()[^1].args)));
 
-        rig.client.Arrive("RoomMemberComplete", b => Room(b, 2));
+        rig.client.Arrive("RoomMemberComplete", b => MatchFrames.Room(b, 2));
         rig.Frames();
         Assert.Equal(SocketClientListner.PHASE.MULTI_START, rig.session.phase);
         Assert.Equal(0x1_0000_0005, rig.data.gameTransactionId);

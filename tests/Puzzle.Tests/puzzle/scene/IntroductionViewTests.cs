@@ -3,6 +3,7 @@ using quorvane.puzzle;
 
 namespace Game.Tests.puzzle.scene;
 
+[Collection(ClassWideState.Name)]
 public class IntroductionViewTests
 {
     private static (TestGame game, IntroductionView view) Open(float[] powers)

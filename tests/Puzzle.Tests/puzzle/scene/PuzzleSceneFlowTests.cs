@@ -3,6 +3,7 @@ using quorvane.puzzle;
 
 namespace Game.Tests.puzzle.scene;
 
+[Collection(ClassWideState.Name)]
 public class PuzzleSceneFlowTests
 {
     private const string Reply = """

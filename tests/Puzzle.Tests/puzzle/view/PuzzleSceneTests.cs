@@ -12,7 +12,8 @@ public class PuzzleSceneTests
     [InlineData(11)]
     public void A_match_played_through_the_engine_pointer_ends_as_the_headless_simulation(int seed)
     {
-        var expected = new MatchSimulation(seed);
+        // The window's player taps the local skill cards; this one taps none.
+        var expected = new MatchSimulation(seed) { autoTapLocalSkills = false };
         Assert.True(expected.Run());
 
         using var rig = new PuzzleSceneRig(seed);

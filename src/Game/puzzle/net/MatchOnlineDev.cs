@@ -1,0 +1,215 @@
+using Engine;
+using Engine.Core;
+using quorvane.protocol;
+
+namespace quorvane.puzzle;
+
+/// <summary>
+/// The development road of an online match in the window: two new accounts on the API server for headless
+/// opponents (and one for the window when it has none yet), the match server named by the mode information, and
+/// the run's session matching with the two opponents; the window's board is then played with the mouse.
+/// Until the menus start a match, this is how a person sees matching and an online match.
+/// </summary>
+public static class MatchOnlineDev
+{
+    public const string Name = "match-online";
+
+    public static readonly string[] OpponentNames = ["ライバルA", "ライバルB"];
+
+    public static void Open(Runtime runtime, ViewOptions options)
+    {
+        ArgumentNullException.ThrowIfNull(options);
+        ViewStage.Open(runtime, (_, _) => new Node(nameof(MatchOnlineDev)).AddComponent<Opponents>(o => o.seed = options.Seed));
+    }
+
+    /// <summary>Where the window's match is played once the room is complete.</summary>
+    public static void LoadPuzzle(SocketClientListner session, int seed)
+    {
+        ArgumentNullException.ThrowIfNull(session);
+        var match = new OnlineMatch(session.game, session.gameData, session, GameSetting.LoadShipped(), seed);
+        PuzzleStage.Open(Runtime.Current, match);
+    }
+
+    /// <summary>The game's own session scene, with the two places where this road stands in for screens still to come.</summary>
+    private sealed class DevSessionScene(int seed) : ISessionScene
+    {
+        private readonly MenuSessionScene game = new();
+
+        // Stacked: the popup a match is started from, which keeps the base layer shown, does not exist here.
+        public IMatchingView? ShowMatching() => MenuPopup.Instance?.Open<MatchingView>(false);
+
+        public void LoadPuzzle() => MatchOnlineDev.LoadPuzzle(SocketClientListner.Instance!, seed);
+
+        public void LoadMenu() => game.LoadMenu();
+
+        public void OnPuzzleError() => game.OnPuzzleError();
+
+        public void ShowError(string text, Action onOK) => game.ShowError(text, onOK);
+
+        public void StopMusic() => game.StopMusic();
+
+        public void StopEffects() => game.StopEffects();
+
+        public void PlaySe(string name) => game.PlaySe(name);
+    }
+
+    /// <summary>Signs the three players up, starts the matching, and steps the two opponents every frame, across the scene loads.</summary>
+    public sealed class Opponents : Component
+    {
+        public int seed;
+
+        /// <summary>Seconds between the window's entry and each opponent's, so a person sees the count grow.</summary>
+        public const float EntryGap = 1f;
+
+        private readonly List<(int userId, string deviceKey)> accounts = [];
+        private readonly List<ScriptedMatchClient> clients = [];
+        private int entered;
+        private float sinceEntry;
+
+        /// <summary>The two headless opponents, once the accounts exist.</summary>
+        public IReadOnlyList<ScriptedMatchClient> opponents => clients;
+
+        protected override void OnCreate() => Node.DontDestroyOnLoad();
+
+        protected override void OnStart()
+        {
+            Indicator.Instance?.Show(0f);
+            SignUp(0);
+        }
+
+        protected override void OnUpdate()
+        {
+            // Each opponent enters once the one before is in the room.
+            var waiting = SocketClientListner.Instance?.phase == SocketClientListner.PHASE.WAIT_MULTI_MATCHING;
+            if (entered < clients.Count && (entered == 0 ? waiting : clients[entered - 1].session.phase == SocketClientListner.PHASE.WAIT_MULTI_MATCHING))
+            {
+                sinceEntry += Engine.Timing.GameTime.DeltaTime;
+                if (sinceEntry >= EntryGap)
+                {
+                    sinceEntry = 0f;
+                    clients[entered++].StartMatching();
+                }
+            }
+
+            foreach (var client in clients)
+            {
+                client.Step();
+            }
+        }
+
+        protected override void OnDestroy()
+        {
+            foreach (var client in clients)
+            {
+                client.Dispose();
+            }
+        }
+
+        // Creating an account makes it the stored identity: the window's own is put back after each opponent's.
+        private void SignUp(int index)
+        {
+            var data = GameData.Instance;
+            var own = (data.userId, data.encryptUserId, data.deviceKey, data.contractVerId, data.privacyPolicyVerId, data.token);
+            // A stored identity of another server (the data folder outlives the local server's) gets a new account.
+            if (index >= OpponentNames.Length && own.userId != 0)
+            {
+                Ask(Client.Instance?.Login(out _, (result, _) =>
+                {
+                    if (result == ClientBase.RESULTTYPE.SUCCESS)
+                    {
+                        AskServer();
+                    }
+                    else
+                    {
+                        data.userId = 0;
+                        SignUp(index);
+                    }
+                }) ?? false);
+                return;
+            }
+
+            var name = index < OpponentNames.Length ? OpponentNames[index] : "プレイヤー";
+            Ask(Client.Instance?.CreateUser(name, (result, _) =>
+            {
+                if (!Succeeded(result))
+                {
+                    return;
+                }
+
+                if (index >= OpponentNames.Length)
+                {
+                    LogIn();
+                    return;
+                }
+
+                // The match server lets in only players with a session.
+                LogIn(() =>
+                {
+                    accounts.Add((data.userId, data.deviceKey ?? ""));
+                    (data.userId, data.encryptUserId, data.deviceKey, data.contractVerId, data.privacyPolicyVerId, data.token) = own;
+                    data.Save();
+                    SignUp(index + 1);
+                });
+            }) ?? false);
+        }
+
+        private void LogIn(Action? then = null) => Ask(Client.Instance?.Login(out _, (result, _) =>
+        {
+            if (Succeeded(result))
+            {
+                (then ?? AskServer)();
+            }
+        }) ?? false);
+
+        private void AskServer() => Ask(Client.Instance?.GetGameModeInfo((result, protocol) =>
+        {
+            if (Succeeded(result) && protocol is GetGameModeInfo info)
+            {
+                StartMatching(info.multiServerIp ?? "", info.multiServerPort);
+            }
+        }) ?? false);
+
+        private void StartMatching(string host, int port)
+        {
+            Indicator.Instance?.Hide();
+            var data = GameData.Instance;
+            data.multiServerIp = host;
+            data.multiServerPort = port;
+            data.multiToken = data.token;
+            for (var i = 0; i < accounts.Count; i++)
+            {
+                clients.Add(new ScriptedMatchClient(accounts[i].userId, accounts[i].deviceKey, host, port, seed * 10 + i + 1));
+            }
+
+            if (SocketClientListner.Instance is { } session)
+            {
+                session.scene = new DevSessionScene(seed);
+                session.StartMatching(() => MenuPopup.Instance?.ShowDialogOK("マッチングをキャンセルしました。", null, false));
+            }
+        }
+
+        private static void Ask(bool queued)
+        {
+            if (!queued)
+            {
+                Fail();
+            }
+        }
+
+        private static bool Succeeded(ClientBase.RESULTTYPE result)
+        {
+            if (result != ClientBase.RESULTTYPE.SUCCESS)
+            {
+                Fail();
+            }
+
+            return result == ClientBase.RESULTTYPE.SUCCESS;
+        }
+
+        private static void Fail()
+        {
+            Indicator.Instance?.Hide();
+            MenuPopup.Instance?.ShowDialogOK("ローカルサーバーに登録できませんでした。", null, false);
+        }
+    }
+}

@@ -1,0 +1,112 @@
+using Engine;
+using Engine.Core;
+using Engine.Scheduling;
+using quorvane;
+
+/// <summary>
+/// The pack opening on sample data for <c>--view</c>: a sample pack of twelve or three, the sample members in the
+/// master when it lacks them, and optionally a player who opens the pack and turns the cards by itself.
+/// </summary>
+public static class PackOpenViews
+{
+    /// <summary>Seconds the self-playing viewer waits before the opening tap and between its turns.</summary>
+    public const float PlayerTapSeconds = 1f;
+    public const float PlayerTurnSeconds = 0.5f;
+
+    private static readonly (int Id, string Name)[] Members =
+    [
+        (101, "星野 ひかり"), (102, "朝倉 みお"), (103, "白石 ゆい"),
+        (201, "月島 しずく"), (202, "水瀬 かのん"), (203, "藤宮 りん"),
+        (301, "若葉 なな"), (302, "日向 さき"), (303, "桜井 ことね"),
+    ];
+
+    public static void Open(Runtime runtime, int size, bool selfPlaying)
+    {
+        ArgumentNullException.ThrowIfNull(runtime);
+        var pack = PackController.SamplePack(size);
+        SampleMasterRows(pack);
+        GameData.Instance.packDirection = pack;
+        GameData.Instance.userData.memberId = size == 3 ? 201 : 301;
+        SampleContent(() =>
+        {
+            runtime.Scenes.Load(Main.ScenePackOpen);
+            if (!selfPlaying) return;
+            // The player starts with the scene, after the load at the end of this frame.
+            Scheduler.Delay(0f, () => new Node("viewPlayer").AddComponent<Player>(), unscaled: true);
+        });
+    }
+
+    /// <summary>
+    /// Points the bundle loader at the content server the game talks to and reads its version list, so the views
+    /// show the generated sample content; without a server they go on with the painted defaults.
+    /// </summary>
+    public static void SampleContent(Action then)
+    {
+        ArgumentNullException.ThrowIfNull(then);
+        if (WebDownloadManager.Instance is not { } web)
+        {
+            then();
+            return;
+        }
+        // The content server sits beside the text host.
+        string host = ConstDefine.DOWNLOAD_TEXT_URL;
+        AssetBundleUtility.SetDownLoadServerURL(host[..host.LastIndexOf("text/", StringComparison.Ordinal)] + "content/");
+        web.TextDownload(AssetBundleUtility.DownLoadURL(AssetBundleUtility.assetVerssionFile), (text, error, _) =>
+        {
+            if (!error && AssetBundleHashDataList.FromJson(EncryptedTextFile.TryDecrypt(text)) is { } list)
+            {
+                AssetBundleUtility.SetBundlHashDictionary(list.ToHashDictionary());
+                AssetBundleUtility.bundlePassKey = list.passKey;
+            }
+            then();
+        });
+    }
+
+    /// <summary>The sample members and the sample pack's cards in the master, where it lacks them.</summary>
+    public static void SampleMasterRows(PackDirection pack)
+    {
+        ArgumentNullException.ThrowIfNull(pack);
+        SampleMembers();
+        var packs = MasterData.Instance.mstCardPackList;
+        if (packs.FindByCardPackId(pack.cardPackId) is null) packs.master.Add(new MstCardPack { cardPackId = pack.cardPackId, cardPackName = "サンプル パック" });
+        var cards = MasterData.Instance.mstIdolCardList;
+        foreach (var card in pack.packAcquisitions ?? [])
+        {
+            if (cards.FindByCardId(card.cardId) is null)
+            {
+                cards.master.Add(new MstIdolCard { cardId = card.cardId, memberId = card.memberId, rarityType = card.rarityType, cardFileName = "card_" + card.cardId });
+            }
+        }
+    }
+
+    /// <summary>The nine sample members (three a team) in the member master, where it lacks them.</summary>
+    public static void SampleMembers()
+    {
+        var members = MasterData.Instance.mstIdolMemberList;
+        foreach (var (id, name) in Members)
+        {
+            if (members.FindById(id) is null) members.master.Add(new MstIdolMember { memberId = id, memberName = name, teamId = id / 100 });
+        }
+    }
+
+    /// <summary>Taps the pack open, then registers the cards one by one in pack order as a player would touch them.</summary>
+    private sealed class Player : Component
+    {
+        protected override void OnStart() => StartRoutine(Play());
+
+        private IEnumerator<object?> Play()
+        {
+            PackOpen? stage = null;
+            while ((stage = Runtime.Current.FindAll<PackOpen>().FirstOrDefault(s => s.isEnableTap)) == null) yield return null;
+            yield return Engine.Routines.Wait.ForRealSeconds(PlayerTapSeconds);
+            stage.OnTapOpen();
+            PackCard? cards = null;
+            while ((cards = Runtime.Current.FindAll<PackCard>().FirstOrDefault(c => c.packCardElements.Count > 0 && c.packCardElements.TrueForAll(e => e.enableClick))) == null) yield return null;
+            foreach (var card in cards.packCardElements.ToArray())
+            {
+                yield return Engine.Routines.Wait.ForRealSeconds(PlayerTurnSeconds);
+                card.OpenRegistration();
+            }
+        }
+    }
+}
