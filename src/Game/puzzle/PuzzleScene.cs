@@ -119,6 +119,13 @@ public sealed class PuzzleScene : Component, IPuzzleScene
             flow.onEnd = OnEndGame;
             if (game.isOnlineMulti) LineUpOnline();
             flow.Setup();
+            // A local member panel that cannot be set up (a deck card missing from the master) ends the scene.
+            if (Driver.simulation is { } simulation && !simulation.SetUpSkills())
+            {
+                ErrorExit();
+                return;
+            }
+
             if (game.isOnlineMulti && online is { } net)
             {
                 for (var i = 0; i < Game.SeatCount; i++)

@@ -28,7 +28,8 @@ public static class PuzzleSceneView
         // Each game of a run draws its own seed.
         var seed = options.seed ?? Runtime.Current.TryGetService<Engine.Device.RandomSource>()?.Stream("puzzle").Next() ?? 1;
         var sound = new IngameSound();
-        var simulation = new MatchSimulation(Game.Instance, GameData.Instance.gameTransactionId, seed, sound);
+        var game = Game.Instance;
+        var simulation = new MatchSimulation(game, GameData.Instance.gameTransactionId, seed, sound, cardMaster: MemberInfoMount.MasterFor(game));
 
         var backdrop = view.Backdrop("backdrop", null, Theme.Night);
         ImageLoder.Instance?.LoadSprite("background", "bg_puzzle", asset =>
@@ -38,7 +39,8 @@ public static class PuzzleSceneView
 
         var driver = PuzzleStage.Build(view, simulation, options.scriptedStepFrames, startAtOnce: false);
         // The member panels and skill cards sit between the clock and the other boards.
-        var members = view.Box("memberInfoView").At(Place.TopRight, -Theme.Margin, -146).Size(560, 60);
+        var members = view.Box("memberInfoView").At(Place.TopRight, -Theme.Margin, -140).Size(664, 66);
+        MemberInfoMount.Mount(view, simulation, PuzzleStage.Boards(driver), autoTap: options.scriptedStepFrames > 0, members);
 
         var waiting = view.Panel("waitingView", Theme.Dark).At(Place.Center, 0, 0).Size(520, 110).Hidden();
         waiting.Label("txtWaiting", "対戦相手を待っています…", Theme.OnDark).Stretch();

@@ -72,7 +72,27 @@ public static class PuzzleStage
         canvasNode.AddComponent<Canvas>();
         var scaler = canvasNode.AddComponent<CanvasScaler>();
         canvasNode.AddComponent<PuzzleStageFit>(f => f.scaler = scaler);
-        return Build(canvasNode, match, scriptedStepFrames, startAtOnce: true);
+        var driver = Build(canvasNode, match, scriptedStepFrames, startAtOnce: true);
+        var stage = driver.Node.Parent!;
+        // The member panels follow a single-play match; an online match has no deck skills of its own here.
+        var panels = match is MatchSimulation simulation ? MemberInfoMount.Mount(stage, simulation, Boards(driver), autoTap: scriptedStepFrames > 0) : null;
+        // The skill cards are the stage's only pointer targets; the boards read the pointer themselves.
+        stage.AddComponent<Engine.UI.EventSystem>();
+        // Opened without the title, the stage brings the content up to date before it reads a cut-in bundle.
+        if (panels?.members[0] is MemberInfoViewPlayer { fxView: { } fx })
+        {
+            fx.loadBundle = ContentWarmUp.LoadBundle;
+        }
+
+        return driver;
+    }
+
+    /// <summary>A stage's board nodes, by view.</summary>
+    public static Node[] Boards(PuzzleMatchDriver driver)
+    {
+        ArgumentNullException.ThrowIfNull(driver);
+        var stage = driver.Node.Parent ?? throw new InvalidOperationException("the driver is not on a stage");
+        return [.. Enumerable.Range(0, Game.SeatCount).Select(v => stage.Find("board" + v) ?? throw new InvalidOperationException("the stage has no board " + v))];
     }
 
     /// <summary>
@@ -91,10 +111,9 @@ public static class PuzzleStage
             d.scriptedStepFrames = scriptedStepFrames;
             d.startAtOnce = startAtOnce;
         });
-        var boards = new Node[Game.SeatCount];
         for (var v = 0; v < Game.SeatCount; v++)
         {
-            var board = boards[v] = BuildBoard(stage, v, driver, atlas);
+            var board = BuildBoard(stage, v, driver, atlas);
             if (v == 0)
             {
                 driver.playerBoard = board.Transform;
@@ -103,16 +122,6 @@ public static class PuzzleStage
         }
 
         BuildHud(stage, driver, atlas);
-        // The member panels follow a single-play match; an online match has no deck skills of its own here.
-        var panels = match is MatchSimulation simulation ? MemberInfoMount.Mount(stage, simulation, boards, autoTap: scriptedStepFrames > 0) : null;
-        // The skill cards are the stage's only pointer targets; the boards read the pointer themselves.
-        stage.AddComponent<Engine.UI.EventSystem>();
-        // Opened without the title, the stage brings the content up to date before it reads a cut-in bundle.
-        if (panels?.members[0] is MemberInfoViewPlayer { fxView: { } fx })
-        {
-            fx.loadBundle = ContentWarmUp.LoadBundle;
-        }
-
         return driver;
     }
 
