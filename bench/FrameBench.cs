@@ -8,10 +8,11 @@ using quorvane.puzzle;
 namespace Bench;
 
 /// <summary>
-/// Frame times of the window host with the frame cap and vsync off: `frames [widgets|cards|puzzle] [balls] [N]`
+/// Frame times of the window host with the frame cap and vsync off: `frames [widgets|cards|puzzle|scene] [balls] [N]`
 /// (under xvfb-run without a display). "widgets" draws three even boards of ball sprites (60, 150, 300 a board...)
 /// under the ordinary widgets, "cards" the same boards under a full-screen list of cards, "puzzle" the puzzle's
-/// three boards in play. Prints p50, p95 and p99 against the 8 ms a frame the drawing may take.
+/// bare stage in play, "scene" the whole "Puzzle" scene on the sample seats with a script playing view 0. Prints
+/// p50, p95 and p99 against the 8 ms a frame the drawing may take.
 /// </summary>
 internal static class FrameBench
 {
@@ -23,12 +24,22 @@ internal static class FrameBench
         string mode = args.Length > 0 ? args[0] : "cards";
         int balls = args.Length > 1 ? int.Parse(args[1], CultureInfo.InvariantCulture) : BallBoards.BallsPerBoard;
         int frames = args.Length > 2 ? int.Parse(args[2], CultureInfo.InvariantCulture) : 600;
-        bool puzzle = mode == "puzzle";
+        bool scene = mode == "scene";
+        bool puzzle = scene || mode == "puzzle";
         using var host = new WindowHost(new WindowHostOptions { Title = "bench", TargetFps = 0, VSync = false, Seed = 1, Log = _ => { } });
-        if (puzzle)
+        if (scene)
         {
-            // Nobody links on the first board, so it fills up.
-            PuzzleDevScene.Open(host.Runtime, 1);
+            quorvane.GameServices.Install(host.Runtime, new quorvane.GameServiceOptions());
+            quorvane.GameEntry.Install(host.Runtime);
+            PuzzleSamples.Seat();
+            GameData.Instance.gameTransactionId = 0;
+            PuzzleSceneView.Next.seed = 1;
+            PuzzleSceneView.Next.scriptedStepFrames = 4;
+            host.Runtime.Scenes.Load(Main.ScenePuzzle);
+        }
+        else if (puzzle)
+        {
+            PuzzleStage.Open(host.Runtime, 1);
         }
         else
         {
@@ -94,7 +105,7 @@ internal static class FrameBench
         using var host = new WindowHost(new WindowHostOptions { Title = "bench", TargetFps = 0, VSync = false, Seed = 1, Log = _ => { } });
         double startup = Stopwatch.GetElapsedTime(opening).TotalMilliseconds;
         int prepared = 0, preparedBatches = 0;
-        PuzzleDevScene.Open(host.Runtime, 1);
+        PuzzleStage.Open(host.Runtime, 1);
         var times = new List<double>();
         var work = new List<double>();
         var control = (GameViewControl?)null;

@@ -9,7 +9,7 @@ internal static class Program
     // dotnet run -c Release --project bench -- stream|master|match|board [repetitions]
     // dotnet run -c Release --project bench -- feel [seeds]   (the board's feel over seeded matches)
     // dotnet run -c Release --project bench -- --match-sim SEED
-    // dotnet run -c Release --project bench -- frames [widgets|cards|puzzle] [balls per board] [frames]   (under xvfb-run without a display)
+    // dotnet run -c Release --project bench -- frames [widgets|cards|puzzle|scene] [balls per board] [frames]   (under xvfb-run without a display)
     // dotnet run -c Release --project bench -- frames opening [SECONDS]   (every frame of a match's opening)
     // dotnet run -c Release --project bench -- online-match [SEED] [PLAY SECONDS]   (wire bytes per second per client)
     // dotnet run -c Release --project bench -- grid [N]   (a 10,000-cell recycling grid scrolling, beside a plain list)

@@ -29,6 +29,9 @@ internal sealed class MatchRig : IAsyncDisposable
         {
             ["userId"] = account.UserId, ["deviceKey"] = account.DeviceKey, ["token"] = token,
             ["gameTransactionId"] = gameTransactionId, ["rewardCoin"] = 10,
+            // The server settles from the reported places, so the report names every seat.
+            ["gameResultList"] = new System.Text.Json.Nodes.JsonArray([.. Enumerable.Range(1, 3).Select(p =>
+                (System.Text.Json.Nodes.JsonNode)new System.Text.Json.Nodes.JsonObject { ["position"] = p, ["score"] = 1000 * p })]),
         };
         return (int)host.Api.Dispatch("endMultiGame", call).ToJson()["result"]!;
     }

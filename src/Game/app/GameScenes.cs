@@ -27,7 +27,7 @@ public static class GameScenes
         ArgumentNullException.ThrowIfNull(runtime);
         runtime.Scenes.Register(Splash, BuildSplash);
         runtime.Scenes.Register(global::Main.SceneMain, BuildMain);
-        runtime.Scenes.Register(global::Main.ScenePuzzle, BuildFrameOnly);
+        runtime.Scenes.Register(global::Main.ScenePuzzle, _ => BuildFrame(view => quorvane.puzzle.PuzzleSceneView.Build(view), canvas => PopupTemplates.BuildPopupRoot(canvas)));
         runtime.Scenes.Register(global::Main.ScenePackOpen, PackOpenScene.Build);
         runtime.Scenes.Register(global::Main.SceneGacha, BuildFrameOnly);
     }

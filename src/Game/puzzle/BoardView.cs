@@ -90,7 +90,7 @@ public sealed class BoardView : Component
         }
 
         comboText.Color = comboText.Color with { A = combo.alpha };
-        comboText.Transform.LocalPosition = combo.position + new Vector2(0f, combo.scorePositionY);
+        comboText.Transform.LocalPosition = InsideBoard(combo.position + new Vector2(0f, combo.scorePositionY), comboText.PreferredWidth, comboText.PreferredHeight);
     }
 
     private void ShowPerfect(GameViewBase view)
@@ -107,6 +107,19 @@ public sealed class BoardView : Component
         }
 
         perfectText.Transform.LocalScale = view.perfectLabelScale;
+    }
+
+    /// <summary>
+    /// The centre of a label of that size moved the least to keep it inside the board's walls and floor (the
+    /// chain counter stands at the centre of the erased balls, which may lie against a wall).
+    /// </summary>
+    public static Vector2 InsideBoard(Vector2 centre, float width, float height)
+    {
+        var halfW = Math.Min(width / 2f, GameViewBase.WallX);
+        var halfH = height / 2f;
+        return new Vector2(
+            Math.Clamp(centre.X, -GameViewBase.WallX + halfW, GameViewBase.WallX - halfW),
+            Math.Max(centre.Y, GameViewBase.FloorY + halfH));
     }
 
     /// <summary>Shows or hides the text; true when there is a text to fill in.</summary>

@@ -47,8 +47,11 @@ public sealed class MatchFlow : IPuzzleScene
     /// <summary>The report built at the end of play; none before, or when there is no game to report.</summary>
     public EndGameReport? report { get; private set; }
 
-    /// <summary>Hears the report once it is built (the scene sends it).</summary>
-    public Action<EndGameReport>? onReport;
+    /// <summary>Hears the end of play: the report to send, or none when there is no game to report (the scene leaves).</summary>
+    public Action<EndGameReport?>? onEnd;
+
+    /// <summary>Starts the member cards' timers when play starts (the member panels hook in here).</summary>
+    public Action? onStartTimers;
 
     public void EnqueueEvent(ControllerEvent ev)
     {
@@ -57,13 +60,16 @@ public sealed class MatchFlow : IPuzzleScene
         gameViewControl.log?.Add(gameViewControl.frameCount, "event queued " + ev.type);
     }
 
-    /// <summary>Sets the controller up for this flow and starts the opening (single play: the introduction has ended).</summary>
+    /// <summary>Sets the controller up for this flow and starts the opening at once (a match without its scene).</summary>
     public void Start()
     {
-        gameViewControl.Init(this);
+        Setup();
         isReady = true;
         gameViewControl.StartDemo();
     }
+
+    /// <summary>The board line-up: the controller is set up for this flow; the scene opens the match later.</summary>
+    public void Setup() => gameViewControl.Init(this);
 
     /// <summary>One frame of the scene's step: its routines, then one local event, then one notice.</summary>
     public void Update(float deltaTime)
@@ -117,6 +123,7 @@ public sealed class MatchFlow : IPuzzleScene
     {
         pauseEvent = true;
         gameViewControl.ingameSound.PlayVoice(StartVoices[random.Next(StartVoices.Length)]);
+        onStartTimers?.Invoke();
         pauseEvent = false;
         yield break;
     }
@@ -136,6 +143,7 @@ public sealed class MatchFlow : IPuzzleScene
         gameViewControl.ingameSound.PlayVoice(EndVoices[random.Next(EndVoices.Length)]);
         if (gameTransactionId == 0)
         {
+            onEnd?.Invoke(null);
             return;
         }
 
@@ -163,7 +171,7 @@ public sealed class MatchFlow : IPuzzleScene
 
         report = built;
         gameViewControl.log?.Add(gameViewControl.frameCount, "report " + built.ToJson());
-        onReport?.Invoke(built);
+        onEnd?.Invoke(built);
     }
 
     /// <summary>Each seat's figures from the board that shows it, the places by score, and the local player's coins.</summary>

@@ -8,7 +8,7 @@ namespace quorvane.puzzle;
 /// <summary>
 /// What the controller shows over the three boards, refreshed each frame: the remaining time (red and pulsing
 /// in the last spurt), the countdown marks 3-2-1, the start and time-up marks at their animated scales, the
-/// total score with its rank and gauge, and the treasure with the medals of all boards.
+/// total score with its rank and gauge, and the treasure with the player's own medals.
 /// </summary>
 public sealed class MatchHud : Component
 {
@@ -82,7 +82,8 @@ public sealed class MatchHud : Component
             treasure.Transform.LocalScale = control.treasure.scale / MarkUnitScale;
         }
 
-        var medals = control.gameViews.Sum(b => b.unimedal);
+        // Beside the player's name: the player's own medals, not the boards' total.
+        var medals = control.gameViews[0].unimedal;
         if (medalText is not null && medals != shownMedals)
         {
             shownMedals = medals;

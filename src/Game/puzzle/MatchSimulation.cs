@@ -16,35 +16,59 @@ public sealed class MatchSimulation : IMatchRun
     public const float Frame = 1f / 60f;
 
     public MatchSimulation(int seed, GameSetting? setting = null)
+        : this(SampleGame(seed, out var transactionId), transactionId, seed, null, setting)
     {
+    }
+
+    /// <summary>
+    /// A match of seats already set up (the puzzle scene's), with the scene's sound desk and the master its decks
+    /// are looked up in (the sample cards unless given).
+    /// </summary>
+    public MatchSimulation(Game game, long gameTransactionId, int seed, IngameSound? ingameSound, GameSetting? setting = null, CardMaster? cardMaster = null)
+    {
+        ArgumentNullException.ThrowIfNull(game);
+        this.game = game;
         this.seed = seed;
         this.setting = setting ?? GameSetting.LoadShipped();
-        var reply = new BeginSingleGameReply();
-        if (!reply.ParseJSON(SampleReply(seed)) || !game.InitSinglePlay(reply))
-        {
-            throw new InvalidOperationException("the sample reply was refused");
-        }
-
-        control = new GameViewControl(game, this.setting, new Random(seed)) { log = log };
-        flow = new MatchFlow(game, control, new Random(unchecked(seed * 7919 + 1))) { gameTransactionId = reply.gameTransactionId };
+        this.cardMaster = cardMaster ?? SampleCardMaster.Build();
+        control = new GameViewControl(game, this.setting, new Random(seed), ingameSound) { log = log };
+        flow = new MatchFlow(game, control, new Random(unchecked(seed * 7919 + 1))) { gameTransactionId = gameTransactionId };
         player = new ScriptedPointerPlayer((GameViewPlayer)control.gameViews[0], new Random(unchecked(seed * 104729 + 3)));
         for (var v = 0; v < Game.SeatCount; v++)
         {
             var cards = new MemberInfoViewPlayerCard[DeckSlots];
             for (var i = 0; i < cards.Length; i++)
             {
-                cards[i] = new MemberInfoViewPlayerCard(this.setting, cardMaster, () => control.frameCount);
+                cards[i] = new MemberInfoViewPlayerCard(this.setting, this.cardMaster, () => control.frameCount);
+                if (ingameSound is not null)
+                {
+                    cards[i].ingameSound = ingameSound;
+                }
             }
 
             seatCards[v] = cards;
         }
     }
 
+    /// <summary>A match model seated from <see cref="SampleReply"/>.</summary>
+    public static Game SampleGame(int seed, out long gameTransactionId)
+    {
+        var game = new Game();
+        var reply = new BeginSingleGameReply();
+        if (!reply.ParseJSON(SampleReply(seed)) || !game.InitSinglePlay(reply))
+        {
+            throw new InvalidOperationException("the sample reply was refused");
+        }
+
+        gameTransactionId = reply.gameTransactionId;
+        return game;
+    }
+
     /// <summary>Deck slots of a seat.</summary>
     public const int DeckSlots = 5;
 
     /// <summary>The cards, members and skills the seats' decks are looked up in.</summary>
-    public readonly CardMaster cardMaster = SampleCardMaster.Build();
+    public readonly CardMaster cardMaster;
 
     /// <summary>The skill cards of each view's seat.</summary>
     public readonly MemberInfoViewPlayerCard[][] seatCards = new MemberInfoViewPlayerCard[Game.SeatCount][];
@@ -68,7 +92,7 @@ public sealed class MatchSimulation : IMatchRun
 
     public readonly int seed;
     public readonly GameSetting setting;
-    public readonly Game game = new();
+    public readonly Game game;
     public readonly MatchLog log = new();
     public readonly GameViewControl control;
     public readonly MatchFlow flow;
@@ -95,6 +119,15 @@ public sealed class MatchSimulation : IMatchRun
     public void Start()
     {
         flow.Start();
+        SetUpSkills();
+    }
+
+    /// <summary>
+    /// Sets every seat's deck up for its skills (view 0 through the scene's panel when it has one). A seat whose
+    /// set-up failed plays no skills; false when that seat is the local one.
+    /// </summary>
+    public bool SetUpSkills()
+    {
         for (var v = 0; v < Game.SeatCount; v++)
         {
             var cards = seatCards[v];
@@ -118,6 +151,8 @@ public sealed class MatchSimulation : IMatchRun
                 control.gameViews[v].skillGaugeListener = (type, count, rensa) => Array.ForEach(cards, c => c.UpdateBallErases(type, count, rensa));
             }
         }
+
+        return !skillSetUpFailed[0];
     }
 
     /// <summary>Runs frames until the report is built; false when it was not within the frames given.</summary>
@@ -237,8 +272,10 @@ public sealed class MatchSimulation : IMatchRun
                 .AddField("playerType", i == local ? Player.TypeLocal : Player.TypeComputer)
                 .AddField("cardId", 0L)
                 .AddField("iconType", 1)
-                .AddField("iconId", 1001 + i)
-                .AddField("totalPower", 12345)
+                .AddField("iconId", 1101 + 100 * i)
+                .AddField("emblemId", i + 1)
+                .AddField("emblemCnt", 1)
+                .AddField("totalPower", 12345 - 2345 * i)
                 .AddField("deck", deck));
         }
 

@@ -9,19 +9,22 @@ public static class MemberInfoMount
 {
     /// <summary>
     /// Mounts the panel row for <paramref name="simulation"/>'s match: the local cards in a band under the top
-    /// right corner, the other seats' favourite cards on their boards, the cut-ins over the whole stage and the
-    /// range mark on the local board. The local player taps the cards unless <paramref name="autoTap"/>.
+    /// right corner (filling <paramref name="room"/> when the scene keeps one for it), the other seats' favourite
+    /// cards on their boards, the cut-ins over the whole stage and the range mark on the local board. The local
+    /// player taps the cards unless <paramref name="autoTap"/>.
     /// </summary>
-    public static MemberInfoView Mount(Node stage, MatchSimulation simulation, Node[] boards, bool autoTap)
+    public static MemberInfoView Mount(Node stage, MatchSimulation simulation, Node[] boards, bool autoTap, Node? room = null)
     {
         ArgumentNullException.ThrowIfNull(stage);
         ArgumentNullException.ThrowIfNull(simulation);
         ArgumentNullException.ThrowIfNull(boards);
         var master = HasDeckCards(CardMaster.Loaded(), simulation.game) ? CardMaster.Loaded() : simulation.cardMaster;
-        var row = stage.Box("memberInfo").Stretch();
+        var row = (room ?? stage).Box("memberInfo").Stretch();
         var view = row.AddComponent<MemberInfoView>(v => v.game = simulation.game);
 
-        var band = row.Panel("memberInfoPlayer", Theme.Dark).At(Place.TopRight, -10, -140).Size(664, 66);
+        var band = row.Panel("memberInfoPlayer", Theme.Dark);
+        if (room is null) band.At(Place.TopRight, -10, -140).Size(664, 66);
+        else band.Stretch();
         band.Label("caption", "SKILL", Theme.Score.Sized(22f)).OneLine().Size(60, 30).At(Place.Left, 14, 0);
         var cards = band.Row("cards", 10, padding: new Engine.UI.RectPadding(78, 12, 6, 6)).Stretch();
         var fxView = FxView.Build(stage, boards[0]);
@@ -61,6 +64,14 @@ public static class MemberInfoMount
         };
         simulation.autoTapLocalSkills = autoTap;
         return view;
+    }
+
+    /// <summary>The downloaded master when it holds every seat's deck, otherwise the sample cards.</summary>
+    public static CardMaster MasterFor(Game game)
+    {
+        ArgumentNullException.ThrowIfNull(game);
+        var loaded = CardMaster.Loaded();
+        return HasDeckCards(loaded, game) ? loaded : SampleCardMaster.Build();
     }
 
     private static bool HasDeckCards(CardMaster master, Game game) =>

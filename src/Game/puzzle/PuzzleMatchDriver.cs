@@ -34,13 +34,22 @@ public sealed class PuzzleMatchDriver : Component
     /// </summary>
     public int scriptedStepFrames;
 
+    /// <summary>The match opens when the driver starts; otherwise its scene sets it up and opens it (<see cref="MatchFlow.Start"/>).</summary>
+    public bool startAtOnce = true;
+
     public GameViewControl control => Simulation.control;
 
     public GameViewPlayer player => (GameViewPlayer)Simulation.control.gameViews[0];
 
     private IMatchRun Simulation => match ?? throw new InvalidOperationException("the driver has no match");
 
-    protected override void OnStart() => Simulation.Start();
+    protected override void OnStart()
+    {
+        if (startAtOnce)
+        {
+            Simulation.Start();
+        }
+    }
 
     protected override void OnUpdate()
     {

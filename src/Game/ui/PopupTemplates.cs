@@ -113,6 +113,8 @@ public static class PopupTemplates
             m => m.Open<SpecialLoginBonus>(false)?.ShowSpecialLoginBonus(new UserSpecialLoginBonus(), null))
         .Add<DialogFriendInvitation>(StandInPopup.Titled<DialogFriendInvitation>("フレンド招待"), PopupLayer.Base,
             m => m.Open<DialogFriendInvitation>(false)?.ShowDialogFriendInvitation(new InviteFriend(), null))
+        .Add<quorvane.puzzle.Result1>(quorvane.puzzle.Result1.Build, PopupLayer.Base, m => m.Open<quorvane.puzzle.Result1>(false)?.ShowResult1(quorvane.puzzle.PuzzleSamples.Result(), null))
+        .Add<quorvane.puzzle.Result2>(quorvane.puzzle.Result2.Build, PopupLayer.Base, m => m.Open<quorvane.puzzle.Result2>(false)?.ShowResult2(quorvane.puzzle.PuzzleSamples.Result(), null))
         // Stacked here: in the game the popup the match was started from keeps the base layer shown under it.
         .Add<MatchingView>(MatchingView.Build, PopupLayer.Base, m => m.Open<MatchingView>(false)?.ShowMatchingView(null))
         .Add<DialogOchimodoriView>(DialogOchimodoriView.Build, PopupLayer.Base, m =>

@@ -3,7 +3,11 @@ using System.Text.Json.Nodes;
 
 namespace LocalServer.Api;
 
-/// <summary>Mode selection and single games: a game started here ends once, with coins and card experience.</summary>
+/// <summary>
+/// Mode selection and single games: a game started here ends once. Its end recomputes what the player earned from
+/// the reported figures (places, total-score rank, coins with the coin ticket, rank experience through rank-ups,
+/// card experience through level-ups) and answers with everything both result screens show.
+/// </summary>
 internal static class GameHandlers
 {
     public static void Register(ApiServer api)
@@ -13,6 +17,18 @@ internal static class GameHandlers
         api.Handle("endSingleGame", call => EndSingleGame(call, api.Settings));
         api.Handle("endMultiGame", call => EndMultiGame(call, api.Settings));
     }
+
+    /// <summary>The coin-up tickets and their multipliers; the growth tickets and their percentages.</summary>
+    public static readonly IReadOnlyDictionary<long, int> CoinTickets = new Dictionary<long, int> { [1301] = 2, [1302] = 3, [1303] = 10 };
+    public static readonly IReadOnlyDictionary<long, int> GrowthTickets = new Dictionary<long, int> { [1201] = 150, [1202] = 200, [1203] = 300 };
+
+    /// <summary>The total-score thresholds of ranks B, A and S, and one board's highest score, as the game has them.</summary>
+    public static readonly int[] ScoreThresholds = [20000, 40000, 70000];
+    public const int MaxBoardScore = 1_000_000;
+
+    /// <summary>The most medals one erased ball brings, and the highest player rank.</summary>
+    public const int MaxMedalsPerBall = 10;
+    public const int MaxPlayerRank = 100;
 
     public const int MaxHistory = 10;
 
@@ -63,10 +79,11 @@ internal static class GameHandlers
         if (player.Hearts <= 0) return ApiReply.Error(ApiServer.ResultBadRequest, "ユニが足りません");
         long coinUp = call.GetLong("coinUpTicketId");
         long cardExpUp = call.GetLong("cardExpUpTicketId");
+        if ((coinUp != 0 && !CoinTickets.ContainsKey(coinUp)) || (cardExpUp != 0 && !GrowthTickets.ContainsKey(cardExpUp)))
+            return ApiReply.Error(ApiServer.ResultBadRequest, "このアイテムは使えません");
         var items = player.Items;
-        if ((coinUp != 0 && (coinUp is < 1300 or > 1399 || !PlayerItems.Spend(items, coinUp, 1)))
-            || (cardExpUp != 0 && (cardExpUp is < 1200 or > 1299 || !PlayerItems.Spend(items, cardExpUp, 1))))
-            return ApiReply.Error(ApiServer.ResultBadRequest, "チケットが足りません");
+        if ((coinUp != 0 && !PlayerItems.Spend(items, coinUp, 1)) || (cardExpUp != 0 && !PlayerItems.Spend(items, cardExpUp, 1)))
+            return ApiReply.Error(ApiServer.ResultBadRequest, "アイテムが足りません");
         player.Items = items;
         player.Hearts--;
         var history = History(player);
@@ -81,28 +98,45 @@ internal static class GameHandlers
         player.SetLong("nextGameId", gameId + 1);
         long transactionId = player.Account.UserId * 1_000_000 + gameId;
         player.SetLong("gameTransactionId", transactionId);
+        player.SetLong("gameCoinTicket", coinUp);
+        player.SetLong("gameGrowthTicket", cardExpUp);
         var deck = player.DeckCards();
         var players = new JsonArray(new JsonObject
         {
             ["position"] = 1, ["userId"] = player.Account.UserId, ["encryptUserId"] = player.Account.EncryptUserId,
             ["playerName"] = player.Account.Name, ["playerType"] = 0, ["cardId"] = deck.Count > 0 ? deck[0]!["cardId"].Num() : 0,
-            ["iconType"] = 1, ["iconId"] = 1, ["totalPower"] = 10000,
+            ["iconType"] = 1, ["iconId"] = FaceIcon(player.MemberId == 0 ? 101 : player.MemberId), ["totalPower"] = DeckPower(deck),
+            ["emblemId"] = 1, ["emblemCnt"] = 1,
             ["deck"] = new JsonArray([.. deck.Select(c => (JsonNode)new JsonObject { ["cardId"] = c!["cardId"].Num() })]),
         });
+        var cards = settings.Cards;
+        var draws = settings.Draws(player.Account.UserId, gameId);
         for (int seat = 2; seat <= 3; seat++)
         {
-            players.Add(new JsonObject { ["position"] = seat, ["playerName"] = string.Create(CultureInfo.InvariantCulture, $"CPU {seat - 1}"), ["playerType"] = 2, ["totalPower"] = 10000 });
+            var (cardId, memberId, _) = cards.Drawable[draws.Next(cards.Drawable.Count)];
+            players.Add(new JsonObject
+            {
+                ["position"] = seat, ["playerName"] = string.Create(CultureInfo.InvariantCulture, $"CPU {seat - 1}"), ["playerType"] = 2,
+                ["cardId"] = cardId, ["iconType"] = 1, ["iconId"] = FaceIcon(memberId), ["emblemId"] = seat, ["emblemCnt"] = 1,
+                ["totalPower"] = 6000 + draws.Next(6000),
+                ["deck"] = new JsonArray(new JsonObject { ["cardId"] = cardId }),
+            });
         }
         return ApiReply.Ok(player.WithMainUser(new JsonObject { ["gameTransactionId"] = transactionId, ["playerList"] = players }));
     }
 
-    /// <summary>Ends the game in progress once: coins (capped) to the player, experience to every card of the deck.</summary>
+    /// <summary>
+    /// Ends the game in progress once. The places and the total-score rank come from the reported scores; the coins
+    /// are the game's own formula over the most medals the reported erases can bring (no more than the client
+    /// claims), times the coin ticket, capped; rank and card experience grow through their level tables.
+    /// </summary>
     private static ApiReply EndSingleGame(ApiCall call, ApiSettings settings)
     {
         var player = PlayerHandlers.Player(call, settings);
         long open = player.GetLong("gameTransactionId");
         if (open == 0 || call.GetLong("gameTransactionId") != open)
             return ApiReply.Error(ApiServer.ResultBadRequest, "ゲームが見つかりません");
+        // Refused reports change nothing: the handler's transaction keeps only a successful reply.
         player.SetLong("gameTransactionId", 0);
         return Settle(call, settings, player);
     }
@@ -118,21 +152,211 @@ internal static class GameHandlers
 
     private static ApiReply Settle(ApiCall call, ApiSettings settings, PlayerState player)
     {
-
-        long coins = Math.Clamp(call.GetLong("rewardCoin"), 0, settings.MaxRewardCoin);
-        player.Coin += coins;
-        var cards = player.Cards;
-        var deckIds = player.DeckCards().Select(c => c!["userCardId"].Num()).ToHashSet();
-        foreach (var card in cards.OfType<JsonObject>().Where(c => deckIds.Contains(c["userCardId"].Num())))
+        if (!ReadScores(call.Body["gameResultList"], out int[] scores))
+            return ApiReply.Error(ApiServer.ResultBadRequest, "結果が正しくありません");
+        var record = call.Body["playRecord"] as JsonObject;
+        var erase = record?["gemErase"] as JsonObject;
+        long erased = 0;
+        foreach (string colour in new[] { "pink", "green", "yellow", "blue" })
         {
-            card["exp"] = card["exp"].Num() + settings.CardExpPerGame;
+            long count = erase?[colour].Num() ?? 0;
+            if (count < 0 || count > 100_000) return ApiReply.Error(ApiServer.ResultBadRequest, "結果が正しくありません");
+            erased += count;
+        }
+        int[] places = Places(scores);
+        int myPlace = Array.IndexOf(places, 0);
+        int rank = ScoreRank(scores.Sum());
+        long claimed = Math.Max(0, call.GetLong("rewardCoin"));
+        long ceiling = CoinReward((int)Math.Min(int.MaxValue / 2, erased * MaxMedalsPerBall * 3), rank, myPlace);
+        long coinTicket = player.GetLong("gameCoinTicket"), growthTicket = player.GetLong("gameGrowthTicket");
+        long coins = Math.Min(claimed, ceiling) * (CoinTickets.TryGetValue(coinTicket, out int times) ? times : 1);
+        coins = Math.Clamp(coins, 0, settings.MaxRewardCoin);
+        player.Coin += coins;
+
+        // Card experience: the base, the growth ticket and the bonus of the rank the game was played at, in percent.
+        int baseExp = settings.CardExpPerGame + scores[0] / 2000;
+        int ticketMag = GrowthTickets.TryGetValue(growthTicket, out int percent) ? percent : 0;
+        int rankBonusMag = 100 + (int)player.GetLong("playerRank", 1);
+
+        // Rank experience: more for a better place and a higher score.
+        int rankExp = 30 - 10 * myPlace + scores[0] / 1000;
+        var rankList = GrowRank(player, rankExp);
+        long cardExp = (long)baseExp * (ticketMag > 0 ? ticketMag : 100) / 100 * rankBonusMag / 100;
+        var cards = player.Cards;
+        var deckIds = player.DeckCards().Select(c => c!["userCardId"].Num()).ToList();
+        var grown = new JsonArray();
+        foreach (long id in deckIds)
+        {
+            if (cards.OfType<JsonObject>().FirstOrDefault(c => c["userCardId"].Num() == id) is { } card) grown.Add(GrowCard(card, cardExp));
         }
         player.Cards = cards;
+
+        var ranks = new JsonArray();
+        for (int position = 1; position <= 3; position++)
+        {
+            ranks.Add(new JsonObject { ["rank"] = Array.IndexOf(places, position - 1) + 1, ["position"] = position, ["score"] = scores[position - 1] });
+        }
         return ApiReply.Ok(player.WithMainUser(new JsonObject
         {
-            ["getCoin"] = coins,
-            ["getCardExp"] = settings.CardExpPerGame,
+            ["gameResultRankList"] = ranks,
+            ["rewardRankExp"] = rankExp,
+            ["rewardCoin"] = coins,
+            ["coinUpTicketId"] = coinTicket,
+            ["rewardCardExpTotal"] = cardExp,
+            ["baseCardExp"] = baseExp,
+            ["ticketMag"] = ticketMag,
+            ["rankBonusMag"] = rankBonusMag,
+            ["bonusTimeMag"] = 0,
+            ["campaignMag"] = 0,
+            ["personBonusMag"] = 0,
+            ["playerRankList"] = rankList,
+            ["grownCardList"] = grown,
+            ["activeDeck"] = player.Deck(),
+            ["eventResultList"] = EventResults(player, scores[0]),
             ["card"] = cards.DeepClone(),
         }));
     }
+
+    /// <summary>Scores by position 1-3 from the report: exactly one entry per position, each within a board's range.</summary>
+    public static bool ReadScores(JsonNode? list, out int[] scores)
+    {
+        scores = new int[3];
+        if (list is not JsonArray { Count: 3 } entries) return false;
+        var seen = new bool[3];
+        foreach (var entry in entries)
+        {
+            long position = entry?["position"].Num() ?? 0, score = entry?["score"].Num() ?? -1;
+            if (position is < 1 or > 3 || seen[position - 1] || score < 0 || score > MaxBoardScore) return false;
+            seen[position - 1] = true;
+            scores[position - 1] = (int)score;
+        }
+        return true;
+    }
+
+    /// <summary>Indices by place, the game's rule: the pairs (0, 1), (0, 2), (1, 2) swap when the first scores strictly lower.</summary>
+    public static int[] Places(int[] scores)
+    {
+        int[] order = [0, 1, 2];
+        foreach (var (a, b) in new[] { (0, 1), (0, 2), (1, 2) })
+        {
+            if (scores[order[a]] < scores[order[b]]) (order[a], order[b]) = (order[b], order[a]);
+        }
+        return order;
+    }
+
+    /// <summary>C 0, B 1, A 2, S 3 by the summed score.</summary>
+    public static int ScoreRank(long total) => ScoreThresholds.Count(t => total >= t);
+
+    /// <summary>The game's coin formula in single precision: the medal total by the rank's multiplier, then the place's share.</summary>
+    public static int CoinReward(int medals, int rank, int place)
+    {
+        int m = rank switch { 1 => (int)(medals * 1.2f), 2 => (int)(medals * 1.5f), 3 => medals * 2, _ => medals };
+        float share = place switch { 0 => 0.4f, 1 => 0.33f, _ => 0.27f };
+        return (int)(m * share / 100f);
+    }
+
+    /// <summary>Experience for the next player rank.</summary>
+    public static int RankMaxExp(int rank) => 100 * rank;
+
+    /// <summary>Adds the experience and lists every rank it passes: the first entry from the old figure, one more per rank-up.</summary>
+    private static JsonArray GrowRank(PlayerState player, int add)
+    {
+        int rank = (int)player.GetLong("playerRank", 1), exp = (int)player.GetLong("playerExp");
+        var list = new JsonArray();
+        while (true)
+        {
+            int max = RankMaxExp(rank);
+            if (rank >= MaxPlayerRank)
+            {
+                list.Add(RankStep(rank, exp, exp, max));
+                break;
+            }
+            if (exp + add < max)
+            {
+                list.Add(RankStep(rank, exp, exp + add, max));
+                exp += add;
+                break;
+            }
+            list.Add(RankStep(rank, exp, max, max));
+            add -= max - exp;
+            rank++;
+            exp = 0;
+        }
+        player.SetLong("playerRank", rank);
+        player.SetLong("playerExp", exp);
+        return list;
+    }
+
+    private static JsonObject RankStep(int rank, int before, int after, int max) =>
+        new() { ["playerRank"] = rank, ["beforeExp"] = before, ["afterExp"] = after, ["maxExp"] = max };
+
+    /// <summary>Grows one owned card through its level curve (up to its rarity's cap) and lists each level passed.</summary>
+    private static JsonObject GrowCard(JsonObject card, long add)
+    {
+        // The rarity type reads parallel x 100 + rarity x 10 + stars.
+        int rarity = (int)Math.Clamp(card["rarityType"].Num() % 100 / 10, 1, 5);
+        int maxLevel = CardMaxLevel(rarity);
+        int level = (int)Math.Max(1, card["level"].Num());
+        long exp = card["exp"].Num();
+        var levels = new JsonArray();
+        while (true)
+        {
+            long max = CardMaxExp(level, rarity);
+            if (level >= maxLevel)
+            {
+                levels.Add(CardStep(level, exp, exp, max));
+                break;
+            }
+            if (exp + add < max)
+            {
+                levels.Add(CardStep(level, exp, exp + add, max));
+                exp += add;
+                break;
+            }
+            levels.Add(CardStep(level, exp, max, max));
+            add -= max - exp;
+            level++;
+            exp = 0;
+        }
+        card["level"] = level;
+        card["exp"] = exp;
+        int power = 10000 + 25 * (level - 1) * rarity * 10;
+        card["power"] = power;
+        return new JsonObject
+        {
+            ["userCardId"] = card["userCardId"].Num(), ["cardId"] = card["cardId"].Num(), ["afterPower"] = power, ["cardLevelList"] = levels,
+        };
+    }
+
+    /// <summary>The master set's level cap and experience curve by rarity.</summary>
+    public static int CardMaxLevel(int rarity) => 10 * rarity;
+
+    public static long CardMaxExp(int level, int rarity) => 100L * level * rarity;
+
+    private static JsonObject CardStep(int level, long before, long after, long max) =>
+        new() { ["level"] = level, ["berforeExp"] = before, ["afterExp"] = after, ["maxExp"] = max };
+
+    /// <summary>The running sample event: points by score, a running total, and the place among the players.</summary>
+    private static JsonArray EventResults(PlayerState player, int score)
+    {
+        long points = 10 + score / 500;
+        long before = player.GetLong("eventPoint");
+        long total = before + points;
+        player.SetLong("eventPoint", total);
+        long beforeRank = before == 0 ? 0 : EventPlace(before);
+        return new JsonArray(new JsonObject
+        {
+            ["eventId"] = 1, ["eventName"] = "スコアアタック", ["eventType1"] = 1, ["rewardEventPt"] = points, ["totalEventPt"] = total,
+            ["rank"] = EventPlace(total), ["beforeRank"] = beforeRank,
+        });
+    }
+
+    /// <summary>A place that improves as the total grows, as if a thousand players took part.</summary>
+    private static long EventPlace(long total) => Math.Max(1, 1000 - total / 2);
+
+
+    private static int FaceIcon(long memberId) => 1000 + (int)memberId;
+
+    /// <summary>The deck's power in hundredths of a percent: its cards' average, 100 % for a card without one.</summary>
+    private static long DeckPower(JsonArray deck) => deck.Sum(c => c!["power"].Num() is > 0 and var p ? p : 10000) / Math.Max(1, deck.Count);
 }

@@ -112,9 +112,9 @@ internal sealed class PlayerState
         {
             ["userType"] = 1,
             ["playerName"] = Account.Name,
-            ["playerRank"] = 1,
-            ["playerExp"] = 0,
-            ["maxPlayerExp"] = 100,
+            ["playerRank"] = GetLong("playerRank", 1),
+            ["playerExp"] = GetLong("playerExp"),
+            ["maxPlayerExp"] = GameHandlers.RankMaxExp((int)GetLong("playerRank", 1)),
             ["userComment"] = Get("userComment") ?? "",
             ["memberId"] = MemberId,
             ["cardId"] = cards.Count > 0 ? cards[0]!["cardId"].Num() : 0,

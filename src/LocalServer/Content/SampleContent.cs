@@ -113,6 +113,8 @@ internal static class SampleContent
             ContentAssetSource.Audio("bgm_01", SampleSounds.Arpeggio([392.0, 523.25, 659.25, 587.33, 523.25, 440.0, 493.88, 523.25], 0.3)),
         ]));
 
+        bundles.Add(new ContentBundleSource("ingamesound", false, InGameSounds()));
+
         var frames = Enumerable.Range(0, MovieFrames).Select(f => (Name("movie_title_{0:D2}.png", f), SamplePictures.MovieFrame(f, MovieFrames))).ToList();
         // Fetched when first asked for, not during the content update.
         bundles.Add(new ContentBundleSource("movie", false, [new ContentAssetSource("movie_title", "movie", frames, 12)]));
@@ -136,6 +138,45 @@ internal static class SampleContent
         bundles.Add(new ContentBundleSource(ContentSettings.PlatformFolder, true,
             [ContentAssetSource.Text("AssetBundleManifest", JsonSerializer.Serialize(bundles.Select(b => b.Name).ToArray()))]));
         return bundles;
+    }
+
+    /// <summary>The puzzle scene's effects and music, by the names its sound desk looks up.</summary>
+    private static List<ContentAssetSource> InGameSounds()
+    {
+        var sounds = new List<ContentAssetSource>
+        {
+            ContentAssetSource.Audio("se_drop_gem", SampleSounds.Chirp(500, 380, 0.08, 0.3)),
+            ContentAssetSource.Audio("se_drop_first_gem", SampleSounds.Chirp(700, 300, 0.4, 0.4)),
+            ContentAssetSource.Audio("se_tap_gem", SampleSounds.Chirp(1000, 1100, 0.05, 0.35)),
+            ContentAssetSource.Audio("se_select_gem", SampleSounds.Chirp(1200, 1600, 0.06, 0.35)),
+            ContentAssetSource.Audio("se_unselect_gem", SampleSounds.Chirp(1400, 1000, 0.06, 0.3)),
+            ContentAssetSource.Audio("se_count_down", SampleSounds.Chirp(660, 660, 0.2)),
+            ContentAssetSource.Audio("se_start", SampleSounds.Chirp(880, 1760, 0.4)),
+            ContentAssetSource.Audio("se_time_out", SampleSounds.Chirp(1200, 300, 0.7)),
+            ContentAssetSource.Audio("se_skill_charge", SampleSounds.Chirp(600, 1800, 0.3)),
+            ContentAssetSource.Audio("se_combo_end", SampleSounds.Chirp(900, 1500, 0.2)),
+            ContentAssetSource.Audio("se_perfect", SampleSounds.Arpeggio([1046.5, 1318.5, 1568, 2093], 0.08, 0.35)),
+            ContentAssetSource.Audio("se_show", SampleSounds.Chirp(500, 1000, 0.25)),
+            ContentAssetSource.Audio("se_shout", SampleSounds.Arpeggio([523.25, 659.25, 783.99], 0.12, 0.3)),
+            ContentAssetSource.Audio("se_coin_up", SampleSounds.Chirp(2000, 2400, 0.05, 0.3)),
+            ContentAssetSource.Audio("se_countup", SampleSounds.Chirp(1500, 1500, 0.04, 0.25)),
+            ContentAssetSource.Audio("se_gauge_up", SampleSounds.Chirp(400, 1200, 0.5, 0.3)),
+            ContentAssetSource.Audio("se_rank_up", SampleSounds.Arpeggio([783.99, 1046.5, 1318.5], 0.1, 0.35)),
+            ContentAssetSource.Audio("se_slide_in", SampleSounds.Chirp(300, 900, 0.12, 0.3)),
+            ContentAssetSource.Audio("se_bonus", SampleSounds.Chirp(1000, 2000, 0.3)),
+            ContentAssetSource.Audio("bgm_puzzle_last", SampleSounds.Arpeggio([659.25, 783.99, 987.77, 1174.66], 0.12)),
+            ContentAssetSource.Audio("bgm_result", SampleSounds.Arpeggio([392, 523.25, 659.25, 523.25], 0.3)),
+        };
+        for (int erase = 1; erase <= 5; erase++)
+        {
+            sounds.Add(ContentAssetSource.Audio(Name("se_erase_{0}", erase), SampleSounds.Chirp(400 + 120 * erase, 1800 + 200 * erase, 0.25)));
+        }
+        double[][] teams = [[523.25, 659.25, 783.99, 659.25], [587.33, 698.46, 880, 698.46], [440, 554.37, 659.25, 554.37]];
+        for (int team = 1; team <= teams.Length; team++)
+        {
+            sounds.Add(ContentAssetSource.Audio(Name("bgm_puzzle_{0}", team), SampleSounds.Arpeggio(teams[team - 1], 0.22)));
+        }
+        return sounds;
     }
 
     /// <summary>Pictures fetched over plain HTTP (banners and notices), beside the bundles.</summary>

@@ -192,6 +192,7 @@ public sealed class StartupTests : IDisposable
         Assert.False(host.Screen.MultiTouchEnabled);
         Assert.Equal(60, host.Runtime.Time.TargetFrameRate);
         Main.canLogin = true;
+        var mainPopups = MenuPopup.Instance;
 
         Main.LoadPuzzle();
         Assert.True(host.RunUntil(() => host.Runtime.Scenes.ActiveScene.Name == "Puzzle", 90));
@@ -202,8 +203,9 @@ public sealed class StartupTests : IDisposable
         Assert.False(main.Node.IsDestroyed);
         Assert.Same(client, Client.Instance);
         Assert.Single(host.Runtime.FindAll<Client>(includeInactive: true));
-        // The popups belong to the main scene.
-        Assert.Null(MenuPopup.Instance);
+        // The popups belong to each scene: the puzzle's own carry its result screens and error dialogs.
+        Assert.NotNull(MenuPopup.Instance);
+        Assert.NotSame(mainPopups, MenuPopup.Instance);
     }
 
     [Theory]

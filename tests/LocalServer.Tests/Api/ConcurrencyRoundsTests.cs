@@ -36,7 +36,7 @@ public sealed class ConcurrencyRoundsTests(ITestOutputHelper output)
             // One game, reported by many at once: credited once.
             var begun = await Call(http, host, "beginSingleGame", session, tally, new() { ["cardDeckId"] = 1 });
             long game = (long)begun["data"]!["gameTransactionId"]!;
-            var ends = await Many(http, host, "endSingleGame", session, tally, new() { ["gameTransactionId"] = game, ["rewardCoin"] = Reward });
+            var ends = await Many(http, host, "endSingleGame", session, tally, EndReports.Body(game, Reward));
             int credited = ends.Count(r => (int)r["result"]! == ApiServer.ResultSuccess);
             tally.DoubledCredits += Math.Max(0, credited - 1);
             Assert.Equal(1, credited);

@@ -144,15 +144,95 @@ public sealed class GameApiTests : AccountApiTestBase
         Assert.Equal(3, begun["playerList"]!.AsArray().Count);
         Assert.Equal(PlayerState.StartHearts - 1, (int)begun["mainUser"]!["heartCnt"]!);
 
-        var ended = Call("endSingleGame", new JsonObject { ["gameTransactionId"] = game, ["rewardCoin"] = 1_000_000 });
+        var ended = Call("endSingleGame", EndReports.Body(game, 1_000_000));
         Assert.Equal(1, Result(ended));
         Assert.Equal(api.Settings.MaxRewardCoin, (int)Data(ended)["mainUser"]!["coin"]!);
-        var exp = Data(ended)["card"]!.AsArray().Select(c => (int)c!["exp"]!).ToArray();
-        Assert.Equal([50, 50, 50, 0, 0, 0], exp);
+        // Only the deck's three cards grow.
+        var grown = Data(ended)["grownCardList"]!.AsArray();
+        Assert.Equal(3, grown.Count);
+        var levels = Data(ended)["card"]!.AsArray().Select(c => (int)c!["level"]!).ToArray();
+        Assert.Equal([1, 1, 1], levels[3..]);
 
         // The same game cannot be reported twice, nor one never begun.
-        Assert.Equal(ApiServer.ResultBadRequest, Result(Call("endSingleGame", new JsonObject { ["gameTransactionId"] = game, ["rewardCoin"] = 10 })));
+        Assert.Equal(ApiServer.ResultBadRequest, Result(Call("endSingleGame", EndReports.Body(game, 10))));
         Assert.Equal(api.Settings.MaxRewardCoin, (int)Data(Call("getHomeData"))["mainUser"]!["coin"]!);
+    }
+
+    // Claimed coins, scores, erased balls, coin ticket -> coins credited (the game's formula over the most medals
+    // the erases can bring, never more than claimed, times the ticket, capped at 1000).
+    [Theory]
+    [InlineData(50, new[] { 90_000, 0, 0 }, 1000, 0, 50)]          // claimed below the ceiling of 240
+    [InlineData(500, new[] { 90_000, 0, 0 }, 1000, 0, 240)]        // S rank, place 1: 30000 x 2 x 0.4 / 100
+    [InlineData(500, new[] { 5, 5, 7 }, 1000, 0, 81)]              // C rank, place 3 (ties swap): 30000 x 0.27 / 100
+    [InlineData(500, new[] { 90_000, 0, 0 }, 1000, 1302, 720)]     // the x3 ticket
+    [InlineData(500, new[] { 90_000, 0, 0 }, 100_000, 1303, 1000)] // capped
+    [InlineData(500, new[] { 90_000, 0, 0 }, 0, 0, 0)]             // nothing erased, nothing earned
+    public void TheCoinRewardIsRecomputedFromTheReport(int claimed, int[] scores, int pink, int ticket, int credited)
+    {
+        if (ticket != 0) store.SetLong(account.UserId, "item_" + ticket, 1);
+        var begun = Data(Call("beginSingleGame", new JsonObject { ["coinUpTicketId"] = ticket, ["cardDeckId"] = 1 }));
+        var ended = Call("endSingleGame", EndReports.Body((long)begun["gameTransactionId"]!, claimed, scores, pink));
+        Assert.Equal(1, Result(ended));
+        Assert.Equal(credited, (int)Data(ended)["rewardCoin"]!);
+        Assert.Equal(credited, (int)Data(ended)["mainUser"]!["coin"]!);
+        Assert.Equal(ticket, (int)Data(ended)["coinUpTicketId"]!);
+    }
+
+    [Fact]
+    public void RankAndCardExperienceGrowThroughTheirLevelsAndTheReplyListsEachStep()
+    {
+        Call("openMyCardPack", new JsonObject { ["myCardPackId"] = 1 });
+        // Rank 1 at 90 of 100: the game's 30 + 90000 / 1000 points finish rank 1 and go 110 into rank 2.
+        store.SetLong(account.UserId, "playerExp", 90);
+        var begun = Data(Call("beginSingleGame", new JsonObject { ["cardDeckId"] = 1 }));
+        var data = Data(Call("endSingleGame", EndReports.Body((long)begun["gameTransactionId"]!, 0)));
+        Assert.Equal(120, (int)data["rewardRankExp"]!);
+        var steps = data["playerRankList"]!.AsArray().Select(r => ((int)r!["playerRank"]!, (int)r["beforeExp"]!, (int)r["afterExp"]!, (int)r["maxExp"]!)).ToArray();
+        Assert.Equal([(1, 90, 100, 100), (2, 0, 110, 200)], steps);
+        Assert.Equal((2, 110), ((int)data["mainUser"]!["playerRank"]!, (int)data["mainUser"]!["playerExp"]!));
+
+        // 95 base points at the rank bonus of rank 1 (101 %): 95 each, within the first level of every rarity.
+        Assert.Equal((95, 95, 101), ((int)data["rewardCardExpTotal"]!, (int)data["baseCardExp"]!, (int)data["rankBonusMag"]!));
+        foreach (var card in data["grownCardList"]!.AsArray())
+        {
+            var levels = card!["cardLevelList"]!.AsArray();
+            long total = levels.Sum(l => (long)l!["afterExp"]! - (long)l["berforeExp"]!);
+            Assert.Equal(95, total);
+            Assert.All(levels.SkipLast(1), l => Assert.Equal((long)l!["maxExp"]!, (long)l["afterExp"]!));
+        }
+        Assert.Equal(3, data["activeDeck"]!["card"]!.AsArray().Count);
+        Assert.Equal(1, (int)data["eventResultList"]![0]!["eventType1"]!);
+    }
+
+    // A report that is not one score per position 1-3 is refused, and the game stays open to a proper report.
+    [Theory]
+    [InlineData("[]")]
+    [InlineData("[{\"position\":1,\"score\":5},{\"position\":1,\"score\":5},{\"position\":3,\"score\":5}]")]
+    [InlineData("[{\"position\":1,\"score\":-5},{\"position\":2,\"score\":5},{\"position\":3,\"score\":5}]")]
+    [InlineData("[{\"position\":1,\"score\":5},{\"position\":2,\"score\":5},{\"position\":4,\"score\":5}]")]
+    public void ABrokenReportChangesNothing(string results)
+    {
+        var begun = Data(Call("beginSingleGame", new JsonObject { ["cardDeckId"] = 1 }));
+        long game = (long)begun["gameTransactionId"]!;
+        var body = EndReports.Body(game, 50);
+        body["gameResultList"] = JsonNode.Parse(results);
+        Assert.Equal(ApiServer.ResultBadRequest, Result(Call("endSingleGame", body)));
+        Assert.Equal(0, (int)Data(Call("getHomeData"))["mainUser"]!["coin"]!);
+        Assert.Equal(1, Result(Call("endSingleGame", EndReports.Body(game, 50))));
+    }
+
+    [Theory]
+    // A new player owns every coin ticket and no 1203; the owned coin ticket is not spent either.
+    [InlineData(1302, 1203, "アイテムが足りません")]
+    [InlineData(999, 0, "このアイテムは使えません")]
+    [InlineData(0, 1301, "このアイテムは使えません")]
+    public void ATicketMustBeKnownAndOwned(int coinTicket, int growthTicket, string message)
+    {
+        var reply = Call("beginSingleGame", new JsonObject { ["coinUpTicketId"] = coinTicket, ["cardExpUpTicketId"] = growthTicket, ["cardDeckId"] = 1 });
+        Assert.Equal(ApiServer.ResultBadRequest, Result(reply));
+        Assert.Contains(message, reply.ToJsonString(new System.Text.Json.JsonSerializerOptions { Encoder = System.Text.Encodings.Web.JavaScriptEncoder.UnsafeRelaxedJsonEscaping }), StringComparison.Ordinal);
+        Assert.Equal(PlayerState.StartHearts, (int)Data(Call("getHomeData"))["mainUser"]!["heartCnt"]!);
+        if (coinTicket == 1302) Assert.Equal(1, Owned(1302));
     }
 
     [Fact]

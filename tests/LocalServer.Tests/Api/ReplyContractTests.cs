@@ -79,7 +79,7 @@ public sealed class ReplyContractTests
         Assert.Equal([1, 2, 3], begin.players!.Select(p => p.position));
         Assert.Equal(PlayerState.StartHearts - 1, session._userData.heartCnt);
 
-        Read<EndSingleGame>(Send("endSingleGame", new JsonObject { ["gameTransactionId"] = begin.gameTransactionId, ["rewardCoin"] = 30 }));
+        Read<EndSingleGame>(Send("endSingleGame", EndReports.Body(begin.gameTransactionId, 30)));
         Assert.Equal(30, session._userData.coin);
 
         Assert.Equal(1, session._userData.heartItemCnt);

@@ -27,7 +27,7 @@ public static class MatchOnlineDev
     {
         ArgumentNullException.ThrowIfNull(session);
         var match = new OnlineMatch(session.game, session.gameData, session, GameSetting.LoadShipped(), seed);
-        PuzzleDevScene.Open(Runtime.Current, match);
+        PuzzleStage.Open(Runtime.Current, match);
     }
 
     /// <summary>The game's own session scene, with the two places where this road stands in for screens still to come.</summary>

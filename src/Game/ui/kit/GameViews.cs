@@ -32,10 +32,13 @@ public static class GameViews
             CardGallery.Open(view, menu, 5, m => m.ShowCommonDialogCardDetail(CardGallery.DetailCardId, false))))
         .Screen("cards-pack-detail", (runtime, _) => ViewStage.Open(runtime, (view, menu) =>
             CardGallery.Open(view, menu, 5, m => m.ShowCommonDialogPackDetail(CardGallery.DetailPackId, false))))
-        .Screen("puzzle", (runtime, options) => PuzzleDevScene.Open(runtime, options.Seed))
-        // A script plays the player's board slowly.
-        .Screen("puzzle-drag", (runtime, options) => PuzzleDevScene.Open(runtime, options.Seed, scriptedStepFrames: 8))
         .Screen("ads-button", (runtime, _) => ViewStage.Open(runtime, (view, _) => AdsButton.Samples(view)))
+        // A single game from its start against the local server: introduction, play, both result screens, back to "Main".
+        .Screen("puzzle", (runtime, options) => PuzzleViewStart.Open(runtime, options.Seed, 0))
+        // The same with a script playing the player's board slowly.
+        .Screen("puzzle-drag", (runtime, options) => PuzzleViewStart.Open(runtime, options.Seed, 8))
+        // The bare stage, playing at once.
+        .Screen("puzzle-stage", (runtime, options) => PuzzleStage.Open(runtime, options.Seed))
         // Every rarity's cut-in in turn, a second and a half apart.
         .Screen("CheckSkill", (runtime, _) => ViewStage.Open(runtime, (view, _) => CheckSkillView.Open(view)))
         // The matching view while the room fills, and once it is complete (the cancel gone).

@@ -11,7 +11,7 @@ internal sealed class PuzzleSceneRig : IDisposable
     public PuzzleSceneRig(int seed, int scriptedStepFrames = 0)
     {
         Game = new TestGame(seed: seed);
-        PuzzleDevScene.Open(Host.Runtime, seed, scriptedStepFrames);
+        PuzzleStage.Open(Host.Runtime, seed, scriptedStepFrames);
         Host.RunFrame();
         Driver = Assert.Single(Host.Runtime.FindAll<PuzzleMatchDriver>());
     }

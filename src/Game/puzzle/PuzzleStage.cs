@@ -6,13 +6,14 @@ using Engine.Drawing;
 namespace quorvane.puzzle;
 
 /// <summary>
-/// The development scene of the puzzle: a seeded single-play match on the 1136 x 640 canvas, the player's
-/// board large on the left played with the mouse, the two computer-played boards on the right, the time, the
-/// marks and the total score over them.
+/// The puzzle's stage on the 1136 x 640 design: the player's board large on the left played with the mouse, the
+/// two other boards on the right, the time, the marks and the total score over them, and room above the other
+/// boards for the member panels. The puzzle scene builds it inside its frame; <see cref="Open"/> shows a bare
+/// seeded match on a canvas of its own (the boards' tests and the frame benchmark).
 /// </summary>
-public static class PuzzleDevScene
+public static class PuzzleStage
 {
-    public const string Name = "PuzzleDev";
+    public const string Name = "PuzzleStage";
 
     /// <summary>A board's rectangle in its own units: the walls, the floor, and room above the field for drops.</summary>
     public static readonly Vector2 BoardMin = new(-GameViewBase.WallX, GameViewBase.FloorY);
@@ -58,14 +59,12 @@ public static class PuzzleDevScene
         runtime.Scenes.Load(Name);
     }
 
-    /// <summary>Builds the scene's nodes over a seeded single-play match; returns the driver of its match.</summary>
+    /// <summary>Builds a bare seeded single-play match on a canvas of its own, started at once; returns the driver of its match.</summary>
     public static PuzzleMatchDriver Build(int seed, int scriptedStepFrames = 0) => Build(new MatchSimulation(seed), scriptedStepFrames);
 
-    /// <summary>Builds the scene's nodes; returns the driver of its match.</summary>
+    /// <summary>Builds a bare match on a canvas of its own, started at once; returns the driver of its match.</summary>
     public static PuzzleMatchDriver Build(IMatchRun match, int scriptedStepFrames = 0)
     {
-        var atlas = BallAtlas.Create();
-
         var cam = new Node("Main Camera") { Tag = Camera.MainCameraTag };
         cam.AddComponent<Camera>(c => c.BackgroundColor = Theme.Night);
 
@@ -73,28 +72,10 @@ public static class PuzzleDevScene
         canvasNode.AddComponent<Canvas>();
         var scaler = canvasNode.AddComponent<CanvasScaler>();
         canvasNode.AddComponent<PuzzleStageFit>(f => f.scaler = scaler);
-        var stage = new Node("stage", canvasNode);
-        stage.Transform.SizeDelta = new Vector2(ScreenFit.DesignWidth, ScreenFit.DesignHeight);
-
-        var driver = new Node("match", stage).AddComponent<PuzzleMatchDriver>(d =>
-        {
-            d.match = match;
-            d.scriptedStepFrames = scriptedStepFrames;
-        });
-        var boards = new Node[Game.SeatCount];
-        for (var v = 0; v < Game.SeatCount; v++)
-        {
-            var board = boards[v] = BuildBoard(stage, v, driver, atlas);
-            if (v == 0)
-            {
-                driver.playerBoard = board.Transform;
-                driver.player.treasureBox = TreasureOnBoard;
-            }
-        }
-
-        BuildHud(stage, driver, atlas);
+        var driver = Build(canvasNode, match, scriptedStepFrames, startAtOnce: true);
+        var stage = driver.Node.Parent!;
         // The member panels follow a single-play match; an online match has no deck skills of its own here.
-        var panels = match is MatchSimulation simulation ? MemberInfoMount.Mount(stage, simulation, boards, autoTap: scriptedStepFrames > 0) : null;
+        var panels = match is MatchSimulation simulation ? MemberInfoMount.Mount(stage, simulation, Boards(driver), autoTap: scriptedStepFrames > 0) : null;
         // The skill cards are the stage's only pointer targets; the boards read the pointer themselves.
         stage.AddComponent<Engine.UI.EventSystem>();
         // Opened without the title, the stage brings the content up to date before it reads a cut-in bundle.
@@ -103,6 +84,44 @@ public static class PuzzleDevScene
             fx.loadBundle = ContentWarmUp.LoadBundle;
         }
 
+        return driver;
+    }
+
+    /// <summary>A stage's board nodes, by view.</summary>
+    public static Node[] Boards(PuzzleMatchDriver driver)
+    {
+        ArgumentNullException.ThrowIfNull(driver);
+        var stage = driver.Node.Parent ?? throw new InvalidOperationException("the driver is not on a stage");
+        return [.. Enumerable.Range(0, Game.SeatCount).Select(v => stage.Find("board" + v) ?? throw new InvalidOperationException("the stage has no board " + v))];
+    }
+
+    /// <summary>
+    /// Builds the stage under <paramref name="parent"/> (centred at the design size) for the match given; with
+    /// <paramref name="startAtOnce"/> the match opens when the stage starts, otherwise when its owner says.
+    /// </summary>
+    public static PuzzleMatchDriver Build(Node parent, IMatchRun match, int scriptedStepFrames, bool startAtOnce)
+    {
+        var atlas = BallAtlas.Create();
+        var stage = new Node("stage", parent);
+        stage.Transform.SizeDelta = new Vector2(ScreenFit.DesignWidth, ScreenFit.DesignHeight);
+
+        var driver = new Node("match", stage).AddComponent<PuzzleMatchDriver>(d =>
+        {
+            d.match = match;
+            d.scriptedStepFrames = scriptedStepFrames;
+            d.startAtOnce = startAtOnce;
+        });
+        for (var v = 0; v < Game.SeatCount; v++)
+        {
+            var board = BuildBoard(stage, v, driver, atlas);
+            if (v == 0)
+            {
+                driver.playerBoard = board.Transform;
+                driver.player.treasureBox = TreasureOnBoard;
+            }
+        }
+
+        BuildHud(stage, driver, atlas);
         return driver;
     }
 

@@ -1,0 +1,137 @@
+using Engine.Core;
+using Engine.Drawing;
+using Engine.Routines;
+using Engine.UI;
+
+namespace quorvane.puzzle;
+
+/// <summary>
+/// The second result screen: the card experience earned with its multipliers, the running events one after
+/// another in a scrolling list, then the deck's cards filling through their level-ups, then the close button.
+/// An event of a kind without titles is skipped.
+/// </summary>
+public sealed class Result2 : AbstractPopup
+{
+    public delegate void OnFinish();
+
+    public const int DeckSlots = 5;
+
+    public Result2CardDeck? result2CardDeck;
+    public Result2_Detail? result2_Detail;
+    public ScrollRect? scroll;
+    public ContentSizeFitter? contentSizeFitter;
+    public Template eventElement = Result2EventElement.Element;
+    public Node? btnClose;
+    public GameResult? gameResult;
+    public int eventCount;
+    public OnFinish? onFinish;
+
+    /// <summary>The event elements shown so far.</summary>
+    public List<Result2EventElement> elements { get; } = [];
+
+    public void ShowResult2(GameResult gameResult, OnFinish? onFinish)
+    {
+        ArgumentNullException.ThrowIfNull(gameResult);
+        btnClose?.SetActive(false);
+        this.gameResult = gameResult;
+        IngameSound.Instance?.PlayShowResult();
+        this.onFinish = onFinish;
+        result2_Detail?.ShowResult2_Detail(gameResult.rewardCardExpTotal, gameResult.baseCardExp, gameResult.ticketMag, gameResult.personBonusMag,
+            gameResult.bonusTimeMag, gameResult.rankBonusMag, gameResult.campaignMag);
+        eventCount = 0;
+        result2CardDeck?.ShowResult2CardDeck(gameResult.userIdolCardDeck, gameResult.grownCards);
+        AddEventElement();
+        IngameSound.Instance?.PlayShout();
+    }
+
+    private void AddEventElement()
+    {
+        var results = gameResult!.eventResults;
+        // Kinds without titles are passed over.
+        while (eventCount < results.Count && !Result2EventElement.IsShown(results[eventCount])) eventCount++;
+        if (eventCount >= results.Count)
+        {
+            if (result2CardDeck is { } deck) deck.ExpUp(() => btnClose?.SetActive(true));
+            else btnClose?.SetActive(true);
+            return;
+        }
+
+        var result = results[eventCount];
+        var element = eventElement.Instantiate(scroll?.Content?.Node ?? Node).GetComponent<Result2EventElement>()!;
+        elements.Add(element);
+        StartRoutine(ShowElement(element, result));
+    }
+
+    private IEnumerator<object?> ShowElement(Result2EventElement element, GameResult.EventResult result)
+    {
+        yield return Wait.ForRealSeconds(0.1f);
+        if (scroll is not null) scroll.VerticalNormalizedPosition = 0f;
+        element.ShowResult2EventElement(result, () =>
+        {
+            eventCount++;
+            AddEventElement();
+        });
+    }
+
+    public void OnClose()
+    {
+        IngameSound.Instance?.StopShout();
+        AudioManager.PlayButtonSE();
+        onFinish?.Invoke();
+    }
+
+    public static void Build(Node root, Result2 screen)
+    {
+        ArgumentNullException.ThrowIfNull(root);
+        ArgumentNullException.ThrowIfNull(screen);
+        var panel = root.Dialog(1060, 580, "リザルト");
+
+        var detailBox = panel.Panel("result2_Detail", Theme.Well).At(Place.TopLeft, 36, -48).Size(470, 250);
+        var detail = detailBox.AddComponent<Result2_Detail>();
+        (string Title, Action<Result2_Detail.DetailText> Keep)[] rows =
+        [
+            ("獲得経験値", r => detail.txtGetPt = r),
+            ("基本経験値", r => detail.txtKihon = r),
+            ("ボーナスタイム", r => detail.txtBonus = r),
+            ("育成チケット", r => detail.txtIkuseiTicket = r),
+            ("ランクボーナス", r => detail.txtRankBonus = r),
+        ];
+        for (var i = 0; i < rows.Length; i++)
+        {
+            var row = detailBox.Box("row" + i).At(Place.Top, 0, -14 - 45 * i).Size(430, 42);
+            var big = i == 0;
+            var title = row.Label("txtTitle", rows[i].Title, (big ? Theme.Emphasis : Theme.Body).Aligned(TextAlignment.MiddleLeft)).OneLine().At(Place.Left, 0, 0).Size(250, 42);
+            var value = row.Label("txtValue", "", (big ? Theme.Emphasis.Sized(34) : Theme.Count).Aligned(TextAlignment.MiddleRight)).OneLine().At(Place.Right, 0, 0).Size(170, 42);
+            rows[i].Keep(new Result2_Detail.DetailText { txtTitle = title, txtValue = value });
+        }
+
+        var list = panel.Panel("events", Theme.Dark).At(Place.TopRight, -36, -48).Size(500, 250);
+        var scroll = list.Scroll("scroll").Stretch(8);
+        scroll.Content!.Node.AsColumn(Theme.Gap);
+
+        var deckBox = panel.Panel("result2CardDeck", Theme.Well).At(Place.Bottom, 0, 112).Size(990, 170);
+        var elements = new Result2CardDeckElement[DeckSlots];
+        for (var i = 0; i < DeckSlots; i++)
+        {
+            var slot = deckBox.Box("card" + i).At(Place.Left, 22 + 192 * i, 0).Size(180, 150);
+            var frame = slot.Panel("frame", Theme.Dark).At(Place.Left, 0, 12).Size(92, 120);
+            var picture = frame.Picture("commonCard", ThemeArt.Token(), Theme.Cream).Stretch(6);
+            var lvUp = slot.Label("txtLvUp", "LEVEL UP!", Theme.Score.Sized(24).Colored(Theme.Pink)).OneLine().At(Place.TopLeft, 0, 6).Size(180, 30).Node;
+            slot.Label("txtLvTitle", "Lv", Theme.Small.Aligned(TextAlignment.MiddleLeft)).OneLine().At(Place.Right, -50, 34).Size(36, 30);
+            var lv = slot.Label("txtLv", "", Theme.Emphasis.Aligned(TextAlignment.MiddleRight)).OneLine().At(Place.Right, -4, 34).Size(50, 36);
+            var power = slot.Label("txtPower", "", Theme.Count).OneLine().At(Place.Right, -4, -4).Size(84, 32);
+            var bar = slot.Gauge("imgExpBar", out var fill, Theme.Gold).At(Place.Right, -4, -40).Size(84, 16);
+            elements[i] = slot.AddComponent<Result2CardDeckElement>(e =>
+            {
+                (e.commonCard, e.imgExpBar, e.txtPower, e.txtLv, e.txtLvUp) = (picture, fill, power, lv, lvUp);
+            });
+            _ = bar;
+        }
+
+        var deck = deckBox.AddComponent<Result2CardDeck>(d => d.result2CardDeckElements = elements);
+        var close = panel.Button("btnClose", "閉じる", screen.OnClose);
+        panel.Footer(close);
+        (screen.result2CardDeck, screen.result2_Detail, screen.scroll, screen.btnClose) = (deck, detail, scroll, close.Node);
+        screen.contentSizeFitter = scroll.Content.Node.GetComponent<ContentSizeFitter>();
+    }
+}

@@ -1,0 +1,70 @@
+using Engine.Core;
+using quorvane.puzzle;
+
+namespace Game.Tests.puzzle.scene;
+
+[Collection(ClassWideState.Name)]
+public class IntroductionViewTests
+{
+    private static (TestGame game, IntroductionView view) Open(float[] powers)
+    {
+        var game = new TestGame();
+        PuzzleSamples.Seat();
+        for (var i = 0; i < 3; i++) quorvane.puzzle.Game.Instance.PlayerFromMe(i).totalPower = powers[i];
+        var root = new Node("root");
+        var view = PuzzleSceneView.BuildIntroduction(root);
+        game.RunFrames(1);
+        view.Init();
+        return (game, view);
+    }
+
+    private static string Power(IntroductionView view, int i) => view.members[i].txtPower!.Content;
+
+    [Fact]
+    public void Every_block_counts_at_the_rate_of_the_highest_power_and_stops_at_its_own()
+    {
+        var (game, view) = Open([100f, 50f, 0f]);
+        using var _ = game;
+        var finished = false;
+        view.Show(() => finished = true);
+        game.RunUntil(() => view.members[0].isBusy, 120, "the count-up");
+        Assert.Equal("0.0%", Power(view, 2));
+        game.RunFrames(31);
+        Assert.Equal("50.0%", Power(view, 1));
+        Assert.False(view.members[1].isBusy);
+        Assert.True(view.members[0].isBusy);
+        game.RunUntil(() => !view.members[0].isBusy, 40, "the highest power");
+        Assert.Equal("100.0%", Power(view, 0));
+        game.RunUntil(() => finished, 60 * 3, "the finish");
+        Assert.False(view.isBusy);
+        Assert.False(view.Node.ActiveSelf);
+    }
+
+    [Fact]
+    public void Without_power_there_is_no_count_and_the_closing_comes_two_seconds_after_the_blocks()
+    {
+        var (game, view) = Open([0f, 0f, 0f]);
+        using var _ = game;
+        var finished = false;
+        view.Show(() => finished = true);
+        game.RunUntil(() => view.members[0].Node.ActiveSelf, 60, "the blocks");
+        var shown = game.Runtime.Time.FrameCount;
+        game.RunUntil(() => view.animator!.IsName("out"), 60 * 4, "the closing");
+        Assert.InRange(game.Runtime.Time.FrameCount - shown, 119, 123);
+        Assert.All(view.members, m => Assert.Equal("", m.txtPower!.Content));
+        game.RunUntil(() => finished, 60, "the finish");
+    }
+
+    [Fact]
+    public void A_missing_animation_event_cannot_hold_the_introduction()
+    {
+        var (game, view) = Open([80f, 60f, 40f]);
+        using var _ = game;
+        // The view's animation is gone: neither the opening's nor the closing's event comes.
+        view.animator!.Enabled = false;
+        var finished = false;
+        view.Show(() => finished = true);
+        game.RunUntil(() => finished, (int)(60 * (2 * IntroductionView.EventBoundSeconds + 6)), "the finish without events");
+        Assert.Equal("80.0%", Power(view, 0));
+    }
+}
