@@ -66,11 +66,17 @@ public class PuzzleSceneFlowTests
         Assert.Equal(1, rig.Sent("endSingleGame"));
     }
 
-    [Fact]
-    public void A_set_up_failure_shows_the_error_dialog_and_returns_to_the_title()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_set_up_failure_shows_the_error_dialog_and_returns_to_the_title(bool unknownDeckCard)
     {
-        // The introduction is broken before the scene starts.
-        using var rig = new PuzzleGameRig(beforeStart: game => game.Get("Canvas/common_frame/view/introductionView").GetComponent<IntroductionView>()!.members = [null!]);
+        // Broken before the scene starts: the introduction, or the local deck names a card no master holds.
+        using var rig = new PuzzleGameRig(beforeStart: game =>
+        {
+            if (unknownDeckCard) quorvane.puzzle.Game.Instance.MyPlayer()!.cardDeck[0] = 99_999_999;
+            else game.Get("Canvas/common_frame/view/introductionView").GetComponent<IntroductionView>()!.members = [null!];
+        });
         Assert.Equal(PuzzleScene.PHASE.HALT, rig.Scene.phase);
         Assert.Contains(ConstLanguage.IngameScene_Exception, rig.Game.Texts());
         rig.Game.Tap("btnOK");
