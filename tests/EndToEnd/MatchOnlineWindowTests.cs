@@ -21,42 +21,46 @@ public class MatchOnlineWindowTests
             rig.Session.deviceKey = "a-key-of-another-server";
         }
 
+        quorvane.GameEntry.Install(game.Runtime);
         Assert.True(GameViews.Create().Open(game.Runtime, MatchOnlineDev.Name));
         var session = SocketClientListner.Instance!;
         var shown = new List<string>();
         MatchOnlineDev.Opponents? opponents = null;
-        PuzzleMatchDriver? window = null;
+        PuzzleScene? window = null;
         // The window's puzzle runs a notice in the frame it arrives in: the session's dump shows the result came.
         var resulted = false;
         session.trace = line => resulted |= line.StartsWith("< result", StringComparison.Ordinal);
         var clock = Stopwatch.StartNew();
-        bool Done() => resulted && window?.match is OnlineMatch { flow.isResult: true } && opponents!.opponents.All(o => o.isFinished && o.result is not null);
+        // The scene leaves for the menus after its result screens: its result is remembered when seen.
+        var windowResult = false;
+        bool Done() => resulted && windowResult && opponents!.opponents.All(o => o.isFinished && o.result is not null);
         while (!Done() && clock.Elapsed < MatchRig.Deadline)
         {
             game.RunFrames(1);
             opponents ??= game.Runtime.FindAll<MatchOnlineDev.Opponents>().FirstOrDefault();
-            window ??= game.Runtime.FindAll<PuzzleMatchDriver>().FirstOrDefault();
+            window ??= game.Runtime.FindAll<PuzzleScene>().FirstOrDefault();
+            windowResult |= window is { IsAlive: true, flow.isResult: true };
             if (session.matchingView is MatchingView { IsAlive: true } view && view.Node.ActiveInHierarchy && (shown.Count == 0 || shown[^1] != view.txtEntryNum!.Content))
             {
                 shown.Add(view.txtEntryNum!.Content);
             }
 
             // Outside play a frame waits for the server a little, so the keep-alive's game time does not race ahead of it.
-            var windowWaits = window?.match is not OnlineMatch { isPlaying: true, flow.isResult: false };
+            var windowWaits = window is not { phase: PuzzleScene.PHASE.HALT, flow.isResult: false };
             if (windowWaits && opponents?.opponents.All(o => !o.isPlaying || o.isFinished) != false)
             {
                 SpinWait.SpinUntil(() => session.client?.hasQueued == true || opponents?.opponents.Any(o => o.hasIncoming) == true, TimeSpan.FromMilliseconds(2));
             }
         }
 
-        Assert.True(Done(), $"window {session.phase} {session.errorText} result {resulted} end {(window?.match as OnlineMatch)?.flow.isResult}; opponents {string.Join(", ", opponents?.opponents.Select(o => $"{o.session.phase}/{o.errorText}/{o.result is not null}/{o.isFinished}") ?? [])}");
+        Assert.True(Done(), $"window {session.phase} {session.errorText} result {resulted} end {window?.phase}/{window?.flow.isResult}; opponents {string.Join(", ", opponents?.opponents.Select(o => $"{o.session.phase}/{o.errorText}/{o.result is not null}/{o.isFinished}") ?? [])}");
         string Entry(int count) => MatchingView.EntryText(count, 3, "FF5C9DFF", "423454FF");
         // The frame the view is made in it reads 0 of 3, from its first frame on the player alone, then the server's counts.
         Assert.Equal([Entry(1), Entry(2), Entry(3)], shown.SkipWhile(t => t == Entry(0)));
 
         // One room of three humans, every client at its own seat, and one result for all.
         var room = server.server.Rooms.Single();
-        var match = (OnlineMatch)window!.match!;
+        var match = window!;
         Assert.All(match.game.players, p => Assert.NotEqual(Player.TypeComputer, p.playerType));
         var clients = opponents!.opponents;
         Assert.Equal([0, 1, 2], clients.Select(c => c.game.myPlayerIndex).Append(match.game.myPlayerIndex).Order());

@@ -83,6 +83,9 @@ public sealed class MatchSimulation : IMatchRun
     public bool autoTapLocalSkills = true;
 
     /// <summary>The views whose deck set-up failed.</summary>
+    /// <summary>Runs first in each frame's part after the frame begins (an online match's block routine).</summary>
+    public Action<float>? everyFrame;
+
     public readonly bool[] skillSetUpFailed = new bool[Game.SeatCount];
 
     /// <summary>Skills fired, per view.</summary>
@@ -179,6 +182,7 @@ public sealed class MatchSimulation : IMatchRun
     public void Update(float deltaTime)
     {
         control.BeginFrame();
+        everyFrame?.Invoke(deltaTime);
         flow.Update(deltaTime);
         control.Tick(deltaTime);
         PlaySkills(deltaTime);

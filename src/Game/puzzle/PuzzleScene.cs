@@ -51,6 +51,11 @@ public sealed class PuzzleScene : Component, IPuzzleScene
     /// <summary>The online side; none in single play.</summary>
     public IOnlineMatch? online;
 
+    /// <summary>Seconds the wait for every seat's ready report may last (a setting); then the scene leaves through its error exit.</summary>
+    public float readyWaitLimit = OnlineMatchStart.DefaultReadyWaitLimit;
+
+    public float readyWaited { get; private set; }
+
     /// <summary>The scene's sound desk (the boards play through it).</summary>
     public IngameSound ingameSound = new();
 
@@ -221,6 +226,12 @@ public sealed class PuzzleScene : Component, IPuzzleScene
                 {
                     gameViewControl.StartDemo();
                     phase = PHASE.HALT;
+                }
+                else if (!pauseEvent && (readyWaited += deltaTime) >= readyWaitLimit)
+                {
+                    // Counted from the introduction's end, when this seat has reported: a seat that never reports
+                    // (its connection lost during the wait) must not hold the scene for ever.
+                    ErrorExit();
                 }
 
                 break;

@@ -37,6 +37,8 @@ public static class PuzzleSceneView
             if (backdrop.IsAlive && PngPicture.ToSprite(asset) is { } sprite) (backdrop.Sprite, backdrop.Color) = (sprite, Color.White);
         }, true);
 
+        // An online game is fed by the run's match session, which loaded this scene once its room was complete.
+        var online = game.isOnlineMulti && SocketClientListner.Instance is { } session ? OnlineMatch.Feed(simulation, session) : null;
         var driver = PuzzleStage.Build(view, simulation, options.scriptedStepFrames, startAtOnce: false);
         // The member panels and skill cards sit between the clock and the other boards.
         var members = view.Box("memberInfoView").At(Place.TopRight, -Theme.Margin, -140).Size(664, 66);
@@ -49,6 +51,7 @@ public static class PuzzleSceneView
         return view.AddComponent<PuzzleScene>(s =>
         {
             s.driver = driver;
+            s.online = online;
             s.ingameSound = sound;
             s.memberInfoView = members;
             s.waitingView = waiting;

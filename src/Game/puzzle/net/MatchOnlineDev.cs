@@ -26,8 +26,9 @@ public static class MatchOnlineDev
     public static void LoadPuzzle(SocketClientListner session, int seed)
     {
         ArgumentNullException.ThrowIfNull(session);
-        var match = new OnlineMatch(session.game, session.gameData, session, GameSetting.LoadShipped(), seed);
-        PuzzleStage.Open(Runtime.Current, match);
+        // The game's own "Puzzle" scene, which the run's session feeds.
+        PuzzleSceneView.Next.seed = seed;
+        Main.LoadPuzzle();
     }
 
     /// <summary>The game's own session scene, with the two places where this road stands in for screens still to come.</summary>

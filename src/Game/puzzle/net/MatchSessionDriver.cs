@@ -17,6 +17,7 @@ public sealed class MatchSessionDriver : Component
     {
         if (!SingleComponent.Register(this)) return;
         session = SocketClientListner.Instance ?? new SocketClientListner();
+        Main.matchConnection ??= new SessionMatchConnection(session);
     }
 
     protected override void OnUpdate() => session?.Update(GameTime.DeltaTime);

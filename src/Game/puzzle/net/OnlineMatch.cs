@@ -59,4 +59,35 @@ public sealed class OnlineMatch : IMatchRun
         flow.Update(deltaTime);
         control.Tick(deltaTime);
     }
+
+    /// <summary>
+    /// Feeds a puzzle scene's match from the session: the in-game blocks ride on the match's controller (set
+    /// before its set-up, which hands them the boards) and are stepped every frame; the scene's hooks answer from them.
+    /// </summary>
+    public static IOnlineMatch Feed(MatchSimulation match, SocketClientListner session)
+    {
+        ArgumentNullException.ThrowIfNull(match);
+        ArgumentNullException.ThrowIfNull(session);
+        var blocks = new SocketGameData(match.game, session.SendInGameData) { inGameEnd = session.SendInGameEnd };
+        match.control.socketGameData = blocks;
+        match.everyFrame = blocks.Update;
+        return new SceneHooks(blocks, session);
+    }
+
+    private sealed class SceneHooks(SocketGameData blocks, SocketClientListner session) : IOnlineMatch
+    {
+        public bool existOtherPlayer
+        {
+            get => blocks.existOtherPlayer;
+            set => blocks.setExistOtherPlayerFlag(value);
+        }
+
+        public void SetPlayerInfo(int index, string name, int userId, int position) => blocks.SetPlayerInfo(index, name, userId, position);
+
+        public bool CheckAllReady() => blocks.CheckAllReady();
+
+        public void SendIamReady(int viewIndex) => blocks.SendIamReady(viewIndex);
+
+        public void SendStart() => session.SendStart();
+    }
 }

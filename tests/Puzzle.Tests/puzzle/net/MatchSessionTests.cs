@@ -173,6 +173,32 @@ public class MatchSessionTests
     }
 
     [Fact]
+    public void The_menus_connection_matches_through_the_session_and_hands_a_cancel_back()
+    {
+        var rig = new Rig();
+        quorvane.IMatchConnection connection = new SessionMatchConnection(rig.session);
+        var cancelled = 0;
+        connection.StartMatching(() => cancelled++);
+        rig.Frames(2);
+        Assert.Equal("authenticate:", rig.stream.Frames().Single().name);
+        rig.client!.Arrive("authenticate");
+        rig.Frames(2);
+        Assert.Equal(SocketClientListner.PHASE.WAIT_MULTI_MATCHING, rig.session.phase);
+        Assert.Equal(["start"], rig.scene.view.calls);
+
+        rig.session.CancelMatching();
+        Assert.Equal(1, cancelled);
+        Assert.Equal(SocketClientListner.PHASE.NONE, rig.session.phase);
+
+        // The end of a match closes the connection the session holds.
+        connection.StartMatching(null);
+        rig.Frames(2);
+        connection.Disconnect();
+        Assert.True(rig.stream.disposed);
+        Assert.Equal(1, cancelled);
+    }
+
+    [Fact]
     public void In_game_notices_are_queued_and_a_result_changes_the_seats_at_once()
     {
         var rig = new Rig().InPlay(myIndex: 0);

@@ -107,6 +107,48 @@ public class PuzzleSceneFlowTests
         rig.Game.RunUntil(() => scene.gameViewControl.IsEnableControl(), 60 * 8, "play");
     }
 
+    [Fact]
+    public void An_online_wait_for_a_seat_that_never_reports_ready_ends_through_the_error_dialog()
+    {
+        var hooks = new NeverReady();
+        using var rig = new PuzzleGameRig(beforeStart: game =>
+        {
+            quorvane.puzzle.Game.Instance.isOnlineMulti = true;
+            var scene = game.Get("Canvas/common_frame/view").GetComponent<PuzzleScene>()!;
+            (scene.online, scene.readyWaitLimit) = (hooks, 3f);
+        });
+        var scene = rig.Scene;
+        rig.Game.RunUntil(() => scene.phase == PuzzleScene.PHASE.WAITREADY, 60 * 8, "the ready wait");
+        Assert.DoesNotContain(ConstLanguage.IngameScene_Exception, rig.Game.Texts());
+        rig.Game.RunUntil(() => rig.Game.Texts().Contains(ConstLanguage.IngameScene_Exception), 60 * 12, "the error dialog");
+        Assert.InRange(scene.readyWaited, 3f, 3.1f);
+        // Its own report and, as host of the sample computer seats, theirs went out before the wait began.
+        Assert.Equal([-1, 1, 2], hooks.ready);
+        Assert.Equal(PuzzleScene.PHASE.HALT, scene.phase);
+        rig.Game.Tap("btnOK");
+        rig.Game.RunUntil(() => rig.InMain, 600, "the way back to Main");
+        Assert.Equal(MainScene.SCENE.title, GameData.Instance.selectScene);
+    }
+
+    private sealed class NeverReady : IOnlineMatch
+    {
+        public readonly List<int> ready = [];
+
+        public bool existOtherPlayer { get; set; }
+
+        public void SetPlayerInfo(int index, string name, int userId, int position)
+        {
+        }
+
+        public bool CheckAllReady() => false;
+
+        public void SendIamReady(int viewIndex) => ready.Add(viewIndex);
+
+        public void SendStart()
+        {
+        }
+    }
+
     // The seats' kinds in absolute order (L local, R remote, C computer, D dropped) with the local one -> host, mirrors of views 1 and 2.
     [Theory]
     [InlineData("LRC", true, true, false)]
