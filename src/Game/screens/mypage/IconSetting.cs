@@ -98,13 +98,7 @@ public class IconSetting : AbstractPopup
 
     private void OnGetMyIconList(ClientBase.RESULTTYPE result, Protocol protocol)
     {
-        Indicator.Instance?.Hide();
-        if (!IsAlive) return;
-        if (result != ClientBase.RESULTTYPE.SUCCESS)
-        {
-            menuPopup?.ShowAPIErrorDialog(result, protocol, null);
-            return;
-        }
+        if (!Answered(result, protocol)) return;
         userIcons = (protocol as GetMyIconList)?.userIcons ?? new UserIconList();
         SetIconSetting();
     }

@@ -41,13 +41,7 @@ public class ProfileChangeEmblemList : AbstractPopup
 
     private void OnGetMyEmblemList(ClientBase.RESULTTYPE result, Protocol protocol)
     {
-        Indicator.Instance?.Hide();
-        if (!IsAlive) return;
-        if (result != ClientBase.RESULTTYPE.SUCCESS)
-        {
-            menuPopup?.ShowAPIErrorDialog(result, protocol, null);
-            return;
-        }
+        if (!Answered(result, protocol)) return;
         userEmblems = (protocol as GetMyEmblemList)?.userEmblems ?? new UserEmbelmList();
         SetEmblemSetting();
     }

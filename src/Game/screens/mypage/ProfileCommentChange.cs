@@ -59,12 +59,7 @@ public class ProfileCommentChange : AbstractPopup
 
     private void OnChangeMyComment(ClientBase.RESULTTYPE result, Protocol protocol)
     {
-        Indicator.Instance?.Hide();
-        if (result != ClientBase.RESULTTYPE.SUCCESS)
-        {
-            menuPopup?.ShowAPIErrorDialog(result, protocol, null);
-            return;
-        }
+        if (!Answered(result, protocol)) return;
         Close();
         onChangeComment?.Invoke(true, sent);
     }

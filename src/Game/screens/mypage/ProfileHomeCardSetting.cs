@@ -34,13 +34,8 @@ public class ProfileHomeCardSetting : AbstractPopup
 
     private void OnGetHomeDeck(ClientBase.RESULTTYPE result, Protocol protocol)
     {
-        Indicator.Instance?.Hide();
-        if (!IsAlive) return;
-        if (result != ClientBase.RESULTTYPE.SUCCESS || protocol is not GetHomeDeck reply)
-        {
-            menuPopup?.ShowAPIErrorDialog(result, protocol, null);
-            return;
-        }
+        // The answer is the message that was sent, so a success is always of its type.
+        if (!Answered(result, protocol) || protocol is not GetHomeDeck reply) return;
         int active = GameData.Instance._userData.cardDeckId;
         userIdolCardDeck = reply.userIdolCardDecks?.Find(d => d.deckNo == active);
         userIdolCards = [.. reply.userIdolCardList ?? []];
