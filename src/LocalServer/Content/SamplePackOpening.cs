@@ -14,7 +14,6 @@ namespace LocalServer.Content;
 internal static class SamplePackOpening
 {
     public const int BlankBack = 99;
-    public const int CardNumbers = 6;
 
     public static IEnumerable<ContentBundleSource> Bundles(IReadOnlyList<int> memberIds)
     {
