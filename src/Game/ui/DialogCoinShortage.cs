@@ -2,8 +2,11 @@ using Engine.Core;
 using Engine.Drawing;
 
 /// <summary>The not-enough-coins notice; its wording is the template's. It can lead to the paid-coin shop.</summary>
-public class DialogCoinShortage : GenericDialog
+public class DialogCoinShortage : GenericDialog, IPopupRegistration
 {
+    public static void Register(PopupCatalog popups) =>
+        popups.Add<DialogCoinShortage>(Build, PopupLayer.Base, m => m.ShowDialogCoinShortage());
+
     public const int paidCoinShop = 1;
 
     public Text? txtMessage;

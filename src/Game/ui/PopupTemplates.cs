@@ -8,12 +8,19 @@ using quorvane.protocol;
 /// the layer its opener uses and sample data to look at it with <c>./run --view NAME</c>. Also the popup root of
 /// the main scene, the busy indicator and the title's download view.
 /// </summary>
-public static class PopupTemplates
+public sealed class PopupTemplates : IPopupRegistration
 {
+    private PopupTemplates()
+    {
+    }
+
+    public static PopupCatalog Catalog => PopupCatalog.Game;
+
     private static readonly List<CommonRewardData> SampleRewards =
         [.. Enumerable.Range(1, 9).Select(i => new CommonRewardData(1, i * 10, i))];
 
-    public static readonly PopupCatalog Catalog = new PopupCatalog()
+    // Still to move beside their popups.
+    public static void Register(PopupCatalog popups) => popups
         .Add<DialogOK>(DialogOK.Build, PopupLayer.Base, m => m.ShowDialogOK("プレゼントを受け取りました。", null, false))
         .Add<DialogOK>(MenuPopup.DialogOKMini, DialogOK.BuildMini, PopupLayer.Base, m => m.ShowDialogOKMini("保存しました。", null, false))
         .Add(DialogOKCancel.Build("OK", "キャンセル"), PopupLayer.Base, m => m.ShowDialogOKCancel("この内容で送信しますか？", null, false))
@@ -21,7 +28,6 @@ public static class PopupTemplates
         .Add<DialogNetError>(DialogNetError.Build, PopupLayer.Top, m => m.ShowAPIErrorDialog(quorvane.ClientBase.RESULTTYPE.WWW_FAILED, new Ping(), null))
         .Add<DialogMaintenance>(DialogMaintenance.Build, PopupLayer.Top, m => m.ShowMaintenanceDialog(null))
         .Add<DialogBan>(DialogBan.Build, PopupLayer.Base, m => m.ShowBanErrorDialog("このアカウントは利用が停止されています。", null))
-        .Add<DialogCoinShortage>(DialogCoinShortage.Build, PopupLayer.Base, m => m.ShowDialogCoinShortage())
         .Add<DialogHeartNothing>(DialogHeartNothing.Build, PopupLayer.Base, m => m.Open<DialogHeartNothing>(false))
         .Add<DialogUseHeartItemConfirm>(DialogUseHeartItemConfirm.Build, PopupLayer.Base,
             m => m.ShowUseHeartItemConfirm(DialogUseHeartItemConfirm.RECOVER_TYPE.confirm, null))

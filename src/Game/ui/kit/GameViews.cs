@@ -5,6 +5,7 @@ using quorvane.puzzle;
 public static class GameViews
 {
     public static ViewCatalog Create() => new ViewCatalog()
+        .Registered(typeof(GameViews).Assembly)
         .Screen("title", (runtime, _) => ViewStage.Open(runtime, (view, _) => TitleSamples.Title(view)))
         .Screen("home", (runtime, _) => ViewContent.Open(runtime, (view, _) => HomeSamples.Home(view)))
         .Screen("root-views", (runtime, _) => ViewStage.Open(runtime, (view, _) => TitleSamples.StandIn(view)))

@@ -12,6 +12,13 @@ public sealed class ViewCatalog
 
     public IReadOnlyList<ViewEntry> Entries => entries;
 
+    /// <summary>The views that the types of an assembly register beside their code (<see cref="IViewRegistration"/>).</summary>
+    public ViewCatalog Registered(System.Reflection.Assembly assembly)
+    {
+        Registrations.Run(typeof(IViewRegistration), assembly, this);
+        return this;
+    }
+
     public ViewCatalog Screen(string name, Action<Runtime, ViewOptions> open) => Add(new ViewEntry(name, ViewKind.Screen, open));
 
     /// <summary>Every popup of a catalogue, each opened by its sample over the view stage.</summary>
