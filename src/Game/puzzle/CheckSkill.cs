@@ -22,6 +22,9 @@ public sealed class CheckSkill : Component
     public int memberId;
     public FxMember? fxMember;
 
+    /// <summary>The checker's own sound desk: the cut-ins' sound events and the music play through it.</summary>
+    public IngameSound ingameSound = new();
+
     /// <summary>True once <see cref="fxMember"/> has arrived for <see cref="memberId"/>.</summary>
     public bool isBusy;
 
@@ -82,8 +85,12 @@ public sealed class CheckSkill : Component
     protected override void OnStart()
     {
         SceneChanger.Instance?.Open(false);
+        // The checker has a desk of its own, so the cut-ins' sounds play; its music is team 1's.
+        if (ingameSound.Register()) ingameSound.LoadSounds(() => ingameSound.PlayBgm1(1));
         Initialized();
     }
+
+    protected override void OnDestroy() => ingameSound.Destroy();
 
     public void Initialized()
     {
