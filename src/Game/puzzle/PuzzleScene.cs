@@ -110,6 +110,7 @@ public sealed class PuzzleScene : Component, IPuzzleScene
     protected override void OnDestroy()
     {
         ingameSound.Destroy();
+        if (SocketClientListner.Instance?.scene is MenuSessionScene session && session.puzzleError == OnError) session.puzzleError = null;
         if (Instance == this) RunInstance<PuzzleScene>.Set(null);
     }
 
@@ -122,6 +123,13 @@ public sealed class PuzzleScene : Component, IPuzzleScene
             flow.isReady = false;
             flow.gameTransactionId = gameData.gameTransactionId;
             flow.onEnd = OnEndGame;
+            Driver.onError = e =>
+            {
+                Debug.LogException(e);
+                ErrorExit();
+            };
+            // The match session stops the scene when it shows a connection error.
+            if (game.isOnlineMulti && SocketClientListner.Instance?.scene is MenuSessionScene session) session.puzzleError = OnError;
             if (game.isOnlineMulti) LineUpOnline();
             flow.Setup();
             // A local member panel that cannot be set up (a deck card missing from the master) ends the scene.

@@ -105,6 +105,8 @@ public class PuzzleSceneFlowTests
         Assert.True(ran);
         Assert.False(scene.pauseEvent);
         rig.Game.RunUntil(() => scene.gameViewControl.IsEnableControl(), 60 * 8, "play");
+        // The start of play started the time gauges through the scene's panels.
+        Assert.NotNull(scene.flow.onStartTimers);
     }
 
     [Fact]
@@ -128,6 +130,41 @@ public class PuzzleSceneFlowTests
         rig.Game.Tap("btnOK");
         rig.Game.RunUntil(() => rig.InMain, 600, "the way back to Main");
         Assert.Equal(MainScene.SCENE.title, GameData.Instance.selectScene);
+    }
+
+    [Fact]
+    public void A_server_error_during_an_online_match_stops_the_scene_behind_the_error_dialog()
+    {
+        using var rig = new PuzzleGameRig(beforeStart: game =>
+        {
+            quorvane.puzzle.Game.Instance.isOnlineMulti = true;
+            var scene = game.Get("Canvas/common_frame/view").GetComponent<PuzzleScene>()!;
+            (scene.online, scene.readyWaitLimit) = (new NeverReady(), 600f);
+        });
+        var scene = rig.Scene;
+        rig.Game.RunUntil(() => scene.phase == PuzzleScene.PHASE.WAITREADY, 60 * 8, "the ready wait");
+        // What the session does with a "noticeError" that arrives now.
+        var session = SocketClientListner.Instance!;
+        (session.errorText, session.phase) = ("サーバーでエラーが発生しました。", SocketClientListner.PHASE.ERROR);
+        rig.Game.RunUntil(() => rig.Game.Texts().Contains("サーバーでエラーが発生しました。"), 120, "the error dialog");
+        Assert.True(scene.pauseEvent);
+        Assert.False(scene.driver!.Enabled);
+        rig.Game.Tap("btnOK");
+        rig.Game.RunUntil(() => rig.InMain, 600, "the way back to Main");
+        Assert.Equal(MainScene.SCENE.title, GameData.Instance.selectScene);
+    }
+
+    [Fact]
+    public void A_failure_inside_the_match_frame_leaves_through_the_error_exit()
+    {
+        using var rig = new PuzzleGameRig();
+        var scene = rig.Scene;
+        rig.Game.RunUntil(() => scene.isReady, 120, "the curtain's opening");
+        quorvane.puzzle.Game.Instance.noticeCommands.Add(new Notice(() => throw new InvalidOperationException("a broken notice")));
+        rig.Game.RunUntil(() => rig.Game.Texts().Contains(ConstLanguage.IngameScene_Exception), 60 * 12, "the error dialog");
+        Assert.False(scene.driver!.Enabled);
+        rig.Game.Tap("btnOK");
+        rig.Game.RunUntil(() => rig.InMain, 600, "the way back to Main");
     }
 
     private sealed class NeverReady : IOnlineMatch
