@@ -51,6 +51,7 @@ public sealed partial class Title
         indicator?.Show(0f);
         CleaningCache();
         GameData.Instance.Clear();
+        PurchaseManager.Instance?.Clear();
         indicator?.Hide();
         MainScene.Instance?.ShowTitle(false);
         menuPopup?.Open<DialogAccountClearComp>(false);

@@ -240,8 +240,8 @@ public sealed partial class Title : Component
         BundleDownLoad();
     }
 
-    // The store service is set up once per run; later showings find it in place.
-    private static void StartPurchases() => PurchaseManager.GetOrCreate();
+    // The store starts once the master's products are known; a store already started stays as it is.
+    private static void StartPurchases() => PurchaseManager.GetOrCreate().Initialize();
 
     private void BundleDownLoad()
     {
