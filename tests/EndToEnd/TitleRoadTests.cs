@@ -165,9 +165,11 @@ public sealed class TitleRoadTests : IAsyncLifetime
         // Sent from the title, without a session token: the device key proved the account.
         Assert.Null(server.Api.Store.Find(account.UserId));
         Assert.Equal((0, "-"), (session.userId, session.encryptUserId));
-        // The deleted account's store was forgotten, and the fresh title started it again.
-        Assert.True(PurchaseManager.Instance!.IsInitialized());
+        // The deleted account's store was forgotten with it.
+        Assert.False(PurchaseManager.Instance!.IsInitialized());
         UntilTitleReady();
         Assert.Equal(2, server.Api.Received.Snapshot().Count(m => m == "getMaster"));
+        // The fresh title starts it again.
+        Assert.True(PurchaseManager.Instance.IsInitialized());
     }
 }
