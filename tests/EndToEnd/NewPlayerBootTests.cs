@@ -106,7 +106,7 @@ public sealed class NewPlayerBootTests : IAsyncLifetime
 
         Succeeds<OpenMyCardPack>(r => client.OpenMyCardPack(1, r), out _);
         var revealed = Session.packDirection!.packAcquisitions!;
-        Assert.Equal(6, revealed.Count);
+        Assert.Equal(12, revealed.Count);
         Assert.True(Session._userData.isEndTutorialGacha);
 
         Succeeds<GetHomeData>(r => client.GetHomeData(r), out var home);

@@ -106,7 +106,7 @@ public sealed class TitleRoadTests : IAsyncLifetime
         var cardStage = g.Runtime.FindAll<PackCard>(includeInactive: true).Single();
         RunUntil(() => cardStage.cardCount > 0 && cardStage.packCardElements.Count >= cardStage.cardCount
             && cardStage.packCardElements.Take(cardStage.cardCount).All(e => e.enableClick), "the card stage");
-        Assert.Equal(6, cardStage.cardCount);
+        Assert.Equal(12, cardStage.cardCount);
         float scale = Engine.Drawing.DrawSystem.For(g.Runtime)!.CanvasScale;
         foreach (var card in cardStage.packCardElements.Take(cardStage.cardCount).ToList())
         {

@@ -147,7 +147,8 @@ public sealed class SampleMasterContent
 
     private static void AddPacksItemsAndShops(Dictionary<string, MasterTableWriter> t, int scale)
     {
-        int[] cardCounts = [1, 3, 6, 12];
+        // The pack opening lays out 12 or 3 cards: every pack holds one of those.
+        int[] cardCounts = [3, 12, 12, 3];
         int packId = 0;
         for (int copy = 0; copy < scale; copy++)
         {

@@ -34,7 +34,7 @@ public sealed class GameApiTests : AccountApiTestBase
         var opened = Call("openMyCardPack", new JsonObject { ["myCardPackId"] = 1 });
         Assert.Equal(1, Result(opened));
         var cards = Data(opened)["card"]!.AsArray();
-        Assert.Equal(6, cards.Count);
+        Assert.Equal(12, cards.Count);
         Assert.All(cards, c => Assert.InRange((long)c!["cardId"]!, 10_000_000, 40_000_000));
         Assert.Equal(102, (int)Data(opened)["memberId"]!);
         Assert.True((bool)Data(opened)["mainUser"]!["isEndTutorialGacha"]!);
@@ -151,7 +151,7 @@ public sealed class GameApiTests : AccountApiTestBase
         var grown = Data(ended)["grownCardList"]!.AsArray();
         Assert.Equal(3, grown.Count);
         var levels = Data(ended)["card"]!.AsArray().Select(c => (int)c!["level"]!).ToArray();
-        Assert.Equal([1, 1, 1], levels[3..]);
+        Assert.All(levels[3..], level => Assert.Equal(1, level));
 
         // The same game cannot be reported twice, nor one never begun.
         Assert.Equal(ApiServer.ResultBadRequest, Result(Call("endSingleGame", EndReports.Body(game, 10))));
