@@ -90,7 +90,7 @@ public class ItemSelect : ItemSelectBase
         popup.nodeCoinUpTicketItems = TicketList(panel, "coinUp", "コイン\nアップ", 120);
         popup.nodeCardExpUpTicketItems = TicketList(panel, "cardExpUp", "経験値\nアップ", 282);
         popup.itemTemplate = new Template("ItemSelectItem", ItemSelectItem.Build);
-        popup.confirmTemplate = PopupTemplates.Catalog.Find(nameof(ItemSelectConfirm))?.Template;
+        popup.confirmTemplate = PopupCatalog.Game.Find(nameof(ItemSelectConfirm))?.Template;
 
         var play = panel.Button("btnPlay", "スタート", popup.OnPlay);
         popup.imgGamePlay = play.TargetGraphic as Image;

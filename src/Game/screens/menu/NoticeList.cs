@@ -178,7 +178,7 @@ public class NoticeList : AbstractPopup
         list.scroll = well.Scroll("scroll").Stretch(8);
         list.content = list.scroll.Content!.Node.AsColumn(10, padding: new RectPadding(6, 6, 6, 6));
         list.elementTemplate = new Template("NoticeElement", NoticeElement.Build);
-        list.detailTemplate = PopupTemplates.Catalog.Find(nameof(NoticeDetail))?.Template;
+        list.detailTemplate = PopupCatalog.Game.Find(nameof(NoticeDetail))?.Template;
         list.noticeTypeIconKeyValues = TypeIcons();
         panel.CornerClose(list.OnClose);
     }

@@ -21,7 +21,7 @@ public static class CheckPackScene
     {
         ArgumentNullException.ThrowIfNull(runtime);
         PackOpenViews.SampleMembers();
-        runtime.Scenes.Register(Name, _ => GameScenes.BuildFrame(view => Fill(view), canvas => PopupTemplates.BuildPopupRoot(canvas)));
+        runtime.Scenes.Register(Name, _ => GameScenes.BuildFrame(view => Fill(view), canvas => MenuPopup.Build(canvas)));
         PackOpenViews.SampleContent(() => runtime.Scenes.Load(Name));
     }
 

@@ -9,7 +9,7 @@ public static class GameViews
         .Screen("title", (runtime, _) => ViewStage.Open(runtime, (view, _) => TitleSamples.Title(view)))
         .Screen("home", (runtime, _) => ViewContent.Open(runtime, (view, _) => HomeSamples.Home(view)))
         .Screen("root-views", (runtime, _) => ViewStage.Open(runtime, (view, _) => TitleSamples.StandIn(view)))
-        .Screen("download", (runtime, _) => ViewStage.Open(runtime, (view, _) => PopupTemplates.BuildDownloadProgress(view).UpdateProgress(40f)))
+        .Screen("download", (runtime, _) => ViewStage.Open(runtime, (view, _) => DownloadProgress.Build(view).UpdateProgress(40f)))
         .Screen("indicator", (runtime, _) => ViewStage.Open(runtime, (_, _) =>
         {
             Indicator.Instance?.Show(0f);
@@ -77,7 +77,7 @@ public static class GameViews
         .Screen("mypage-home-cards", (runtime, _) => ViewContent.Open(runtime, (_, menu) => MyPageSamples.HomeCards(menu)))
         .Screen("mypage-card-chooser", (runtime, _) => ViewContent.Open(runtime, (_, menu) => MyPageSamples.CardChooser(menu)))
         .Screen("other-profile", (runtime, _) => ViewContent.Open(runtime, (view, _) => MyPageSamples.OtherPage(view)))
-        .Popups(PopupTemplates.Catalog);
+        .Popups(PopupCatalog.Game);
 
     // The counts arrive after the view's first frame, as the server's do.
     private static void OpenMatching(Engine.Runtime runtime, Action<MatchingView> then) => ViewStage.Open(runtime, (_, menu) =>

@@ -12,7 +12,7 @@ public sealed class TermsViewerTests : IDisposable
     public TermsViewerTests()
     {
         game = new TestGame(new GameServiceOptions { ContentHttp = http });
-        menu = PopupTemplates.BuildPopupRoot(null);
+        menu = MenuPopup.Build(null);
     }
 
     public void Dispose() => game.Dispose();

@@ -20,13 +20,13 @@ public sealed class PopupCatalogTests : IDisposable
         host.Dispose();
     }
 
-    public static TheoryData<string> Names => [.. PopupTemplates.Catalog.Entries.Select(e => e.Name)];
+    public static TheoryData<string> Names => [.. PopupCatalog.Game.Entries.Select(e => e.Name)];
 
     [Theory]
     [MemberData(nameof(Names))]
     public void EveryRegisteredPopupOpensOnItsLayerThroughItsView(string name)
     {
-        var entry = PopupTemplates.Catalog.Find(name)!;
+        var entry = PopupCatalog.Game.Find(name)!;
         Assert.True(GameViews.Create().Open(host.Runtime, name));
         host.RunFrames(2);
         AssertOpenedOn(MenuPopup.Instance!, entry.PopupType, name, entry.Layer);
@@ -55,7 +55,7 @@ public sealed class PopupCatalogTests : IDisposable
     [MemberData(nameof(Openers))]
     public void EachOpenerBuildsItsRegisteredTemplateOnItsLayer(string opener, Type type, string template, PopupLayer layer)
     {
-        var menu = PopupTemplates.BuildPopupRoot(null);
+        var menu = MenuPopup.Build(null);
         host.RunFrame();
         switch (opener)
         {
@@ -82,12 +82,12 @@ public sealed class PopupCatalogTests : IDisposable
     [Fact]
     public void AReplacedOrMissingTemplateIsWhatTheOpenerUses()
     {
-        var menu = PopupTemplates.BuildPopupRoot(null);
+        var menu = MenuPopup.Build(null);
         menu.dialogOK = null;
         menu.ShowDialogOK("本文", null, false);
         Assert.Empty(menu.baseLayerItems);
         Assert.Null(menu.Open<DialogReview>(false, "NoSuchPopup"));
-        menu.dialogOK = PopupTemplates.Catalog.Find(MenuPopup.DialogOKMini)!.Template;
+        menu.dialogOK = PopupCatalog.Game.Find(MenuPopup.DialogOKMini)!.Template;
         menu.ShowDialogOK("本文", null, false);
         Assert.Equal(MenuPopup.DialogOKMini, Assert.Single(menu.baseLayerItems).Node.Name);
     }
@@ -99,7 +99,7 @@ public sealed class PopupCatalogTests : IDisposable
             .Where(t => t.IsSubclassOf(typeof(AbstractPopup)) && t.GetMethod("Build", BindingFlags.Public | BindingFlags.Static) != null)
             .ToList();
         Assert.NotEmpty(built);
-        Assert.All(built, t => Assert.Contains(PopupTemplates.Catalog.Entries, e => e.PopupType == t));
+        Assert.All(built, t => Assert.Contains(PopupCatalog.Game.Entries, e => e.PopupType == t));
         var again = new PopupCatalog().Add<DialogOK>(DialogOK.Build, PopupLayer.Base, _ => { });
         Assert.Throws<ArgumentException>(() => again.Add<DialogOK>(DialogOK.BuildMini, PopupLayer.Base, _ => { }));
     }
@@ -112,7 +112,7 @@ public sealed class PopupCatalogTests : IDisposable
         Assert.Equal(views.Entries.Count, lines.Length);
         var named = lines.Select(l => l.Split(' ', StringSplitOptions.RemoveEmptyEntries)).ToList();
         Assert.Equal(views.Entries.Select(e => e.Name).Order(), named.Select(n => n[1]).Order());
-        Assert.All(PopupTemplates.Catalog.Entries, e => Assert.Contains(["popup", e.Name], named));
+        Assert.All(PopupCatalog.Game.Entries, e => Assert.Contains(["popup", e.Name], named));
         Assert.Contains(["screen", "title"], named);
         Assert.Contains(["screen", "puzzle"], named);
         Assert.Equal(named.Count, named.Select(n => n[1].ToUpperInvariant()).Distinct().Count());
