@@ -7,8 +7,15 @@ using Engine.Routines;
 /// The busy indicator: an invisible full-screen mask takes every touch at once, and only after a delay do the
 /// mask's tint and the spinner fade in, so short waits show nothing but still cannot be interrupted.
 /// </summary>
-public sealed class Indicator : Component
+public sealed class Indicator : Component, IViewRegistration
 {
+    public static void Register(ViewCatalog views) => views
+        .Screen("indicator", (runtime, _) => ViewStage.Open(runtime, (_, _) =>
+        {
+            Instance?.Show(0f);
+            Instance?.ShowCancelButton();
+        }));
+
     public delegate void OnCancelDelegate();
 
     /// <summary>Seconds after the delay at which the cancel button appears.</summary>

@@ -32,6 +32,17 @@ public sealed class PopupCatalogTests : IDisposable
         AssertOpenedOn(MenuPopup.Instance!, entry.PopupType, name, entry.Layer);
     }
 
+    [Theory]
+    [MemberData(nameof(Names))]
+    public void TheGenericOpenerTakesTheLayerOfEachEntry(string name)
+    {
+        var entry = PopupCatalog.Game.Find(name)!;
+        var menu = MenuPopup.Build(null);
+        host.RunFrame();
+        Assert.NotNull(menu.Open<AbstractPopup>(name));
+        AssertOpenedOn(menu, entry.PopupType, name, entry.Layer);
+    }
+
     public static TheoryData<string, Type, string, PopupLayer> Openers => new()
     {
         { "OK base", typeof(DialogOK), "DialogOK", PopupLayer.Base },
@@ -48,7 +59,10 @@ public sealed class PopupCatalogTests : IDisposable
         { "GetRewardHorizon top", typeof(DialogGetReward), "DialogGetReward", PopupLayer.Top },
         { "GetRewardScroll base", typeof(DialogGetReward), "DialogGetReward", PopupLayer.Base },
         { "DownLoadComf", typeof(DialogDownLoadComf), "DialogDownLoadComf", PopupLayer.Base },
-        { "generic top", typeof(DialogReview), "DialogReview", PopupLayer.Top },
+        { "generic base", typeof(DialogReview), "DialogReview", PopupLayer.Base },
+        { "generic top", typeof(DialogLocalDebug), "DialogLocalDebug", PopupLayer.Top },
+        { "generic named", typeof(DialogOK), "DialogOKMini", PopupLayer.Base },
+        { "explicit top", typeof(DialogReview), "DialogReview", PopupLayer.Top },
     };
 
     [Theory]
@@ -73,7 +87,10 @@ public sealed class PopupCatalogTests : IDisposable
             case "GetRewardHorizon top": menu.ShowDialogGetRewardHorizon("", [], true); break;
             case "GetRewardScroll base": menu.ShowDialogGetRewardScroll("", [], false); break;
             case "DownLoadComf": menu.ShowDialogDownLoadComf(1, null); break;
-            case "generic top": menu.Open<DialogReview>(true); break;
+            case "generic base": menu.Open<DialogReview>(); break;
+            case "generic top": menu.Open<DialogLocalDebug>(); break;
+            case "generic named": menu.Open<DialogOK>(MenuPopup.DialogOKMini); break;
+            case "explicit top": menu.Open<DialogReview>(true); break;
             default: throw new ArgumentOutOfRangeException(nameof(opener));
         }
         AssertOpenedOn(menu, type, template, layer);
@@ -86,7 +103,7 @@ public sealed class PopupCatalogTests : IDisposable
         menu.dialogOK = null;
         menu.ShowDialogOK("本文", null, false);
         Assert.Empty(menu.baseLayerItems);
-        Assert.Null(menu.Open<DialogReview>(false, "NoSuchPopup"));
+        Assert.Null(menu.Open<DialogReview>("NoSuchPopup"));
         menu.dialogOK = PopupCatalog.Game.Find(MenuPopup.DialogOKMini)!.Template;
         menu.ShowDialogOK("本文", null, false);
         Assert.Equal(MenuPopup.DialogOKMini, Assert.Single(menu.baseLayerItems).Node.Name);
