@@ -226,7 +226,7 @@ public sealed class AccountTransferTests : IAsyncLifetime
         UntilTitleReady();
         var menu = MenuPopup.Instance!;
         // The terms of service at the text host's address (the setting names the default server's).
-        var service = menu.Open<Terms>(false, "Service")!;
+        var service = menu.Open<Terms>("Service")!;
         service.ShowTerms(server.BaseUrl + "/text/" + ConstDefine.UDID_TERMS_SERVICE + ".txt");
         RunUntil(() => service.termsViewConfirmation.body!.Content.Length > 0, "the terms of service");
         Assert.StartsWith("ローカルサーバーの利用規約", service.termsViewConfirmation.body!.Content);
@@ -238,7 +238,7 @@ public sealed class AccountTransferTests : IAsyncLifetime
         privacy.OnClose();
 
         // An empty address asks for nothing; a failed download says so and leaves the viewer empty.
-        var empty = menu.Open<Terms>(false, "PrivacyPolicy")!;
+        var empty = menu.Open<Terms>("PrivacyPolicy")!;
         empty.ShowTerms("");
         Assert.False(Indicator.Instance!.show);
         Assert.Equal("", empty.termsViewConfirmation.body!.Content);

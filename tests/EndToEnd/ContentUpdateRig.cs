@@ -34,10 +34,10 @@ internal sealed class ContentUpdateRig : IDisposable
         Host.Runtime.SetService<IUISound>(Sound);
         Host.Runtime.SetService<IMemberVoiceLoader>(Voices);
         new Node("EventSystem").AddComponent<EventSystem>();
-        Menu = PopupTemplates.BuildPopupRoot(null);
+        Menu = MenuPopup.Build(null);
         Bundles = AssetBundleManager.Instance!;
         Web = WebDownloadManager.Instance!;
-        View = PopupTemplates.BuildDownloadProgress(null);
+        View = DownloadProgress.Build(null);
         Host.RunFrame();
     }
 

@@ -44,7 +44,7 @@ public sealed class NewPlayerBootTests : IAsyncLifetime
         // Headless frames outrun real downloads: the download's own time-out is not what this run is about.
         DownLoadJsonManager.Instance!.Unregister();
         Assert.True(new DownLoadJsonManager(MasterData.Instance, fetcher, () => 0f).Register());
-        PopupTemplates.BuildPopupRoot(null);
+        MenuPopup.Build(null);
         var client = Client.Instance!;
         client.serverScheme = "http";
         client.TimeoutSec = PipelineRig.NoTimeOut;

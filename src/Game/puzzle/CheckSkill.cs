@@ -11,8 +11,12 @@ namespace quorvane.puzzle;
 /// The development screen of the skill cut-ins: pick a team and a member, press a rarity, and the member's
 /// cut-in plays at that rarity on the team's cut-in object, with its voice.
 /// </summary>
-public sealed class CheckSkill : Component
+public sealed class CheckSkill : Component, IViewRegistration
 {
+    // Every rarity's cut-in in turn, a second and a half apart.
+    public static void Register(ViewCatalog views) => views
+        .Screen("CheckSkill", (runtime, _) => ViewStage.Open(runtime, (view, _) => CheckSkillView.Open(view)));
+
     public const string ReturnScene = "Main";
 
     public Dropdown? dropdown;

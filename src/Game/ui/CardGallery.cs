@@ -11,8 +11,25 @@ using quorvane;
 /// code, world cards and numbers, packs and emblems, the three icon forms with the member carousel and panel,
 /// and the reward, menu and sort widgets with the detail dialogs. Its side menu switches the pages.
 /// </summary>
-public static class CardGallery
+public sealed class CardGallery : IViewRegistration
 {
+    private CardGallery()
+    {
+    }
+
+    // The shared widgets on the server's sample content, one view a page of the gallery.
+    public static void Register(ViewCatalog views) => views
+        .Screen("cards", (runtime, _) => ViewStage.Open(runtime, (view, menu) => Open(view, menu, 0)))
+        .Screen("cards-world", (runtime, _) => ViewStage.Open(runtime, (view, menu) => Open(view, menu, 1)))
+        .Screen("cards-numbers", (runtime, _) => ViewStage.Open(runtime, (view, menu) => Open(view, menu, 2)))
+        .Screen("cards-packs", (runtime, _) => ViewStage.Open(runtime, (view, menu) => Open(view, menu, 3)))
+        .Screen("cards-members", (runtime, _) => ViewStage.Open(runtime, (view, menu) => Open(view, menu, 4)))
+        .Screen("cards-other", (runtime, _) => ViewStage.Open(runtime, (view, menu) => Open(view, menu, 5)))
+        .Screen("cards-card-detail", (runtime, _) => ViewStage.Open(runtime, (view, menu) =>
+            Open(view, menu, 5, m => m.ShowCommonDialogCardDetail(DetailCardId, false))))
+        .Screen("cards-pack-detail", (runtime, _) => ViewStage.Open(runtime, (view, menu) =>
+            Open(view, menu, 5, m => m.ShowCommonDialogPackDetail(DetailPackId, false))));
+
     public static readonly string[] Pages = ["カード", "ワールド", "数字", "パック", "メンバー", "その他"];
 
     private static readonly int[] NormalCodes = [11, 22, 33, 44, 55, 56];

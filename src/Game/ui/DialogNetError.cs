@@ -8,8 +8,19 @@ using quorvane.protocol;
 /// The network-error dialog: the server's message or a fixed text, and on closing the next step the result
 /// and the server name (stay, store page, title or home).
 /// </summary>
-public class DialogNetError : AbstractPopup
+public class DialogNetError : AbstractPopup, IPopupRegistration, IViewRegistration
 {
+    // The ban dialog on the base layer with a network error over it on the top layer.
+    public static void Register(ViewCatalog views) => views
+        .Screen("errors", (runtime, _) => ViewStage.Open(runtime, (_, menu) =>
+        {
+            menu.ShowBanErrorDialog("このアカウントは利用が停止されています。", null);
+            menu.ShowAPIErrorDialog(ClientBase.RESULTTYPE.WWW_FAILED, new quorvane.protocol.Ping(), null);
+        }));
+
+    public static void Register(PopupCatalog popups) =>
+        popups.Add<DialogNetError>(Build, PopupLayer.Top, m => m.ShowAPIErrorDialog(quorvane.ClientBase.RESULTTYPE.WWW_FAILED, new quorvane.protocol.Ping(), null));
+
     public enum nextSceneType
     {
         next_nomove = 1,

@@ -14,8 +14,15 @@ using quorvane;
 /// effects with the spinning and pulsing helpers, a marquee, and touch effects wherever the screen is touched.
 /// The corner beside the marquee is left free for more widgets.
 /// </summary>
-public static class WidgetGallery
+public sealed class WidgetGallery : IViewRegistration
 {
+    private WidgetGallery()
+    {
+    }
+
+    public static void Register(ViewCatalog views) => views
+        .Screen("widgets", (runtime, _) => ViewStage.Open(runtime, (view, _) => Build(view)));
+
     public const int GridItems = 10000;
     private const float Pad = 16f;
     private static readonly Vector2 CellSize = new(116, 60);

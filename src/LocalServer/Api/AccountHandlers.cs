@@ -13,6 +13,7 @@ namespace LocalServer.Api;
 /// key, so the device it leaves can no longer log in. The LINE login of the desktop is served here too: its access
 /// tokens carry a keyed hash only this server can check.
 /// </summary>
+[ApiHandlers]
 internal static class AccountHandlers
 {
     public const int ResultMailTaken = 61001;
@@ -24,12 +25,35 @@ internal static class AccountHandlers
 
     public static void Register(ApiServer api)
     {
-        api.Handle("registerMailAccount", call => RegisterMail(call, api.Settings));
-        api.Handle("transferGameDataByMail", call => TransferByMail(call, api.Settings), needsSession: false);
-        api.Handle("transferGameDataByLine", call => TransferByLine(call, api.Settings), needsSession: false);
-        api.Handle("registerLineAccount", call => RegisterLine(call, api.Settings));
-        api.Handle("cancelLineAccount", call => CancelLine(call, api.Settings));
+        api.Handle("registerMailAccount", call => RegisterMail(call, api.Settings), sample: ApiSample.AtHome(SampleMail()));
+        // Each transfer from an account registered for it just before.
+        api.Handle("transferGameDataByMail", call => TransferByMail(call, api.Settings), needsSession: false, ApiSample.AtHome(steps =>
+        {
+            var mail = SampleMail();
+            var password = steps.Data("registerMailAccount", mail)["mainUser"]!["password"]!.DeepClone();
+            return new JsonObject { ["deviceName"] = "pc", ["mailAddress"] = mail["mailAddress"]!.DeepClone(), ["password"] = password };
+        }));
+        api.Handle("transferGameDataByLine", call => TransferByLine(call, api.Settings), needsSession: false, ApiSample.AtHome(steps =>
+        {
+            var line = SampleLine(steps);
+            steps.Data("registerLineAccount", line);
+            return new JsonObject { ["deviceName"] = "pc", ["lineAccessToken"] = line["lineAccessToken"]!.DeepClone() };
+        }));
+        api.Handle("registerLineAccount", call => RegisterLine(call, api.Settings), sample: ApiSample.AtHome(SampleLine));
+        api.Handle("cancelLineAccount", call => CancelLine(call, api.Settings), sample: ApiSample.AtHome(steps =>
+        {
+            steps.Data("registerLineAccount", SampleLine(steps));
+            return [];
+        }));
     }
+
+    public const string SampleMailAddress = "miku@example.com", SampleLineUser = "contract";
+
+    private static JsonObject SampleMail() =>
+        new() { ["mailAddress"] = SampleMailAddress, ["questionId"] = 1, ["answer"] = "ねこ" };
+
+    private static JsonObject SampleLine(ApiSampleSteps steps) =>
+        new() { ["lineAccessToken"] = LineToken(SampleLineUser, steps.Settings.LineSecret), ["iconUrl"] = "" };
 
     /// <summary>The desktop's LINE login: a scripted LINE user gets an access token and a picture URL.</summary>
     public static void MapLineLogin(WebApplication app, ApiServer api) =>

@@ -8,14 +8,35 @@ namespace LocalServer.Api;
 /// the reported figures (places, total-score rank, coins with the coin ticket, rank experience through rank-ups,
 /// card experience through level-ups) and answers with everything both result screens show.
 /// </summary>
+[ApiHandlers]
 internal static class GameHandlers
 {
     public static void Register(ApiServer api)
     {
-        api.Handle("getGameModeInfo", call => GetGameModeInfo(call, api.Settings));
-        api.Handle("beginSingleGame", call => BeginSingleGame(call, api.Settings));
-        api.Handle("endSingleGame", call => EndSingleGame(call, api.Settings));
-        api.Handle("endMultiGame", call => EndMultiGame(call, api.Settings));
+        api.Handle("getGameModeInfo", call => GetGameModeInfo(call, api.Settings), sample: ApiSample.AtHome());
+        api.Handle("beginSingleGame", call => BeginSingleGame(call, api.Settings), sample: ApiSample.AtHome(new JsonObject { ["cardDeckId"] = 1 }));
+        api.Handle("endSingleGame", call => EndSingleGame(call, api.Settings), sample: ApiSample.AtHome(SampleEnd));
+        api.Handle("endMultiGame", call => EndMultiGame(call, api.Settings), sample: ApiSample.ReadElsewhere("the online match tests"));
+    }
+
+    public const int SampleRewardCoin = 30;
+
+    /// <summary>A single game begun and ended with the player first, as the puzzle scene reports it.</summary>
+    private static JsonObject SampleEnd(ApiSampleSteps steps)
+    {
+        var game = steps.Data("beginSingleGame", new JsonObject { ["cardDeckId"] = 1 })["gameTransactionId"]!.DeepClone();
+        return new JsonObject
+        {
+            ["gameTransactionId"] = game,
+            ["gameResultList"] = new JsonArray(
+                new JsonObject { ["position"] = 1, ["score"] = 90_000 }, new JsonObject { ["position"] = 2, ["score"] = 0 }, new JsonObject { ["position"] = 3, ["score"] = 0 }),
+            ["rewardCoin"] = SampleRewardCoin,
+            ["playRecord"] = new JsonObject
+            {
+                ["gemErase"] = new JsonObject { ["pink"] = 100_000, ["green"] = 0, ["yellow"] = 0, ["blue"] = 0 },
+                ["allClearCount"] = 0, ["linkCount"] = 10, ["chainMaxCount"] = 2, ["chainTotalCount"] = 3, ["skillAwakeCount"] = 0,
+            },
+        };
     }
 
     /// <summary>The coin-up tickets and their multipliers; the growth tickets and their percentages.</summary>

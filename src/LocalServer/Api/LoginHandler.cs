@@ -3,12 +3,13 @@ using System.Text.Json.Nodes;
 namespace LocalServer.Api;
 
 /// <summary>"login": a new token each time, the player record, and a verdict on every store purchase sent.</summary>
+[ApiHandlers]
 internal static class LoginHandler
 {
     public const int StatusSettled = 1;
     public const int StatusRefused = 2;
 
-    public static void Register(ApiServer api) => api.Handle("login", call => Login(call, api.Settings), needsSession: false);
+    public static void Register(ApiServer api) => api.Handle("login", call => Login(call, api.Settings), needsSession: false, ApiSample.Empty);
 
     internal static ApiReply Login(ApiCall call, ApiSettings settings)
     {

@@ -29,7 +29,7 @@ public static class GameStartChain
     }
 
     private static void OpenModeSelect() =>
-        MenuPopup.Instance?.Open<ModeSelect>(false)?.ShowModeSelect((ret, items, heartBetCnt) =>
+        MenuPopup.Instance?.Open<ModeSelect>()?.ShowModeSelect((ret, items, heartBetCnt) =>
         {
             if (ret is not (ModeSelect.RET.PLAY_SINGLE or ModeSelect.RET.PLAY_MULTI)) return;
             GameData.Instance.isMultiPlay = ret == ModeSelect.RET.PLAY_MULTI;
@@ -48,7 +48,7 @@ public static class GameStartChain
         var menu = MenuPopup.Instance;
         if (user.heartItemCnt <= 0)
         {
-            menu?.Open<DialogHeartNothing>(false);
+            menu?.Open<DialogHeartNothing>();
             return;
         }
         menu?.ShowUseHeartItemConfirm(DialogUseHeartItemConfirm.RECOVER_TYPE.confirm, isCancel =>
@@ -66,7 +66,7 @@ public static class GameStartChain
 
     private static void OpenItemSelect(int heartBetCnt, UserItemList? items)
     {
-        ItemSelect? itemSelect = MenuPopup.Instance?.Open<ItemSelect>(false);
+        ItemSelect? itemSelect = MenuPopup.Instance?.Open<ItemSelect>();
         itemSelect?.ShowItemSelect(heartBetCnt, items, (isPlay, coinUpTicketId, expUpTicketId, useHeartCnt) =>
         {
             if (!isPlay) return;

@@ -8,8 +8,11 @@ using quorvane.protocol;
 /// and the match server) and offers a single game, an online game when a match server is known, the play
 /// history and the rules. Play answers and leaves the popup open under what follows; cancel closes it.
 /// </summary>
-public class ModeSelect : AbstractPopup
+public class ModeSelect : AbstractPopup, IPopupRegistration
 {
+    public static void Register(PopupCatalog popups) =>
+        popups.Add<ModeSelect>(Build, PopupLayer.Base, GameMenuSamples.ShowModeSelect);
+
     public enum RET
     {
         CANCEL = 0,

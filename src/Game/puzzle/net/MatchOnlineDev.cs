@@ -10,8 +10,16 @@ namespace quorvane.puzzle;
 /// the run's session matching with the two opponents; the window's board is then played with the mouse.
 /// Until the menus start a match, this is how a person sees matching and an online match.
 /// </summary>
-public static class MatchOnlineDev
+public sealed class MatchOnlineDev : IViewRegistration
 {
+    private MatchOnlineDev()
+    {
+    }
+
+    // The window matches through the local match server with two headless opponents and plays with the mouse.
+    public static void Register(ViewCatalog views) => views
+        .Screen(Name, Open);
+
     public const string Name = "match-online";
 
     public static readonly string[] OpponentNames = ["ライバルA", "ライバルB"];
@@ -37,7 +45,7 @@ public static class MatchOnlineDev
         private readonly MenuSessionScene game = new();
 
         // Stacked: the popup a match is started from, which keeps the base layer shown, does not exist here.
-        public IMatchingView? ShowMatching() => MenuPopup.Instance?.Open<MatchingView>(false);
+        public IMatchingView? ShowMatching() => MenuPopup.Instance?.Open<MatchingView>();
 
         public void LoadPuzzle() => MatchOnlineDev.LoadPuzzle(SocketClientListner.Instance!, seed);
 

@@ -5,8 +5,12 @@ using quorvane;
 using quorvane.protocol;
 
 /// <summary>The registration's confirmation: it sends "registerMailAccount" once and answers the form 1 or 0.</summary>
-public class AccountRegistrationConfirm : AbstractPopup
+public class AccountRegistrationConfirm : AbstractPopup, IPopupRegistration
 {
+    public static void Register(PopupCatalog popups) =>
+        popups.Add<AccountRegistrationConfirm>(Build, PopupLayer.Base,
+            m => m.Open<AccountRegistrationConfirm>()?.ShowAccountRegistrationConfirm("miku@example.com", 1, "ねこ", null));
+
     public Text? txtEMail, txtQuestion, txtAnswer;
     public string mailAddress = "";
     public string answer = "";

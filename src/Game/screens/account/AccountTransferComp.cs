@@ -5,8 +5,11 @@ using quorvane;
 using quorvane.protocol;
 
 /// <summary>The end of a transfer: its OK marks the session as transferred and returns to the title.</summary>
-public class AccountTransferComp : GenericDialog
+public class AccountTransferComp : GenericDialog, IPopupRegistration
 {
+    public static void Register(PopupCatalog popups) =>
+        popups.Add<AccountTransferComp>(Build, PopupLayer.Base, m => m.ShowAccountTransferComp(transferType.line));
+
     public enum transferType
     {
         mail = 0,
@@ -85,4 +88,10 @@ public class AccountTransferComp : GenericDialog
         node.Label("txtMessage", text, Theme.Body).Stretch();
         return node;
     }
+}
+
+/// <summary>The opener of the popup manager for the transfer's end.</summary>
+public static class AccountTransferCompOpener
+{
+    public static void ShowAccountTransferComp(this MenuPopup menu, AccountTransferComp.transferType type) => menu.Open<AccountTransferComp>()?.ShowTransferComp(type);
 }

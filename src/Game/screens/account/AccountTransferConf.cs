@@ -8,8 +8,11 @@ using quorvane.protocol;
 /// The transfer's confirmation, with the password in plain text for the player to check. Its answer ends the
 /// whole popup stack; the identity is stored by the reply's reader only once the server has confirmed it.
 /// </summary>
-public class AccountTransferConf : AbstractPopup
+public class AccountTransferConf : AbstractPopup, IPopupRegistration
 {
+    public static void Register(PopupCatalog popups) =>
+        popups.Add<AccountTransferConf>(Build, PopupLayer.Base, m => m.Open<AccountTransferConf>()?.ShowAccountTransferConf("miku@example.com", "abcd2345efgh"));
+
     public Text? txtMailAdress;
     public Text? txtPassword;
     public string mailadress = "";

@@ -197,7 +197,7 @@ public class AvatarChooseOutfit : Component
     public void OnChangeOutfitName()
     {
         IUISound.Current.PlayButtonSE();
-        MenuPopup.Instance?.Open<AvatarChangeChooseOutfitName>(false)?.ShowAvatarChangeChooseOutfitName(changed =>
+        MenuPopup.Instance?.Open<AvatarChangeChooseOutfitName>()?.ShowAvatarChangeChooseOutfitName(changed =>
         {
             if (changed && IsAlive && outfitName != null) outfitName.Content = AvatarIcon.WornOutfit()?.name ?? "";
         });

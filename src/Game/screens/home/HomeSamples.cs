@@ -3,8 +3,15 @@ using quorvane;
 using quorvane.protocol;
 
 /// <summary>The home view on a sample player and a sample home-data reply, for looking at it.</summary>
-public static class HomeSamples
+public sealed class HomeSamples : IViewRegistration
 {
+    private HomeSamples()
+    {
+    }
+
+    public static void Register(ViewCatalog views) => views
+        .Screen("home", (runtime, _) => ViewContent.Open(runtime, (view, _) => Home(view)));
+
     public static void Home(Node view)
     {
         TitleSamples.SamplePlayer();

@@ -8,8 +8,11 @@ using quorvane.protocol;
 /// The operator's notices in four tabs (all, normal, event, bug), in the server's order; a tapped entry opens
 /// its detail over the list. Every opening fetches the notices and their banners again.
 /// </summary>
-public class NoticeList : AbstractPopup
+public class NoticeList : AbstractPopup, IPopupRegistration
 {
+    public static void Register(PopupCatalog popups) =>
+        popups.Add<NoticeList>(Build, PopupLayer.Base, NoticeSamples.ShowList);
+
     public enum NoticeType
     {
         notice_all = 0,
@@ -178,7 +181,7 @@ public class NoticeList : AbstractPopup
         list.scroll = well.Scroll("scroll").Stretch(8);
         list.content = list.scroll.Content!.Node.AsColumn(10, padding: new RectPadding(6, 6, 6, 6));
         list.elementTemplate = new Template("NoticeElement", NoticeElement.Build);
-        list.detailTemplate = PopupTemplates.Catalog.Find(nameof(NoticeDetail))?.Template;
+        list.detailTemplate = PopupCatalog.Game.Find(nameof(NoticeDetail))?.Template;
         list.noticeTypeIconKeyValues = TypeIcons();
         panel.CornerClose(list.OnClose);
     }
@@ -199,4 +202,17 @@ public class NoticeList : AbstractPopup
         3 => "不具合",
         _ => "",
     };
+}
+
+/// <summary>The openers of the popup manager for the notices: the detail at once, the list a tenth of a second later.</summary>
+public static class NoticeListOpener
+{
+    public static void ShowNoticeDetail(this MenuPopup menu, int noticeType, string title, string body, string imageUrl, string postingBeginDt) =>
+        menu.Open<NoticeList>()?.ShowNoticeDetail(noticeType, title, body, imageUrl, postingBeginDt);
+
+    public static void ShowNoticeList(this MenuPopup menu, NoticeList.NoticeType noticeType, MenuPopup.OnOkDelegate? onOkDelegate) => menu.Later<NoticeList>(p => p.ShowNoticeList(noticeType, () =>
+    {
+        menu.isShowDispDialog = false;
+        onOkDelegate?.Invoke();
+    }));
 }

@@ -10,8 +10,11 @@ using UiButton = Engine.UI.Button;
 /// The icon chooser: owned face icons (type 1), the linked LINE account's picture (type 2) and the worn outfit's
 /// avatar (type 3). The choice is saved by one "changeMyIcon"; closing after a LINE link or unlink must save.
 /// </summary>
-public class IconSetting : AbstractPopup
+public class IconSetting : AbstractPopup, IPopupRegistration
 {
+    public static void Register(PopupCatalog popups) =>
+        popups.Add<IconSetting>(Build, PopupLayer.Base, MyPageSamples.IconChooser);
+
     public delegate void OnChangeIcon(bool isChanged, bool moveAvatar);
 
     /// <summary>The LINE link's answer: whether it failed, and the LINE picture's address when it did not.</summary>
@@ -404,4 +407,10 @@ public class IconSettingElement : Component
         element.imgSetting = MypageMarks.InUse(cell, "imgSetting").Hidden();
         return element;
     }
+}
+
+/// <summary>The opener of the popup manager for the icon chooser.</summary>
+public static class IconSettingOpener
+{
+    public static void ShowIconSetting(this MenuPopup menu, IconSetting.OnChangeIcon? onChangeIcon) => menu.Open<IconSetting>()?.ShowIconSetting(onChangeIcon);
 }

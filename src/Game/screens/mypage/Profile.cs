@@ -111,7 +111,7 @@ public class Profile : Component
             menu?.ShowDialogOK(protocol.message, null, false);
             return;
         }
-        menu?.Open<ProfileChangePlayerName>(false)?.ShowProfileChangePlayerName(isChanged =>
+        menu?.Open<ProfileChangePlayerName>()?.ShowProfileChangePlayerName(isChanged =>
         {
             if (isChanged && IsAlive && txtPlayerName != null) txtPlayerName.Content = User.playerName ?? "";
         });
@@ -149,7 +149,7 @@ public class Profile : Component
     public void OnHomeCardSetting()
     {
         Sound.PlayButtonSE();
-        MenuPopup.Instance?.Open<ProfileHomeCardSetting>(false)?.Initialize();
+        MenuPopup.Instance?.Open<ProfileHomeCardSetting>()?.Initialize();
     }
 
     /// <summary>

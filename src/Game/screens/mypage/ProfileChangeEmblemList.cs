@@ -9,8 +9,11 @@ using UiButton = Engine.UI.Button;
 /// The emblem chooser: the owned emblems in a recycling grid, the one in use marked and untappable; a tap chooses,
 /// a second tap clears the choice (no emblem). Hidden until the list has arrived; stays open after a failed save.
 /// </summary>
-public class ProfileChangeEmblemList : AbstractPopup
+public class ProfileChangeEmblemList : AbstractPopup, IPopupRegistration
 {
+    public static void Register(PopupCatalog popups) =>
+        popups.Add<ProfileChangeEmblemList>(Build, PopupLayer.Base, MyPageSamples.EmblemList);
+
     public delegate void OnChangeEmblem(bool isChanged);
 
     public sealed class Setting
@@ -181,4 +184,11 @@ public class ProfileChangeEmblemElement : Component
         element.imgNew = MypageMarks.New(cell, "imgNew");
         element.Initialize();
     }
+}
+
+/// <summary>The opener of the popup manager for the emblem list.</summary>
+public static class ProfileChangeEmblemListOpener
+{
+    public static void ShowEmblemSelect(this MenuPopup menu, ProfileChangeEmblemList.OnChangeEmblem? onChangeEmblem) =>
+        menu.Open<ProfileChangeEmblemList>()?.ShowProfileChangeEmblemList(onChangeEmblem);
 }

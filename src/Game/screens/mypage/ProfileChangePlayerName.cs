@@ -9,8 +9,11 @@ using UiButton = Engine.UI.Button;
 /// The name change: emoji are dropped as typed, OK is enabled while the trimmed name has 2 to 10 units, the name is
 /// sent as typed. The popup closes on every answer.
 /// </summary>
-public class ProfileChangePlayerName : AbstractPopup
+public class ProfileChangePlayerName : AbstractPopup, IPopupRegistration
 {
+    public static void Register(PopupCatalog popups) =>
+        popups.Add<ProfileChangePlayerName>(Build, PopupLayer.Base, MyPageSamples.NameChange);
+
     public delegate void OnChangeName(bool isChanged);
 
     public const string nameChanged = "ユーザー名が変更されました。";

@@ -9,8 +9,11 @@ using UiButton = Engine.UI.Button;
 /// The comment change: emoji dropped as typed, OK enabled while the trimmed comment has 2 to 120 units, a longer
 /// text shortened at the end of editing. The popup stays open after a failed save.
 /// </summary>
-public class ProfileCommentChange : AbstractPopup
+public class ProfileCommentChange : AbstractPopup, IPopupRegistration
 {
+    public static void Register(PopupCatalog popups) =>
+        popups.Add<ProfileCommentChange>(Build, PopupLayer.Base, m => m.ShowProfileCommentChange("", null));
+
     public delegate void OnChangeComment(bool isChanged, string comment);
 
     public const string greeting = "はじめまして、よろしくお願いします";
@@ -83,4 +86,11 @@ public class ProfileCommentChange : AbstractPopup
         panel.Footer(panel.Button("btnCancel", "キャンセル", popup.OnCancel, Theme.Secondary), popup.btnOk);
         popup.btnOk.Interactable = false;
     }
+}
+
+/// <summary>The opener of the popup manager for the comment change.</summary>
+public static class ProfileCommentChangeOpener
+{
+    public static void ShowProfileCommentChange(this MenuPopup menu, string comment, ProfileCommentChange.OnChangeComment? onChangeComment) =>
+        menu.Open<ProfileCommentChange>()?.ShowProfileCommentChange(comment, onChangeComment);
 }

@@ -10,8 +10,11 @@ using UiButton = Engine.UI.Button;
 /// places), the active deck's cards copied in, the row saved with "saveHomeDeck". A row with no card is never
 /// kept: saving or closing fills it from the active deck first.
 /// </summary>
-public class ProfileHomeCardSetting : AbstractPopup
+public class ProfileHomeCardSetting : AbstractPopup, IPopupRegistration
 {
+    public static void Register(PopupCatalog popups) =>
+        popups.Add<ProfileHomeCardSetting>(Build, PopupLayer.Base, MyPageSamples.HomeCards);
+
     public const int SlotCount = 3;
 
     public ProfileHomeCardSettingElement[] profileHomeCardSettingElements = [];
@@ -65,7 +68,7 @@ public class ProfileHomeCardSetting : AbstractPopup
     {
         audioManager.PlayButtonSE();
         var slotCard = index < profileHomeCardSettingElements.Length ? profileHomeCardSettingElements[index].userIdolCard : null;
-        menuPopup?.Open<ProfileHomeCardSettingList>(false)?.ShowProfileHomeCardSettingList(slotCard, userIdolCards, userHomeCardDeck,
+        menuPopup?.Open<ProfileHomeCardSettingList>()?.ShowProfileHomeCardSettingList(slotCard, userIdolCards, userHomeCardDeck,
             chosen => ApplyChoice(index, chosen));
     }
 

@@ -9,8 +9,11 @@ using quorvane;
 /// The card chooser of a home-card slot: all owned cards in a recycling grid, newest first, with the shared sort
 /// and filter popups. A card of a base card already in the row (but not that card) is shaded and cannot be chosen.
 /// </summary>
-public class ProfileHomeCardSettingList : AbstractPopup
+public class ProfileHomeCardSettingList : AbstractPopup, IPopupRegistration
 {
+    public static void Register(PopupCatalog popups) =>
+        popups.Add<ProfileHomeCardSettingList>(Build, PopupLayer.Base, MyPageSamples.CardChooser);
+
     public delegate void OnSelectCard(UserIdolCard? userIdolCard);
 
     public UICustomGridLayoutGroup? grid;

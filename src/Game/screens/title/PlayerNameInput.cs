@@ -6,8 +6,11 @@ using quorvane;
 /// The new player's name: characters outside the basic plane (emoji) are dropped as they are typed, OK is enabled
 /// while the trimmed name has 2 to 10 units, editing ends at 10 units, and the name is answered once, as typed.
 /// </summary>
-public class PlayerNameInput : AbstractPopup
+public class PlayerNameInput : AbstractPopup, IPopupRegistration
 {
+    public static void Register(PopupCatalog popups) =>
+        popups.Add<PlayerNameInput>(Build, PopupLayer.Base, m => m.Open<PlayerNameInput>()?.ShowPlayerNameInput("みらい", null));
+
     public delegate void OnFinish(string name);
 
     public InputField? input;

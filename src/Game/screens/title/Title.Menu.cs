@@ -12,7 +12,7 @@ public sealed partial class Title
     public void OnMenu()
     {
         IUISound.Current.PlayButtonSE();
-        menuPopup?.Open<TitleMenu>(false)?.ShowTitleMenu(this);
+        menuPopup?.Open<TitleMenu>()?.ShowTitleMenu(this);
     }
 
     public void OnAccountTrans()
@@ -28,12 +28,12 @@ public sealed partial class Title
         if (!opened) title_btn_group?.SetActive(true);
     }
 
-    public void OnAccountClear() => menuPopup?.Open<DialogAccountClear>(false)?.ShowDialog(ok =>
+    public void OnAccountClear() => menuPopup?.Open<DialogAccountClear>()?.ShowDialog(ok =>
     {
         if (ok) AccountClearConfirm();
     });
 
-    public void AccountClearConfirm() => menuPopup?.Open<DialogAccountClearConfirm>(false)?.ShowDialog(ok =>
+    public void AccountClearConfirm() => menuPopup?.Open<DialogAccountClearConfirm>()?.ShowDialog(ok =>
     {
         if (!ok) return;
         if (client?.RemoveUser(OnRemoveUser) == true) indicator?.Show(1f);
@@ -54,13 +54,13 @@ public sealed partial class Title
         PurchaseManager.Instance?.Clear();
         indicator?.Hide();
         MainScene.Instance?.ShowTitle(false);
-        menuPopup?.Open<DialogAccountClearComp>(false);
+        menuPopup?.Open<DialogAccountClearComp>();
     }
 
     public void OnClearCache()
     {
         IUISound.Current.PlayButtonSE();
-        menuPopup?.Open<DialogCacheClear>(false)?.ShowDialogCacheClear(ok =>
+        menuPopup?.Open<DialogCacheClear>()?.ShowDialogCacheClear(ok =>
         {
             if (!ok) return;
             indicator?.Show(0f);

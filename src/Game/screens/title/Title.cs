@@ -432,7 +432,7 @@ public sealed partial class Title : Component
 
     public void ShowTermsConsent(bool createUser)
     {
-        var dialog = menuPopup?.Open<DialogTermsConsent>(false);
+        var dialog = menuPopup?.Open<DialogTermsConsent>();
         dialog?.ShowDialogTermsConsent(yes =>
         {
             if (!yes) RefreshLogin();
@@ -443,7 +443,7 @@ public sealed partial class Title : Component
 
     public void CreateUser()
     {
-        var popup = menuPopup?.Open<PlayerNameInput>(false);
+        var popup = menuPopup?.Open<PlayerNameInput>();
         if (popup == null)
         {
             ShowErrorMsg(title_errorcode.err_NameInput_Instance, ClientBase.RESULTTYPE.API_FIALED, null);
@@ -475,7 +475,7 @@ public sealed partial class Title : Component
 
     public void SelectOshimen()
     {
-        var popup = menuPopup?.Open<OshimenSelect>(false);
+        var popup = menuPopup?.Open<OshimenSelect>();
         if (popup == null)
         {
             ShowErrorMsg(title_errorcode.err_OshimenSelect_Instance, ClientBase.RESULTTYPE.API_FIALED, null);
@@ -499,7 +499,7 @@ public sealed partial class Title : Component
 
     public void ShowPrologue()
     {
-        var popup = menuPopup?.Open<Prologue>(false);
+        var popup = menuPopup?.Open<Prologue>();
         if (popup == null)
         {
             ShowErrorMsg(title_errorcode.err_Prologue_Instance, ClientBase.RESULTTYPE.API_FIALED, null);

@@ -2,7 +2,7 @@ using System.Reflection;
 
 /// <summary>
 /// Finds the types of an assembly that register themselves through a static interface member and calls each
-/// once, in type-name order so that listings and catalogues come out the same on every run.
+/// once (a subclass only with a registration of its own), in type-name order so that listings and catalogues come out the same on every run.
 /// </summary>
 public static class Registrations
 {
@@ -16,8 +16,10 @@ public static class Registrations
                      .OrderBy(t => t.FullName, StringComparer.Ordinal))
         {
             var map = type.GetInterfaceMap(registration);
-            int slot = Array.IndexOf(map.InterfaceMethods, method);
-            map.TargetMethods[slot].Invoke(null, [target]);
+            var own = map.TargetMethods[Array.IndexOf(map.InterfaceMethods, method)];
+            // A subclass that does not register itself inherits its base's registration, which has already run.
+            if (own.DeclaringType != type) continue;
+            own.Invoke(null, [target]);
         }
     }
 }

@@ -8,6 +8,9 @@ public sealed class ViewCatalog
 {
     public const string ListName = "list";
 
+    /// <summary>The view a sample screen's back button returns to, as the game's lead back to the title.</summary>
+    public const string TitleName = "title";
+
     private readonly List<ViewEntry> entries = [];
 
     public IReadOnlyList<ViewEntry> Entries => entries;
@@ -31,6 +34,9 @@ public sealed class ViewCatalog
         }
         return this;
     }
+
+    /// <summary>A sample screen's back button: opens this catalogue's title view.</summary>
+    public Action BackToTitle(Runtime runtime) => () => Open(runtime, TitleName);
 
     public ViewEntry? Find(string name) => entries.Find(e => string.Equals(e.Name, name, StringComparison.OrdinalIgnoreCase));
 

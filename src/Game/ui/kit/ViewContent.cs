@@ -17,7 +17,7 @@ public sealed class ViewContent : Component
     {
         var loader = view.AddComponent<ViewContent>();
         loader.fill = () => fill(view, menu);
-        loader.download = PopupTemplates.BuildDownloadProgress(view);
+        loader.download = DownloadProgress.Build(view);
         loader.Begin();
     });
 

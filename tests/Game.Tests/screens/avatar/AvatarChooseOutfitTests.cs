@@ -201,7 +201,7 @@ public sealed class AvatarChooseOutfitTests : IDisposable
     public void A_new_name_is_2_to_10_characters_without_emoji(string typed, string kept, bool canConfirm)
     {
         Open(2001, 3001);
-        var rename = menu!.Open<AvatarChangeChooseOutfitName>(false)!;
+        var rename = menu!.Open<AvatarChangeChooseOutfitName>()!;
         var answers = new List<bool>();
         rename.ShowAvatarChangeChooseOutfitName(answers.Add);
         Assert.Equal("コーデ1", rename.oldName!.Content);

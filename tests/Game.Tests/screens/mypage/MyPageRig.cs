@@ -25,7 +25,7 @@ public class MyPageRig : IDisposable
 
     protected static UserData User => GameData.Instance._userData;
 
-    protected T Open<T>() where T : AbstractPopup => menu!.Open<T>(false)!;
+    protected T Open<T>() where T : AbstractPopup => menu!.Open<T>()!;
 
     protected bool IsOpen<T>() where T : AbstractPopup => menu!.baseLayerItems.OfType<T>().Any(p => p.IsAlive);
 

@@ -19,7 +19,7 @@ public sealed class IntroductionTests : IDisposable
 
     private Prologue OpenPrologue(List<int> answers, int? pages = null)
     {
-        var prologue = menu!.Open<Prologue>(false)!;
+        var prologue = menu!.Open<Prologue>()!;
         if (pages != null) prologue.page_max = pages.Value;
         prologue.ShowIntroduction(true, () => answers.Add(1));
         return prologue;
@@ -122,6 +122,6 @@ public sealed class IntroductionTests : IDisposable
         var stored = game.Runtime.GetService<PreferenceStore>();
         using var reread = new PreferenceStore(stored.FilePath);
         Assert.Equal(0, reread.GetInt(GameData.PREFKEY_INSTRUCT_TUTORIAL, -1));
-        Assert.Equal(Tutorial.Pages, menu.baseLayerItems.OfType<Tutorial>().Single().introductionElements.Count);
+        Assert.Equal(Tutorial.Pages, menu!.baseLayerItems.OfType<Tutorial>().Single().introductionElements.Count);
     }
 }

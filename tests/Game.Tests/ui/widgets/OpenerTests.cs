@@ -16,7 +16,7 @@ public sealed class OpenerTests : IDisposable
     {
         game = new TestGame(new GameServiceOptions { ApiHandler = api });
         new Node("EventSystem").AddComponent<EventSystem>();
-        menu = PopupTemplates.BuildPopupRoot(null);
+        menu = MenuPopup.Build(null);
         game.RunFrames(1);
     }
 
