@@ -227,13 +227,13 @@ public sealed partial class Home : Component
         foreach (var data in homeCardDatas)
         {
             CommonCardBase.GetPath(data.userHomeCard.cardId, out string folder, out string file);
-            void Loaded(SpriteAsset? asset)
+            void Loaded(Sprite? sprite)
             {
                 if (!IsAlive || mine != cardRequest) return;
-                data.spHomeCard = asset?.sprite;
+                data.spHomeCard = sprite;
                 if (--waiting == 0) ShowCard();
             }
-            if (ImageLoder.Instance is { } loader) loader.LoadSprite(folder, file, Loaded, true);
+            if (ContentPicture.Available) ContentPicture.Load(PictureSource.Bundle(folder, file), Loaded);
             else Loaded(null);
         }
     }
