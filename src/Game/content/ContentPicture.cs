@@ -50,8 +50,9 @@ public static class ContentPicture
     public static void Show(Image image, PictureSource source, Action<Sprite>? shown = null)
     {
         ArgumentNullException.ThrowIfNull(image);
-        Latest(image, source, sprite =>
+        Latest(image, source, asset =>
         {
+            if (ToSprite(asset) is not { } sprite) return;
             image.Sprite = sprite;
             shown?.Invoke(sprite);
         });
@@ -61,21 +62,21 @@ public static class ContentPicture
     public static void Show(IContentImage target, PictureSource source)
     {
         ArgumentNullException.ThrowIfNull(target);
-        Latest(target, source, sprite =>
+        Latest(target, source, asset =>
         {
-            target.SetSprite(new SpriteAsset(source.asset, sprite));
+            target.SetSprite(asset);
             target.SetActive(true);
         });
     }
 
     // Each target's requests are numbered; only the latest one's picture, and only while the target lives, is used.
-    private static void Latest(object target, PictureSource source, Action<Sprite> deliver)
+    private static void Latest(object target, PictureSource source, Action<SpriteAsset> deliver)
     {
         int mine = ++requests.GetOrCreateValue(target).Value;
-        Load(source, sprite =>
+        Load(source, asset =>
         {
-            if (sprite is null || target is Engine.Core.Component { IsAlive: false } || requests.GetOrCreateValue(target).Value != mine) return;
-            deliver(sprite);
+            if (asset is null || target is Engine.Core.Component { IsAlive: false } || requests.GetOrCreateValue(target).Value != mine) return;
+            deliver(asset);
         });
     }
 
@@ -83,12 +84,12 @@ public static class ContentPicture
     public static void Load(Image image, string bundleName, string assetName) => Show(image, PictureSource.Bundle(bundleName, assetName));
 
     /// <summary>
-    /// Requests a picture and hands the decoded sprite (none when missing or unreadable) to <paramref name="answer"/>;
-    /// without an answer it only fills the cache. Nothing is asked when no sprite cache is registered.
+    /// Requests a picture and hands the asset (none when missing; its <c>sprite</c> none when unreadable) to
+    /// <paramref name="answer"/>; without an answer it only fills the cache. Nothing is asked when no sprite cache is registered.
     /// </summary>
-    public static void Load(PictureSource source, Action<Sprite?>? answer)
+    public static void Load(PictureSource source, Action<SpriteAsset?>? answer)
     {
-        ImageLoder.OnLoadSprite? loaded = answer is null ? null : asset => answer(asset is null ? null : ToSprite(asset));
+        ImageLoder.OnLoadSprite? loaded = answer is null ? null : asset => answer(asset);
         switch (source.origin)
         {
             case PictureOrigin.Bundle:
@@ -101,7 +102,7 @@ public static class ContentPicture
                 // Only http and https are fetched (the download layer refuses the rest); the body is capped and must decode.
                 WebDownloadManager.Instance?.TextureDownload(source.asset, (texture, error, _) =>
                 {
-                    if (!error && texture?.sprite is { } picture) answer?.Invoke(Utility.ConvertToSprite(picture.Texture));
+                    if (!error && texture?.sprite is not null) answer?.Invoke(texture);
                 }, false, source.maxBytes > 0 ? source.maxBytes : WebDownloadManager.maxBodyBytes);
                 break;
         }
@@ -114,9 +115,5 @@ public static class ContentPicture
     public static void ClearCache() => ImageLoder.Instance?.UnloadChache();
 
     /// <summary>The decoded picture (decoded once per asset), or none when the asset is not a picture this game can read.</summary>
-    public static Sprite? ToSprite(SpriteAsset asset)
-    {
-        ArgumentNullException.ThrowIfNull(asset);
-        return asset.sprite;
-    }
+    public static Sprite? ToSprite(SpriteAsset? asset) => asset?.sprite;
 }

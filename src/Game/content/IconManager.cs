@@ -31,7 +31,7 @@ public static class IconManager
     public static void GetPlayerIcon(int iconId, Action<SpriteAsset?> onLoadSprite)
     {
         ArgumentNullException.ThrowIfNull(onLoadSprite);
-        ContentPicture.Load(FacePicture(iconId), sprite => onLoadSprite(sprite is null ? null : new SpriteAsset(IconFaceFileName(iconId), sprite)));
+        ContentPicture.Load(FacePicture(iconId), onLoadSprite);
     }
 
     /// <summary>The built-in resource path of an item icon, or null for a type that has none.</summary>

@@ -143,9 +143,9 @@ public static class CardGallery
             n._value = 0;
         });
         number.Transform.LocalPosition = new Vector2(0, -1.75f);
-        ContentPicture.Load(PictureSource.Bundle(DigitSheet.bundle, DigitSheet.Gold), sheet =>
+        ContentPicture.Load(PictureSource.Bundle(DigitSheet.bundle, DigitSheet.Gold), asset =>
         {
-            if (!number.IsAlive || sheet is null) return;
+            if (!number.IsAlive || asset?.sprite is not { } sheet) return;
             number.spr_numbers = [.. DigitSheet.Cut(sheet).Select(s => s is null ? null : new Sprite(s.Texture, s.Name, s.Rect, pixelsPerUnit: 100))];
             number.value = 1234567;
         });

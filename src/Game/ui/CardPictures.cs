@@ -36,14 +36,14 @@ public static class CardPictures
         }
         ContentPicture.Load(PictureSource.Bundle(folderPath, fileName, cache), sprite =>
         {
-            if (sprite is not null) callback(new SpriteAsset(fileName, sprite));
+            if (sprite is not null) callback(sprite);
             else LoadDefault(callback);
         });
     }
 
     /// <summary>The built-in default picture; whatever arrives, even nothing, goes to the callback.</summary>
     public static void LoadDefault(Action<SpriteAsset?>? callback) =>
-        ContentPicture.Load(PictureSource.BuiltIn(defaultFolder, defaultFile), sprite => callback?.Invoke(sprite is null ? null : new SpriteAsset(defaultFile, sprite)));
+        ContentPicture.Load(PictureSource.BuiltIn(defaultFolder, defaultFile), sprite => callback?.Invoke(sprite));
 
     /// <summary>Drops a picture from the sprite cache.</summary>
     public static void Uncache(string fileName) => ContentPicture.Uncache(fileName);

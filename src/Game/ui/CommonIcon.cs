@@ -55,7 +55,7 @@ public class CommonIcon : Component, IContentWidget
     {
         if (!ContentPicture.Available) return;
         int mine = request;
-        ContentPicture.Load(IconManager.FacePicture(iconId), sprite => Show(mine, sprite));
+        ContentPicture.Load(IconManager.FacePicture(iconId), asset => Show(mine, asset?.sprite));
     }
 
     public void ShowLineIcon(string? iconUrl)
@@ -63,11 +63,11 @@ public class CommonIcon : Component, IContentWidget
         int mine = request;
         if (string.IsNullOrEmpty(iconUrl))
         {
-            ContentPicture.Load(PictureSource.BuiltIn("defalut", "iconFace_100001"), sprite => Show(mine, sprite, always: true));
+            ContentPicture.Load(PictureSource.BuiltIn("defalut", "iconFace_100001"), asset => Show(mine, asset?.sprite, always: true));
             return;
         }
         // Another player's address: the body is capped and must be a picture that decodes.
-        ContentPicture.Load(PictureSource.Download(iconUrl, maxIconBytes), sprite => Show(mine, sprite));
+        ContentPicture.Load(PictureSource.Download(iconUrl, maxIconBytes), asset => Show(mine, asset?.sprite));
     }
 
     public void ShowAvatarIcon(UserAvatarOutfit? outfit)

@@ -61,10 +61,10 @@ public class CommonSpriteCard : Component
         this.onLoad = onLoad;
         int mine = ++request;
         string name = cardId.ToString(CultureInfo.InvariantCulture);
-        ContentPicture.Load(PictureSource.Bundle(name, name), picture =>
+        ContentPicture.Load(PictureSource.Bundle(name, name), asset =>
         {
             if (!IsAlive || mine != request) return;
-            if (picture is not null && meshRendererCard is not null)
+            if (asset?.sprite is { } picture && meshRendererCard is not null)
             {
                 meshRendererCard.Sprite = new Sprite(picture.Texture, picture.Name, pixelsPerUnit: PixelsPerUnit * picture.Texture.Width / CardPixels);
             }

@@ -27,9 +27,9 @@ public static class DigitSheet
     public static void Load(ImageNumber number, string sheet)
     {
         ArgumentNullException.ThrowIfNull(number);
-        ContentPicture.Load(PictureSource.Bundle(bundle, sheet), picture =>
+        ContentPicture.Load(PictureSource.Bundle(bundle, sheet), asset =>
         {
-            if (!number.IsAlive || picture is null) return;
+            if (!number.IsAlive || asset?.sprite is not { } picture) return;
             number.spr_numbers = Cut(picture);
             number.modified = true;
         });

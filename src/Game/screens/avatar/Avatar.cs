@@ -255,9 +255,9 @@ public class Avatar : Component
         foreach (var layer in Layers(kind)!)
         {
             string name = layer.SpriteName(id);
-            ContentPicture.Load(PictureSource.BuiltIn(folder, name, cache: false), sprite =>
+            ContentPicture.Load(PictureSource.BuiltIn(folder, name, cache: false), asset =>
             {
-                if (sprite is not null) found[name] = sprite;
+                if (asset.ToSprite() is { } sprite) found[name] = sprite;
             });
         }
         // The folder is there when any of its pictures is.

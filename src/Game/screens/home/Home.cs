@@ -227,10 +227,10 @@ public sealed partial class Home : Component
         foreach (var data in homeCardDatas)
         {
             CommonCardBase.GetPath(data.userHomeCard.cardId, out string folder, out string file);
-            void Loaded(Sprite? sprite)
+            void Loaded(SpriteAsset? asset)
             {
                 if (!IsAlive || mine != cardRequest) return;
-                data.spHomeCard = sprite;
+                data.spHomeCard = asset?.sprite;
                 if (--waiting == 0) ShowCard();
             }
             if (ContentPicture.Available) ContentPicture.Load(PictureSource.Bundle(folder, file), Loaded);
