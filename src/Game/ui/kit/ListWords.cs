@@ -59,7 +59,7 @@ public static class ListWords
     /// </summary>
     public static SideTabs SideTabs(this Node parent, string name, float spacing = 12f, RectPadding padding = default)
     {
-        var column = parent.Column(name, spacing, padding: padding).Size(SideTabsWidth(padding), padding.Top + padding.Bottom);
+        var column = parent.Column(name, spacing, padding: padding).Width(SideTabsWidth(padding)).Narrow();
         // No tab is on until the screen has chosen one; the tabs themselves refuse to be tapped off.
         var group = column.AddComponent<ToggleGroup>(g => g.AllowSwitchOff = true);
         return new SideTabs(column, group, spacing, padding);

@@ -33,7 +33,8 @@ public sealed class SideTabs
         var tab = CommonSideMenuButton.Create(node, name, caption, group);
         if (onChange != null) tab.Initialize(onChange);
         tabs.Add(tab);
-        node.Height(padding.Top + padding.Bottom + tabs.Count * TabHeight + (tabs.Count - 1) * spacing);
+        // Its size for anchors; inside a row or column the column offers the height of the tabs on show.
+        node.Transform.SizeDelta = node.Transform.SizeDelta with { Y = padding.Top + padding.Bottom + tabs.Count * TabHeight + (tabs.Count - 1) * spacing };
         return tab;
     }
 
