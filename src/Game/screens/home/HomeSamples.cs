@@ -19,6 +19,8 @@ public sealed class HomeSamples : IViewRegistration
         user.heartCnt = 3;
         user.playVideoRemainSec = 130;
         user.playerRank = 12;
+        // The longest name a player may choose, so the header is looked at with it.
+        user.playerName = "ながいなまえアイドル";
         user.iconType = CommonIcon.typeAvatar;
         var home = global::Home.Build(view);
         home.Node.SetActive(true);

@@ -166,18 +166,20 @@ public class NoticeList : AbstractPopup, IPopupRegistration
     public static void Build(Node root, NoticeList list)
     {
         var panel = root.Dialog(1000, 580, "お知らせ");
-        var tabs = panel.Column("tabs", 12).At(Place.TopLeft, 36, -60).Size(200, 292);
+        // The tabs and the news mark in a column down the left, the list beside it.
+        var body = panel.Row("body", 24, ChildAlignment.UpperLeft).Stretch(panel.MessageRoom() with { Bottom = Theme.DialogPadding.Bottom });
+        var side = body.Column("side", 12).Narrow();
         // No tab is on until the notices have come.
-        var group = tabs.AddComponent<ToggleGroup>(g => g.AllowSwitchOff = true);
-        list.sideMenuButtonAll = CommonSideMenuButton.Create(tabs, "sideMenuButtonAll", "すべて", group);
-        list.sideMenuButtonNormal = CommonSideMenuButton.Create(tabs, "sideMenuButtonNormal", "お知らせ", group);
-        list.sideMenuButtonEvent = CommonSideMenuButton.Create(tabs, "sideMenuButtonEvent", "イベント", group);
-        list.sideMenuButtonBug = CommonSideMenuButton.Create(tabs, "sideMenuButtonBug", "不具合", group);
-        var mark = panel.Panel("imgNewInformaition", Theme.Ribbon).At(Place.TopLeft, 36, -372).Size(200, 44);
+        var tabs = side.SideTabs("tabs");
+        list.sideMenuButtonAll = tabs.Add("sideMenuButtonAll", "すべて");
+        list.sideMenuButtonNormal = tabs.Add("sideMenuButtonNormal", "お知らせ");
+        list.sideMenuButtonEvent = tabs.Add("sideMenuButtonEvent", "イベント");
+        list.sideMenuButtonBug = tabs.Add("sideMenuButtonBug", "不具合");
+        var mark = side.Panel("imgNewInformaition", Theme.Ribbon).Size(SideTabs.TabWidth, 44);
         mark.Label("txtNew", "NEW", Theme.Title.Sized(24)).Stretch();
         list.imgNewInformaition = mark;
 
-        var well = panel.Panel("list", Theme.Well).Stretch(new RectPadding(260, 36, 60, 36));
+        var well = body.Panel("list", Theme.Well).Fill();
         list.scroll = well.Scroll("scroll").Stretch(8);
         list.content = list.scroll.Content!.Node.AsColumn(10, padding: new RectPadding(6, 6, 6, 6));
         list.elementTemplate = new Template("NoticeElement", NoticeElement.Build);
