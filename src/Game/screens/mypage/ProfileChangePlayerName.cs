@@ -52,22 +52,11 @@ public class ProfileChangePlayerName : AbstractPopup
         audioManager.PlayButtonSE();
         string name = input?.Text ?? "";
         if (!PlayerNameInput.WithinLimits(menuPopup, name, ConstDefine.MIN_PLAYERNAME_LENGTH, ConstDefine.MAX_PLAYERNAME_LENGTH, "名前が短すぎます。", "名前が長すぎます。")) return;
-        if (Client.Instance?.ChangeMyName(name, OnChangeMyName) == true) Indicator.Instance?.Show(1f);
-    }
-
-    private void OnChangeMyName(ClientBase.RESULTTYPE result, Protocol protocol)
-    {
-        Indicator.Instance?.Hide();
-        var menu = menuPopup;
-        var answer = onChangeName;
-        Close();
-        if (result != ClientBase.RESULTTYPE.SUCCESS)
+        this.Send<ChangeMyName>((api, done) => api.ChangeMyName(name, done), _ =>
         {
-            menu?.ShowAPIErrorDialog(result, protocol, null);
-            return;
-        }
-        menu?.ShowDialogOK(nameChanged, null, false);
-        answer?.Invoke(true);
+            menuPopup?.ShowDialogOK(nameChanged, null, false);
+            onChangeName?.Invoke(true);
+        }, new CallOptions { CloseFirst = true });
     }
 
     public void OnCancel()

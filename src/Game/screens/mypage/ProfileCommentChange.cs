@@ -54,14 +54,11 @@ public class ProfileCommentChange : AbstractPopup
         string comment = input?.Text ?? "";
         if (!PlayerNameInput.WithinLimits(menuPopup, comment, ConstDefine.MIN_PROFIEL_COMMENT_LENGTH, ConstDefine.MAX_PROFIEL_COMMENT_LENGTH, "コメントが短すぎます。", "コメントが長すぎます。")) return;
         sent = comment;
-        if (Client.Instance?.ChangeMyComment(comment, OnChangeMyComment) == true) Indicator.Instance?.Show(1f);
-    }
-
-    private void OnChangeMyComment(ClientBase.RESULTTYPE result, Protocol protocol)
-    {
-        if (!Answered(result, protocol)) return;
-        Close();
-        onChangeComment?.Invoke(true, sent);
+        this.Send<ChangeMyComment>((api, done) => api.ChangeMyComment(comment, done), _ =>
+        {
+            Close();
+            onChangeComment?.Invoke(true, sent);
+        });
     }
 
     public void OnCancel()
