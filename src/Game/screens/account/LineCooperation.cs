@@ -24,12 +24,12 @@ public sealed class LineCooperation : Component
     public void OnLineLogin(bool isRegistrationComp, bool isTransfer, OnResultLineCooperation? onResultLineCooperation)
     {
         this.onResultLineCooperation = onResultLineCooperation;
-        Indicator.Instance?.Show(1f);
+        IServiceUI.Current.ShowBusy(1f);
         LineLogin.Current.Login(LineLogin.Scopes, result =>
         {
             if (!result.isSuccess)
             {
-                Indicator.Instance?.Hide();
+                IServiceUI.Current.HideBusy();
                 menuPopup?.ShowDialogOK(loginCancelled, null, false);
                 Answer(true);
                 return;
@@ -49,12 +49,12 @@ public sealed class LineCooperation : Component
     public void OnLogOutLine(bool isEnableMessage, OnResultLineCooperation? onResultLineCooperation)
     {
         this.onResultLineCooperation = onResultLineCooperation;
-        Indicator.Instance?.Show(1f);
+        IServiceUI.Current.ShowBusy(1f);
         LineLogin.Current.Logout(error =>
         {
             if (error != null)
             {
-                Indicator.Instance?.Hide();
+                IServiceUI.Current.HideBusy();
                 menuPopup?.ShowDialogOK(logoutFailed + "\n" + error, null, false);
                 Answer(true);
                 return;
@@ -97,7 +97,7 @@ public sealed class LineCooperation : Component
     /// <summary>A server step that was not queued: nothing is sent, nothing keeps blocking, the caller hears a failure.</summary>
     private void NotSent()
     {
-        Indicator.Instance?.Hide();
+        IServiceUI.Current.HideBusy();
         menuPopup?.ShowDialogOK(notSent, null, false);
         Answer(true);
     }
