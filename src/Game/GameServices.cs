@@ -43,6 +43,7 @@ public static class GameServices
         // The API transport, and the indicator and dialogs the services below the views show.
         runtime.SetService(new ApiTransport(options.ApiHandler));
         runtime.SetService<IServiceUI>(new PopupServiceUI());
+        runtime.SetService<IRootViews>(new MainSceneRoots());
 
         // Master data: the cache lives in the device's data folder.
         MasterDataBase.DataFolder = dataFolder;

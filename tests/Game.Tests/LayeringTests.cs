@@ -23,12 +23,17 @@ public sealed class LayeringTests
         ["audio"] = ["ui", "screens", "puzzle"],
     };
 
-    // The popup catalogue and the named openers still name the popups of the screens until they move beside them;
-    // a reference made in one of these files is let through. Each must still occur, so the list cannot go stale.
+    // The popup catalogue, the named openers and the view list still name the screens until their entries move
+    // beside them; a reference made in one of these files is let through. Each must still occur, so the list
+    // cannot go stale.
     private static readonly string[] StillToMove =
     [
         "ui/PopupTemplates.cs",
         "ui/MenuPopup.Openers.cs",
+        "ui/MenuPopup.Dialogs.cs",
+        "ui/MenuPopup.Introductions.cs",
+        "ui/MenuPopup.Match.cs",
+        "ui/kit/GameViews.cs",
     ];
 
     private static readonly Lazy<AssemblyReferences> Game = new(() => AssemblyReferences.Read(typeof(GameServices).Assembly.Location));
@@ -160,10 +165,16 @@ internal sealed class AssemblyReferences
         }
     }
 
+    /// <summary>Every source document of a type: its outermost type's, whose part it is.</summary>
+    private ImmutableArray<string> DocumentsOf(TypeDefinitionHandle type) => OwnDocuments(Outer(type));
+
+    /// <summary>The documents a type's own declarations (base, interfaces, fields) come from: its own methods', or its outer type's.</summary>
+    private ImmutableArray<string> DeclarationDocuments(TypeDefinitionHandle type) =>
+        OwnDocuments(type) is { IsEmpty: false } own ? own : DocumentsOf(type);
+
     /// <summary>Every source document of a type's methods, its nested types' included.</summary>
-    private ImmutableArray<string> DocumentsOf(TypeDefinitionHandle type)
+    private ImmutableArray<string> OwnDocuments(TypeDefinitionHandle type)
     {
-        type = Outer(type);
         if (typeDocuments.TryGetValue(type, out var known)) return known;
         var found = new SortedSet<string>(StringComparer.Ordinal);
         void Collect(TypeDefinitionHandle t)
@@ -214,7 +225,7 @@ internal sealed class AssemblyReferences
             string typeName = NameOf(typeHandle);
             var outer = Outer(typeHandle);
             string outerName = NameOf(outer);
-            var documents = DocumentsOf(typeHandle);
+            var documents = DeclarationDocuments(typeHandle);
             if (documents.IsEmpty) continue;
 
             // Type-level references belong to every file the type is written in.

@@ -20,9 +20,5 @@ public abstract class AbstractPopup : Component
     public virtual void OnActivate(bool active) => Node.SetActive(active);
 
     /// <summary>Back to the title view: the main scene reloads behind the curtain.</summary>
-    protected static void LoadTitle()
-    {
-        GameData.Instance.selectScene = MainScene.SCENE.title;
-        Main.LoadMenu();
-    }
+    protected static void LoadTitle() => IRootViews.Current.LoadTitle();
 }

@@ -9,7 +9,7 @@ public class DialogHeartNothing : GenericDialog
         audioManager.PlayButtonSE();
         if (menuPopup is { } manager) manager.CloseAll();
         else Close();
-        MainScene.Instance?.ShowShop(heartShop);
+        IRootViews.Current.ShowShop(heartShop);
     }
 
     public void OnClose() => AnswerWithButton(null);

@@ -13,7 +13,7 @@ public static class AccountForms
     /// <summary>Drops every surrogate unit (emoji) and writes the cleaned text back into the field.</summary>
     public static string Clean(InputField? field, string? text)
     {
-        string clean = PlayerNameInput.WithoutSurrogates(text ?? "");
+        string clean = TextRules.WithoutSurrogates(text ?? "");
         if (field != null && field.Text != clean) field.SetTextWithoutNotify(clean);
         return clean;
     }

@@ -28,7 +28,7 @@ public class ProfileChangePlayerName : AbstractPopup
 
     public void OnValueChange(string text)
     {
-        string clean = PlayerNameInput.WithoutSurrogates(text ?? "");
+        string clean = TextRules.WithoutSurrogates(text ?? "");
         if (input != null && input.Text != clean) input.SetTextWithoutNotify(clean);
         if (btnOk != null) btnOk.Interactable = !string.IsNullOrWhiteSpace(clean) && IsCorrect(clean);
     }
@@ -36,7 +36,7 @@ public class ProfileChangePlayerName : AbstractPopup
     public bool IsCorrect() => IsCorrect(input?.Text ?? "");
 
     private static bool IsCorrect(string text) =>
-        PlayerNameInput.GetTrimLength(text) is >= ConstDefine.MIN_PLAYERNAME_LENGTH and <= ConstDefine.MAX_PLAYERNAME_LENGTH;
+        TextRules.TrimLength(text) is >= ConstDefine.MIN_PLAYERNAME_LENGTH and <= ConstDefine.MAX_PLAYERNAME_LENGTH;
 
     /// <summary>Setting the cut text runs the change handler, which checks OK again.</summary>
     public void EndEdit(string text)
@@ -51,7 +51,7 @@ public class ProfileChangePlayerName : AbstractPopup
     {
         audioManager.PlayButtonSE();
         string name = input?.Text ?? "";
-        if (!PlayerNameInput.WithinLimits(menuPopup, name, ConstDefine.MIN_PLAYERNAME_LENGTH, ConstDefine.MAX_PLAYERNAME_LENGTH, "名前が短すぎます。", "名前が長すぎます。")) return;
+        if (!TextRules.WithinLimits(menuPopup, name, ConstDefine.MIN_PLAYERNAME_LENGTH, ConstDefine.MAX_PLAYERNAME_LENGTH, "名前が短すぎます。", "名前が長すぎます。")) return;
         this.Send<ChangeMyName>((api, done) => api.ChangeMyName(name, done), _ =>
         {
             menuPopup?.ShowDialogOK(nameChanged, null, false);

@@ -30,9 +30,9 @@ public class ProfileCommentChange : AbstractPopup
 
     public void OnValueChange(string text)
     {
-        string clean = PlayerNameInput.WithoutSurrogates(text ?? "");
+        string clean = TextRules.WithoutSurrogates(text ?? "");
         if (input != null && input.Text != clean) input.SetTextWithoutNotify(clean);
-        int length = PlayerNameInput.GetTrimLength(clean);
+        int length = TextRules.TrimLength(clean);
         if (btnOk != null)
         {
             btnOk.Interactable = !string.IsNullOrWhiteSpace(clean)
@@ -52,7 +52,7 @@ public class ProfileCommentChange : AbstractPopup
     {
         audioManager.PlayButtonSE();
         string comment = input?.Text ?? "";
-        if (!PlayerNameInput.WithinLimits(menuPopup, comment, ConstDefine.MIN_PROFIEL_COMMENT_LENGTH, ConstDefine.MAX_PROFIEL_COMMENT_LENGTH, "コメントが短すぎます。", "コメントが長すぎます。")) return;
+        if (!TextRules.WithinLimits(menuPopup, comment, ConstDefine.MIN_PROFIEL_COMMENT_LENGTH, ConstDefine.MAX_PROFIEL_COMMENT_LENGTH, "コメントが短すぎます。", "コメントが長すぎます。")) return;
         sent = comment;
         this.Send<ChangeMyComment>((api, done) => api.ChangeMyComment(comment, done), _ =>
         {
