@@ -40,8 +40,10 @@ public static class GameServices
         var reachability = runtime.TryGetService<Reachability>() ?? new Reachability();
         runtime.SetService(reachability);
 
-        // The API transport.
+        // The API transport, and the indicator and dialogs the services below the views show.
         runtime.SetService(new ApiTransport(options.ApiHandler));
+        runtime.SetService<IServiceUI>(new PopupServiceUI());
+        runtime.SetService<IRootViews>(new MainSceneRoots());
 
         // Master data: the cache lives in the device's data folder.
         MasterDataBase.DataFolder = dataFolder;

@@ -376,7 +376,7 @@ public abstract class ClientBase : Component
         ArgumentNullException.ThrowIfNull(protocol);
         if (result != RESULTTYPE.SUCCESS && protocol.result == Protocol.RESULT_ACCOUNT_FORGOTTEN)
         {
-            MenuPopup.Instance?.ShowAPIErrorDialog(result, protocol, null);
+            IServiceUI.Current.ShowApiError(result, protocol);
         }
     }
 }

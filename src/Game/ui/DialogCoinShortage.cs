@@ -15,7 +15,7 @@ public class DialogCoinShortage : GenericDialog, IPopupRegistration
     {
     }
 
-    public void OnMoveShop() => AnswerWithButton(() => MainScene.Instance?.ShowShop(paidCoinShop));
+    public void OnMoveShop() => AnswerWithButton(() => IRootViews.Current.ShowShop(paidCoinShop));
 
     public void OnClose() => AnswerWithButton(null);
 

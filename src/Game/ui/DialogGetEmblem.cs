@@ -18,7 +18,7 @@ public class DialogGetEmblem : GenericDialog, IPopupRegistration
         answer?.Invoke();
     }
 
-    public void OnMoveProfile() => AnswerWithButton(() => MainScene.Instance?.ShowMyPage());
+    public void OnMoveProfile() => AnswerWithButton(() => IRootViews.Current.ShowMyPage());
 
     public void OnCancel() => AnswerWithCancel(null);
 

@@ -12,7 +12,7 @@ public class DialogHeartNothing : GenericDialog, IPopupRegistration
         audioManager.PlayButtonSE();
         if (menuPopup is { } manager) manager.CloseAll();
         else Close();
-        MainScene.Instance?.ShowShop(heartShop);
+        IRootViews.Current.ShowShop(heartShop);
     }
 
     public void OnClose() => AnswerWithButton(null);

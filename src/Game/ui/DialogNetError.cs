@@ -141,12 +141,7 @@ public class DialogNetError : AbstractPopup, IPopupRegistration, IViewRegistrati
 
     private void OpenStore() => Utility.OpenWeb(protocol?.storeUrl);
 
-    private static void LoadHome()
-    {
-        MenuPopup.Instance?.CloseAll();
-        GameData.Instance.selectScene = MainScene.SCENE.home;
-        Main.LoadMenu();
-    }
+    private static void LoadHome() => IRootViews.Current.LoadHome();
 
     /// <summary>The message; the OK button alone in the footer's middle, or retry and cancel beside each other.</summary>
     public static void Build(Node root, DialogNetError dialog)

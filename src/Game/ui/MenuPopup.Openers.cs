@@ -37,15 +37,18 @@ public sealed partial class MenuPopup
     /// <summary>Sends the review answer; success with a yes opens the store page, a failure the network-error dialog.</summary>
     public void SendRegisterReview(bool ok)
     {
-        if (client is not { } api) return;
-        bool queued = api.RegisterReview(ok, (result, protocol) =>
+        this.Send<quorvane.protocol.RegisterReview>((api, done) => api.RegisterReview(ok, done), _ =>
         {
-            indicator?.Hide();
             isShowDispDialog = false;
-            if (result != ClientBase.RESULTTYPE.SUCCESS) ShowAPIErrorDialog(result, protocol, null);
-            else if (ok) ReviewManager.RequestReview();
+            if (ok) ReviewManager.RequestReview();
+        }, new CallOptions
+        {
+            OnFailure = (result, protocol) =>
+            {
+                isShowDispDialog = false;
+                ShowAPIErrorDialog(result, protocol, null);
+            },
         });
-        if (queued) indicator?.Show(1f);
     }
 
     /// <summary>The end of a delayed opener's popup.</summary>

@@ -26,7 +26,7 @@ public static class ServerCall
         options ??= CallOptions.Default;
         if (Client.Instance is not { } api) return false;
         bool queued = request(api, (result, protocol) => Answer(owner, result, protocol, onReply, options));
-        if (queued && options.ShowIndicator) Indicator.Instance?.Show(options.IndicatorDelay);
+        if (queued && options.ShowIndicator && !options.IndicatorAlreadyShown) Indicator.Instance?.Show(options.IndicatorDelay);
         return queued;
     }
 
@@ -70,6 +70,12 @@ public sealed record CallOptions
 
     /// <summary>Seconds before the indicator's spinner appears; the touch mask is there at once.</summary>
     public float IndicatorDelay { get; init; } = 1f;
+
+    /// <summary>
+    /// The indicator is already up for a wait before this call (a sign-in with another service): it is not shown
+    /// again, so its spinner does not restart, and goes on the answer as usual.
+    /// </summary>
+    public bool IndicatorAlreadyShown { get; init; }
 
     /// <summary>The indicator stays up after a successful answer: the reply handler goes on to a next step and hides it.</summary>
     public bool KeepIndicator { get; init; }

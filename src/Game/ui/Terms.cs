@@ -33,10 +33,13 @@ public class Terms : AbstractPopup, IPopupRegistration
         if (string.IsNullOrEmpty(url)) return;
         var web = WebDownloadManager.Instance;
         if (web == null) return;
-        Indicator.Instance?.Show(1f);
+        // A download, not a server call: the wait shows through the services' indicator.
+        var ui = IServiceUI.Current;
+        ui.ShowBusy(1f);
         web.TextDownload(url, (text, error, _) =>
         {
-            Indicator.Instance?.Hide();
+            ui.HideBusy();
+            if (!IsAlive) return;
             if (error)
             {
                 menuPopup?.ShowDialogOKMini(ConstDefine.TXT_NetworkError, null, false);

@@ -53,14 +53,10 @@ public static class GameStartChain
         }
         menu?.ShowUseHeartItemConfirm(DialogUseHeartItemConfirm.RECOVER_TYPE.confirm, isCancel =>
         {
-            if (isCancel) return;
-            bool queued = Client.Instance?.UseHeartItem(HeartItemId, 1, (result, message) =>
-            {
-                Indicator.Instance?.Hide();
-                if (result == ClientBase.RESULTTYPE.SUCCESS) OpenItemSelect(heartBetCnt, items);
-                else Main.ShowStartError(result, message);
-            }) ?? false;
-            if (queued) Indicator.Instance?.Show(1.0f);
+            // The chain has no view of its own: the answer belongs to the menus it runs in.
+            if (isCancel || MenuPopup.Instance is not { } menus) return;
+            menus.Send<UseHeartItem>((api, done) => api.UseHeartItem(HeartItemId, 1, done), _ => OpenItemSelect(heartBetCnt, items),
+                new CallOptions { OnFailure = Main.ShowStartError });
         });
     }
 

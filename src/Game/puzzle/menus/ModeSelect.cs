@@ -59,20 +59,8 @@ public class ModeSelect : AbstractPopup, IPopupRegistration
         heartBetCnt = 1;
         multiEnable.Show(false, false);
         multiDisable.Show(false, false);
-        if (Client.Instance?.GetGameModeInfo(OnGameModeInfo) == true) Indicator.Instance?.Show(1.0f);
-    }
-
-    private void OnGameModeInfo(ClientBase.RESULTTYPE result, Protocol message)
-    {
-        Indicator.Instance?.Hide();
-        if (result != ClientBase.RESULTTYPE.SUCCESS || message is not GetGameModeInfo info)
-        {
-            // Whatever the dialog decides, the player goes back to the title.
-            if (menuPopup is { } menu) menu.ShowAPIErrorDialog(result, message, _ => Main.ReturnToTitle());
-            else Main.ReturnToTitle();
-            return;
-        }
-        ShowGameModeInfo(info);
+        // On a failure, whatever the dialog decides, the player goes back to the title.
+        this.Send<GetGameModeInfo>((api, done) => api.GetGameModeInfo(done), ShowGameModeInfo, new CallOptions { OnFailure = Main.ShowStartError });
     }
 
     /// <summary>Takes a successful reply: the items, the histories and the match server, which <see cref="Main"/> keeps too.</summary>

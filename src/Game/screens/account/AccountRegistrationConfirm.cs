@@ -50,21 +50,19 @@ public class AccountRegistrationConfirm : AbstractPopup, IPopupRegistration
         if (isClicked) return;
         isClicked = true;
         audioManager.PlayButtonSE();
-        AccountForms.Queued(Client.Instance?.RegisterMailAccount(mailAddress, questionId, answer, OnResult) == true);
-    }
-
-    private void OnResult(ClientBase.RESULTTYPE result, Protocol protocol)
-    {
-        Indicator.Instance?.Hide();
-        Close();
-        if (result != ClientBase.RESULTTYPE.SUCCESS)
+        this.Send<RegisterMailAccount>((api, done) => api.RegisterMailAccount(mailAddress, questionId, answer, done), _ =>
         {
-            onFinish?.Invoke(0);
-            menuPopup?.ShowAPIErrorDialog(result, protocol, null);
-            return;
-        }
-        onFinish?.Invoke(1);
-        menuPopup?.ShowAccountRegistrationComp(AccountRegistrationComp.registrationType.mail, false, null);
+            onFinish?.Invoke(1);
+            menuPopup?.ShowAccountRegistrationComp(AccountRegistrationComp.registrationType.mail, false, null);
+        }, new CallOptions
+        {
+            CloseFirst = true,
+            OnFailure = (result, protocol) =>
+            {
+                onFinish?.Invoke(0);
+                ServerCall.ShowError(result, protocol);
+            },
+        });
     }
 
     public static void Build(Node root, AccountRegistrationConfirm popup)

@@ -42,10 +42,9 @@ public class AccountTransferConf : AbstractPopup, IPopupRegistration
     public void OnOK()
     {
         audioManager.PlayButtonSE();
-        AccountForms.Queued(Client.Instance?.TransferGameDataByMail(AccountForms.DeviceModel(), mailadress, password, OnResult) == true);
+        AccountTransferComp.Send(this, (api, done) => api.TransferGameDataByMail(AccountForms.DeviceModel(), mailadress, password, done),
+            AccountTransferComp.transferType.mail, null);
     }
-
-    private void OnResult(ClientBase.RESULTTYPE result, Protocol protocol) => AccountTransferComp.Finish(result, protocol, AccountTransferComp.transferType.mail, null);
 
     public static void Build(Node root, AccountTransferConf popup)
     {

@@ -158,19 +158,7 @@ public sealed partial class Home : Component
 
     public void GetHomeData()
     {
-        if (Client.Instance?.GetHomeData(OnHomeData) == true) Indicator.Instance?.Show(1f);
-    }
-
-    private void OnHomeData(ClientBase.RESULTTYPE result, Protocol protocol)
-    {
-        Indicator.Instance?.Hide();
-        if (!IsAlive) return;
-        if (result != ClientBase.RESULTTYPE.SUCCESS || protocol is not GetHomeData reply)
-        {
-            MenuPopup.Instance?.ShowAPIErrorDialog(result, protocol, null);
-            return;
-        }
-        ApplyHomeData(reply);
+        this.Send<GetHomeData>((api, done) => api.GetHomeData(done), ApplyHomeData);
     }
 
     /// <summary>What a successful home-data reply changes on the view.</summary>
@@ -349,20 +337,12 @@ public sealed partial class Home : Component
 
     private void PlayVideo(int playStatus)
     {
-        bool queued = Client.Instance?.PlayVideo(playStatus, (result, protocol) =>
+        this.Send<quorvane.protocol.PlayVideo>((api, done) => api.PlayVideo(playStatus, done), _ =>
         {
-            Indicator.Instance?.Hide();
-            if (!IsAlive) return;
-            if (result != ClientBase.RESULTTYPE.SUCCESS)
-            {
-                MenuPopup.Instance?.ShowAPIErrorDialog(result, protocol, null);
-                return;
-            }
             ShowHearts(GameData.Instance.userData.heartCnt);
             AudioManager.PlayBGM(HomeBgm, true);
             UpdateNotification();
-        }) ?? false;
-        if (queued) Indicator.Instance?.Show(1f);
+        });
     }
 
     /// <summary>Every reminder is cancelled, then one per running timer is scheduled from the push texts.</summary>

@@ -58,20 +58,15 @@ public class NoticeList : AbstractPopup, IPopupRegistration
     {
         this.noticeType = noticeType;
         this.onOkDelegate = onOkDelegate;
-        if (Client.Instance?.GetInformation(OnGetInformation) == true) Indicator.Instance?.Show(1f);
-    }
-
-    private void OnGetInformation(ClientBase.RESULTTYPE result, Protocol protocol)
-    {
-        Indicator.Instance?.Hide();
-        if (!IsAlive) return;
-        if (result != ClientBase.RESULTTYPE.SUCCESS || protocol is not GetInformation reply)
+        // A list that cannot come closes behind the error.
+        this.Send<GetInformation>((api, done) => api.GetInformation(done), SetInformation, new CallOptions
         {
-            menuPopup?.ShowAPIErrorDialog(result, protocol, null);
-            Close();
-            return;
-        }
-        SetInformation(reply);
+            OnFailure = (result, protocol) =>
+            {
+                ServerCall.ShowError(result, protocol);
+                Close();
+            },
+        });
     }
 
     /// <summary>The news mark and the entries of a successful reply.</summary>

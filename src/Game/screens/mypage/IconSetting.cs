@@ -96,14 +96,11 @@ public class IconSetting : AbstractPopup, IPopupRegistration
         userIcons = new UserIconList();
         // The LINE area is prepared on opening, so a picture that arrives after a link can be shown and chosen.
         InitializeLine();
-        if (Client.Instance?.GetMyIconList(OnGetMyIconList) == true) Indicator.Instance?.Show(1f);
-    }
-
-    private void OnGetMyIconList(ClientBase.RESULTTYPE result, Protocol protocol)
-    {
-        if (!Answered(result, protocol)) return;
-        userIcons = (protocol as GetMyIconList)?.userIcons ?? new UserIconList();
-        SetIconSetting();
+        this.Send<GetMyIconList>((api, done) => api.GetMyIconList(done), reply =>
+        {
+            userIcons = reply.userIcons ?? new UserIconList();
+            SetIconSetting();
+        });
     }
 
     public void SetIconSetting()
@@ -169,18 +166,7 @@ public class IconSetting : AbstractPopup, IPopupRegistration
 
     public void ChangeMyIcon()
     {
-        if (Client.Instance?.ChangeMyIcon(setting.settingType, setting.settingId, setting.settingUrl, OnChangeMyIcon) == true) Indicator.Instance?.Show(1f);
-    }
-
-    private void OnChangeMyIcon(ClientBase.RESULTTYPE result, Protocol protocol)
-    {
-        Indicator.Instance?.Hide();
-        if (result != ClientBase.RESULTTYPE.SUCCESS)
-        {
-            menuPopup?.ShowAPIErrorDialog(result, protocol, null);
-            return;
-        }
-        Close(true);
+        this.Send<ChangeMyIcon>((api, done) => api.ChangeMyIcon(setting.settingType, setting.settingId, setting.settingUrl, done), _ => Close(true));
     }
 
     public void OnClose()

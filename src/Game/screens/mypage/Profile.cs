@@ -88,18 +88,12 @@ public class Profile : Component
     public void OnChangePlaterName()
     {
         Sound.PlayButtonSE();
-        if (Client.Instance?.CheckChangeMyName(OnCheckChangeMyName) == true) Indicator.Instance?.Show(1f);
+        this.Send<CheckChangeMyName>((api, done) => api.CheckChangeMyName(done), OnCheckChangeMyName);
     }
 
-    private void OnCheckChangeMyName(ClientBase.RESULTTYPE result, Protocol protocol)
+    private void OnCheckChangeMyName(CheckChangeMyName protocol)
     {
-        Indicator.Instance?.Hide();
         var menu = MenuPopup.Instance;
-        if (result != ClientBase.RESULTTYPE.SUCCESS)
-        {
-            menu?.ShowAPIErrorDialog(result, protocol, null);
-            return;
-        }
         // A message is the server's refusal: shown as it stands, and the name stays.
         if (!string.IsNullOrEmpty(protocol.message))
         {

@@ -39,14 +39,11 @@ public class ProfileChangeEmblemList : AbstractPopup, IPopupRegistration
         this.onChangeEmblem = onChangeEmblem;
         setting = new Setting();
         userEmblems = new UserEmbelmList();
-        if (Client.Instance?.GetMyEmblemList(OnGetMyEmblemList) == true) Indicator.Instance?.Show(1f);
-    }
-
-    private void OnGetMyEmblemList(ClientBase.RESULTTYPE result, Protocol protocol)
-    {
-        if (!Answered(result, protocol)) return;
-        userEmblems = (protocol as GetMyEmblemList)?.userEmblems ?? new UserEmbelmList();
-        SetEmblemSetting();
+        this.Send<GetMyEmblemList>((api, done) => api.GetMyEmblemList(done), reply =>
+        {
+            userEmblems = reply.userEmblems ?? new UserEmbelmList();
+            SetEmblemSetting();
+        });
     }
 
     public void SetEmblemSetting()
@@ -89,18 +86,7 @@ public class ProfileChangeEmblemList : AbstractPopup, IPopupRegistration
     {
         audioManager.PlayButtonSE();
         if (!setting.IsChangeEmblem()) return;
-        if (Client.Instance?.ChangeMyEmblem(setting.emblemId, OnChangeMyEmblem) == true) Indicator.Instance?.Show(1f);
-    }
-
-    private void OnChangeMyEmblem(ClientBase.RESULTTYPE result, Protocol protocol)
-    {
-        Indicator.Instance?.Hide();
-        if (result != ClientBase.RESULTTYPE.SUCCESS)
-        {
-            menuPopup?.ShowAPIErrorDialog(result, protocol, null);
-            return;
-        }
-        Close(true);
+        this.Send<ChangeMyEmblem>((api, done) => api.ChangeMyEmblem(setting.emblemId, done), _ => Close(true));
     }
 
     public void OnClose()

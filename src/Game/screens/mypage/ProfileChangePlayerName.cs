@@ -31,7 +31,7 @@ public class ProfileChangePlayerName : AbstractPopup, IPopupRegistration
 
     public void OnValueChange(string text)
     {
-        string clean = PlayerNameInput.WithoutSurrogates(text ?? "");
+        string clean = TextRules.WithoutSurrogates(text ?? "");
         if (input != null && input.Text != clean) input.SetTextWithoutNotify(clean);
         if (btnOk != null) btnOk.Interactable = !string.IsNullOrWhiteSpace(clean) && IsCorrect(clean);
     }
@@ -39,7 +39,7 @@ public class ProfileChangePlayerName : AbstractPopup, IPopupRegistration
     public bool IsCorrect() => IsCorrect(input?.Text ?? "");
 
     private static bool IsCorrect(string text) =>
-        PlayerNameInput.GetTrimLength(text) is >= ConstDefine.MIN_PLAYERNAME_LENGTH and <= ConstDefine.MAX_PLAYERNAME_LENGTH;
+        TextRules.TrimLength(text) is >= ConstDefine.MIN_PLAYERNAME_LENGTH and <= ConstDefine.MAX_PLAYERNAME_LENGTH;
 
     /// <summary>Setting the cut text runs the change handler, which checks OK again.</summary>
     public void EndEdit(string text)
@@ -54,23 +54,12 @@ public class ProfileChangePlayerName : AbstractPopup, IPopupRegistration
     {
         audioManager.PlayButtonSE();
         string name = input?.Text ?? "";
-        if (!PlayerNameInput.WithinLimits(menuPopup, name, ConstDefine.MIN_PLAYERNAME_LENGTH, ConstDefine.MAX_PLAYERNAME_LENGTH, "名前が短すぎます。", "名前が長すぎます。")) return;
-        if (Client.Instance?.ChangeMyName(name, OnChangeMyName) == true) Indicator.Instance?.Show(1f);
-    }
-
-    private void OnChangeMyName(ClientBase.RESULTTYPE result, Protocol protocol)
-    {
-        Indicator.Instance?.Hide();
-        var menu = menuPopup;
-        var answer = onChangeName;
-        Close();
-        if (result != ClientBase.RESULTTYPE.SUCCESS)
+        if (!TextRules.WithinLimits(menuPopup, name, ConstDefine.MIN_PLAYERNAME_LENGTH, ConstDefine.MAX_PLAYERNAME_LENGTH, "名前が短すぎます。", "名前が長すぎます。")) return;
+        this.Send<ChangeMyName>((api, done) => api.ChangeMyName(name, done), _ =>
         {
-            menu?.ShowAPIErrorDialog(result, protocol, null);
-            return;
-        }
-        menu?.ShowDialogOK(nameChanged, null, false);
-        answer?.Invoke(true);
+            menuPopup?.ShowDialogOK(nameChanged, null, false);
+            onChangeName?.Invoke(true);
+        }, new CallOptions { CloseFirst = true });
     }
 
     public void OnCancel()

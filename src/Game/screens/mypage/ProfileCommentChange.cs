@@ -33,9 +33,9 @@ public class ProfileCommentChange : AbstractPopup, IPopupRegistration
 
     public void OnValueChange(string text)
     {
-        string clean = PlayerNameInput.WithoutSurrogates(text ?? "");
+        string clean = TextRules.WithoutSurrogates(text ?? "");
         if (input != null && input.Text != clean) input.SetTextWithoutNotify(clean);
-        int length = PlayerNameInput.GetTrimLength(clean);
+        int length = TextRules.TrimLength(clean);
         if (btnOk != null)
         {
             btnOk.Interactable = !string.IsNullOrWhiteSpace(clean)
@@ -55,16 +55,13 @@ public class ProfileCommentChange : AbstractPopup, IPopupRegistration
     {
         audioManager.PlayButtonSE();
         string comment = input?.Text ?? "";
-        if (!PlayerNameInput.WithinLimits(menuPopup, comment, ConstDefine.MIN_PROFIEL_COMMENT_LENGTH, ConstDefine.MAX_PROFIEL_COMMENT_LENGTH, "コメントが短すぎます。", "コメントが長すぎます。")) return;
+        if (!TextRules.WithinLimits(menuPopup, comment, ConstDefine.MIN_PROFIEL_COMMENT_LENGTH, ConstDefine.MAX_PROFIEL_COMMENT_LENGTH, "コメントが短すぎます。", "コメントが長すぎます。")) return;
         sent = comment;
-        if (Client.Instance?.ChangeMyComment(comment, OnChangeMyComment) == true) Indicator.Instance?.Show(1f);
-    }
-
-    private void OnChangeMyComment(ClientBase.RESULTTYPE result, Protocol protocol)
-    {
-        if (!Answered(result, protocol)) return;
-        Close();
-        onChangeComment?.Invoke(true, sent);
+        this.Send<ChangeMyComment>((api, done) => api.ChangeMyComment(comment, done), _ =>
+        {
+            Close();
+            onChangeComment?.Invoke(true, sent);
+        });
     }
 
     public void OnCancel()

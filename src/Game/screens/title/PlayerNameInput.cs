@@ -29,7 +29,7 @@ public class PlayerNameInput : AbstractPopup, IPopupRegistration
 
     public void OnValueChange(string text)
     {
-        string clean = WithoutSurrogates(text ?? "");
+        string clean = TextRules.WithoutSurrogates(text ?? "");
         if (input != null && input.Text != clean) input.SetTextWithoutNotify(clean);
         if (btnOk != null) btnOk.Interactable = !string.IsNullOrWhiteSpace(clean) && IsCorrect(clean);
     }
@@ -72,21 +72,7 @@ public class PlayerNameInput : AbstractPopup, IPopupRegistration
         return length >= ConstDefine.MIN_PLAYERNAME_LENGTH && length <= ConstDefine.MAX_PLAYERNAME_LENGTH;
     }
 
-    public static int GetTrimLength(string name) => (name ?? "").Trim().Length;
-
-    /// <summary>
-    /// Whether a typed text's trimmed length lies within the limits; otherwise tells the player which way it is off
-    /// and answers false.
-    /// </summary>
-    public static bool WithinLimits(MenuPopup? menu, string text, int min, int max, string tooShort, string tooLong)
-    {
-        int length = GetTrimLength(text);
-        if (length >= min && length <= max) return true;
-        menu?.ShowDialogOKMini(length < min ? tooShort : tooLong, null, false);
-        return false;
-    }
-
-    public static string WithoutSurrogates(string text) => string.Concat(text.Where(c => !char.IsSurrogate(c)));
+    public static int GetTrimLength(string name) => TextRules.TrimLength(name);
 
     public static void Build(Node root, PlayerNameInput popup)
     {

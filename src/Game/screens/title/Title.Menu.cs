@@ -36,23 +36,20 @@ public sealed partial class Title
     public void AccountClearConfirm() => menuPopup?.Open<DialogAccountClearConfirm>()?.ShowDialog(ok =>
     {
         if (!ok) return;
-        if (client?.RemoveUser(OnRemoveUser) == true) indicator?.Show(1f);
-        else ShowErrorMsg(title_errorcode.err_accountClear, ClientBase.RESULTTYPE.API_FIALED, null);
+        if (!this.Send<RemoveUser>((api, done) => api.RemoveUser(done), _ => AccountClearComp(), Step("ClearAccount")))
+        {
+            ShowErrorMsg(title_errorcode.err_accountClear, ClientBase.RESULTTYPE.API_FIALED, null);
+        }
     });
-
-    private void OnRemoveUser(ClientBase.RESULTTYPE result, Protocol protocol)
-    {
-        if (Succeeded(result, protocol, "ClearAccount")) AccountClearComp();
-    }
 
     /// <summary>The device forgets the account and its content (the store purchases stay) and the title starts over as new.</summary>
     public void AccountClearComp()
     {
-        indicator?.Show(0f);
+        Busy.ShowBusy(0f);
         CleaningCache();
         GameData.Instance.Clear();
         PurchaseManager.Instance?.Clear();
-        indicator?.Hide();
+        Busy.HideBusy();
         MainScene.Instance?.ShowTitle(false);
         menuPopup?.Open<DialogAccountClearComp>();
     }
@@ -63,7 +60,7 @@ public sealed partial class Title
         menuPopup?.Open<DialogCacheClear>()?.ShowDialogCacheClear(ok =>
         {
             if (!ok) return;
-            indicator?.Show(0f);
+            Busy.ShowBusy(0f);
             CleaningCache();
             this.Delay(SplashDelaySeconds, MoveSplashScene);
         });
@@ -72,7 +69,7 @@ public sealed partial class Title
     /// <summary>Restarts the application from its first scene, without the curtain.</summary>
     public void MoveSplashScene()
     {
-        indicator?.Hide();
+        Busy.HideBusy();
         Runtime.Current.Scenes.Load(GameScenes.Splash);
     }
 }
