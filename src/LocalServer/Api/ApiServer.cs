@@ -45,6 +45,7 @@ public sealed class ApiServer
         ProfileHandlers.Register(this);
         AccountHandlers.Register(this);
         HomeHandlers.Register(this);
+        PresentBoxHandlers.Register(this);
     }
 
     /// <summary>The title's switches: maintenance and banned accounts.</summary>

@@ -145,13 +145,23 @@ public sealed class ReplyContractTests
         Read<TransferGameDataByLine>(Send("transferGameDataByLine", new JsonObject { ["deviceName"] = "pc", ["lineAccessToken"] = lineToken }));
         Assert.NotEqual(mailKey, session.deviceKey);
 
+        var presents = Read<GetPresentBox>(Send("getPresentBox", new JsonObject { ["listType"] = 1, ["page"] = 1 }));
+        Assert.True(presents.rows > 0);
+        Assert.Equal((1, presents.presentDatas!.Count), (presents.from, presents.to));
+        var first = presents.presentDatas[0]!;
+        Assert.True(first.presentId > 0 && first.contentType > 0 && first.contentNum > 0 && first.title!.Length > 0 && first.recieveDt!.Length > 0);
+        var received = Read<ReceivePresentBox>(Send("receivePresentBox", new JsonObject { ["listType"] = 1, ["presentId"] = first.presentId }));
+        Assert.Equal((1, presents.rows - 1), (received.recieveResult, received.rows));
+        Assert.DoesNotContain(received.presentDatas!, p => p.presentId == first.presentId);
+
         // Every handled message has its reply read above; the master listing is read by the master download's own
         // tests, the purchase replies by the purchase service's end-to-end tests, "endMultiGame" by the online match tests,
         // "removeUser" by the title's end-to-end tests.
         Assert.Subset(
             new HashSet<string> { "createUser", "login", "selectOshiMember", "openMyCardPack", "getHomeData", "getInformation", "getGameModeInfo", "beginSingleGame", "endSingleGame", "useHeartItem", "playVideo", "ping", "getMaster", "prePurchase", "purchase", "endMultiGame", "removeUser", "getCoordinateList", "saveCoordinate",
                 "checkChangeMyName", "changeMyName", "changeMyComment", "getMyEmblemList", "changeMyEmblem", "getMyIconList", "changeMyIcon",
-                "getHomeDeck", "saveHomeDeck", "getGameRecord", "getOtherProfile", "registerMailAccount", "registerLineAccount", "cancelLineAccount", "transferGameDataByMail", "transferGameDataByLine" },
+                "getHomeDeck", "saveHomeDeck", "getGameRecord", "getOtherProfile", "registerMailAccount", "registerLineAccount", "cancelLineAccount", "transferGameDataByMail", "transferGameDataByLine",
+                "getPresentBox", "receivePresentBox" },
             host.Api.HandledMessages.ToHashSet());
         GameData.Instance.Clear();
     }
