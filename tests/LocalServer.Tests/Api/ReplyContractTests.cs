@@ -126,6 +126,14 @@ public sealed class ReplyContractTests
         Read<SaveHomeDeck>(Send("saveHomeDeck", JsonNode.Parse(homeSave.joRequest!.ToString())!.AsObject()));
         Assert.Equal([owned[0]!.userCardId, 0, 0], session._userData.userHomeCards!.Select(c => c.userCardId));
         Assert.Equal(0, Read<GetGameRecord>(Send("getGameRecord")).userGameRecord!.playTotalCount);
+        var presents = Read<GetPresentBox>(Send("getPresentBox", new JsonObject { ["listType"] = 1, ["page"] = 1 }));
+        Assert.True(presents.rows > 0);
+        Assert.Equal((1, presents.presentDatas!.Count), (presents.from, presents.to));
+        var first = presents.presentDatas[0]!;
+        Assert.True(first.presentId > 0 && first.contentType > 0 && first.contentNum > 0 && first.title!.Length > 0 && first.recieveDt!.Length > 0);
+        var received = Read<ReceivePresentBox>(Send("receivePresentBox", new JsonObject { ["listType"] = 1, ["presentId"] = first.presentId }));
+        Assert.Equal((1, presents.rows - 1), (received.recieveResult, received.rows));
+        Assert.DoesNotContain(received.presentDatas!, p => p.presentId == first.presentId);
         var other = Read<GetOtherProfile>(Send("getOtherProfile", new JsonObject { ["userId"] = session.encryptUserId }));
         Assert.Equal(" みくる ", other.otherProfileData!.playerName);
         Read<RegisterMailAccount>(Send("registerMailAccount", new JsonObject { ["mailAddress"] = "miku@example.com", ["questionId"] = 1, ["answer"] = "ねこ" }));
@@ -144,15 +152,6 @@ public sealed class ReplyContractTests
         string mailKey = session.deviceKey;
         Read<TransferGameDataByLine>(Send("transferGameDataByLine", new JsonObject { ["deviceName"] = "pc", ["lineAccessToken"] = lineToken }));
         Assert.NotEqual(mailKey, session.deviceKey);
-
-        var presents = Read<GetPresentBox>(Send("getPresentBox", new JsonObject { ["listType"] = 1, ["page"] = 1 }));
-        Assert.True(presents.rows > 0);
-        Assert.Equal((1, presents.presentDatas!.Count), (presents.from, presents.to));
-        var first = presents.presentDatas[0]!;
-        Assert.True(first.presentId > 0 && first.contentType > 0 && first.contentNum > 0 && first.title!.Length > 0 && first.recieveDt!.Length > 0);
-        var received = Read<ReceivePresentBox>(Send("receivePresentBox", new JsonObject { ["listType"] = 1, ["presentId"] = first.presentId }));
-        Assert.Equal((1, presents.rows - 1), (received.recieveResult, received.rows));
-        Assert.DoesNotContain(received.presentDatas!, p => p.presentId == first.presentId);
 
         // Every handled message has its reply read above; the master listing is read by the master download's own
         // tests, the purchase replies by the purchase service's end-to-end tests, "endMultiGame" by the online match tests,
