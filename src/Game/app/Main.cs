@@ -177,7 +177,7 @@ public sealed class Main : Component
     private static void LoadBehindCurtain(string sceneName)
     {
         // The sprite cache is emptied at every scene change; without a loader there is nothing to empty.
-        ImageLoder.Instance?.UnloadChache();
+        ContentPicture.ClearCache();
         var curtain = SceneChanger.Instance;
         if (curtain != null)
         {

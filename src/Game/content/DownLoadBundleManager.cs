@@ -66,7 +66,7 @@ public sealed class DownLoadBundleManager : Component
             return;
         }
         manager.DownLoadInit();
-        ImageLoder.Instance?.UnloadChache();
+        ContentPicture.ClearCache();
         IMemberVoiceLoader.Current?.UnLoad();
         AssetBundleUtility.SetDownLoadServerURL(MasterData.Instance.mstUrlList.GetUrl(MstUrl.URLTYPE.ASSETBUNDLE));
         if (!TryFiles(() => Utility.ClrateDirectory(AssetBundleUtility.LocalStorageFilePath(""))))

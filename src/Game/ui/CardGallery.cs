@@ -143,12 +143,12 @@ public static class CardGallery
             n._value = 0;
         });
         number.Transform.LocalPosition = new Vector2(0, -1.75f);
-        ImageLoder.Instance?.LoadSprite(DigitSheet.bundle, DigitSheet.Gold, sprite =>
+        ContentPicture.Load(PictureSource.Bundle(DigitSheet.bundle, DigitSheet.Gold), asset =>
         {
-            if (!number.IsAlive || sprite?.sprite is not { } sheet) return;
+            if (!number.IsAlive || asset?.sprite is not { } sheet) return;
             number.spr_numbers = [.. DigitSheet.Cut(sheet).Select(s => s is null ? null : new Sprite(s.Texture, s.Name, s.Rect, pixelsPerUnit: 100))];
             number.value = 1234567;
-        }, true);
+        });
     }
 
     // Every option of the digit numbers, with the pop replayed twice a second.

@@ -22,22 +22,15 @@ public class CommonMemberScrollViewElement : CarouselCell<CommonMemberData, Comm
     public Image? imgMember;
     public float currentPosition;
 
-    private int request;
-
     public MstIdolMember? mstIdolMember { get; private set; }
 
     public override void UpdateContent(CommonMemberData item)
     {
         ArgumentNullException.ThrowIfNull(item);
         mstIdolMember = item.mstIdolMember;
-        int mine = ++request;
-        if (mstIdolMember is null) return;
-        ImageLoder.Instance?.LoadSprite(ConstDefine.IconMemberFolder(), ConstDefine.IconMemberFileName(mstIdolMember.memberId), sprite =>
-        {
-            // A recycled cell takes only the portrait of the member it now shows.
-            if (!IsAlive || mine != request || sprite?.sprite is not { } picture || imgMember is null) return;
-            imgMember.Sprite = picture;
-        }, true);
+        if (mstIdolMember is null || imgMember is null) return;
+        // A recycled cell takes only the portrait of the member it now shows.
+        ContentPicture.Show(imgMember, PictureSource.Bundle(ConstDefine.IconMemberFolder(), ConstDefine.IconMemberFileName(mstIdolMember.memberId)));
     }
 
     public override void UpdatePosition(float position)

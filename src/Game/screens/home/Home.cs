@@ -233,7 +233,7 @@ public sealed partial class Home : Component
                 data.spHomeCard = asset?.sprite;
                 if (--waiting == 0) ShowCard();
             }
-            if (ImageLoder.Instance is { } loader) loader.LoadSprite(folder, file, Loaded, true);
+            if (ContentPicture.Available) ContentPicture.Load(PictureSource.Bundle(folder, file), Loaded);
             else Loaded(null);
         }
     }

@@ -147,12 +147,7 @@ public class MemberIntroduction : AbstractPopup
         cell.Node.Panel("on", Theme.Ribbon).Stretch().Hidden();
         var face = cell.Node.Picture("face").At(Place.Left, 14, 0).Size(76, 76);
         face.Enabled = false;
-        ImageLoder.Instance?.LoadSprite("member", "member_" + member.memberId.ToString(CultureInfo.InvariantCulture), asset =>
-        {
-            if (asset.ToSprite() is not { } sprite || !face.IsAlive) return;
-            face.Sprite = sprite;
-            face.Enabled = true;
-        }, true);
+        ContentPicture.Show(face, PictureSource.Bundle("member", "member_" + member.memberId.ToString(CultureInfo.InvariantCulture)), _ => face.Enabled = true);
         cell.Node.Label("txtName", member.memberName ?? "", Theme.Body.Sized(Theme.SmallSize + 2).Aligned(TextAlignment.MiddleLeft)).OneLine().Stretch(new RectPadding(98, 8, 8, 8));
     }
 

@@ -56,12 +56,7 @@ public class Profile : Component
         var master = MasterData.Instance;
         if (txtOshiName != null) txtOshiName.Content = master.mstIdolMemberList.FindById(User.memberId)?.memberName ?? "";
         if (imgCard == null || master.mstIdolCardList.FindByCardId(User.cardId)?.cardFileName is not { Length: > 0 } file) return;
-        ImageLoder.Instance?.LoadSprite(file.ToLowerInvariant(), file, sprite =>
-        {
-            if (!IsAlive || sprite?.sprite is not { } picture) return;
-            imgCard.Sprite = picture;
-            imgCard.Node.SetActive(true);
-        }, true);
+        ContentPicture.Show(imgCard, PictureSource.Bundle(file.ToLowerInvariant(), file), _ => imgCard.Node.SetActive(true));
     }
 
     public void SetIcon()

@@ -119,8 +119,7 @@ public class ProfileChangeEmblemList : AbstractPopup
         var panel = root.Dialog(800, 560, "エンブレム変更");
         panel.CornerClose(popup.OnClose);
         var well = panel.Panel("well", Theme.Well).Stretch(panel.MessageRoom());
-        popup.grid = RecyclingList.Create(well.Box("area").Stretch(8), "scroll", new Template("cell", ProfileChangeEmblemElement.Build),
-            CellSize, new Vector2(12, 10), 2, out _);
+        popup.grid = well.Box("area").Stretch(8).RecyclingList("scroll", CellSize, 2, new Vector2(12, 10), ProfileChangeEmblemElement.Build).grid;
         popup.txtNothing = well.Label("txtNothing", "エンブレムを持っていません", Theme.Body).Stretch().Hidden();
         popup.btnSetting = panel.Button("btnSetting", "設定する", popup.OnSetting);
         panel.Footer(panel.Button("btnCancel", "閉じる", popup.OnClose, Theme.Secondary), popup.btnSetting);

@@ -137,9 +137,8 @@ public class ProfileHomeCardSettingList : AbstractPopup
         var sortButton = popup.commonButtonSort.Node.GetComponent<Engine.UI.Button>();
         sortButton?.OnClick.AddListener(() => popup.OnSortTypeChange(popup.commonButtonSort.sortType != CommonButtonSort.SortType.Descending));
         var well = panel.Panel("well", Theme.Well).Stretch(room with { Top = room.Top + 76 });
-        popup.grid = RecyclingList.Create(well.Box("area").Stretch(8), "scroll", new Template("cell", ProfileHomeCardSettingListElement.Build),
-            CellSize, new Vector2(14, 12), 5, out var scroll);
-        popup.scroll = scroll;
+        var list = well.Box("area").Stretch(8).RecyclingList("scroll", CellSize, 5, new Vector2(14, 12), ProfileHomeCardSettingListElement.Build);
+        (popup.grid, popup.scroll) = (list.grid, list.scroll);
         panel.Footer(panel.Button("btnCancel", "閉じる", popup.OnClose, Theme.Secondary));
     }
 }

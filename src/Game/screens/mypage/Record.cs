@@ -138,12 +138,7 @@ public class RecordGemElement : Component
         int colour = recordItem.fileName[^1] - '1';
         if (colour is >= 0 and < 4) imgGem.Color = quorvane.puzzle.BallAtlas.BallColors[colour];
         imgGem.Node.SetActive(true);
-        ImageLoder.Instance?.LoadLocalSprite("iconitem", recordItem.fileName, sprite =>
-        {
-            if (!IsAlive || sprite?.sprite is not { } picture) return;
-            imgGem.Sprite = picture;
-            imgGem.Color = Color.White;
-        }, true);
+        ContentPicture.Show(imgGem, PictureSource.BuiltIn("iconitem", recordItem.fileName), _ => imgGem.Color = Color.White);
     }
 
     public static RecordGemElement Build(Node parent)

@@ -1,10 +1,14 @@
+using System.Numerics;
 using Engine.Core;
 using Engine.Drawing;
 using Engine.UI;
+using quorvane;
 
 /// <summary>
-/// The kit's words for the shapes list screens repeat: side-menu tabs and a pager.
+/// The kit's words for the shapes list screens repeat: a recycling list, side-menu tabs and a pager.
 /// <code>
+/// popup.list = well.RecyclingList("scroll", CellSize, 5, new Vector2(14, 12), ElementBuild, popup.OnVisibleListItem);
+/// popup.list.SetCount(cards.Count);
 /// var tabs = panel.SideTabs("tabs").At(Place.TopLeft, Theme.Margin, -Theme.Margin);
 /// popup.sideMenuButtonLimit = tabs.Add("sideMenuButtonLimit", "期限あり", popup.OnClickedLimit);
 /// var pager = view.Pager("pageView", 5, view.OnPrev, view.OnNext, withCount: true);
@@ -13,6 +17,42 @@ using Engine.UI;
 /// </summary>
 public static class ListWords
 {
+    /// <summary>
+    /// A long list over the whole parent: cells of <paramref name="cellSize"/> in rows of <paramref name="columns"/>,
+    /// made by <paramref name="buildCell"/> only for the visible rows and reused as they scroll out. The grid calls
+    /// <paramref name="fillCell"/> with each cell it shows (a screen may bind it later on <c>grid.onVisibleListItem</c>);
+    /// a fill that never calls its completion keeps that cell from being reused.
+    /// </summary>
+    public static RecyclingList RecyclingList(this Node parent, string name, Vector2 cellSize, int columns, Vector2 spacing,
+        Action<Node> buildCell, UICustomGridLayoutGroup.OnVisibleListContent? fillCell = null)
+    {
+        var viewport = parent.Box(name).Stretch();
+        // The grid reads its window from the viewport's top edge and the content's top-left corner.
+        viewport.Transform.Pivot = new Vector2(0.5f, 1);
+        viewport.AddComponent<Image>(i => i.Color = Color.Clear);
+        viewport.AddComponent<RectMask>();
+        var content = viewport.Box("content");
+        content.Transform.AnchorMin = new Vector2(0, 1);
+        content.Transform.AnchorMax = Vector2.One;
+        content.Transform.Pivot = new Vector2(0, 1);
+        var scroll = viewport.AddComponent<ScrollRect>(s =>
+        {
+            s.Content = content.Transform;
+            s.Viewport = viewport.Transform;
+            s.Horizontal = false;
+        });
+        var grid = content.AddComponent<UICustomGridLayoutGroup>(g =>
+        {
+            g.cellTemplate = new Template("cell", buildCell);
+            g.cellSize = cellSize;
+            g.cellSpacing = spacing;
+            g.lineCount = columns;
+            g.padding = new RectPadding((int)spacing.X, 0, (int)spacing.Y, (int)spacing.Y);
+            g.onVisibleListItem = fillCell;
+        });
+        return new RecyclingList(viewport, grid, scroll);
+    }
+
     /// <summary>
     /// A column of side-menu tabs (<see cref="CommonSideMenuButton"/>, 200 units wide) sharing one group; the column
     /// grows with each <see cref="SideTabs.Add"/>. Place it with the layout words.
