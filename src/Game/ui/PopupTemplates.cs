@@ -99,7 +99,6 @@ public sealed class PopupTemplates : IPopupRegistration
         .Add<NoticeDetail>(NoticeDetail.Build, PopupLayer.Base, NoticeSamples.ShowDetail)
         .Add<NoticeList>(NoticeList.Build, PopupLayer.Base, NoticeSamples.ShowList)
         .Add<RankingTop>(StandInPopup.Titled<RankingTop>("ランキング"), PopupLayer.Base, m => m.ShowRanking())
-        .Add<PresentBoxViewList>(StandInPopup.Titled<PresentBoxViewList>("プレゼントボックス"), PopupLayer.Base, m => m.ShowPresentBox(null))
         .Add<MissionViewList>(StandInPopup.Titled<MissionViewList>("ミッション"), PopupLayer.Base, m => m.ShowMissionViewList())
         .Add<CardListSort>(StandInPopup.Titled<CardListSort>("並び替え"), PopupLayer.Base, m => m.ShowCardListSortPopup("", [], false, false, null))
         .Add<CollectionNarrowDown>(StandInPopup.Titled<CollectionNarrowDown>("絞り込み"), PopupLayer.Base, m => m.ShowCollectionNarrowDown(true, "", [], false, [], [], false, null))
