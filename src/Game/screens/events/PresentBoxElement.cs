@@ -64,32 +64,38 @@ public class PresentBoxElement : Component
 
     public const float Height = 112f;
     private const float PictureSize = 92f;
+    private const float SideWidth = 256f;
+    private const int Inset = 12;
 
-    /// <summary>A framed row: the picture in its well with the count at its foot, the title over the text, the date over the button.</summary>
+    /// <summary>
+    /// A framed row: the picture in its well on the left with the count at its foot, the date over the button on
+    /// the right, and the title over the text in the room between.
+    /// </summary>
     public static void Build(Node root)
     {
         var element = root.AddComponent<PresentBoxElement>();
-        var row = root.Height(Height).Framed(Theme.Dialog).AsRow(Theme.Gap, padding: new RectPadding(12, 16, 10, 10));
+        root.Height(Height).Framed(Theme.Dialog);
 
-        var well = row.Panel("picture", Theme.Well).Size(PictureSize, PictureSize);
+        var well = root.Panel("picture", Theme.Well).At(Place.Left, Inset).Size(PictureSize, PictureSize);
         element.imgPresent = ContentImage.Create(well, "imgPresent").Stretch(8);
         element.commonCard = CommonCard.Create(well).At(Place.Center);
         element.commonCard.Transform.LocalScale = new System.Numerics.Vector2((PictureSize - 8) / CommonCard.Height);
         element.commonPack = CommonPack.Create(well).At(Place.Center);
         element.commonPack.Transform.LocalScale = new System.Numerics.Vector2((PictureSize - 8) / CommonPack.Height);
-        element.txtCount = well.Label("txtCount", "", Theme.Count.Aligned(TextAlignment.MiddleRight)).Band(Place.Bottom, 26, 0, 6).OneLine();
+        var chip = well.Panel("count", Theme.Dark).At(Place.BottomRight).Size(60, 28);
+        element.txtCount = chip.Label("txtCount", "", Theme.OnDark.Sized(20)).Stretch().OneLine();
 
-        var texts = row.Column("texts", 4).Grow();
-        element.txtTitle = texts.Label("txtTitle", "", Theme.Body.Sized(24).Aligned(TextAlignment.MiddleLeft) with { Bold = true }).Height(36);
-        element.txtBody = texts.Label("txtBody", "", Theme.Small.Aligned(TextAlignment.UpperLeft)).Height(52);
-
-        var side = row.Column("side", 6).Width(228);
+        var side = root.Column("side", 6).At(Place.Right, -Inset).Size(SideWidth, PictureSize);
         element.txtDate = side.Label("txtDate", "", Theme.Small.Sized(18)).Height(26).OneLine();
         var action = side.Box("action").Height(58);
         element.btnReceive = action.Button("btnReceive", "受け取る", element.OnReceive, Theme.Primary.Sized(180, 58)).At(Place.Center);
         var received = action.Panel("btnReceived", Theme.Well.Tinted(Theme.PinkPale)).Size(180, 50).At(Place.Center);
         received.Label("txtReceived", "受取済み", Theme.Body.Colored(Theme.InkSoft)).Stretch();
         element.btnReceived = received.Hidden();
+
+        var texts = root.Column("texts", 4).Stretch(new RectPadding(Inset + (int)(PictureSize + Theme.Gap), Inset + (int)(SideWidth + Theme.Gap), Inset, Inset));
+        element.txtTitle = texts.Label("txtTitle", "", Theme.Body.Sized(24).Aligned(TextAlignment.MiddleLeft) with { Bold = true }).Height(36);
+        element.txtBody = texts.Label("txtBody", "", Theme.Small.Aligned(TextAlignment.UpperLeft)).Height(52);
     }
 
     public static Template Template() => new("PresentBoxElement", Build);

@@ -21,12 +21,22 @@ public sealed class PresentBoxSamples : IViewRegistration
     /// <summary>The box as the home's present button opens it, once the player has logged in.</summary>
     public static void Show(MenuPopup menu) => Show(menu, PresentBoxViewList.SideMenu.limit);
 
-    /// <summary>The box, then the tab tapped as a player taps it.</summary>
+    /// <summary>
+    /// The box, then the tab tapped as a player taps it. For the history the entries without a deadline are
+    /// received first, so that it has rows. The requests queue in order, so each answer finds the tab it expects.
+    /// </summary>
     public static void Show(MenuPopup menu, PresentBoxViewList.SideMenu tab) => ViewContent.SignedIn(menu, m =>
     {
         m.ShowPresentBox(null);
         if (tab == PresentBoxViewList.SideMenu.limit || m.baseLayerItems.OfType<PresentBoxViewList>().LastOrDefault() is not { } box) return;
-        var button = tab == PresentBoxViewList.SideMenu.noLimit ? box.sideMenuButtonNoLimit : box.sideMenuButtonHistory;
-        if (button?.toggle is { } toggle) toggle.IsOn = true;
+        Tap(box.sideMenuButtonNoLimit);
+        if (tab != PresentBoxViewList.SideMenu.history) return;
+        box.ReceivePresentBox(quorvane.protocol.ReceivePresentBox.PresentListType.presentListType_noLimit, 0);
+        Tap(box.sideMenuButtonHistory);
     });
+
+    private static void Tap(CommonSideMenuButton? tab)
+    {
+        if (tab?.toggle is { } toggle) toggle.IsOn = true;
+    }
 }

@@ -169,7 +169,7 @@ public class PresentBoxViewList : AbstractPopup, IPopupRegistration
     public static void Build(Node root, PresentBoxViewList popup)
     {
         ArgumentNullException.ThrowIfNull(popup);
-        var panel = root.Dialog(1080, 600, "プレゼントBOX");
+        var panel = root.Dialog(1040, 560, "プレゼントBOX");
         var room = panel.Box("room").Stretch(panel.MessageRoom() with { Bottom = Theme.DialogPadding.Bottom });
         var tabs = room.SideTabs("tabs");
         tabs.node.At(Place.TopLeft);
