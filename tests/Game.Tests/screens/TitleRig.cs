@@ -20,7 +20,7 @@ internal sealed class TitleRig : IDisposable
         MasterData.Instance.mstUrlList.master.Add(new MstUrl { urlType = (int)MstUrl.URLTYPE.ASSETBUNDLE, url = "http://content.test/" });
         quorvane.GameEntry.Install(Game.Runtime);
         Game.Runtime.Scenes.Load(global::Main.SceneMain);
-        Game.RunUntil(() => MainScene.Instance?.title?.Node.ActiveInHierarchy == true, 60, "the title");
+        Game.RunUntil(() => MainScene.Instance?.title?.Node.ActiveInHierarchy == true, "the title");
     }
 
     public StubApiHandler Api { get; } = new();
@@ -41,7 +41,7 @@ internal sealed class TitleRig : IDisposable
 
     /// <summary>Runs until the downloads are over and the title takes taps.</summary>
     public void UntilReady(Title.DownloadPhase phase = Title.DownloadPhase.success_downloadAssetBundle) =>
-        Game.RunUntil(() => Title.downloadPhase == phase && !Title.isDuringLoggoin && Indicator.Instance?.show != true, 3000, "the title at rest in " + phase);
+        Game.RunUntil(() => Title.downloadPhase == phase && !Title.isDuringLoggoin && Indicator.Instance?.show != true, "the title at rest in " + phase);
 
     /// <summary>Taps the title's touch area.</summary>
     public void TapTitle() => Game.Tap("btnTouch");

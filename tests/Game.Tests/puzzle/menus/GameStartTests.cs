@@ -32,7 +32,7 @@ public sealed class GameStartTests : IDisposable
         var session = GameData.Instance;
         (session.coinUpTicketId, session.cardExpUpTicketId) = (1301, 1201);
         rig.Main.StartSingleGame();
-        rig.Game.RunUntil(() => rig.IndicatorShown, 5, "the busy indicator");
+        rig.Game.RunUntil(() => rig.IndicatorShown, "the busy indicator");
 
         bool indicatorDropped = false;
         rig.Game.RunUntil(() =>
@@ -40,7 +40,7 @@ public sealed class GameStartTests : IDisposable
             bool ended = PuzzleLoaded || rig.IsOpen<DialogNetError>();
             if (!ended && !rig.IndicatorShown) indicatorDropped = true;
             return ended;
-        }, 3000, "the end of the start");
+        }, "the end of the start");
 
         Assert.False(indicatorDropped);
         Assert.Equal(requests, rig.Api.Count("beginSingleGame"));
@@ -53,7 +53,7 @@ public sealed class GameStartTests : IDisposable
         }
         Assert.NotEqual(4242, session.gameTransactionId);
         rig.Game.Tap("btnClose");
-        rig.Game.RunUntil(() => rig.Game.Runtime.Scenes.History.Contains(Main.SceneMain), 200, "the menus reloaded");
+        rig.Game.RunUntil(() => rig.Game.Runtime.Scenes.History.Contains(Main.SceneMain), "the menus reloaded");
         Assert.Equal(MainScene.SCENE.title, session.selectScene);
         Assert.False(PuzzleLoaded);
     }

@@ -22,7 +22,7 @@ internal sealed class MenuRig : IDisposable
         Client.Instance!.TimeoutSec = 1f;
         new Node("Main").AddComponent<Main>();
         ViewStage.Open(Game.Runtime, (_, _) => { });
-        Game.RunUntil(() => MenuPopup.Instance != null, 60, "the popup root");
+        Game.RunUntil(() => MenuPopup.Instance != null, "the popup root");
     }
 
     public ScriptedApi Api { get; }

@@ -27,7 +27,7 @@ public sealed class NoticeListTests : IDisposable
     private NoticeList Open(NoticeList.NoticeType type)
     {
         rig.Menu.ShowNoticeList(type, () => closed++);
-        rig.Game.RunUntil(() => rig.Top<NoticeList>()?.noticeElements.Count > 0, 600, "the notices");
+        rig.Game.RunUntil(() => rig.Top<NoticeList>()?.noticeElements.Count > 0, "the notices");
         rig.Game.RunFrames(1);
         return rig.Top<NoticeList>()!;
     }
@@ -115,9 +115,9 @@ public sealed class NoticeListTests : IDisposable
     {
         rig.Api.Answer("getInformation", ScriptedApi.Ok("""{"isNew":false}"""));
         rig.Menu.ShowNoticeList(NoticeList.NoticeType.notice_all, () => closed++);
-        rig.Game.RunUntil(() => rig.Top<NoticeList>()?.informations is null && rig.Api.Count("getInformation") == 1, 600, "the request");
+        rig.Game.RunUntil(() => rig.Top<NoticeList>()?.informations is null && rig.Api.Count("getInformation") == 1, "the request");
         var list = rig.Top<NoticeList>()!;
-        rig.Game.RunUntil(() => !list.imgNewInformaition!.ActiveSelf, 600, "the mark hidden");
+        rig.Game.RunUntil(() => !list.imgNewInformaition!.ActiveSelf, "the mark hidden");
         Assert.Empty(list.noticeElements);
         Assert.False(list.sideMenuButtonAll!.isOn);
     }
@@ -127,7 +127,7 @@ public sealed class NoticeListTests : IDisposable
     {
         rig.Api.Answer("getInformation", ScriptedApi.Error(3));
         rig.Menu.ShowNoticeList(NoticeList.NoticeType.notice_all, () => closed++);
-        rig.Game.RunUntil(() => rig.IsOpen<DialogNetError>(), 600, "the error");
+        rig.Game.RunUntil(() => rig.IsOpen<DialogNetError>(), "the error");
         rig.Game.RunFrames(1);
         Assert.False(rig.IsOpen<NoticeList>());
         Assert.Equal(0, closed);
