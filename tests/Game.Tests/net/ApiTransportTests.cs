@@ -50,7 +50,8 @@ public sealed class ApiTransportTests : IDisposable
     public void AnUnansweredMessageTimesOutOnTheEnginesClock(float seconds, int frames)
     {
         Client.TimeoutSec = seconds;
-        Send("ping");
+        // No reply is set for it: the stub hangs.
+        Send("getHomeData");
         game.RunFrames(frames);
         Assert.Empty(answers);
         // Cancelled inline on the main thread: the answer comes in the frames right after it fell due.
