@@ -10,10 +10,10 @@ internal sealed class TitleRig : IDisposable
 {
     public TitleRig(int userId = 0, int memberId = 0, Action<StubApiHandler>? replies = null, bool contentFails = false)
     {
+        Content = new ListingContent { Fails = contentFails };
+        Game = TestGame.OnStub(options: new GameServiceOptions { ContentHttp = Content });
         Api.Succeed("getMaster", """{"master":[]}""");
         replies?.Invoke(Api);
-        Content = new ListingContent { Fails = contentFails };
-        Game = new TestGame(new GameServiceOptions { ApiHandler = Api, ContentHttp = Content });
         var session = GameData.Instance;
         if (userId > 0) (session.userId, session.deviceKey, session.encryptUserId) = (userId, "device-key-0123456789", "QV7K2M9XPA3D");
         session.userData.memberId = memberId;
@@ -23,7 +23,7 @@ internal sealed class TitleRig : IDisposable
         Game.RunUntil(() => MainScene.Instance?.title?.Node.ActiveInHierarchy == true, "the title");
     }
 
-    public StubApiHandler Api { get; } = new();
+    public StubApiHandler Api => Game.Api!;
 
     public ListingContent Content { get; }
 
@@ -37,7 +37,7 @@ internal sealed class TitleRig : IDisposable
 
     public MenuPopup Menu => MenuPopup.Instance!;
 
-    public int Count(string message) => Api.Received.Count(m => m == message);
+    public int Count(string message) => Api.Count(message);
 
     /// <summary>Runs until the downloads are over and the title takes taps.</summary>
     public void UntilReady(Title.DownloadPhase phase = Title.DownloadPhase.success_downloadAssetBundle) =>
@@ -48,11 +48,7 @@ internal sealed class TitleRig : IDisposable
 
     public T Top<T>() where T : AbstractPopup => Assert.IsType<T>(Menu.baseLayerItems[^1]);
 
-    public void Dispose()
-    {
-        Game.Dispose();
-        Api.Dispose();
-    }
+    public void Dispose() => Game.Dispose();
 
     /// <summary>Content that lists no bundles, or answers nothing when it fails.</summary>
     internal sealed class ListingContent : IContentHttp

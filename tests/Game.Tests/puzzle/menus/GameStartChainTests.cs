@@ -7,9 +7,9 @@ public sealed class GameStartChainTests : IDisposable
 
     public GameStartChainTests()
     {
-        rig.Api.Answer("getGameModeInfo", ScriptedApi.Ok(ModeSelectTests.ModeInfo()))
-            .Answer("beginSingleGame", ScriptedApi.Ok(ScriptedApi.Seats))
-            .Answer("useHeartItem", ScriptedApi.Ok());
+        rig.Api.Reply("getGameModeInfo", StubApiHandler.Ok(ModeSelectTests.ModeInfo()))
+            .Reply("beginSingleGame", StubApiHandler.Ok(MenuRig.Seats))
+            .Reply("useHeartItem", StubApiHandler.Ok());
         GameData.Instance.instructTutorial = false;
     }
 
@@ -90,7 +90,7 @@ public sealed class GameStartChainTests : IDisposable
     [Fact]
     public void AFailedHeartItemGoesBackToTheTitleAfterItsError()
     {
-        rig.Api.Answer("useHeartItem", ScriptedApi.Error(3));
+        rig.Api.Reply("useHeartItem", StubApiHandler.Error(3));
         (rig.User.heartCnt, rig.User.heartItemCnt) = (0, 2);
         GameStartChain.Start();
         ChooseMode("btnSingle");

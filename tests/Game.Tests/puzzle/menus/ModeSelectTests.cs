@@ -15,7 +15,7 @@ public sealed class ModeSelectTests : IDisposable
 
     private ModeSelect Open(string data)
     {
-        rig.Api.Answer("getGameModeInfo", ScriptedApi.Ok(data));
+        rig.Api.Reply("getGameModeInfo", StubApiHandler.Ok(data));
         var popup = rig.Menu.Open<ModeSelect>(false)!;
         popup.ShowModeSelect((ret, items, bet) => answers.Add((ret, items, bet)));
         rig.Game.RunUntil(() => popup.Node.ActiveSelf, "the mode selection");
@@ -113,7 +113,7 @@ public sealed class ModeSelectTests : IDisposable
     [Fact]
     public void AFailedReplyShowsTheErrorAndItsClosingGoesBackToTheTitle()
     {
-        rig.Api.Answer("getGameModeInfo", ScriptedApi.Error(3));
+        rig.Api.Reply("getGameModeInfo", StubApiHandler.Error(3));
         var popup = rig.Menu.Open<ModeSelect>(false)!;
         popup.ShowModeSelect((ret, items, bet) => answers.Add((ret, items, bet)));
         rig.Game.RunUntil(() => rig.IsOpen<DialogNetError>(), "the error dialog");

@@ -209,7 +209,7 @@ public sealed class HomeTests : IDisposable
     [Fact]
     public void WithNoAdTheVideoGivesTheQuickHeartRecoveryAndReportsItAfterOk()
     {
-        rig.Api.Answer("playVideo", ScriptedApi.Ok("""{"mainUser":{"heartCnt":5,"playerName":"わたし"}}"""));
+        rig.Api.Reply("playVideo", StubApiHandler.Ok("""{"mainUser":{"heartCnt":5,"playerName":"わたし"}}"""));
         rig.User.heartCnt = 2;
         home.OnWatchMovie();
         rig.Game.RunUntil(() => rig.IsOpen<DialogOK>(), "the quick recovery");
@@ -238,7 +238,7 @@ public sealed class HomeTests : IDisposable
     [InlineData(false)]
     public void ThePlayButtonShowsTheDueTutorialFirstThenTheModeSelection(bool due)
     {
-        rig.Api.Answer("getGameModeInfo", ScriptedApi.Ok(ModeSelectTests.ModeInfo()));
+        rig.Api.Reply("getGameModeInfo", StubApiHandler.Ok(ModeSelectTests.ModeInfo()));
         GameData.Instance.instructTutorial = due;
         GameData.Instance.coinUpTicketId = 5;
         rig.Game.Tap("btnGameStart");
@@ -251,7 +251,7 @@ public sealed class HomeTests : IDisposable
     [Fact]
     public void AFailedHomeDataOpensTheErrorDialogAndChangesNothing()
     {
-        rig.Api.Answer("getHomeData", ScriptedApi.Error(3));
+        rig.Api.Reply("getHomeData", StubApiHandler.Error(3));
         rig.User.heartCnt = 3;
         home.ShowHome(true);
         Assert.True(rig.IndicatorShown || rig.Api.Count("getHomeData") <= 1);

@@ -20,7 +20,7 @@ public sealed class NoticeListTests : IDisposable
     private readonly MenuRig rig = new();
     private int closed;
 
-    public NoticeListTests() => rig.Api.Answer("getInformation", ScriptedApi.Ok(Notices));
+    public NoticeListTests() => rig.Api.Reply("getInformation", StubApiHandler.Ok(Notices));
 
     public void Dispose() => rig.Dispose();
 
@@ -57,7 +57,7 @@ public sealed class NoticeListTests : IDisposable
     {
         // More notices than the list can show at once, so that it can scroll.
         var many = string.Join(",", Enumerable.Range(1, 12).Select(i => $$"""{"infoId":{{i}},"title":"n{{i}}","infoType":{{(i > 10 ? 3 : 1)}}}"""));
-        rig.Api.Answer("getInformation", ScriptedApi.Ok("{\"information\":[" + many + "]}"));
+        rig.Api.Reply("getInformation", StubApiHandler.Ok("{\"information\":[" + many + "]}"));
         var list = Open(NoticeList.NoticeType.notice_all);
         list.scroll!.VerticalNormalizedPosition = 0f;
         rig.Game.RunFrames(1);
@@ -113,7 +113,7 @@ public sealed class NoticeListTests : IDisposable
     [Fact]
     public void NoNewsHidesTheMarkAndAReplyWithoutAListShowsNothing()
     {
-        rig.Api.Answer("getInformation", ScriptedApi.Ok("""{"isNew":false}"""));
+        rig.Api.Reply("getInformation", StubApiHandler.Ok("""{"isNew":false}"""));
         rig.Menu.ShowNoticeList(NoticeList.NoticeType.notice_all, () => closed++);
         rig.Game.RunUntil(() => rig.Top<NoticeList>()?.informations is null && rig.Api.Count("getInformation") == 1, "the request");
         var list = rig.Top<NoticeList>()!;
@@ -125,7 +125,7 @@ public sealed class NoticeListTests : IDisposable
     [Fact]
     public void AFailedFetchShowsTheErrorAndClosesTheListWithoutItsCallback()
     {
-        rig.Api.Answer("getInformation", ScriptedApi.Error(3));
+        rig.Api.Reply("getInformation", StubApiHandler.Error(3));
         rig.Menu.ShowNoticeList(NoticeList.NoticeType.notice_all, () => closed++);
         rig.Game.RunUntil(() => rig.IsOpen<DialogNetError>(), "the error");
         rig.Game.RunFrames(1);
