@@ -12,6 +12,7 @@ public sealed class HomeButtonsTests : IDisposable
         api.Succeed("getMaster", """{"master":[]}""");
         api.Succeed("getHomeData", """{"isNewInformation":true,"presentNum":1,"bannerList":[{"bannerId":1,"bannerType":1,"bannerFile":"","linkType":4}]}""");
         api.Succeed("getInformation", """{"isNew":false,"information":[]}""");
+        api.Succeed("getPresentBox", """{"rows":0,"from":0,"to":0,"present":[]}""");
         game = new TestGame(new GameServiceOptions { ApiHandler = api });
         GameEntry.Install(game.Runtime);
         Client.Instance!.TimeprocSec = 1e6f;
