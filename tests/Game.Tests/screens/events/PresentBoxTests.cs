@@ -1,5 +1,6 @@
 using System.Globalization;
 using Engine.Core;
+using LocalServer;
 using quorvane;
 
 /// <summary>The present box on a stubbed server: tabs, pages and their labels, receiving one or all, and the history.</summary>
@@ -209,5 +210,42 @@ public sealed class PresentBoxTests : IDisposable
         game.RunUntilAnswered();
         Assert.Equal(1, api.Count("getPresentBox"));
         Assert.False(Indicator.Instance!.show);
+    }
+}
+
+/// <summary>The present box against the local server: what the player receives lands in what they own.</summary>
+public sealed class PresentBoxServerTests
+{
+    [Fact]
+    public async Task Receiving_everything_without_a_deadline_credits_the_player_and_fills_the_history()
+    {
+        await using var server = await LocalServerHost.StartAsync();
+        using var game = TestGame.OnServer(server).LogIn();
+        MenuPopup? menu = null;
+        ViewStage.Open(game.Runtime, (_, m) => menu = m);
+        game.RunUntil(() => menu != null, "the view stage");
+        long coinsBefore = server.Api.Store.GetLong(GameData.Instance.userId, "coin");
+
+        menu!.ShowPresentBox(null);
+        game.RunUntilAnswered();
+        var box = menu.baseLayerItems.OfType<PresentBoxViewList>().Single();
+        Assert.True(box.presentBoxLimitList!.rows > 0);
+        game.Tap("sideMenuButtonNoLimit");
+        game.RunUntilAnswered();
+        var open = box.presentBoxNoLimitList!;
+        int waiting = open.rows;
+        Assert.True(waiting > 0);
+        long coins = open.presentDatas.Where(p => p.contentType == 1 && p.contentId == 1001).Sum(p => (long)p.contentNum);
+
+        game.Tap(open.btnAllReceive!.Node);
+        game.RunUntilAnswered();
+        Assert.Equal(0, open.rows);
+        Assert.True(open.txtNothing!.ActiveSelf);
+        Assert.Equal(coinsBefore + coins, server.Api.Store.GetLong(GameData.Instance.userId, "coin"));
+        Assert.Equal(coinsBefore + coins, GameData.Instance._userData.coin);
+
+        game.Tap("sideMenuButtonHistory");
+        game.RunUntilAnswered();
+        Assert.Equal(waiting, box.presentBoxHistory!.Elements.Count);
     }
 }
