@@ -36,7 +36,7 @@ internal static class HomeHandlers
         return ApiReply.Ok(player.WithMainUser(new JsonObject
         {
             ["deck"] = new JsonArray(player.Deck()),
-            ["presentNum"] = 0,
+            ["presentNum"] = PresentBoxHandlers.WaitingCount(call, settings),
             ["isNewInformation"] = player.GetLong(SeenKey) < NewestNotice,
             ["bannerList"] = new JsonArray(
                 Banner(1, settings, "banner_01.png", linkType: 4),

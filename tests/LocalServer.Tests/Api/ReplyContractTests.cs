@@ -180,6 +180,20 @@ public sealed class ReplyContractTests
             a.Again<SaveHomeDeck>("saveHomeDeck", JsonNode.Parse(save.joRequest!.ToString())!.AsObject());
             Assert.Equal([0, owned[1]!.userCardId, 0], a.Session._userData.userHomeCards!.Select(c => c.userCardId));
         },
+        ["getPresentBox"] = a =>
+        {
+            var presents = a.As<GetPresentBox>();
+            Assert.True(presents.rows > 0);
+            Assert.Equal((1, presents.presentDatas!.Count), (presents.from, presents.to));
+            var first = presents.presentDatas[0]!;
+            Assert.True(first.presentId > 0 && first.contentType > 0 && first.contentNum > 0 && first.title!.Length > 0 && first.recieveDt!.Length > 0);
+        },
+        ["receivePresentBox"] = a =>
+        {
+            var received = a.As<ReceivePresentBox>();
+            Assert.Equal((1, 0), (received.recieveResult, received.rows));
+            Assert.Empty(received.presentDatas!);
+        },
         ["getGameRecord"] = a => Assert.Equal(0, a.As<GetGameRecord>().userGameRecord!.playTotalCount),
         ["getOtherProfile"] = a => Assert.Equal(ApiSampleSteps.PlayerName, a.As<GetOtherProfile>().otherProfileData!.playerName),
         ["registerMailAccount"] = a =>

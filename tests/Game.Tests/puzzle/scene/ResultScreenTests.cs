@@ -54,7 +54,7 @@ public class ResultScreenTests
         Result1? screen = null;
         var (game, desk) = Stage([7, 5, 5], m => (screen = m.Open<Result1>())!.ShowResult1(Result("\"myResultRank\":1,\"rewardRankExp\":55,\"playerRankList\":" + ranks), null));
         using var _g = game;
-        game.RunUntil(() => screen!.txtPoint!.Content.Length > 0, 60 * 10, "the points");
+        game.RunUntil(() => screen!.txtPoint!.Content.Length > 0, "the points");
         Assert.Equal(rankUps, screen!.rankUpsShown);
         Assert.Equal(rankUps, desk.rankUps);
         Assert.Equal(voices, desk.voices);
@@ -72,7 +72,7 @@ public class ResultScreenTests
             """), null));
         using var _g = game;
         Assert.Equal(1f, screen!.expAdd);
-        game.RunUntil(() => screen.expCur > 10f, 120, "the gauge");
+        game.RunUntil(() => screen.expCur > 10f, "the gauge");
         game.RunFrames(3);
         Assert.Equal(14f, screen.expCur);
     }
@@ -87,11 +87,11 @@ public class ResultScreenTests
         Result1? screen = null;
         var (game, _) = Stage([7, 5, 5], m => (screen = m.Open<Result1>())!.ShowResult1(Result("\"coinUpTicketId\":" + ticket), null));
         using var _g = game;
-        game.RunUntil(() => screen!.fx_coin!.effect!.ActiveSelf, 60 * 10, "the coin effect");
+        game.RunUntil(() => screen!.fx_coin!.effect!.ActiveSelf, "the coin effect");
         var fx = screen!.fx_coin!;
         Assert.Equal(shown, new[] { fx.fxDouble, fx.fxTriple, fx.fxDecuple }.SingleOrDefault(n => n!.ActiveSelf)?.Name);
         Assert.False(screen.btnNext!.ActiveSelf);
-        game.RunUntil(() => screen.btnNext.ActiveSelf, 60 * 2, "Next");
+        game.RunUntil(() => screen.btnNext.ActiveSelf, "Next");
         var finished = false;
         screen.onFinish = () => finished = true;
         game.Tap("btnNext");
@@ -133,16 +133,16 @@ public class ResultScreenTests
             """), null));
         using var _g = game;
         var first = Assert.Single(screen!.elements);
-        game.RunUntil(() => first.txtRanking!.Content.Length > 0, 30, "the first event");
+        game.RunUntil(() => first.txtRanking!.Content.Length > 0, "the first event");
         Assert.Equal("120", first.txtRanking!.Content);
         Assert.Equal(40, first.fxRankUp.shown);
-        game.RunUntil(() => first.txtRanking.Content == "80", 60 * 3, "the new place");
-        game.RunUntil(() => first.fxRankUp.node!.ActiveSelf, 10, "the rank-up effect");
-        game.RunUntil(() => screen.elements.Count == 2, 60 * 3, "the next event");
+        game.RunUntil(() => first.txtRanking.Content == "80", "the new place");
+        game.RunUntil(() => first.fxRankUp.node!.ActiveSelf, "the rank-up effect");
+        game.RunUntil(() => screen.elements.Count == 2, "the next event");
         var second = screen.elements[1];
-        game.RunUntil(() => second.txtRanking!.Content.Length > 0, 30, "the second event");
+        game.RunUntil(() => second.txtRanking!.Content.Length > 0, "the second event");
         Assert.Equal(("今回のスコア", "ハイスコア"), (second.getEventItem.txtTitle!.Content, second.totalEventItem.txtTitle!.Content));
-        game.RunUntil(() => screen.btnClose!.ActiveSelf, 60 * 5, "the close button");
+        game.RunUntil(() => screen.btnClose!.ActiveSelf, "the close button");
         Assert.Equal("15", second.txtRanking!.Content);
         Assert.False(second.fxRankUp.node!.ActiveSelf);
         Assert.Equal(2, screen.elements.Count);
@@ -172,10 +172,10 @@ public class ResultScreenTests
         {
             if (firstLevelUp < 0 && elements[0].levelUpsShown == 1) firstLevelUp = game.Runtime.Time.FrameCount;
             return elements[0].levelUpsShown == 2;
-        }, 60 * 5, "two level-ups");
+        }, "two level-ups");
         Assert.True(game.Runtime.Time.FrameCount - firstLevelUp >= 18, "level-ups 0.3 s apart");
         Assert.False(screen.btnClose.ActiveSelf);
-        game.RunUntil(() => screen.btnClose.ActiveSelf, 60 * 5, "the close button");
+        game.RunUntil(() => screen.btnClose.ActiveSelf, "the close button");
         Assert.Equal(("3", "123.4%"), (elements[0].txtLv!.Content, elements[0].txtPower!.Content));
         Assert.Equal("--", elements[1].txtLv!.Content);
         var finished = false;
