@@ -1,10 +1,11 @@
 using System.Numerics;
 using Engine.Core;
 using Engine.Drawing;
+using Engine.UI;
 
 /// <summary>
-/// The title's download view: the progress text over a bar whose fill (632 units, from x = -311 to 321 of the
-/// panel) shows the progress, and a glint riding on the fill's front edge. Built here, with the kit's words,
+/// The title's download view: the progress text over a bar whose fill shows the progress, and a glint riding on
+/// the fill's front edge (from x = -311 to 321 of the bar). Built here, with the kit's words,
 /// since the download manager itself sits below the kit.
 /// </summary>
 public sealed class DownloadProgress : IViewRegistration
@@ -18,13 +19,15 @@ public sealed class DownloadProgress : IViewRegistration
 
     public static DownLoadBundleManager Build(Node? parent)
     {
-        // Centred low on the title; the glint's positions are from the view's middle.
-        var root = new Node("DownLoadBundleManager", parent).At(Place.Center, 0, -220).Size(700, 120);
+        // Low on the title: the progress text over the bar, in a framed column.
+        var root = new Node("DownLoadBundleManager", parent).At(Place.Bottom, 0, Theme.Margin).Size(700, 120);
         root.Panel("frame", Theme.Dialog).Stretch();
-        var text = root.Label("txtDownloadProgress").At(Place.Center, 5, 28).Size(632, 40);
-        root.Gauge("imgDownloadProgress", out var fill).At(Place.Center, 5, -20).Size(640, 32);
-        var glint = root.Picture("particle", null, Color.White.WithAlpha(0.85f)).Size(8, 30).Node;
-        glint.Transform.LocalPosition = new Vector2(-311, -20);
+        var column = root.Column("rows", 8, padding: new RectPadding(30, 30, 12, 16)).Stretch();
+        var text = column.Label("txtDownloadProgress").Height(40);
+        var bar = column.Gauge("imgDownloadProgress", out var fill).Height(32);
+        // The glint rides on the fill's front edge, placed in the bar's own coordinates.
+        var glint = bar.Picture("particle", null, Color.White.WithAlpha(0.85f)).Size(8, 30).Node;
+        glint.Transform.LocalPosition = new Vector2(-311, 0);
         return root.AddComponent<DownLoadBundleManager>(d =>
         {
             d.txtDownloadProgress = text;
