@@ -43,7 +43,7 @@ internal static class SampleIntroduction
         Stage(c);
         float gap = Width / (members.Length + 1f);
         float r = page == 3 ? 30 : 56;
-        for (int i = 0; i < members.Length; i++) SamplePictures.Portrait(c, gap * (i + 1), Height * 0.5f, r, SamplePictures.MemberColour(members[i]));
+        for (int i = 0; i < members.Length; i++) SamplePictures.Portrait(c, gap * (i + 1), Height * 0.5f, r, members[i]);
         using var star = new SKPaint { Color = new SKColor(0xFF, 0xF0, 0x9A), IsAntialias = true };
         for (int i = 0; i < 4 + page * 3; i++) c.DrawPath(SamplePictures.Star((i * 131 + 40) % Width, 30 + (i * 53) % 120, 8 + i % 3 * 4), star);
     });
