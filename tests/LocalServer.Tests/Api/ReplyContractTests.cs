@@ -125,7 +125,7 @@ public sealed class ReplyContractTests
         Assert.True(homeSave.Create([new UserHomeCard { userCardId = owned[0]!.userCardId }, new UserHomeCard(), new UserHomeCard()]));
         Read<SaveHomeDeck>(Send("saveHomeDeck", JsonNode.Parse(homeSave.joRequest!.ToString())!.AsObject()));
         Assert.Equal([owned[0]!.userCardId, 0, 0], session._userData.userHomeCards!.Select(c => c.userCardId));
-        Assert.Equal(0, Read<GetGameRecord>(Send("getGameRecord")).userGameRecord!.playTotalCount);
+        Assert.Equal(1, Read<GetGameRecord>(Send("getGameRecord")).userGameRecord!.playTotalCount);
         var other = Read<GetOtherProfile>(Send("getOtherProfile", new JsonObject { ["userId"] = session.encryptUserId }));
         Assert.Equal(" みくる ", other.otherProfileData!.playerName);
         Read<RegisterMailAccount>(Send("registerMailAccount", new JsonObject { ["mailAddress"] = "miku@example.com", ["questionId"] = 1, ["answer"] = "ねこ" }));

@@ -189,7 +189,7 @@ public class CutInTests
     {
         var (game, check, bundles) = Checker();
         using var _ = game;
-        Assert.Equal(["春日 みらい", "白石 ことね", "七瀬 あかり"], check.dropdown!.Options.Select(o => o.Text));
+        Assert.Equal(["Solenne 1", "Solenne 2", "Solenne 3"], check.dropdown!.Options.Select(o => o.Text));
         check.OnSkillN();
         check.OnSkillSR();
         game.RunFrames(5);
@@ -198,7 +198,7 @@ public class CutInTests
 
         check.OnClickedVarik(true);
         Assert.Equal(2, check.teamType);
-        Assert.Equal("桐谷 りお", check.dropdown.Options[check.dropdown.Value].Text);
+        Assert.Equal("Varik 1", check.dropdown.Options[check.dropdown.Value].Text);
         check.fxMember = null;
         bundles.asked[0].answer(null);
         game.RunFrames(5);
