@@ -18,6 +18,9 @@ public class CommonMemberScrollViewElement : CarouselCell<CommonMemberData, Comm
 
     public const float Size = 180f;
 
+    /// <summary>How far a cell travels across the carousel while its scroll animation runs from end to end.</summary>
+    public const float Track = 640f;
+
     public Animator? animator;
     public Image? imgMember;
     public float currentPosition;
@@ -60,7 +63,7 @@ public class CommonMemberScrollViewElement : CarouselCell<CommonMemberData, Comm
         var button = root.AddComponent<Engine.UI.Button>(b => b.TargetGraphic = frame);
         button.OnClick.AddListener(cell.OnSelectMember);
         var clip = new AnimationClip("scroll")
-            .AddTrack(Tracks.Float("x", x => root.Transform.AnchoredPosition = new Vector2(x, 0)).Key(0f, -320f).Key(0.5f, 0f).Key(1f, 320f))
+            .AddTrack(Tracks.Float("x", x => root.Transform.AnchoredPosition = new Vector2(x, 0)).Key(0f, -Track / 2).Key(0.5f, 0f).Key(1f, Track / 2))
             .AddTrack(Tracks.Float("scale", s => root.Transform.LocalScale = new Vector2(s)).Key(0f, 0.55f).Key(0.5f, 1f).Key(1f, 0.55f))
             .AddTrack(Tracks.Float("alpha", a =>
             {

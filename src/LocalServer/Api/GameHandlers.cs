@@ -126,8 +126,10 @@ internal static class GameHandlers
         {
             ["position"] = 1, ["userId"] = player.Account.UserId, ["encryptUserId"] = player.Account.EncryptUserId,
             ["playerName"] = player.Account.Name, ["playerType"] = 0, ["cardId"] = deck.Count > 0 ? deck[0]!["cardId"].Num() : 0,
-            ["iconType"] = 1, ["iconId"] = FaceIcon(player.MemberId == 0 ? 101 : player.MemberId), ["totalPower"] = DeckPower(deck),
-            ["emblemId"] = 1, ["emblemCnt"] = 1,
+            // The player's own icon and emblem settings, as the profile shows them.
+            ["iconType"] = player.GetLong("iconType", 1), ["iconId"] = player.GetLong("iconId", 1), ["iconUrl"] = player.Get("iconUrl") ?? "",
+            ["totalPower"] = DeckPower(deck),
+            ["emblemId"] = player.GetLong("emblemId"), ["emblemCnt"] = player.GetLong("emblemCnt"),
             ["deck"] = new JsonArray([.. deck.Select(c => (JsonNode)new JsonObject { ["cardId"] = c!["cardId"].Num() })]),
         });
         var cards = settings.Cards;
@@ -178,11 +180,20 @@ internal static class GameHandlers
         var record = call.Body["playRecord"] as JsonObject;
         var erase = record?["gemErase"] as JsonObject;
         long erased = 0;
-        foreach (string colour in new[] { "pink", "green", "yellow", "blue" })
+        var erasedByColour = new long[GemColours.Length];
+        for (int c = 0; c < GemColours.Length; c++)
         {
-            long count = erase?[colour].Num() ?? 0;
-            if (count < 0 || count > 100_000) return ApiReply.Error(ApiServer.ResultBadRequest, "結果が正しくありません");
+            long count = erase?[GemColours[c]].Num() ?? 0;
+            if (count < 0 || count > MaxReportedCount) return ApiReply.Error(ApiServer.ResultBadRequest, "結果が正しくありません");
+            erasedByColour[c] = count;
             erased += count;
+        }
+        var counters = new Dictionary<string, long>();
+        foreach (string key in RecordCounters)
+        {
+            long count = record?[key].Num() ?? 0;
+            if (count < 0 || count > MaxReportedCount) return ApiReply.Error(ApiServer.ResultBadRequest, "結果が正しくありません");
+            counters[key] = count;
         }
         int[] places = Places(scores);
         int myPlace = Array.IndexOf(places, 0);
@@ -193,6 +204,7 @@ internal static class GameHandlers
         long coins = Math.Min(claimed, ceiling) * (CoinTickets.TryGetValue(coinTicket, out int times) ? times : 1);
         coins = Math.Clamp(coins, 0, settings.MaxRewardCoin);
         player.Coin += coins;
+        AddToRecord(player, erasedByColour, counters, scores[0]);
 
         // Card experience: the base, the growth ticket and the bonus of the rank the game was played at, in percent.
         int baseExp = settings.CardExpPerGame + scores[0] / 2000;
@@ -236,6 +248,34 @@ internal static class GameHandlers
             ["eventResultList"] = EventResults(player, scores[0]),
             ["card"] = cards.DeepClone(),
         }));
+    }
+
+    /// <summary>The play record's ball colours and per-game counters, as the end-of-game report names them.</summary>
+    private static readonly string[] GemColours = ["pink", "green", "yellow", "blue"];
+    private static readonly string[] RecordCounters = ["allClearCount", "chainMaxCount", "chainTotalCount", "skillAwakeCount"];
+    private const long MaxReportedCount = 100_000;
+
+    /// <summary>Adds one game to the player's lifetime record: every game counts, the best chain and score are kept.</summary>
+    private static void AddToRecord(PlayerState player, long[] erased, Dictionary<string, long> counters, int score)
+    {
+        var stored = player.Get("gameRecord") is { } text && JsonNode.Parse(text) is JsonObject o ? o : new JsonObject();
+        long Value(string key) => stored[key].Num();
+        var gems = stored["gemErase"] as JsonObject ?? new JsonObject();
+        var sums = new JsonObject();
+        for (int c = 0; c < GemColours.Length; c++) sums[GemColours[c]] = gems[GemColours[c]].Num() + erased[c];
+        var record = new JsonObject
+        {
+            ["playTotalCount"] = Value("playTotalCount") + 1,
+            ["gemEraseTotalCount"] = Value("gemEraseTotalCount") + erased.Sum(),
+            ["gemErase"] = sums,
+            ["allClearCount"] = Value("allClearCount") + counters["allClearCount"],
+            ["chainMaxCount"] = Math.Max(Value("chainMaxCount"), counters["chainMaxCount"]),
+            ["chainTotalCount"] = Value("chainTotalCount") + counters["chainTotalCount"],
+            ["skillAwakeCount"] = Value("skillAwakeCount") + counters["skillAwakeCount"],
+            ["scoreTotal"] = Value("scoreTotal") + score,
+            ["scoreMax"] = Math.Max(Value("scoreMax"), score),
+        };
+        player.Set("gameRecord", record.ToJsonString());
     }
 
     /// <summary>Scores by position 1-3 from the report: exactly one entry per position, each within a board's range.</summary>

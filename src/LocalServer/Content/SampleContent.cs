@@ -77,7 +77,7 @@ internal static class SampleContent
         bundles.Add(new ContentBundleSource("iconemblem", true, emblems));
 
         bundles.Add(new ContentBundleSource("iconface001", true,
-            MemberIds.Select(m => ContentAssetSource.Sprite(Name("iconFace_{0}", FaceIconId(m)), SamplePictures.Portrait(m, 96))).ToList()));
+            AllMemberIds.Select(m => ContentAssetSource.Sprite(Name("iconFace_{0}", FaceIconId(m)), SamplePictures.Portrait(m, 96))).ToList()));
         bundles.Add(new ContentBundleSource("iconface000", true,
             PlayerIconIds.Select(i => ContentAssetSource.Sprite(Name("iconFace_{0}", i), SamplePictures.Portrait(100 * i + i, 96))).ToList()));
         bundles.Add(new ContentBundleSource("member", true,

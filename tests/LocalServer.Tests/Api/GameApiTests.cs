@@ -204,6 +204,51 @@ public sealed class GameApiTests : AccountApiTestBase
         Assert.Equal(1, (int)data["eventResultList"]![0]!["eventType1"]!);
     }
 
+    [Fact]
+    public void TheGamesSeatShowsTheIconAndEmblemThePlayerChose()
+    {
+        Call("selectOshiMember", new JsonObject { ["memberId"] = 203 });
+        Assert.Equal(1, Result(Call("changeMyIcon", new JsonObject { ["iconType"] = 1, ["iconId"] = 3, ["iconUrl"] = "" })));
+        const long emblem = 4;
+        Assert.Equal(1, Result(Call("changeMyEmblem", new JsonObject { ["emblemId"] = emblem })));
+        var me = Data(Call("beginSingleGame", new JsonObject { ["cardDeckId"] = 1 }))["playerList"]![0]!;
+        Assert.Equal((1, 3, ""), ((int)me["iconType"]!, (int)me["iconId"]!, (string)me["iconUrl"]!));
+        Assert.Equal(emblem, (long)me["emblemId"]!);
+    }
+
+    [Fact]
+    public void ThePlayRecordCountsEveryEndedGameAndARefusedReportAddsNothing()
+    {
+        var empty = Data(Call("getGameRecord"))["userGameRecord"]!;
+        Assert.Equal(0, (long)empty["playTotalCount"]!);
+
+        int[] firstScores = [30_000, 50_000, 70_000];
+        foreach (int score in firstScores)
+        {
+            var begun = Data(Call("beginSingleGame", new JsonObject { ["cardDeckId"] = 1 }));
+            var body = EndReports.Body((long)begun["gameTransactionId"]!, 0, [score, 0, 0], pink: 40);
+            body["playRecord"]!["gemErase"]!["blue"] = 5;
+            body["playRecord"]!["chainMaxCount"] = score / 10_000;
+            body["playRecord"]!["allClearCount"] = 1;
+            Assert.Equal(1, Result(Call("endSingleGame", body)));
+        }
+        // A negative counter is refused and the game stays open; its later proper report counts once.
+        var open = Data(Call("beginSingleGame", new JsonObject { ["cardDeckId"] = 1 }));
+        var broken = EndReports.Body((long)open["gameTransactionId"]!, 0, [10_000, 0, 0], pink: 40);
+        broken["playRecord"]!["skillAwakeCount"] = -1;
+        Assert.Equal(ApiServer.ResultBadRequest, Result(Call("endSingleGame", broken)));
+        Assert.Equal(3, (long)Data(Call("getGameRecord"))["userGameRecord"]!["playTotalCount"]!);
+        Assert.Equal(1, Result(Call("endSingleGame", EndReports.Body((long)open["gameTransactionId"]!, 0, [10_000, 0, 0], pink: 40))));
+
+        var record = Data(Call("getGameRecord"))["userGameRecord"]!;
+        Assert.Equal(4, (long)record["playTotalCount"]!);
+        Assert.Equal((160, 15), ((long)record["gemErase"]!["pink"]!, (long)record["gemErase"]!["blue"]!));
+        Assert.Equal(175, (long)record["gemEraseTotalCount"]!);
+        Assert.Equal((3, 7, 12), ((long)record["allClearCount"]!, (long)record["chainMaxCount"]!, (long)record["chainTotalCount"]!));
+        Assert.Equal((160_000, 70_000, 40_000), ((long)record["scoreTotal"]!, (long)record["scoreMax"]!, (long)record["scoreAverage"]!));
+        Assert.Equal(3.0, (double)record["chainAverage"]!);
+    }
+
     // A report that is not one score per position 1-3 is refused, and the game stays open to a proper report.
     [Theory]
     [InlineData("[]")]

@@ -20,6 +20,9 @@ public sealed partial class Home : Component
     public const float MusicRestartSeconds = 0.5f;
     public const float VideoTimeOutSeconds = 5f;
     public const int HeartIcons = 5;
+
+    /// <summary>The hearts one rewarded video brings.</summary>
+    public const int VideoHearts = 3;
     public const string HomeBgm = "BGM_01";
 
     /// <summary>Defaults without an active deck: these members, with rarities N, R, SR, UR, LR in turn.</summary>
@@ -327,13 +330,16 @@ public sealed partial class Home : Component
                     this.Delay(MusicRestartSeconds, () => AudioManager.PlayBGM(HomeBgm, true));
                     break;
                 case AdsManager.AdsResult.Failed:
-                    menu?.ShowDialogOKMini(ConstLanguage.homeQuickUniRecover, () => PlayVideo(2), false);
+                    menu?.ShowDialogOKMini(ConstLanguage.HomeQuickUniRecover(QuickRecoveryHearts(GameData.Instance.userData.heartCnt)), () => PlayVideo(2), false);
                     break;
                 default:
                     break;
             }
         });
     }
+
+    /// <summary>The hearts a video brings: three, never past the five the hearts row holds.</summary>
+    public static int QuickRecoveryHearts(int hearts) => Math.Clamp(HeartIcons - hearts, 0, VideoHearts);
 
     private void PlayVideo(int playStatus)
     {

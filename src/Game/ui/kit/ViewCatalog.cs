@@ -24,13 +24,16 @@ public sealed class ViewCatalog
 
     public ViewCatalog Screen(string name, Action<Runtime, ViewOptions> open) => Add(new ViewEntry(name, ViewKind.Screen, open));
 
-    /// <summary>Every popup of a catalogue, each opened by its sample over the view stage.</summary>
+    /// <summary>
+    /// Every popup of a catalogue, each opened by its sample over the view stage once the sample content is in,
+    /// so that the pictures it shows are there.
+    /// </summary>
     public ViewCatalog Popups(PopupCatalog popups)
     {
         ArgumentNullException.ThrowIfNull(popups);
         foreach (var popup in popups.Entries)
         {
-            Add(new ViewEntry(popup.Name, ViewKind.Popup, (runtime, _) => ViewStage.Open(runtime, (_, menu) => popup.Sample(menu))));
+            Add(new ViewEntry(popup.Name, ViewKind.Popup, (runtime, _) => ViewContent.Open(runtime, (_, menu) => popup.Sample(menu))));
         }
         return this;
     }

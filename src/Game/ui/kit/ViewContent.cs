@@ -12,6 +12,9 @@ public sealed class ViewContent : Component
     private DownLoadBundleManager? download;
     private bool polling;
 
+    /// <summary>Whether the view still waits for the content before it fills itself.</summary>
+    public bool Waiting => fill != null;
+
     /// <summary>Loads the stage, brings the content in, then calls <paramref name="fill"/> with the view and the popups.</summary>
     public static void Open(Engine.Runtime runtime, Action<Node, MenuPopup> fill) => ViewStage.Open(runtime, (view, menu) =>
     {
