@@ -42,7 +42,10 @@ public sealed class AccountTransferTests : IAsyncLifetime
         return game;
     }
 
-    private readonly ServerLineLogin line = new() { user = "lineplayer" };
+    // One LINE identity for both devices: the player signs in to the same LINE account on the second.
+    private readonly ServerLineLogin line;
+
+    public AccountTransferTests() => line = new() { identityPath = Path.Combine(root, "line", ServerLineLogin.IdentityFileName) };
 
     private void RunUntil(Func<bool> condition, string what) =>
         Assert.True(game!.Host.RunUntil(condition, FrameCap), what + " did not come");
@@ -181,7 +184,7 @@ public sealed class AccountTransferTests : IAsyncLifetime
 
         g.Tap("btnLineRegistration");
         Assert.True(Top<AccountRegistrationComp>().registrationLine!.ActiveSelf);
-        Assert.Equal("lineplayer", server.Api.Store.Get(account.UserId, "lineUserId"));
+        Assert.Equal(ServerLineLogin.ReadIdentity(line.identityPath!)!.Value.user, server.Api.Store.Get(account.UserId, "lineUserId"));
         g.Tap("btnOk");
         entrance = Top<AccountRegistrationEntrance>();
         Assert.True(entrance.nodeLineAfter!.ActiveSelf);

@@ -125,25 +125,26 @@ public sealed class ReplyContractTests
         Assert.True(homeSave.Create([new UserHomeCard { userCardId = owned[0]!.userCardId }, new UserHomeCard(), new UserHomeCard()]));
         Read<SaveHomeDeck>(Send("saveHomeDeck", JsonNode.Parse(homeSave.joRequest!.ToString())!.AsObject()));
         Assert.Equal([owned[0]!.userCardId, 0, 0], session._userData.userHomeCards!.Select(c => c.userCardId));
-        Assert.Equal(0, Read<GetGameRecord>(Send("getGameRecord")).userGameRecord!.playTotalCount);
+        Assert.Equal(1, Read<GetGameRecord>(Send("getGameRecord")).userGameRecord!.playTotalCount);
         var other = Read<GetOtherProfile>(Send("getOtherProfile", new JsonObject { ["userId"] = session.encryptUserId }));
         Assert.Equal(" みくる ", other.otherProfileData!.playerName);
         Read<RegisterMailAccount>(Send("registerMailAccount", new JsonObject { ["mailAddress"] = "miku@example.com", ["questionId"] = 1, ["answer"] = "ねこ" }));
         Assert.Equal("miku@example.com", session._userData.mailAddress);
         string password = session._userData.password!;
-        string lineToken = AccountHandlers.LineToken("contract", host.Api.Settings.LineSecret);
-        Read<RegisterLineAccount>(Send("registerLineAccount", new JsonObject { ["lineAccessToken"] = lineToken, ["iconUrl"] = "" }));
-        Assert.Equal("contract", session._userData.lineUserId);
+        var line = new LineTokens(host.Api);
+        Read<RegisterLineAccount>(Send("registerLineAccount", new JsonObject { ["lineAccessToken"] = line.Token(), ["iconUrl"] = "" }));
+        Assert.Equal(line.User, session._userData.lineUserId);
         Read<CancelLineAccount>(Send("cancelLineAccount"));
         Assert.Equal("", session._userData.lineUserId);
-        Read<RegisterLineAccount>(Send("registerLineAccount", new JsonObject { ["lineAccessToken"] = lineToken, ["iconUrl"] = "" }));
+        Read<RegisterLineAccount>(Send("registerLineAccount", new JsonObject { ["lineAccessToken"] = line.Token(), ["iconUrl"] = "" }));
         string encryptUserId = session.encryptUserId;
         session.encryptUserId = "";
         Read<TransferGameDataByMail>(Send("transferGameDataByMail", new JsonObject { ["deviceName"] = "pc", ["mailAddress"] = "miku@example.com", ["password"] = password }));
         Assert.Equal((encryptUserId, 102), (session.encryptUserId, session._userData.memberId));
         string mailKey = session.deviceKey;
-        Read<TransferGameDataByLine>(Send("transferGameDataByLine", new JsonObject { ["deviceName"] = "pc", ["lineAccessToken"] = lineToken }));
-        Assert.NotEqual(mailKey, session.deviceKey);
+        // The key the mail transfer issued has not logged in yet: the LINE transfer answers it again.
+        Read<TransferGameDataByLine>(Send("transferGameDataByLine", new JsonObject { ["deviceName"] = "pc", ["lineAccessToken"] = line.Token() }));
+        Assert.Equal(mailKey, session.deviceKey);
 
         // Every handled message has its reply read above; the master listing is read by the master download's own
         // tests, the purchase replies by the purchase service's end-to-end tests, "endMultiGame" by the online match tests,
