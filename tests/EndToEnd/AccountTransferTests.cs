@@ -89,6 +89,58 @@ public sealed class AccountTransferTests : IAsyncLifetime
     }
 
     [Fact]
+    public void ADamagedDeviceKeyFileLosesNoAccount()
+    {
+        var account = Home("first");
+        game!.Dispose();
+        game = null;
+        string keyFile = Path.Combine(root, "first", ProtectedPreference.KeyFolderName, ProtectedPreference.KeyFileName);
+        byte[] good = File.ReadAllBytes(keyFile);
+
+        // The key file damaged: its checked copy puts it back and the account logs in.
+        File.WriteAllBytes(keyFile, new byte[64]);
+        Start("first");
+        BootsHomeAs(account);
+
+        // Both damaged: the player is told, nothing is sent, and the stored session stays.
+        game!.Dispose();
+        game = null;
+        File.WriteAllBytes(keyFile, new byte[64]);
+        File.WriteAllBytes(keyFile + ProtectedPreference.CopySuffix, new byte[64]);
+        var g = Start("first");
+        UntilTitleReady();
+        int logins = server.Api.Received.Snapshot().Count(m => m == "login");
+        g.Tap("btnTouch");
+        RunUntil(() => MenuPopup.Instance!.baseLayerItems.LastOrDefault() is DialogOK, "the key message");
+        Assert.Contains(ConstLanguage.deviceKeyUnreadable, g.Texts());
+        MenuPopup.Instance!.Close(MenuPopup.Instance.baseLayerItems[^1]);
+        Assert.Equal(logins, server.Api.Received.Snapshot().Count(m => m == "login"));
+        Assert.Equal((int)account.UserId, GameData.Instance.userId);
+
+        // The key file put back by hand: the same account again.
+        g.Dispose();
+        game = null;
+        File.WriteAllBytes(keyFile, good);
+        Start("first");
+        BootsHomeAs(account);
+    }
+
+    [Fact]
+    public void ADamagedPreferenceFileIsToldAndEveryDamagedCopyKept()
+    {
+        string prefs = Path.Combine(root, "first", "Preferences", Engine.Device.PreferenceStore.DefaultFileName);
+        Directory.CreateDirectory(Path.GetDirectoryName(prefs)!);
+        File.WriteAllText(prefs, "damaged once");
+        var g = Start("first");
+        RunUntil(() => g.Texts().Contains(ConstLanguage.preferencesDamaged), "the damaged-preferences message");
+        g.Dispose();
+        game = null;
+        File.WriteAllText(prefs, "damaged twice");
+        Start("first");
+        Assert.Equal(("damaged once", "damaged twice"), (File.ReadAllText(prefs + ".damaged"), File.ReadAllText(prefs + ".damaged2")));
+    }
+
+    [Fact]
     public void AnAccountRegisteredByMailMovesToASecondDeviceAndTheFirstCanNoLongerLogIn()
     {
         var account = Home("first");

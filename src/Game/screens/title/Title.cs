@@ -121,6 +121,7 @@ public sealed partial class Title : Component
         }
         session.token = "";
         GetMaster();
+        if (GameData.TakeStorageNotice() is { } notice) menuPopup?.ShowDialogOKMini(notice, null, false);
         panel_loadtime?.SetActive(false);
         AudioManager.PlayBGM(bgm, true);
         titleCallMember = ChooseTitleCall(defaultTitleCall, session.userData.memberId, Utility.Clock.GetLocalNow().Millisecond);
@@ -371,6 +372,12 @@ public sealed partial class Title : Component
         if (session.needDispKiyaku || session.needDispPrivacyPolicy)
         {
             ShowTermsConsent(false);
+            return;
+        }
+        if (session.deviceKeyUnreadable)
+        {
+            // Logging in without the key would be refused as an unknown account, and the account is not to be lost.
+            ShowErrorMsg(ConstLanguage.deviceKeyUnreadable, ClientBase.RESULTTYPE.API_FIALED, null);
             return;
         }
         int error = 0;
