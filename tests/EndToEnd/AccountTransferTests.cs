@@ -112,7 +112,7 @@ public sealed class AccountTransferTests : IAsyncLifetime
         int logins = server.Api.Received.Snapshot().Count(m => m == "login");
         g.Tap("btnTouch");
         RunUntil(() => MenuPopup.Instance!.baseLayerItems.LastOrDefault() is DialogOK, "the key message");
-        Assert.Contains(ConstLanguage.deviceKeyUnreadable, g.Texts());
+        Assert.Contains(Title.deviceKeyUnreadableText, g.Texts());
         MenuPopup.Instance!.Close(MenuPopup.Instance.baseLayerItems[^1]);
         Assert.Equal(logins, server.Api.Received.Snapshot().Count(m => m == "login"));
         Assert.Equal((int)account.UserId, GameData.Instance.userId);
@@ -132,7 +132,7 @@ public sealed class AccountTransferTests : IAsyncLifetime
         Directory.CreateDirectory(Path.GetDirectoryName(prefs)!);
         File.WriteAllText(prefs, "damaged once");
         var g = Start("first");
-        RunUntil(() => g.Texts().Contains(ConstLanguage.preferencesDamaged), "the damaged-preferences message");
+        RunUntil(() => g.Texts().Contains(Title.preferencesDamagedText), "the damaged-preferences message");
         g.Dispose();
         game = null;
         File.WriteAllText(prefs, "damaged twice");

@@ -127,8 +127,8 @@ public static class ConstDefine
     public static string IconFaceFolder(int iconId) => string.Format(CultureInfo.InvariantCulture, "iconFace{0:D3}", iconId / 1000);
 
     /// <summary>
-    /// The hosts content is fetched from, as "host:port": the configured server's and the one the client talks
-    /// to (the API, master, bundles and texts all come from it). Any other host must be a public address.
+    /// The hosts content is fetched from, as "host:port": the configured server's, the one the client talks to
+    /// (the API, master and texts) and the bundle server the master names. Any other host must be a public address.
     /// </summary>
     public static IReadOnlyCollection<string> ContentHosts()
     {
@@ -139,6 +139,7 @@ public static class ConstDefine
         }
         Add(Server.Scheme, Server.Authority);
         if (Client.Instance is { serverURL.Length: > 0 } client) Add(client.serverScheme, client.serverURL.Split('/')[0]);
+        if (Uri.TryCreate(quorvane.AssetBundleUtility.serverUrl, UriKind.Absolute, out var bundles)) hosts.Add(quorvane.HttpContentClient.Authority(bundles.Host, bundles.Port));
         return hosts;
     }
 

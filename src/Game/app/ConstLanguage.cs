@@ -83,8 +83,6 @@ public static class ConstLanguage
     public static readonly string banMailTitle = "パズル【アカウント状況に関して】";
     public static readonly string banMailInquiryType = "アカウント状況に関して";
     public static readonly string netError = "通信中にエラーが発生しました";
-    public static readonly string preferencesDamaged = "設定ファイルが壊れていたため読み込めませんでした。\n壊れたファイルは「preferences.json.damaged」として残してあります。\nアカウントはメニューの「データ引き継ぎ」で戻せます。";
-    public static readonly string deviceKeyUnreadable = "端末の鍵ファイル（keystore/preference.key）が壊れていて読み込めませんでした。\nアカウントは消去されていません。\n鍵ファイルをバックアップから戻すか、メニューの「データ引き継ぎ」で引き継いでください。";
     public static readonly string netTimtOutError = "タイムアウトエラー。\n通信環境が不安定です。";
     public static readonly string homeQuickUniRecover = "クイックユニ回復！\nユニを3回復しました。\n\n<size=20>※ユニは５以上増えません。</size>";
     public static readonly string menuPopupReflect = "\n\n\n\n\n<color=#533700FF><size=24>購入済みの未反映アイテムがあります。\nアイテムを反映しました。</size></color>\n\n\n\n<color=#8E7556FF><size=16>※これによる新たな支払いは発生しません。</size></color>";

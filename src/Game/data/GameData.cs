@@ -153,12 +153,11 @@ public class GameData
     /// The stored device key in plain. A plain value (from a build that stored it so) is taken and stored
     /// again protected at once; a protected value that cannot be opened reads as no key.
     /// </summary>
-    /// <summary>What the player is told once at the title about the stored files: a damaged preference file; null when nothing.</summary>
-    public static string? TakeStorageNotice()
+    /// <summary>True once per preference store that was damaged at start, so the title tells the player once.</summary>
+    public static bool TakeStorageDamage()
     {
         var store = Store;
-        if (store?.LoadError == null || !NoticeGiven.TryAdd(store, store)) return null;
-        return ConstLanguage.preferencesDamaged;
+        return store?.LoadError != null && NoticeGiven.TryAdd(store, store);
     }
 
     private static readonly System.Runtime.CompilerServices.ConditionalWeakTable<PreferenceStore, object> NoticeGiven = new();

@@ -97,6 +97,11 @@ public sealed partial class Title : Component
     }
 
     /// <summary>Shows the view and starts the flow, or hides it and stops the movie.</summary>
+    /// <summary>What the player is told about a damaged preference file, and about a device key that cannot be opened.</summary>
+    public const string preferencesDamagedText = "設定ファイルが壊れていたため読み込めませんでした。\n壊れたファイルは「preferences.json.damaged」として残してあります。\nアカウントはメニューの「データ引き継ぎ」で戻せます。";
+
+    public const string deviceKeyUnreadableText = "端末の鍵ファイル（keystore/preference.key）が壊れていて読み込めませんでした。\nアカウントは消去されていません。\n鍵ファイルをバックアップから戻すか、メニューの「データ引き継ぎ」で引き継いでください。";
+
     public void ShowTitle(bool active, bool autoLogin)
     {
         _ = autoLogin;
@@ -121,7 +126,7 @@ public sealed partial class Title : Component
         }
         session.token = "";
         GetMaster();
-        if (GameData.TakeStorageNotice() is { } notice) menuPopup?.ShowDialogOKMini(notice, null, false);
+        if (GameData.TakeStorageDamage()) menuPopup?.ShowDialogOKMini(preferencesDamagedText, null, false);
         panel_loadtime?.SetActive(false);
         AudioManager.PlayBGM(bgm, true);
         titleCallMember = ChooseTitleCall(defaultTitleCall, session.userData.memberId, Utility.Clock.GetLocalNow().Millisecond);
@@ -377,7 +382,7 @@ public sealed partial class Title : Component
         if (session.deviceKeyUnreadable)
         {
             // Logging in without the key would be refused as an unknown account, and the account is not to be lost.
-            ShowErrorMsg(ConstLanguage.deviceKeyUnreadable, ClientBase.RESULTTYPE.API_FIALED, null);
+            ShowErrorMsg(deviceKeyUnreadableText, ClientBase.RESULTTYPE.API_FIALED, null);
             return;
         }
         int error = 0;
