@@ -247,6 +247,30 @@ public sealed class MatchServerTests : IAsyncDisposable
     }
 
     [Fact]
+    public async Task Connections_past_the_cap_and_silent_ones_are_closed()
+    {
+        await using var small = new MatchServer(store, new MatchSettings
+        {
+            MaxConnections = 2, LoginTimeout = TimeSpan.FromMilliseconds(300), IdleTimeout = TimeSpan.FromMilliseconds(300),
+        });
+        small.Start();
+        var account = store.Create("quiet");
+        store.NewToken(account.UserId);
+        using var loggedIn = await RawMatchClient.ConnectAsync(small.Port);
+        loggedIn.Login(account.UserId, account.DeviceKey);
+        Assert.NotNull(await loggedIn.ExpectAsync("authenticate"));
+        using var stranger = await RawMatchClient.ConnectAsync(small.Port);
+        Assert.True(SpinWait.SpinUntil(() => small.OpenConnections == 2, RawMatchClient.Wait));
+        using var third = await RawMatchClient.ConnectAsync(small.Port);
+        Assert.Null(await third.ReadAsync());
+
+        // The stranger never logs in, the logged-in one goes quiet: both are closed.
+        Assert.Null(await stranger.ReadAsync());
+        Assert.Null(await loggedIn.ReadAsync());
+        Assert.True(SpinWait.SpinUntil(() => small.OpenConnections == 0, RawMatchClient.Wait));
+    }
+
+    [Fact]
     public async Task A_lone_player_is_seated_with_two_computers_after_the_fill_time_out()
     {
         var (a, _) = await LoggedIn("solo");
