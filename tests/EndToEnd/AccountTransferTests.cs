@@ -203,6 +203,29 @@ public sealed class AccountTransferTests : IAsyncLifetime
         Assert.NotEqual(MainScene.SCENE.home, MainScene.Instance!.scene);
     }
 
+    [Fact]
+    public void ATransferKilledBeforeTheDeviceSavedItsKeyIsAskedAgainAndTheAccountArrives()
+    {
+        var account = Home("first");
+        server.Api.Store.Set(account.UserId, "mailAddress", "mirai@example.com");
+        server.Api.Store.Set(account.UserId, "password", "pass-for-retry");
+        var g = Start("second");
+        UntilTitleReady();
+        // The device asked, the server issued the new key, and the device died before it stored the answer.
+        var lost = server.Api.Dispatch("transferGameDataByMail", new System.Text.Json.Nodes.JsonObject
+        {
+            ["deviceName"] = "pc", ["mailAddress"] = "mirai@example.com", ["password"] = "pass-for-retry",
+        });
+        Assert.Equal(1, lost.Result);
+        g = Start("second");
+        UntilTitleReady();
+        Transfer(g, "mirai@example.com", "pass-for-retry");
+        Assert.True(Top<AccountTransferComp>().nodeMail!.ActiveSelf);
+        Assert.Equal((string)lost.Data["deviceKey"]!, GameData.Instance.deviceKey);
+        g.Tap("btnOk");
+        BootsHomeAs(account);
+    }
+
     private void Transfer(TestGame g, string mail, string password)
     {
         g.Tap("btnMenu");
