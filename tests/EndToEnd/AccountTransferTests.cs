@@ -132,7 +132,14 @@ public sealed class AccountTransferTests : IAsyncLifetime
         Directory.CreateDirectory(Path.GetDirectoryName(prefs)!);
         File.WriteAllText(prefs, "damaged once");
         var g = Start("first");
+        UntilTitleReady();
+        g.Tap("btnTouch");
         RunUntil(() => g.Texts().Contains(Title.preferencesDamagedText), "the damaged-preferences message");
+        g.Tap("btnOK");
+        // Told once: the next tap starts the new player's way.
+        g.Tap("btnTouch");
+        RunUntil(() => MenuPopup.Instance!.baseLayerItems.Count > 0, "the terms");
+        Assert.DoesNotContain(Title.preferencesDamagedText, g.Texts());
         g.Dispose();
         game = null;
         File.WriteAllText(prefs, "damaged twice");

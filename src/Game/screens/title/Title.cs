@@ -96,12 +96,12 @@ public sealed partial class Title : Component
         }
     }
 
-    /// <summary>Shows the view and starts the flow, or hides it and stops the movie.</summary>
     /// <summary>What the player is told about a damaged preference file, and about a device key that cannot be opened.</summary>
-    public const string preferencesDamagedText = "設定ファイルが壊れていたため読み込めませんでした。\n壊れたファイルは「preferences.json.damaged」として残してあります。\nアカウントはメニューの「データ引き継ぎ」で戻せます。";
+    public const string preferencesDamagedText = "設定ファイルが壊れていたため\n読み込めませんでした。\n壊れたファイルは残してあります。\nアカウントは「引き継ぎ」で戻せます。";
 
-    public const string deviceKeyUnreadableText = "端末の鍵ファイル（keystore/preference.key）が壊れていて読み込めませんでした。\nアカウントは消去されていません。\n鍵ファイルをバックアップから戻すか、メニューの「データ引き継ぎ」で引き継いでください。";
+    public const string deviceKeyUnreadableText = "端末の鍵ファイルが読み込めません。\nアカウントは消えていません。\n鍵ファイルを戻すか、\n「引き継ぎ」で引き継いでください。";
 
+    /// <summary>Shows the view and starts the flow, or hides it and stops the movie.</summary>
     public void ShowTitle(bool active, bool autoLogin)
     {
         _ = autoLogin;
@@ -126,7 +126,6 @@ public sealed partial class Title : Component
         }
         session.token = "";
         GetMaster();
-        if (GameData.TakeStorageDamage()) menuPopup?.ShowDialogOKMini(preferencesDamagedText, null, false);
         panel_loadtime?.SetActive(false);
         AudioManager.PlayBGM(bgm, true);
         titleCallMember = ChooseTitleCall(defaultTitleCall, session.userData.memberId, Utility.Clock.GetLocalNow().Millisecond);
@@ -369,6 +368,12 @@ public sealed partial class Title : Component
         title_btn_group?.SetActive(false);
         isDuringLoggoin = true;
         var session = GameData.Instance;
+        // Told at the first tap, once the title is at rest; the next tap goes on.
+        if (GameData.TakeStorageDamage())
+        {
+            ShowErrorMsg(preferencesDamagedText, ClientBase.RESULTTYPE.API_FIALED, null);
+            return;
+        }
         if (session.userId == 0)
         {
             ShowTermsConsent(true);
