@@ -52,7 +52,7 @@ public static class GameServices
         new DownLoadJsonManager(master, fetcher, () => runtime.Time.Time, () => reachability.IsReachable).Register();
 
         // Content: bundles, pictures, web downloads, emblems.
-        var http = options.ContentHttp ?? Own(runtime, new HttpContentClient());
+        var http = options.ContentHttp ?? Own(runtime, new HttpContentClient(contentHosts: ConstDefine.ContentHosts));
         Func<DateTime> localNow = () => Utility.Clock.GetLocalNow().DateTime;
         var bundles = new AssetBundleManager(dataFolder, http, localNow, options.ContentTimeOut ?? AssetBundleManager.defaultAttemptTimeOut)
         {

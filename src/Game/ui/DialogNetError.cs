@@ -84,7 +84,8 @@ public class DialogNetError : AbstractPopup, IPopupRegistration, IViewRegistrati
         switch (failed.result)
         {
             case RESULT_FORGET_ACCOUNT:
-                session.Clear();
+                // A key that could not be read is no proof the account is gone: the stored session stays.
+                if (!session.deviceKeyUnreadable) session.Clear();
                 break;
             case RESULT_NEW_PRIVACY_POLICY:
                 session.newPrivacyPolicyVerId = failed.newPrivacyPolicyVerId;

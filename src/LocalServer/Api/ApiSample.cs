@@ -74,6 +74,8 @@ public sealed class ApiSampleSteps
 
     public ApiSettings Settings => api.Settings;
 
+    public LocalServer.Store.AccountStore Store => api.Store;
+
     /// <summary>A player made by "createUser" and logged in by "login", as the title does.</summary>
     public static ApiSampleSteps NewPlayer(ApiServer api)
     {

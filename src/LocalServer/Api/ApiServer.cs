@@ -225,7 +225,7 @@ public sealed class ApiServer
         }
         try
         {
-            var reply = Store.InTransaction(() => Run(message, body, entry, resultFault), commit: r => r.Result == ResultSuccess);
+            var reply = Store.InTransaction(() => Run(message, body, entry, resultFault), commit: r => r.Result == ResultSuccess || r.KeepChanges);
             return Finish(reply);
         }
         catch (Exception ex) when (ex is InvalidOperationException or FormatException or JsonException or KeyNotFoundException or ArgumentException or OverflowException)

@@ -43,9 +43,8 @@ internal static class GameHandlers
     public static readonly IReadOnlyDictionary<long, int> CoinTickets = new Dictionary<long, int> { [1301] = 2, [1302] = 3, [1303] = 10 };
     public static readonly IReadOnlyDictionary<long, int> GrowthTickets = new Dictionary<long, int> { [1201] = 150, [1202] = 200, [1203] = 300 };
 
-    /// <summary>The total-score thresholds of ranks B, A and S, and one board's highest score, as the game has them.</summary>
+    /// <summary>The total-score thresholds of ranks B, A and S, as the game has them.</summary>
     public static readonly int[] ScoreThresholds = [20000, 40000, 70000];
-    public const int MaxBoardScore = 1_000_000;
 
     /// <summary>The most medals one erased ball brings, and the highest player rank.</summary>
     public const int MaxMedalsPerBall = 10;
@@ -161,50 +160,52 @@ internal static class GameHandlers
             return ApiReply.Error(ApiServer.ResultBadRequest, "ゲームが見つかりません");
         // Refused reports change nothing: the handler's transaction keeps only a successful reply.
         player.SetLong("gameTransactionId", 0);
-        return Settle(call, settings, player);
+        return Settle(call, settings, player, player.GetLong("gameCoinTicket"), player.GetLong("gameGrowthTicket"));
     }
 
-    /// <summary>Ends an online game once: only the id the match server gave this player's room counts.</summary>
+    /// <summary>
+    /// Ends an online game once: only the id the match server gave this player's room counts, and only when the
+    /// seat's start was paid; it settles with that start's tickets.
+    /// </summary>
     private static ApiReply EndMultiGame(ApiCall call, ApiSettings settings)
     {
         var player = PlayerHandlers.Player(call, settings);
-        if (!settings.EndMultiGame(player.Account.UserId, call.GetLong("gameTransactionId")))
+        long startId = settings.OnlineStartOf(player.Account.UserId, call.GetLong("gameTransactionId"));
+        if (new OnlineStarts(call.Store, settings).Take(player.Account.UserId, startId) is not { } start)
             return ApiReply.Error(ApiServer.ResultBadRequest, "ゲームが見つかりません");
-        return Settle(call, settings, player);
+        return Settle(call, settings, player, start.CoinTicket, start.GrowthTicket);
     }
 
-    private static ApiReply Settle(ApiCall call, ApiSettings settings, PlayerState player)
+    /// <summary>
+    /// Pays a game from its report, each figure first cut to what one board can reach in a game (see
+    /// <see cref="GameBounds"/>): places and rank from the scores, coins from the erases, experience from the score.
+    /// </summary>
+    private static ApiReply Settle(ApiCall call, ApiSettings settings, PlayerState player, long coinTicket, long growthTicket)
     {
         if (!ReadScores(call.Body["gameResultList"], out int[] scores))
             return ApiReply.Error(ApiServer.ResultBadRequest, "結果が正しくありません");
         var record = call.Body["playRecord"] as JsonObject;
         var erase = record?["gemErase"] as JsonObject;
         long erased = 0;
-        var erasedByColour = new long[GemColours.Length];
-        for (int c = 0; c < GemColours.Length; c++)
+        foreach (string colour in new[] { "pink", "green", "yellow", "blue" })
         {
-            long count = erase?[GemColours[c]].Num() ?? 0;
-            if (count < 0 || count > MaxReportedCount) return ApiReply.Error(ApiServer.ResultBadRequest, "結果が正しくありません");
-            erasedByColour[c] = count;
-            erased += count;
+            long count = erase?[colour].Num() ?? 0;
+            if (count < 0) return ApiReply.Error(ApiServer.ResultBadRequest, "結果が正しくありません");
+            erased += GameBounds.Erased(count);
         }
-        var counters = new Dictionary<string, long>();
-        foreach (string key in RecordCounters)
-        {
-            long count = record?[key].Num() ?? 0;
-            if (count < 0 || count > MaxReportedCount) return ApiReply.Error(ApiServer.ResultBadRequest, "結果が正しくありません");
-            counters[key] = count;
-        }
+        erased = GameBounds.Erased(erased);
+        // A negative counter is a broken report, not a small one.
+        if (RecordCounters.Any(key => (record?[key].Num() ?? 0) < 0))
+            return ApiReply.Error(ApiServer.ResultBadRequest, "結果が正しくありません");
+        Record(player, record, scores[0]);
         int[] places = Places(scores);
         int myPlace = Array.IndexOf(places, 0);
         int rank = ScoreRank(scores.Sum());
         long claimed = Math.Max(0, call.GetLong("rewardCoin"));
         long ceiling = CoinReward((int)Math.Min(int.MaxValue / 2, erased * MaxMedalsPerBall * 3), rank, myPlace);
-        long coinTicket = player.GetLong("gameCoinTicket"), growthTicket = player.GetLong("gameGrowthTicket");
         long coins = Math.Min(claimed, ceiling) * (CoinTickets.TryGetValue(coinTicket, out int times) ? times : 1);
         coins = Math.Clamp(coins, 0, settings.MaxRewardCoin);
         player.Coin += coins;
-        AddToRecord(player, erasedByColour, counters, scores[0]);
 
         // Card experience: the base, the growth ticket and the bonus of the rank the game was played at, in percent.
         int baseExp = settings.CardExpPerGame + scores[0] / 2000;
@@ -250,35 +251,36 @@ internal static class GameHandlers
         }));
     }
 
-    /// <summary>The play record's ball colours and per-game counters, as the end-of-game report names them.</summary>
-    private static readonly string[] GemColours = ["pink", "green", "yellow", "blue"];
     private static readonly string[] RecordCounters = ["allClearCount", "chainMaxCount", "chainTotalCount", "skillAwakeCount"];
-    private const long MaxReportedCount = 100_000;
 
-    /// <summary>Adds one game to the player's lifetime record: every game counts, the best chain and score are kept.</summary>
-    private static void AddToRecord(PlayerState player, long[] erased, Dictionary<string, long> counters, int score)
+    /// <summary>Adds the game to the play record that "getGameRecord" shows, every figure cut to a game's reach.</summary>
+    private static void Record(PlayerState player, JsonObject? report, int score)
     {
-        var stored = player.Get("gameRecord") is { } text && JsonNode.Parse(text) is JsonObject o ? o : new JsonObject();
-        long Value(string key) => stored[key].Num();
-        var gems = stored["gemErase"] as JsonObject ?? new JsonObject();
-        var sums = new JsonObject();
-        for (int c = 0; c < GemColours.Length; c++) sums[GemColours[c]] = gems[GemColours[c]].Num() + erased[c];
-        var record = new JsonObject
+        var stored = player.Get("gameRecord") is { } text ? JsonNode.Parse(text) as JsonObject ?? [] : [];
+        long Reported(string key, long max) => Math.Clamp(report?[key].Num() ?? 0, 0, max);
+        void Add(JsonObject into, string key, long value) => into[key] = into[key].Num() + value;
+        var gems = stored["gemErase"] as JsonObject ?? [];
+        stored["gemErase"] = gems;
+        long erasedHere = 0;
+        foreach (string colour in new[] { "pink", "green", "yellow", "blue" })
         {
-            ["playTotalCount"] = Value("playTotalCount") + 1,
-            ["gemEraseTotalCount"] = Value("gemEraseTotalCount") + erased.Sum(),
-            ["gemErase"] = sums,
-            ["allClearCount"] = Value("allClearCount") + counters["allClearCount"],
-            ["chainMaxCount"] = Math.Max(Value("chainMaxCount"), counters["chainMaxCount"]),
-            ["chainTotalCount"] = Value("chainTotalCount") + counters["chainTotalCount"],
-            ["skillAwakeCount"] = Value("skillAwakeCount") + counters["skillAwakeCount"],
-            ["scoreTotal"] = Value("scoreTotal") + score,
-            ["scoreMax"] = Math.Max(Value("scoreMax"), score),
-        };
-        player.Set("gameRecord", record.ToJsonString());
+            long count = Math.Min(GameBounds.Erased(report?["gemErase"]?[colour].Num() ?? 0), GameBounds.MaxErased - erasedHere);
+            erasedHere += count;
+            Add(gems, colour, count);
+        }
+        Add(stored, "playTotalCount", 1);
+        Add(stored, "gemEraseTotalCount", erasedHere);
+        // A perfect clear empties the board, so it takes at least the two balls of a link.
+        Add(stored, "allClearCount", Reported("allClearCount", GameBounds.MaxErased / 2));
+        Add(stored, "chainTotalCount", Reported("chainTotalCount", GameBounds.MaxGroups));
+        Add(stored, "skillAwakeCount", Reported("skillAwakeCount", GameBounds.MaxGroups));
+        Add(stored, "scoreTotal", score);
+        stored["chainMaxCount"] = Math.Max(stored["chainMaxCount"].Num(), Reported("chainMaxCount", GameBounds.MaxGroups));
+        stored["scoreMax"] = Math.Max(stored["scoreMax"].Num(), score);
+        player.Set("gameRecord", stored.ToJsonString());
     }
 
-    /// <summary>Scores by position 1-3 from the report: exactly one entry per position, each within a board's range.</summary>
+    /// <summary>Scores by position 1-3 from the report: exactly one entry per position, none negative, each cut to a board's reach.</summary>
     public static bool ReadScores(JsonNode? list, out int[] scores)
     {
         scores = new int[3];
@@ -287,9 +289,9 @@ internal static class GameHandlers
         foreach (var entry in entries)
         {
             long position = entry?["position"].Num() ?? 0, score = entry?["score"].Num() ?? -1;
-            if (position is < 1 or > 3 || seen[position - 1] || score < 0 || score > MaxBoardScore) return false;
+            if (position is < 1 or > 3 || seen[position - 1] || score < 0) return false;
             seen[position - 1] = true;
-            scores[position - 1] = (int)score;
+            scores[position - 1] = GameBounds.Score(score);
         }
         return true;
     }

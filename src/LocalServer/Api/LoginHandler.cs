@@ -18,6 +18,8 @@ internal static class LoginHandler
         if (account == null || !ApiServer.FixedEquals(account.DeviceKey, call.GetString("deviceKey")))
             return ApiReply.Error(SessionHandlers.ResultUnknownAccount, "アカウントが見つかりません");
         string token = call.Store.NewToken(account.UserId);
+        // The key a transfer issued has reached its device: a transfer asked again now issues a new one.
+        if (call.Store.Get(account.UserId, AccountHandlers.TransferKey) is { Length: > 0 }) call.Store.Set(account.UserId, AccountHandlers.TransferKey, "");
         var player = new PlayerState(call.Store, settings, account);
         return ApiReply.Ok(new JsonObject
         {

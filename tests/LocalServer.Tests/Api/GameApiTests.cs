@@ -138,6 +138,7 @@ public sealed class GameApiTests : AccountApiTestBase
     [Fact]
     public void ASingleGameEndsOnceWithCappedCoinsAndExperienceForTheDeck()
     {
+        api.Settings.MaxRewardCoin = 100;
         Call("openMyCardPack", new JsonObject { ["myCardPackId"] = 1 });
         var begun = Data(Call("beginSingleGame", new JsonObject { ["coinUpTicketId"] = 0, ["cardExpUpTicketId"] = 0, ["cardDeckId"] = 1 }));
         long game = (long)begun["gameTransactionId"]!;
@@ -161,10 +162,12 @@ public sealed class GameApiTests : AccountApiTestBase
     // Claimed coins, scores, erased balls, coin ticket -> coins credited (the game's formula over the most medals
     // the erases can bring, never more than claimed, times the ticket, capped at 1000).
     [Theory]
-    [InlineData(50, new[] { 90_000, 0, 0 }, 1000, 0, 50)]          // claimed below the ceiling of 240
-    [InlineData(500, new[] { 90_000, 0, 0 }, 1000, 0, 240)]        // S rank, place 1: 30000 x 2 x 0.4 / 100
-    [InlineData(500, new[] { 5, 5, 7 }, 1000, 0, 81)]              // C rank, place 3 (ties swap): 30000 x 0.27 / 100
-    [InlineData(500, new[] { 90_000, 0, 0 }, 1000, 1302, 720)]     // the x3 ticket
+    [InlineData(50, new[] { 90_000, 0, 0 }, 600, 0, 50)]           // claimed below the ceiling of 144
+    [InlineData(500, new[] { 90_000, 0, 0 }, 600, 0, 144)]         // S rank, place 1: 18000 x 2 x 0.4 / 100
+    [InlineData(500, new[] { 5, 5, 7 }, 600, 0, 48)]               // C rank, place 3 (ties swap): 18000 x 0.27 / 100
+    [InlineData(500, new[] { 90_000, 0, 0 }, 600, 1302, 432)]      // the x3 ticket
+    [InlineData(500, new[] { 90_000, 0, 0 }, 696, 0, 167)]         // the most balls a game can erase
+    [InlineData(500, new[] { 90_000, 0, 0 }, 100_000, 0, 167)]     // more are cut to them
     [InlineData(500, new[] { 90_000, 0, 0 }, 100_000, 1303, 1000)] // capped
     [InlineData(500, new[] { 90_000, 0, 0 }, 0, 0, 0)]             // nothing erased, nothing earned
     public void TheCoinRewardIsRecomputedFromTheReport(int claimed, int[] scores, int pink, int ticket, int credited)
@@ -176,6 +179,23 @@ public sealed class GameApiTests : AccountApiTestBase
         Assert.Equal(credited, (int)Data(ended)["rewardCoin"]!);
         Assert.Equal(credited, (int)Data(ended)["mainUser"]!["coin"]!);
         Assert.Equal(ticket, (int)Data(ended)["coinUpTicketId"]!);
+    }
+
+    [Fact]
+    public void AnImpossibleReportIsCutToWhatAGameCanReachBeforeExperienceIsPaid()
+    {
+        // 580 own balls (40 first, 18 drops of at most 30) and 116 locked ones; 88 erase pauses in 35 s.
+        Assert.Equal((696, 88, 300, 356_400), (GameBounds.MaxErased, GameBounds.MaxGroups, GameBounds.MaxPerBall, GameBounds.MaxScore));
+        var begun = Data(Call("beginSingleGame", new JsonObject { ["cardDeckId"] = 1 }));
+        var body = EndReports.Body((long)begun["gameTransactionId"]!, 0, [1_000_000, 1_000_000, 5]);
+        foreach (string colour in new[] { "pink", "green", "yellow", "blue" }) body["playRecord"]!["gemErase"]![colour] = 100_000;
+        body["playRecord"]!["chainMaxCount"] = 5000;
+        var data = Data(Call("endSingleGame", body));
+        Assert.Equal([GameBounds.MaxScore, GameBounds.MaxScore, 5], data["gameResultRankList"]!.AsArray().Select(r => (int)r!["score"]!));
+        Assert.Equal(30 + (GameBounds.MaxScore / 1000), (int)data["rewardRankExp"]!);
+        Assert.Equal(50 + (GameBounds.MaxScore / 2000), (int)data["baseCardExp"]!);
+        var record = Data(Call("getGameRecord"))["userGameRecord"]!;
+        Assert.Equal((GameBounds.MaxErased, GameBounds.MaxGroups, GameBounds.MaxScore), ((int)record["gemEraseTotalCount"]!, (int)record["chainMaxCount"]!, (int)record["scoreMax"]!));
     }
 
     [Fact]

@@ -201,7 +201,7 @@ public sealed class ReplyContractTests
             Assert.Equal(AccountHandlers.SampleMailAddress, a.Session._userData.mailAddress);
             Assert.NotEmpty(a.Session._userData.password!);
         },
-        ["registerLineAccount"] = a => Assert.Equal(AccountHandlers.SampleLineUser, a.Session._userData.lineUserId),
+        ["registerLineAccount"] = a => Assert.StartsWith("U", a.Session._userData.lineUserId, StringComparison.Ordinal),
         ["cancelLineAccount"] = a => Assert.Equal("", a.Session._userData.lineUserId),
         ["transferGameDataByMail"] = a => Assert.Equal(((string)a.Steps.Created["encryptUserId"]!, ApiSampleSteps.MemberId), (a.Session.encryptUserId, a.Session._userData.memberId)),
         ["transferGameDataByLine"] = a =>

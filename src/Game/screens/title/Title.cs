@@ -95,6 +95,11 @@ public sealed partial class Title : Component
         }
     }
 
+    /// <summary>What the player is told about a damaged preference file, and about a device key that cannot be opened.</summary>
+    public const string preferencesDamagedText = "設定ファイルが壊れていたため\n読み込めませんでした。\n壊れたファイルは残してあります。\nアカウントは「引き継ぎ」で戻せます。";
+
+    public const string deviceKeyUnreadableText = "端末の鍵ファイルが読み込めません。\nアカウントは消えていません。\n鍵ファイルを戻すか、\n「引き継ぎ」で引き継いでください。";
+
     /// <summary>Shows the view and starts the flow, or hides it and stops the movie.</summary>
     public void ShowTitle(bool active, bool autoLogin)
     {
@@ -355,6 +360,12 @@ public sealed partial class Title : Component
         title_btn_group?.SetActive(false);
         isDuringLoggoin = true;
         var session = GameData.Instance;
+        // Told at the first tap, once the title is at rest; the next tap goes on.
+        if (GameData.TakeStorageDamage())
+        {
+            ShowErrorMsg(preferencesDamagedText, ClientBase.RESULTTYPE.API_FIALED, null);
+            return;
+        }
         if (session.userId == 0)
         {
             ShowTermsConsent(true);
@@ -363,6 +374,12 @@ public sealed partial class Title : Component
         if (session.needDispKiyaku || session.needDispPrivacyPolicy)
         {
             ShowTermsConsent(false);
+            return;
+        }
+        if (session.deviceKeyUnreadable)
+        {
+            // Logging in without the key would be refused as an unknown account, and the account is not to be lost.
+            ShowErrorMsg(deviceKeyUnreadableText, ClientBase.RESULTTYPE.API_FIALED, null);
             return;
         }
         int error = 0;
