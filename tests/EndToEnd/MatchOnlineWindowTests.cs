@@ -14,6 +14,7 @@ public class MatchOnlineWindowTests
         await using var server = await MatchRig.StartAsync();
         using var rig = new PipelineRig(server.host);
         var game = rig.Game;
+        rig.DownloadMaster();
         if (strangerStored)
         {
             // An identity another server gave: the window gets a new account instead.
@@ -22,6 +23,8 @@ public class MatchOnlineWindowTests
         }
 
         quorvane.GameEntry.Install(game.Runtime);
+        // The window's board plays itself and taps its charged skills.
+        PuzzleSceneView.Next.scriptedStepFrames = 4;
         Assert.True(GameViews.Create().Open(game.Runtime, MatchOnlineDev.Name));
         var session = SocketClientListner.Instance!;
         var shown = new List<string>();
@@ -71,5 +74,16 @@ public class MatchOnlineWindowTests
         Assert.Contains(scores, s => s > 0);
         Assert.Equal(0, room.DroppedBlocks);
         Assert.NotEqual(987_654, match.game.MyPlayer()!.userId);
+
+        // Every seat plays the deck its account owns, with its favourite card and power; the window's skills charge and fire.
+        Assert.All(match.game.players, p =>
+        {
+            Assert.NotEmpty(p.cardDeck);
+            Assert.Equal(p.cardDeck[0], p.oshiCardId);
+            Assert.True(p.totalPower > 0, $"{p.playerName} power {p.totalPower}");
+        });
+        var simulation = match.driver!.simulation!;
+        Assert.DoesNotContain(true, simulation.skillSetUpFailed);
+        Assert.True(simulation.skillsFired[0] > 0, "the window fired no skill");
     }
 }

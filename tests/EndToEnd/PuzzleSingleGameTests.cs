@@ -27,17 +27,7 @@ public sealed class PuzzleSingleGameTests : IAsyncLifetime
         game.Runtime.Scenes.Load(Main.SceneMain);
         Assert.True(rig.RunUntil(() => MainScene.Instance is not null));
         Call(rig, (c, r) => c.OpenMyCardPack(1, r));
-        // The master the title downloads: the member panels look the decks' cards and skills up in it.
-        Call(rig, (c, r) => c.GetMaster(r));
-        (bool done, bool failed) download = default;
-        DownLoadJsonManager.Instance!.DownLoadMaster((_, failed) => download = (true, failed));
-        Assert.True(rig.RunUntil(() =>
-        {
-            DownLoadJsonManager.Instance.Poll();
-            return download.done;
-        }));
-        Assert.False(download.failed);
-        MasterData.Instance.Load();
+        rig.DownloadMaster();
 
         // The game-start hand-off: "beginSingleGame", the seats, then the scene.
         var begin = (BeginSingleGame)Call(rig, (c, r) => c.BeginSingleGame(0, 0, 1, r));

@@ -90,6 +90,24 @@ public sealed class PipelineRig : IDisposable
 
     public (ClientBase.RESULTTYPE Result, Protocol Protocol) SendOnce(Protocol message) => Assert.Single(Send(message));
 
+    /// <summary>The master the title downloads, loaded: the member panels look the decks' cards and skills up in it.</summary>
+    public void DownloadMaster()
+    {
+        Assert.Equal(ClientBase.RESULTTYPE.SUCCESS, SendOnce(new GetMaster()).Result);
+        (bool done, bool failed) download = default;
+        var manager = DownLoadJsonManager.Instance!;
+        manager.DownLoadMaster((_, failed) => download = (true, failed));
+        // Its time-out counts frames' time, which headless frames run through faster than the files come.
+        Assert.True(Task.WaitAll([.. manager.downloadMasters.Values.Select(d => d.request)], TimeSpan.FromMinutes(1)), "the master files did not come");
+        Assert.True(RunUntil(() =>
+        {
+            manager.Poll();
+            return download.done;
+        }), "the master did not come");
+        Assert.False(download.failed);
+        MasterData.Instance.Load();
+    }
+
     public void Dispose()
     {
         Game.Dispose();

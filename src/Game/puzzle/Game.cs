@@ -138,7 +138,8 @@ public sealed class Game
                     avatarBackgroundId = m.avatarBackgroundId,
                 },
             };
-            player.cardDeck.AddRange(m.memberCardInfos.Select(c => c.cardId));
+            // The room's five deck places: an empty one (0) holds no card.
+            player.cardDeck.AddRange(m.memberCardInfos.Select(c => c.cardId).Where(id => id > 0));
             if (player.oshiCardId <= 0 && player.cardDeck.Count > 0)
             {
                 player.oshiCardId = player.cardDeck[0];

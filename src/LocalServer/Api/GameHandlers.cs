@@ -120,30 +120,10 @@ internal static class GameHandlers
         player.SetLong("gameTransactionId", transactionId);
         player.SetLong("gameCoinTicket", coinUp);
         player.SetLong("gameGrowthTicket", cardExpUp);
-        var deck = player.DeckCards();
-        var players = new JsonArray(new JsonObject
-        {
-            ["position"] = 1, ["userId"] = player.Account.UserId, ["encryptUserId"] = player.Account.EncryptUserId,
-            ["playerName"] = player.Account.Name, ["playerType"] = 0, ["cardId"] = deck.Count > 0 ? deck[0]!["cardId"].Num() : 0,
-            // The player's own icon and emblem settings, as the profile shows them.
-            ["iconType"] = player.GetLong("iconType", 1), ["iconId"] = player.GetLong("iconId", 1), ["iconUrl"] = player.Get("iconUrl") ?? "",
-            ["totalPower"] = DeckPower(deck),
-            ["emblemId"] = player.GetLong("emblemId"), ["emblemCnt"] = player.GetLong("emblemCnt"),
-            ["deck"] = new JsonArray([.. deck.Select(c => (JsonNode)new JsonObject { ["cardId"] = c!["cardId"].Num() })]),
-        });
-        var cards = settings.Cards;
+        // The player's own deck, icon and emblem settings, as the profile shows them.
+        var players = new JsonArray(GameSeat.Of(player).ToJson(1, 0, player.Account.UserId, player.Account.EncryptUserId));
         var draws = settings.Draws(player.Account.UserId, gameId);
-        for (int seat = 2; seat <= 3; seat++)
-        {
-            var (cardId, memberId, _) = cards.Drawable[draws.Next(cards.Drawable.Count)];
-            players.Add(new JsonObject
-            {
-                ["position"] = seat, ["playerName"] = string.Create(CultureInfo.InvariantCulture, $"CPU {seat - 1}"), ["playerType"] = 2,
-                ["cardId"] = cardId, ["iconType"] = 1, ["iconId"] = FaceIcon(memberId), ["emblemId"] = seat, ["emblemCnt"] = 1,
-                ["totalPower"] = 6000 + draws.Next(6000),
-                ["deck"] = new JsonArray(new JsonObject { ["cardId"] = cardId }),
-            });
-        }
+        for (int seat = 2; seat <= 3; seat++) players.Add(GameSeat.Computer(settings.Cards, draws, seat - 1).ToJson(seat, 2));
         return ApiReply.Ok(player.WithMainUser(new JsonObject { ["gameTransactionId"] = transactionId, ["playerList"] = players }));
     }
 
@@ -416,10 +396,4 @@ internal static class GameHandlers
 
     /// <summary>A place that improves as the total grows, as if a thousand players took part.</summary>
     private static long EventPlace(long total) => Math.Max(1, 1000 - total / 2);
-
-
-    private static int FaceIcon(long memberId) => 1000 + (int)memberId;
-
-    /// <summary>The deck's power in hundredths of a percent: its cards' average, 100 % for a card without one.</summary>
-    private static long DeckPower(JsonArray deck) => deck.Sum(c => c!["power"].Num() is > 0 and var p ? p : 10000) / Math.Max(1, deck.Count);
 }

@@ -40,6 +40,14 @@ public sealed class OnlineStarts(AccountStore store, ApiSettings settings)
         }, id => id != 0);
     }
 
+    /// <summary>The account's seat as the room shows it (read after its start is paid); none for an account gone.</summary>
+    public GameSeat? Seat(long userId) =>
+        store.InTransaction(() => store.Find(userId) is { } account ? GameSeat.Of(new PlayerState(store, settings, account)) : null, _ => false);
+
+    /// <summary>A computer seat of the room with this game id, drawn from the server's draws.</summary>
+    public GameSeat ComputerSeat(long gameTransactionId, int number) =>
+        GameSeat.Computer(settings.Cards, settings.Draws(-number, gameTransactionId), number);
+
     /// <summary>Gives back a start that never got a room (the player left the waiting room).</summary>
     public void Refund(long userId, long startId)
     {

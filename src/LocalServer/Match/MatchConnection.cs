@@ -48,6 +48,9 @@ internal sealed class MatchConnection
     /// <summary>The start is being paid for; the account counts as busy meanwhile.</summary>
     public bool Paying { get; set; }
 
+    /// <summary>How this player's seat looks to the room: read once its start is paid.</summary>
+    public Api.GameSeat? Look { get; set; }
+
     /// <summary>The paid start this connection plays with; 0 for none.</summary>
     public long StartId { get; set; }
 

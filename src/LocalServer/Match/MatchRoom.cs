@@ -12,6 +12,8 @@ internal sealed class MatchRoom
 {
     public const int SeatCount = 3;
 
+    public const int DeckPlaces = 5;
+
     public sealed class Seat
     {
         public MatchConnection? Human;
@@ -23,13 +25,16 @@ internal sealed class MatchRoom
         public bool Ended;
         public int Score;
 
+        /// <summary>The seat's deck, favourite card, icon, emblem and power.</summary>
+        public Api.GameSeat Look = new("", 0, 1, 1, "", 0, 0, 10000, []);
+
         public bool IsComputerRun => Human is null || Dropped;
     }
 
     private readonly MatchSettings settings;
     private ITimer? endTimer;
 
-    public MatchRoom(IReadOnlyList<MatchConnection> humans, long gameTransactionId, MatchSettings settings)
+    public MatchRoom(IReadOnlyList<MatchConnection> humans, long gameTransactionId, MatchSettings settings, Func<int, Api.GameSeat>? computerSeat = null)
     {
         this.settings = settings;
         GameTransactionId = gameTransactionId;
@@ -43,12 +48,14 @@ internal sealed class MatchRoom
                 seat.Name = human.Account!.Name;
                 seat.UserId = human.Account.UserId;
                 seat.EncryptUserId = human.Account.EncryptUserId;
+                seat.Look = human.Look ?? seat.Look;
                 human.Room = this;
                 human.Seat = i;
             }
             else
             {
                 seat.Name = FormattableString.Invariant($"CPU {i}");
+                seat.Look = computerSeat?.Invoke(i) ?? seat.Look;
             }
 
             Seats[i] = seat;
@@ -81,16 +88,20 @@ internal sealed class MatchRoom
             for (var i = 0; i < SeatCount; i++)
             {
                 var s = Seats[i];
+                var look = s.Look;
                 frame.String8(s.Name).I32(s.Position).I32((int)s.UserId).String8(s.EncryptUserId).I32(TypeFor(r, i))
-                    .I64(0).I32(1).I32(1 + i).String8("").I32(0).I32(0).I32(1_000_000);
+                    .I64(look.CardId).I32((int)look.IconType).I32((int)look.IconId).String8(look.IconUrl)
+                    .I32((int)look.EmblemId).I32((int)look.EmblemCnt).I32((int)look.TotalPower);
+                // No avatar outfit is kept yet: its ten parts go as none.
                 for (var part = 0; part < 10; part++)
                 {
                     frame.I32(0);
                 }
 
-                for (var card = 0; card < 5; card++)
+                // Five deck places; a shorter deck leaves the rest empty.
+                for (var card = 0; card < DeckPlaces; card++)
                 {
-                    frame.I64(0);
+                    frame.I64(card < look.Deck.Length ? look.Deck[card] : 0);
                 }
             }
 

@@ -204,6 +204,7 @@ public sealed class MatchServer : IAsyncDisposable
         }
 
         long startId = starts.Pay(userId, coinTicket, growthTicket, hearts);
+        var look = startId != 0 ? starts.Seat(userId) : null;
         bool refund = false;
         lock (gate)
         {
@@ -216,6 +217,7 @@ public sealed class MatchServer : IAsyncDisposable
             }
 
             from.StartId = startId;
+            from.Look = look;
             if (from.IsClosed)
             {
                 refund = true;
@@ -299,7 +301,8 @@ public sealed class MatchServer : IAsyncDisposable
             h.Waiting = false;
         }
 
-        var room = new MatchRoom(humans, nextGameId++, settings);
+        long gameId = nextGameId++;
+        var room = new MatchRoom(humans, gameId, settings, number => starts.ComputerSeat(gameId, number));
         Rooms.Add(room);
         foreach (var h in humans)
         {

@@ -209,6 +209,37 @@ public sealed class MatchServerTests : IAsyncDisposable
         Assert.Equal(4, store.GetLong(account.UserId, "heartCnt"));
     }
 
+    [Fact]
+    public async Task The_rooms_seats_carry_each_players_deck_favourite_icon_emblem_and_power_and_computer_seats_a_card_of_their_own()
+    {
+        var first = await LoggedIn("a");
+        var second = await LoggedIn("b");
+        // Four owned cards: the deck is the first three, the room's other places stay empty.
+        store.Set(first.account.UserId, "cards", "[" + string.Join(',', Enumerable.Range(0, 4).Select(i =>
+            $"{{\"userCardId\":{i + 1},\"cardId\":{1001 + i},\"memberId\":1,\"power\":{(i == 0 ? 16000 : 10000)}}}")) + "]");
+        store.SetLong(first.account.UserId, "iconType", 1);
+        store.SetLong(first.account.UserId, "iconId", 1003);
+        store.SetLong(first.account.UserId, "emblemId", 4);
+        store.SetLong(first.account.UserId, "emblemCnt", 12);
+        Matching(first.client);
+        Assert.NotNull(await first.client.ExpectAsync("matching"));
+        Matching(second.client);
+        var frame = await first.client.ExpectAsync("RoomMemberComplete");
+        var room = new quorvane.puzzle.NoticeMatchingComplete(new ByteBuffer(frame!, frame!.Length));
+
+        var (a, b, cpu) = (room.memberInfoList[0], room.memberInfoList[1], room.memberInfoList[2]);
+        Assert.Equal([1001L, 1002, 1003, 0, 0], a.memberCardInfos.Select(c => c.cardId));
+        Assert.Equal((1001L, 1, 1003, 4, 12, 120f), (a.cardId, a.iconType, a.iconId, a.emblemId, a.emblemCnt, a.totalPower));
+        // A player without cards has an empty deck, no favourite and no power.
+        Assert.Equal((0L, 0f), (b.cardId, b.totalPower));
+        Assert.All(b.memberCardInfos, c => Assert.Equal(0, c.cardId));
+        Assert.Equal("CPU 2", cpu.playerName);
+        Assert.True(cpu.cardId > 0);
+        Assert.Equal(cpu.cardId, cpu.memberCardInfos[0].cardId);
+        Assert.InRange(cpu.totalPower, 60f, 120f);
+        Assert.True(cpu.iconId > 1000, "a computer seat shows its member's face");
+    }
+
     [Theory]
     [InlineData(0, 0, 0, 1, "no hearts")]
     [InlineData(5, 1303, 0, 1, "a ticket not owned")]

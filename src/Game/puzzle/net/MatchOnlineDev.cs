@@ -156,7 +156,17 @@ public sealed class MatchOnlineDev : IViewRegistration
             }, Step));
         }
 
-        private void LogIn(Action? then = null) => Ask(this.Send<Login>((api, done) => api.Login(out _, done), _ => (then ?? AskServer)(), Step));
+        private void LogIn(Action? then = null) => Ask(this.Send<Login>((api, done) => api.Login(out _, done), _ => OpenFreePack(then ?? AskServer), Step));
+
+        // A new account opens its free pack, as the title's road does, so its seat plays a deck of its own.
+        private void OpenFreePack(Action then) => Ask(this.Send<OpenMyCardPack>((api, done) => api.OpenMyCardPack(0, done), _ => then(), Step with
+        {
+            OnFailure = (_, _) =>
+            {
+                IServiceUI.Current.ShowBusy(0f);
+                then();
+            },
+        }));
 
         private void AskServer() => Ask(this.Send<GetGameModeInfo>((api, done) => api.GetGameModeInfo(done),
             info => StartMatching(info.multiServerIp ?? "", info.multiServerPort), Step));
