@@ -172,15 +172,10 @@ public sealed class AccountTransferTests : IAsyncLifetime
         string password = GameData.Instance.userData.password!;
         Assert.Equal((true, password), (entrance.nodeMailAfter!.ActiveSelf, entrance.registration.txtPass!.Content));
 
-        // A second device: the title menu's transfer, a wrong password first.
+        // A second device: the title menu's transfer.
         g = Start("second");
         UntilTitleReady();
         int newUser = GameData.Instance.userId;
-        Transfer(g, "mirai@example.com", "wrongpass1");
-        RunUntil(() => MenuPopup.Instance!.topLayerItems.OfType<DialogNetError>().Any(), "the refusal");
-        Assert.Empty(MenuPopup.Instance!.baseLayerItems);
-        Assert.Equal(newUser, GameData.Instance.userId);
-        MenuPopup.Instance.CloseAll();
         // A store purchase paid on this device and not yet confirmed stays in the saved file across the transfer.
         string product = System.Text.Json.Nodes.JsonNode.Parse(server.MasterContent!.Find("mstShopProductList")!.Text)!.AsArray()
             .Select(r => (string?)r!["bllingProductIdA"] ?? "").First(id => id.Length > 0);
@@ -188,7 +183,21 @@ public sealed class AccountTransferTests : IAsyncLifetime
         var saved = GameData.Instance._userInfo.androidSavePurchaseList;
         saved.androidSavePurchases!.Add(new AndroidSavePurchase(1, LocalServer.Api.PurchaseReceipts.Sign(receipt, server.Api.Settings.PurchaseSecret), receipt, "order-left-behind"));
         Assert.True(saved.SavePurchaseList());
-        Transfer(g, "mirai@example.com", password);
+
+        // A mistyped password costs nothing: its message over the form, which keeps the address, on the title.
+        Transfer(g, "mirai@example.com", "wrongpass1");
+        RunUntil(() => MenuPopup.Instance!.topLayerItems.OfType<DialogNetError>().Any(), "the refusal");
+        var refusal = MenuPopup.Instance!.topLayerItems.OfType<DialogNetError>().Single();
+        Assert.StartsWith("メールアドレスかパスワードが正しくありません", refusal.msg!.Content);
+        Assert.Equal(newUser, GameData.Instance.userId);
+        g.Tap(refusal.btnClose!);
+        var transferForm = Top<AccountTransfer>();
+        Assert.Equal("mirai@example.com", transferForm.inputMailAdress!.Text);
+        Assert.Equal(MainScene.SCENE.title, MainScene.Instance!.scene);
+        transferForm.inputPassword!.Text = password;
+        g.Tap("btnOk");
+        Assert.Equal(password, Top<AccountTransferConf>().txtPassword!.Content);
+        g.Tap("btnOk");
         Assert.True(Top<AccountTransferComp>().nodeMail!.ActiveSelf);
         // Stored before the completion: a restart now would be the new account already.
         Assert.Equal((int)account.UserId, GameData.Instance.userId);

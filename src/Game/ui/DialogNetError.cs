@@ -48,22 +48,29 @@ public class DialogNetError : AbstractPopup, IPopupRegistration, IViewRegistrati
     public Protocol? protocol;
     public MenuPopup.OnFinishDelegate? onFinish;
 
+    /// <summary>Where closing the dialog for this failure moves the player: the reply's next scene wins for an API failure.</summary>
+    public static nextSceneType NextScene(ClientBase.RESULTTYPE result, Protocol protocol)
+    {
+        ArgumentNullException.ThrowIfNull(protocol);
+        if (result != ClientBase.RESULTTYPE.API_FIALED) return nextSceneType.next_title;
+        if (protocol.nextSceneType > 0) return (nextSceneType)protocol.nextSceneType;
+        return protocol.result != 0 && NoMoveResults.Contains(protocol.result) ? nextSceneType.next_nomove : nextSceneType.next_title;
+    }
+
     public void ShowgNetError(ClientBase.RESULTTYPE result, Protocol protocol, MenuPopup.OnFinishDelegate? onFinish)
     {
         ArgumentNullException.ThrowIfNull(protocol);
         this.onFinish = onFinish;
         this.protocol = protocol;
         string text = ConstLanguage.netError;
-        nextScene = nextSceneType.next_title;
+        nextScene = NextScene(result, protocol);
         if (result == ClientBase.RESULTTYPE.API_FIALED)
         {
             if (!string.IsNullOrEmpty(protocol.message)) text = protocol.message;
             if (protocol.result != 0)
             {
                 text += "\n" + "\n" + string.Format(CultureInfo.InvariantCulture, "\nresult={0}", protocol.result);
-                if (NoMoveResults.Contains(protocol.result)) nextScene = nextSceneType.next_nomove;
             }
-            if (protocol.nextSceneType > 0) nextScene = (nextSceneType)protocol.nextSceneType;
             ApplyNextScene(protocol);
         }
         else if (result == ClientBase.RESULTTYPE.WWW_TIMEOUT)

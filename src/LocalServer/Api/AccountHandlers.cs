@@ -126,7 +126,8 @@ internal static class AccountHandlers
     {
         string mail = call.GetString("mailAddress");
         string password = call.GetString("password");
-        var refused = ApiReply.Error(ResultTransferRefused, "メールアドレスかパスワードが正しくありません");
+        // A typo costs nothing: the error leaves the player at the form (the next scene "no move").
+        var refused = ApiReply.Error(ResultTransferRefused, "メールアドレスかパスワードが正しくありません", StayAtForm());
         if (mail.Length == 0 || password.Length == 0 || FindBy(call.Store, "mailAddress", mail) is not long userId
             || call.Store.Find(userId) is not { } account)
             return refused;
@@ -134,19 +135,24 @@ internal static class AccountHandlers
         long now = settings.Clock.GetUtcNow().ToUnixTimeMilliseconds();
         long waitUntil = player.GetLong("transferWaitUntil");
         if (now < waitUntil)
-            return ApiReply.Error(ResultTransferWait, string.Create(System.Globalization.CultureInfo.InvariantCulture, $"パスワードの間違いが続いたため、{(waitUntil - now + 999) / 1000}秒後にもう一度お試しください"));
+            return ApiReply.Error(ResultTransferWait, string.Create(System.Globalization.CultureInfo.InvariantCulture, $"パスワードの間違いが続いたため、{(waitUntil - now + 999) / 1000}秒後にもう一度お試しください"), StayAtForm());
         if (!ApiServer.FixedEquals(player.Get("password") ?? "", password))
         {
             // The count must outlive the refusal, which otherwise undoes what the handler wrote.
             long failures = player.GetLong("transferFailures") + 1;
             player.SetLong("transferFailures", failures);
             if (failures >= FreeFailures) player.SetLong("transferWaitUntil", now + (long)Wait(failures).TotalMilliseconds);
-            return ApiReply.Error(refused.Result, refused.Message) with { KeepChanges = true };
+            return refused with { KeepChanges = true };
         }
         player.SetLong("transferFailures", 0);
         player.SetLong("transferWaitUntil", 0);
         return Transfer(call, settings, account);
     }
+
+    /// <summary>The reply data of an error after which the player stays where they are.</summary>
+    private static JsonObject StayAtForm() => new() { ["nextSceneType"] = NextSceneNoMove };
+
+    public const int NextSceneNoMove = 1;
 
     /// <summary>The wait after the <paramref name="failures"/>th wrong password: doubling from the fifth, up to the longest.</summary>
     public static TimeSpan Wait(long failures)

@@ -197,7 +197,11 @@ public sealed class AccountApiTests : IDisposable
         for (int i = 1; i < AccountHandlers.FreeFailures; i++) Assert.Equal(AccountHandlers.ResultTransferRefused, Result(TransferByMail("miku@example.com", "guess" + i)));
         // The fifth wrong password starts a wait in which even the right one is refused.
         Assert.Equal(AccountHandlers.ResultTransferRefused, Result(TransferByMail("miku@example.com", "guess5")));
-        Assert.Equal(AccountHandlers.ResultTransferWait, Result(TransferByMail("miku@example.com", password)));
+        var wait = TransferByMail("miku@example.com", password);
+        Assert.Equal(AccountHandlers.ResultTransferWait, Result(wait));
+        // Refusals and waits leave the player at the form: the next scene "no move".
+        Assert.Equal(AccountHandlers.NextSceneNoMove, (int)wait["data"]!["nextSceneType"]!);
+        Assert.Equal(AccountHandlers.NextSceneNoMove, (int)TransferByMail("nobody@example.com", password)["data"]!["nextSceneType"]!);
         clock.Set(clock.GetUtcNow() + AccountHandlers.FirstWait);
         // The next wrong one doubles the wait.
         Assert.Equal(AccountHandlers.ResultTransferRefused, Result(TransferByMail("miku@example.com", "guess6")));

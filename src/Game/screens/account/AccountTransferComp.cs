@@ -66,6 +66,15 @@ public class AccountTransferComp : GenericDialog, IPopupRegistration
             AnswerWhenGone = true,
             OnFailure = (result, protocol) =>
             {
+                // A refusal that leaves the player where they are (a mistyped password) keeps the form and its
+                // inputs: only the confirmation closes under the error.
+                if (DialogNetError.NextScene(result, protocol) == DialogNetError.nextSceneType.next_nomove)
+                {
+                    foreach (var confirmation in MenuPopup.Instance?.baseLayerItems.OfType<AccountTransferConf>().ToList() ?? []) confirmation.Close();
+                    ServerCall.ShowError(result, protocol);
+                    return;
+                }
+
                 // A failed transfer still answers the entrance's opener (the title shows its buttons again); a
                 // success leads to the title through this dialog instead.
                 var openers = CloseAll();
