@@ -22,7 +22,7 @@ public enum TextOverflow
 /// A text drawn in the node's rectangle, with the rich-text tags &lt;size=N&gt;, &lt;color=#RRGGBB[AA]&gt; and &lt;b&gt;.
 /// Layouts are cached until the content, a setting, the box or the font changes.
 /// </summary>
-public class Text : Graphic, Engine.UI.ILayoutElement
+public class Text : Graphic, Engine.UI.ILayoutElement, Engine.UI.ICaretLocator
 {
     private (string Content, TextSettings Settings, Vector2 Box, IFontMetrics Metrics)? layoutKey;
     private TextLayoutResult? layout;
@@ -99,6 +99,25 @@ public class Text : Graphic, Engine.UI.ILayoutElement
             }
             return preferredHeight;
         }
+    }
+
+    /// <summary>The caret before UTF-16 index <paramref name="index"/> of the content, centred on its line (its bottom).</summary>
+    public Vector2 CaretLocalPosition(int index)
+    {
+        var (min, max) = Transform.LocalRect;
+        var stops = GetLayout(max - min).CaretStops;
+        string content = Content ?? "";
+        int at = 0;
+        for (int i = 0; i < Math.Clamp(index, 0, content.Length); i++)
+        {
+            if (content[i] != '\r' && !char.IsLowSurrogate(content[i])) at++;
+        }
+        at = Math.Min(at, stops.Count - 1);
+        // A place on a line cut away: the last place still shown.
+        while (at > 0 && !stops[at].IsSet) at--;
+        if (at < 0 || !stops[at].IsSet) return new Vector2(min.X, (min.Y + max.Y - FontSize) / 2);
+        var stop = stops[at];
+        return new Vector2(min.X + stop.X, max.Y - stop.Top - (stop.Height + FontSize) / 2);
     }
 
     protected internal override void Populate(DrawContext context)

@@ -116,6 +116,7 @@ public static class TextLayout
             _ => box.Y - total,
         };
         float widest = 0;
+        var stops = new CaretStop[chars.Count + 1];
         for (int l = 0; l < shown; l++)
         {
             var line = lines[l];
@@ -129,15 +130,19 @@ public static class TextLayout
             float top = blockTop + tops[l];
             float baseline = metrics.Ascent(line.MaxSize);
             int first = glyphs.Count;
+            float lineHeight = metrics.LineHeight(line.MaxSize);
             for (int k = line.Start; k < line.End; k++)
             {
                 var c = chars[k];
+                stops[k] = new CaretStop(x + pens[k], top, lineHeight);
                 if (c.Codepoint == '\n' || TextBreaking.IsSpace(c.Codepoint)) continue;
                 glyphs.Add(new LaidGlyph(c.Codepoint, x + pens[k], top + baseline - metrics.Ascent(c.Size), c.Size, c.Color, c.Bold));
             }
-            result.Add(new TextLine(first, glyphs.Count - first, line.Width, top, metrics.LineHeight(line.MaxSize)));
+            // The caret after a line's last character; a following line's first one takes the place of a wrap.
+            if (line.End < stops.Length) stops[line.End] = new CaretStop(x + line.Width, top, lineHeight);
+            result.Add(new TextLine(first, glyphs.Count - first, line.Width, top, lineHeight));
         }
-        return new TextLayoutResult(glyphs, result, widest, total);
+        return new TextLayoutResult(glyphs, result, widest, total) { CaretStops = stops };
     }
 
     private static List<Styled> Flatten(string content, in TextSettings settings)

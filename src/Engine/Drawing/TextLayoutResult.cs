@@ -13,4 +13,16 @@ public sealed class TextLayoutResult(List<LaidGlyph> glyphs, List<TextLine> line
 
     /// <summary>Height of all lines, line spacing applied between them.</summary>
     public float Height { get; } = height;
+
+    /// <summary>
+    /// Where a caret before each laid character stands (one more for the end), by character (a rune, carriage
+    /// returns left out); a character on a line cut away has none (<see cref="CaretStop.IsSet"/> false).
+    /// </summary>
+    public IReadOnlyList<CaretStop> CaretStops { get; init; } = [];
+}
+
+/// <summary>A caret place: its left edge and its line's top and height, in the layout's box (y down from the top).</summary>
+public readonly record struct CaretStop(float X, float Top, float Height)
+{
+    public bool IsSet => Height > 0;
 }

@@ -87,6 +87,48 @@ public class InputFieldTests
         Assert.Equal(3, field.CaretPosition);
     }
 
+    [Theory]
+    [InlineData(TextAlignment.MiddleLeft)]
+    [InlineData(TextAlignment.MiddleCenter)]
+    public void The_caret_is_drawn_where_typing_goes_in(TextAlignment alignment)
+    {
+        using var ui = new UiScene();
+        var (field, text, _, _) = Field(ui, f => f.CaretBlinkRate = 0);
+        text.Alignment = alignment;
+        ui.Host.Tap(Centre);
+        Type(ui, "abcd");
+        float Caret() => text.Node.Find("Caret")!.Transform.LocalPosition.X;
+        var (min, max) = text.Transform.LocalRect;
+        float start = alignment == TextAlignment.MiddleLeft ? min.X : (min.X + max.X - text.PreferredWidth) / 2;
+        // At the end of the text after typing, at its start after Home, between the two after one Right.
+        Assert.Equal(start + text.PreferredWidth, Caret(), 1f);
+        Type(ui, "", Key.Home);
+        Assert.Equal(start, Caret(), 1f);
+        Type(ui, "", Key.Right);
+        Assert.InRange(Caret(), start + 1, start + text.PreferredWidth - 1);
+        Assert.Equal(1, field.CaretPosition);
+    }
+
+    [Fact]
+    public void In_a_wrapping_field_the_caret_follows_the_text_onto_its_next_line()
+    {
+        using var ui = new UiScene();
+        var (_, text, _, _) = Field(ui, f =>
+        {
+            f.CaretBlinkRate = 0;
+            f.LineType = InputLineType.MultiLineSubmit;
+        });
+        text.Alignment = TextAlignment.UpperLeft;
+        ui.Host.Tap(Centre);
+        Type(ui, "short");
+        var caret = text.Node.Find("Caret")!.Transform;
+        float firstLine = caret.LocalPosition.Y;
+        Type(ui, new string('w', 60));
+        Assert.True(text.GetLayout().Lines.Count > 1, "the text wraps");
+        Assert.True(caret.LocalPosition.Y < firstLine - 10, $"the caret at {caret.LocalPosition.Y} stays on the first line ({firstLine})");
+        Assert.InRange(caret.LocalPosition.X, text.Transform.LocalRect.Min.X, text.Transform.LocalRect.Max.X);
+    }
+
     [Fact]
     public void Enter_ends_a_single_line_edit_and_starts_a_new_line_in_a_multi_line_field()
     {
