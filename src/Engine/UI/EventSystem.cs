@@ -174,8 +174,9 @@ public sealed class EventSystem : Component
         d.UseDragThreshold = true;
         d.PressTime = runtime.Time.RealtimeAsDouble;
 
-        // A press outside the selection (on a target that cannot take it) gives it up.
-        if (Selected != null && EventDispatch.GetEventHandler<ISelectHandler>(target) != Selected) SetSelected(null);
+        // A press outside the selection (on a target that cannot take it) gives it up; one on a control that is
+        // switched off (an OK not yet allowed) leaves it, so typing goes on in the field.
+        if (Selected != null && EventDispatch.GetEventHandler<ISelectHandler>(target) != Selected && !OnDisabledControl(target)) SetSelected(null);
 
         var press = EventDispatch.ExecuteHierarchy<IPointerDownHandler>(target, h => h.OnPointerDown(d))
             ?? EventDispatch.GetEventHandler<IPointerClickHandler>(target);
@@ -188,6 +189,9 @@ public sealed class EventSystem : Component
         if (d.PointerDrag != null) EventDispatch.Execute<IInitializePotentialDragHandler>(d.PointerDrag, h => h.OnInitializePotentialDrag(d));
         longPressTarget = EventDispatch.GetEventHandler<ILongPressHandler>(target);
     }
+
+    private static bool OnDisabledControl(Node? target) =>
+        EventDispatch.GetEventHandler<IPointerDownHandler>(target)?.GetComponent<Selectable>() is { } control && !control.IsInteractable();
 
     private void Drag()
     {

@@ -18,4 +18,15 @@ public static class TextRules
         menu?.ShowDialogOKMini(length < min ? tooShort : tooLong, null, false);
         return false;
     }
+
+    /// <summary>
+    /// Why OK stays off for a typed text: a text too short or too long says how long it must be; empty while nothing
+    /// is typed or the length is right.
+    /// </summary>
+    public static string LengthHint(string? text, int min, int max)
+    {
+        int length = TrimLength(text);
+        if (length == 0 || (length >= min && length <= max)) return "";
+        return length < min ? $"{min}文字以上で入力してください（いま{length}文字）" : $"{max}文字以内で入力してください（いま{length}文字）";
+    }
 }

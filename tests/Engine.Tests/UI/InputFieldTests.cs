@@ -168,6 +168,25 @@ public class InputFieldTests
         Assert.Equal(["keep", "keep!"], ends);
     }
 
+    [Theory]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    public void A_tap_on_a_switched_off_button_leaves_the_field_focused_and_one_on_a_live_button_takes_it(bool live, bool focusedAfter)
+    {
+        using var ui = new UiScene();
+        var (field, _, _, _) = Field(ui);
+        var ok = ui.Box("ok", 500, 100, 120, 60).AddComponent<Engine.UI.Button>(b => b.Interactable = live);
+        int clicks = 0;
+        ok.OnClick.AddListener(() => clicks++);
+        ui.Host.Tap(Centre);
+        Type(ui, "a");
+        ui.Host.Tap(new Vector2(560, 130));
+        Assert.Equal(focusedAfter, field.IsFocused);
+        Assert.Equal(live ? 1 : 0, clicks);
+        Type(ui, "b");
+        Assert.Equal(focusedAfter ? "ab" : "a", field.Text);
+    }
+
     [Fact]
     public void A_password_shows_asterisks_and_typed_tags_stay_text()
     {

@@ -30,6 +30,17 @@ public sealed class PlayerNameInputTests : IDisposable
         Assert.Equal(enabled, popup.IsCorrect());
     }
 
+    [Theory]
+    [InlineData("", "")]
+    [InlineData("あ", "2文字以上で入力してください（いま1文字）")]
+    [InlineData("あい", "")]
+    [InlineData("あいうえおかきくけこさ", "10文字以内で入力してください（いま11文字）")]
+    public void ANameOkRefusesSaysWhyUnderTheField(string typed, string hint)
+    {
+        popup.input!.Text = typed;
+        Assert.Equal(hint, popup.txtHint!.Content);
+    }
+
     [Fact]
     public void TheNameIsAnsweredOnceAsTyped()
     {

@@ -20,6 +20,7 @@ public class ProfileChangePlayerName : AbstractPopup, IPopupRegistration
 
     public Text? oldName;
     public InputField? input;
+    public Text? txtHint;
     public UiButton? btnOk;
     public OnChangeName? onChangeName;
 
@@ -34,6 +35,7 @@ public class ProfileChangePlayerName : AbstractPopup, IPopupRegistration
         string clean = TextRules.WithoutSurrogates(text ?? "");
         if (input != null && input.Text != clean) input.SetTextWithoutNotify(clean);
         if (btnOk != null) btnOk.Interactable = !string.IsNullOrWhiteSpace(clean) && IsCorrect(clean);
+        txtHint?.Content = TextRules.LengthHint(clean, ConstDefine.MIN_PLAYERNAME_LENGTH, ConstDefine.MAX_PLAYERNAME_LENGTH);
     }
 
     public bool IsCorrect() => IsCorrect(input?.Text ?? "");
@@ -86,6 +88,7 @@ public class ProfileChangePlayerName : AbstractPopup, IPopupRegistration
         popup.input = column.Input("input", "2〜10文字で入力", 0);
         popup.input.OnValueChanged.AddListener(popup.OnValueChange);
         popup.input.OnEndEdit.AddListener(popup.EndEdit);
+        popup.txtHint = column.Label("txtHint", "", Theme.Small.Colored(Theme.PinkDeep)).Height(30);
         popup.btnOk = panel.Button("btnOk", "OK", popup.OnOK);
         panel.Footer(panel.Button("btnCancel", "キャンセル", popup.OnCancel, Theme.Secondary), popup.btnOk);
         popup.btnOk.Interactable = false;

@@ -27,8 +27,9 @@ public class ProfileCommentChange : AbstractPopup, IPopupRegistration
     public void ShowProfileCommentChange(string comment, OnChangeComment? onChangeComment)
     {
         this.onChangeComment = onChangeComment;
-        // Setting the text runs the same check as typing.
-        if (input != null) input.Text = string.IsNullOrEmpty(comment) ? greeting : comment;
+        // Setting the text runs the same check as typing. An empty comment opens an empty field, the greeting
+        // offered as its hint, so the player types straight in instead of deleting a text first.
+        if (input != null) input.Text = comment ?? "";
     }
 
     public void OnValueChange(string text)
@@ -73,10 +74,10 @@ public class ProfileCommentChange : AbstractPopup, IPopupRegistration
 
     public static void Build(Node root, ProfileCommentChange popup)
     {
-        var panel = root.Dialog(760, 440, "コメントの変更");
+        var panel = root.Dialog(760, 480, "コメントの変更");
         var column = panel.Column("body", Theme.Gap).Stretch(panel.MessageRoom());
         column.Label("caption", "2〜120文字で入力してください", Theme.Small).Height(30);
-        popup.input = column.Input("input", "コメント", 0).Height(150);
+        popup.input = column.Input("input", "例：" + greeting, 0).Wrapping().Height(200);
         popup.input.OnValueChanged.AddListener(popup.OnValueChange);
         popup.input.OnEndEdit.AddListener(popup.OnEndEdit);
         popup.btnOk = panel.Button("btnOk", "OK", popup.OnOK);

@@ -1,3 +1,4 @@
+using Engine.Drawing;
 using Engine.Core;
 using Engine.UI;
 using quorvane;
@@ -14,6 +15,7 @@ public class PlayerNameInput : AbstractPopup, IPopupRegistration
     public delegate void OnFinish(string name);
 
     public InputField? input;
+    public Text? txtHint;
     public Button? btnOk;
     public bool isFinished;
     public OnFinish? onFinish;
@@ -32,6 +34,7 @@ public class PlayerNameInput : AbstractPopup, IPopupRegistration
         string clean = TextRules.WithoutSurrogates(text ?? "");
         if (input != null && input.Text != clean) input.SetTextWithoutNotify(clean);
         if (btnOk != null) btnOk.Interactable = !string.IsNullOrWhiteSpace(clean) && IsCorrect(clean);
+        txtHint?.Content = TextRules.LengthHint(clean, ConstDefine.MIN_PLAYERNAME_LENGTH, ConstDefine.MAX_PLAYERNAME_LENGTH);
     }
 
     public void OnEndEdit(string text)
@@ -76,9 +79,11 @@ public class PlayerNameInput : AbstractPopup, IPopupRegistration
 
     public static void Build(Node root, PlayerNameInput popup)
     {
-        var panel = root.Dialog(680, 400, "プレイヤー名");
-        panel.Label("txtMessage", "プレイヤー名を入力してください。\n(2〜10文字)").At(Place.Top, 0, -70).Size(560, 90);
-        var input = panel.TextBox("input", "なまえ").At(Place.Center, 0, -10).Size(480, 72);
+        var panel = root.Dialog(680, 420, "プレイヤー名");
+        var column = panel.Column("body", Theme.Gap, ChildAlignment.UpperCenter).Stretch(panel.MessageRoom());
+        column.Label("txtMessage", "プレイヤー名を入力してください。\n(2〜10文字)").Size(560, 84);
+        var input = column.TextBox("input", "なまえ").Size(480, 72);
+        popup.txtHint = column.Label("txtHint", "", Theme.Small.Colored(Theme.PinkDeep)).Size(560, 30);
         input.OnValueChanged.AddListener(popup.OnValueChange);
         input.OnEndEdit.AddListener(popup.OnEndEdit);
         popup.input = input;

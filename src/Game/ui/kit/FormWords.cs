@@ -65,4 +65,15 @@ public static class FormWords
             f.Placeholder = hint;
         });
     }
+
+    /// <summary>The field wraps its text over lines from its top-left corner, cut at its frame; Enter still ends the edit.</summary>
+    public static InputField Wrapping(this InputField field)
+    {
+        ArgumentNullException.ThrowIfNull(field);
+        field.LineType = InputLineType.MultiLineSubmit;
+        field.TextComponent?.Alignment = TextAlignment.UpperLeft;
+        field.TextComponent?.VerticalOverflow = TextOverflow.Truncate;
+        if (field.Placeholder is Text hint) hint.Alignment = TextAlignment.UpperLeft;
+        return field;
+    }
 }

@@ -85,12 +85,21 @@ public sealed class ProfileEditTests : MyPageRig
     }
 
     [Fact]
-    public void AnEmptyCommentOpensOnTheGreetingWithOkEnabled()
+    public void AnEmptyCommentOpensAnEmptyFieldThatOffersTheGreetingAndWrapsInsideItsFrame()
     {
         var popup = Open<ProfileCommentChange>();
         popup.ShowProfileCommentChange("", null);
-        Assert.Equal(ProfileCommentChange.greeting, popup.input!.Text);
-        Assert.True(popup.btnOk!.Interactable);
+        Assert.Equal("", popup.input!.Text);
+        Assert.Contains(ProfileCommentChange.greeting, ((Engine.Drawing.Text)popup.input.Placeholder!).Content);
+        Assert.False(popup.btnOk!.Interactable);
+
+        popup.input.Text = string.Concat(Enumerable.Repeat(ProfileCommentChange.greeting, 8))[..120];
+        game.RunFrames(2);
+        var text = popup.input.TextComponent!;
+        var laid = text.GetLayout();
+        Assert.True(laid.Lines.Count > 1, "the comment wraps");
+        Assert.True(laid.Width <= text.Transform.Size.X + 1 && laid.Height <= text.Transform.Size.Y + 1, $"{laid.Width}x{laid.Height} in {text.Transform.Size}");
+        Assert.True(popup.btnOk.Interactable);
     }
 
     [Theory]
