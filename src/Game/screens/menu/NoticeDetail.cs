@@ -70,11 +70,11 @@ public class NoticeDetail : AbstractPopup, IPopupRegistration
         image.Node.SetActive(true);
     }
 
-    /// <summary>The tag at a corner of <paramref name="parent"/>, hidden until a notice fills it.</summary>
-    public static (Image, Text) TypeTag(Node parent, float dx, float dy)
+    /// <summary>The tag in <paramref name="parent"/> (a row), hidden until a notice fills it.</summary>
+    public static (Image, Text) TypeTag(Node parent)
     {
         ArgumentNullException.ThrowIfNull(parent);
-        var tag = parent.Picture("imgType").With(i => (i.PreserveAspect, i.Type) = (false, ImageType.Sliced)).At(Place.TopLeft, dx, dy).Size(112, 34).Hidden();
+        var tag = parent.Picture("imgType").With(i => (i.PreserveAspect, i.Type) = (false, ImageType.Sliced)).Size(112, 34).Hidden();
         var caption = tag.Node.Label("txtType", "", Theme.Count.Sized(18)).Stretch().OneLine();
         return (tag, caption);
     }
@@ -87,11 +87,15 @@ public class NoticeDetail : AbstractPopup, IPopupRegistration
         shade.RaycastTarget = true;
         root.AddComponent<Engine.UI.Button>(b => b.TargetGraphic = shade).OnClick.AddListener(detail.OnClickedOutArea);
         panel.GetComponent<Image>()!.RaycastTarget = true;
-        (detail.imgType, detail.txtType) = TypeTag(panel, 40, -54);
-        detail.txtDate = panel.Label("txtDate", "", Theme.Small.Aligned(TextAlignment.MiddleLeft)).At(Place.TopLeft, 170, -54).Size(300, 34).OneLine();
-        detail.txtTitle = panel.Label("txtTitle", "", Theme.Emphasis.Aligned(TextAlignment.MiddleLeft)).At(Place.TopLeft, 40, -96).Size(520, 48);
-        detail.imgBanner = panel.Picture("imgBanner").At(Place.TopRight, -40, -54).Size(240, 120).Hidden();
-        var body = panel.Panel("bodyWell", Theme.Well).Stretch(new RectPadding(40, 40, 190, 120));
+        var page = panel.Column("page", Theme.Gap).Stretch(panel.MessageRoom());
+        var head = page.Row("head", Theme.Gap).Height(120);
+        var texts = head.Column("texts", 8).Grow();
+        var tagRow = texts.Row("tagRow", Theme.Gap, ChildAlignment.MiddleLeft).Height(34);
+        (detail.imgType, detail.txtType) = TypeTag(tagRow);
+        detail.txtDate = tagRow.Label("txtDate", "", Theme.Small.Aligned(TextAlignment.MiddleLeft)).Size(300, 34).OneLine();
+        detail.txtTitle = texts.Label("txtTitle", "", Theme.Emphasis.Aligned(TextAlignment.MiddleLeft)).Height(48).Shortened();
+        detail.imgBanner = head.Picture("imgBanner").Size(240, 120).Hidden();
+        var body = page.Panel("bodyWell", Theme.Well).Grow();
         detail.txtBody = body.Label("txtBody", "", Theme.BodyLeft).Stretch(16);
         var back = panel.Button("btnReturnList", "一覧へ", () => detail.OnClicked(false), Theme.Secondary);
         detail.btnReturnList = back.Node;

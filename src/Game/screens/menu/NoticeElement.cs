@@ -40,9 +40,13 @@ public class NoticeElement : Component
         face.RaycastTarget = true;
         var element = node.AddComponent<NoticeElement>();
         node.AddComponent<Engine.UI.Button>(b => b.TargetGraphic = face).OnClick.AddListener(element.OnSlect);
-        (element.imgType, element.txtType) = NoticeDetail.TypeTag(node, 24, -20);
-        element.txtDate = node.Label("txtDate", "", Theme.Small.Aligned(TextAlignment.MiddleLeft)).At(Place.TopLeft, 150, -20).Size(220, 32).OneLine();
-        element.txtTitle = node.Label("txtTitle", "", Theme.Body.Aligned(TextAlignment.MiddleLeft)).At(Place.BottomLeft, 24, 16).Size(420, 48);
-        element.imgBanner = node.Picture("imgBanner").At(Place.Right, -14, 0).Size(150, 96).Hidden();
+        var line = node.Row("line", Theme.Gap, padding: new RectPadding(24, 14, 12, 12)).Stretch();
+        var texts = line.Column("texts", 4).Fill();
+        var head = texts.Row("head", Theme.Gap, ChildAlignment.MiddleLeft).Height(34);
+        (element.imgType, element.txtType) = NoticeDetail.TypeTag(head);
+        element.txtDate = head.Label("txtDate", "", Theme.Small.Aligned(TextAlignment.MiddleLeft)).Size(220, 32).OneLine();
+        // A long title ends in an ellipsis inside the row instead of being cut mid-word.
+        element.txtTitle = texts.Label("txtTitle", "", Theme.Body.Aligned(TextAlignment.MiddleLeft)).Height(48).Shortened();
+        element.imgBanner = line.Picture("imgBanner").Size(150, 96).Hidden();
     }
 }

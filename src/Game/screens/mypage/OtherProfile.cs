@@ -85,36 +85,43 @@ public class OtherProfile : Component
         view.ScreenHeader("プロフィール", page.OnReturnHome);
         var plate = view.Panel("plate").Stretch(new RectPadding(40, 40, (int)(Ui.HeaderHeight + Theme.Gap), 24));
 
-        var card = plate.Panel("cardFrame", Theme.Well).At(Place.Right, -28, 0).Size(260, 360);
+        // Left, the player's column (icon and facts, the emblem, the comment, the requests); right, the home card.
+        var layout = plate.Row("layout", Theme.Margin, padding: new RectPadding(32, 28, 28, 20)).Stretch();
+        var left = layout.Column("left", Theme.Gap).Fill();
+        var card = layout.Panel("cardFrame", Theme.Well).Size(260, 360);
         card.Picture("imgCardDefault", CardArt.DefaultCard()).Stretch(10);
         page.imgCard = card.Picture("imgCard", CardArt.DefaultCard()).Stretch(10);
 
-        var iconWell = plate.Panel("iconWell", Theme.Well).At(Place.TopLeft, 32, -28).Size(120, 120);
+        var top = left.Row("top", Theme.Gap + 8, ChildAlignment.UpperLeft).Height(124);
+        var iconWell = top.Panel("iconWell", Theme.Well).Size(120, 120);
         iconWell.Picture("imgIconDefault", CardArt.DefaultFace()).Stretch(12);
         page.commonIcon = CommonIcon.Create(iconWell).Stretch(12);
 
-        var about = plate.Column("about", 6, ChildAlignment.UpperLeft).At(Place.TopLeft, 176, -30).Size(420, 120);
-        page.txtUserName = about.Label("txtUserName", "", Theme.Emphasis.Aligned(TextAlignment.MiddleLeft)).Size(420, 48);
+        var about = top.Column("about", 6, ChildAlignment.UpperLeft).Grow();
+        page.txtUserName = about.Label("txtUserName", "", Theme.Emphasis.Aligned(TextAlignment.MiddleLeft)).Height(48).Shortened();
         page.txtRank = Caption(about, "txtRank", "ランク");
         page.txtOshiName = Caption(about, "txtOshiName", "推しメン");
 
-        var emblemWell = plate.Panel("emblemWell", Theme.Well).At(Place.TopLeft, 32, -170).Size(CommonEmblem.Width + 12, CommonEmblem.Height + 12);
+        var emblemRow = left.Row("emblemRow", Theme.Gap, ChildAlignment.MiddleLeft).Height(CommonEmblem.Height + 12);
+        var emblemWell = emblemRow.Panel("emblemWell", Theme.Well).Size(CommonEmblem.Width + 12, CommonEmblem.Height + 12);
         page.commonEmblem = CommonEmblem.Create(emblemWell).At(Place.Center, 0, 0);
+        emblemRow.Spacer();
 
-        var commentWell = plate.Panel("commentWell", Theme.Well).At(Place.TopLeft, 32, -280).Size(560, 80);
+        var commentWell = left.Panel("commentWell", Theme.Well).Grow();
         page.txtComment = commentWell.Label("txtComment", "", Theme.BodyLeft.Sized(22)).Stretch(new RectPadding(16, 16, 12, 12));
 
-        var buttons = plate.Row("buttons", Theme.Gap).At(Place.BottomLeft, 32, 20).Size(620, 64);
+        var buttons = left.Row("buttons", Theme.Gap, ChildAlignment.MiddleLeft).Height(64);
         buttons.Button("btnSendDirectMessage", "メッセージ", page.OnSendDirectMessage, Theme.Primary.Sized(196, 60));
         buttons.Button("btnSendTradeDirectMessage", "トレード申請", page.OnSendTradeDirectMessage, Theme.Secondary.Sized(196, 60));
         page.btnSendFriend = buttons.Button("btnSendFriend", "フレンド申請", page.OnSendFriend, Theme.Secondary.Sized(196, 60)).Node;
+        buttons.Spacer();
         return page;
     }
 
     private static Text Caption(Node column, string name, string caption)
     {
-        var row = column.Row(name + "Row", 8, ChildAlignment.MiddleLeft).Size(420, 30);
+        var row = column.Row(name + "Row", 8, ChildAlignment.MiddleLeft).Height(30);
         row.Label("caption", caption, Theme.Small.Aligned(TextAlignment.MiddleLeft)).Size(90, 30);
-        return row.Label(name, "", Theme.Body.Sized(22).Aligned(TextAlignment.MiddleLeft)).Size(320, 30).OneLine();
+        return row.Label(name, "", Theme.Body.Sized(22).Aligned(TextAlignment.MiddleLeft)).Height(30).Grow().Shortened();
     }
 }

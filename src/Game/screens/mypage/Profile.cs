@@ -151,31 +151,37 @@ public class Profile : Component
         var profile = view.AddComponent<Profile>();
         var plate = view.Panel("plate").Stretch(new RectPadding(8, 24, (int)Theme.Gap, 16));
 
-        var card = plate.Panel("cardFrame", Theme.Well).At(Place.Right, -24, 0).Size(230, 320);
+        // Left, the player's column (icon and facts, the emblem, the comment); right, the home card.
+        var layout = plate.Row("layout", Theme.Margin, padding: new RectPadding(28, 24, 28, 24)).Stretch();
+        var left = layout.Column("left", Theme.Gap).Fill();
+        var card = layout.Panel("cardFrame", Theme.Well).Size(230, 320);
         card.Picture("imgCardDefault", CardArt.DefaultCard()).Stretch(10);
         profile.imgCard = card.Picture("imgCard", CardArt.DefaultCard()).Stretch(10);
-        card.Button("btnHomeCard", "ホームカード", profile.OnHomeCardSetting, Theme.Primary.Sized(210, 56)).At(Place.Bottom, 0, -40);
+        card.Button("btnHomeCard", "ホームカード", profile.OnHomeCardSetting, Theme.Primary.Sized(210, 56)).At(Place.Bottom, 0, -Theme.Margin);
 
-        var iconWell = plate.Panel("iconWell", Theme.Well).At(Place.TopLeft, 28, -28).Size(120, 120);
+        var top = left.Row("top", Theme.Gap + 4, ChildAlignment.UpperLeft).Height(150);
+        var iconWell = top.Panel("iconWell", Theme.Well).Size(120, 120);
         iconWell.Picture("imgIconDefault", CardArt.DefaultFace()).Stretch(12);
         profile.nodeIcon = iconWell.Box("nodeIcon").Stretch(12);
         profile.commonIcon = CommonIcon.Create(profile.nodeIcon).Stretch();
-        iconWell.Button("btnIcon", "変更", profile.OnChangeIcon, Theme.Secondary.Sized(96, 40)).At(Place.Bottom, 0, -28);
+        iconWell.Button("btnIcon", "変更", profile.OnChangeIcon, Theme.Secondary.Sized(96, 40)).At(Place.Bottom, 0, -Theme.Margin);
 
-        var about = plate.Column("about", 6, ChildAlignment.UpperLeft).At(Place.TopLeft, 168, -24).Size(320, 150);
-        var nameRow = about.Row("nameRow", 8, ChildAlignment.MiddleLeft).Size(320, 48);
-        profile.txtPlayerName = nameRow.Label("txtPlayerName", "", Theme.Emphasis.Aligned(TextAlignment.MiddleLeft)).Size(230, 48);
+        var about = top.Column("about", 6, ChildAlignment.UpperLeft).Grow();
+        var nameRow = about.Row("nameRow", 8, ChildAlignment.MiddleLeft).Height(48);
+        // Ten full-width characters fit; a longer name ends in an ellipsis before the change button.
+        profile.txtPlayerName = nameRow.Label("txtPlayerName", "", Theme.Emphasis.Sized(26).Aligned(TextAlignment.MiddleLeft)).Height(48).Grow().Shortened();
         nameRow.Button("btnName", "変更", profile.OnChangePlaterName, Theme.Secondary.Sized(82, 40));
         profile.txtUserId = Field(about, "txtUserId", "ID");
         profile.txtRank = Field(about, "txtRank", "ランク");
         profile.txtOshiName = Field(about, "txtOshiName", "推しメン");
 
-        var emblemRow = plate.Box("emblemRow").At(Place.TopLeft, 28, -184).Size(500, 88);
-        emblemRow.Panel("emblemWell", Theme.Well).At(Place.Left, 0, 0).Size(CommonEmblem.Width + 12, CommonEmblem.Height + 12);
-        profile.commonEmblem = CommonEmblem.Create(emblemRow).At(Place.Left, 6, 0);
-        emblemRow.Button("btnEmblem", "エンブレム", profile.OnChangeEmblem, Theme.Secondary.Sized(150, 56)).At(Place.Right, 0, 0);
+        var emblemRow = left.Row("emblemRow", Theme.Gap, ChildAlignment.MiddleLeft).Height(CommonEmblem.Height + 12);
+        var emblemWell = emblemRow.Panel("emblemWell", Theme.Well).Size(CommonEmblem.Width + 12, CommonEmblem.Height + 12);
+        profile.commonEmblem = CommonEmblem.Create(emblemWell).At(Place.Center);
+        emblemRow.Spacer();
+        emblemRow.Button("btnEmblem", "エンブレム", profile.OnChangeEmblem, Theme.Secondary.Sized(150, 56));
 
-        var comment = plate.Panel("commentWell", Theme.Well).At(Place.TopLeft, 28, -290).Size(500, 150);
+        var comment = left.Panel("commentWell", Theme.Well).Grow();
         profile.txtComment = comment.Label("txtComment", "", Theme.BodyLeft.Sized(22)).Stretch(new RectPadding(16, 16, 12, 52));
         comment.Button("btnComment", "コメント変更", profile.OnChangeComment, Theme.Secondary.Sized(180, 44)).At(Place.BottomRight, -8, 6);
         profile.Clear();
@@ -185,8 +191,8 @@ public class Profile : Component
     /// <summary>A caption and its value on one line.</summary>
     private static Text Field(Node column, string name, string caption)
     {
-        var row = column.Row(name + "Row", 8, ChildAlignment.MiddleLeft).Size(320, 30);
+        var row = column.Row(name + "Row", 8, ChildAlignment.MiddleLeft).Height(30);
         row.Label("caption", caption, Theme.Small.Aligned(TextAlignment.MiddleLeft)).Size(90, 30);
-        return row.Label(name, "", Theme.Body.Sized(22).Aligned(TextAlignment.MiddleLeft)).Size(220, 30).OneLine();
+        return row.Label(name, "", Theme.Body.Sized(22).Aligned(TextAlignment.MiddleLeft)).Height(30).Grow().Shortened();
     }
 }

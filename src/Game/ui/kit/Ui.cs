@@ -266,6 +266,10 @@ public static class Ui
         var panel = root.Panel("panel").Size(width, height);
         if (title != null)
         {
+            // The band stands half above the panel: the two are centred together and kept inside the frame's
+            // height, so the title is never cut at the window's top edge.
+            float room = quorvane.ScreenFit.DesignHeight - 2 * DialogEdge - RibbonHeight / 2;
+            panel.Size(width, Math.Min(height, room)).At(Place.Center, 0, -RibbonHeight / 4);
             var ribbon = panel.Panel("ribbon", Theme.Ribbon).At(Place.Top, 0, RibbonHeight / 2).Size(Math.Min(width - 160, 420), RibbonHeight);
             ribbon.Label("txtTitle", title, Theme.Title).Stretch();
         }
@@ -314,6 +318,9 @@ public static class Ui
         panel.Button(name, "×", onClick, Theme.Close).At(Place.TopRight, -6, -6);
 
     public const float RibbonHeight = 64f;
+
+    /// <summary>The least room between a dialog (its title band included) and the frame's top and bottom edges.</summary>
+    public const float DialogEdge = 8f;
     private const float FooterGap = 48f;
 
     /// <summary>Buttons darken a little when pressed and grey out when they cannot be used.</summary>
