@@ -16,7 +16,7 @@ public static class FormWords
     {
         var row = new Node(name, parent).Size(CheckSize + Theme.Gap + 360, CheckSize);
         var hit = row.Picture("hit", null, Color.Clear).Interactive().Stretch();
-        var box = row.Panel("box", Theme.Well).At(Place.Left, CheckSize / 2, 0).Size(CheckSize, CheckSize);
+        var box = row.Panel("box", Theme.Well).At(Place.Left).Size(CheckSize, CheckSize);
         var mark = box.Picture("mark", ThemeArt.Token(), Theme.Pink).Stretch(8);
         row.Label("label", caption, Theme.Body.Aligned(TextAlignment.MiddleLeft)).Stretch(new RectPadding((int)(CheckSize + Theme.Gap), 0, 0, 0));
         var toggle = row.AddComponent<Toggle>(t =>
