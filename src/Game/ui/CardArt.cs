@@ -91,8 +91,9 @@ public static class CardArt
         Color.Lerp(Theme.Pink, Theme.Gold, variation / 8f), round: true);
 
     /// <summary>The glow behind a side-menu tab that is on.</summary>
-    public static Sprite Glow() => ThemeArt.Cached("glow", () => Paint("glow", 64, 64, 24, p =>
-        Theme.Gold with { A = Math.Clamp(1f - ThemeArt.Distance(p, new L(16, 16, 48, 48, 12, Color.White, Color.White)) / 16f, 0f, 1f) * 0.8f }));
+    public static Sprite Glow() => ThemeArt.Cached("glow_ring", () => Paint("glow_ring", 64, 64, 24, p =>
+        // A ring around the edge, clear inside: what it marks stays readable under it.
+        Theme.Gold with { A = Math.Clamp(1f - Math.Abs(ThemeArt.Distance(p, new L(14, 14, 50, 50, 12, Color.White, Color.White))) / 10f, 0f, 1f) * 0.9f }));
 
     /// <summary>The red dot of news on a tab.</summary>
     public static Sprite Badge() => ThemeArt.Cached("badge", () => Paint("badge", 32, 32, 0, p =>

@@ -181,11 +181,13 @@ public class MenuGameOption : AbstractPopup, IPopupRegistration
     public static void Build(Node root, MenuGameOption popup)
     {
         var panel = root.Dialog(900, 560, "サウンド設定");
-        VolumeRow(panel, "bgm", "BGM", -80, popup.bgmVolume, popup, popup.OnClickeBgm, popup.OnBgmChanged);
-        VolumeRow(panel, "se", "効果音", -170, popup.seVolume, popup, popup.OnClickeSe, popup.OnSeChanged);
-        VolumeRow(panel, "voice", "ボイス", -260, popup.voiceVolume, popup, popup.OnClickVoice, popup.OnVoiceChanged);
-        var vibe = panel.Panel("vibration", Theme.Well).At(Place.Top, 0, -350).Size(800, 76);
-        vibe.Label("txtName", "バイブレーション", Theme.Body).At(Place.Left, 24, 0).Size(220, 48);
+        var bands = panel.Column("bands", 14).Narrow().Stretch(panel.MessageRoom());
+        VolumeRow(bands, "bgm", "BGM", popup.bgmVolume, popup, popup.OnClickeBgm, popup.OnBgmChanged);
+        VolumeRow(bands, "se", "効果音", popup.seVolume, popup, popup.OnClickeSe, popup.OnSeChanged);
+        VolumeRow(bands, "voice", "ボイス", popup.voiceVolume, popup, popup.OnClickVoice, popup.OnVoiceChanged);
+        var vibe = Band(bands, "vibration");
+        vibe.Label("txtName", "バイブレーション", Theme.Body).Size(220, 48);
+        vibe.Spacer();
         (popup.vibration.tgl, popup.vibration.imgOn, popup.vibration.imgOff) = Switch(vibe, "tglVibe", popup.OnToggleVibe);
         panel.Footer(
             panel.Button("btnReset", "リセット", popup.OnReset, Theme.Secondary),
@@ -193,22 +195,31 @@ public class MenuGameOption : AbstractPopup, IPopupRegistration
             panel.Button("btnClose", "閉じる", popup.OnClose, Theme.Secondary));
     }
 
-    private static void VolumeRow(Node panel, string name, string caption, float dy, Volume row, MenuGameOption popup, Action<bool> step, Action<bool> switched)
+    /// <summary>A framed row of the settings.</summary>
+    private static Node Band(Node bands, string name)
     {
-        var band = panel.Panel(name, Theme.Well).At(Place.Top, 0, dy).Size(800, 76);
-        band.Label("txtName", caption, Theme.Body).At(Place.Left, 24, 0).Size(120, 48);
-        band.Button("btnMinus", "－", () => step(false), Theme.Secondary).At(Place.Left, 156, 0).Size(56, 56);
-        row.slider = band.SliderBar("slider").At(Place.Left, 236, 0).Size(300, 28);
+        var band = bands.Panel(name, Theme.Well).Size(800, 76);
+        band.AsRow(Theme.Gap, ChildAlignment.MiddleLeft, new RectPadding(24, 20, 10, 10));
+        return band;
+    }
+
+    private static void VolumeRow(Node bands, string name, string caption, Volume row, MenuGameOption popup, Action<bool> step, Action<bool> switched)
+    {
+        var band = Band(bands, name);
+        band.Label("txtName", caption, Theme.Body).Size(120, 48);
+        band.Button("btnMinus", "－", () => step(false), Theme.Secondary).Size(56, 56);
+        row.slider = band.SliderBar("slider").Size(300, 28);
         row.slider.OnValueChanged.AddListener(_ => popup.OnChangeVolume());
-        band.Button("btnPlus", "＋", () => step(true), Theme.Secondary).At(Place.Left, 560, 0).Size(56, 56);
-        row.txtNum = band.Label("txtNum", "", Theme.Emphasis).At(Place.Left, 624, 0).Size(60, 48);
+        band.Button("btnPlus", "＋", () => step(true), Theme.Secondary).Size(56, 56);
+        row.txtNum = band.Label("txtNum", "", Theme.Emphasis).Size(60, 48);
+        band.Spacer();
         (row.tgl, row.imgOn, row.imgOff) = Switch(band, "tgl", switched);
     }
 
     /// <summary>The on/off switch at a row's right end: one of its two faces shows.</summary>
     private static (Toggle, Node, Node) Switch(Node band, string name, Action<bool> onChanged)
     {
-        var node = band.Box(name).At(Place.Right, -20, 0).Size(96, 52);
+        var node = band.Box(name).Size(96, 52);
         var hit = node.Picture("hit", null, Color.Clear).Interactive().Stretch();
         var on = node.Panel("imgOn", Theme.Ribbon).Stretch();
         on.Label("txt", "ON", Theme.Title.Sized(24)).Stretch();

@@ -1,5 +1,6 @@
 using Engine.Core;
 using Engine.Drawing;
+using Engine.UI;
 using quorvane;
 
 /// <summary>The title's menu: the player's id line, the transfer, the account deletion, the cache clearing and support.</summary>
@@ -82,22 +83,24 @@ public class TitleMenu : AbstractPopup, IPopupRegistration
     public static void Build(Node root, TitleMenu menu)
     {
         var panel = root.Dialog(600, 560, "メニュー");
-        var line = panel.Panel("uid", Theme.Well).At(Place.Top, 0, -64).Size(480, 56);
-        line.Label("lblUID", "ユーザーID", Theme.Small).At(Place.Left, 20, 0).Size(140, 40);
-        menu.uid.txtUID = line.Label("txtUID", "", Theme.Emphasis).At(Place.Right, -24, 0).Size(300, 40);
+        var items = panel.Column("items", 20).Narrow().Stretch(panel.MessageRoom() with { Bottom = Theme.DialogPadding.Bottom });
+        var line = items.Panel("uid", Theme.Well).Size(480, 56);
+        line.AsRow(Theme.Gap, ChildAlignment.MiddleLeft, new RectPadding(20, 24, 8, 8));
+        line.Label("lblUID", "ユーザーID", Theme.Small).Size(140, 40);
+        menu.uid.txtUID = line.Label("txtUID", "", Theme.Emphasis).Height(40).Grow().OneLine();
         menu.uid.node = line;
-        (string Name, string Caption, ClickedType Type)[] items =
+        (string Name, string Caption, ClickedType Type)[] entries =
         [
             ("btnAccountTransfer", "データ引き継ぎ", ClickedType.AccountTransfer),
             ("btnDeleteAccount", "アカウント削除", ClickedType.DeleteAccount),
             ("btnDeleteData", "キャッシュクリア", ClickedType.DeleteData),
             ("btnSupport", "お問い合わせ", ClickedType.Support),
         ];
-        for (int i = 0; i < items.Length; i++)
+        for (int i = 0; i < entries.Length; i++)
         {
-            var item = items[i];
-            var button = panel.Button(item.Name, item.Caption, () => menu.OnButtonClicked((int)item.Type), i == 1 ? Theme.Secondary : Theme.Primary)
-                .At(Place.Top, 0, -140 - (i * 92)).Size(360, 72);
+            var item = entries[i];
+            var button = items.Button(item.Name, item.Caption, () => menu.OnButtonClicked((int)item.Type), i == 1 ? Theme.Secondary : Theme.Primary)
+                .Size(360, 72);
             if (item.Type == ClickedType.DeleteAccount) menu.btnDeleteAccount = button.Node;
         }
         panel.CornerClose(() => menu.OnButtonClicked((int)ClickedType.Close));
