@@ -98,7 +98,8 @@ public sealed class CardGallery : IViewRegistration
 
     private static Node Page(Node page, string title)
     {
-        var panel = page.Panel("panel").Stretch();
+        // Room above the panel for the half of its band that stands out of it.
+        var panel = page.Panel("panel").Stretch(new RectPadding(0, 0, 28 - 16 + (int)Ui.DialogEdge, 0));
         panel.Panel("ribbon", Theme.Ribbon).At(Place.Top, 0, 28).Size(420, 56).Label("txtTitle", title, Theme.Title.Sized(28)).Stretch();
         return panel;
     }
