@@ -1,3 +1,4 @@
+using Engine.UI;
 using Engine;
 using Engine.Core;
 using Engine.Device;
@@ -46,10 +47,14 @@ public class CommonDialogPackDetail : AbstractPopup, IPopupRegistration
     public static void Build(Node root, CommonDialogPackDetail dialog)
     {
         var panel = root.Dialog(820, 480, "パック詳細");
-        dialog.commonPack = CommonPack.Create(panel).At(Place.Left, 70, -10);
+        // The pack, shown large, beside its name over its explanation.
+        var row = panel.Row("body", Theme.Margin).Stretch(new RectPadding(44, 44, 56, 40));
+        var packRoom = row.Box("packRoom").Size(250, 340);
+        dialog.commonPack = CommonPack.Create(packRoom).At(Place.Center);
         dialog.commonPack.Transform.LocalScale = new System.Numerics.Vector2(1.5f);
-        dialog.txtName = panel.Label("txtName", "", Theme.Emphasis.Aligned(TextAlignment.MiddleLeft)).At(Place.TopRight, -44, -70).Size(430, 56);
-        var well = panel.Panel("explanation", Theme.Well).At(Place.TopRight, -44, -140).Size(430, 260);
+        var texts = row.Column("texts", Theme.Gap).Fill();
+        dialog.txtName = texts.Label("txtName", "", Theme.Emphasis.Aligned(TextAlignment.MiddleLeft)).Height(56).Shortened();
+        var well = texts.Panel("explanation", Theme.Well).Grow();
         dialog.txtExplanation = well.Label("txtExplanation", "", Theme.BodyLeft.Sized(24)).Stretch(16);
         panel.CornerClose(dialog.OnClose);
     }

@@ -165,7 +165,9 @@ public class MemberIntroduction : AbstractPopup, IPopupRegistration, IViewRegist
     public static void Build(Node root, MemberIntroduction popup)
     {
         var panel = root.Dialog(1080, 560, "メンバー紹介");
-        var tabs = panel.Row("tabs", Theme.Gap).At(Place.Top, 0, -44).Size(740, Theme.Secondary.Height);
+        // The team tabs over a row of the team's members and the chosen member's profile.
+        var page = panel.Column("page", Theme.Gap).Stretch(new RectPadding(28, 28, (int)(Ui.RibbonHeight / 2) + 12, 28));
+        var tabs = page.Row("tabs", Theme.Gap).Height(Theme.Secondary.Height);
         var group = tabs.AddComponent<ToggleGroup>();
         popup.teamTabs = group;
         // Team 1 is on from the start; it is shown by the set-up, not by its tab (no button sound on opening).
@@ -175,11 +177,12 @@ public class MemberIntroduction : AbstractPopup, IPopupRegistration, IViewRegist
         tabs.Toggle("tabVarik", "ヴァリク", popup.OnClickedVarik, group);
         tabs.Toggle("tabOstra", "オストラ", popup.OnClickedOstra, group);
 
-        var list = panel.Scroll("members").At(Place.TopLeft, 28, -128).Size(228, 404);
+        var body = page.Row("body", Theme.Gap + 4).Grow();
+        var list = body.Scroll("members").Size(228, 404);
         list.Content!.Node.AsColumn(Theme.Gap, padding: new RectPadding(6, 6, 6, 6));
         popup.memberList = list.Content.Node;
 
-        var info = panel.Panel("info", Theme.Well).At(Place.TopRight, -28, -128).Size(780, 404);
+        var info = body.Panel("info", Theme.Well).Fill();
         var card = info.AddComponent<OshimenMemberInfo>(i =>
         {
             i.spBgs = [ThemeArt.PanelLight(), ThemeArt.PanelLight(), ThemeArt.PanelLight()];

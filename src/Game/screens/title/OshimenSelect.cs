@@ -234,7 +234,9 @@ public class OshimenSelect : AbstractPopup, IPopupRegistration
     public static void Build(Node root, OshimenSelect popup)
     {
         var panel = root.Dialog(1100, 576, "推しメンを選ぼう");
-        var tabs = panel.Row("tabs", Theme.Gap).At(Place.Top, 0, -40).Size(740, Theme.Secondary.Height);
+        // Top to bottom: the team tabs, the members of the team, the chosen member.
+        var page = panel.Column("page", Theme.Gap - 4).Stretch(new RectPadding(40, 40, (int)(Ui.RibbonHeight / 2) + 8, 24));
+        var tabs = page.Row("tabs", Theme.Gap).Height(Theme.Secondary.Height);
         var group = tabs.AddComponent<ToggleGroup>();
         // Team 1 is on from the start; it is shown by the set-up, not by its tab.
         var solenne = tabs.Toggle("tabSolenne", "ソレンヌ", group: group);
@@ -243,10 +245,10 @@ public class OshimenSelect : AbstractPopup, IPopupRegistration
         tabs.Toggle("tabVarik", "ヴァリク", popup.OnClickedVarik, group);
         tabs.Toggle("tabOstra", "オストラ", popup.OnClickedOstra, group);
 
-        var stage = panel.Panel("members", Theme.Well).At(Place.Top, 0, -122).Size(1020, 184);
+        var stage = page.Panel("members", Theme.Well).Height(184);
         popup.commonMemberScrollView = CommonMemberScrollView.Create(stage).Stretch(2);
 
-        var info = panel.Panel("info", Theme.Well).At(Place.Top, 0, -310).Size(1020, 236);
+        var info = page.Panel("info", Theme.Well).Grow();
         var card = info.AddComponent<OshimenMemberInfo>(i => i.spBgs = [.. Enumerable.Range(1, 3).Select(CardArt.MemberBackground)]);
         card.imgBg = info.Picture("imgBg").Stretch(8).With(i => (i.Type, i.PreserveAspect) = (ImageType.Sliced, false));
         var photoFrame = info.Panel("photo", Theme.Dialog).At(Place.Left, 14, 0).Size(208, 208);

@@ -32,7 +32,10 @@ public sealed class KitLayoutTests : IDisposable
         var panel = Rect(dialog.Node.Find("panel")!);
         var screen = Rect(host.Runtime.FindAll<Canvas>()[0].Node);
         Assert.True(Inside(panel, screen));
-        Assert.True(Vector2.Distance(Centre(screen), Centre(panel)) <= Tolerance);
+        // The panel and the title band standing half above it are centred together.
+        var band = Rect(dialog.Node.Find("panel/ribbon")!);
+        Assert.True(Inside(band, screen));
+        Assert.True(Vector2.Distance(Centre(screen), Centre((panel.Min, Vector2.Max(panel.Max, band.Max)))) <= Tolerance);
 
         var buttons = dialog.Node.GetComponentsInChildren<Button>().ToList();
         Assert.Equal(5, buttons.Count);
