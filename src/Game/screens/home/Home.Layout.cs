@@ -17,28 +17,33 @@ public sealed partial class Home
         var home = view.AddComponent<Home>();
 
         BuildHeader(view, home);
-        BuildCard(view, home);
+        // Between the header and the footer: the card on the left, the side column (the banners, the event
+        // buttons, the video and play buttons) on the right.
+        var body = view.Row("body", 0, ChildAlignment.MiddleCenter, new RectPadding(30, 32, 112, 112)).Stretch();
+        BuildCard(body, home);
+        body.Spacer();
+        var side = body.Column("side", 24, ChildAlignment.UpperLeft).Narrow().Size(600, 400);
+        home.adArea = ModeSelectAdArea.Build(side.Box("adArea").Size(600, 170));
 
-        var side = view.Box("side").At(Place.Right, -32, 6).Size(600, 400);
-        home.adArea = ModeSelectAdArea.Build(side.Box("adArea").At(Place.Top, 0, 0).Size(600, 170));
-        home.adsButton = AdsButton.Build(side.Box("adsButton").At(Place.BottomLeft, 0, 0), home.OnWatchMovie);
-
-        var events = side.Row("events", 12, ChildAlignment.MiddleLeft).At(Place.TopLeft, 0, -194).Size(600, 48);
+        var events = side.Row("events", 12, ChildAlignment.MiddleLeft).Size(600, 48);
         var eventStyle = Theme.Secondary.Sized(170, 48) with { Caption = Theme.Secondary.Caption.Sized(22) };
         events.Button("btnRanking", "ランキング", home.OnRanking, eventStyle);
         home.imgBudgeSeasonPass = Badge(events.Button("btnSeasonPass", "シーズンパス", home.OnSeasonPass, eventStyle).Node);
 
-        var play = side.Button("btnGameStart", "プレイ", home.OnGameStart, Theme.Primary.Sized(360, 150)).At(Place.BottomRight, 0, 0).Node;
+        // The video button on the left, play on the right: the row's spacing is what their widths leave of it.
+        var bottom = side.Row("bottom", 600 - 200 - 360, ChildAlignment.LowerLeft).Size(600, 158);
+        home.adsButton = AdsButton.Build(bottom.Box("adsButton"), home.OnWatchMovie);
+        var play = bottom.Button("btnGameStart", "プレイ", home.OnGameStart, Theme.Primary.Sized(360, 150)).Node;
         play.Find("label")!.At(Place.Top, 0, -18).Size(360, 60);
+        var hearts = play.Row("unis", 4).At(Place.Bottom, 0, 22).Size(Home.HeartIcons * 42, 38);
         var unis = new Node[HeartIcons];
         for (int i = 0; i < unis.Length; i++)
         {
-            unis[i] = play.Picture("uni" + i.ToString(CultureInfo.InvariantCulture), ThemeArt.Token(), Theme.Pink)
-                .At(Place.Bottom, -96 + i * 42, 22).Size(38, 38).Node;
+            unis[i] = hearts.Picture("uni" + i.ToString(CultureInfo.InvariantCulture), ThemeArt.Token(), Theme.Pink).Size(38, 38).Node;
         }
         home.homeGamePlayButton.unis = unis;
         home.homeGamePlayButton.txtOverUni = play.Label("txtOverUni", "", Theme.Score).At(Place.BottomRight, -14, 22).Size(60, 40).OneLine();
-        home.homeGamePlay.bonusTime = side.Panel("bonusTime", Theme.Ribbon).At(Place.BottomRight, -20, 142).Size(180, 40);
+        home.homeGamePlay.bonusTime = play.Panel("bonusTime", Theme.Ribbon).At(Place.TopRight, -20, Theme.Margin).Size(180, 40);
         home.homeGamePlay.bonusTime.Label("txtBonusTime", "ボーナスタイム", Theme.OnDark.Sized(20)).Stretch();
         home.homeGamePlay.bonusTime.SetActive(false);
 
@@ -79,9 +84,11 @@ public sealed partial class Home
     }
 
     // The card in a frame that plays the member's voice when tapped, the fade overlay on it, arrows beside it.
-    private static void BuildCard(Node view, Home home)
+    private static void BuildCard(Node body, Home home)
     {
-        var frame = view.Panel("cardFrame", Theme.Well).At(Place.Left, 70, -14).Size(300, 410);
+        // The room holds the arrows that stand half outside the frame.
+        var room = body.Box("cardRoom").Size(380, 410);
+        var frame = room.Panel("cardFrame", Theme.Well).At(Place.Center).Size(300, 410);
         var face = frame.GetComponent<Image>()!;
         face.RaycastTarget = true;
         frame.AddComponent<Engine.UI.Button>(b => b.TargetGraphic = face).OnClick.AddListener(home.OnTapMember);
