@@ -1,5 +1,6 @@
 using Engine.Core;
 using Engine.Drawing;
+using Engine.UI;
 using quorvane;
 
 /// <summary>Sample data for looking at the avatar screens: every master part owned, three dressed coordinates.</summary>
@@ -57,12 +58,14 @@ public sealed class AvatarViews : IViewRegistration
         var screen = view.Box("avatarFigure").Stretch();
         screen.AddComponent<AvatarCache>();
         screen.ScreenHeader("アバター", onBack);
-        var stage = screen.Panel("stage", Theme.Dialog).At(Place.Center, -170, -36).Size(340, 500);
+        // The figure and its icon side by side under the header.
+        var row = screen.Row("row", 60).Stretch(new RectPadding(0, 0, (int)Ui.HeaderHeight, 0));
+        var stage = row.Panel("stage", Theme.Dialog).Size(340, 500);
         var figure = AvatarTemplates.Figure(stage.Box("nodeAvatar").At(Place.Center, 0, 0).Size(300, 450));
         var outfit = AvatarIcon.WornOutfit()!;
         figure.Setup(outfit.avatarHairId, outfit.avatarTopsId, outfit.avatarBottomsId, outfit.avatarShoesId, outfit.avatarEyeId, outfit.avatarEarId,
             outfit.avatarMouthId, outfit.avatarFaceId, outfit.avatarSkinId, outfit.avatarBackgroundId, true, true);
-        var card = screen.Panel("iconCard", Theme.Dialog).At(Place.Center, 230, -36).Size(300, 300);
+        var card = row.Panel("iconCard", Theme.Dialog).Size(300, 300);
         var frame = card.Panel("frame", Theme.Well).At(Place.Center, 0, 24).Size(200, 200);
         AvatarTemplates.Icon(frame, 176).At(Place.Center, 0, 0).SetupOutfit(outfit);
         card.Label("txtName", outfit.name ?? "", Theme.Emphasis).Band(Place.Bottom, 48, 16);

@@ -41,8 +41,9 @@ public sealed partial class Title
         prompt.AddComponent<CanvasGroup>(g => g.BlocksRaycasts = false).TweenAlpha(0.35f, 0.9f).SetLoops(-1, LoopType.Yoyo);
 
         var group = view.Box("title_btn_group").Stretch();
-        group.Button("btnMenu", "メニュー", title.OnMenu, Theme.Secondary).At(Place.TopRight, -24, -20).Size(180, 64);
-        group.Button("btnTransfer", "引き継ぎ", title.OnAccountTrans, Theme.Secondary).At(Place.TopRight, -216, -20).Size(180, 64);
+        var corner = group.Row("corner", 12, ChildAlignment.MiddleRight).At(Place.TopRight, -24, -20).Size(372, 64);
+        corner.Button("btnTransfer", "引き継ぎ", title.OnAccountTrans, Theme.Secondary).Size(180, 64);
+        corner.Button("btnMenu", "メニュー", title.OnMenu, Theme.Secondary).Size(180, 64);
         var version = view.Panel("version", Theme.Dark).At(Place.BottomRight, -20, 20).Size(220, 44);
         title.txtAppVersion = version.Label("txtAppVersion", "", Theme.OnDark.Sized(22)).Stretch();
         title.title_btn_group = group;
