@@ -140,18 +140,15 @@ public class CommonDialogCardDetail : AbstractPopup, IPopupRegistration
     public static void Build(Node root, CommonDialogCardDetail dialog)
     {
         var panel = root.Dialog(920, 540, "カード詳細");
-        // The card, shown large, beside its facts.
-        var row = panel.Row("body", Theme.Margin, padding: new RectPadding(40, 44, 56, 40)).Stretch();
-        var faceRoom = row.Box("faceRoom").Size(CommonCard.Width * 1.45f, CommonCard.Height * 1.45f);
-        var face = CommonCard.Create(faceRoom).Size(CommonCard.Width, CommonCard.Height).At(Place.Center);
+        var face = CommonCard.Create(panel).Size(CommonCard.Width, CommonCard.Height).At(Place.Left, 60, -6);
         face.Transform.LocalScale = new System.Numerics.Vector2(1.45f);
         face.EnableTap(false);
         dialog.commonCard = face;
 
-        var info = row.Column("info", 10).Size(540, 420);
+        var info = panel.Column("info", 10, padding: new RectPadding(0, 0, 0, 0)).At(Place.TopRight, -44, -58).Size(540, 420);
         var head = info.Row("head", 12, ChildAlignment.MiddleLeft).Height(56);
         dialog.imgGroup = head.Picture("imgGroup").Size(48, 48);
-        dialog.txtName = head.Label("txtName", "", Theme.Emphasis.Aligned(TextAlignment.MiddleLeft)).Size(470, 52).Shortened();
+        dialog.txtName = head.Label("txtName", "", Theme.Emphasis.Aligned(TextAlignment.MiddleLeft)).Size(470, 52);
         var stars = info.Row("stars", 2, ChildAlignment.MiddleLeft).Height(30);
         dialog.imgStars = [.. Enumerable.Range(0, 6).Select(i => stars.Picture("star" + i, CardArt.Star()).Size(28, 28).Node)];
         dialog.txtRariy = Line(info, "レアリティ", "txtRariy");
