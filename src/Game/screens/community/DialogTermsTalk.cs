@@ -33,6 +33,12 @@ public class DialogTermsTalk : Terms, IPopupRegistration
             if (IsAlive) base.Close();
         }, false);
 
+    // A text that fits moves nothing, so no position change may ever come: the check runs every frame.
+    protected override void OnLateUpdate()
+    {
+        if (btnConsent is { Interactable: false } && TextFits()) btnConsent.Interactable = true;
+    }
+
     /// <summary>The scroll position: its top seen, then its bottom, enables consent; nothing disables it again.</summary>
     public void OnValueChanged(Vector2 normalizedPosition)
     {
@@ -45,11 +51,15 @@ public class DialogTermsTalk : Terms, IPopupRegistration
         if (normalizedPosition.Y <= 0f && downloaded) btnConsent?.Interactable = true;
     }
 
-    /// <summary>A text is shown and the list has nothing to scroll: top and bottom are seen at once.</summary>
+    /// <summary>
+    /// A text is shown, the list has been laid out around it (its height holds the whole text) and has nothing to
+    /// scroll: top and bottom are seen at once.
+    /// </summary>
     public bool TextFits()
     {
-        if (string.IsNullOrEmpty(body?.Content) || scroll?.Content is not { } content || scroll.Viewport is not { } viewport) return false;
-        return content.Size.Y <= viewport.Size.Y;
+        if (body == null || string.IsNullOrEmpty(body.Content) || scroll?.Content is not { } content || scroll.Viewport is not { } viewport) return false;
+        float height = content.Size.Y;
+        return body.Transform.Size.X > 0 && height + 0.5f >= body.PreferredHeight && height <= viewport.Size.Y;
     }
 
     public void OnConsent()

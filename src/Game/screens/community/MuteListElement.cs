@@ -41,6 +41,7 @@ public class MuteListElement : Component
         var row = root.AddComponent<MuteListElement>();
         root.Height(96).Framed(Theme.Dialog);
         var well = root.Panel("icon", Theme.Well).At(Place.Left, 12, 0).Size(80, 80);
+        well.Picture("imgDefault", CardArt.DefaultFace(), Color.White.WithAlpha(0.45f)).Stretch(8);
         row.commonIcon = CommonIcon.Create(well).At(Place.Center);
         row.commonIcon.Transform.LocalScale = new System.Numerics.Vector2(72f / CommonIcon.Size);
         var texts = root.Column("texts", 2, ChildAlignment.MiddleLeft).Stretch(new RectPadding(108, 240, 8, 8));

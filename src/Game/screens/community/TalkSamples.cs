@@ -12,8 +12,8 @@ public sealed class TalkSamples : IViewRegistration
 
     public static void Register(ViewCatalog views) => views
         .Screen("talk", (runtime, _) => ViewContent.Open(runtime, (view, _) => Talk(view)))
-        .Screen("talk-anything", (runtime, _) => ViewContent.Open(runtime, (view, _) => Talk(view).SelectSideMenu(TalkViewList.SideMenu.anythingTalk)))
-        .Screen("talk-history", (runtime, _) => ViewContent.Open(runtime, (view, _) => Talk(view).SelectSideMenu(TalkViewList.SideMenu.postHistroy)))
+        .Screen("talk-anything", (runtime, _) => ViewContent.Open(runtime, (view, _) => Tab(Talk(view), TalkViewList.SideMenu.anythingTalk)))
+        .Screen("talk-history", (runtime, _) => ViewContent.Open(runtime, (view, _) => Tab(Talk(view), TalkViewList.SideMenu.postHistroy)))
         .Screen("talk-filtered", (runtime, _) => ViewContent.Open(runtime, (view, _) => Filtered(view)))
         .Screen("talk-detail", (runtime, _) => ViewContent.Open(runtime, (view, _) => Detail(view)))
         .Screen("talk-mute-menu", (runtime, _) => ViewContent.Open(runtime, (view, _) => MuteMenu(view)))
@@ -28,12 +28,18 @@ public sealed class TalkSamples : IViewRegistration
         return talk;
     }
 
+    /// <summary>The tab as a tap turns it on.</summary>
+    private static void Tab(TalkViewList talk, TalkViewList.SideMenu tab)
+    {
+        var button = tab == TalkViewList.SideMenu.anythingTalk ? talk.sideMenuButtonAnythingTalk : talk.sideMenuButtonPostHistory;
+        if (button?.toggle is { } toggle) toggle.IsOn = true;
+    }
+
     /// <summary>The anything board filtered on the rarity R, as the filter popup answers it.</summary>
     private static void Filtered(Node view)
     {
         var talk = Talk(view);
-        talk.sideMenuButtonAnythingTalk?.SetIsOnWithoutNotify(true);
-        talk.SelectSideMenu(TalkViewList.SideMenu.anythingTalk);
+        Tab(talk, TalkViewList.SideMenu.anythingTalk);
         talk.Board?.ApplyFilter(new TalkFilterData("R / PR", "[^SUL]R"));
     }
 
