@@ -4,7 +4,7 @@ using Engine.Core;
 public class DirectMessageWriting : MessageWriting, IPopupRegistration
 {
     public static void Register(PopupCatalog popups) =>
-        popups.Add<DirectMessageWriting>((root, popup) => Build(root, popup, "メッセージ"), PopupLayer.Base, m => m.ShowDirectMessageWriting(0));
+        popups.Add<DirectMessageWriting>((root, popup) => Layout(root, popup, "メッセージ"), PopupLayer.Base, m => m.ShowDirectMessageWriting(0));
 
     public override void SendMessage() => Close();
 

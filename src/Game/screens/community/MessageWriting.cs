@@ -79,8 +79,8 @@ public abstract class MessageWriting : AbstractPopup
         Close();
     }
 
-    /// <summary>The player's name over the input; clear and the action below, the corner close.</summary>
-    public static void Build(Node root, MessageWriting popup, string title)
+    /// <summary>A subclass's layout: the player's name over the input; clear and the action below, the corner close.</summary>
+    protected static void Layout(Node root, MessageWriting popup, string title)
     {
         ArgumentNullException.ThrowIfNull(popup);
         var panel = root.Dialog(860, 500, title);

@@ -3,7 +3,6 @@ using Engine.Core;
 using Engine.Drawing;
 using Engine.UI;
 using quorvane;
-using UiButton = Engine.UI.Button;
 
 /// <summary>
 /// The muted players a page at a time, with the pager under the list. Rows are refilled in place: a shorter page
@@ -15,43 +14,16 @@ public class MuteList : AbstractPopup, IPopupRegistration
         popups.Add<MuteList>(Build, PopupLayer.Base, m => m.ShowMuteList());
 
     /// <summary>The pager: previous and next around a row of page-number labels.</summary>
-    public sealed class PageView
+    public sealed class PageView(Pager pager) : global::PageView(pager)
     {
-        public PageView(Pager pager)
-        {
-            ArgumentNullException.ThrowIfNull(pager);
-            this.pager = pager;
-            node = pager.node;
-            btnPrev = pager.btnPrev;
-            btnNext = pager.btnNext;
-            txtPageNos = pager.txtPageNos;
-        }
-
-        private readonly Pager pager;
-        public readonly Node node;
-        public readonly UiButton btnPrev;
-        public readonly UiButton btnNext;
-        public readonly IReadOnlyList<Text> txtPageNos;
-        public int activePageNo;
-        public int maxPageCount;
-
         public void ShowPageView(int maxPageCount)
         {
             this.maxPageCount = maxPageCount;
             ChangePageNo(1);
         }
 
-        public void ChangePageNo(int active)
-        {
-            activePageNo = active;
-            pager.ShowPage(active, maxPageCount);
-        }
-
-        public void Initialize()
-        {
-            activePageNo = 0;
-            pager.Clear();
-        }
+        /// <summary>Labels emptied, both buttons disabled, the pager hidden, page 0.</summary>
+        public void Initialize() => Reset();
     }
 
     public PageView? pageView;

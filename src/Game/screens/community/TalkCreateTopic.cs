@@ -10,7 +10,11 @@ using UiButton = Engine.UI.Button;
 public class TalkCreateTopic : AbstractPopup, IPopupRegistration
 {
     public static void Register(PopupCatalog popups) =>
-        popups.Add<TalkCreateTopic>(Build, PopupLayer.Base, m => m.ShowTalkCreateTopic(7, true, null));
+        popups.Add<TalkCreateTopic>(Build, PopupLayer.Base, m =>
+        {
+            MyPageSamples.Player();
+            m.ShowTalkCreateTopic(7, true, null);
+        });
 
     public delegate void OnFinishCreateTopic(bool isCreate);
 

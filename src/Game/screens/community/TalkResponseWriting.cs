@@ -9,10 +9,16 @@ using Engine.UI;
 public class TalkResponseWriting : AbstractPopup, IPopupRegistration
 {
     public static void Register(PopupCatalog popups) =>
-        popups.Add<TalkResponseWriting>(Build, PopupLayer.Base, m => m.ShowTalkResponseWriting(new TalkData
+        popups.Add<TalkResponseWriting>(Build, PopupLayer.Base, m => ShowSample(m));
+
+    private static void ShowSample(MenuPopup m)
+    {
+        MyPageSamples.Player();
+        m.ShowTalkResponseWriting(new TalkData
         {
             index = 1, userName = "User_1", date = "2023/12/31 23:59", body = "『カード名0』を\nもってますでしょうか？",
-        }, null));
+        }, null);
+    }
 
     public delegate void OnFinishResponse(bool isResponse);
 
