@@ -42,14 +42,17 @@ public class Terms : AbstractPopup, IPopupRegistration
             if (!IsAlive) return;
             if (error)
             {
-                menuPopup?.ShowDialogOKMini(ConstDefine.TXT_NetworkError, null, false);
+                OnDownloadFailed();
                 return;
             }
             if (!string.IsNullOrEmpty(text)) termsViewConfirmation.SetTerms(text.Replace(' ', '\u00A0'));
         });
     }
 
-    public void OnClose()
+    /// <summary>The network-error notice; the viewer stays open under it.</summary>
+    protected virtual void OnDownloadFailed() => menuPopup?.ShowDialogOKMini(ConstDefine.TXT_NetworkError, null, false);
+
+    public virtual void OnClose()
     {
         audioManager.PlayButtonSE();
         Close();
