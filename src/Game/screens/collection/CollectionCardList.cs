@@ -127,9 +127,9 @@ public class CollectionCardList : CollectionViewBase
         var tab = root.AddComponent<CollectionCardList>();
         var page = root.Stretch().Column("page", Theme.Gap).Stretch();
         var top = page.Row("top", Theme.Gap, ChildAlignment.MiddleLeft).Height(56);
-        var count = top.Panel("count", Theme.Well).Size(180, 56);
+        var count = top.Panel("count", Theme.Well).Size(230, 56);
         count.Label("txtCaption", "所持数", Theme.Small).At(Place.Left, 12, 0).Size(64, 40);
-        tab.txtCardCount = count.Label("txtCardCount", "", Theme.Count.Aligned(TextAlignment.MiddleRight)).At(Place.Right, -14, 0).Size(100, 40).OneLine();
+        tab.txtCardCount = count.Label("txtCardCount", "", Theme.Count.Aligned(TextAlignment.MiddleRight)).At(Place.Right, -16, 0).Size(130, 40).OneLine();
         top.Button("btnBuyCardCount", "枠拡張", tab.OnBuyCardCount, Theme.Secondary.Sized(130, 56));
         top.Spacer();
         Tools(top, tab, true).Size(ToolsWidth, 56);

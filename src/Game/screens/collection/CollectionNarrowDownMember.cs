@@ -21,7 +21,7 @@ public class CollectionNarrowDownMember : Component
     {
         memberLists = [];
         this.onClicked = onClicked;
-        float height = CollectionNarrowDownSection.CaptionHeight;
+        float height = -CollectionNarrowDownSection.Spacing;
         foreach (int team in teamTypes)
         {
             var rows = MasterData.Instance.mstIdolMemberList.master.FindAll(m => m.teamId == team);
@@ -30,11 +30,11 @@ public class CollectionNarrowDownMember : Component
                 var list = Utility.Instantiate<CollectionNarrowDownMemberList>(collectionNarrowDownMemberListTemplate, grid);
                 list.ShowCollectionNarrowDownMemberList(team, rows, members ?? [], ChangeTeamStatus);
                 memberLists.Add(list);
-                height += 8 + list.Node.Transform.SizeDelta.Y;
+                height += CollectionNarrowDownSection.Spacing + list.Node.Transform.SizeDelta.Y;
             }
             ChangeTeamStatus(team);
         }
-        Node.Height(height);
+        Node.Height(Math.Max(height, CollectionNarrowDownSection.PillHeight));
     }
 
     public void ChangeTeamStatus(int team)
@@ -50,7 +50,7 @@ public class CollectionNarrowDownMember : Component
     public static void Build(Node root)
     {
         var section = root.AddComponent<CollectionNarrowDownMember>();
-        section.grid = CollectionNarrowDownSection.Captioned(root, "メンバー");
+        section.grid = CollectionNarrowDownSection.Captioned(root, "メンバー").AsColumn(CollectionNarrowDownSection.Spacing, Engine.UI.ChildAlignment.UpperLeft);
         section.collectionNarrowDownMemberListTemplate = new Template("CollectionNarrowDownMemberList", CollectionNarrowDownMemberList.Build);
     }
 }

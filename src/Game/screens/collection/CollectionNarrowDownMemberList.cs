@@ -28,7 +28,7 @@ public class CollectionNarrowDownMemberList : Component
             collectionNarrowDownElements.Add(element);
         }
         int lines = (mstIdolMembers.Count + Columns - 1) / Columns;
-        Node.Height(Math.Max(1, lines) * (CollectionNarrowDownSection.PillHeight + 10));
+        Node.Height(Math.Max(1, lines) * (CollectionNarrowDownSection.PillHeight + CollectionNarrowDownSection.Spacing) - CollectionNarrowDownSection.Spacing);
     }
 
     /// <summary>True when at least one member is off (so not all are on).</summary>
@@ -44,7 +44,7 @@ public class CollectionNarrowDownMemberList : Component
     public static void Build(Node root)
     {
         var list = root.AddComponent<CollectionNarrowDownMemberList>();
-        list.grid = root.AsGrid(new Vector2(CollectionNarrowDownSection.PillWidth + 20, CollectionNarrowDownSection.PillHeight), 10, Engine.UI.ChildAlignment.UpperLeft);
+        list.grid = root.AsGrid(new Vector2(CollectionNarrowDownSection.PillWidth, CollectionNarrowDownSection.PillHeight), CollectionNarrowDownSection.Spacing, Engine.UI.ChildAlignment.UpperLeft);
         list.collectionNarrowDownElementTemplate = new Template("CollectionNarrowDownElement", CollectionNarrowDownElement.Build);
     }
 }

@@ -34,12 +34,11 @@ public class CollectionNarrowDownRarity : Component
     public static void Build(Node root)
     {
         var section = root.AddComponent<CollectionNarrowDownRarity>();
-        var column = CollectionNarrowDownSection.Captioned(root, "レアリティ").Height(CollectionNarrowDownSection.CaptionHeight + 8 + CollectionNarrowDownSection.PillHeight);
-        var row = CollectionNarrowDownSection.Pills(column);
+        var row = CollectionNarrowDownSection.Pills(root, "レアリティ");
         section.rarityTypes = [.. BandNames.Select((name, i) => new RarityType
         {
             type = i + 1,
-            tgl = CollectionNarrowDownSection.Pill(row, "tgl" + name, name, section.OnClickedRarity).Width(150),
+            tgl = CollectionNarrowDownSection.Pill(row, "tgl" + name, name, section.OnClickedRarity).Width(140),
         })];
     }
 }

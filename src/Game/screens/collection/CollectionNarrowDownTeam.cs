@@ -48,8 +48,7 @@ public class CollectionNarrowDownTeam : Component
     public static void Build(Node root)
     {
         var section = root.AddComponent<CollectionNarrowDownTeam>();
-        var column = CollectionNarrowDownSection.Captioned(root, "チーム").Height(CollectionNarrowDownSection.CaptionHeight + 8 + CollectionNarrowDownSection.PillHeight);
-        var row = CollectionNarrowDownSection.Pills(column);
+        var row = CollectionNarrowDownSection.Pills(root, "チーム");
         Action<bool>[] handlers = [section.OnClickedTeamSolenne, section.OnClickedTeamVarik, section.OnClickedTeamOstra];
         section.teamTypes = [.. Enum.GetValues<Team>().Select(team => new TeamType
         {

@@ -3,10 +3,10 @@ using quorvane;
 
 /// <summary>
 /// The collection on sample data, for <c>./run --view</c>. <c>collection</c> is the root view against the local
-/// server (the player logs in and the collection asks for the sample collection); <c>collection-sort</c>,
-/// <c>collection-filter</c> and <c>collection-detail</c> open, once the list has come, the sort popup, the filter
-/// popup with a filter applied, and the detail of a card with its lock switched; <c>card-checker</c> is the
-/// development card checker on the master data.
+/// server (the player logs in and the collection asks for the sample collection); once the list has come,
+/// <c>collection-sort</c> sorts it by power through the sort popup, <c>collection-filter</c> filters it through the
+/// filter popup, and <c>collection-detail</c> opens a card's detail with its lock switched; <c>card-checker</c> is
+/// the development card checker on the master data.
 /// </summary>
 public sealed class CollectionSamples : IViewRegistration
 {
@@ -16,7 +16,7 @@ public sealed class CollectionSamples : IViewRegistration
 
     public static void Register(ViewCatalog views) => views
         .Screen("collection", (runtime, _) => Open(runtime, null))
-        .Screen("collection-sort", (runtime, _) => Open(runtime, tab => tab.OnShowSort()))
+        .Screen("collection-sort", (runtime, _) => Open(runtime, ByPower))
         .Screen("collection-filter", (runtime, _) => Open(runtime, Filtered))
         .Screen("collection-detail", (runtime, _) => Open(runtime, Detail))
         .Screen("card-checker", (runtime, _) => ViewContent.Open(runtime, (view, _) => CheckerHome.Build(view)));
@@ -30,7 +30,14 @@ public sealed class CollectionSamples : IViewRegistration
             if (then != null) view.AddComponent<WhenListed>(w => (w.screen, w.then) = (screen, then));
         }));
 
-    /// <summary>The filter with the first team and the SR and UR bands applied, left open.</summary>
+    /// <summary>The sort popup opened and its power row chosen.</summary>
+    private static void ByPower(CollectionCardList tab)
+    {
+        tab.OnShowSort();
+        MenuPopup.Instance?.baseLayerItems.OfType<CardListSort>().LastOrDefault()?.Sort(Array.IndexOf(CollectionNarrowDownSort.SortConditions, ConstLanguage.sortPower));
+    }
+
+    /// <summary>The filter with the first team and the SR and UR bands applied and closed.</summary>
     private static void Filtered(CollectionCardList tab)
     {
         tab.OnShowCollectionNarrowDown(true);
@@ -40,7 +47,7 @@ public sealed class CollectionSamples : IViewRegistration
         {
             if (band.type is 3 or 4) band.tgl?.With(t => t.IsOn = true);
         }
-        filter.OnSetting();
+        filter.OnDecide();
     }
 
     /// <summary>The first card's detail with its lock switched, as a tap on the lock does.</summary>
