@@ -28,7 +28,7 @@ public class CheckerHome : Component
         checkerCollection?.Node.SetActive(false);
         SceneChanger.Instance?.Open(false);
         teamType = 1;
-        if (teamToggles.Length > 0) teamToggles[0].SetIsOnWithoutNotify(true);
+        for (int i = 0; i < teamToggles.Length; i++) teamToggles[i].SetIsOnWithoutNotify(i == 0);
         SetMemberList(1);
     }
 
@@ -135,7 +135,7 @@ public class CheckerHome : Component
         var board = view.Panel("board", Theme.Dialog).At(Place.Left, Theme.Margin, -Ui.HeaderHeight / 2).Size(600, 480);
         var column = board.Column("choices", Theme.Gap, padding: new RectPadding(28, 28, 28, 28)).Stretch();
         var teams = column.Row("teams", 10).Height(56);
-        var group = teams.AddComponent<ToggleGroup>();
+        var group = teams.AddComponent<ToggleGroup>(g => g.AllowSwitchOff = true);
         Action<bool>[] handlers = [home.OnClickedSolenne, home.OnClickedVarik, home.OnClickedOstra];
         home.teamToggles = [.. Enum.GetValues<CollectionNarrowDownTeam.Team>().Select((t, i) =>
             TabToggle.Create(teams, "tgl" + t, t.ToString(), group, 160, 56, keepOn: true).With(g => g.OnValueChanged.AddListener(handlers[i])))];

@@ -117,7 +117,7 @@ public class CollectionCardListElement : Component
     public static void Build(Node cell)
     {
         var element = cell.AddComponent<CollectionCardListElement>();
-        cell.Button("btnSelect", "", element.OnSelect, Theme.Secondary.Sized(CollectionCardList.CellSize.X, CollectionCardList.CellSize.Y)).Stretch();
+        cell.Panel("frame", Theme.Dialog).Stretch();
         element.nodeCard = cell.Box("nodeCard").At(Place.Top, 0, -4).Size(CommonCard.Width, CommonCard.Height);
         element.nodeCard.Transform.LocalScale = new System.Numerics.Vector2(FaceScale);
         element.commonCard = CommonCard.Create(element.nodeCard).Stretch();
@@ -134,5 +134,7 @@ public class CollectionCardListElement : Component
         element.material.txtCount = element.material.node.Label("txtCount", "", Theme.OnDark.Sized(14)).At(Place.Bottom, 0, -8).Size(40, 20);
         element.imgLock = cell.Picture("imgLock", CardArt.Lock(false)).At(Place.TopRight, -4, -6).Size(36, 36).Node;
         element.imgProtect = cell.Picture("imgProtect", null, Theme.Shade).Stretch(4).Node;
+        // Over the face, which would take the touch itself.
+        cell.Picture("btnSelect", null, Color.Clear).Interactive().Stretch().Node.AddComponent<Engine.UI.Button>().OnClick.AddListener(element.OnSelect);
     }
 }
