@@ -99,6 +99,23 @@ public sealed class CardDetailProfile
     }
 
     /// <summary>
+    /// The card enlarged over the detail (the sound, then the view on the base layer): the darkening layer shows
+    /// once its picture is in, and goes with <paramref name="finished"/> when it closes. False when no view opened.
+    /// </summary>
+    public bool Zoom(Action<CollectionCardDetailView, CollectionCardDetailView.OnFinish, CollectionCardDetailView.OnLoad> show, Action finished)
+    {
+        ArgumentNullException.ThrowIfNull(show);
+        IUISound.Current.PlayButtonSE();
+        if (MenuPopup.Instance?.Open<CollectionCardDetailView>(false) is not { } view) return false;
+        show(view, () =>
+        {
+            dark?.SetActive(false);
+            finished?.Invoke();
+        }, () => dark?.SetActive(true));
+        return true;
+    }
+
+    /// <summary>
     /// The layout in <paramref name="panel"/>: the face on the left (a tap zooms), the profile column on the right
     /// above the room the caller's buttons take; the darkening layer over all.
     /// </summary>

@@ -55,18 +55,9 @@ public class CheckerCardDetail : AbstractPopup, IPopupRegistration
     public void OnCardZoom()
     {
         if (isClicked || mstIdolCard == null) return;
+        var card = mstIdolCard;
         isClicked = true;
-        audioManager.PlayButtonSE();
-        if (menuPopup?.Open<CollectionCardDetailView>(false) is not { } view)
-        {
-            isClicked = false;
-            return;
-        }
-        view.ShowCollectionCardDetailView(mstIdolCard, () =>
-        {
-            profile.dark?.SetActive(false);
-            isClicked = false;
-        }, () => profile.dark?.SetActive(true));
+        if (!profile.Zoom((view, onFinish, onLoad) => view.ShowCollectionCardDetailView(card, onFinish, onLoad), () => isClicked = false)) isClicked = false;
     }
 
     public void OnClose()

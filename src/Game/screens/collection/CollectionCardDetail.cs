@@ -123,18 +123,9 @@ public class CollectionCardDetail : AbstractPopup, IPopupRegistration
     public void OnCardZoom()
     {
         if (isClicked || userIdolCard == null) return;
+        var card = userIdolCard;
         isClicked = true;
-        audioManager.PlayButtonSE();
-        if (menuPopup?.Open<CollectionCardDetailView>(false) is not { } view)
-        {
-            isClicked = false;
-            return;
-        }
-        view.ShowCollectionCardDetailView(userIdolCard, () =>
-        {
-            dark?.SetActive(false);
-            isClicked = false;
-        }, () => dark?.SetActive(true));
+        if (!profile.Zoom((view, onFinish, onLoad) => view.ShowCollectionCardDetailView(card, onFinish, onLoad), () => isClicked = false)) isClicked = false;
     }
 
     /// <summary>Movies have no source here: the button is offered for owned cards that have one and does nothing.</summary>
@@ -158,14 +149,8 @@ public class CollectionCardDetail : AbstractPopup, IPopupRegistration
 
     public void ErrorReceived(VideoPlayer player, string message)
     {
-        ArgumentNullException.ThrowIfNull(player);
         Indicator.Instance?.Hide();
-        dark?.SetActive(false);
-        movieScreen?.Node.SetActive(false);
-        AudioManager.PlayBGM(Bgm, true);
-        player.Stop();
-        player.Enabled = false;
-        isClicked = false;
+        EndMovie(player);
         menuPopup?.ShowDialogOKMini(ConstDefine.TXT_NetworkError, null, false);
     }
 
@@ -183,7 +168,10 @@ public class CollectionCardDetail : AbstractPopup, IPopupRegistration
         movieScreen?.Node.SetActive(true);
     }
 
-    public void PlayEnd(VideoPlayer player)
+    public void PlayEnd(VideoPlayer player) => EndMovie(player);
+
+    /// <summary>The movie over, however it ended: the music back, the player stopped, the detail usable again.</summary>
+    private void EndMovie(VideoPlayer player)
     {
         ArgumentNullException.ThrowIfNull(player);
         dark?.SetActive(false);
