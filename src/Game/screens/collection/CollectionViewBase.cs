@@ -7,17 +7,17 @@ using quorvane;
 /// cards, its sort key, direction and filter, and the wiring to the shared sort and filter popups. A new tab starts
 /// in acquisition order, descending, without a filter.
 /// </summary>
-public class CollectionViewBase : Component
+public class CollectionViewBase : Component, ICardSelection
 {
     public UICustomGridLayoutGroup? grid;
     public ScrollRect? scroll;
     public Node? nothing;
-    public CommonButtonSort? commonButtonSort;
-    public List<UserIdolCard> userIdolCards = [];
-    public List<UserIdolCard> selectUserIdolCards = [];
-    public List<int> narrowDownMembers = [];
-    public List<int> narrowDownRarities = [];
-    public string condition = "";
+    public CommonButtonSort? commonButtonSort { get; set; }
+    public List<UserIdolCard> userIdolCards { get; set; } = [];
+    public List<UserIdolCard> selectUserIdolCards { get; set; } = [];
+    public List<int> narrowDownMembers { get; set; } = [];
+    public List<int> narrowDownRarities { get; set; } = [];
+    public string condition { get; set; } = "";
     public CollectionViewList? collectionViewList;
     public CollectionCard? collectionCard;
 
@@ -29,7 +29,7 @@ public class CollectionViewBase : Component
 
     public Indicator? indicator => Indicator.Instance;
 
-    public bool IsAscending => commonButtonSort?.sortType == CommonButtonSort.SortType.Ascending;
+    public bool IsAscending => this.IsAscending();
 
     public void Initialize(CollectionViewList collectionViewList, CollectionCard collectionCard)
     {
@@ -96,46 +96,23 @@ public class CollectionViewBase : Component
     {
     }
 
-    public void OnShowSort()
+    public void OnShowSort() => this.ShowSort(false, () =>
     {
-        audioManager.PlayButtonSE();
-        menuPopup?.ShowCardListSortPopup(condition, selectUserIdolCards, IsAscending, false, (chosen, cards) =>
-        {
-            if (string.IsNullOrEmpty(chosen)) return;
-            condition = chosen;
-            if (cards == null) return;
-            selectUserIdolCards = cards;
-            SortCompletion();
-            ReSize();
-        });
-    }
+        SortCompletion();
+        ReSize();
+    });
 
-    public void OnShowCollectionNarrowDown(bool isRarty)
+    public void OnShowCollectionNarrowDown(bool isRarty) => this.ShowNarrowDown(isRarty, false, () =>
     {
-        audioManager.PlayButtonSE();
-        menuPopup?.ShowCollectionNarrowDown(isRarty, condition, userIdolCards, IsAscending, narrowDownRarities, narrowDownMembers, false,
-            (isSetting, cards, rarities, members) =>
-            {
-                commonButtonSort?.ActivNarrowDownBudge(rarities is { Count: > 0 } || members is { Count: > 0 });
-                if (!isSetting || cards == null) return;
-                selectUserIdolCards = cards;
-                narrowDownMembers = members ?? [];
-                narrowDownRarities = rarities ?? [];
-                NarrowDownCompletion();
-                ReSize();
-            });
-    }
+        NarrowDownCompletion();
+        ReSize();
+    });
 
-    /// <summary>The direction toggle, on meaning descending: the selection is reversed in place, ties included.</summary>
-    public void OnSortTypeChange(bool isOn)
+    public void OnSortTypeChange(bool isOn) => this.ChangeSortType(isOn, () =>
     {
-        if (commonButtonSort == null || (commonButtonSort.sortType == CommonButtonSort.SortType.Descending) == isOn) return;
-        audioManager.PlayButtonSE();
-        commonButtonSort.SetSortType(isOn ? CommonButtonSort.SortType.Descending : CommonButtonSort.SortType.Ascending);
-        selectUserIdolCards.Reverse();
         SortTypeChangeCompletion();
         ReSize();
-    }
+    });
 
     /// <summary>The tab's filter and key applied again to its full list; with no filter the full list itself is sorted.</summary>
     public void SortAndNarrowDown()

@@ -4,8 +4,8 @@ using Engine.Drawing;
 using Engine.UI;
 
 /// <summary>
-/// What the collection's card detail and the development card detail show alike: the card face, name, rarity
-/// label, stars, team emblem, level, power, power period and the skill or explanation under two tabs.
+/// What every card detail shows alike (the card detail dialog, the collection's and the development one): the card
+/// face, name, rarity label, stars, team emblem, level, power, power period and the skill or explanation under two tabs.
 /// </summary>
 public sealed class CardDetailProfile
 {
@@ -99,34 +99,18 @@ public sealed class CardDetailProfile
     }
 
     /// <summary>
-    /// The card enlarged over the detail (the sound, then the view on the base layer): the darkening layer shows
-    /// once its picture is in, and goes with <paramref name="finished"/> when it closes. False when no view opened.
+    /// The layout in <paramref name="panel"/>: the face on the left (a tap zooms, when there is <paramref name="onZoom"/>),
+    /// the profile column on the right above the room the caller's buttons take; the darkening layer over all.
     /// </summary>
-    public bool Zoom(Action<CollectionCardDetailView, CollectionCardDetailView.OnFinish, CollectionCardDetailView.OnLoad> show, Action finished)
+    public static CardDetailProfile Build(Node panel, Action? onZoom, Action<bool> onSkill, Action<bool> onExplanation)
     {
-        ArgumentNullException.ThrowIfNull(show);
-        IUISound.Current.PlayButtonSE();
-        if (MenuPopup.Instance?.Open<CollectionCardDetailView>(false) is not { } view) return false;
-        show(view, () =>
-        {
-            dark?.SetActive(false);
-            finished?.Invoke();
-        }, () => dark?.SetActive(true));
-        return true;
-    }
-
-    /// <summary>
-    /// The layout in <paramref name="panel"/>: the face on the left (a tap zooms), the profile column on the right
-    /// above the room the caller's buttons take; the darkening layer over all.
-    /// </summary>
-    public static CardDetailProfile Build(Node panel, Action onZoom, Action<bool> onSkill, Action<bool> onExplanation)
-    {
+        ArgumentNullException.ThrowIfNull(panel);
         var profile = new CardDetailProfile();
         var face = panel.Box("face").At(Place.Left, 56, 10).Size(CommonCard.Width, CommonCard.Height);
         face.Transform.LocalScale = new System.Numerics.Vector2(1.4f);
         profile.commonCard = CommonCard.Create(face).Stretch();
         profile.commonCard.EnableTap(false);
-        face.Picture("btnZoom", null, Color.Clear).Interactive().Stretch().Node.AddComponent<Engine.UI.Button>().OnClick.AddListener(onZoom);
+        if (onZoom != null) face.Picture("btnZoom", null, Color.Clear).Interactive().Stretch().Node.AddComponent<Engine.UI.Button>().OnClick.AddListener(onZoom);
 
         var info = panel.Column("info", 8).At(Place.TopRight, -40, -56).Size(560, 400);
         var head = info.Row("head", 12, ChildAlignment.MiddleLeft).Height(52);
