@@ -36,28 +36,6 @@ public class CollectionCardDetail : AbstractPopup, IPopupRegistration
     public VideoPlayer? videoPlayer;
     public RawImage? movieScreen;
 
-    public CommonCard? commonCard => profile.commonCard;
-
-    public Node? dark => profile.dark;
-
-    public Text? txtName => profile.txtName;
-
-    public Text? txtRariy => profile.txtRariy;
-
-    public Text? txtLevel => profile.txtLevel;
-
-    public Text? txtPower => profile.txtPower;
-
-    public Text? txtPowerPriod => profile.txtPowerPriod;
-
-    public Text? txtSkill => profile.txtSkill;
-
-    public Text? txtExplanation => profile.txtExplanation;
-
-    public Node[] imgStars => profile.imgStars;
-
-    public CardDetailProfile.InformationType informationType => profile.informationType;
-
     public void ShowCollectionCardDetail(UserIdolCard userIdolCard, OnDetailClose? onDetailClose)
     {
         ArgumentNullException.ThrowIfNull(userIdolCard);
@@ -71,9 +49,9 @@ public class CollectionCardDetail : AbstractPopup, IPopupRegistration
             Close();
             return;
         }
-        commonCard?.SetCardData(userIdolCard, () =>
+        profile.commonCard?.SetCardData(userIdolCard, () =>
         {
-            if (IsAlive) commonCard.Node.SetActive(true);
+            if (IsAlive) profile.commonCard.Node.SetActive(true);
         }, null, null, false);
         SetCardProfile();
         profile.SelectSkill();
@@ -103,8 +81,8 @@ public class CollectionCardDetail : AbstractPopup, IPopupRegistration
     {
         if (mstIdolCard == null || userIdolCard == null) return;
         profile.SetCardProfile(mstIdolCard);
-        CardDetailProfile.Set(txtPower, CommonDialogCardDetail.PowerText(userIdolCard.power));
-        CardDetailProfile.Set(txtLevel, CardDetailProfile.Number(userIdolCard.level));
+        CardDetailProfile.Set(profile.txtPower, CommonDialogCardDetail.PowerText(userIdolCard.power));
+        CardDetailProfile.Set(profile.txtLevel, CardDetailProfile.Number(userIdolCard.level));
     }
 
     public void ShowInformation(CardDetailProfile.InformationType type) => profile.ShowInformation(type);
@@ -164,7 +142,7 @@ public class CollectionCardDetail : AbstractPopup, IPopupRegistration
     {
         Indicator.Instance?.Hide();
         AudioManager.StopBGM();
-        dark?.SetActive(true);
+        profile.dark?.SetActive(true);
         movieScreen?.Node.SetActive(true);
     }
 
@@ -174,7 +152,7 @@ public class CollectionCardDetail : AbstractPopup, IPopupRegistration
     private void EndMovie(VideoPlayer player)
     {
         ArgumentNullException.ThrowIfNull(player);
-        dark?.SetActive(false);
+        profile.dark?.SetActive(false);
         movieScreen?.Node.SetActive(false);
         AudioManager.PlayBGM(Bgm, true);
         player.Stop();

@@ -175,10 +175,10 @@ public sealed class CollectionTests : IDisposable
         var detail = rig.Menu!.Open<CollectionCardDetail>(false)!;
         detail.ShowCollectionCardDetail(card, null);
         Assert.Equal((movie, growth, classUp), (detail.btnPlayMovie!.Interactable, detail.btnUpbringing!.Interactable, detail.btnClassUp!.Interactable));
-        Assert.Equal(label, detail.txtRariy!.Content);
-        Assert.Equal(card.mstIdolCard!.rarityType % 10, detail.imgStars.Count(s => s.ActiveSelf));
-        Assert.Equal(("123.4％", level.ToString(System.Globalization.CultureInfo.InvariantCulture)), (detail.txtPower!.Content, detail.txtLevel!.Content));
-        Assert.Contains('\u00A0', detail.txtName!.Content);
+        Assert.Equal(label, detail.profile.txtRariy!.Content);
+        Assert.Equal(card.mstIdolCard!.rarityType % 10, detail.profile.imgStars.Count(s => s.ActiveSelf));
+        Assert.Equal(("123.4％", level.ToString(System.Globalization.CultureInfo.InvariantCulture)), (detail.profile.txtPower!.Content, detail.profile.txtLevel!.Content));
+        Assert.Contains('\u00A0', detail.profile.txtName!.Content);
     }
 
     [Fact]
