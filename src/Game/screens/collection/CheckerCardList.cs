@@ -55,7 +55,7 @@ public class CheckerCardList : Component
         if (scroll != null) scroll.VerticalNormalizedPosition = 1f;
     }
 
-    public static readonly Vector2 CellSize = new(240, 96);
+    public static readonly Vector2 CellSize = new(220, 96);
 
     public static CheckerCardList Build(Node well)
     {

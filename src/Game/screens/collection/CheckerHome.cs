@@ -135,10 +135,10 @@ public class CheckerHome : Component
         var board = view.Panel("board", Theme.Dialog).At(Place.Left, Theme.Margin, -Ui.HeaderHeight / 2).Size(600, 480);
         var column = board.Column("choices", Theme.Gap, padding: new RectPadding(28, 28, 28, 28)).Stretch();
         var teams = column.Row("teams", 10).Height(56);
-        var group = teams.AddComponent<ToggleGroup>(g => g.AllowSwitchOff = true);
+        var group = teams.AddComponent<ToggleGroup>();
         Action<bool>[] handlers = [home.OnClickedSolenne, home.OnClickedVarik, home.OnClickedOstra];
         home.teamToggles = [.. Enum.GetValues<CollectionNarrowDownTeam.Team>().Select((t, i) =>
-            TabToggle.Create(teams, "tgl" + t, t.ToString(), group, 160, 56, keepOn: true).With(g => g.OnValueChanged.AddListener(handlers[i])))];
+            teams.Toggle("tgl" + t, t.ToString(), handlers[i], group).Size(160, 56))];
         home.dropdownMemberList = column.Dropdown("dropdownMemberList", []).Height(64);
         home.dropdownMemberList.OnValueChanged.AddListener(home.OnChangeMember);
         home.dropdownCardList = column.Dropdown("dropdownCardList", []).Height(64);

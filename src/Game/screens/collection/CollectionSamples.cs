@@ -6,7 +6,7 @@ using quorvane;
 /// server (the player logs in and the collection asks for the sample collection); once the list has come,
 /// <c>collection-sort</c> sorts it by power through the sort popup, <c>collection-filter</c> filters it through the
 /// filter popup, and <c>collection-detail</c> opens a card's detail with its lock switched; <c>card-checker</c> is
-/// the development card checker on the master data.
+/// the development card checker on the master data (<c>card-checker-list</c> with its grid open).
 /// </summary>
 public sealed class CollectionSamples : IViewRegistration
 {
@@ -19,7 +19,13 @@ public sealed class CollectionSamples : IViewRegistration
         .Screen("collection-sort", (runtime, _) => Open(runtime, ByPower))
         .Screen("collection-filter", (runtime, _) => Open(runtime, Filtered))
         .Screen("collection-detail", (runtime, _) => Open(runtime, Detail))
-        .Screen("card-checker", (runtime, _) => ViewContent.Open(runtime, (view, _) => CheckerHome.Build(view)));
+        .Screen("card-checker", (runtime, _) => ViewContent.Open(runtime, (view, _) => CheckerHome.Build(view)))
+        .Screen("card-checker-list", (runtime, _) => ViewContent.Open(runtime, (view, _) =>
+        {
+            var home = CheckerHome.Build(view);
+            // After the checker's own start, which hides the grid.
+            view.AddComponent<WhenReady>(w => (w.ready, w.call) = (() => home.mstIdolCards.Count > 0, home.OnShowCollection));
+        }));
 
     /// <summary>The collection as home opens it, then <paramref name="then"/> on its card list once the cards are in.</summary>
     public static void Open(Engine.Runtime runtime, Action<CollectionCardList>? then) => ViewStage.Open(runtime, (view, menu) =>
@@ -27,7 +33,7 @@ public sealed class CollectionSamples : IViewRegistration
         {
             var screen = CollectionViewList.Build(view);
             screen.ShowCollectionViewList(true);
-            if (then != null) view.AddComponent<WhenListed>(w => (w.screen, w.then) = (screen, then));
+            if (then != null) view.AddComponent<WhenReady>(w => (w.ready, w.call) = (() => screen.collectionCardList != null, () => then(screen.collectionCardList!)));
         }));
 
     /// <summary>The sort popup opened and its power row chosen.</summary>
@@ -113,18 +119,18 @@ public sealed class CollectionSamples : IViewRegistration
         menu.Open<CheckerCardDetail>()?.ShowCheckerCardDetail(cards.Count > 0 ? cards[0] : ViewSamples.Card(), null);
     }
 
-    /// <summary>Runs one call on the card list tab once it has been built with its cards.</summary>
-    private sealed class WhenListed : Component
+    /// <summary>Runs one call at the first frame at which the view is ready for it.</summary>
+    private sealed class WhenReady : Component
     {
-        public CollectionViewList? screen;
-        public Action<CollectionCardList>? then;
+        public Func<bool>? ready;
+        public Action? call;
 
         protected override void OnUpdate()
         {
-            if (screen?.collectionCardList is not { } tab || then == null) return;
-            var call = then;
-            then = null;
-            call(tab);
+            if (call == null || ready?.Invoke() != true) return;
+            var once = call;
+            call = null;
+            once();
         }
     }
 }
