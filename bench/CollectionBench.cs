@@ -50,6 +50,7 @@ internal static class CollectionBench
         int most = 0;
         var times = new double[frames];
         var engine = new double[frames];
+        var render = new double[frames];
         var still = new double[frames];
         for (int f = 0; f < frames; f++)
         {
@@ -58,6 +59,7 @@ internal static class CollectionBench
             host.RunFrame();
             times[f] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
             engine[f] = host.LastUpdateSeconds * 1000;
+            render[f] = host.LastRenderSeconds * 1000;
             most = Math.Max(most, grid.Node.ChildCount + (grid.recycleBoxObject?.ChildCount ?? 0));
         }
         // The same view standing still: what drawing the visible cells costs on this machine.
@@ -69,12 +71,15 @@ internal static class CollectionBench
         }
         Array.Sort(times);
         Array.Sort(engine);
+        Array.Sort(render);
         Array.Sort(still);
         double p50 = P(times, 0.5), p99 = P(times, 0.99);
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"{frames} frames scrolling {Cards} cards at {Speed} units a frame: frame ms p50 {p50:0.00}  p99 {p99:0.00}  max {times[^1]:0.00} ({1000 / p50:0} fps at p50)"));
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"  engine alone (input, scripts, the grid, layout) p50 {P(engine, 0.5):0.00}  p99 {P(engine, 0.99):0.00}; standing still, whole frame p50 {P(still, 0.5):0.00}  p99 {P(still, 0.99):0.00}"));
+            $"  engine alone (input, scripts, the grid, layout) p50 {P(engine, 0.5):0.00}  p99 {P(engine, 0.99):0.00}; drawing calls p50 {P(render, 0.5):0.00}  p99 {P(render, 0.99):0.00}; the rest is presenting"));
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"  standing still, whole frame p50 {P(still, 0.5):0.00}  p99 {P(still, 0.99):0.00}"));
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"cell nodes alive: at most {most}; bound by the visible rows + buffer = {bound}"));
         bool ok = most <= bound && p99 <= 1000.0 / 60;
         Console.WriteLine(ok ? "within the bound and the 60 fps budget" : "OVER the bound or the 60 fps budget");
