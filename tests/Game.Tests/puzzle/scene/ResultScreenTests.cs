@@ -135,7 +135,7 @@ public class ResultScreenTests
         var first = Assert.Single(screen!.elements);
         game.RunUntil(() => first.txtRanking!.Content.Length > 0, "the first event");
         Assert.Equal("120", first.txtRanking!.Content);
-        Assert.Equal(40, first.fxRankUp.shown);
+        Assert.Equal(40, first.fxRankUp.imageNumber!.value);
         game.RunUntil(() => first.txtRanking.Content == "80", "the new place");
         game.RunUntil(() => first.fxRankUp.node!.ActiveSelf, "the rank-up effect");
         game.RunUntil(() => screen.elements.Count == 2, "the next event");
