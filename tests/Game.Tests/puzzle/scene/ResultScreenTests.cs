@@ -33,8 +33,8 @@ public class ResultScreenTests
     private static IEnumerable<string> RowTexts(Result1 screen, Func<Result1_member, Text?> text) => screen.result1_Members.Select(m => text(m)!.Content);
 
     [Theory]
-    [InlineData(new[] { 5, 5, 7 }, -1, new[] { "CPU 3", "CPU 2", "Player" }, new[] { "7", "5", "5" })]
-    [InlineData(new[] { 900, 300, 600 }, 0, new[] { "CPU 3", "CPU 2", "Player" }, new[] { "600", "300", "ーーー" })]
+    [InlineData(new[] { 5, 5, 7 }, -1, new[] { "CPU 3", "あいうえおかきくけこ", "Player" }, new[] { "7", "5", "5" })]
+    [InlineData(new[] { 900, 300, 600 }, 0, new[] { "CPU 3", "あいうえおかきくけこ", "Player" }, new[] { "600", "300", "ーーー" })]
     public void The_rows_list_the_seats_by_score_with_a_dropped_seat_last(int[] scores, int dropped, string[] names, string[] shown)
     {
         Result1? screen = null;
