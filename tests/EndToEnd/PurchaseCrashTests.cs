@@ -5,7 +5,6 @@ using LocalServer.Api;
 using LocalServer.Store;
 using quorvane;
 using quorvane.protocol;
-using System.Text.Json.Nodes;
 
 /// <summary>
 /// Store purchases against the local server and the local store, with the game killed at each step of a
@@ -49,13 +48,7 @@ public sealed class PurchaseCrashTests : IAsyncLifetime
     {
         server = await LocalServerHost.StartAsync(0);
         account = server.Api.Store.Create("テスト");
-        // An earlier start of the device: its favourite member chosen and its first pack opened, so a login goes home.
-        JsonObject Keys() => new() { ["userId"] = account.UserId, ["deviceKey"] = account.DeviceKey };
-        var pack = Keys();
-        pack["token"] = (string)server.Api.Dispatch("login", Keys()).ToJson()["data"]!["token"]!;
-        pack["myCardPackId"] = 0;
-        Assert.Equal(1, (int)server.Api.Dispatch("openMyCardPack", pack).ToJson()["result"]!);
-        server.Api.Store.SetLong(account.UserId, "memberId", 102);
+        ReturningAccount.Prepare(server, account);
         var settings = server.Api.Settings;
         server.Api.Handle("purchase", call =>
         {
@@ -168,7 +161,8 @@ public sealed class PurchaseCrashTests : IAsyncLifetime
         Directory.CreateDirectory(to);
         foreach (string file in Directory.GetFiles(from))
         {
-            // The content downloads write beside the copy: a part file renamed away meanwhile was never whole.
+            // The content downloads write beside the copy: a part file (still written, or renamed away meanwhile) was never whole.
+            if (file.EndsWith(".part", StringComparison.Ordinal)) continue;
             try { File.Copy(file, Path.Combine(to, Path.GetFileName(file))); }
             catch (FileNotFoundException) { }
         }
