@@ -37,12 +37,7 @@ public sealed class HomeEndToEndTests : IAsyncLifetime
     {
         // An earlier start of the device: its favourite member chosen and its first pack opened.
         var account = server.Api.Store.Create("みらい");
-        JsonObject Keys() => new() { ["userId"] = account.UserId, ["deviceKey"] = account.DeviceKey };
-        var pack = Keys();
-        pack["token"] = (string)server.Api.Dispatch("login", Keys()).ToJson()["data"]!["token"]!;
-        pack["myCardPackId"] = 0;
-        Assert.Equal(1, (int)server.Api.Dispatch("openMyCardPack", pack).ToJson()["result"]!);
-        server.Api.Store.SetLong(account.UserId, "memberId", 102);
+        ReturningAccount.Prepare(server, account);
         game = new TestGame(new GameServiceOptions { ContentTimeOut = 1e9f }, dataFolder: Path.Combine(root, "data"));
         DownLoadJsonManager.Instance!.Unregister();
         Assert.True(new DownLoadJsonManager(MasterData.Instance, new HttpTextFetcher(), () => 0f).Register());

@@ -10,7 +10,7 @@ using quorvane.protocol;
 /// Store purchases against the local server and the local store, with the game killed at each step of a
 /// purchase: the data folder is left exactly as it was at that instant (its files are written whole, so a copy
 /// taken then is what a killed process leaves), and the server keeps whatever it had committed. A restart is a
-/// fresh runtime on that folder. Every paid purchase must end credited exactly once, confirmed with the store,
+/// fresh game on that folder, started as the executable starts it (its title starts the store and its tap logs in). Every paid purchase must end credited exactly once, confirmed with the store,
 /// and gone from the saved list.
 /// </summary>
 public sealed class PurchaseCrashTests : IAsyncLifetime
@@ -23,7 +23,7 @@ public sealed class PurchaseCrashTests : IAsyncLifetime
     private readonly string root = Path.Combine(Path.GetTempPath(), "quorvane-crash-" + Guid.NewGuid().ToString("N"));
     private LocalServerHost server = null!;
     private Account account = null!;
-    private HeadlessHost? host;
+    private TestGame? game;
     private LocalStore store = null!;
     private string? snapshot;
     private ServerStep serverStep = ServerStep.Normal;
@@ -42,10 +42,13 @@ public sealed class PurchaseCrashTests : IAsyncLifetime
 
     private PurchaseManager Manager => PurchaseManager.Instance!;
 
+    private HeadlessHost? host => game?.Host;
+
     public async Task InitializeAsync()
     {
         server = await LocalServerHost.StartAsync(0);
         account = server.Api.Store.Create("テスト");
+        ReturningAccount.Prepare(server, account);
         var settings = server.Api.Settings;
         server.Api.Handle("purchase", call =>
         {
@@ -85,54 +88,62 @@ public sealed class PurchaseCrashTests : IAsyncLifetime
         catch (IOException) { }
     }
 
+    /// <summary>
+    /// A start of the game on the device's folder, as the executable starts it: the game's services, the first
+    /// scene, the title's downloads (whose master step starts the store), then the tap that logs in and opens home.
+    /// <see cref="Order.LoginFirst"/> is a device store slow to start: its answer comes only once the login is through.
+    /// </summary>
     private void StartGame(Order order, bool logIn = true)
     {
         StopGame();
-        host = new HeadlessHost(dataFolder: DataFolder);
-        MasterDataBase.DataFolder = DataFolder;
-        var master = MasterData.Instance;
-        Assert.True(master.mstBillingProductList.Load(server.MasterContent!.Find("mstBillingProductList")!.Text));
-        Assert.True(master.mstShopProductList.Load(server.MasterContent!.Find("mstShopProductList")!.Text));
-        var client = new Node("Client").AddComponent<Client>();
-        client.serverScheme = "http";
-        client.serverURL = server.ApiBase;
-        client.TimeprocSec = 1e6f;
-        client.TimeoutSec = PipelineRig.NoTimeOut;
-        client.timeprocWait = client.TimeprocSec;
+        game = TestGame.OnServer(server, dataFolder: DataFolder);
         // The identity the device keeps.
-        GameData.Instance.userId = (int)account.UserId;
-        GameData.Instance.deviceKey = account.DeviceKey;
+        var session = GameData.Instance;
+        (session.userId, session.deviceKey, session.encryptUserId) = ((int)account.UserId, account.DeviceKey, account.EncryptUserId);
 
+        // The device's store, on the same folder as the store the game would make, signing as the server expects.
         store = LocalStore.Create(DataFolder);
         store.secret = server.Api.Settings.PurchaseSecret;
-        host.Runtime.SetService<IStore>(store);
         store.Confirming += _ => Snap(Step.BeforeConfirmation);
-        PurchaseManager.GetOrCreate();
+        store.Enabled = order == Order.StoreFirst;
+        game.Runtime.SetService<IStore>(store);
 
+        game.Boot();
+        game.RunUntil(() => MainScene.Instance?.title is { } t && t.Node.ActiveInHierarchy
+            && t.downloadPhase == Title.DownloadPhase.success_downloadAssetBundle && !t.isDuringLoggoin, "the title at rest");
+        Assert.NotNull(PurchaseManager.Instance);
         if (order == Order.StoreFirst) StartStore();
         if (!logIn) return;
-        LogIn(client);
+        LogIn();
         if (order == Order.LoginFirst) StartStore();
     }
 
+    /// <summary>The store the title asked to start answers, and the game's store is ready with its catalogue.</summary>
     private void StartStore()
     {
-        Manager.Initialize();
-        Assert.True(host!.RunUntil(() => Manager.doCan, FrameCap));
+        // The title's master step asked for it.
+        Assert.NotEqual(PurchaseManager.InitializeState.NotInitialization, Manager.initPurchaseState);
+        store.Enabled = true;
+        game!.RunUntil(() => Manager.doCan, "the store");
+        Assert.Equal(MasterData.Instance.GetProductList().Count(), Manager.purchaseDatas.Count);
     }
 
-    private void LogIn(Client client)
+    /// <summary>The title's tap: the login settles what it names, and home opens.</summary>
+    private void LogIn()
     {
-        bool answered = false;
-        Assert.True(client.Login(out _, (r, _) => { Assert.Equal(ClientBase.RESULTTYPE.SUCCESS, r); answered = true; }));
-        Assert.True(host!.RunUntil(() => answered, FrameCap));
+        // Taps count once the title call plays.
+        game!.RunUntil(() => Indicator.Instance?.show == false && MainScene.Instance!.title!.videoPlayer!.Clip != null, "the title movie");
+        game.RunFrames(2);
+        game.Tap("btnTouch");
+        game.RunUntil(() => MainScene.Instance?.scene == MainScene.SCENE.home && MainScene.Instance.home!.Node.ActiveInHierarchy, "the home view");
+        // The login bonuses and other prompts of a returning login are not what this run is about.
+        MenuPopup.Instance!.CloseAll();
     }
 
     private void StopGame()
     {
-        host?.Dispose();
-        host = null;
-        MasterDataBase.DataFolder = "";
+        game?.Dispose();
+        game = null;
     }
 
     // The step at which this run is to be killed, and whether the folder was copied there.
@@ -148,7 +159,13 @@ public sealed class PurchaseCrashTests : IAsyncLifetime
     private static void CopyFolder(string from, string to)
     {
         Directory.CreateDirectory(to);
-        foreach (string file in Directory.GetFiles(from)) File.Copy(file, Path.Combine(to, Path.GetFileName(file)));
+        foreach (string file in Directory.GetFiles(from))
+        {
+            // The content downloads write beside the copy: a part file (still written, or renamed away meanwhile) was never whole.
+            if (file.EndsWith(".part", StringComparison.Ordinal)) continue;
+            try { File.Copy(file, Path.Combine(to, Path.GetFileName(file))); }
+            catch (FileNotFoundException) { }
+        }
         foreach (string dir in Directory.GetDirectories(from)) CopyFolder(dir, Path.Combine(to, Path.GetFileName(dir)));
     }
 

@@ -34,6 +34,16 @@ public sealed class TitleTests
     }
 
     [Fact]
+    public void TheLayoutsDebugNodeIsGoneOnceTheViewIsCreated()
+    {
+        using var rig = new TitleRig(userId: 7, memberId: 0, replies: a => a.Succeed("login", LoginReply(201, true)));
+        rig.UntilReady();
+        Assert.Null(rig.Title.debugNode);
+        Assert.Empty(rig.Game.Named("debugNode"));
+        Assert.Null(rig.Title.Node.Find("debugNode"));
+    }
+
+    [Fact]
     public void WithNoTitleCallsTapsAreTakenFromTheSecondFrame()
     {
         using var rig = new TitleRig();
