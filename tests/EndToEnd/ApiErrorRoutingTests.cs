@@ -63,7 +63,7 @@ public sealed class ApiErrorRoutingTests : IClassFixture<ServerFixture>, IDispos
         rig.Server.Api.Faults.Arm("ping", fault);
         // Only the no-answer row waits for the time-out; the others keep the full one, so a busy machine's slow
         // reply is not taken for a time-out.
-        rig.Client.TimeoutSec = fault.Kind == FaultKind.Hang ? 0.5f : PipelineRig.NoTimeOut;
+        rig.Client.TimeoutSec = fault.Kind == FaultKind.Hang ? 0.5f : TestGame.NoTimeOut;
         Protocol? failed = null;
         Assert.True(rig.Client.Ping((result, protocol) =>
         {

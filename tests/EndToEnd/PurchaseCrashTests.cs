@@ -15,7 +15,6 @@ using quorvane.protocol;
 /// </summary>
 public sealed class PurchaseCrashTests : IAsyncLifetime
 {
-    private const int FrameCap = 5_000_000;
     private const string Product = "quorvane.coin.101.1";
     private const int ShopProduct = 1;
     private const long CoinsEach = 12;
@@ -23,7 +22,7 @@ public sealed class PurchaseCrashTests : IAsyncLifetime
     private readonly string root = Path.Combine(Path.GetTempPath(), "quorvane-crash-" + Guid.NewGuid().ToString("N"));
     private LocalServerHost server = null!;
     private Account account = null!;
-    private HeadlessHost? host;
+    private TestGame? game;
     private LocalStore store = null!;
     private string? snapshot;
     private ServerStep serverStep = ServerStep.Normal;
@@ -88,26 +87,19 @@ public sealed class PurchaseCrashTests : IAsyncLifetime
     private void StartGame(Order order, bool logIn = true)
     {
         StopGame();
-        host = new HeadlessHost(dataFolder: DataFolder);
-        MasterDataBase.DataFolder = DataFolder;
+        game = TestGame.OnServer(server, dataFolder: DataFolder);
         var master = MasterData.Instance;
         Assert.True(master.mstBillingProductList.Load(server.MasterContent!.Find("mstBillingProductList")!.Text));
         Assert.True(master.mstShopProductList.Load(server.MasterContent!.Find("mstShopProductList")!.Text));
-        var client = new Node("Client").AddComponent<Client>();
-        client.serverScheme = "http";
-        client.serverURL = server.ApiBase;
-        client.TimeprocSec = 1e6f;
-        client.TimeoutSec = PipelineRig.NoTimeOut;
-        client.timeprocWait = client.TimeprocSec;
+        var client = game.Client;
         // The identity the device keeps.
         GameData.Instance.userId = (int)account.UserId;
         GameData.Instance.deviceKey = account.DeviceKey;
 
         store = LocalStore.Create(DataFolder);
         store.secret = server.Api.Settings.PurchaseSecret;
-        host.Runtime.SetService<IStore>(store);
+        game.Runtime.SetService<IStore>(store);
         store.Confirming += _ => Snap(Step.BeforeConfirmation);
-        PurchaseManager.GetOrCreate();
 
         if (order == Order.StoreFirst) StartStore();
         if (!logIn) return;
@@ -118,20 +110,20 @@ public sealed class PurchaseCrashTests : IAsyncLifetime
     private void StartStore()
     {
         Manager.Initialize();
-        Assert.True(host!.RunUntil(() => Manager.doCan, FrameCap));
+        game!.RunUntil(() => Manager.doCan);
     }
 
     private void LogIn(Client client)
     {
         bool answered = false;
         Assert.True(client.Login(out _, (r, _) => { Assert.Equal(ClientBase.RESULTTYPE.SUCCESS, r); answered = true; }));
-        Assert.True(host!.RunUntil(() => answered, FrameCap));
+        game!.RunUntil(() => answered);
     }
 
     private void StopGame()
     {
-        host?.Dispose();
-        host = null;
+        game?.Dispose();
+        game = null;
         MasterDataBase.DataFolder = "";
     }
 
@@ -156,7 +148,7 @@ public sealed class PurchaseCrashTests : IAsyncLifetime
     private void BuyAndKill(Step step)
     {
         // Deliveries of an earlier kill are checked first, so that the step below is this purchase's own.
-        Assert.True(host!.RunUntil(() => Manager.queuedChecks == 0, FrameCap));
+        game!.RunUntil(() => Manager.queuedChecks == 0);
         int savedBefore = GameData.Instance._userInfo.androidSavePurchaseList.androidSavePurchases!.Count;
         killAt = step;
         snapshot = null;
@@ -172,7 +164,7 @@ public sealed class PurchaseCrashTests : IAsyncLifetime
             Step.AfterSave or Step.DuringCheck => serverReached && Snapshot(step),
             _ => snapshot != null,
         };
-        Assert.True(host!.RunUntil(Killed, FrameCap));
+        game!.RunUntil(Killed);
         // Past the confirmation the purchase would have ended; the copy was taken just before it.
         if (step != Step.BeforeConfirmation) Assert.Equal(0, finished);
         StopGame();
@@ -199,16 +191,14 @@ public sealed class PurchaseCrashTests : IAsyncLifetime
     {
         var results = new List<PurchaseManager.PurchaseResult>();
         Assert.True(Manager.PrePurchase(101, ShopProduct, Product, (p, _, _) => results.Add(p)));
-        Assert.True(host!.RunUntil(() => results.Count > 0, FrameCap));
+        game!.RunUntil(() => results.Count > 0);
         Assert.Equal([PurchaseManager.PurchaseResult.SUCCESS], results);
     }
 
     /// <summary>Runs until nothing paid is left open: no pending store transaction, nothing saved, no check queued.</summary>
     private void Settle()
     {
-        Assert.True(host!.RunUntil(
-            () => store.pendingTransactions.Count == 0 && GameData.Instance._userInfo.androidSavePurchaseList.androidSavePurchases!.Count == 0 && Manager.queuedChecks == 0,
-            FrameCap), "a paid purchase stayed open");
+        game!.RunUntil(() => store.pendingTransactions.Count == 0 && GameData.Instance._userInfo.androidSavePurchaseList.androidSavePurchases!.Count == 0 && Manager.queuedChecks == 0, "a paid purchase stayed open");
         Assert.Empty(AndroidSavePurchaseList.FromJSON(AndroidSavePurchaseList.LoadPurchaseList())!.androidSavePurchases!);
     }
 
@@ -271,7 +261,7 @@ public sealed class PurchaseCrashTests : IAsyncLifetime
         holdLogin = true;
         var copy = Path.Combine(root, "login-copy");
         Assert.True(Client.Instance!.Login(out _, null));
-        Assert.True(host!.RunUntil(() => serverReached, FrameCap));
+        game!.RunUntil(() => serverReached);
         CopyFolder(DataFolder, copy);
         StopGame();
         holdLogin = false;

@@ -162,7 +162,8 @@ public sealed class TestGame : IDisposable
         foreach (var queued in client.queueAPI ?? []) yield return queued.protocol.name;
     }
 
-    private bool TryRunUntil(Func<bool> condition)
+    /// <summary>Runs frames until the condition holds; false when it did not within <see cref="Patience"/>.</summary>
+    public bool TryRunUntil(Func<bool> condition)
     {
         ArgumentNullException.ThrowIfNull(condition);
         var clock = Stopwatch.StartNew();
