@@ -165,8 +165,7 @@ public sealed class ApiErrorRoutingTests : IClassFixture<ServerFixture>, IDispos
     {
         rig.Server.Api.Faults.Arm("ping", new Fault(FaultKind.Result, Result: 3012, Message: "M"));
         Assert.True(rig.Client.PingOnResume());
-        Assert.True(rig.RunUntil(() => rig.Client.currentAPI == null && rig.Client.queueAPI!.Count == 0 && rig.Host.FramesRun > 2));
-        rig.Host.RunFrames(30);
+        rig.Game.RunUntilAnswered();
         Assert.Empty(menu.topLayerItems);
         Assert.True(rig.Client.IsLogin());
     }
