@@ -26,7 +26,9 @@ public sealed class PurchaseCrashTests : IAsyncLifetime
     private LocalStore store = null!;
     private string? snapshot;
     private ServerStep serverStep = ServerStep.Normal;
-    private readonly ManualResetEventSlim release = new(false);
+    // A held handler keeps the store's transaction, so every hold gets a gate of its own: a handler still waking
+    // from the last gate is never caught again by the next one's reset.
+    private volatile ManualResetEventSlim release = new(false);
     private volatile bool serverReached;
     private volatile bool holdLogin;
 
@@ -153,7 +155,7 @@ public sealed class PurchaseCrashTests : IAsyncLifetime
         killAt = step;
         snapshot = null;
         serverReached = false;
-        release.Reset();
+        release = new ManualResetEventSlim(false);
         serverStep = step switch { Step.AfterSave => ServerStep.HoldBefore, Step.DuringCheck => ServerStep.HoldAfter, _ => ServerStep.Normal };
         if (step == Step.AfterPayment) store.outcomes.Enqueue(LocalStore.Outcome.EndAfterPayment);
         int finished = 0;
@@ -257,7 +259,7 @@ public sealed class PurchaseCrashTests : IAsyncLifetime
         StartGame(Order.StoreFirst, logIn: false);
         Assert.Single(store.pendingTransactions);
         serverReached = false;
-        release.Reset();
+        release = new ManualResetEventSlim(false);
         holdLogin = true;
         var copy = Path.Combine(root, "login-copy");
         Assert.True(Client.Instance!.Login(out _, null));
