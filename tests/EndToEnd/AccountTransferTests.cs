@@ -8,7 +8,6 @@ using quorvane;
 /// </summary>
 public sealed class AccountTransferTests : IAsyncLifetime
 {
-    private const int FrameCap = 5_000_000;
 
     private readonly string root = Path.Combine(Path.GetTempPath(), "quorvane-account-" + Guid.NewGuid().ToString("N"));
     private LocalServerHost server = null!;
@@ -27,15 +26,7 @@ public sealed class AccountTransferTests : IAsyncLifetime
     private TestGame Start(string device)
     {
         game?.Dispose();
-        game = new TestGame(new GameServiceOptions { ContentTimeOut = 1e9f }, dataFolder: Path.Combine(root, device));
-        DownLoadJsonManager.Instance!.Unregister();
-        Assert.True(new DownLoadJsonManager(MasterData.Instance, new HttpTextFetcher(), () => 0f).Register());
-        var client = Client.Instance!;
-        client.serverScheme = "http";
-        client.serverURL = server.ApiBase;
-        client.TimeoutSec = PipelineRig.NoTimeOut;
-        client.TimeprocSec = 1e6f;
-        client.timeprocWait = client.TimeprocSec;
+        game = TestGame.OnServer(server, dataFolder: Path.Combine(root, device));
         LineLogin.Current = line;
         quorvane.GameEntry.Install(game.Runtime);
         game.Runtime.Scenes.Load(global::Main.SceneMain);
@@ -47,8 +38,7 @@ public sealed class AccountTransferTests : IAsyncLifetime
 
     public AccountTransferTests() => line = new() { identityPath = Path.Combine(root, "line", ServerLineLogin.IdentityFileName) };
 
-    private void RunUntil(Func<bool> condition, string what) =>
-        Assert.True(game!.Host.RunUntil(condition, FrameCap), what + " did not come");
+    private void RunUntil(Func<bool> condition, string what) => game!.RunUntil(condition, what);
 
     private void UntilTitleReady() =>
         RunUntil(() => MainScene.Instance?.title is { } t && t.Node.ActiveInHierarchy

@@ -15,7 +15,6 @@ using quorvane.protocol;
 /// </summary>
 public sealed class PurchaseCrashTests : IAsyncLifetime
 {
-    private const int FrameCap = 5_000_000;
     private const string Product = "quorvane.coin.101.1";
     private const int ShopProduct = 1;
     private const long CoinsEach = 12;
@@ -27,7 +26,9 @@ public sealed class PurchaseCrashTests : IAsyncLifetime
     private LocalStore store = null!;
     private string? snapshot;
     private ServerStep serverStep = ServerStep.Normal;
-    private readonly ManualResetEventSlim release = new(false);
+    // A held handler keeps the store's transaction, so every hold gets a gate of its own: a handler still waking
+    // from the last gate is never caught again by the next one's reset.
+    private volatile ManualResetEventSlim release = new(false);
     private volatile bool serverReached;
     private volatile bool holdLogin;
 
@@ -173,12 +174,12 @@ public sealed class PurchaseCrashTests : IAsyncLifetime
     private void BuyAndKill(Step step)
     {
         // Deliveries of an earlier kill are checked first, so that the step below is this purchase's own.
-        Assert.True(host!.RunUntil(() => Manager.queuedChecks == 0, FrameCap));
+        game!.RunUntil(() => Manager.queuedChecks == 0);
         int savedBefore = GameData.Instance._userInfo.androidSavePurchaseList.androidSavePurchases!.Count;
         killAt = step;
         snapshot = null;
         serverReached = false;
-        release.Reset();
+        release = new ManualResetEventSlim(false);
         serverStep = step switch { Step.AfterSave => ServerStep.HoldBefore, Step.DuringCheck => ServerStep.HoldAfter, _ => ServerStep.Normal };
         if (step == Step.AfterPayment) store.outcomes.Enqueue(LocalStore.Outcome.EndAfterPayment);
         int finished = 0;
@@ -189,7 +190,7 @@ public sealed class PurchaseCrashTests : IAsyncLifetime
             Step.AfterSave or Step.DuringCheck => serverReached && Snapshot(step),
             _ => snapshot != null,
         };
-        Assert.True(host!.RunUntil(Killed, FrameCap));
+        game!.RunUntil(Killed);
         // Past the confirmation the purchase would have ended; the copy was taken just before it.
         if (step != Step.BeforeConfirmation) Assert.Equal(0, finished);
         StopGame();
@@ -216,16 +217,14 @@ public sealed class PurchaseCrashTests : IAsyncLifetime
     {
         var results = new List<PurchaseManager.PurchaseResult>();
         Assert.True(Manager.PrePurchase(101, ShopProduct, Product, (p, _, _) => results.Add(p)));
-        Assert.True(host!.RunUntil(() => results.Count > 0, FrameCap));
+        game!.RunUntil(() => results.Count > 0);
         Assert.Equal([PurchaseManager.PurchaseResult.SUCCESS], results);
     }
 
     /// <summary>Runs until nothing paid is left open: no pending store transaction, nothing saved, no check queued.</summary>
     private void Settle()
     {
-        Assert.True(host!.RunUntil(
-            () => store.pendingTransactions.Count == 0 && GameData.Instance._userInfo.androidSavePurchaseList.androidSavePurchases!.Count == 0 && Manager.queuedChecks == 0,
-            FrameCap), "a paid purchase stayed open");
+        game!.RunUntil(() => store.pendingTransactions.Count == 0 && GameData.Instance._userInfo.androidSavePurchaseList.androidSavePurchases!.Count == 0 && Manager.queuedChecks == 0, "a paid purchase stayed open");
         Assert.Empty(AndroidSavePurchaseList.FromJSON(AndroidSavePurchaseList.LoadPurchaseList())!.androidSavePurchases!);
     }
 
@@ -284,11 +283,11 @@ public sealed class PurchaseCrashTests : IAsyncLifetime
         StartGame(Order.StoreFirst, logIn: false);
         Assert.Single(store.pendingTransactions);
         serverReached = false;
-        release.Reset();
+        release = new ManualResetEventSlim(false);
         holdLogin = true;
         var copy = Path.Combine(root, "login-copy");
         Assert.True(Client.Instance!.Login(out _, null));
-        Assert.True(host!.RunUntil(() => serverReached, FrameCap));
+        game!.RunUntil(() => serverReached);
         CopyFolder(DataFolder, copy);
         StopGame();
         holdLogin = false;

@@ -111,7 +111,7 @@ public sealed class TitleTests
         Assert.Equal(DownLoadBundleManager.downloadErrorMsg, message.txtBody!.Content);
         message.OnOK();
         rig.UntilReady(Title.DownloadPhase.failure_downloadAssetBundle);
-        rig.Content.Fails = false;
+        rig.ListNoBundles();
         rig.TapTitle();
         Assert.True(Indicator.Instance!.show);
         rig.UntilReady();

@@ -3,23 +3,18 @@ using quorvane;
 /// <summary>The home in the main scene: its ways to the other views and popups, and what their closing refreshes.</summary>
 public sealed class HomeButtonsTests : IDisposable
 {
-    private readonly StubApiHandler api = new();
-    private readonly TestGame game;
+    private readonly TestGame game = TestGame.OnStub().LogIn();
     private readonly MainScene main;
 
     public HomeButtonsTests()
     {
-        api.Succeed("getMaster", """{"master":[]}""");
-        api.Succeed("getHomeData", """{"isNewInformation":true,"presentNum":1,"bannerList":[{"bannerId":1,"bannerType":1,"bannerFile":"","linkType":4}]}""");
-        api.Succeed("getInformation", """{"isNew":false,"information":[]}""");
-        api.Succeed("getPresentBox", """{"rows":0,"from":0,"to":0,"present":[]}""");
-        api.Succeed("getMyIdolCardList", """{"card":[{"userCardId":1,"cardId":1,"level":1}],"deck":[]}""");
-        game = new TestGame(new GameServiceOptions { ApiHandler = api });
+        Api.Succeed("getMaster", """{"master":[]}""");
+        Api.Succeed("getHomeData", """{"isNewInformation":true,"presentNum":1,"bannerList":[{"bannerId":1,"bannerType":1,"bannerFile":"","linkType":4}]}""");
+        Api.Succeed("getInformation", """{"isNew":false,"information":[]}""");
+        Api.Succeed("getPresentBox", """{"rows":0,"from":0,"to":0,"present":[]}""");
+        Api.Succeed("getMyIdolCardList", """{"card":[{"userCardId":1,"cardId":1,"level":1}],"deck":[]}""");
         GameEntry.Install(game.Runtime);
-        Client.Instance!.TimeprocSec = 1e6f;
-        Client.Instance.timeprocWait = 1e6f;
         var session = GameData.Instance;
-        (session.deviceKey, session.userId, session.token) = ("device-key-0123", 7, "token-01234");
         session.userData.needLogin = false;
         session.selectScene = MainScene.SCENE.none;
         game.Runtime.Scenes.Load(Main.SceneMain);
@@ -29,11 +24,9 @@ public sealed class HomeButtonsTests : IDisposable
         game.RunFrames(2);
     }
 
-    public void Dispose()
-    {
-        game.Dispose();
-        api.Dispose();
-    }
+    private StubApiHandler Api => game.Api!;
+
+    public void Dispose() => game.Dispose();
 
     [Theory]
     [InlineData("btnCollection", MainScene.SCENE.collection)]
@@ -92,11 +85,11 @@ public sealed class HomeButtonsTests : IDisposable
         Assert.False(home.isNewInformation);
         Assert.False(home.imgBudgeNotice.ActiveSelf);
 
-        int asked = api.Received.Count(m => m == "getHomeData");
+        int asked = Api.Received.Count(m => m == "getHomeData");
         game.Tap("btnPresent");
         game.RunFrames(2);
         Assert.IsType<PresentBoxViewList>(Assert.Single(MenuPopup.Instance.baseLayerItems));
         game.Tap("btnClose");
-        game.RunUntil(() => api.Received.Count(m => m == "getHomeData") == asked + 1, "the home data again");
+        game.RunUntil(() => Api.Received.Count(m => m == "getHomeData") == asked + 1, "the home data again");
     }
 }

@@ -8,23 +8,19 @@ using quorvane;
 /// </summary>
 public sealed class OpenerTests : IDisposable
 {
-    private readonly StubApiHandler api = new();
-    private readonly TestGame game;
+    private readonly TestGame game = TestGame.OnStub();
     private readonly MenuPopup menu;
 
     public OpenerTests()
     {
-        game = new TestGame(new GameServiceOptions { ApiHandler = api });
         new Node("EventSystem").AddComponent<EventSystem>();
         menu = MenuPopup.Build(null);
         game.RunFrames(1);
     }
 
-    public void Dispose()
-    {
-        game.Dispose();
-        api.Dispose();
-    }
+    private StubApiHandler Api => game.Api!;
+
+    public void Dispose() => game.Dispose();
 
     public static TheoryData<string, Type, PopupLayer, string> Immediate => new()
     {
@@ -265,7 +261,7 @@ public sealed class OpenerTests : IDisposable
             GameData.Instance.userId = 7;
             GameData.Instance.token = "token-123";
         }
-        api.Reply("registerReview", succeeds ? "{\"status\":1,\"result\":1,\"message\":\"\",\"data\":{}}" : "{\"status\":1,\"result\":500,\"message\":\"NG\",\"data\":{}}");
+        Api.Reply("registerReview", succeeds ? "{\"status\":1,\"result\":1,\"message\":\"\",\"data\":{}}" : "{\"status\":1,\"result\":500,\"message\":\"NG\",\"data\":{}}");
         menu.isShowDispDialog = true;
         menu.ShowReviwe();
         game.RunFrames(8);
@@ -275,7 +271,7 @@ public sealed class OpenerTests : IDisposable
         if (loggedIn) game.RunUntil(() => !menu.isShowDispDialog, "the review answer");
         game.RunFrames(30);
 
-        Assert.Equal(loggedIn, api.Received.Contains("registerReview"));
+        Assert.Equal(loggedIn, Api.Received.Contains("registerReview"));
         Assert.Empty(game.Device.OpenedUrls);
         Assert.Equal(error, menu.topLayerItems.OfType<DialogNetError>().Any());
         // Not sent, nothing changes: the flag stays as it was.
