@@ -118,7 +118,7 @@ public sealed class GenericDialogTests : IDisposable
         Assert.True(dialog.Node.IsDestroyed);
         string shown = main.scene switch
         {
-            MainScene.SCENE.shop => "shop " + main.shopViewList!.shopType,
+            MainScene.SCENE.shop => "shop " + (int)main.shopViewList!.sideMenu,
             MainScene.SCENE.myPage => "myPage",
             _ => "",
         };
@@ -258,10 +258,10 @@ public sealed class GenericDialogTests : IDisposable
         Assert.Empty(Menu.topLayerItems);
         rig.Host.RunFrame();
         Assert.True(other.Node.IsDestroyed && cover.Node.IsDestroyed);
-        Assert.Equal((MainScene.SCENE.shop, 0), (main.scene, main.shopViewList!.shopType));
+        Assert.Equal((MainScene.SCENE.shop, 0), (main.scene, (int)main.shopViewList!.sideMenu));
 
         ((DialogCoinShortage)Open("CoinShortage")).OnMoveShop();
-        Assert.Equal(0, main.shopViewList!.shopType);
+        Assert.Equal(ShopViewList.SideMenu.uni, main.shopViewList!.sideMenu);
     }
 
     [Theory]

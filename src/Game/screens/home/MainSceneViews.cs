@@ -9,7 +9,7 @@ public static class MainSceneViews
         var home = Home.Build(view);
         var collection = StandInView.Build<CollectionViewList>(view, "collection", "カード");
         var packShop = StandInView.Build<PackShopViewList>(view, "packShop", "パックショップ");
-        var shop = StandInView.Build<ShopViewList>(view, "shop", "ショップ");
+        var shop = ShopViewList.Build(view);
         var talk = StandInView.Build<TalkViewList>(view, "talk", "トーク");
         var belongings = StandInView.Build<BelongingsViewList>(view, "belongings", "所持品");
         var myPage = MyPageViweList.Build(view);
