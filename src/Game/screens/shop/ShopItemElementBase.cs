@@ -74,7 +74,7 @@ public abstract class ShopItemElementBase : Component
         element.txtTitle = column.Label("txtTitle", "", Theme.Count).Height(40).Shortened();
         column.Spacer();
         var buy = column.Button("btnBuy", "", element.OnBuy, Theme.Primary.Sized(ShopCategoryGroupBase.CellSize.X - 28, 64));
-        element.txtPrice = buy.Node.GetComponentInChildren<Text>();
+        element.txtPrice = buy.Node.Find("label")?.GetComponent<Text>();
         element.BuildOther(well, column);
     }
 

@@ -62,6 +62,6 @@ public sealed class ShopSpecialItemElement : Component
         element.imgNew = mark;
         mark.SetActive(false);
         var buy = root.Button("btnBuy", "", element.OnBuy, Theme.Primary.Sized(ShopCategoryGroupBase.CellSize.X - 28, 64)).At(Place.Bottom, 0, 14);
-        element.txtPrice = buy.Node.GetComponentInChildren<Text>();
+        element.txtPrice = buy.Node.Find("label")?.GetComponent<Text>();
     });
 }
