@@ -102,7 +102,8 @@ public sealed class MainSceneTests : IDisposable
     public void EveryStandInViewLeadsBackHome()
     {
         var main = Load(true, false, MainScene.SCENE.none);
-        string[] ways = ["btnCollection", "btnPackShop", "btnShop", "btnGacha", "btnTalk", "btnBelongings", "btnMyPage"];
+        // The shop is a screen of its own now (its tests are the shop's).
+        string[] ways = ["btnCollection", "btnPackShop", "btnGacha", "btnTalk", "btnBelongings", "btnMyPage"];
         foreach (string way in ways)
         {
             game.Tap(way);

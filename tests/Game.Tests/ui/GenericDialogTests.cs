@@ -251,6 +251,8 @@ public sealed class GenericDialogTests : IDisposable
     [Fact]
     public void TheHeartShopButtonClosesEveryPopupBeforeTheShopOpensAndAnOpenShopStaysAsItIs()
     {
+        // An adult: the shop opens without its age question.
+        GameData.Instance.userData.ageType = 1;
         var other = rig.Open("other", topmost: true);
         var dialog = (DialogHeartNothing)Open("HeartNothing");
         dialog.OnShop();

@@ -411,7 +411,7 @@ public sealed class ShopViewList : Component
         shop.sideMenuButtonUniCoinShop = tabs.Add("sideMenuButtonUniCoinShop", "ユニコイン");
         shop.sideMenuButtonGrowthTicketShop = tabs.Add("sideMenuButtonGrowthTicketShop", "育成チケット");
         shop.sideMenuButtonSpeclial = tabs.Add("sideMenuButtonSpeclial", "スペシャル");
-        var notice = Theme.Secondary.Sized(SideWidth - 2 * Theme.Gap, 52) with { Caption = Theme.Secondary.Caption with { Size = Theme.SmallSize } };
+        var notice = Theme.Secondary.Sized(SideWidth - 2 * Theme.Gap, 52) with { Caption = Theme.Secondary.Caption with { Size = Theme.SmallSize - 3 } };
         side.Button("btnTokutei", "特定商取引法に基づく表記", shop.OnTokutei, notice);
         side.Button("btnShikin", "資金決済法に基づく表示", shop.OnSkin, notice);
         shop.node = view.Box("node").Stretch(new RectPadding((int)SideWidth, (int)Theme.Gap, (int)(Ui.HeaderHeight + Theme.Gap), (int)Theme.Gap));
