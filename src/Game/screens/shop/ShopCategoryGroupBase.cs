@@ -137,8 +137,15 @@ public abstract class ShopCategoryGroupBase : Component
         ArgumentNullException.ThrowIfNull(productData);
         var banner = MasterData.Instance.mstBannerList.FindById(productData.bannerId);
         if (banner == null || string.IsNullOrEmpty(banner.bannerFile)) return;
-        if (imgBanner != null) ContentPicture.Show(imgBanner, PictureSource.Download(ResourceUrl(banner.bannerFile), 0), _ => imgBanner.Node.SetActive(true));
+        ShowPicture(imgBanner, ResourceUrl(banner.bannerFile));
         if (MakeItem(productData, withBadge: false) is { } item) bannerItemData = item;
+    }
+
+    /// <summary>A downloaded picture on an image, shown once it has come; a failed download leaves it hidden.</summary>
+    public static void ShowPicture(Image? image, string url)
+    {
+        if (image == null || string.IsNullOrEmpty(url)) return;
+        ContentPicture.Show(image, PictureSource.Download(url, 0), _ => image.Node.SetActive(true));
     }
 
     /// <summary>A file on the resource host (the content's base address); an absolute address stays as it is.</summary>

@@ -31,8 +31,7 @@ public sealed class ShopSpecialItemElement : Component
         Initialize();
         this.item = item;
         this.onBuyItem = onBuyItem;
-        if (imgBanner != null && item.imageUrl.Length > 0)
-            ContentPicture.Show(imgBanner, PictureSource.Download(item.imageUrl, 0), _ => imgBanner.Node.SetActive(true));
+        ShopCategoryGroupBase.ShowPicture(imgBanner, item.imageUrl);
         txtTitle?.Content = item.productType switch
         {
             ShopViewList.ProductSeasonPass => string.Format(System.Globalization.CultureInfo.InvariantCulture, seasonPassTitleFormat, SeasonPassExpiry),
@@ -49,6 +48,15 @@ public sealed class ShopSpecialItemElement : Component
         if (item != null) onBuyItem?.Invoke(item);
     }
 
+    /// <summary>The hidden "NEW" ribbon at a cell's upper left corner.</summary>
+    public static Node NewMark(Node cell)
+    {
+        var mark = cell.Panel("imgNew", Theme.Ribbon).At(Place.TopLeft, -6, 6).Size(84, 36);
+        mark.Label("txtNew", "NEW", Theme.OnDark.Sized(18)).Stretch().OneLine();
+        mark.SetActive(false);
+        return mark;
+    }
+
     /// <summary>A framed cell: the banner behind the title, the "NEW" ribbon at the corner, the price on the buy button.</summary>
     public static Template Template() => new(nameof(ShopSpecialItemElement), root =>
     {
@@ -57,10 +65,7 @@ public sealed class ShopSpecialItemElement : Component
         var well = root.Panel("picture", Theme.Well).Stretch(new Engine.UI.RectPadding(14, 14, 14, 92));
         element.imgBanner = well.Picture("imgBanner").Stretch(6);
         element.txtTitle = well.Label("txtTitle", "", Theme.OnDark.Sized(22)).Stretch(10);
-        var mark = root.Panel("imgNew", Theme.Ribbon).At(Place.TopLeft, -6, 6).Size(84, 36);
-        mark.Label("txtNew", "NEW", Theme.OnDark.Sized(18)).Stretch().OneLine();
-        element.imgNew = mark;
-        mark.SetActive(false);
+        element.imgNew = NewMark(root);
         var buy = root.Button("btnBuy", "", element.OnBuy, Theme.Primary.Sized(ShopCategoryGroupBase.CellSize.X - 28, 64)).At(Place.Bottom, 0, 14);
         element.txtPrice = buy.Node.Find("label")?.GetComponent<Text>();
     });

@@ -24,8 +24,7 @@ public sealed class SpecialBannerElement : Component
         Initialize();
         this.item = item;
         this.onBuyItem = onBuyItem;
-        if (imgBanner != null && item.imageUrl.Length > 0)
-            ContentPicture.Show(imgBanner, PictureSource.Download(item.imageUrl, 0), _ => imgBanner.Node.SetActive(true));
+        ShopCategoryGroupBase.ShowPicture(imgBanner, item.imageUrl);
     }
 
     public void OnBuy()
@@ -40,8 +39,6 @@ public sealed class SpecialBannerElement : Component
         root.Size(ShopCategoryGroupBase.CellSize.X, ShopCategoryGroupBase.CellSize.Y).Framed(Theme.Well);
         element.imgBanner = root.Picture("imgBanner").Stretch(8).Interactive();
         root.AddComponent<Engine.UI.Button>(b => b.OnClick.AddListener(element.OnBuy));
-        var mark = root.Panel("imgNew", Theme.Ribbon).At(Place.TopLeft, -6, 6).Size(84, 36);
-        mark.Label("txtNew", "NEW", Theme.OnDark.Sized(18)).Stretch().OneLine();
-        element.imgNew = mark;
+        element.imgNew = ShopSpecialItemElement.NewMark(root);
     });
 }

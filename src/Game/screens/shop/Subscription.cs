@@ -41,8 +41,7 @@ public class Subscription : AbstractPopup, IPopupRegistration
     /// <summary>The membership's sample banner from the resource host, shown when it has come.</summary>
     public static void ShowBanner(Image? banner)
     {
-        if (banner == null) return;
-        ContentPicture.Show(banner, PictureSource.Download(ShopCategoryGroupBase.ResourceUrl(ShopCategorySpecial.SampleBanner), 0), _ => banner.Node.SetActive(true));
+        ShopCategoryGroupBase.ShowPicture(banner, ShopCategoryGroupBase.ResourceUrl(ShopCategorySpecial.SampleBanner));
     }
 
     public void OnBuy()
