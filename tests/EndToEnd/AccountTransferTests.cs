@@ -171,9 +171,9 @@ public sealed class AccountTransferTests : IAsyncLifetime
         Assert.Empty(MenuPopup.Instance!.baseLayerItems);
         Assert.Equal(newUser, GameData.Instance.userId);
         MenuPopup.Instance.CloseAll();
-        // A store purchase paid on this device and not yet confirmed stays in the saved file across the transfer.
+        // A store purchase of paid coins, paid on this device and not yet confirmed stays in the saved file across the transfer.
         string product = System.Text.Json.Nodes.JsonNode.Parse(server.MasterContent!.Find("mstShopProductList")!.Text)!.AsArray()
-            .Select(r => (string?)r!["bllingProductIdA"] ?? "").First(id => id.Length > 0);
+            .Where(r => (int)r!["shopId"]! == 102).Select(r => (string?)r!["bllingProductIdA"] ?? "").First(id => id.Length > 0);
         string receipt = "{\"orderId\":\"order-left-behind\",\"productId\":\"" + product + "\"}";
         var saved = GameData.Instance._userInfo.androidSavePurchaseList;
         saved.androidSavePurchases!.Add(new AndroidSavePurchase(1, LocalServer.Api.PurchaseReceipts.Sign(receipt, server.Api.Settings.PurchaseSecret), receipt, "order-left-behind"));

@@ -10,13 +10,14 @@ using quorvane.protocol;
 /// Store purchases against the local server and the local store, with the game killed at each step of a
 /// purchase: the data folder is left exactly as it was at that instant (its files are written whole, so a copy
 /// taken then is what a killed process leaves), and the server keeps whatever it had committed. A restart is a
-/// fresh game on that folder, started as the executable starts it (its title starts the store and its tap logs in). Every paid purchase must end credited exactly once, confirmed with the store,
-/// and gone from the saved list.
+/// fresh game on that folder, started as the executable starts it (its title starts the store and its tap logs in). Every
+/// paid purchase must end credited exactly once, confirmed with the store, and gone from the saved list. Every
+/// purchase is made from the shop, as a player makes it: its uni-coin tab from "getShopData", the product's buy
+/// button, then the store and the receipt check.
 /// </summary>
 public sealed class PurchaseCrashTests : IAsyncLifetime
 {
-    private const string Product = "quorvane.coin.101.1";
-    private const int ShopProduct = 1;
+    private const string Product = "quorvane.coin.102.1";
     private const long CoinsEach = 12;
 
     private readonly string root = Path.Combine(Path.GetTempPath(), "quorvane-crash-" + Guid.NewGuid().ToString("N"));
@@ -50,6 +51,8 @@ public sealed class PurchaseCrashTests : IAsyncLifetime
         server = await LocalServerHost.StartAsync(0);
         account = server.Api.Store.Create("テスト");
         ReturningAccount.Prepare(server, account);
+        // An adult, so the shop opens on its lists without asking the age.
+        server.Api.Store.SetLong(account.UserId, "ageType", 1);
         var settings = server.Api.Settings;
         server.Api.Handle("purchase", call =>
         {
@@ -183,7 +186,7 @@ public sealed class PurchaseCrashTests : IAsyncLifetime
         serverStep = step switch { Step.AfterSave => ServerStep.HoldBefore, Step.DuringCheck => ServerStep.HoldAfter, _ => ServerStep.Normal };
         if (step == Step.AfterPayment) store.outcomes.Enqueue(LocalStore.Outcome.EndAfterPayment);
         int finished = 0;
-        Assert.True(Manager.PrePurchase(101, ShopProduct, Product, (_, _, _) => finished++));
+        BuyFromShop(_ => finished++);
         bool Killed() => step switch
         {
             Step.AfterPayment => store.pendingTransactions.Count > 0 && Snapshot(step),
@@ -212,13 +215,39 @@ public sealed class PurchaseCrashTests : IAsyncLifetime
         return true;
     }
 
-    /// <summary>Buys once through to the end.</summary>
+    /// <summary>
+    /// The shop on its uni-coin tab, then the product's buy button; <paramref name="finished"/> hears the purchase's
+    /// outcome before the shop does.
+    /// </summary>
+    private ShopViewList BuyFromShop(Action<PurchaseManager.PurchaseResult> finished)
+    {
+        var shop = ShopViewList.Build(new Node("view").Size(ScreenFit.DesignWidth, ScreenFit.DesignHeight));
+        shop.ShowShopViewList(true, (int)ShopViewList.SideMenu.uniCoin);
+        ShopUniCoinItemElement? Element() => shop.uniCoinShop?.content?.Children
+            .Select(c => c.GetComponent<ShopUniCoinItemElement>()).FirstOrDefault(e => e?.item?.productId == Product);
+        game!.RunUntil(() => Element() != null, "the shop's uni-coin tab");
+        Element()!.OnBuy();
+        Assert.Same(shop.buyItemData, Element()!.item);
+        var toShop = Manager.onPurchaseFinish!;
+        Manager.onPurchaseFinish = (p, r, m) =>
+        {
+            finished(p);
+            toShop(p, r, m);
+        };
+        return shop;
+    }
+
+    /// <summary>Buys once from the shop through to the end: the balance the game shows changes once, as the server's does.</summary>
     private void Buy()
     {
         var results = new List<PurchaseManager.PurchaseResult>();
-        Assert.True(Manager.PrePurchase(101, ShopProduct, Product, (p, _, _) => results.Add(p)));
-        game!.RunUntil(() => results.Count > 0);
+        long before = GameData.Instance.userData.coin;
+        var shop = BuyFromShop(results.Add);
+        game!.RunUntil(() => results.Count > 0, "the purchase's outcome");
         Assert.Equal([PurchaseManager.PurchaseResult.SUCCESS], results);
+        Assert.Null(shop.buyItemData);
+        Assert.Equal(before + CoinsEach, GameData.Instance.userData.coin);
+        Assert.Equal(server.Api.Store.GetLong(account.UserId, "coin"), GameData.Instance.userData.coin);
     }
 
     /// <summary>Runs until nothing paid is left open: no pending store transaction, nothing saved, no check queued.</summary>

@@ -90,6 +90,10 @@ public static class CardArt
     public static Sprite VariationBadge(int variation) => Plate("variation_" + variation, variation.ToString(System.Globalization.CultureInfo.InvariantCulture),
         Color.Lerp(Theme.Pink, Theme.Gold, variation / 8f), round: true);
 
+    /// <summary>A shop product's bonus badge: a red round medal with the bonus percent.</summary>
+    public static Sprite BonusBadge(int percent) => Plate("bonus_" + percent, percent.ToString(System.Globalization.CultureInfo.InvariantCulture),
+        Color.FromBytes(236, 60, 80), round: true);
+
     /// <summary>The glow behind a side-menu tab that is on.</summary>
     public static Sprite Glow() => ThemeArt.Cached("glow", () => Paint("glow", 64, 64, 24, p =>
         Theme.Gold with { A = Math.Clamp(1f - ThemeArt.Distance(p, new L(16, 16, 48, 48, 12, Color.White, Color.White)) / 16f, 0f, 1f) * 0.8f }));

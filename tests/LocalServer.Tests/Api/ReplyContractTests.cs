@@ -217,6 +217,15 @@ public sealed class ReplyContractTests
             Assert.True(update.Create([new UserIdolCard { userCardId = saved[0]!.userCardId }]));
             Assert.False(a.Again<UpdateMyCard>("updateMyCard", JsonNode.Parse(update.joRequest!.ToString())!.AsObject()).userIdolCardList![0]!.isProtect);
         },
+        ["getShopData"] = a =>
+        {
+            var groups = a.As<GetShopData>().shopTypeDatas!;
+            Assert.Equal([101, 102, 103, 104], groups.Select(g => g.shopType));
+            var coin = groups.FindById(102)!.shopDatas!.FindById(102)!.productDatas![1]!;
+            Assert.Equal(("quorvane.coin.102.2", 240, "10%お得"), (coin.bllingProductIdA, coin.price, coin.discountText));
+            Assert.Equal([(1002L, 24), (1001L, 2)], coin.items!.Select(i => (i.contentId, i.itemNum)));
+        },
+        ["setAge"] = a => Assert.Equal((2, 0, 20000), (a.Session._userData.ageType, a.Session._userData.totalPurchase, a.Session._userData.maxTotalPurchase)),
         ["getGameRecord"] = a => Assert.Equal(0, a.As<GetGameRecord>().userGameRecord!.playTotalCount),
         ["getOtherProfile"] = a => Assert.Equal(ApiSampleSteps.PlayerName, a.As<GetOtherProfile>().otherProfileData!.playerName),
         ["registerMailAccount"] = a =>

@@ -27,10 +27,11 @@ public class DialogTermsTalk : Terms, IPopupRegistration
         ShowTerms(ConstDefine.URL_Talk);
     }
 
-    protected override void OnDownloadFailed() =>
+    protected override void OnDownloadFailed(MenuPopup.OnOkDelegate? onClosed) =>
         menuPopup?.ShowDialogOKMini(ConstDefine.TXT_NetworkError, () =>
         {
             if (IsAlive) base.Close();
+            onClosed?.Invoke();
         }, false);
 
     // A text that fits moves nothing, so no position change may ever come: the check runs every frame.

@@ -9,7 +9,7 @@ public static class MainSceneViews
         var home = Home.Build(view);
         var collection = CollectionViewList.Build(view);
         var packShop = StandInView.Build<PackShopViewList>(view, "packShop", "パックショップ");
-        var shop = StandInView.Build<ShopViewList>(view, "shop", "ショップ");
+        var shop = ShopViewList.Build(view);
         var talk = TalkViewList.Build(view);
         var belongings = StandInView.Build<BelongingsViewList>(view, "belongings", "所持品");
         var myPage = MyPageViweList.Build(view);
