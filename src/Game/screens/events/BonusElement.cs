@@ -98,12 +98,6 @@ public abstract class BonusElement : Component
 
     public Text? txtDay;
 
-    protected override void OnCreate()
-    {
-        txtDay?.Content = "";
-        foreach (var slot in Slots) slot.Reset();
-    }
-
     /// <summary>The cell's reward slots in order.</summary>
     public abstract IReadOnlyList<BonusReward> Slots { get; }
 
@@ -132,7 +126,10 @@ public abstract class BonusElement : Component
     /// <summary>A cell's width for its number of slots.</summary>
     public static float Width(int slots) => slots * SlotWidth + (slots - 1) * RewardWords.RewardSpacing + 24;
 
-    /// <summary>A framed cell: the day along the top, the slots in a row under it.</summary>
+    /// <summary>
+    /// A framed cell: the day along the top, the slots in a row under it. A cell is made with its day empty and its
+    /// slots reset; the popups fill it while they are still being created themselves.
+    /// </summary>
     protected static Node Build(Node root, BonusElement cell, int slots)
     {
         root.Size(Width(slots), Height).Framed(Theme.Dialog);

@@ -8,12 +8,6 @@ public class DoubleBonusElement : BonusElement
 
     public override IReadOnlyList<BonusReward> Slots => bonusRewards;
 
-    protected override void OnCreate()
-    {
-        base.OnCreate();
-        index = 0;
-    }
-
     public override void SetBonusData(int day, int rewardType, int rewardCount, long rewardId, bool get, bool today)
     {
         ShowDay(day);

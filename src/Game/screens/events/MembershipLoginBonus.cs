@@ -96,6 +96,7 @@ public class MembershipLoginBonus : AbstractPopup, IPopupRegistration
         var room = panel.Panel("room", Theme.Well).Stretch(panel.MessageRoom());
         popup.imgBg = room.Picture("imgBg", CardArt.MemberBackground(1)).Stretch(4);
         popup.imgBg.PreserveAspect = false;
+        popup.imgBg.Type = ImageType.Sliced;
         popup.txtPageCount = room.Label("txtPageCount", "", Theme.Emphasis).Band(Place.Top, 44, -8);
         popup.bonusArea = room.Row("bonusArea", CellGap).At(Place.Center, 0, -12).Size(RowWidth, BonusElement.Height);
         popup.bonusArea.Transform.LocalScale = new System.Numerics.Vector2(CellScale);

@@ -58,7 +58,7 @@ public class MissionElement : Component
         onReceiveItem?.Invoke(missionData);
     }
 
-    public const float Width = 760f;
+    public const float Width = 716f;
     public const float Height = 104f;
     private const float SideWidth = 200f;
     private const int Inset = 14;
@@ -78,7 +78,7 @@ public class MissionElement : Component
         var texts = root.Column("texts", 6).Stretch(new RectPadding(Inset + 8, Inset + (int)(SideWidth + Theme.Gap), Inset, Inset));
         element.txtTitle = texts.Label("txtTitle", "", Theme.Body.Sized(24).Aligned(TextAlignment.MiddleLeft) with { Bold = true }).Height(36);
         var progress = texts.Row("progressRate", Theme.Gap).Height(30);
-        progress.Gauge("gauge", out var fill).Grow();
+        progress.Gauge("gauge", out var fill).Height(24).Grow();
         element.progressRate.imgGage = fill;
         element.progressRate.txtRate = progress.Label("txtRate", "", Theme.Body.Aligned(TextAlignment.MiddleRight)).Width(120).OneLine();
         element.progressRate.node = progress.Hidden();

@@ -112,7 +112,7 @@ public class MissionTreasureBoxArea : Component
         area.txtLimit = head.Label("txtLimit", "", Theme.OnDark.Aligned(TextAlignment.MiddleRight)).Width(260).OneLine().Hidden();
 
         var body = root.Row("body", Theme.Gap, padding: new RectPadding(24, 20, 0, 0)).Band(Place.Bottom, MissionTreasureBox.Size + 8, 14);
-        var gauge = body.Box("treasureGage").Grow();
+        var gauge = body.Box("treasureGage").Height(MissionTreasureBox.Size).Grow();
         gauge.Gauge("gauge", out var fill, Theme.Gold).Stretch(new RectPadding(0, 0, 26, 26));
         area.treasureGage.imgGage = fill;
         var points = gauge.Box("imgGagePoints").Stretch();

@@ -60,10 +60,11 @@ public class SpecialLoginBonus : AbstractPopup, IPopupRegistration
     public static void Build(Node root, SpecialLoginBonus popup)
     {
         ArgumentNullException.ThrowIfNull(popup);
-        var panel = root.Dialog(1060, 480, "スペシャルログインボーナス");
+        var panel = root.Dialog(1060, 480, "スペシャルボーナス");
         var room = panel.Panel("room", Theme.Well).Stretch(panel.MessageRoom());
         popup.imgBg = room.Picture("imgBg", CardArt.MemberBackground(1)).Stretch(4);
         popup.imgBg.PreserveAspect = false;
+        popup.imgBg.Type = ImageType.Sliced;
         popup.bonusArea = room.Row("bonusArea", 8).At(Place.Center).Size(MaxDays * (BonusElement.Width(1) + 8), BonusElement.Height);
         popup.singleBonusElementTemplate = SingleBonusElement.Template();
         popup.spGroups = [.. TeamBackground.Pictures().Select(p => new GroupKeyValuePair(p.Team, p.Picture))];
