@@ -13,6 +13,9 @@ public sealed class ApiReply
 
     public JsonObject Data { get; init; } = [];
 
+    /// <summary>Values a message reads beside "data", at the top of the reply.</summary>
+    public JsonObject? TopLevel { get; init; }
+
     public static ApiReply Ok(JsonObject? data = null) => new() { Data = data ?? [] };
 
     public static ApiReply Error(int result, string message, JsonObject? data = null) =>
@@ -25,6 +28,7 @@ public sealed class ApiReply
         root["result"] = Result;
         root["message"] = Message;
         root["data"] = Data.DeepClone();
+        foreach (var (key, value) in TopLevel ?? []) root[key] = value?.DeepClone();
         return root;
     }
 }

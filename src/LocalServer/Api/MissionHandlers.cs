@@ -59,11 +59,12 @@ internal static class MissionHandlers
     {
         if (call.GetLong("type") != 1) return ApiReply.Error(ApiServer.ResultBadRequest, "ミッションの種類が正しくありません");
         var player = PlayerHandlers.Player(call, settings);
-        return ApiReply.Ok(player.WithMainUser(new JsonObject
+        // The event missions' own table comes beside the data, where the client reads it.
+        return new ApiReply
         {
-            ["userInfo"] = UserInfo(player, settings),
-            ["mstMissionEventList"] = new JsonArray([.. Missions.Where(m => m.Kind == Kind.Event).Select(MasterRow)]),
-        }));
+            Data = player.WithMainUser(new JsonObject { ["userInfo"] = UserInfo(player, settings) }),
+            TopLevel = new JsonObject { ["mstMissionEventList"] = new JsonArray([.. Missions.Where(m => m.Kind == Kind.Event).Select(MasterRow)]) },
+        };
     }
 
     /// <summary>The player lists of "userInfo": the four mission lists and the login bonuses as they stand.</summary>

@@ -78,6 +78,7 @@ public abstract class SevenDayBonusPopup : AbstractPopup
         var body = room.Row("body", Theme.Gap).Stretch();
         var member = body.Panel("member", Theme.Well).Size(MemberWidth, DaysHeight);
         popup.imgMember = member.Picture("imgMember").Stretch(8);
+        popup.imgMember.PreserveAspect = true;
         var days = body.Column("days", Theme.Gap, ChildAlignment.MiddleCenter).Height(DaysHeight).Grow();
         popup.upperNode = days.Row("upperNode", 12).Height(BonusElement.Height);
         popup.lowerNode = days.Row("lowerNode", 12).Height(BonusElement.Height);
