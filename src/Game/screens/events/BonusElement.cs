@@ -91,7 +91,8 @@ public abstract class BonusElement : Component
                 animator = stamp.AddComponent<Animator>(a => a.Controller = controller),
                 owner = owner,
             };
-            reward.Reset();
+            // The stamp stays on until the slot is first filled, so that its animator is made with its parameter.
+            reward.imgReward?.Node.SetActive(false);
             return reward;
         }
     }
