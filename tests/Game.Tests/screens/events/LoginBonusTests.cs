@@ -168,13 +168,13 @@ public sealed class LoginBonusServerTests
         game.RunUntilAnswered("the present box");
         var box = Menu().baseLayerItems.OfType<PresentBoxViewList>().Single();
         var limited = box.presentBoxLimitList!;
-        var titles = new List<string?>(limited.presentDatas.Select(p => p.title));
+        var titles = new List<string>(limited.presentDatas.Select(p => p.title + " " + p.description));
         for (int page = 2; page <= limited.pageView!.maxPageCount; page++)
         {
             limited.ChangePage(page);
             game.RunUntilAnswered("page " + page);
-            titles.AddRange(limited.presentDatas.Select(p => p.title));
+            titles.AddRange(limited.presentDatas.Select(p => p.title + " " + p.description));
         }
-        Assert.Single(titles, t => t == "ログインボーナス");
+        Assert.Single(titles, t => t.StartsWith("ログインボーナス 1日目の報酬です。", StringComparison.Ordinal));
     }
 }
