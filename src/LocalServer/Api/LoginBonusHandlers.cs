@@ -68,6 +68,12 @@ internal static class LoginBonusHandlers
         ArgumentNullException.ThrowIfNull(player);
         ArgumentNullException.ThrowIfNull(reply);
         ArgumentNullException.ThrowIfNull(userInfo);
+        if (!settings.LoginBonuses)
+        {
+            foreach (var flag in new[] { "needDispLoginBonus", "needDispComeBackLoginBonus", "needDispSsLoginBonus", "needDispSpecialLoginBonus" }) reply[flag] = false;
+            AddTo(userInfo, player, settings);
+            return;
+        }
         long today = Today(settings);
         long now = settings.Clock.GetUtcNow().ToUnixTimeSeconds();
         long lastLogin = player.GetLong(LastLoginKey);

@@ -7,7 +7,7 @@ using quorvane;
 /// The members' login bonus: one row of days on the team's background, the first day that carries two rewards
 /// shown in one double cell.
 /// </summary>
-public class MembershipLoginBonus : AbstractPopup, IPopupRegistration
+public class MembershipLoginBonus : BonusPopup, IPopupRegistration
 {
     public static void Register(PopupCatalog popups) =>
         popups.Add<MembershipLoginBonus>(Build, PopupLayer.Base, LoginBonusSamples.ShowMembershipLoginBonus);
@@ -29,15 +29,11 @@ public class MembershipLoginBonus : AbstractPopup, IPopupRegistration
     public Template? singleBonusElementTemplate;
     public Template? doubleBonusElementTemplate;
     public List<GroupKeyValuePair> spGroups = [];
-    public MenuPopup.OnOkDelegate? onOkDelegate;
 
     protected override void OnCreate()
     {
         imgBg?.Node.SetActive(false);
-        if (bonusArea != null)
-        {
-            foreach (var child in bonusArea.Children.ToList()) child.DestroyImmediate();
-        }
+        Clear(bonusArea);
         TeamBackground.Show(imgBg, spGroups);
         txtPageCount?.Content = string.Format(CultureInfo.InvariantCulture, pageCountFormat, 1, 4);
         MakeCells(GameData.Instance.userInfo.userSsLoginBonusList);
@@ -69,21 +65,11 @@ public class MembershipLoginBonus : AbstractPopup, IPopupRegistration
 
     public void ShowMembershipLoginBonus(MenuPopup.OnOkDelegate? onOkDelegate)
     {
-        this.onOkDelegate = onOkDelegate;
-        AudioManager.PlayMemberVoice(voiceId);
-    }
-
-    public void OnClose()
-    {
-        audioManager.PlayButtonSE();
-        var answer = onOkDelegate;
-        onOkDelegate = null;
-        Close();
-        answer?.Invoke();
+        Show(onOkDelegate, voiceId);
     }
 
     /// <summary>Seven days fit the panel only a little smaller than a single day's cell elsewhere.</summary>
-    public const float CellScale = 0.72f;
+    public const float CellScale = 0.68f;
 
     private const float CellGap = 6f;
     private static readonly float RowWidth = 6 * BonusElement.Width(1) + BonusElement.Width(DoubleBonusElement.SlotCount) + 6 * CellGap;
@@ -93,10 +79,8 @@ public class MembershipLoginBonus : AbstractPopup, IPopupRegistration
     {
         ArgumentNullException.ThrowIfNull(popup);
         var panel = root.Dialog(1000, 520, "メンバーシップボーナス");
-        var room = panel.Panel("room", Theme.Well).Stretch(panel.MessageRoom());
-        popup.imgBg = room.Picture("imgBg", CardArt.MemberBackground(1)).Stretch(4);
-        popup.imgBg.PreserveAspect = false;
-        popup.imgBg.Type = ImageType.Sliced;
+        var room = BackgroundRoom(panel, out var imgBg);
+        popup.imgBg = imgBg;
         popup.txtPageCount = room.Label("txtPageCount", "", Theme.Emphasis).Band(Place.Top, 44, -8);
         popup.bonusArea = room.Row("bonusArea", CellGap).At(Place.Center, 0, -12).Size(RowWidth, BonusElement.Height);
         popup.bonusArea.Transform.LocalScale = new System.Numerics.Vector2(CellScale);

@@ -7,7 +7,7 @@ using quorvane;
 /// The seven-day login bonuses (the daily one and the come-back one): the favourite member's picture beside
 /// the days, four in the upper row and three in the lower. The cells are made when the popup is created.
 /// </summary>
-public abstract class SevenDayBonusPopup : AbstractPopup
+public abstract class SevenDayBonusPopup : BonusPopup
 {
     public const int upperCount = 4;
     public const int lowerCount = 3;
@@ -18,16 +18,12 @@ public abstract class SevenDayBonusPopup : AbstractPopup
     public Node? upperNode;
     public Node? lowerNode;
     public Template? singleBonusElementTemplate;
-    public MenuPopup.OnOkDelegate? onOkDelegate;
 
     protected override void OnCreate()
     {
         imgMember?.Node.SetActive(false);
-        foreach (var row in new[] { upperNode, lowerNode })
-        {
-            if (row == null) continue;
-            foreach (var child in row.Children.ToList()) child.DestroyImmediate();
-        }
+        Clear(upperNode);
+        Clear(lowerNode);
         if (imgMember is { } member)
         {
             string asset = string.Format(System.Globalization.CultureInfo.InvariantCulture, memberSpriteFormat, GameData.Instance.userData.memberId);
@@ -50,23 +46,6 @@ public abstract class SevenDayBonusPopup : AbstractPopup
             var cell = singleBonusElementTemplate.Instantiate(row).GetComponent<BonusElement>();
             if (cell != null) fill(cell, records[i]);
         }
-    }
-
-    /// <summary>Stores the close callback and plays the member's greeting.</summary>
-    protected void Show(MenuPopup.OnOkDelegate? onOkDelegate, int voiceId)
-    {
-        this.onOkDelegate = onOkDelegate;
-        AudioManager.PlayMemberVoice(voiceId);
-    }
-
-    /// <summary>The callback runs once: a second tap while the popup goes, or a late one, does nothing more.</summary>
-    public void OnClose()
-    {
-        audioManager.PlayButtonSE();
-        var answer = onOkDelegate;
-        onOkDelegate = null;
-        Close();
-        answer?.Invoke();
     }
 
     /// <summary>The member on the left, the two rows of days on the right, the close button under them.</summary>

@@ -4,7 +4,7 @@ using Engine.Scheduling;
 using quorvane;
 
 /// <summary>One special login-bonus campaign: its days in a row on the team's background.</summary>
-public class SpecialLoginBonus : AbstractPopup, IPopupRegistration
+public class SpecialLoginBonus : BonusPopup, IPopupRegistration
 {
     public static void Register(PopupCatalog popups) =>
         popups.Add<SpecialLoginBonus>(Build, PopupLayer.Base, LoginBonusSamples.ShowSpecialLoginBonus);
@@ -23,35 +23,23 @@ public class SpecialLoginBonus : AbstractPopup, IPopupRegistration
     public Node? bonusArea;
     public Template? singleBonusElementTemplate;
     public List<GroupKeyValuePair> spGroups = [];
-    public MenuPopup.OnOkDelegate? onOkDelegate;
 
     protected override void OnCreate()
     {
         imgBg?.Node.SetActive(false);
-        if (bonusArea == null) return;
-        foreach (var child in bonusArea.Children.ToList()) child.DestroyImmediate();
+        Clear(bonusArea);
     }
 
     public void ShowSpecialLoginBonus(UserSpecialLoginBonus special, MenuPopup.OnOkDelegate? onOkDelegate)
     {
         ArgumentNullException.ThrowIfNull(special);
-        this.onOkDelegate = onOkDelegate;
-        AudioManager.PlayMemberVoice(specialLoginVoiceId);
+        Show(onOkDelegate, specialLoginVoiceId);
         TeamBackground.Show(imgBg, spGroups);
         if (bonusArea == null) return;
         foreach (var bonus in special.bonusList ?? [])
         {
             singleBonusElementTemplate?.Instantiate(bonusArea).GetComponent<BonusElement>()?.SetSpecialLoginBonusData(bonus.loginCnt, bonus);
         }
-    }
-
-    public void OnClose()
-    {
-        audioManager.PlayButtonSE();
-        var answer = onOkDelegate;
-        onOkDelegate = null;
-        Close();
-        answer?.Invoke();
     }
 
     public const int MaxDays = 7;
@@ -61,10 +49,8 @@ public class SpecialLoginBonus : AbstractPopup, IPopupRegistration
     {
         ArgumentNullException.ThrowIfNull(popup);
         var panel = root.Dialog(1060, 480, "スペシャルボーナス");
-        var room = panel.Panel("room", Theme.Well).Stretch(panel.MessageRoom());
-        popup.imgBg = room.Picture("imgBg", CardArt.MemberBackground(1)).Stretch(4);
-        popup.imgBg.PreserveAspect = false;
-        popup.imgBg.Type = ImageType.Sliced;
+        var room = BackgroundRoom(panel, out var imgBg);
+        popup.imgBg = imgBg;
         popup.bonusArea = room.Row("bonusArea", 8).At(Place.Center).Size(MaxDays * (BonusElement.Width(1) + 8), BonusElement.Height);
         popup.singleBonusElementTemplate = SingleBonusElement.Template();
         popup.spGroups = [.. TeamBackground.Pictures().Select(p => new GroupKeyValuePair(p.Team, p.Picture))];
