@@ -13,7 +13,12 @@ public sealed class AccountTransferTests : IAsyncLifetime
     private LocalServerHost server = null!;
     private TestGame? game;
 
-    public async Task InitializeAsync() => server = await LocalServerHost.StartAsync(0);
+    public async Task InitializeAsync()
+    {
+        server = await LocalServerHost.StartAsync(0);
+        // The menus are walked from the home; no login-bonus popup stands in the way.
+        server.Api.Settings.LoginBonuses = false;
+    }
 
     public async Task DisposeAsync()
     {

@@ -124,6 +124,21 @@ public static class CardArt
             new L(4, 4, 92, 92, 20, Color.Lerp(c, Color.White, 0.55f), Color.Lerp(c, Color.White, 0.2f))));
     });
 
+    /// <summary>A treasure chest, shut or with its lid thrown back and its gold showing.</summary>
+    public static Sprite TreasureBox(bool open) => ThemeArt.Cached("treasure_box_" + open, () => Paint("treasure_box_" + open, 96, 96, 0, p =>
+    {
+        var wood = Color.FromBytes(176, 98, 52);
+        var dark = Color.FromBytes(112, 58, 28);
+        var body = Fill(p, new L(10, 46, 86, 88, 8, dark, dark), new L(13, 49, 83, 85, 6, wood, Color.Lerp(wood, dark, 0.4f)),
+            new L(10, 60, 86, 68, 2, Theme.Gold, Color.Lerp(Theme.Gold, dark, 0.3f)), new L(42, 56, 54, 74, 3, Theme.Gold, Color.Lerp(Theme.Gold, dark, 0.4f)));
+        var lid = open
+            ? Fill(p, new L(14, 6, 82, 30, 10, dark, dark), new L(17, 9, 79, 27, 8, Color.Lerp(wood, Color.White, 0.1f), wood),
+                new L(14, 30, 82, 46, 4, Color.FromBytes(255, 236, 140), Theme.Gold))
+            : Fill(p, new L(10, 22, 86, 50, 12, dark, dark), new L(13, 25, 83, 47, 10, Color.Lerp(wood, Color.White, 0.15f), wood),
+                new L(10, 40, 86, 48, 2, Theme.Gold, Color.Lerp(Theme.Gold, dark, 0.3f)));
+        return ThemeArt.Over(body, lid);
+    }));
+
     /// <summary>The built-in picture of a card or pack that has none: a grey card with a question mark.</summary>
     public static Sprite DefaultCard() => ThemeArt.Cached("default_card", () =>
     {

@@ -80,6 +80,9 @@ internal static class SampleContent
             AllMemberIds.Select(m => ContentAssetSource.Sprite(Name("iconFace_{0}", FaceIconId(m)), SamplePictures.Portrait(m, 96))).ToList()));
         bundles.Add(new ContentBundleSource("iconface000", true,
             PlayerIconIds.Select(i => ContentAssetSource.Sprite(Name("iconFace_{0}", i), SamplePictures.Portrait(100 * i + i, 96))).ToList()));
+
+        bundles.Add(new ContentBundleSource("bonusmember", true,
+            MemberIds.Select(m => ContentAssetSource.Sprite(Name("bonus_member_{0}", m), SamplePictures.BonusMember(m))).ToList()));
         bundles.Add(new ContentBundleSource("member", true,
             AllMemberIds.Select(m => ContentAssetSource.Sprite(Name("member_{0}", m), SamplePictures.Portrait(m))).ToList()));
         bundles.Add(new ContentBundleSource("number", true,

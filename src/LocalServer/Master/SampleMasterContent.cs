@@ -279,12 +279,9 @@ public sealed class SampleMasterContent
         for (int copy = 0; copy < scale; copy++)
         {
             int offset = copy * 1000;
-            for (int m = 1; m <= 8; m++)
+            foreach (var mission in LocalServer.Api.MissionHandlers.Missions)
             {
-                int id = offset + m;
-                bool daily = m <= 2, weekly = m is 3 or 4, regular = m is 5 or 6, ev = m >= 7;
-                t["mstMissionList"].Row(("missionId", id), ("missionName", $"Mission {id}"), ("conditions", $"Play {m} games"),
-                    ("rewardId", 1201), ("isDaily", daily), ("isWeekly", weekly), ("isReguler", regular), ("isEvent", ev));
+                t["mstMissionList"].Row(LocalServer.Api.MissionHandlers.MasterFields(mission, offset + mission.MissionId));
             }
             for (int e = 1; e <= 5; e++)
             {

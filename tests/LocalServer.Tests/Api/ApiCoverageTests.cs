@@ -17,7 +17,7 @@ public sealed class ApiCoverageTests : IDisposable
         "clearAccount", "createSnsInviteUrl", "deleteFriend",
         "distEventReward", "endMultiGame", "execCardGrowth", "execClassUp", "gacha", "getAutoSelectDeckList",
         "getCardDeck", "getEventInfo", "getFriendApplicationList", "getFriendInfo", "getFriendList",
-        "getGachaInfo", "getItemList", "getMissionInfo",
+        "getGachaInfo", "getItemList",
         "getMissionInsentive", "getMissionList", "getMultiServerInfo", "getMuteList", "getMyCardPackLis",
         "getRanking",
         "getSeasonPass", "getSnsFriendInviteInfo", "getTalkList", "muteTalk", "noticeAttStatus",

@@ -86,6 +86,16 @@ public sealed class ReplyContractTests
         {
             Assert.Equal((string)a.Data["token"]!, a.Session.token);
             Assert.Equal((ApiSampleSteps.PlayerName, PlayerState.StartHearts), (a.Session._userData.playerName, a.Session._userData.heartCnt));
+            // The steps logged in before: today's bonuses were paid then, so this login shows none but lists them.
+            Assert.False(a.Session.needDispLoginBonus || a.Session.needDispSsLoginBonus || a.Session.needDispSpecialLoginBonus || a.Session.needDispComeBackLoginBonus);
+            var info = a.Session.userInfo;
+            Assert.Equal([1, 2, 3, 4, 5, 6, 7], info.userLoginBonusList.Select(d => d.loginCnt));
+            Assert.Equal(LoginBonusHandlers.LoginTypeToday, info.userLoginBonusList[0]!.loginType);
+            Assert.Equal([1, 2], info.userSsLoginBonusList.Where(d => d.loginCnt == 3).Select(d => d.bonusIndex));
+            Assert.Equal(2, info.userSpecialLoginBonusList.Count);
+            Assert.All(info.userSpecialLoginBonusList, c => Assert.NotEmpty(c.bonusList!));
+            Assert.Empty(info.userComeBackLoginBonusList);
+            Assert.NotEmpty(info.userMissionDailyList);
         },
         ["selectOshiMember"] = a => Assert.Equal(ApiSampleSteps.MemberId, a.Session._userData.memberId),
         ["openMyCardPack"] = a => Assert.True(a.Session._userData.isEndTutorialGacha),
@@ -179,6 +189,17 @@ public sealed class ReplyContractTests
             Assert.True(save.Create([new UserHomeCard(), new UserHomeCard { userCardId = owned[1]!.userCardId }, new UserHomeCard()]));
             a.Again<SaveHomeDeck>("saveHomeDeck", JsonNode.Parse(save.joRequest!.ToString())!.AsObject());
             Assert.Equal([0, owned[1]!.userCardId, 0], a.Session._userData.userHomeCards!.Select(c => c.userCardId));
+        },
+        ["getMissionInfo"] = a =>
+        {
+            var info = a.Session.userInfo;
+            Assert.Equal(MissionHandlers.Missions.Count(m => m.Kind == MissionHandlers.Kind.Daily), info.userMissionDailyList.Count);
+            Assert.Equal(MissionHandlers.Missions.Count(m => m.Kind == MissionHandlers.Kind.Regular), info.userMissionRegularList.Count);
+            Assert.All(info.userMissionWeeklyList, w => Assert.Equal(w.missionId, w.missionSeq));
+            Assert.Contains(info.userMissionDailyList, m => m.status == MissionHandlers.StatusReceivable);
+            Assert.Contains(info.userMissionRegularList, m => m.status == MissionHandlers.StatusReceived);
+            Assert.NotEmpty(info.userMissionEventList);
+            Assert.Equal(MissionHandlers.Missions.Count(m => m.Kind == MissionHandlers.Kind.Event), a.As<GetMissionInfo>().mstMissionEventList!.master.Count);
         },
         ["getPresentBox"] = a =>
         {

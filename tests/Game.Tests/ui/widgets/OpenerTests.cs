@@ -219,16 +219,20 @@ public sealed class OpenerTests : IDisposable
     public void TheSpecialLoginBonusesOpenOneAfterAnotherAndTheFlagClearsAfterTheLast(int entries)
     {
         var list = GameData.Instance.userInfo.userSpecialLoginBonusList;
-        for (int i = 0; i < entries; i++) list.Add(new UserSpecialLoginBonus());
+        // Campaign i has i + 1 days, so each popup shows which campaign it is.
+        for (int i = 0; i < entries; i++) list.Add(new UserSpecialLoginBonus { bonusList = [.. Enumerable.Range(1, i + 1).Select(d => new UserSpecialLoginBonus.Bonus { loginCnt = d })] });
         menu.isShowDispDialog = true;
         menu.ShowSpecialLoginBonus(0);
         for (int i = 0; i < entries; i++)
         {
             game.RunUntil(() => menu.baseLayerItems.Count == 1, "bonus " + i);
             var popup = (SpecialLoginBonus)menu.baseLayerItems[0];
-            Assert.Same(list[i], popup.arguments[0]);
+            game.RunFrames(1);
+            Assert.Equal(i + 1, popup.bonusArea!.Children.Count);
             Assert.True(menu.isShowDispDialog);
             int closedAt = game.Host.FramesRun;
+            // A second close, or one arriving late, does not move the chain on twice.
+            popup.OnClose();
             popup.OnClose();
             if (i + 1 < entries)
             {
