@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Globalization;
 using App;
 using Engine.Core;
+using Engine.Drawing;
 using Engine.RaylibHost;
 using quorvane.puzzle;
 
@@ -199,7 +200,7 @@ internal static class FrameBench
         using var host = new WindowHost(new WindowHostOptions { Title = "bench", TargetFps = 0, VSync = false, Seed = 1, Log = _ => { } });
         quorvane.GameServices.Install(host.Runtime, new quorvane.GameServiceOptions());
         quorvane.GameEntry.Install(host.Runtime);
-        var views = quorvane.GameViews.Create();
+        var views = GameViews.Create();
         host.Runtime.Scenes.Register("bench-empty", _ => new Node("Main Camera") { Tag = Camera.MainCameraTag }.AddComponent<Camera>());
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{frames} frames a screen; ms: p50 and p99 of the whole frame, of the game's own work (engine + drawing calls) and of presenting; frames over {FrameBudget:0.0} ms per 1,000"));
         bool all = true;
@@ -215,7 +216,7 @@ internal static class FrameBench
                 PuzzleSceneView.Next.scriptedStepFrames = 4;
                 host.Runtime.Scenes.Load(Main.ScenePuzzle);
             }
-            else if (!views.Open(host.Runtime, name, new quorvane.ViewOptions(1))) throw new InvalidOperationException("no view " + name);
+            else if (!views.Open(host.Runtime, name, new ViewOptions(1))) throw new InvalidOperationException("no view " + name);
             for (int i = 0; i < 60; i++) host.RunFrame();
             var whole = new double[frames];
             var own = new double[frames];

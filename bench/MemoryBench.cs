@@ -75,7 +75,7 @@ internal static class MemoryBench
         using var host = new WindowHost(new WindowHostOptions { Title = "bench", TargetFps = 0, VSync = false, Seed = 1, Log = _ => { } });
         quorvane.GameServices.Install(host.Runtime, new quorvane.GameServiceOptions());
         quorvane.GameEntry.Install(host.Runtime);
-        if (!quorvane.GameViews.Create().Open(host.Runtime, name, new quorvane.ViewOptions(1))) throw new InvalidOperationException("no view " + name);
+        if (!GameViews.Create().Open(host.Runtime, name, new ViewOptions(1))) throw new InvalidOperationException("no view " + name);
         var clock = Stopwatch.StartNew();
         Sample? warm = null;
         while (clock.Elapsed.TotalSeconds < seconds)
