@@ -76,16 +76,31 @@ internal static class MemoryBench
         quorvane.GameServices.Install(host.Runtime, new quorvane.GameServiceOptions());
         quorvane.GameEntry.Install(host.Runtime);
         if (!GameViews.Create().Open(host.Runtime, name, new ViewOptions(1))) throw new InvalidOperationException("no view " + name);
+        using var probe = new AllocProbe();
         var clock = Stopwatch.StartNew();
         Sample? warm = null;
+        long allocated = 0;
+        int frames = 0;
         while (clock.Elapsed.TotalSeconds < seconds)
         {
             long start = Stopwatch.GetTimestamp();
             host.RunFrame();
-            warm ??= clock.Elapsed.TotalSeconds >= WarmUp ? Sample.Now() : null;
+            if (warm == null && clock.Elapsed.TotalSeconds >= WarmUp)
+            {
+                warm = Sample.Now();
+                allocated = GC.GetTotalAllocatedBytes();
+                frames = host.FramesRun;
+                probe.On = true;
+                Console.WriteLine($"    at warm-up: {host.Renderer.UploadedTextures} textures on the GPU, {host.Renderer.UploadsTotal} uploads, committed {warm.Value.Committed:0.0} MiB");
+            }
             Pace(start);
         }
         Print("game, " + name, warm, Sample.Now(), seconds);
+        lock (probe.Types) foreach (var (k, v) in probe.Types.OrderByDescending(p => p.Value).Take(8)) Console.WriteLine($"    allocation samples: {v} x {k}");
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"    at the end: {host.Renderer.UploadedTextures} textures on the GPU, {host.Renderer.UploadsTotal} uploads; managed allocation after warm-up: {(GC.GetTotalAllocatedBytes() - allocated) / (double)Math.Max(1, host.FramesRun - frames) / 1024:0.0} KiB a frame; {GC.CollectionCount(0)} collections ({GC.CollectionCount(2)} full)"));
+        Console.WriteLine("    glyph atlases (band glyphs/pages): " + host.Fonts.Summary);
+        Console.WriteLine("    glyphs drawn by band: " + string.Join(", ", host.Draw.LastList.Glyphs.GroupBy(g => FontAtlases.BandFor(g.PixelSize)).OrderBy(g => g.Key).Select(g => $"{g.Key}px {g.Count()}")));
         return 0;
     }
 

@@ -91,12 +91,20 @@ public sealed class WindowHost : IDisposable
         Runtime.SetService<IFontMetrics>(Fonts.Metrics);
         Runtime.SetService<ISystemClipboard>(new RaylibClipboard());
         Runtime.SetService(new Engine.Timing.LiveClock(() => Runtime.Time.RealtimeAsDouble + System.Diagnostics.Stopwatch.GetElapsedTime(lastFrameStart).TotalSeconds));
-        Renderer = new RaylibRenderer(Fonts);
+        Renderer = new RaylibRenderer(Fonts) { ReleasePixelsAfterUpload = true };
         Draw = DrawSystem.For(Runtime)!;
         audio = RaylibAudioBackend.TryCreate(options.Log);
         if (audio != null) Runtime.SetService<IAudioBackend>(audio);
         AudioSystem.For(Runtime);
+        // What the last scene left (its pictures' decoded copies, given back once uploaded, and its garbage) is
+        // collected behind the new scene's curtain, once its first frame has uploaded what it draws.
+        Runtime.Scenes.SceneLoaded += _ => collectAfterFrame = FramesRun + 2;
     }
+
+    private int collectAfterFrame = -1;
+
+    /// <summary>Seconds the last collection after a scene load took, for benchmarks.</summary>
+    public double LastCollectSeconds { get; private set; }
 
     public Runtime Runtime { get; }
 
@@ -166,6 +174,16 @@ public sealed class WindowHost : IDisposable
         Raylib.EndDrawing();
         // The first picture (the splash) goes up at once; the atlases fill behind it, before any scene's text.
         if (!Prepared && (Draw.LastList.Commands.Count > 0 || FramesRun >= PrepareByFrame)) Prepare();
+        if (FramesRun == collectAfterFrame) CollectAfterLoad();
+    }
+
+    private void CollectAfterLoad()
+    {
+        long start = System.Diagnostics.Stopwatch.GetTimestamp();
+        System.Runtime.GCSettings.LargeObjectHeapCompactionMode = System.Runtime.GCLargeObjectHeapCompactionMode.CompactOnce;
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: true);
+        LastCollectSeconds = System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalSeconds;
+        stalledSeconds += LastCollectSeconds;
     }
 
     /// <summary>Fills the common size bands' atlases with the shipped texts' code points (at most once).</summary>
