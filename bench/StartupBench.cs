@@ -65,21 +65,13 @@ internal static class StartupBench
         return (ticks - t0) * 1000.0 / Stopwatch.Frequency;
     }
 
-    /// <summary>The game as its executable starts it, until the first frame that drew something is presented.</summary>
+    /// <summary>The game's own entry point (its window, a data folder of its own), until its first picture is presented.</summary>
     public static int GameWindow()
     {
-        using var host = new Engine.RaylibHost.WindowHost(new Engine.RaylibHost.WindowHostOptions { Seed = 1, DataFolder = Environment.GetEnvironmentVariable("QUORVANE_DATA") });
-        quorvane.GameServices.Install(host.Runtime, new quorvane.GameServiceOptions());
-        quorvane.GameEntry.Install(host.Runtime);
-        quorvane.GameEntry.Boot(host.Runtime);
-        long shown = 0;
-        while (shown == 0 && host.FramesRun < 600)
-        {
-            host.RunFrame();
-            if (host.Draw.LastList.Commands.Count > 0) shown = Stopwatch.GetTimestamp();
-        }
-        Console.WriteLine(shown.ToString(CultureInfo.InvariantCulture));
-        return 0;
+        var main = System.Reflection.Assembly.Load("Quorvane").GetType("App.Program")!.GetMethod("Main", System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Static)!;
+        int code = (int)main.Invoke(null, [new[] { "--frames", "30", "--seed", "1" }])!;
+        Console.WriteLine(Engine.RaylibHost.WindowHost.FirstPictureTimestamp.ToString(CultureInfo.InvariantCulture));
+        return code;
     }
 
     /// <summary>The baseline: a Raylib-cs window, one frame drawn, closed.</summary>

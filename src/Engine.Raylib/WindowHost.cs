@@ -41,8 +41,10 @@ public sealed class WindowHost : IDisposable
     public WindowHost(WindowHostOptions? options = null)
     {
         this.options = options ??= new WindowHostOptions();
-        var fontPath = options.FontPath ?? FontLocator.Find();
         WindowGuard.Claim();
+        // The font is found, read and measured while the window opens: none of it needs the window.
+        var fontPath = options.FontPath;
+        var fonts = Task.Run(() => FontAtlases.FromFile(fontPath ?? FontLocator.Find()));
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         var flags = ConfigFlags.ResizableWindow;
@@ -65,6 +67,7 @@ public sealed class WindowHost : IDisposable
         }
         if (!Raylib.IsWindowReady())
         {
+            fonts.ContinueWith(static t => t.Exception, TaskScheduler.Default);
             WindowGuard.Release();
             HostSetup.DeleteTemporaryDataFolder(libraryFolder);
             throw new InvalidOperationException("the window could not be opened (is there a display? run under xvfb-run)");
@@ -76,6 +79,18 @@ public sealed class WindowHost : IDisposable
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(options.TargetFps);
         Raylib.SetWindowMinSize(320, 180);
+        FontAtlases loadedFonts;
+        try
+        {
+            loadedFonts = fonts.GetAwaiter().GetResult();
+        }
+        catch
+        {
+            Raylib.CloseWindow();
+            WindowGuard.Release();
+            HostSetup.DeleteTemporaryDataFolder(libraryFolder);
+            throw;
+        }
 
         Runtime = new Runtime(options.Seed);
         Screen = new ScreenInfo { MultiTouchEnabled = false };
@@ -87,7 +102,7 @@ public sealed class WindowHost : IDisposable
         Runtime.Time.TargetFrameRate = options.TargetFps > 0 ? options.TargetFps : -1;
         Runtime.Time.MaximumDeltaTime = options.MaximumFrameStep;
 
-        Fonts = FontAtlases.FromFile(fontPath);
+        Fonts = loadedFonts;
         Runtime.SetService<IFontMetrics>(Fonts.Metrics);
         Runtime.SetService<ISystemClipboard>(new RaylibClipboard());
         Runtime.SetService(new Engine.Timing.LiveClock(() => Runtime.Time.RealtimeAsDouble + System.Diagnostics.Stopwatch.GetElapsedTime(lastFrameStart).TotalSeconds));
@@ -120,6 +135,9 @@ public sealed class WindowHost : IDisposable
     public RaylibRenderer Renderer { get; }
 
     public int FramesRun { get; private set; }
+
+    /// <summary>When (<see cref="System.Diagnostics.Stopwatch"/> ticks) the process's first frame that drew something was presented; 0 before it.</summary>
+    public static long FirstPictureTimestamp { get; private set; }
 
     /// <summary>Seconds the glyph atlases took to prepare, behind the first frame that showed something.</summary>
     public double PrepareSeconds { get; private set; }
@@ -172,6 +190,7 @@ public sealed class WindowHost : IDisposable
         if (screenshotPath != null) SaveScreen(screenshotPath);
         LastRenderSeconds = System.Diagnostics.Stopwatch.GetElapsedTime(drawn).TotalSeconds;
         Raylib.EndDrawing();
+        if (FirstPictureTimestamp == 0 && Draw.LastList.Commands.Count > 0) FirstPictureTimestamp = System.Diagnostics.Stopwatch.GetTimestamp();
         // The first picture (the splash) goes up at once; the atlases fill behind it, before any scene's text.
         if (!Prepared && (Draw.LastList.Commands.Count > 0 || FramesRun >= PrepareByFrame)) Prepare();
         if (FramesRun == collectAfterFrame) CollectAfterLoad();
