@@ -12,12 +12,12 @@ public sealed class HttpContentClient : IContentHttp, IDisposable
 
     public HttpContentClient(TimeSpan? requestTimeOut = null)
     {
-        client = new HttpClient(new SocketsHttpHandler
+        client = new HttpClient(LocalServerStart.Configure(new SocketsHttpHandler
         {
             ConnectTimeout = TimeSpan.FromSeconds(15),
             AllowAutoRedirect = true,
             MaxAutomaticRedirections = 5,
-        })
+        }))
         {
             Timeout = requestTimeOut ?? TimeSpan.FromSeconds(120),
         };
