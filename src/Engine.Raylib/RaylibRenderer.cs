@@ -61,7 +61,15 @@ public sealed unsafe class RaylibRenderer : IDisposable
         ArgumentNullException.ThrowIfNull(list);
         if (Fonts != null)
         {
-            if (glyphs != null) foreach (var cp in glyphs.Codepoints) Fonts.Add(cp);
+            if (glyphs != null)
+            {
+                foreach (var cp in glyphs.Codepoints) Fonts.Add(cp);
+                if (glyphs.Wanted.Count > 0)
+                {
+                    Fonts.EnsureGlyphs(glyphs.Wanted);
+                    glyphs.ClearWanted();
+                }
+            }
             Fonts.EnsureGlyphs(list.Glyphs);
         }
         Raylib.ClearBackground(ToRl(list.ClearColor));
