@@ -8,6 +8,7 @@ internal static class Program
 {
     // dotnet run -c Release --project bench -- stream|master|match|board [repetitions]
     // dotnet run -c Release --project bench -- feel [seeds]   (the board's feel over seeded matches)
+    // dotnet run -c Release --project bench -- rest [seeds]   (resting rules: feel and speed side by side)
     // dotnet run -c Release --project bench -- --match-sim SEED
     // dotnet run -c Release --project bench -- frames [widgets|cards|puzzle|scene] [balls per board] [frames]   (under xvfb-run without a display)
     // dotnet run -c Release --project bench -- frames opening [SECONDS]   (every frame of a match's opening)
@@ -29,6 +30,7 @@ internal static class Program
             case "match": return MatchBenchmarks.Run(rest);
             case "board": return BoardBenchmarks.Run(rest);
             case "feel": return FeelBench.Run(rest);
+            case "rest": return RestBench.Run(rest);
             case "online-match": return OnlineMatchBench.Run(rest);
             case "grid": return GridBench.Run(rest);
             case "memory": return MemoryBench.Run(rest);
@@ -37,7 +39,7 @@ internal static class Program
             case "game-window": return StartupBench.GameWindow();
             case "memory-child": return MemoryBench.Child(rest);
             default:
-                Console.Error.WriteLine("usage: bench stream|master|match|board [repetitions] | feel [seeds] | frames [screens|widgets|cards|puzzle] [balls] [frames] | memory [seconds] [screen] | startup [n] | frames opening [seconds] | online-match [seed] [seconds] | grid [frames] | --match-sim SEED");
+                Console.Error.WriteLine("usage: bench stream|master|match|board [repetitions] | feel [seeds] | rest [seeds] | frames [screens|widgets|cards|puzzle] [balls] [frames] | memory [seconds] [screen] | startup [n] | frames opening [seconds] | online-match [seed] [seconds] | grid [frames] | --match-sim SEED");
                 return 2;
         }
     }
