@@ -1,6 +1,5 @@
 using System.Diagnostics;
 using System.Globalization;
-using App;
 using Engine.Core;
 using Engine.Drawing;
 using Engine.RaylibHost;
@@ -9,89 +8,27 @@ using quorvane.puzzle;
 namespace Bench;
 
 /// <summary>
-/// Frame times of the window host with the frame cap and vsync off: `frames [widgets|cards|puzzle|scene] [balls] [N]`
-/// (under xvfb-run without a display). "widgets" draws three even boards of ball sprites (60, 150, 300 a board...)
-/// under the ordinary widgets, "cards" the same boards under a full-screen list of cards, "puzzle" the puzzle's
-/// bare stage in play, "scene" the whole "Puzzle" scene on the sample seats with a script playing view 0. Prints
-/// p50, p95 and p99 against the 8 ms a frame the drawing may take.
+/// Frame times of the window host with the frame cap and vsync off, on the game's own screens (`frames [screens]
+/// [N]`) and through a match's opening in the puzzle scene (`frames opening`), under xvfb-run without a display.
 /// </summary>
 internal static class FrameBench
 {
-    private const double Budget = 8.0;
-
     public static int Run(string[] args)
     {
         if (args.Length > 0 && args[0] == "opening") return Opening(args[1..]);
-        if (args.Length == 0 || args[0] == "screens") return Screens(args.Length > 0 ? args[1..] : []);
-        string mode = args.Length > 0 ? args[0] : "cards";
-        int balls = args.Length > 1 ? int.Parse(args[1], CultureInfo.InvariantCulture) : BallBoards.BallsPerBoard;
-        int frames = args.Length > 2 ? int.Parse(args[2], CultureInfo.InvariantCulture) : 600;
-        bool scene = mode == "scene";
-        bool puzzle = scene || mode == "puzzle";
-        using var host = new WindowHost(new WindowHostOptions { Title = "bench", TargetFps = 0, VSync = false, Seed = 1, Log = _ => { } });
-        if (scene)
-        {
-            quorvane.GameServices.Install(host.Runtime, new quorvane.GameServiceOptions());
-            quorvane.GameEntry.Install(host.Runtime);
-            PuzzleSamples.Seat();
-            GameData.Instance.gameTransactionId = 0;
-            PuzzleSceneView.Next.seed = 1;
-            PuzzleSceneView.Next.scriptedStepFrames = 4;
-            host.Runtime.Scenes.Load(Main.ScenePuzzle);
-        }
-        else if (puzzle)
-        {
-            PuzzleStage.Open(host.Runtime, 1);
-        }
-        else
-        {
-            DemoScene.Register(host.Runtime, fullScreen: mode == "cards");
-            host.Runtime.Scenes.Load(DemoScene.Name);
-            host.RunFrame();
-            var shipped = host.Runtime.FindAll<BallBoards>()[0];
-            if (balls != shipped.Count)
-            {
-                var sprites = shipped.Sprites;
-                shipped.Node.Destroy();
-                new Node("boards").AddComponent<BallBoards>(b => { b.Sprites = sprites; b.Count = balls; });
-            }
-        }
-        for (int i = 0; i < 60; i++) host.RunFrame();
-        if (puzzle)
-        {
-            var control = host.Runtime.FindAll<PuzzleMatchDriver>()[0].control;
-            // Ten seconds into play the boards hold most of their balls.
-            for (int i = 0; i < 100_000 && (control.playState != GameViewControl.PlayState.Playing || control.remainTime > control.gameSetting.playTime - 10); i++) host.RunFrame();
-        }
+        return Screens(args.Length > 0 && args[0] == "screens" ? args[1..] : args);
+    }
 
-        var times = new double[frames];
-        var update = new double[frames];
-        var render = new double[frames];
-        for (int i = 0; i < frames; i++)
-        {
-            long start = Stopwatch.GetTimestamp();
-            host.RunFrame();
-            times[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
-            update[i] = host.LastUpdateSeconds * 1000;
-            render[i] = host.LastRenderSeconds * 1000;
-        }
-        Array.Sort(times);
-        Array.Sort(update);
-        Array.Sort(render);
-        var list = host.Draw.LastList;
-        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"frames {frames}: {list.Commands.Count} draw commands in {host.Renderer.LastBatches} batches, {list.Vertices.Count / 4} quads, {list.Glyphs.Count} glyphs"));
-        string perBoard = puzzle
-            ? string.Join(", ", host.Runtime.FindAll<PuzzleMatchDriver>()[0].control.gameViews.Select(v => v.gameAreaBalls.Count))
-            : string.Join(", ", host.Runtime.FindAll<BallBoards>().Select(b => b.Count));
-        Console.WriteLine($"{mode}, balls per board: {perBoard}");
-        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"frame ms  p50 {P(times, 0.50):0.00}  p95 {P(times, 0.95):0.00}  p99 {P(times, 0.99):0.00}  max {times[^1]:0.00}  (budget {Budget:0.00} at p99)"));
-        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"  engine p50 {P(update, 0.50):0.00}  p99 {P(update, 0.99):0.00};  drawing calls p50 {P(render, 0.50):0.00}  p99 {P(render, 0.99):0.00};  the rest is presenting"));
-        bool within = P(times, 0.99) <= Budget;
-        Console.WriteLine(within ? "p99 within budget" : "p99 OVER budget");
-        return within ? 0 : 1;
+    /// <summary>The game's services and scenes on the host; the sample seats and a seeded scripted match for the puzzle scene.</summary>
+    private static void InstallGame(WindowHost host)
+    {
+        quorvane.GameServices.Install(host.Runtime, new quorvane.GameServiceOptions());
+        quorvane.GameEntry.Install(host.Runtime);
+        PuzzleSamples.Seat();
+        GameData.Instance.gameTransactionId = 0;
+        PuzzleSceneView.Next.seed = 1;
+        // The match plays with the scripted player rather than standing still.
+        PuzzleSceneView.Next.scriptedStepFrames = 4;
     }
 
     /// <summary>
@@ -110,12 +47,7 @@ internal static class FrameBench
         long opening = Stopwatch.GetTimestamp();
         using var host = new WindowHost(new WindowHostOptions { Title = "bench", TargetFps = 0, VSync = false, Seed = 1, Log = _ => { } });
         double startup = Stopwatch.GetElapsedTime(opening).TotalMilliseconds;
-        quorvane.GameServices.Install(host.Runtime, new quorvane.GameServiceOptions());
-        quorvane.GameEntry.Install(host.Runtime);
-        PuzzleSamples.Seat();
-        GameData.Instance.gameTransactionId = 0;
-        PuzzleSceneView.Next.seed = 1;
-        PuzzleSceneView.Next.scriptedStepFrames = 4;
+        InstallGame(host);
         // The window's first picture and the glyph atlases come long before a match (at the splash).
         host.Runtime.Scenes.Load(Main.SceneGacha);
         for (int i = 0; i < 30; i++) Paced(host);
@@ -198,8 +130,7 @@ internal static class FrameBench
     {
         int frames = args.Length > 0 ? int.Parse(args[0], CultureInfo.InvariantCulture) : 3000;
         using var host = new WindowHost(new WindowHostOptions { Title = "bench", TargetFps = 0, VSync = false, Seed = 1, Log = _ => { } });
-        quorvane.GameServices.Install(host.Runtime, new quorvane.GameServiceOptions());
-        quorvane.GameEntry.Install(host.Runtime);
+        InstallGame(host);
         var views = GameViews.Create();
         host.Runtime.Scenes.Register("bench-empty", _ => new Node("Main Camera") { Tag = Camera.MainCameraTag }.AddComponent<Camera>());
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{frames} frames a screen; ms: p50 and p99 of the whole frame, of the game's own work (engine + drawing calls) and of presenting; frames over {FrameBudget:0.0} ms per 1,000"));
@@ -207,15 +138,7 @@ internal static class FrameBench
         foreach (var name in (string[])["empty", .. GameScreens])
         {
             if (name == "empty") host.Runtime.Scenes.Load("bench-empty");
-            else if (name == "puzzle")
-            {
-                // The match plays with the scripted player rather than standing still.
-                PuzzleSamples.Seat();
-                GameData.Instance.gameTransactionId = 0;
-                PuzzleSceneView.Next.seed = 1;
-                PuzzleSceneView.Next.scriptedStepFrames = 4;
-                host.Runtime.Scenes.Load(Main.ScenePuzzle);
-            }
+            else if (name == "puzzle") host.Runtime.Scenes.Load(Main.ScenePuzzle);
             else if (!views.Open(host.Runtime, name, new ViewOptions(1))) throw new InvalidOperationException("no view " + name);
             for (int i = 0; i < 60; i++) host.RunFrame();
             var whole = new double[frames];
