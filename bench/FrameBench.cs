@@ -92,7 +92,7 @@ internal static class FrameBench
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"window open in {startup:0} ms; atlases filled behind the game's first frame in {host.PrepareSeconds * 1000:0} ms ({host.Fonts.CodepointCount} code points, {prepared} glyphs)"));
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"loading behind the curtain: {loading.Count} frames, {loading.Sum():0} ms, the longest {(loading.Count > 0 ? loading.Max() : 0):0.0} ms"));
+            $"loading behind the curtain: {loading.Count} frames, {loading.Sum():0} ms, the longest {(loading.Count > 0 ? loading.Max() : 0):0.0} ms (the collection after the load {host.LastCollectSeconds * 1000:0.0} ms)"));
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"introduction to the end of play: {times.Length} frames, first {times[0]:0.00} ms, first of play {firstPlayMs:0.00} ms (frame {firstPlay + 1}); p50 {P(sorted, 0.50):0.00}  p99 {P(sorted, 0.99):0.00}  max {sorted[^1]:0.00} ms at frame {Array.IndexOf(times, sorted[^1]) + 1} ({shown[Array.IndexOf(times, sorted[^1])].Phase}); {over} over {limit} ms"));
         var ours = shown.Select(f => f.Work).Order().ToArray();
