@@ -158,7 +158,7 @@ internal static class FrameBench
             Array.Sort(own);
             Array.Sort(present);
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"  {name,-8} frame {P(whole, 0.5),6:0.00} {P(whole, 0.99),6:0.00}  own {P(own, 0.5),5:0.00} {P(own, 0.99),5:0.00}  presenting {P(present, 0.5),6:0.00} {P(present, 0.99),6:0.00}  over budget {over * 1000.0 / frames,5:0.0} per 1,000;  {list.Commands.Count} commands, {list.Vertices.Count / 4} quads, {host.Renderer.LastBatches} batches, {host.Renderer.LastFilledPixels / 1e6:0.00} Mpx filled, {host.Renderer.LastHidden} hidden under a full opaque layer"));
+                $"  {name,-8} frame {P(whole, 0.5),6:0.00} {P(whole, 0.99),6:0.00}  own {P(own, 0.5),5:0.00} {P(own, 0.99),5:0.00}  presenting {P(present, 0.5),6:0.00} {P(present, 0.99),6:0.00}  over budget {over * 1000.0 / frames,5:0.0} per 1,000;  {list.Commands.Count} commands, {list.Vertices.Count / 4} quads, {host.Renderer.LastBatches} batches, {host.Renderer.LastFilledPixels / 1e6:0.00} Mpx filled, {host.Renderer.LastHidden} commands of {host.Renderer.LastHiddenPixels / 1e6:0.00} Mpx hidden under a full opaque layer and not drawn"));
             all &= over * 1000 <= frames * 10;
         }
         return all ? 0 : 1;

@@ -33,6 +33,9 @@ public sealed unsafe class RaylibRenderer : IDisposable
     /// <summary>Commands of the last list left out because a later opaque full-target quad hid them.</summary>
     public int LastHidden { get; private set; }
 
+    /// <summary>Target pixels those hidden commands would have filled, counted as <see cref="LastFilledPixels"/> is.</summary>
+    public long LastHiddenPixels { get; private set; }
+
     /// <summary>
     /// Gives each texture's decoded pixels back once uploaded (<see cref="EngineTexture.ReleasePixels"/>): the window's
     /// renderer, the only one of its process, holds every picture once.
@@ -201,15 +204,19 @@ public sealed unsafe class RaylibRenderer : IDisposable
             }
         }
         LastHidden = hiddenBy;
+        long hidden = 0;
+        for (int i = 0; i < hiddenBy; i++) hidden += Area(items[i].Bounds, w, h);
+        LastHiddenPixels = hidden;
         if (hiddenBy > 0) items.RemoveRange(0, hiddenBy);
         long filled = 0;
-        foreach (var item in items)
-        {
-            var b = item.Bounds;
-            long bw = Math.Min(b.X1, w) - Math.Max(b.X0, 0), bh = Math.Min(b.Y1, (int)h) - Math.Max(b.Y0, 0);
-            if (bw > 0 && bh > 0) filled += bw * bh;
-        }
+        foreach (var item in items) filled += Area(item.Bounds, w, h);
         LastFilledPixels = filled;
+    }
+
+    private static long Area(ClipBox b, int w, float h)
+    {
+        long bw = Math.Min(b.X1, w) - Math.Max(b.X0, 0), bh = Math.Min(b.Y1, (int)h) - Math.Max(b.Y0, 0);
+        return bw > 0 && bh > 0 ? bw * bh : 0;
     }
 
     /// <summary>Whether one upright quad of the command reaches over the whole w x h target.</summary>
