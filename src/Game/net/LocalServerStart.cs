@@ -29,33 +29,47 @@ public static class LocalServerStart
     public static SocketsHttpHandler Configure(SocketsHttpHandler handler, bool? starting = null)
     {
         ArgumentNullException.ThrowIfNull(handler);
-        if (starting ?? Starting) handler.ConnectCallback = Connect;
+        if (starting ?? Starting) handler.ConnectCallback = Waiting(handler.ConnectCallback ?? Connect);
         return handler;
     }
 
+    /// <summary>A connection made as <paramref name="connect"/> makes it, a refusal by a starting local server tried again.</summary>
+    public static Func<SocketsHttpConnectionContext, CancellationToken, ValueTask<Stream>> Waiting(Func<SocketsHttpConnectionContext, CancellationToken, ValueTask<Stream>> connect)
+    {
+        ArgumentNullException.ThrowIfNull(connect);
+        return async (context, cancel) =>
+        {
+            var host = context.DnsEndPoint.Host;
+            bool loopback = host == "localhost" || (IPAddress.TryParse(host, out var address) && IPAddress.IsLoopback(address));
+            while (true)
+            {
+                try
+                {
+                    return await connect(context, cancel).ConfigureAwait(false);
+                }
+                catch (SocketException e) when (e.SocketErrorCode == SocketError.ConnectionRefused && loopback && Stopwatch.GetElapsedTime(Started) < Grace)
+                {
+                    Interlocked.Increment(ref refusals);
+                }
+
+                await Task.Delay(TimeSpan.FromMilliseconds(100), cancel).ConfigureAwait(false);
+            }
+        };
+    }
+
+    /// <summary>A plain connection to the request's host and port.</summary>
     private static async ValueTask<Stream> Connect(SocketsHttpConnectionContext context, CancellationToken cancel)
     {
-        var endPoint = context.DnsEndPoint;
-        bool loopback = endPoint.Host == "localhost" || (IPAddress.TryParse(endPoint.Host, out var address) && IPAddress.IsLoopback(address));
-        while (true)
+        var socket = new Socket(SocketType.Stream, ProtocolType.Tcp) { NoDelay = true };
+        try
         {
-            var socket = new Socket(SocketType.Stream, ProtocolType.Tcp) { NoDelay = true };
-            try
-            {
-                await socket.ConnectAsync(endPoint, cancel).ConfigureAwait(false);
-                return new NetworkStream(socket, ownsSocket: true);
-            }
-            catch (SocketException e) when (e.SocketErrorCode == SocketError.ConnectionRefused && loopback && Stopwatch.GetElapsedTime(Started) < Grace)
-            {
-                socket.Dispose();
-                Interlocked.Increment(ref refusals);
-            }
-            catch
-            {
-                socket.Dispose();
-                throw;
-            }
-            await Task.Delay(TimeSpan.FromMilliseconds(100), cancel).ConfigureAwait(false);
+            await socket.ConnectAsync(context.DnsEndPoint, cancel).ConfigureAwait(false);
+            return new NetworkStream(socket, ownsSocket: true);
+        }
+        catch
+        {
+            socket.Dispose();
+            throw;
         }
     }
 }
