@@ -30,12 +30,18 @@ internal static class Program
           QUORVANE_DATA          the game's data folder (quorvane in the user's data folder, ~/.local/share)
           QUORVANE_SERVER_URL    the server the game talks to; ./run then starts no local server
           QUORVANE_LOCAL_PORT    the local server's port (5080; when 5080 is taken ./run takes a free one)
+          QUORVANE_MATCH_PORT    the local server's online-match port (5090; a free one when ./run took a free port)
           QUORVANE_FONT          the Japanese font, a .ttf or .otf file (IPAexGothic, found through fontconfig)
 
         Links (an invitation the game was started with)
           quorvane://invite?inviteUserId=ID&inviteTransactionId=ID
           --url URL, --url=URL   the same link given as an option
           --inviteUserId=ID --inviteTransactionId=ID
+
+        Data and stopping
+          A bare ./run keeps the local server's accounts in .data/server and its logs in .data/logs (beside ./run),
+          the game's own data in QUORVANE_DATA. Closing the window (or Ctrl+C in the terminal) stops the game and
+          the local server ./run started with it.
 
         In the window F12 saves a screenshot into ./screenshots.
         """;

@@ -35,6 +35,11 @@ public sealed class WindowHost : IDisposable
     private readonly bool ownsDataFolder;
     private readonly string libraryFolder;
     private long lastFrameStart;
+    // Frames in a row that drew nothing new; a picture goes up at the latest after this many.
+    private const int RepresentEvery = 60;
+    private readonly PresentedFrame presented = new();
+    private readonly int frameRate;
+    private int sincePresent;
     private double stalledSeconds;
     private bool disposed;
 
@@ -77,7 +82,10 @@ public sealed class WindowHost : IDisposable
         Raylib.ClearBackground(Raylib_cs.Color.Black);
         Raylib.EndDrawing();
         Raylib.SetExitKey(KeyboardKey.Null);
-        Raylib.SetTargetFPS(options.TargetFps);
+        // The loop paces itself (see Pace): the library's own wait spins through the end of every frame.
+        Raylib.SetTargetFPS(0);
+        int display = Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
+        frameRate = options.TargetFps <= 0 ? 0 : display > 0 ? Math.Min(options.TargetFps, display) : options.TargetFps;
         Raylib.SetWindowMinSize(320, 180);
         FontAtlases loadedFonts;
         try
@@ -183,14 +191,29 @@ public sealed class WindowHost : IDisposable
         long drawn = System.Diagnostics.Stopwatch.GetTimestamp();
         LastUpdateSeconds = System.Diagnostics.Stopwatch.GetElapsedTime(start, drawn).TotalSeconds;
 
-        Raylib.BeginDrawing();
-        Renderer.Render(Draw.LastList, Screen.Height, Runtime.TryGetService<GlyphSet>());
         if (Raylib.IsKeyPressed(KeyboardKey.F12))
             screenshotPath ??= Path.Combine(options.ScreenshotFolder, "screenshot-" + FramesRun.ToString("D6", CultureInfo.InvariantCulture) + ".png");
-        if (screenshotPath != null) SaveScreen(screenshotPath);
-        LastRenderSeconds = System.Diagnostics.Stopwatch.GetElapsedTime(drawn).TotalSeconds;
-        Raylib.EndDrawing();
-        if (FirstPictureTimestamp == 0 && Draw.LastList.Commands.Count > 0) FirstPictureTimestamp = System.Diagnostics.Stopwatch.GetTimestamp();
+        // A frame that would draw exactly what the screen shows is not drawn again: only the input is read. A
+        // picture still goes up now and then, for a window manager that lost what it showed.
+        bool unchanged = presented.Matches(Draw.LastList) && sincePresent < RepresentEvery;
+        if (unchanged && screenshotPath == null)
+        {
+            sincePresent++;
+            LastRenderSeconds = 0;
+            Raylib.PollInputEvents();
+        }
+        else
+        {
+            Raylib.BeginDrawing();
+            Renderer.Render(Draw.LastList, Screen.Height, Runtime.TryGetService<GlyphSet>());
+            if (screenshotPath != null) SaveScreen(screenshotPath);
+            LastRenderSeconds = System.Diagnostics.Stopwatch.GetElapsedTime(drawn).TotalSeconds;
+            Raylib.EndDrawing();
+            if (FirstPictureTimestamp == 0 && Draw.LastList.Commands.Count > 0) FirstPictureTimestamp = System.Diagnostics.Stopwatch.GetTimestamp();
+            presented.Take(Draw.LastList);
+            sincePresent = 0;
+        }
+        Pace(start);
         // The first picture (the splash) goes up at once; the atlases fill behind it, before any scene's text.
         if (!Prepared && (Draw.LastList.Commands.Count > 0 || FramesRun >= PrepareByFrame)) Prepare();
         if (FramesRun == collectAfterFrame) CollectAfterLoad();
@@ -203,6 +226,14 @@ public sealed class WindowHost : IDisposable
         GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: true);
         LastCollectSeconds = System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalSeconds;
         stalledSeconds += LastCollectSeconds;
+    }
+
+    /// <summary>Sleeps out the rest of the frame at the frame rate; a frame that ran long starts the next at once.</summary>
+    private void Pace(long start)
+    {
+        if (frameRate <= 0) return;
+        double left = 1.0 / frameRate - System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalSeconds;
+        if (left > 0.0005) Thread.Sleep(TimeSpan.FromSeconds(left));
     }
 
     /// <summary>Fills the common size bands' atlases with the shipped texts' code points (at most once).</summary>

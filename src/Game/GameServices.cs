@@ -40,8 +40,10 @@ public static class GameServices
         var reachability = runtime.TryGetService<Reachability>() ?? new Reachability();
         runtime.SetService(reachability);
 
-        // The API transport.
+        // The API transport, and the indicator and dialogs the services below the views show.
         runtime.SetService(new ApiTransport(options.ApiHandler));
+        runtime.SetService<IServiceUI>(new PopupServiceUI());
+        runtime.SetService<IRootViews>(new MainSceneRoots());
 
         // Master data: the cache lives in the device's data folder.
         MasterDataBase.DataFolder = dataFolder;
@@ -50,7 +52,7 @@ public static class GameServices
         new DownLoadJsonManager(master, fetcher, () => runtime.Time.Time, () => reachability.IsReachable).Register();
 
         // Content: bundles, pictures, web downloads, emblems.
-        var http = options.ContentHttp ?? Own(runtime, new HttpContentClient());
+        var http = options.ContentHttp ?? Own(runtime, new HttpContentClient(contentHosts: ConstDefine.ContentHosts));
         Func<DateTime> localNow = () => Utility.Clock.GetLocalNow().DateTime;
         var bundles = new AssetBundleManager(dataFolder, http, localNow, options.ContentTimeOut ?? AssetBundleManager.defaultAttemptTimeOut)
         {

@@ -93,7 +93,7 @@ public sealed class LocalServerHost : IAsyncDisposable
     // A taken match port leaves the API running: the game then reports that it cannot reach the match server.
     private void StartMatch(Match.MatchSettings settings)
     {
-        var server = new Match.MatchServer(Api.Store, settings);
+        var server = new Match.MatchServer(Api.Store, settings, new OnlineStarts(Api.Store, Api.Settings));
         try
         {
             server.Start();
@@ -106,7 +106,7 @@ public sealed class LocalServerHost : IAsyncDisposable
 
         match = server;
         Api.Settings.MatchServerPort = server.Port;
-        Api.Settings.EndMultiGame = server.EndGame;
+        Api.Settings.OnlineStartOf = server.StartOfGame;
     }
 
     public Task WaitForShutdownAsync(CancellationToken cancel = default) => app.WaitForShutdownAsync(cancel);

@@ -42,7 +42,10 @@ public sealed class AccountTransferTests : IAsyncLifetime
         return game;
     }
 
-    private readonly ServerLineLogin line = new() { user = "lineplayer" };
+    // One LINE identity for both devices: the player signs in to the same LINE account on the second.
+    private readonly ServerLineLogin line;
+
+    public AccountTransferTests() => line = new() { identityPath = Path.Combine(root, "line", ServerLineLogin.IdentityFileName) };
 
     private void RunUntil(Func<bool> condition, string what) =>
         Assert.True(game!.Host.RunUntil(condition, FrameCap), what + " did not come");
@@ -83,6 +86,65 @@ public sealed class AccountTransferTests : IAsyncLifetime
         game!.Tap("btnTouch");
         RunUntil(() => MainScene.Instance?.scene == MainScene.SCENE.home, "the home view as the transferred account");
         Assert.Equal("みらい", GameData.Instance.userData.playerName);
+    }
+
+    [Fact]
+    public void ADamagedDeviceKeyFileLosesNoAccount()
+    {
+        var account = Home("first");
+        game!.Dispose();
+        game = null;
+        string keyFile = Path.Combine(root, "first", ProtectedPreference.KeyFolderName, ProtectedPreference.KeyFileName);
+        byte[] good = File.ReadAllBytes(keyFile);
+
+        // The key file damaged: its checked copy puts it back and the account logs in.
+        File.WriteAllBytes(keyFile, new byte[64]);
+        Start("first");
+        BootsHomeAs(account);
+
+        // Both damaged: the player is told, nothing is sent, and the stored session stays.
+        game!.Dispose();
+        game = null;
+        File.WriteAllBytes(keyFile, new byte[64]);
+        File.WriteAllBytes(keyFile + ProtectedPreference.CopySuffix, new byte[64]);
+        var g = Start("first");
+        UntilTitleReady();
+        int logins = server.Api.Received.Snapshot().Count(m => m == "login");
+        g.Tap("btnTouch");
+        RunUntil(() => MenuPopup.Instance!.baseLayerItems.LastOrDefault() is DialogOK, "the key message");
+        Assert.Contains(Title.deviceKeyUnreadableText, g.Texts());
+        MenuPopup.Instance!.Close(MenuPopup.Instance.baseLayerItems[^1]);
+        Assert.Equal(logins, server.Api.Received.Snapshot().Count(m => m == "login"));
+        Assert.Equal((int)account.UserId, GameData.Instance.userId);
+
+        // The key file put back by hand: the same account again.
+        g.Dispose();
+        game = null;
+        File.WriteAllBytes(keyFile, good);
+        Start("first");
+        BootsHomeAs(account);
+    }
+
+    [Fact]
+    public void ADamagedPreferenceFileIsToldAndEveryDamagedCopyKept()
+    {
+        string prefs = Path.Combine(root, "first", "Preferences", Engine.Device.PreferenceStore.DefaultFileName);
+        Directory.CreateDirectory(Path.GetDirectoryName(prefs)!);
+        File.WriteAllText(prefs, "damaged once");
+        var g = Start("first");
+        UntilTitleReady();
+        g.Tap("btnTouch");
+        RunUntil(() => g.Texts().Contains(Title.preferencesDamagedText), "the damaged-preferences message");
+        g.Tap("btnOK");
+        // Told once: the next tap starts the new player's way.
+        g.Tap("btnTouch");
+        RunUntil(() => MenuPopup.Instance!.baseLayerItems.Count > 0, "the terms");
+        Assert.DoesNotContain(Title.preferencesDamagedText, g.Texts());
+        g.Dispose();
+        game = null;
+        File.WriteAllText(prefs, "damaged twice");
+        Start("first");
+        Assert.Equal(("damaged once", "damaged twice"), (File.ReadAllText(prefs + ".damaged"), File.ReadAllText(prefs + ".damaged2")));
     }
 
     [Fact]
@@ -148,6 +210,29 @@ public sealed class AccountTransferTests : IAsyncLifetime
         Assert.NotEqual(MainScene.SCENE.home, MainScene.Instance!.scene);
     }
 
+    [Fact]
+    public void ATransferKilledBeforeTheDeviceSavedItsKeyIsAskedAgainAndTheAccountArrives()
+    {
+        var account = Home("first");
+        server.Api.Store.Set(account.UserId, "mailAddress", "mirai@example.com");
+        server.Api.Store.Set(account.UserId, "password", "pass-for-retry");
+        var g = Start("second");
+        UntilTitleReady();
+        // The device asked, the server issued the new key, and the device died before it stored the answer.
+        var lost = server.Api.Dispatch("transferGameDataByMail", new System.Text.Json.Nodes.JsonObject
+        {
+            ["deviceName"] = "pc", ["mailAddress"] = "mirai@example.com", ["password"] = "pass-for-retry",
+        });
+        Assert.Equal(1, lost.Result);
+        g = Start("second");
+        UntilTitleReady();
+        Transfer(g, "mirai@example.com", "pass-for-retry");
+        Assert.True(Top<AccountTransferComp>().nodeMail!.ActiveSelf);
+        Assert.Equal((string)lost.Data["deviceKey"]!, GameData.Instance.deviceKey);
+        g.Tap("btnOk");
+        BootsHomeAs(account);
+    }
+
     private void Transfer(TestGame g, string mail, string password)
     {
         g.Tap("btnMenu");
@@ -181,7 +266,7 @@ public sealed class AccountTransferTests : IAsyncLifetime
 
         g.Tap("btnLineRegistration");
         Assert.True(Top<AccountRegistrationComp>().registrationLine!.ActiveSelf);
-        Assert.Equal("lineplayer", server.Api.Store.Get(account.UserId, "lineUserId"));
+        Assert.Equal(ServerLineLogin.ReadIdentity(line.identityPath!)!.Value.user, server.Api.Store.Get(account.UserId, "lineUserId"));
         g.Tap("btnOk");
         entrance = Top<AccountRegistrationEntrance>();
         Assert.True(entrance.nodeLineAfter!.ActiveSelf);
@@ -226,7 +311,7 @@ public sealed class AccountTransferTests : IAsyncLifetime
         UntilTitleReady();
         var menu = MenuPopup.Instance!;
         // The terms of service at the text host's address (the setting names the default server's).
-        var service = menu.Open<Terms>(false, "Service")!;
+        var service = menu.Open<Terms>("Service")!;
         service.ShowTerms(server.BaseUrl + "/text/" + ConstDefine.UDID_TERMS_SERVICE + ".txt");
         RunUntil(() => service.termsViewConfirmation.body!.Content.Length > 0, "the terms of service");
         Assert.StartsWith("ローカルサーバーの利用規約", service.termsViewConfirmation.body!.Content);
@@ -238,7 +323,7 @@ public sealed class AccountTransferTests : IAsyncLifetime
         privacy.OnClose();
 
         // An empty address asks for nothing; a failed download says so and leaves the viewer empty.
-        var empty = menu.Open<Terms>(false, "PrivacyPolicy")!;
+        var empty = menu.Open<Terms>("PrivacyPolicy")!;
         empty.ShowTerms("");
         Assert.False(Indicator.Instance!.show);
         Assert.Equal("", empty.termsViewConfirmation.body!.Content);

@@ -24,7 +24,7 @@ public sealed class ApiErrorRoutingTests : IClassFixture<ServerFixture>, IDispos
         GameEntry.Install(rig.Host.Runtime);
         rig.Host.Runtime.SetService<IUISound>(new RecordingSound());
         Utility.Device = device;
-        menu = PopupTemplates.BuildPopupRoot(null);
+        menu = MenuPopup.Build(null);
         rig.LogIn();
         rig.Session.selectScene = MainScene.SCENE.none;
     }

@@ -18,7 +18,7 @@ internal sealed class ContentUpdateRig : IDisposable
     // Time-outs are the unit tests' business: here frames run far faster than the network answers.
     private const float NoTimeOut = 1e9f;
 
-    private readonly HttpContentClient httpClient = new();
+    private readonly HttpContentClient httpClient = new(contentHosts: ConstDefine.ContentHosts);
 
     public ContentUpdateRig(LocalServerHost server, string dataFolder)
     {
@@ -34,10 +34,10 @@ internal sealed class ContentUpdateRig : IDisposable
         Host.Runtime.SetService<IUISound>(Sound);
         Host.Runtime.SetService<IMemberVoiceLoader>(Voices);
         new Node("EventSystem").AddComponent<EventSystem>();
-        Menu = PopupTemplates.BuildPopupRoot(null);
+        Menu = MenuPopup.Build(null);
         Bundles = AssetBundleManager.Instance!;
         Web = WebDownloadManager.Instance!;
-        View = PopupTemplates.BuildDownloadProgress(null);
+        View = DownloadProgress.Build(null);
         Host.RunFrame();
     }
 

@@ -44,7 +44,7 @@ public sealed class NewPlayerBootTests : IAsyncLifetime
         // Headless frames outrun real downloads: the download's own time-out is not what this run is about.
         DownLoadJsonManager.Instance!.Unregister();
         Assert.True(new DownLoadJsonManager(MasterData.Instance, fetcher, () => 0f).Register());
-        PopupTemplates.BuildPopupRoot(null);
+        MenuPopup.Build(null);
         var client = Client.Instance!;
         client.serverScheme = "http";
         client.TimeoutSec = PipelineRig.NoTimeOut;
@@ -106,7 +106,7 @@ public sealed class NewPlayerBootTests : IAsyncLifetime
 
         Succeeds<OpenMyCardPack>(r => client.OpenMyCardPack(1, r), out _);
         var revealed = Session.packDirection!.packAcquisitions!;
-        Assert.Equal(6, revealed.Count);
+        Assert.Equal(12, revealed.Count);
         Assert.True(Session._userData.isEndTutorialGacha);
 
         Succeeds<GetHomeData>(r => client.GetHomeData(r), out var home);

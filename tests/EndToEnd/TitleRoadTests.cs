@@ -106,7 +106,7 @@ public sealed class TitleRoadTests : IAsyncLifetime
         var cardStage = g.Runtime.FindAll<PackCard>(includeInactive: true).Single();
         RunUntil(() => cardStage.cardCount > 0 && cardStage.packCardElements.Count >= cardStage.cardCount
             && cardStage.packCardElements.Take(cardStage.cardCount).All(e => e.enableClick), "the card stage");
-        Assert.Equal(6, cardStage.cardCount);
+        Assert.Equal(12, cardStage.cardCount);
         float scale = Engine.Drawing.DrawSystem.For(g.Runtime)!.CanvasScale;
         foreach (var card in cardStage.packCardElements.Take(cardStage.cardCount).ToList())
         {
@@ -124,6 +124,10 @@ public sealed class TitleRoadTests : IAsyncLifetime
         // The home card (the active deck's first card) is a picture of the downloaded content.
         RunUntil(() => home.homeCardDatas.Count > 0 && home.imgCard!.Sprite is { } shown && shown == home.homeCardDatas[0].spHomeCard, "the home card");
         _ = choice;
+        // The title started the store with the master's products.
+        RunUntil(() => PurchaseManager.Instance is { doCan: true }, "the store");
+        Assert.Equal(MasterData.Instance.GetProductList().Count(), PurchaseManager.Instance!.purchaseDatas.Count);
+        Assert.NotEmpty(PurchaseManager.Instance.purchaseDatas);
 
         // The next start: the stored identity logs in and the home opens.
         int userId = session.userId;
@@ -147,6 +151,7 @@ public sealed class TitleRoadTests : IAsyncLifetime
         var session = GameData.Instance;
         (session.userId, session.deviceKey, session.encryptUserId) = ((int)account.UserId, account.DeviceKey, account.EncryptUserId);
         UntilTitleReady();
+        RunUntil(() => PurchaseManager.Instance is { doCan: true }, "the store");
         g.Tap("btnMenu");
         Assert.Equal(account.EncryptUserId, Top<TitleMenu>().uid.txtUID!.Content);
         g.Tap("btnDeleteAccount");
@@ -160,7 +165,11 @@ public sealed class TitleRoadTests : IAsyncLifetime
         // Sent from the title, without a session token: the device key proved the account.
         Assert.Null(server.Api.Store.Find(account.UserId));
         Assert.Equal((0, "-"), (session.userId, session.encryptUserId));
+        // The deleted account's store was forgotten with it.
+        Assert.False(PurchaseManager.Instance!.IsInitialized());
         UntilTitleReady();
         Assert.Equal(2, server.Api.Received.Snapshot().Count(m => m == "getMaster"));
+        // The fresh title starts it again.
+        Assert.True(PurchaseManager.Instance.IsInitialized());
     }
 }

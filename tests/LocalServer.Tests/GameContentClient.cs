@@ -9,7 +9,7 @@ namespace LocalServer.Tests;
 /// </summary>
 internal sealed class GameContentClient : IDisposable
 {
-    private readonly HttpContentClient client = new();
+    private readonly HttpContentClient client = new(contentHosts: ConstDefine.ContentHosts);
     private float time;
 
     public GameContentClient(string dataFolder, string contentUrl, float timeOut = 30f)

@@ -1,18 +1,32 @@
+using System.Diagnostics;
 using System.Numerics;
 using Engine;
 using Engine.Core;
+using Engine.Device;
 using Engine.Drawing;
 using Engine.Hosting;
 using Engine.UI;
+using LocalServer;
 using quorvane;
 
 /// <summary>
-/// A fresh game on the headless host, set up by the game's own composition root: every run-long service is in
-/// place and nothing is left over from an earlier test. The device is a recorder and the dialog sounds are
-/// recorded; <see cref="GameServiceOptions"/> replaces any other part (the API transport, the content HTTP...).
+/// The screen rig: a fresh game on the headless host, set up by the game's own composition root, so every run-long
+/// service is in place and nothing is left over from an earlier test. Its API is answered by a
+/// <see cref="StubApiHandler"/> (<see cref="OnStub"/>) or by the real local server (<see cref="OnServer"/>). The
+/// device is a recorder and the dialog sounds are recorded; <see cref="GameServiceOptions"/> replaces any other part.
+/// Headless frames run as fast as the machine lets them, so every wait is bounded by wall-clock time
+/// (<see cref="Patience"/>), never by a count of frames racing a worker thread.
 /// </summary>
 public sealed class TestGame : IDisposable
 {
+    /// <summary>How long a wait may take before the test fails: generous, for a loaded machine.</summary>
+    public static readonly TimeSpan Patience = TimeSpan.FromSeconds(30);
+
+    /// <summary>A time-out on the frame clock that no wait reaches (a test of time-outs sets its own).</summary>
+    public const float NoTimeOut = 1e9f;
+
+    private readonly bool ownsApi;
+
     /// <param name="device">Host services to put in place before the game's (a preference file of its own...).</param>
     public TestGame(GameServiceOptions? options = null, int seed = 1, string? dataFolder = null, Action<Runtime>? device = null)
     {
@@ -20,8 +34,37 @@ public sealed class TestGame : IDisposable
         device?.Invoke(Host.Runtime);
         options ??= new GameServiceOptions();
         if (options.Device == null) options = options with { Device = Device };
+        Api = options.ApiHandler as StubApiHandler;
         GameServices.Install(Host.Runtime, options);
         Host.Runtime.SetService<IUISound>(Sound);
+        // A wait may run hours of game time in frames: the timed keep-alive is off unless a test turns it on.
+        KeepAlive(float.PositiveInfinity);
+    }
+
+    private TestGame(GameServiceOptions options, int seed, string? dataFolder, Action<Runtime>? device, bool ownsApi)
+        : this(options, seed, dataFolder, device) => this.ownsApi = ownsApi;
+
+    /// <summary>A game whose API messages are answered from the stub's table (a new, empty one when none is given).</summary>
+    public static TestGame OnStub(StubApiHandler? api = null, GameServiceOptions? options = null, int seed = 1, string? dataFolder = null, Action<Runtime>? device = null) =>
+        new((options ?? new GameServiceOptions()) with { ApiHandler = api ?? new StubApiHandler() }, seed, dataFolder, device, ownsApi: api == null);
+
+    /// <summary>
+    /// A game talking plain http to the local server (its faults disarmed). The time-outs measured on the frame clock
+    /// (API calls, master tables, content) are out of reach: frames outrun real HTTP.
+    /// </summary>
+    public static TestGame OnServer(LocalServerHost server, GameServiceOptions? options = null, int seed = 1, string? dataFolder = null, Action<Runtime>? device = null)
+    {
+        ArgumentNullException.ThrowIfNull(server);
+        server.Api.Faults.Clear();
+        options ??= new GameServiceOptions();
+        var game = new TestGame(options with { ContentTimeOut = options.ContentTimeOut ?? NoTimeOut }, seed, dataFolder, device) { Server = server };
+        var runtime = game.Runtime;
+        DownLoadJsonManager.Instance!.Unregister();
+        var fetcher = options.TextFetcher ?? runtime.GetService<HttpTextFetcher>();
+        var reachability = runtime.GetService<Reachability>();
+        new DownLoadJsonManager(MasterData.Instance, fetcher, static () => 0f, () => reachability.IsReachable).Register();
+        game.Connect(game.Client);
+        return game;
     }
 
     public HeadlessHost Host { get; }
@@ -31,6 +74,56 @@ public sealed class TestGame : IDisposable
     public RecordingDevice Device { get; } = new();
 
     public RecordingSound Sound { get; } = new();
+
+    /// <summary>The stub answering the API, when the game has one.</summary>
+    public StubApiHandler? Api { get; }
+
+    /// <summary>The local server answering the API, when the game talks to one.</summary>
+    public LocalServerHost? Server { get; private init; }
+
+    /// <summary>The game's API client.</summary>
+    public Client Client => global::Client.Instance ?? throw new InvalidOperationException("the game has no API client");
+
+    /// <summary>Points a client at the game's local server with no time-out and no keep-alive.</summary>
+    public Client Connect(Client client)
+    {
+        ArgumentNullException.ThrowIfNull(client);
+        var server = Server ?? throw new InvalidOperationException("the game talks to no local server");
+        client.serverScheme = "http";
+        client.serverURL = server.ApiBase;
+        client.TimeoutSec = NoTimeOut;
+        client.TimeprocSec = float.PositiveInfinity;
+        client.timeprocWait = client.TimeprocSec;
+        return client;
+    }
+
+    /// <summary>
+    /// A logged-in session: on the stub, fixed keys (user 7); on the local server, a new account of that name with a
+    /// live session.
+    /// </summary>
+    public TestGame LogIn(string name = "テスト")
+    {
+        var session = GameData.Instance;
+        if (Server is { } server)
+        {
+            var account = server.Api.Store.Create(name);
+            (session.userId, session.encryptUserId, session.deviceKey) = ((int)account.UserId, account.EncryptUserId, account.DeviceKey);
+            session.token = server.Api.Store.NewToken(account.UserId);
+        }
+        else
+        {
+            (session.userId, session.encryptUserId, session.deviceKey, session.token) = (7, "ABCDEFGHJKLM", "device-key-1", "token-1");
+        }
+        return this;
+    }
+
+    /// <summary>Sends "ping" after that many seconds of game time without a call, as the game does.</summary>
+    public TestGame KeepAlive(float seconds)
+    {
+        Client.TimeprocSec = seconds;
+        Client.timeprocWait = seconds;
+        return this;
+    }
 
     /// <summary>Registers the game's scenes and loads the first, as the executable does.</summary>
     public TestGame Boot()
@@ -42,10 +135,43 @@ public sealed class TestGame : IDisposable
 
     public void RunFrames(int count) => Host.RunFrames(count);
 
-    /// <summary>Runs frames until the condition holds; fails the test when it never did.</summary>
-    public void RunUntil(Func<bool> condition, int maxFrames = 600, string? what = null)
+    /// <summary>
+    /// Runs frames until the condition holds (tested before each frame), however many that takes; fails the test
+    /// when it did not within <see cref="Patience"/>.
+    /// </summary>
+    public void RunUntil(Func<bool> condition, string? what = null)
     {
-        if (!Host.RunUntil(condition, maxFrames)) Assert.Fail((what ?? "the condition") + " did not come within " + maxFrames + " frames");
+        if (!TryRunUntil(condition)) Assert.Fail((what ?? "the condition") + " did not come within " + Patience.TotalSeconds + " s");
+    }
+
+    /// <summary>
+    /// Runs frames until the client is idle (nothing queued, nothing in flight, no reply still being read) and
+    /// stays so for two frames, so that an answer leading to the next call, or a screen calling as it opens, is
+    /// followed too.
+    /// </summary>
+    public void RunUntilAnswered(string? what = null)
+    {
+        int quiet = 0;
+        RunUntil(() => (quiet = Client.IsIdle ? quiet + 1 : 0) > 2, what ?? "the answers to " + string.Join(", ", Pending()));
+    }
+
+    private IEnumerable<string> Pending()
+    {
+        var client = Client;
+        if (client.currentAPI is { } current) yield return current.protocol.name + " (in flight)";
+        foreach (var queued in client.queueAPI ?? []) yield return queued.protocol.name;
+    }
+
+    private bool TryRunUntil(Func<bool> condition)
+    {
+        ArgumentNullException.ThrowIfNull(condition);
+        var clock = Stopwatch.StartNew();
+        while (!condition())
+        {
+            if (clock.Elapsed > Patience) return false;
+            Host.RunFrame();
+        }
+        return true;
     }
 
     /// <summary>Every root of the loaded scenes and of the objects kept across loads.</summary>
@@ -82,11 +208,11 @@ public sealed class TestGame : IDisposable
     }
 
     /// <summary>
-    /// Taps the centre of <paramref name="node"/> as a player does once it can be seen: runs frames (at most
-    /// <paramref name="maxWaitFrames"/>) while a curtain, an opening animation or another popup covers it, then
-    /// presses and releases there. Fails naming what covers it.
+    /// Taps the centre of <paramref name="node"/> as a player does once it can be seen: runs frames while a curtain,
+    /// an opening animation, the busy indicator or another popup covers it, then presses and releases there. Fails
+    /// naming what covers it.
     /// </summary>
-    public void Tap(Node node, int maxWaitFrames = 180)
+    public void Tap(Node node)
     {
         ArgumentNullException.ThrowIfNull(node);
         Vector2 Centre()
@@ -95,7 +221,7 @@ public sealed class TestGame : IDisposable
             return (min + max) / 2;
         }
         bool Reachable() => EventSystem.Raycast(Runtime, Centre()) is { } hit && IsWithin(hit.Node, node);
-        if (!Host.RunUntil(Reachable, maxWaitFrames))
+        if (!TryRunUntil(Reachable))
         {
             string cover = EventSystem.Raycast(Runtime, Centre())?.Node.Name ?? "nothing that takes the pointer";
             throw new InvalidOperationException("\"" + node.Name + "\" stays covered by \"" + cover + "\"");
@@ -121,7 +247,11 @@ public sealed class TestGame : IDisposable
     public bool CanPress(string name) =>
         Named(name) is [var node] && node.GetComponent<Button>() is { } b && b.IsActiveAndEnabled && b.IsInteractable();
 
-    public void Dispose() => Host.Dispose();
+    public void Dispose()
+    {
+        Host.Dispose();
+        if (ownsApi) Api?.Dispose();
+    }
 
     private static bool IsWithin(Node node, Node ancestor)
     {

@@ -6,7 +6,8 @@ namespace Engine.Device;
 /// <summary>
 /// Key-value preferences (strings, ints, floats) kept in one JSON file. <see cref="Save"/> writes a temporary file
 /// beside it, flushes it to disk and moves it over the old one, so a crash mid-write leaves the old file whole.
-/// A damaged file reads as empty, is kept aside as "*.damaged" and is described in <see cref="LoadError"/>.
+/// A damaged file reads as empty, is kept aside as "*.damaged" (a later one as "*.damaged2" and on) and is
+/// described in <see cref="LoadError"/>.
 /// Unsaved changes are saved when the store is disposed (the runtime disposes its services at shut-down).
 /// </summary>
 public sealed class PreferenceStore : IDisposable
@@ -120,10 +121,15 @@ public sealed class PreferenceStore : IDisposable
         catch (Exception ex) when (ex is JsonException or FormatException or InvalidDataException or InvalidOperationException)
         {
             values.Clear();
-            string aside = FilePath + ".damaged";
-            LoadError = $"preferences file {FilePath} is damaged ({ex.Message}); starting empty, the file was kept as {aside}";
-            try { File.Move(FilePath, aside, overwrite: true); }
-            catch (Exception moveError) when (moveError is IOException or UnauthorizedAccessException) { }
+            try
+            {
+                string? aside = DamagedCopy.SetAside(FilePath, ".damaged");
+                LoadError = $"preferences file {FilePath} is damaged ({ex.Message}); starting empty, the file was kept as {aside}";
+            }
+            catch (Exception moveError) when (moveError is IOException or UnauthorizedAccessException)
+            {
+                LoadError = $"preferences file {FilePath} is damaged ({ex.Message}) and could not be set aside ({moveError.Message}); starting empty";
+            }
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {

@@ -3,8 +3,11 @@ using Engine.Core;
 using Engine.Drawing;
 
 /// <summary>The home's watch-video button: active, waiting, or waiting with the time left in a balloon.</summary>
-public class AdsButton : Component
+public class AdsButton : Component, IViewRegistration
 {
+    public static void Register(ViewCatalog views) => views
+        .Screen("ads-button", (runtime, _) => ViewStage.Open(runtime, (view, _) => Samples(view)));
+
     public enum MODE
     {
         ENABLE = 0,

@@ -127,7 +127,7 @@ public sealed class AdsManager : Component, IPlacementAdListener
         this.timeOut = timeOut;
         requestTimeOut = timeOut;
         isCancel = false;
-        Indicator.Instance?.ShowWithCancel(0f, OnCancel);
+        IServiceUI.Current.ShowBusyWithCancel(0f, OnCancel);
         switch (adsType)
         {
             case AdsType.adstype_second_only:
@@ -148,8 +148,9 @@ public sealed class AdsManager : Component, IPlacementAdListener
 
     public void ShowRewarded_Quick(string msg, MenuPopup.OnOkDelegate? onOk)
     {
-        Indicator.Instance?.Hide();
-        MenuPopup.Instance?.ShowDialogOKMini(msg, onOk, false);
+        var ui = IServiceUI.Current;
+        ui.HideBusy();
+        ui.ShowMessage(msg, onOk == null ? null : () => onOk());
     }
 
     // ---- The first network ----
@@ -222,7 +223,7 @@ public sealed class AdsManager : Component, IPlacementAdListener
             yield return null;
         }
         firstWait = null;
-        if (isCancel) Indicator.Instance?.Hide();
+        if (isCancel) IServiceUI.Current.HideBusy();
         else ShowVideo();
     }
 
@@ -234,7 +235,7 @@ public sealed class AdsManager : Component, IPlacementAdListener
 
     private void ShowVideo()
     {
-        Indicator.Instance?.CancelButtonInteractable(false);
+        IServiceUI.Current.SetBusyCancelInteractable(false);
         forcePlayAdVideo = false;
         if (adsState == AdsState.adsstate_first) rewardedAd?.Show();
     }
@@ -304,7 +305,7 @@ public sealed class AdsManager : Component, IPlacementAdListener
     private void ShowRewarded_Second()
     {
         if (!isCancel && adsState == AdsState.adsstate_second) secondNetwork.Show(adsPlacement);
-        Indicator.Instance?.Hide();
+        IServiceUI.Current.HideBusy();
     }
 
     private void LoadPlacement()
@@ -361,7 +362,7 @@ public sealed class AdsManager : Component, IPlacementAdListener
     {
         if (forcePlayAdVideo) WaitForSecond();
         if (adsResult == AdsResult.None || (adsState == AdsState.adsstate_none && !deliverWithoutNetwork)) return;
-        Indicator.Instance?.Hide();
+        IServiceUI.Current.HideBusy();
         var result = adsResult;
         var callback = resultAds;
         InitState();
@@ -374,13 +375,13 @@ public sealed class AdsManager : Component, IPlacementAdListener
     {
         if (adsState != AdsState.adsstate_second)
         {
-            Indicator.Instance?.CancelButtonInteractable(false);
+            IServiceUI.Current.SetBusyCancelInteractable(false);
             forcePlayAdVideo = false;
             adsResult = AdsResult.Failed;
         }
         else if (IsReady())
         {
-            Indicator.Instance?.CancelButtonInteractable(false);
+            IServiceUI.Current.SetBusyCancelInteractable(false);
             forcePlayAdVideo = false;
             ShowRewarded_Second();
         }

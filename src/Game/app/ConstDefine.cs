@@ -127,6 +127,23 @@ public static class ConstDefine
     public static string IconFaceFolder(int iconId) => string.Format(CultureInfo.InvariantCulture, "iconFace{0:D3}", iconId / 1000);
 
     /// <summary>
+    /// The hosts content is fetched from, as "host:port": the configured server's, the one the client talks to
+    /// (the API, master and texts) and the bundle server the master names. Any other host must be a public address.
+    /// </summary>
+    public static IReadOnlyCollection<string> ContentHosts()
+    {
+        var hosts = new List<string>();
+        void Add(string scheme, string authority)
+        {
+            if (Uri.TryCreate(scheme + "://" + authority, UriKind.Absolute, out var uri)) hosts.Add(quorvane.HttpContentClient.Authority(uri.Host, uri.Port));
+        }
+        Add(Server.Scheme, Server.Authority);
+        if (Client.Instance is { serverURL.Length: > 0 } client) Add(client.serverScheme, client.serverURL.Split('/')[0]);
+        if (Uri.TryCreate(quorvane.AssetBundleUtility.serverUrl, UriKind.Absolute, out var bundles)) hosts.Add(quorvane.HttpContentClient.Authority(bundles.Host, bundles.Port));
+        return hosts;
+    }
+
+    /// <summary>
     /// The scheme and authority (host and port) of an absolute http or https URL; none for anything else,
     /// so a mistyped setting falls back to the local server instead of sending the session elsewhere.
     /// </summary>

@@ -85,6 +85,10 @@ public static class ConstLanguage
     public static readonly string netError = "通信中にエラーが発生しました";
     public static readonly string netTimtOutError = "タイムアウトエラー。\n通信環境が不安定です。";
     public static readonly string homeQuickUniRecover = "クイックユニ回復！\nユニを3回復しました。\n\n<size=20>※ユニは５以上増えません。</size>";
+
+    /// <summary>The quick recovery's message with the hearts it actually brings: three, fewer when five would be passed.</summary>
+    public static string HomeQuickUniRecover(int recovered) =>
+        homeQuickUniRecover.Replace("ユニを3回復", "ユニを" + recovered.ToString(System.Globalization.CultureInfo.InvariantCulture) + "回復", StringComparison.Ordinal);
     public static readonly string menuPopupReflect = "\n\n\n\n\n<color=#533700FF><size=24>購入済みの未反映アイテムがあります。\nアイテムを反映しました。</size></color>\n\n\n\n<color=#8E7556FF><size=16>※これによる新たな支払いは発生しません。</size></color>";
     public static readonly string ochimodoriStart = "対戦中のデータがあります。\nゲームに復帰します。";
     public static readonly string ochimodoriTimeOut = "復帰できませんでした";

@@ -66,15 +66,20 @@ public static class EncryptedTextFile
     /// name is this writer's own (<see cref="TempPathFor"/>), so two writers of one file, in one process or two,
     /// never mix their bytes: a reader sees one whole text.
     /// </summary>
-    public static bool WriteTextAtomically(string path, string text)
+    public static bool WriteTextAtomically(string path, string text) =>
+        text is not null && WriteBytesAtomically(path, Utf8NoBom.GetBytes(text));
+
+    /// <summary>The same for bytes; <paramref name="ownerOnly"/> creates the file readable by its owner only (a key).</summary>
+    public static bool WriteBytesAtomically(string path, byte[] bytes, bool ownerOnly = false)
     {
-        if (string.IsNullOrEmpty(path) || text is null) return false;
+        if (string.IsNullOrEmpty(path) || bytes is null) return false;
         string temp = TempPathFor(path);
         try
         {
-            using (var file = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
+            var options = new FileStreamOptions { Mode = FileMode.Create, Access = FileAccess.Write, Share = FileShare.None };
+            if (ownerOnly && !OperatingSystem.IsWindows()) options.UnixCreateMode = UnixFileMode.UserRead | UnixFileMode.UserWrite;
+            using (var file = new FileStream(temp, options))
             {
-                byte[] bytes = Utf8NoBom.GetBytes(text);
                 file.Write(bytes);
                 file.Flush(flushToDisk: true);
             }

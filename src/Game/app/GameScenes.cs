@@ -27,7 +27,7 @@ public static class GameScenes
         ArgumentNullException.ThrowIfNull(runtime);
         runtime.Scenes.Register(Splash, BuildSplash);
         runtime.Scenes.Register(global::Main.SceneMain, BuildMain);
-        runtime.Scenes.Register(global::Main.ScenePuzzle, _ => BuildFrame(view => quorvane.puzzle.PuzzleSceneView.Build(view), canvas => PopupTemplates.BuildPopupRoot(canvas)));
+        runtime.Scenes.Register(global::Main.ScenePuzzle, _ => BuildFrame(view => quorvane.puzzle.PuzzleSceneView.Build(view), canvas => MenuPopup.Build(canvas)));
         runtime.Scenes.Register(global::Main.ScenePackOpen, PackOpenScene.Build);
         runtime.Scenes.Register(global::Main.SceneGacha, BuildFrameOnly);
     }
@@ -51,7 +51,7 @@ public static class GameScenes
         BuildFrame(
             view => MainSceneViews.Build(view),
             // Popups and the indicator cover the whole screen, margins included.
-            canvas => PopupTemplates.BuildPopupRoot(canvas));
+            canvas => MenuPopup.Build(canvas));
     }
 
     private static void BuildFrameOnly(Scene scene) => BuildFrame(null, null);

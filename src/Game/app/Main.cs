@@ -81,31 +81,25 @@ public sealed class Main : Component
     /// </summary>
     public void SendBeginSingleGame(int retryCount)
     {
-        Indicator.Instance?.Show(1.0f);
         var session = GameData.Instance;
-        bool queued = Client.Instance?.BeginSingleGame(session.coinUpTicketId, session.cardExpUpTicketId, session.userData.cardDeckId,
-            (result, message) => OnBeginSingleGame(result, message, retryCount)) ?? false;
-        if (!queued) Indicator.Instance?.Hide();
+        this.Send<BeginSingleGame>((api, done) => api.BeginSingleGame(session.coinUpTicketId, session.cardExpUpTicketId, session.userData.cardDeckId, done),
+            OnBeginSingleGame, new CallOptions
+            {
+                OnFailure = (result, message) =>
+                {
+                    if (result == ClientBase.RESULTTYPE.WWW_TIMEOUT && retryCount < SingleGameRetries) SendBeginSingleGame(retryCount + 1);
+                    else ShowStartError(result, message);
+                },
+            });
     }
 
-    private void OnBeginSingleGame(ClientBase.RESULTTYPE result, Protocol message, int retryCount)
+    private void OnBeginSingleGame(BeginSingleGame begun)
     {
-        if (result == ClientBase.RESULTTYPE.WWW_TIMEOUT && retryCount < SingleGameRetries)
-        {
-            SendBeginSingleGame(retryCount + 1);
-            return;
-        }
-        Indicator.Instance?.Hide();
-        if (result != ClientBase.RESULTTYPE.SUCCESS || message is not BeginSingleGame begun)
-        {
-            ShowStartError(result, message);
-            return;
-        }
         GameData.Instance.gameTransactionId = begun.gameTransactionId;
         // A reply whose seats cannot be played is a failed start, not a puzzle scene without players.
         if (!Game.Instance.InitSinglePlay(begun.reply))
         {
-            ShowStartError(ClientBase.RESULTTYPE.API_FIALED, message);
+            ShowStartError(ClientBase.RESULTTYPE.API_FIALED, begun);
             return;
         }
         LoadPuzzle();
@@ -115,11 +109,7 @@ public sealed class Main : Component
     /// The error dialog of a failed start, then the title: whatever the dialog chose, the menus reload on the
     /// title alone, never on two views at once.
     /// </summary>
-    public static void ShowStartError(ClientBase.RESULTTYPE result, Protocol message)
-    {
-        if (MenuPopup.Instance is { } menu) menu.ShowAPIErrorDialog(result, message, _ => ReturnToTitle());
-        else ReturnToTitle();
-    }
+    public static void ShowStartError(ClientBase.RESULTTYPE result, Protocol message) => ServerCall.ShowError(result, message, _ => ReturnToTitle());
 
     /// <summary>Back to the title view: the menus reload behind the curtain with every popup gone.</summary>
     public static void ReturnToTitle()
@@ -177,7 +167,7 @@ public sealed class Main : Component
     private static void LoadBehindCurtain(string sceneName)
     {
         // The sprite cache is emptied at every scene change; without a loader there is nothing to empty.
-        ImageLoder.Instance?.UnloadChache();
+        ContentPicture.ClearCache();
         var curtain = SceneChanger.Instance;
         if (curtain != null)
         {

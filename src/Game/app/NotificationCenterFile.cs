@@ -91,7 +91,7 @@ public sealed class NotificationCenterFile
     {
         try
         {
-            File.Move(FilePath, FilePath + ".damaged", overwrite: true);
+            Engine.Device.DamagedCopy.SetAside(FilePath, ".damaged");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

@@ -57,13 +57,8 @@ public static class ContentManager
     public static void LoadLocalImage(string folderPath, string fileName, IContentImage img)
     {
         ArgumentNullException.ThrowIfNull(img);
-        var loader = ImageLoder.Instance ?? throw new InvalidOperationException("the sprite cache is not registered");
-        loader.LoadLocalSprite(folderPath, fileName, sprite =>
-        {
-            if (sprite is null) return;
-            img.SetSprite(sprite);
-            img.SetActive(true);
-        }, true);
+        if (!ContentPicture.Available) throw new InvalidOperationException("the sprite cache is not registered");
+        ContentPicture.Show(img, PictureSource.BuiltIn(folderPath, fileName));
     }
 
     private static void Show(long contentId, IContentWidget widget) => widget.ShowContent(contentId, () => widget.SetActive(true));

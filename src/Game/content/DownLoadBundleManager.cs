@@ -66,7 +66,7 @@ public sealed class DownLoadBundleManager : Component
             return;
         }
         manager.DownLoadInit();
-        ImageLoder.Instance?.UnloadChache();
+        ContentPicture.ClearCache();
         IMemberVoiceLoader.Current?.UnLoad();
         AssetBundleUtility.SetDownLoadServerURL(MasterData.Instance.mstUrlList.GetUrl(MstUrl.URLTYPE.ASSETBUNDLE));
         if (!TryFiles(() => Utility.ClrateDirectory(AssetBundleUtility.LocalStorageFilePath(""))))
@@ -274,20 +274,19 @@ public sealed class DownLoadBundleManager : Component
     private void ShowDownLoadFailureMassage()
     {
         if (answered) return;
-        Indicator.Instance?.Hide();
-        var menu = MenuPopup.Instance;
-        if (menu?.dialogOKMini == null)
-        {
-            // Nothing could show the message: the title still hears the failure.
-            Answer(false);
-            return;
-        }
+        var ui = IServiceUI.Current;
+        ui.HideBusy();
         int current = run;
         answered = true;
-        menu.ShowDialogOKMini(downloadErrorMsg, () =>
+        if (!ui.ShowMessage(downloadErrorMsg, () =>
         {
             if (current == run) onDownLoaded?.Invoke(false);
-        }, false);
+        }))
+        {
+            // Nothing could show the message: the title still hears the failure.
+            answered = false;
+            Answer(false);
+        }
     }
 
     private void Answer(bool ok)

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Engine.Drawing;
 
 namespace quorvane;
 
@@ -19,11 +20,18 @@ public static class IconManager
     public static string IconFaceFileName(int iconId) => "iconFace_" + iconId.ToString(CultureInfo.InvariantCulture);
 
     /// <summary>The face picture of a player icon, uncached; the built-in dummy when bundles are off.</summary>
-    public static void GetPlayerIcon(int iconId, ImageLoder.OnLoadSprite? onLoadSprite)
+    public static PictureSource FacePicture(int iconId)
     {
         var loader = ImageLoder.Instance ?? throw new InvalidOperationException("the sprite cache is not registered");
-        if (!loader.bundlesEnabled) loader.LoadLocalSprite("defalut", "icon_dummy", onLoadSprite, true);
-        else loader.LoadSprite(IconFaceFolder(iconId), IconFaceFileName(iconId), onLoadSprite, false);
+        return loader.bundlesEnabled
+            ? PictureSource.Bundle(IconFaceFolder(iconId), IconFaceFileName(iconId), cache: false)
+            : PictureSource.BuiltIn("defalut", "icon_dummy");
+    }
+
+    public static void GetPlayerIcon(int iconId, Action<SpriteAsset?> onLoadSprite)
+    {
+        ArgumentNullException.ThrowIfNull(onLoadSprite);
+        ContentPicture.Load(FacePicture(iconId), onLoadSprite);
     }
 
     /// <summary>The built-in resource path of an item icon, or null for a type that has none.</summary>

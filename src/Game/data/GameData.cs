@@ -27,6 +27,12 @@ public class GameData
     public int userId;
     public string encryptUserId = "-";
     public string deviceKey = "";
+
+    /// <summary>
+    /// A device key is stored but could not be opened (its key file is damaged): the stored value is kept as it
+    /// is, the session is never cleared for it, and the title tells the player instead of logging in.
+    /// </summary>
+    public bool deviceKeyUnreadable { get; private set; }
     public string token = "";
     public int osType;
     public string osVersion = "";
@@ -112,7 +118,12 @@ public class GameData
         var store = Store;
         if (store == null) return;
         var protector = Protector;
-        store.SetString(PREFKEY_DEVICE_KEY, protector != null ? protector.Protect(deviceKey) : deviceKey);
+        // An unreadable key stays stored as it was, for a repair of its key file, until a new one replaces it.
+        if (!deviceKeyUnreadable || deviceKey.Length > 0)
+        {
+            store.SetString(PREFKEY_DEVICE_KEY, protector != null ? protector.Protect(deviceKey) : deviceKey);
+            deviceKeyUnreadable = false;
+        }
         store.SetInt(PREFKEY_USER_ID0, userId);
         store.SetString(PREFKEY_USER_ID1, encryptUserId);
         store.SetInt(PREFKEY_CONTRACT_VERID, contractVerId);
@@ -128,6 +139,7 @@ public class GameData
         var store = Store;
         string stored = store?.GetString(PREFKEY_DEVICE_KEY, "") ?? "";
         deviceKey = ReadDeviceKey(store, stored);
+        deviceKeyUnreadable = deviceKey.Length == 0 && ProtectedPreference.IsProtected(stored);
         userId = store?.GetInt(PREFKEY_USER_ID0, 0) ?? 0;
         encryptUserId = store?.GetString(PREFKEY_USER_ID1, "-") ?? "-";
         contractVerId = store?.GetInt(PREFKEY_CONTRACT_VERID, 1) ?? 1;
@@ -141,6 +153,15 @@ public class GameData
     /// The stored device key in plain. A plain value (from a build that stored it so) is taken and stored
     /// again protected at once; a protected value that cannot be opened reads as no key.
     /// </summary>
+    /// <summary>True once per preference store that was damaged at start, so the title tells the player once.</summary>
+    public static bool TakeStorageDamage()
+    {
+        var store = Store;
+        return store?.LoadError != null && NoticeGiven.TryAdd(store, store);
+    }
+
+    private static readonly System.Runtime.CompilerServices.ConditionalWeakTable<PreferenceStore, object> NoticeGiven = new();
+
     private static string ReadDeviceKey(PreferenceStore? store, string stored)
     {
         var protector = Protector;
@@ -162,6 +183,7 @@ public class GameData
     public void Clear()
     {
         deviceKey = "";
+        deviceKeyUnreadable = false;
         token = "";
         userId = 0;
         encryptUserId = "-";

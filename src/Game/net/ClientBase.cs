@@ -103,6 +103,12 @@ public abstract class ClientBase : Component
     private CancellationTokenSource? sending;
     private float sendStarted;
     private double sendTimeOut;
+    private int repliesBeingRead;
+
+    /// <summary>
+    /// Nothing queued, nothing in flight and no reply still being read: every call made so far has had its callback.
+    /// </summary>
+    public bool IsIdle => queueAPI is not { Count: > 0 } && currentAPI == null && requestResult == null && repliesBeingRead == 0;
 
     /// <summary>Sends "ping" when the player returns from the background; the main scene calls it.</summary>
     public bool PingOnResume() => Ping(keepAlive);
@@ -325,6 +331,7 @@ public abstract class ClientBase : Component
     {
         string body = outcome.result;
         var context = mainThread;
+        repliesBeingRead++;
         try
         {
             Task.Run(() =>
@@ -340,7 +347,11 @@ public abstract class ClientBase : Component
                     Debug.LogException(e);
                     api.json = null;
                 }
-                context.Post(_ => OnParseFinish(api), null);
+                context.Post(_ =>
+                {
+                    repliesBeingRead--;
+                    OnParseFinish(api);
+                }, null);
             });
         }
 #pragma warning disable CA1031 // no worker: the call still ends with its one callback
@@ -348,6 +359,7 @@ public abstract class ClientBase : Component
 #pragma warning restore CA1031
         {
             Debug.LogException(e);
+            repliesBeingRead--;
             Answer(api, RESULTTYPE.API_FIALED);
         }
     }
@@ -376,7 +388,7 @@ public abstract class ClientBase : Component
         ArgumentNullException.ThrowIfNull(protocol);
         if (result != RESULTTYPE.SUCCESS && protocol.result == Protocol.RESULT_ACCOUNT_FORGOTTEN)
         {
-            MenuPopup.Instance?.ShowAPIErrorDialog(result, protocol, null);
+            IServiceUI.Current.ShowApiError(result, protocol);
         }
     }
 }

@@ -62,15 +62,9 @@ public class AndroidSavePurchaseList
         string path = FilePath;
         try
         {
-            if (!File.Exists(path)) return true;
-            for (int n = 1; ; n++)
-            {
-                string aside = path + ".unreadable" + n.ToString(System.Globalization.CultureInfo.InvariantCulture);
-                if (File.Exists(aside)) continue;
-                File.Move(path, aside);
+            if (Engine.Device.DamagedCopy.SetAside(path, ".unreadable", numberFirst: true) is { } aside)
                 Debug.LogError("the saved store purchases could not be read; the file is kept as " + Path.GetFileName(aside));
-                return true;
-            }
+            return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

@@ -223,7 +223,7 @@ public sealed class LocalStore : Component, IStore, IStoreConnection, IStoreRest
         {
             // Paid transactions may be in it: moved out of the way rather than written over.
             Debug.LogException(e);
-            try { File.Move(pendingPath, pendingPath + ".unreadable", overwrite: true); }
+            try { Engine.Device.DamagedCopy.SetAside(pendingPath, ".unreadable"); }
             catch (Exception move) when (move is IOException or UnauthorizedAccessException) { Debug.LogException(move); }
         }
     }

@@ -13,7 +13,7 @@ namespace quorvane;
 /// transaction pending, until the server has accepted it; deliveries outside the purchase under way (left from
 /// an earlier run, or during a restore) are saved too and checked one at a time behind it.
 /// </summary>
-public sealed class PurchaseManager : Component, IStoreCallbacks
+public sealed partial class PurchaseManager : Component, IStoreCallbacks
 {
     public enum BuyState { NONE = 0, BUY = 1, RESTORE = 2 }
 
@@ -116,10 +116,6 @@ public sealed class PurchaseManager : Component, IStoreCallbacks
     }
 
     public static Client? client => Client.Instance;
-
-    public static Indicator? indicator => Indicator.Instance;
-
-    public static MenuPopup? menuPopup => MenuPopup.Instance;
 
     /// <summary>Deliveries saved and waiting for their server check, the one in flight included.</summary>
     public int queuedChecks => checks.Count;
@@ -259,7 +255,7 @@ public sealed class PurchaseManager : Component, IStoreCallbacks
         if (client is not { } api || !api.PrePurchase(shopId, shopProductId, OnPrePurchaseResult)) return false;
         buyState = BuyState.BUY;
         isBusy = true;
-        indicator?.Show(1.0f);
+        IServiceUI.Current.ShowBusy(1.0f);
         return true;
     }
 
@@ -457,7 +453,7 @@ public sealed class PurchaseManager : Component, IStoreCallbacks
     /// <summary>Ends the purchase under way: the indicator hides, then its callback, once.</summary>
     public void FinishPurchase(PurchaseResult purchaseResult, ClientBase.RESULTTYPE result, Protocol? protocol)
     {
-        indicator?.Hide();
+        IServiceUI.Current.HideBusy();
         isBusy = false;
         awaitingStore = false;
         var finish = onPurchaseFinish;

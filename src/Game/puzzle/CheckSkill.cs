@@ -11,8 +11,12 @@ namespace quorvane.puzzle;
 /// The development screen of the skill cut-ins: pick a team and a member, press a rarity, and the member's
 /// cut-in plays at that rarity on the team's cut-in object, with its voice.
 /// </summary>
-public sealed class CheckSkill : Component
+public sealed class CheckSkill : Component, IViewRegistration
 {
+    // Every rarity's cut-in in turn, a second and a half apart.
+    public static void Register(ViewCatalog views) => views
+        .Screen("CheckSkill", (runtime, _) => ViewStage.Open(runtime, (view, _) => CheckSkillView.Open(view)));
+
     public const string ReturnScene = "Main";
 
     public Dropdown? dropdown;
@@ -21,6 +25,9 @@ public sealed class CheckSkill : Component
     public int teamType = 1;
     public int memberId;
     public FxMember? fxMember;
+
+    /// <summary>The checker's own sound desk: the cut-ins' sound events and the music play through it.</summary>
+    public IngameSound ingameSound = new();
 
     /// <summary>True once <see cref="fxMember"/> has arrived for <see cref="memberId"/>.</summary>
     public bool isBusy;
@@ -82,8 +89,12 @@ public sealed class CheckSkill : Component
     protected override void OnStart()
     {
         SceneChanger.Instance?.Open(false);
+        // The checker has a desk of its own, so the cut-ins' sounds play; its music is team 1's.
+        if (ingameSound.Register()) ingameSound.LoadSounds(() => ingameSound.PlayBgm1(1));
         Initialized();
     }
+
+    protected override void OnDestroy() => ingameSound.Destroy();
 
     public void Initialized()
     {

@@ -11,8 +11,19 @@ using Engine.UI;
 /// the drag from the centre picks an item (item 0 straight up, then clockwise, 45 degrees each), and the
 /// release closes it. The choice stays in <see cref="selectedItemIndex"/>; nothing else hears of it.
 /// </summary>
-public sealed class CommunicationSelect : Component, IPointerDownHandler, IPointerUpHandler
+public sealed class CommunicationSelect : Component, IPointerDownHandler, IPointerUpHandler, IViewRegistration
 {
+    public static void Register(ViewCatalog views) => views
+        .Screen("communication-select", (runtime, _) => ViewStage.Open(runtime, (view, _) => Sample(view, views.BackToTitle(runtime))));
+
+    // The ring held open, as while the player presses it.
+    private static void Sample(Node view, Action onBack)
+    {
+        view.ScreenHeader("コミュニケーション", onBack);
+        var select = Build(view).At(Place.Center, 0, -30);
+        Engine.Scheduling.Scheduler.Delay(0.1f, () => select.OnPointerDown(null), owner: select);
+    }
+
     /// <summary>Progress per second of the opening and closing: the move takes 0.05 s.</summary>
     public const float MoveRate = 20f;
 

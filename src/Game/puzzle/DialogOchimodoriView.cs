@@ -7,8 +7,15 @@ using Engine.Scheduling;
 /// not come about within its time-out (real seconds, whatever the game's time scale) it says so and offers OK.
 /// It does not close itself: its caller decides what OK leads to.
 /// </summary>
-public sealed class DialogOchimodoriView : AbstractPopup
+public sealed class DialogOchimodoriView : AbstractPopup, IPopupRegistration
 {
+    public static void Register(PopupCatalog popups) =>
+        popups.Add<DialogOchimodoriView>(Build, PopupLayer.Base, m =>
+        {
+            var dialog = m.ShowOchimodori();
+            dialog?.ShowDialogOchimodoriView(5f, dialog.Close);
+        });
+
     public const string ReturningText = "対戦中のデータがあります。\nゲームに復帰します。";
     public const string FailedText = "復帰できませんでした";
 
@@ -47,4 +54,11 @@ public sealed class DialogOchimodoriView : AbstractPopup
         panel.Footer(ok);
         dialog.btnOk = ok.Node;
     }
+}
+
+/// <summary>The opener of the popup manager for the rejoin dialog.</summary>
+public static class DialogOchimodoriViewOpener
+{
+    /// <summary>The rejoin dialog on the base layer, unfilled.</summary>
+    public static DialogOchimodoriView? ShowOchimodori(this MenuPopup menu) => menu.Open<DialogOchimodoriView>();
 }

@@ -34,8 +34,21 @@ public sealed class FxSkill : Component
     /// <summary>Plays the voice; the options' voice volume applies.</summary>
     public Action<AudioClip> playVoice = static clip => AudioManager.PlayVoice(clip, false, 1f, 0f);
 
+    /// <summary>The cut-in's sound events go through this receiver to the scene's sound desk.</summary>
+    public CommonFxInGameSound? commonFxInGameSound;
+
     public AudioClip? audioClip;
     public float time;
+
+    // The cut-in's sound events: when on its clock each fires, and the sounds it names (upper rarities add a shine).
+    private static readonly (float At, Func<string, string?> Sounds)[] SoundEvents =
+    [
+        (0f, _ => "se_skill_cutin"),
+        (0.1f, _ => "se_skill_name"),
+        (0.2f, t => t switch { "LR" => "se_skill_shine,se_skill_flash", "UR" or "SR" => "se_skill_shine", _ => null }),
+    ];
+
+    private int soundEventsFired;
     public string trigger = "";
 
     /// <summary>The effect's playback clock in seconds; negative while idle.</summary>
@@ -52,6 +65,7 @@ public sealed class FxSkill : Component
     {
         var root = parent.Box(name).Stretch();
         var skill = root.AddComponent<FxSkill>();
+        skill.commonFxInGameSound = root.AddComponent<CommonFxInGameSound>();
         skill.group = root.AddComponent<CanvasGroup>(g => g.BlocksRaycasts = false);
         var body = root.Box("body");
         body.Transform.AnchorMin = new Vector2(0f, 0.5f);
@@ -108,6 +122,8 @@ public sealed class FxSkill : Component
         }
 
         effectTime = 0f;
+        soundEventsFired = 0;
+        FireSoundEvents();
         Animate();
         StopAllRoutines();
         StartRoutine(PlayVoiceOnCue(audioClip, time));
@@ -154,7 +170,16 @@ public sealed class FxSkill : Component
             return;
         }
 
+        FireSoundEvents();
         Animate();
+    }
+
+    private void FireSoundEvents()
+    {
+        while (soundEventsFired < SoundEvents.Length && SoundEvents[soundEventsFired].At <= effectTime)
+        {
+            if (SoundEvents[soundEventsFired++].Sounds(trigger) is { } names) commonFxInGameSound?.OnPlaySelectSkillSE(names);
+        }
     }
 
     private void Animate()

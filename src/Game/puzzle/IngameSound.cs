@@ -52,11 +52,16 @@ public class IngameSound
         voiceSet = new MemberVoiceSet(memberId);
         voiceSet.LoadClip_In();
         voiceSet.LoadClip_InEx();
-        AudioManager.LoadSounds(SoundBundle, loaded =>
-        {
-            if (loaded) BindSounds();
-        });
+        LoadSounds(null);
     }
+
+    /// <summary>The scene's effects and music start loading; <paramref name="then"/> runs once they are bound.</summary>
+    public void LoadSounds(Action? then) => AudioManager.LoadSounds(SoundBundle, loaded =>
+    {
+        if (!loaded) return;
+        BindSounds();
+        then?.Invoke();
+    });
 
     /// <summary>The voices' audio data is freed and their bundles released.</summary>
     public void Release()
@@ -81,6 +86,7 @@ public class IngameSound
         se_tapGem = Se("se_tap_gem");
         se_selectGems = [Se("se_select_gem"), Se("se_unselect_gem")];
         se_erases = [.. Enumerable.Range(1, EraseSounds).Select(i => Se("se_erase_" + i))];
+        se_executeSkills = [.. SkillSounds.Select(Se)];
         se_countDown = Se("se_count_down");
         se_start = Se("se_start");
         se_timeOut = Se("se_time_out");
@@ -99,6 +105,9 @@ public class IngameSound
         bgm2 = AudioManager.FindBGM("bgm_puzzle_last");
         bgm_result = AudioManager.FindBGM("bgm_result");
     }
+
+    /// <summary>The cut-in sounds, which the cut-ins' sound events name.</summary>
+    public static readonly string[] SkillSounds = ["se_skill_cutin", "se_skill_name", "se_skill_shine", "se_skill_flash"];
 
     /// <summary>How many erase sounds the content has (the last serves every higher chain).</summary>
     public const int EraseSounds = 5;

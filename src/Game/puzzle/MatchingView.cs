@@ -9,8 +9,29 @@ using quorvane.puzzle;
 /// spinner and the cancel button, which goes away once the room is complete. Made under the base layer by
 /// <see cref="MenuPopup.ShowMatching"/> and filled by the match session, which also destroys it.
 /// </summary>
-public sealed class MatchingView : AbstractPopup, IMatchingView
+public sealed class MatchingView : AbstractPopup, IMatchingView, IPopupRegistration, IViewRegistration
 {
+    // The matching view while the room fills, and once it is complete (the cancel gone).
+    public static void Register(ViewCatalog views) => views
+        .Screen("matching-searching", (runtime, _) => OpenSample(runtime, view => view.SetEntry(2, 3)))
+        .Screen("matching-complete", (runtime, _) => OpenSample(runtime, view =>
+        {
+            view.SetEntry(3, 3);
+            view.MachingComplete();
+        }));
+
+    // The counts arrive after the view's first frame, as the server's do.
+    private static void OpenSample(Engine.Runtime runtime, Action<MatchingView> then) => ViewStage.Open(runtime, (_, menu) =>
+    {
+        if (menu.Open<MatchingView>() is not { } view) return;
+        view.ShowMatchingView(view.Close);
+        Engine.Scheduling.Scheduler.Delay(0.1f, () => then(view), owner: view);
+    });
+
+    // Stacked here: in the game the popup the match was started from keeps the base layer shown under it.
+    public static void Register(PopupCatalog popups) =>
+        popups.Add<MatchingView>(Build, PopupLayer.Base, m => m.Open<MatchingView>()?.ShowMatchingView(null));
+
     public delegate void OnMachingCancel();
 
     public string seMaching = "se_010_07";
@@ -113,5 +134,21 @@ public sealed class MatchingView : AbstractPopup, IMatchingView
         panel.Footer(cancel);
         view.btnCancel = cancel.Node;
         root.AddComponent<FxMatchingView>(fx => fx.pulse = waiting);
+    }
+}
+
+/// <summary>The opener of the popup manager for the matching view.</summary>
+public static class MatchingViewOpener
+{
+    /// <summary>
+    /// Makes the matching view under the base layer without stacking it: its owner destroys it, and it shows only
+    /// while the base layer does (while the popup the match was started from is open).
+    /// </summary>
+    public static MatchingView? ShowMatching(this MenuPopup menu)
+    {
+        if (menu.TemplateOf(nameof(MatchingView)) is not { } template || menu.baseLayer is null) return null;
+        var node = template.Instantiate(menu.baseLayer);
+        node.Layer = menu.baseLayer.Layer;
+        return node.GetComponent<MatchingView>();
     }
 }

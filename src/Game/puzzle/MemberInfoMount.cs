@@ -21,6 +21,8 @@ public static class MemberInfoMount
         var master = HasDeckCards(CardMaster.Loaded(), simulation.game) ? CardMaster.Loaded() : simulation.cardMaster;
         var row = (room ?? stage).Box("memberInfo").Stretch();
         var view = row.AddComponent<MemberInfoView>(v => v.game = simulation.game);
+        // The time gauges start with play.
+        simulation.flow.onStartTimers = view.StartTimer;
 
         var band = row.Panel("memberInfoPlayer", Theme.Dark);
         if (room is null) band.At(Place.TopRight, -10, -140).Size(664, 66);

@@ -186,10 +186,10 @@ public sealed class MemberInfoViewPlayerCard
 
     // ---- Charging ----------------------------------------------------------------------------
 
-    /// <summary>At the start of play: the time fill of a time card.</summary>
+    /// <summary>At the start of play: the time fill of a time card (a fill already running goes on as it is).</summary>
     public void StartUpdateGauge()
     {
-        if (gaugeUpType == GaugeUpType.time && !isEmpty)
+        if (gaugeUpType == GaugeUpType.time && !isEmpty && !timeFillActive)
         {
             UpdateTime();
         }

@@ -37,6 +37,12 @@ public sealed class PuzzleMatchDriver : Component
     /// <summary>The match opens when the driver starts; otherwise its scene sets it up and opens it (<see cref="MatchFlow.Start"/>).</summary>
     public bool startAtOnce = true;
 
+    /// <summary>
+    /// Where a failure of the match's frame goes (its events, notices, controller or physics); the driver stops
+    /// first, so a broken match never runs another frame. Without it the failure goes to the runtime.
+    /// </summary>
+    public Action<Exception>? onError;
+
     public GameViewControl control => Simulation.control;
 
     public GameViewPlayer player => (GameViewPlayer)Simulation.control.gameViews[0];
@@ -51,7 +57,35 @@ public sealed class PuzzleMatchDriver : Component
         }
     }
 
-    protected override void OnUpdate()
+    // Made once: the frame's steps allocate nothing.
+    private Action? step, fixedStep;
+
+    protected override void OnUpdate() => Guarded(step ??= Step);
+
+    protected override void OnFixedUpdate() => Guarded(fixedStep ??= () => Simulation.control.FixedStep(GameTime.FixedDeltaTime));
+
+    private void Guarded(Action step)
+    {
+        if (onError is null)
+        {
+            step();
+            return;
+        }
+
+        try
+        {
+            step();
+        }
+#pragma warning disable CA1031 // any failure of the match ends it through its scene's error exit
+        catch (Exception e)
+#pragma warning restore CA1031
+        {
+            Enabled = false;
+            onError(e);
+        }
+    }
+
+    private void Step()
     {
         if (scriptedStepFrames > 0)
         {
@@ -68,8 +102,6 @@ public sealed class PuzzleMatchDriver : Component
 
         Simulation.Update(GameTime.DeltaTime);
     }
-
-    protected override void OnFixedUpdate() => Simulation.control.FixedStep(GameTime.FixedDeltaTime);
 
     private void FeedPointer()
     {

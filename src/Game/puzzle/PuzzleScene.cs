@@ -110,6 +110,7 @@ public sealed class PuzzleScene : Component, IPuzzleScene
     protected override void OnDestroy()
     {
         ingameSound.Destroy();
+        if (SocketClientListner.Instance?.scene is MenuSessionScene session && session.puzzleError == OnError) session.puzzleError = null;
         if (Instance == this) RunInstance<PuzzleScene>.Set(null);
     }
 
@@ -122,6 +123,13 @@ public sealed class PuzzleScene : Component, IPuzzleScene
             flow.isReady = false;
             flow.gameTransactionId = gameData.gameTransactionId;
             flow.onEnd = OnEndGame;
+            Driver.onError = e =>
+            {
+                Debug.LogException(e);
+                ErrorExit();
+            };
+            // The match session stops the scene when it shows a connection error.
+            if (game.isOnlineMulti && SocketClientListner.Instance?.scene is MenuSessionScene session) session.puzzleError = OnError;
             if (game.isOnlineMulti) LineUpOnline();
             flow.Setup();
             // A local member panel that cannot be set up (a deck card missing from the master) ends the scene.
@@ -317,40 +325,29 @@ public sealed class PuzzleScene : Component, IPuzzleScene
 
     private void SendReport(int retryCount, Func<long, ClientBase.OnResultDelegate, bool> send)
     {
-        indicator?.Show(1f);
-        if (!send(gameData.gameTransactionId, (result, protocol) => OnReportResult(result, protocol, retryCount, send)))
+        // A time-out is sent again until the retries are spent; any other failure leaves the scene behind its dialog.
+        bool queued = this.Send<Protocol>((_, done) => send(gameData.gameTransactionId, done), OnReport, new CallOptions
         {
-            indicator?.Hide();
-            Exit();
-        }
+            OnFailure = (result, protocol) =>
+            {
+                if (result == ClientBase.RESULTTYPE.WWW_TIMEOUT && retryCount + 1 <= MaxReportRetries) SendReport(retryCount + 1, send);
+                else ServerCall.ShowError(result, protocol, _ => Exit());
+            },
+        });
+        if (!queued) Exit();
     }
 
-    private void OnReportResult(ClientBase.RESULTTYPE result, Protocol protocol, int retryCount, Func<long, ClientBase.OnResultDelegate, bool> send)
+    private void OnReport(Protocol protocol)
     {
-        indicator?.Hide();
-        if (result == ClientBase.RESULTTYPE.WWW_TIMEOUT && retryCount + 1 <= MaxReportRetries)
+        gameData.gameTransactionId = 0;
+        var read = new GameResult();
+        if (read.ParseJson(protocol.joResult))
         {
-            SendReport(retryCount + 1, send);
+            ShowResult1(read);
             return;
         }
-
-        if (result == ClientBase.RESULTTYPE.SUCCESS)
-        {
-            gameData.gameTransactionId = 0;
-            var read = new GameResult();
-            if (read.ParseJson(protocol.joResult))
-            {
-                ShowResult1(read);
-                return;
-            }
-
-            Debug.LogWarning("end-game reply: " + read.error);
-            Exit();
-            return;
-        }
-
-        if (menuPopup is { IsAlive: true } popups) popups.ShowAPIErrorDialog(result, protocol, _ => Exit());
-        else Exit();
+        Debug.LogWarning("end-game reply: " + read.error);
+        Exit();
     }
 
     public void ShowResult1(GameResult result)

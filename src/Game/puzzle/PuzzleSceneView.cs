@@ -32,10 +32,7 @@ public static class PuzzleSceneView
         var simulation = new MatchSimulation(game, GameData.Instance.gameTransactionId, seed, sound, cardMaster: MemberInfoMount.MasterFor(game));
 
         var backdrop = view.Backdrop("backdrop", null, Theme.Night);
-        ImageLoder.Instance?.LoadSprite("background", "bg_puzzle", asset =>
-        {
-            if (backdrop.IsAlive && PngPicture.ToSprite(asset) is { } sprite) (backdrop.Sprite, backdrop.Color) = (sprite, Color.White);
-        }, true);
+        ContentPicture.Show(backdrop, PictureSource.Bundle("background", "bg_puzzle"), _ => backdrop.Color = Color.White);
 
         // An online game is fed by the run's match session, which loaded this scene once its room was complete.
         var online = game.isOnlineMulti && SocketClientListner.Instance is { } session ? OnlineMatch.Feed(simulation, session) : null;

@@ -9,8 +9,16 @@ namespace quorvane.puzzle;
 /// new player signs up, opens the free pack, picks a favourite member and logs in, "beginSingleGame" seats the
 /// match and the "Puzzle" scene loads. Without a server the sample seats play a game that is not reported.
 /// </summary>
-public sealed class PuzzleViewStart : Component
+public sealed class PuzzleViewStart : Component, IViewRegistration
 {
+    public static void Register(ViewCatalog views) => views
+        // A single game from its start against the local server: introduction, play, both result screens, back to "Main".
+        .Screen("puzzle", (runtime, options) => Open(runtime, options.Seed, 0))
+        // The same with a script playing the player's board slowly.
+        .Screen("puzzle-drag", (runtime, options) => Open(runtime, options.Seed, 8))
+        // The bare stage, playing at once.
+        .Screen("puzzle-stage", (runtime, options) => PuzzleStage.Open(runtime, options.Seed));
+
     public const int FavouriteMember = 201;
 
     public static void Open(Runtime runtime, int seed, int scriptedStepFrames)

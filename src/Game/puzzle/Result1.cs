@@ -13,8 +13,11 @@ namespace quorvane.puzzle;
 /// The first result screen: the seats by score, the player-rank gauge filling through any rank-ups, the points
 /// and the coins won with the ticket's effect, then Next.
 /// </summary>
-public sealed class Result1 : AbstractPopup
+public sealed class Result1 : AbstractPopup, IPopupRegistration
 {
+    public static void Register(PopupCatalog popups) =>
+        popups.Add<Result1>(Build, PopupLayer.Base, m => m.Open<Result1>()?.ShowResult1(PuzzleSamples.Result(), null));
+
     public delegate void OnFinish();
 
     public const float RowStartY = -400f, RowTopY = 110f, RowStep = 110f, SlideSeconds = 0.3f;

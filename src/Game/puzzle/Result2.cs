@@ -10,8 +10,11 @@ namespace quorvane.puzzle;
 /// another in a scrolling list, then the deck's cards filling through their level-ups, then the close button.
 /// An event of a kind without titles is skipped.
 /// </summary>
-public sealed class Result2 : AbstractPopup
+public sealed class Result2 : AbstractPopup, IPopupRegistration
 {
+    public static void Register(PopupCatalog popups) =>
+        popups.Add<Result2>(Build, PopupLayer.Base, m => m.Open<Result2>()?.ShowResult2(PuzzleSamples.Result(), null));
+
     public delegate void OnFinish();
 
     public const int DeckSlots = 5;

@@ -14,23 +14,23 @@ public static class SeatPictures
     public static void ShowIcon(Image picture, int iconId)
     {
         ArgumentNullException.ThrowIfNull(picture);
-        if (iconId == 0 || ImageLoder.Instance is null) return;
-        IconManager.GetPlayerIcon(iconId, sprite => Show(picture, sprite));
+        if (iconId == 0 || !ContentPicture.Available) return;
+        ContentPicture.Show(picture, IconManager.FacePicture(iconId), _ => picture.Color = Color.White);
     }
 
     /// <summary>A card by its id: the picture of the card's member.</summary>
     public static void ShowCard(Image picture, long cardId)
     {
         ArgumentNullException.ThrowIfNull(picture);
-        if (CardMember(cardId) is not { } member || ImageLoder.Instance is not { } loader) return;
+        if (CardMember(cardId) is not { } member) return;
         // Each picture asks on its own: two seats may show cards of one member at once.
-        loader.LoadSprite("member", MemberPicture(member), sprite => Show(picture, sprite), false);
+        ContentPicture.Show(picture, PictureSource.Bundle("member", MemberPicture(member), cache: false), _ => picture.Color = Color.White);
     }
 
     /// <summary>Starts loading a card's picture so that its showing later is served from the cache.</summary>
     public static void CacheCard(long cardId)
     {
-        if (CardMember(cardId) is { } member) ImageLoder.Instance?.LoadSprite("member", MemberPicture(member), null, true);
+        if (CardMember(cardId) is { } member) ContentPicture.Load(PictureSource.Bundle("member", MemberPicture(member)), null);
     }
 
     public static void ShowEmblem(Image picture, int emblemId)

@@ -19,23 +19,6 @@ public abstract class AbstractPopup : Component
 
     public virtual void OnActivate(bool active) => Node.SetActive(active);
 
-    /// <summary>
-    /// Takes a server answer meant for this popup: the busy indicator goes; false when the popup has gone or the
-    /// answer failed, in which case the API error dialog shows.
-    /// </summary>
-    protected bool Answered(quorvane.ClientBase.RESULTTYPE result, quorvane.protocol.Protocol protocol)
-    {
-        Indicator.Instance?.Hide();
-        if (!IsAlive) return false;
-        if (result == quorvane.ClientBase.RESULTTYPE.SUCCESS) return true;
-        menuPopup?.ShowAPIErrorDialog(result, protocol, null);
-        return false;
-    }
-
     /// <summary>Back to the title view: the main scene reloads behind the curtain.</summary>
-    protected static void LoadTitle()
-    {
-        GameData.Instance.selectScene = MainScene.SCENE.title;
-        Main.LoadMenu();
-    }
+    protected static void LoadTitle() => IRootViews.Current.LoadTitle();
 }

@@ -129,6 +129,60 @@ public static class CardArt
         return ThemeArt.Over(color, Color.White.WithAlpha(0.95f * Cover(shape)));
     }));
 
+    /// <summary>
+    /// The built-in icon of an item ("itemIcon{id}" of the item folder): a coin for coins, a heart for the uni
+    /// recoveries, a growth or coin ticket with its multiplier, a shaded token for anything else.
+    /// </summary>
+    public static Sprite ItemIcon(long itemId) => ThemeArt.Cached("item_icon_" + itemId, () =>
+    {
+        string name = "item_icon_" + itemId;
+        string times = (itemId % 100) switch { 1 => "X2", 2 => "X3", 3 => "X10", _ => "" };
+        return (itemId / 100) switch
+        {
+            10 => Paint(name, 96, 96, 0, p =>
+            {
+                var coin = Fill(p, new L(4, 4, 92, 92, 44, Color.White, Color.FromBytes(240, 226, 200)),
+                    new L(9, 9, 87, 87, 39, Color.FromBytes(255, 226, 110), Color.FromBytes(230, 150, 30)),
+                    new L(17, 17, 79, 79, 31, Color.FromBytes(250, 196, 60), Color.FromBytes(255, 222, 120)));
+                return ThemeArt.Over(coin, Color.White.WithAlpha(0.95f * Cover(StarDistance(p - new Vector2(48, 50), 24f))));
+            }),
+            11 => Paint(name, 96, 96, 0, p =>
+            {
+                var q = (p - new Vector2(48, 46)) / 34f;
+                float heart = MathF.Pow(q.X * q.X + q.Y * q.Y - 1, 3) - q.X * q.X * MathF.Pow(-q.Y, 3);
+                var fill = Color.Lerp(Color.FromBytes(255, 130, 180), Color.FromBytes(226, 40, 110), p.Y / 96f);
+                float shine = Cover(Vector2.Distance(p, new Vector2(34, 32)) - 8f) * 0.6f;
+                return heart <= 0 ? ThemeArt.Over(fill, Color.White.WithAlpha(shine)) : Color.Clear;
+            }),
+            12 => Ticket(name, Color.FromBytes(90, 196, 140), times),
+            13 => Ticket(name, Color.FromBytes(246, 178, 40), times),
+            _ => Paint(name, 96, 96, 0, p => Fill(p, new L(4, 4, 92, 92, 44, Color.White, Color.FromBytes(240, 230, 246)),
+                new L(10, 10, 86, 86, 38, Color.FromBytes(196, 170, 240), Color.FromBytes(140, 110, 210)))),
+        };
+    });
+
+    /// <summary>A ticket: a rounded slip with a notch at each end and its multiplier in the middle.</summary>
+    private static Sprite Ticket(string name, Color color, string text) => Paint(name, 96, 96, 0, p =>
+    {
+        var slip = Fill(p, new L(4, 22, 92, 76, 10, Color.White, Color.White),
+            new L(8, 26, 88, 72, 7, Color.Lerp(color, Color.White, 0.3f), Color.Lerp(color, Color.Black, 0.15f)));
+        float notch = Math.Min(Vector2.Distance(p, new Vector2(4, 49)), Vector2.Distance(p, new Vector2(92, 49))) - 10f;
+        slip = slip with { A = slip.A * (1f - Cover(notch)) };
+        const int cell = 4, gap = 3;
+        int width = text.Length * 5 * cell + (text.Length - 1) * gap;
+        return Inked(text, (int)MathF.Floor(p.X) - (96 - width) / 2, (int)MathF.Floor(p.Y) - (49 - 7 * cell / 2), cell, gap)
+            ? ThemeArt.Over(slip, Color.White) : slip;
+    });
+
+    /// <summary>Whether a pixel of a pixel-font text, counted from the text's top-left corner, is ink.</summary>
+    private static bool Inked(string text, int x, int y, int cell, int gap)
+    {
+        if (x < 0 || y < 0 || y >= 7 * cell) return false;
+        int letter = x / (5 * cell + gap), within = x % (5 * cell + gap);
+        if (letter >= text.Length || within >= 5 * cell) return false;
+        return (Glyphs[text[letter]][y / cell] >> (4 - within / cell) & 1) == 1;
+    }
+
     /// <summary>A text of pixel-font letters on a rounded plate (or a round medal).</summary>
     private static Sprite Plate(string name, string text, Color color, bool round = false) => ThemeArt.Cached(name, () =>
     {
@@ -140,12 +194,7 @@ public static class CardArt
         {
             var plate = Fill(p, new L(0, 0, w, h, h / 2f, Color.White, Color.White),
                 new L(2.5f, 2.5f, w - 2.5f, h - 2.5f, h / 2f - 2.5f, Color.Lerp(color, Color.White, 0.25f), Color.Lerp(color, Color.Black, 0.2f)));
-            int x = (int)MathF.Floor(p.X) - left, y = (int)MathF.Floor(p.Y) - top;
-            if (x < 0 || y < 0 || y >= 7 * cell) return plate;
-            int letter = x / (5 * cell + gap), within = x % (5 * cell + gap);
-            if (letter >= text.Length || within >= 5 * cell) return plate;
-            bool ink = (Glyphs[text[letter]][y / cell] >> (4 - within / cell) & 1) == 1;
-            return ink ? ThemeArt.Over(plate, Color.White) : plate;
+            return Inked(text, (int)MathF.Floor(p.X) - left, (int)MathF.Floor(p.Y) - top, cell, gap) ? ThemeArt.Over(plate, Color.White) : plate;
         });
     });
 
@@ -158,6 +207,7 @@ public static class CardArt
         ['U'] = [0b10001, 0b10001, 0b10001, 0b10001, 0b10001, 0b10001, 0b01110],
         ['L'] = [0b10000, 0b10000, 0b10000, 0b10000, 0b10000, 0b10000, 0b11111],
         ['P'] = [0b11110, 0b10001, 0b10001, 0b11110, 0b10000, 0b10000, 0b10000],
+        ['X'] = [0b10001, 0b10001, 0b01010, 0b00100, 0b01010, 0b10001, 0b10001],
         ['?'] = [0b01110, 0b10001, 0b00001, 0b00110, 0b00100, 0b00000, 0b00100],
         ['0'] = [0b01110, 0b10001, 0b10011, 0b10101, 0b11001, 0b10001, 0b01110],
         ['1'] = [0b00100, 0b01100, 0b00100, 0b00100, 0b00100, 0b00100, 0b01110],

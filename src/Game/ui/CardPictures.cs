@@ -21,9 +21,9 @@ public static class CardPictures
         AssetBundleUtility.IsPlainFileName(folderPath) && AssetBundleUtility.IsPlainFileName(fileName);
 
     /// <summary>The bundle picture, or the default one for the same callback when none arrives.</summary>
-    public static void Load(string folderPath, string fileName, ImageLoder.OnLoadSprite? callback, bool cache)
+    public static void Load(string folderPath, string fileName, Action<SpriteAsset?>? callback, bool cache)
     {
-        if (ImageLoder.Instance is not { } loader) return;
+        if (!ContentPicture.Available) return;
         if (!IsSafe(folderPath, fileName))
         {
             LoadDefault(callback);
@@ -31,22 +31,20 @@ public static class CardPictures
         }
         if (callback is null)
         {
-            loader.LoadSprite(folderPath, fileName, null, cache);
+            ContentPicture.Load(PictureSource.Bundle(folderPath, fileName, cache), null);
             return;
         }
-        loader.LoadSprite(folderPath, fileName, sprite =>
+        ContentPicture.Load(PictureSource.Bundle(folderPath, fileName, cache), sprite =>
         {
             if (sprite is not null) callback(sprite);
             else LoadDefault(callback);
-        }, cache);
+        });
     }
 
     /// <summary>The built-in default picture; whatever arrives, even nothing, goes to the callback.</summary>
-    public static void LoadDefault(ImageLoder.OnLoadSprite? callback)
-    {
-        ImageLoder.Instance?.LoadLocalSprite(defaultFolder, defaultFile, sprite => callback?.Invoke(sprite), true);
-    }
+    public static void LoadDefault(Action<SpriteAsset?>? callback) =>
+        ContentPicture.Load(PictureSource.BuiltIn(defaultFolder, defaultFile), sprite => callback?.Invoke(sprite));
 
     /// <summary>Drops a picture from the sprite cache.</summary>
-    public static void Uncache(string fileName) => ImageLoder.Instance?.UnloadChache(fileName);
+    public static void Uncache(string fileName) => ContentPicture.Uncache(fileName);
 }

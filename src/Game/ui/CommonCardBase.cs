@@ -120,13 +120,13 @@ public abstract class CommonCardBase : Component, IContentWidget
 
     public static void CacheCardImage(long cardId)
     {
-        if (cardId == 0 || ImageLoder.Instance is null) return;
+        if (cardId == 0 || !ContentPicture.Available) return;
         if (GetPath(cardId, out string folder, out string file)) CardPictures.Load(folder, file, null, true);
     }
 
     public static void UncacheCardImage(long cardId)
     {
-        if (cardId == 0 || ImageLoder.Instance is null) return;
+        if (cardId == 0 || !ContentPicture.Available) return;
         if (GetPath(cardId, out _, out string file)) CardPictures.Uncache(file);
     }
 

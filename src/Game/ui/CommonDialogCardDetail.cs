@@ -8,8 +8,11 @@ using quorvane;
 /// A closer look at one card: its face, name, rarity, level, power and power period, stars, the team logo, and
 /// the skill or the card's explanation under two tabs.
 /// </summary>
-public class CommonDialogCardDetail : AbstractPopup
+public class CommonDialogCardDetail : AbstractPopup, IPopupRegistration
 {
+    public static void Register(PopupCatalog popups) =>
+        popups.Add<CommonDialogCardDetail>(Build, PopupLayer.Base, m => m.ShowCommonDialogCardDetail(ViewSamples.Card().cardId, false));
+
     public enum InformationType
     {
         skill = 0,

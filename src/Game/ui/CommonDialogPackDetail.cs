@@ -5,8 +5,11 @@ using Engine.Drawing;
 using quorvane;
 
 /// <summary>A closer look at one card pack: its picture with a badge, its name and explanation.</summary>
-public class CommonDialogPackDetail : AbstractPopup
+public class CommonDialogPackDetail : AbstractPopup, IPopupRegistration
 {
+    public static void Register(PopupCatalog popups) =>
+        popups.Add<CommonDialogPackDetail>(Build, PopupLayer.Base, m => m.ShowCommonDialogPackDetail(ViewSamples.Pack().cardPackId, false));
+
     public CommonPack? commonPack;
     public Text? txtName;
     public Text? txtExplanation;

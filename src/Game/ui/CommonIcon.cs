@@ -53,12 +53,9 @@ public class CommonIcon : Component, IContentWidget
 
     public void ShownNormalIcon(int iconId)
     {
-        if (ImageLoder.Instance is null) return;
+        if (!ContentPicture.Available) return;
         int mine = request;
-        IconManager.GetPlayerIcon(iconId, sprite =>
-        {
-            if (sprite is not null) Show(mine, sprite.sprite);
-        });
+        ContentPicture.Load(IconManager.FacePicture(iconId), asset => Show(mine, asset?.sprite));
     }
 
     public void ShowLineIcon(string? iconUrl)
@@ -66,15 +63,11 @@ public class CommonIcon : Component, IContentWidget
         int mine = request;
         if (string.IsNullOrEmpty(iconUrl))
         {
-            ImageLoder.Instance?.LoadLocalSprite("defalut", "iconFace_100001", sprite => Show(mine, sprite?.sprite, always: true), true);
+            ContentPicture.Load(PictureSource.BuiltIn("defalut", "iconFace_100001"), asset => Show(mine, asset?.sprite, always: true));
             return;
         }
-        // Another player's address: only http and https are fetched (the download layer refuses the rest), the
-        // body is capped and must be a picture that decodes.
-        WebDownloadManager.Instance?.TextureDownload(iconUrl, (texture, error, _) =>
-        {
-            if (!error && texture?.sprite is { } picture) Show(mine, Utility.ConvertToSprite(picture.Texture));
-        }, false, maxIconBytes);
+        // Another player's address: the body is capped and must be a picture that decodes.
+        ContentPicture.Load(PictureSource.Download(iconUrl, maxIconBytes), asset => Show(mine, asset?.sprite));
     }
 
     public void ShowAvatarIcon(UserAvatarOutfit? outfit)

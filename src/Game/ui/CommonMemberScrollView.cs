@@ -34,6 +34,13 @@ public class CommonMemberScrollView : CarouselView<CommonMemberData, CommonMembe
         scroller?.OnSelectionChanged.AddListener(UpdateSelection);
     }
 
+    // A drag follows the finger: one item per cell spacing dragged, whatever the carousel's width.
+    protected override void OnUpdate()
+    {
+        if (scroller?.Viewport is { } viewport && viewport.Size.X > 0)
+            scroller.ScrollSensitivity = viewport.Size.X / (CommonMemberScrollViewElement.Track * CellInterval);
+    }
+
     public void SetChangeMember(OnChangeMember? onChangeMember) => this.onChangeMember = onChangeMember;
 
     public void UpdateData(IList<CommonMemberData> commonMemberDatas)

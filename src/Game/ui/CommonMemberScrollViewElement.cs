@@ -18,11 +18,12 @@ public class CommonMemberScrollViewElement : CarouselCell<CommonMemberData, Comm
 
     public const float Size = 180f;
 
+    /// <summary>How far a cell travels across the carousel while its scroll animation runs from end to end.</summary>
+    public const float Track = 640f;
+
     public Animator? animator;
     public Image? imgMember;
     public float currentPosition;
-
-    private int request;
 
     public MstIdolMember? mstIdolMember { get; private set; }
 
@@ -30,14 +31,9 @@ public class CommonMemberScrollViewElement : CarouselCell<CommonMemberData, Comm
     {
         ArgumentNullException.ThrowIfNull(item);
         mstIdolMember = item.mstIdolMember;
-        int mine = ++request;
-        if (mstIdolMember is null) return;
-        ImageLoder.Instance?.LoadSprite(ConstDefine.IconMemberFolder(), ConstDefine.IconMemberFileName(mstIdolMember.memberId), sprite =>
-        {
-            // A recycled cell takes only the portrait of the member it now shows.
-            if (!IsAlive || mine != request || sprite?.sprite is not { } picture || imgMember is null) return;
-            imgMember.Sprite = picture;
-        }, true);
+        if (mstIdolMember is null || imgMember is null) return;
+        // A recycled cell takes only the portrait of the member it now shows.
+        ContentPicture.Show(imgMember, PictureSource.Bundle(ConstDefine.IconMemberFolder(), ConstDefine.IconMemberFileName(mstIdolMember.memberId)));
     }
 
     public override void UpdatePosition(float position)
@@ -67,7 +63,7 @@ public class CommonMemberScrollViewElement : CarouselCell<CommonMemberData, Comm
         var button = root.AddComponent<Engine.UI.Button>(b => b.TargetGraphic = frame);
         button.OnClick.AddListener(cell.OnSelectMember);
         var clip = new AnimationClip("scroll")
-            .AddTrack(Tracks.Float("x", x => root.Transform.AnchoredPosition = new Vector2(x, 0)).Key(0f, -320f).Key(0.5f, 0f).Key(1f, 320f))
+            .AddTrack(Tracks.Float("x", x => root.Transform.AnchoredPosition = new Vector2(x, 0)).Key(0f, -Track / 2).Key(0.5f, 0f).Key(1f, Track / 2))
             .AddTrack(Tracks.Float("scale", s => root.Transform.LocalScale = new Vector2(s)).Key(0f, 0.55f).Key(0.5f, 1f).Key(1f, 0.55f))
             .AddTrack(Tracks.Float("alpha", a =>
             {

@@ -81,13 +81,13 @@ public class CommonPack : Component, IContentWidget
 
     public static void CachePackImage(int cardPackId)
     {
-        if (cardPackId == 0 || ImageLoder.Instance is null) return;
+        if (cardPackId == 0 || !ContentPicture.Available) return;
         if (GetPath(cardPackId, out string folder, out string file)) CardPictures.Load(folder, file, null, true);
     }
 
     public static void UncachePackImage(int cardPackId)
     {
-        if (cardPackId == 0 || ImageLoder.Instance is null) return;
+        if (cardPackId == 0 || !ContentPicture.Available) return;
         GetPath(cardPackId, out _, out string file);
         CardPictures.Uncache(file);
     }

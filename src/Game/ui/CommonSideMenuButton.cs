@@ -30,10 +30,16 @@ public class CommonSideMenuButton : Component
         imgBadge?.SetActive(false);
     }
 
+    /// <summary>On or off without the change callback; turned on, the tabs it switched off lose their glow too.</summary>
     public void SetIsOnWithoutNotify(bool value)
     {
         particle?.SetActive(value);
         toggle?.SetIsOnWithoutNotify(value);
+        if (!value || toggle?.Group is not { } group) return;
+        foreach (var other in group.Toggles)
+        {
+            if (other != toggle && other.Node.Parent?.GetComponent<CommonSideMenuButton>() is { } tab) tab.particle?.SetActive(other.IsOn);
+        }
     }
 
     public void OnClickValueChanged(bool isOn)
@@ -44,12 +50,15 @@ public class CommonSideMenuButton : Component
 
     public void BadgeActive(bool active) => imgBadge?.SetActive(active);
 
-    /// <summary>A side-menu tab (200 x 64 units) in the group, its glow behind it and its badge at the corner.</summary>
+    /// <summary>
+    /// A side-menu tab (200 x 64 units) in the group, its glow behind it and its badge at the corner; a tap on the tab
+    /// that is on leaves it on. A column of them is the kit's <see cref="ListWords.SideTabs"/>.
+    /// </summary>
     public static CommonSideMenuButton Create(Node parent, string name, string caption, ToggleGroup? group)
     {
         var root = new Node(name, parent).Size(200, 64);
         var glow = root.Picture("particle", CardArt.Glow()).With(i => i.Type = ImageType.Sliced).Stretch(-10).Node;
-        var toggle = TabToggle.Create(root, "toggle", caption, group, 200, 64);
+        var toggle = TabToggle.Create(root, "toggle", caption, group, 200, 64, keepOn: true);
         var badge = root.Picture("imgBadge", CardArt.Badge()).At(Place.TopRight, 6, 6).Size(24, 24).Node;
         var button = root.AddComponent<CommonSideMenuButton>(b =>
         {

@@ -61,15 +61,15 @@ public class CommonSpriteCard : Component
         this.onLoad = onLoad;
         int mine = ++request;
         string name = cardId.ToString(CultureInfo.InvariantCulture);
-        ImageLoder.Instance?.LoadSprite(name, name, sprite =>
+        ContentPicture.Load(PictureSource.Bundle(name, name), asset =>
         {
             if (!IsAlive || mine != request) return;
-            if (sprite?.sprite is { } picture && meshRendererCard is not null)
+            if (asset?.sprite is { } picture && meshRendererCard is not null)
             {
                 meshRendererCard.Sprite = new Sprite(picture.Texture, picture.Name, pixelsPerUnit: PixelsPerUnit * picture.Texture.Width / CardPixels);
             }
             this.onLoad?.Invoke();
-        }, true);
+        });
         SetCardInfo(MasterData.Instance.mstIdolCardList.FindByCardId(cardId), 0);
     }
 

@@ -5,8 +5,11 @@ using Engine.UI;
 /// A development popup choosing a stacking pattern and a seat; nothing in the game opens it. OK hands both
 /// choices to the callback.
 /// </summary>
-public class DebugSelectorPopup : AbstractPopup
+public class DebugSelectorPopup : AbstractPopup, IPopupRegistration
 {
+    public static void Register(PopupCatalog popups) =>
+        popups.Add<DebugSelectorPopup>(Build, PopupLayer.Top, m => m.Open<DebugSelectorPopup>());
+
     public delegate void OnFinish(int tumikomiId, int seatId);
 
     public Dropdown? tumikomiDropdown;

@@ -6,8 +6,11 @@ using Engine.Drawing;
 using quorvane;
 
 /// <summary>The ban dialog: the reply's message, a way back to the title and an inquiry mail to support.</summary>
-public class DialogBan : AbstractPopup
+public class DialogBan : AbstractPopup, IPopupRegistration
 {
+    public static void Register(PopupCatalog popups) =>
+        popups.Add<DialogBan>(Build, PopupLayer.Base, m => m.ShowBanErrorDialog("このアカウントは利用が停止されています。", null));
+
     public Text? txtMessage;
     public MenuPopup.OnOkDelegate? onOkDelegate;
 

@@ -2,8 +2,11 @@ using Engine.Core;
 using Engine.Drawing;
 
 /// <summary>The not-enough-coins notice; its wording is the template's. It can lead to the paid-coin shop.</summary>
-public class DialogCoinShortage : GenericDialog
+public class DialogCoinShortage : GenericDialog, IPopupRegistration
 {
+    public static void Register(PopupCatalog popups) =>
+        popups.Add<DialogCoinShortage>(Build, PopupLayer.Base, m => m.ShowDialogCoinShortage());
+
     public const int paidCoinShop = 1;
 
     public Text? txtMessage;
@@ -12,7 +15,7 @@ public class DialogCoinShortage : GenericDialog
     {
     }
 
-    public void OnMoveShop() => AnswerWithButton(() => MainScene.Instance?.ShowShop(paidCoinShop));
+    public void OnMoveShop() => AnswerWithButton(() => IRootViews.Current.ShowShop(paidCoinShop));
 
     public void OnClose() => AnswerWithButton(null);
 

@@ -1,8 +1,12 @@
 using Engine.Core;
 
 /// <summary>A reward list shown for confirmation; status 2 marks the rewards as already earned.</summary>
-public class DialogConfirmationReward : GenericDialog
+public class DialogConfirmationReward : GenericDialog, IPopupRegistration
 {
+    public static void Register(PopupCatalog popups) =>
+        popups.Add<DialogConfirmationReward>(Build, PopupLayer.Base,
+            m => m.Open<DialogConfirmationReward>()?.ShowDialogConfirmationReward(CommonRewardElement.statusReceived, ViewSamples.Rewards(4)));
+
     public Node? imgEarned;
     public Node? content;
     public Template? rewardElement;

@@ -3,8 +3,11 @@ using System.Globalization;
 using Engine.Drawing;
 
 /// <summary>The download-size confirmation: the size in megabytes, rounded up to a tenth.</summary>
-public class DialogDownLoadComf : GenericDialog
+public class DialogDownLoadComf : GenericDialog, IPopupRegistration
 {
+    public static void Register(PopupCatalog popups) =>
+        popups.Add<DialogDownLoadComf>(Build, PopupLayer.Base, m => m.ShowDialogDownLoadComf(12_300_000, null));
+
     public Text? txtCapacity;
     public MenuPopup.OnOkCancelDelegate? onOkCancel;
 

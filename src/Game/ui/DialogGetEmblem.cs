@@ -1,7 +1,10 @@
 using Engine.Core;
 /// <summary>The emblem-obtained notice: every way out of it calls the caller once; one way leads on to my page.</summary>
-public class DialogGetEmblem : GenericDialog
+public class DialogGetEmblem : GenericDialog, IPopupRegistration
 {
+    public static void Register(PopupCatalog popups) =>
+        popups.Add<DialogGetEmblem>(Build, PopupLayer.Base, m => m.Open<DialogGetEmblem>()?.ShowDialogGetEmblem(null));
+
     public MenuPopup.OnOkDelegate? onOK;
 
     public void ShowDialogGetEmblem(MenuPopup.OnOkDelegate? onOK) => this.onOK = onOK;
@@ -15,7 +18,7 @@ public class DialogGetEmblem : GenericDialog
         answer?.Invoke();
     }
 
-    public void OnMoveProfile() => AnswerWithButton(() => MainScene.Instance?.ShowMyPage());
+    public void OnMoveProfile() => AnswerWithButton(() => IRootViews.Current.ShowMyPage());
 
     public void OnCancel() => AnswerWithCancel(null);
 

@@ -3,8 +3,11 @@ using Engine.Drawing;
 using Engine.UI;
 
 /// <summary>The rewards-received list, either as one horizontal row or as a scrolling list.</summary>
-public class DialogGetReward : GenericDialog
+public class DialogGetReward : GenericDialog, IPopupRegistration
 {
+    public static void Register(PopupCatalog popups) =>
+        popups.Add<DialogGetReward>(Build, PopupLayer.Base, m => m.ShowDialogGetRewardScroll("ログインボーナス", ViewSamples.Rewards(9), false));
+
     public Text? txtSubTitle;
     public Node? contentHorizon;
     public ScrollRect? scroll;

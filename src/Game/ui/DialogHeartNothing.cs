@@ -1,7 +1,10 @@
 using Engine.Core;
 /// <summary>The no-hearts notice of the home screen; its shop button leaves every popup for the hearts shop.</summary>
-public class DialogHeartNothing : GenericDialog
+public class DialogHeartNothing : GenericDialog, IPopupRegistration
 {
+    public static void Register(PopupCatalog popups) =>
+        popups.Add<DialogHeartNothing>(Build, PopupLayer.Base, m => m.Open<DialogHeartNothing>());
+
     public const int heartShop = 0;
 
     public void OnShop()
@@ -9,7 +12,7 @@ public class DialogHeartNothing : GenericDialog
         audioManager.PlayButtonSE();
         if (menuPopup is { } manager) manager.CloseAll();
         else Close();
-        MainScene.Instance?.ShowShop(heartShop);
+        IRootViews.Current.ShowShop(heartShop);
     }
 
     public void OnClose() => AnswerWithButton(null);

@@ -1,8 +1,11 @@
 using Engine.Core;
 
 /// <summary>A development popup kept with the popups: an OK answer and a prologue template, nothing more.</summary>
-public class DialogLocalDebug : AbstractPopup
+public class DialogLocalDebug : AbstractPopup, IPopupRegistration
 {
+    public static void Register(PopupCatalog popups) =>
+        popups.Add<DialogLocalDebug>(Build, PopupLayer.Top, m => m.Open<DialogLocalDebug>());
+
     public MenuPopup.OnOkDelegate? onOk;
 
     public Template? prologueTemplate;

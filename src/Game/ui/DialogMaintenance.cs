@@ -2,8 +2,11 @@ using Engine.Core;
 using quorvane;
 
 /// <summary>The maintenance dialog: every way out of it returns to the title.</summary>
-public class DialogMaintenance : AbstractPopup
+public class DialogMaintenance : AbstractPopup, IPopupRegistration
 {
+    public static void Register(PopupCatalog popups) =>
+        popups.Add<DialogMaintenance>(Build, PopupLayer.Top, m => m.ShowMaintenanceDialog(null));
+
     public MenuPopup.OnOkDelegate? onOkDelegate;
 
     public void ShowDialogMaintenance(MenuPopup.OnOkDelegate? onOkDelegate) => this.onOkDelegate = onOkDelegate;

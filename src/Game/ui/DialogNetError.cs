@@ -8,8 +8,19 @@ using quorvane.protocol;
 /// The network-error dialog: the server's message or a fixed text, and on closing the next step the result
 /// and the server name (stay, store page, title or home).
 /// </summary>
-public class DialogNetError : AbstractPopup
+public class DialogNetError : AbstractPopup, IPopupRegistration, IViewRegistration
 {
+    // The ban dialog on the base layer with a network error over it on the top layer.
+    public static void Register(ViewCatalog views) => views
+        .Screen("errors", (runtime, _) => ViewStage.Open(runtime, (_, menu) =>
+        {
+            menu.ShowBanErrorDialog("このアカウントは利用が停止されています。", null);
+            menu.ShowAPIErrorDialog(ClientBase.RESULTTYPE.WWW_FAILED, new quorvane.protocol.Ping(), null);
+        }));
+
+    public static void Register(PopupCatalog popups) =>
+        popups.Add<DialogNetError>(Build, PopupLayer.Top, m => m.ShowAPIErrorDialog(quorvane.ClientBase.RESULTTYPE.WWW_FAILED, new quorvane.protocol.Ping(), null));
+
     public enum nextSceneType
     {
         next_nomove = 1,
@@ -73,7 +84,8 @@ public class DialogNetError : AbstractPopup
         switch (failed.result)
         {
             case RESULT_FORGET_ACCOUNT:
-                session.Clear();
+                // A key that could not be read is no proof the account is gone: the stored session stays.
+                if (!session.deviceKeyUnreadable) session.Clear();
                 break;
             case RESULT_NEW_PRIVACY_POLICY:
                 session.newPrivacyPolicyVerId = failed.newPrivacyPolicyVerId;
@@ -130,12 +142,7 @@ public class DialogNetError : AbstractPopup
 
     private void OpenStore() => Utility.OpenWeb(protocol?.storeUrl);
 
-    private static void LoadHome()
-    {
-        MenuPopup.Instance?.CloseAll();
-        GameData.Instance.selectScene = MainScene.SCENE.home;
-        Main.LoadMenu();
-    }
+    private static void LoadHome() => IRootViews.Current.LoadHome();
 
     /// <summary>The message; the OK button alone in the footer's middle, or retry and cancel beside each other.</summary>
     public static void Build(Node root, DialogNetError dialog)

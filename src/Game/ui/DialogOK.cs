@@ -2,8 +2,12 @@ using Engine.Core;
 using Engine.Drawing;
 
 /// <summary>The message dialog: a text and one OK button.</summary>
-public class DialogOK : GenericDialog
+public class DialogOK : GenericDialog, IPopupRegistration
 {
+    public static void Register(PopupCatalog popups) => popups
+        .Add<DialogOK>(Build, PopupLayer.Base, m => m.ShowDialogOK("プレゼントを受け取りました。", null, false))
+        .Add<DialogOK>(MenuPopup.DialogOKMini, BuildMini, PopupLayer.Base, m => m.ShowDialogOKMini("保存しました。", null, false));
+
     public Text? txtBody;
     public MenuPopup.OnOkDelegate? onOK;
 

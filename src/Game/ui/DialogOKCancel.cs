@@ -2,8 +2,12 @@ using Engine.Core;
 using Engine.Drawing;
 
 /// <summary>The question dialog: a text with OK and Cancel (or Yes and No, by its template).</summary>
-public class DialogOKCancel : GenericDialog
+public class DialogOKCancel : GenericDialog, IPopupRegistration
 {
+    public static void Register(PopupCatalog popups) => popups
+        .Add(Build("OK", "キャンセル"), PopupLayer.Base, m => m.ShowDialogOKCancel("この内容で送信しますか？", null, false))
+        .Add(MenuPopup.DialogYesNo, Build("はい", "いいえ"), PopupLayer.Base, m => m.ShowDialogYesNo("タイトルに戻りますか？", null, false));
+
     public Text? txtBody;
     public MenuPopup.OnOkCancelDelegate? onOkCancel;
 

@@ -1,7 +1,10 @@
 using Engine.Core;
 /// <summary>The store-review request: OK answers true, every other way out false.</summary>
-public class DialogReview : GenericDialog
+public class DialogReview : GenericDialog, IPopupRegistration
 {
+    public static void Register(PopupCatalog popups) =>
+        popups.Add<DialogReview>(Build, PopupLayer.Base, m => m.Open<DialogReview>()?.ShowDialogReview(null));
+
     public MenuPopup.OnOkCancelDelegate? onOkCancel;
 
     protected override void OnCreate() => HideSelf();

@@ -3,8 +3,11 @@ using Engine.Core;
 /// The terms consent of the title: agreeing stores the new terms and privacy-policy versions; the two viewers
 /// open above the dialog without closing it.
 /// </summary>
-public class DialogTermsConsent : GenericDialog
+public class DialogTermsConsent : GenericDialog, IPopupRegistration
 {
+    public static void Register(PopupCatalog popups) =>
+        popups.Add<DialogTermsConsent>(Build, PopupLayer.Base, m => m.Open<DialogTermsConsent>()?.ShowDialogTermsConsent(null));
+
     public MenuPopup.OnYesNoDelegate? onYesNoDelegate;
 
     public void ShowDialogTermsConsent(MenuPopup.OnYesNoDelegate? onYesNoDelegate) => this.onYesNoDelegate = onYesNoDelegate;

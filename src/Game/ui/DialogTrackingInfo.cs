@@ -1,7 +1,10 @@
 using Engine.Core;
 /// <summary>The explanation shown before the tracking permission request; closing it moves on.</summary>
-public class DialogTrackingInfo : GenericDialog
+public class DialogTrackingInfo : GenericDialog, IPopupRegistration
 {
+    public static void Register(PopupCatalog popups) =>
+        popups.Add<DialogTrackingInfo>(Build, PopupLayer.Base, m => m.Open<DialogTrackingInfo>()?.ShowDialogTrackingInfo(null));
+
     public delegate void OnNext();
 
     public OnNext? onNext;

@@ -6,8 +6,11 @@ using Engine.Drawing;
 /// The heart-item confirmation: one page per kind of answer, the item count before and after use, and a single
 /// answer however many of its buttons are pressed.
 /// </summary>
-public class DialogUseHeartItemConfirm : GenericDialog
+public class DialogUseHeartItemConfirm : GenericDialog, IPopupRegistration
 {
+    public static void Register(PopupCatalog popups) =>
+        popups.Add<DialogUseHeartItemConfirm>(Build, PopupLayer.Base, m => m.ShowUseHeartItemConfirm(RECOVER_TYPE.confirm, null));
+
     public enum RECOVER_TYPE
     {
         full = 0,

@@ -27,12 +27,12 @@ public static class DigitSheet
     public static void Load(ImageNumber number, string sheet)
     {
         ArgumentNullException.ThrowIfNull(number);
-        ImageLoder.Instance?.LoadSprite(bundle, sheet, sprite =>
+        ContentPicture.Load(PictureSource.Bundle(bundle, sheet), asset =>
         {
-            if (!number.IsAlive || sprite?.sprite is not { } picture) return;
+            if (!number.IsAlive || asset?.sprite is not { } picture) return;
             number.spr_numbers = Cut(picture);
             number.modified = true;
-        }, true);
+        });
     }
 
     /// <summary>A number of the sheet's style with the usual indices: separators, signs, unit and nil ready to switch on.</summary>

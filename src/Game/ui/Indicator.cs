@@ -7,8 +7,15 @@ using Engine.Routines;
 /// The busy indicator: an invisible full-screen mask takes every touch at once, and only after a delay do the
 /// mask's tint and the spinner fade in, so short waits show nothing but still cannot be interrupted.
 /// </summary>
-public sealed class Indicator : Component
+public sealed class Indicator : Component, IViewRegistration
 {
+    public static void Register(ViewCatalog views) => views
+        .Screen("indicator", (runtime, _) => ViewStage.Open(runtime, (_, _) =>
+        {
+            Instance?.Show(0f);
+            Instance?.ShowCancelButton();
+        }));
+
     public delegate void OnCancelDelegate();
 
     /// <summary>Seconds after the delay at which the cancel button appears.</summary>
@@ -129,4 +136,23 @@ public sealed class Indicator : Component
         c.G + ((target.G - c.G) * t),
         c.B + ((target.B - c.B) * t),
         c.A + ((target.A - c.A) * t));
+
+    /// <summary>A clear mask that takes every touch, the spinner, and the cancel button under it.</summary>
+    public static Indicator Build(Node? parent)
+    {
+        var node = new Node("Indicator", parent).Stretch();
+        var mask = node.Picture("mask").Interactive().Stretch();
+        var spinner = node.Picture("indicator", ThemeArt.Spinner()).Size(96, 96);
+        var cancel = node.Button("btnCancel", "キャンセル", style: Theme.Secondary).At(Place.Center, 0, -140);
+        cancel.Node.AddComponent<CanvasGroup>();
+        var indicator = node.AddComponent<Indicator>(i =>
+        {
+            i.mask = mask;
+            i.indicator = spinner;
+            i.btnCancel = cancel.Node;
+        });
+        // A second indicator has already removed itself with its button.
+        if (indicator.IsAlive) cancel.OnClick(indicator.OnCancel);
+        return indicator;
+    }
 }

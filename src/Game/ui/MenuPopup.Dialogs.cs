@@ -40,10 +40,10 @@ public sealed partial class MenuPopup
     public void ShowDialogYesNo(string text, OnOkCancelDelegate? onOkCancel, bool topmost) =>
         Open<DialogOKCancel>(topmost, DialogYesNo)?.ShowDialogOKCancel(text, onOkCancel);
 
-    public void ShowDialogCoinShortage() => Open<DialogCoinShortage>(false)?.ShowDialogCoinShortage();
+    public void ShowDialogCoinShortage() => Open<DialogCoinShortage>()?.ShowDialogCoinShortage();
 
     public void ShowUseHeartItemConfirm(DialogUseHeartItemConfirm.RECOVER_TYPE recoverType, DialogUseHeartItemConfirm.OnUseItem? onUseItem) =>
-        Open<DialogUseHeartItemConfirm>(false)?.ShowUseHeartItemConfirm(recoverType, onUseItem);
+        Open<DialogUseHeartItemConfirm>()?.ShowUseHeartItemConfirm(recoverType, onUseItem);
 
     public void ShowDialogGetRewardHorizon(string title, List<CommonRewardData> commonRewardDatas, bool topmost) =>
         Open<DialogGetReward>(topmost)?.ShowDialogGetRewardHorizon(title, commonRewardDatas);
@@ -52,7 +52,7 @@ public sealed partial class MenuPopup
         Open<DialogGetReward>(topmost)?.ShowDialogGetRewardScroll(title, commonRewardDatas);
 
     public void ShowDialogDownLoadComf(long size, OnOkCancelDelegate? onOkCancel) =>
-        Open<DialogDownLoadComf>(false)?.ShowDialogDownLoadComf(size, onOkCancel);
+        Open<DialogDownLoadComf>()?.ShowDialogDownLoadComf(size, onOkCancel);
 
     /// <summary>The terms viewers: the terms of service from the text host, the privacy policy from the master URL.</summary>
     public void ShowRiyoukiyaku() => (AddChild<AbstractPopup>(service, false) as Terms)?.ShowTerms(ConstDefine.URL_Service);

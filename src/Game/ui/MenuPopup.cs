@@ -26,7 +26,7 @@ public sealed partial class MenuPopup : Component
     public bool isShowDispDialog;
 
     /// <summary>The templates this manager opens, by name; the catalogue's, unless a caller replaces one.</summary>
-    private readonly Dictionary<string, Template?> templates = PopupTemplates.Catalog.Templates();
+    private readonly Dictionary<string, Template?> templates = PopupCatalog.Game.Templates();
 
     public static MenuPopup? Instance => SingleComponent.Get<MenuPopup>();
 
@@ -50,7 +50,14 @@ public sealed partial class MenuPopup : Component
 
     public Transform? TopLayerTransform() => topLayer?.Transform;
 
-    /// <summary>Opens the popup registered under the type's name (or the given one) on the top or the base layer.</summary>
+    /// <summary>Opens the popup registered under the type's name (or the given one) on the layer its entry names.</summary>
+    public T? Open<T>(string? name = null) where T : AbstractPopup
+    {
+        name ??= typeof(T).Name;
+        return AddChild<T>(TemplateOf(name), PopupCatalog.Game.Find(name)?.Layer == PopupLayer.Top);
+    }
+
+    /// <summary>The same on the layer the caller names: for the openers that take a top-or-base flag.</summary>
     public T? Open<T>(bool topmost, string? name = null) where T : AbstractPopup =>
         AddChild<T>(TemplateOf(name ?? typeof(T).Name), topmost);
 
@@ -138,12 +145,27 @@ public sealed partial class MenuPopup : Component
             ShowMaintenanceDialog(null);
             return;
         }
-        Open<DialogNetError>(true)?.ShowgNetError(result, protocol, onFinish);
+        Open<DialogNetError>()?.ShowgNetError(result, protocol, onFinish);
     }
 
     public void ShowMaintenanceDialog(OnOkDelegate? onOkDelegate) =>
-        Open<DialogMaintenance>(true)?.ShowDialogMaintenance(onOkDelegate);
+        Open<DialogMaintenance>()?.ShowDialogMaintenance(onOkDelegate);
 
     public void ShowBanErrorDialog(string msg, OnOkDelegate? onOkDelegate) =>
-        Open<DialogBan>(false)?.ShowDialogBan(msg, onOkDelegate);
+        Open<DialogBan>()?.ShowDialogBan(msg, onOkDelegate);
+
+    /// <summary>The manager with its two layers (the top one drawn last) and the busy indicator above both.</summary>
+    public static MenuPopup Build(Node? parent)
+    {
+        var root = new Node("MenuPopup", parent).Stretch();
+        var baseLayer = root.Box("baseLayer").Stretch().Hidden();
+        var topLayer = root.Box("topLayer").Stretch().Hidden();
+        var manager = root.AddComponent<MenuPopup>(m =>
+        {
+            m.baseLayer = baseLayer;
+            m.topLayer = topLayer;
+        });
+        Indicator.Build(root);
+        return manager;
+    }
 }

@@ -20,7 +20,7 @@ public sealed class ViewSampleData : Component
         ArgumentNullException.ThrowIfNull(view);
         var loader = view.AddComponent<ViewSampleData>();
         loader.ready = ready;
-        loader.progress = PopupTemplates.BuildDownloadProgress(view);
+        loader.progress = DownloadProgress.Build(view);
         loader.started = Engine.Timing.GameTime.UnscaledTime;
         if (Client.Instance?.GetMaster((result, _) => loader.OnMasterList(result == ClientBase.RESULTTYPE.SUCCESS)) != true) loader.Finish();
     }

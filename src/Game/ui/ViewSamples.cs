@@ -24,6 +24,9 @@ public static class ViewSamples
         return card;
     }
 
+    /// <summary>Rewards of the first sample kind, 10, 20, 30... of ids 1, 2, 3...</summary>
+    public static List<CommonRewardData> Rewards(int count) => [.. Enumerable.Range(1, count).Select(i => new CommonRewardData(1, i * 10, i))];
+
     public static MstCardPack Pack()
     {
         var master = MasterData.Instance;

@@ -14,8 +14,15 @@ using quorvane;
 /// effects with the spinning and pulsing helpers, a marquee, and touch effects wherever the screen is touched.
 /// The corner beside the marquee is left free for more widgets.
 /// </summary>
-public static class WidgetGallery
+public sealed class WidgetGallery : IViewRegistration
 {
+    private WidgetGallery()
+    {
+    }
+
+    public static void Register(ViewCatalog views) => views
+        .Screen("widgets", (runtime, _) => ViewStage.Open(runtime, (view, _) => Build(view)));
+
     public const int GridItems = 10000;
     private const float Pad = 16f;
     private static readonly Vector2 CellSize = new(116, 60);
@@ -51,35 +58,13 @@ public static class WidgetGallery
     {
         Header(panel, "リサイクルグリッド (10,000)");
         var well = panel.Panel("well", Theme.Well).Stretch(new RectPadding(18, 18, 54, 56));
-        var viewport = well.Box("viewport").Stretch(6);
-        viewport.Transform.Pivot = new Vector2(0.5f, 1);
-        viewport.AddComponent<Image>(i => i.Color = Color.Clear);
-        viewport.AddComponent<RectMask>();
-        var content = viewport.Box("content");
-        content.Transform.AnchorMin = new Vector2(0, 1);
-        content.Transform.AnchorMax = Vector2.One;
-        content.Transform.Pivot = new Vector2(0, 1);
-        viewport.AddComponent<ScrollRect>(s =>
+        var list = well.Box("area").Stretch(6).RecyclingList("viewport", CellSize, 3, new Vector2(6, 8), BuildCell, (cell, done) =>
         {
-            s.Content = content.Transform;
-            s.Viewport = viewport.Transform;
-            s.Horizontal = false;
-        });
-        var grid = content.AddComponent<UICustomGridLayoutGroup>(g =>
-        {
-            g.cellTemplate = new Template("cell", BuildCell);
-            g.cellSize = CellSize;
-            g.cellSpacing = new Vector2(6, 8);
-            g.lineCount = 3;
-            g.padding = new RectPadding(6, 0, 6, 6);
-            g.listItemCount = GridItems;
-        });
-        grid.onVisibleListItem = (cell, done) =>
-        {
-            if (cell.index >= grid.listItemCount) return;
             FillCell(cell.Node, cell.index);
             done();
-        };
+        });
+        list.SetCount(GridItems);
+        var grid = list.grid;
         var counts = panel.Label("txtCounts", "", Theme.Small).Band(Place.Bottom, 30, 16, 18);
         panel.AddComponent<GridCounter>(c =>
         {

@@ -10,49 +10,96 @@ namespace LocalServer.Api;
 
 /// <summary>
 /// Account registration by mail, the LINE link and the two transfers. A transfer hands the account a new device
-/// key, so the device it leaves can no longer log in. The LINE login of the desktop is served here too: its access
-/// tokens carry a keyed hash only this server can check.
+/// key, so the device it leaves can no longer log in; until that key has logged in once, a transfer asked again
+/// (its answer lost on the way) answers the same key. Wrong transfer passwords of an account make it wait longer
+/// and longer after the fifth. The desktop's LINE login is served here too (see <see cref="LineIdentities"/>).
 /// </summary>
+[ApiHandlers]
 internal static class AccountHandlers
 {
     public const int ResultMailTaken = 61001;
     public const int ResultTransferRefused = 61002;
     public const int ResultLineRefused = 61003;
+    public const int ResultTransferWait = 61004;
+    public const string LineIdentityPath = "/line/identity";
+    public const string LineChallengePath = "/line/challenge";
     public const string LineLoginPath = "/line/login";
+
+    /// <summary>Wrong passwords taken without a wait, and the first and longest waits after them.</summary>
+    public const int FreeFailures = 5;
+    public static readonly TimeSpan FirstWait = TimeSpan.FromSeconds(30);
+    public static readonly TimeSpan LongestWait = TimeSpan.FromHours(1);
     private const string PasswordAlphabet = "abcdefghjkmnpqrstuvwxyz23456789";
     private const int PasswordLength = 12;
 
     public static void Register(ApiServer api)
     {
-        api.Handle("registerMailAccount", call => RegisterMail(call, api.Settings));
-        api.Handle("transferGameDataByMail", call => TransferByMail(call, api.Settings), needsSession: false);
-        api.Handle("transferGameDataByLine", call => TransferByLine(call, api.Settings), needsSession: false);
-        api.Handle("registerLineAccount", call => RegisterLine(call, api.Settings));
-        api.Handle("cancelLineAccount", call => CancelLine(call, api.Settings));
+        var line = new LineIdentities(api.Store, api.Settings);
+        api.Handle("registerMailAccount", call => RegisterMail(call, api.Settings), sample: ApiSample.AtHome(SampleMail()));
+        // Each transfer from an account registered for it just before.
+        api.Handle("transferGameDataByMail", call => TransferByMail(call, api.Settings), needsSession: false, ApiSample.AtHome(steps =>
+        {
+            var mail = SampleMail();
+            var password = steps.Data("registerMailAccount", mail)["mainUser"]!["password"]!.DeepClone();
+            return new JsonObject { ["deviceName"] = "pc", ["mailAddress"] = mail["mailAddress"]!.DeepClone(), ["password"] = password };
+        }));
+        // A LINE token is good once: the link and the transfer each log in to the sample identity.
+        api.Handle("transferGameDataByLine", call => TransferByLine(call, api.Settings, line), needsSession: false, ApiSample.AtHome(steps =>
+        {
+            string user = SampleLineIdentity(steps);
+            steps.Data("registerLineAccount", SampleLine(steps, user));
+            return new JsonObject { ["deviceName"] = "pc", ["lineAccessToken"] = new LineIdentities(steps.Store, steps.Settings).IssueToken(user) };
+        }));
+        api.Handle("registerLineAccount", call => RegisterLine(call, api.Settings, line), sample: ApiSample.AtHome(steps => SampleLine(steps, SampleLineIdentity(steps))));
+        api.Handle("cancelLineAccount", call => CancelLine(call, api.Settings), sample: ApiSample.AtHome(steps =>
+        {
+            steps.Data("registerLineAccount", SampleLine(steps, SampleLineIdentity(steps)));
+            return [];
+        }));
     }
 
-    /// <summary>The desktop's LINE login: a scripted LINE user gets an access token and a picture URL.</summary>
-    public static void MapLineLogin(WebApplication app, ApiServer api) =>
+    public const string SampleMailAddress = "miku@example.com";
+
+    private static JsonObject SampleMail() =>
+        new() { ["mailAddress"] = SampleMailAddress, ["questionId"] = 1, ["answer"] = "ねこ" };
+
+    /// <summary>A LINE identity made for a sample request, as a desktop's first LINE login makes one.</summary>
+    private static string SampleLineIdentity(ApiSampleSteps steps) => new LineIdentities(steps.Store, steps.Settings).Create().LineUserId;
+
+    private static JsonObject SampleLine(ApiSampleSteps steps, string lineUser) =>
+        new() { ["lineAccessToken"] = new LineIdentities(steps.Store, steps.Settings).IssueToken(lineUser), ["iconUrl"] = "" };
+
+    /// <summary>
+    /// The desktop's LINE host: a new identity (its id and secret, in the body), a challenge for an identity, and
+    /// an access token with the picture address for a right answer. Anything else is refused.
+    /// </summary>
+    public static void MapLineLogin(WebApplication app, ApiServer api)
+    {
+        var line = new LineIdentities(api.Store, api.Settings);
+        app.MapGet(LineIdentityPath, () =>
+        {
+            var (user, secret) = line.Create();
+            return Results.Json(new JsonObject { ["lineUserId"] = user, ["secret"] = secret });
+        });
+        app.MapGet(LineChallengePath, (HttpRequest request) =>
+            line.Challenge(Query(request, "user")) is { } nonce ? Results.Json(new JsonObject { ["nonce"] = nonce }) : Results.BadRequest());
         app.MapGet(LineLoginPath, (HttpRequest request) =>
         {
-            string user = request.Query["user"].ToString();
-            if (user.Length is 0 or > 40 || !user.All(char.IsAsciiLetterOrDigit)) return Results.BadRequest();
+            string user = Query(request, "user");
+            if (line.Login(user, Query(request, "nonce"), Query(request, "proof")) is not { } token) return Results.StatusCode(StatusCodes.Status401Unauthorized);
             return Results.Json(new JsonObject
             {
-                ["accessToken"] = LineToken(user, api.Settings.LineSecret),
-                ["pictureUrl"] = api.Settings.BaseUrl + "/content/line/" + user + ".png",
+                ["accessToken"] = token,
+                ["expiresIn"] = (int)LineIdentities.TokenLife.TotalSeconds,
+                ["pictureUrl"] = line.PictureUrl(user, api.Settings.BaseUrl),
             });
         });
+    }
 
-    public static string LineToken(string lineUserId, string secret) => lineUserId + "." + Mac("line", lineUserId, secret);
-
-    /// <summary>The LINE user of a token this server issued; null for any other text.</summary>
-    public static string? LineUserOf(string token, string secret)
+    private static string Query(HttpRequest request, string key)
     {
-        int dot = token.IndexOf('.', StringComparison.Ordinal);
-        if (dot <= 0) return null;
-        string user = token[..dot];
-        return ApiServer.FixedEquals(Mac("line", user, secret), token[(dot + 1)..]) ? user : null;
+        string value = request.Query[key].ToString();
+        return value.Length <= 100 ? value : "";
     }
 
     private static ApiReply RegisterMail(ApiCall call, ApiSettings settings)
@@ -79,25 +126,57 @@ internal static class AccountHandlers
     {
         string mail = call.GetString("mailAddress");
         string password = call.GetString("password");
+        var refused = ApiReply.Error(ResultTransferRefused, "メールアドレスかパスワードが正しくありません");
         if (mail.Length == 0 || password.Length == 0 || FindBy(call.Store, "mailAddress", mail) is not long userId
-            || call.Store.Find(userId) is not { } account
-            || !ApiServer.FixedEquals(call.Store.Get(userId, "password") ?? "", password))
-            return ApiReply.Error(ResultTransferRefused, "メールアドレスかパスワードが正しくありません");
+            || call.Store.Find(userId) is not { } account)
+            return refused;
+        var player = new PlayerState(call.Store, settings, account);
+        long now = settings.Clock.GetUtcNow().ToUnixTimeMilliseconds();
+        long waitUntil = player.GetLong("transferWaitUntil");
+        if (now < waitUntil)
+            return ApiReply.Error(ResultTransferWait, string.Create(System.Globalization.CultureInfo.InvariantCulture, $"パスワードの間違いが続いたため、{(waitUntil - now + 999) / 1000}秒後にもう一度お試しください"));
+        if (!ApiServer.FixedEquals(player.Get("password") ?? "", password))
+        {
+            // The count must outlive the refusal, which otherwise undoes what the handler wrote.
+            long failures = player.GetLong("transferFailures") + 1;
+            player.SetLong("transferFailures", failures);
+            if (failures >= FreeFailures) player.SetLong("transferWaitUntil", now + (long)Wait(failures).TotalMilliseconds);
+            return ApiReply.Error(refused.Result, refused.Message) with { KeepChanges = true };
+        }
+        player.SetLong("transferFailures", 0);
+        player.SetLong("transferWaitUntil", 0);
         return Transfer(call, settings, account);
     }
 
-    private static ApiReply TransferByLine(ApiCall call, ApiSettings settings)
+    /// <summary>The wait after the <paramref name="failures"/>th wrong password: doubling from the fifth, up to the longest.</summary>
+    public static TimeSpan Wait(long failures)
     {
-        if (LineUserOf(call.GetString("lineAccessToken"), settings.LineSecret) is not string lineUser
+        if (failures < FreeFailures) return TimeSpan.Zero;
+        int doublings = (int)Math.Min(failures - FreeFailures, 20);
+        var wait = FirstWait * (1L << doublings);
+        return wait < LongestWait ? wait : LongestWait;
+    }
+
+    private static ApiReply TransferByLine(ApiCall call, ApiSettings settings, LineIdentities line)
+    {
+        if (line.RedeemToken(call.GetString("lineAccessToken")) is not string lineUser
             || FindBy(call.Store, "lineUserId", lineUser) is not long userId || call.Store.Find(userId) is not { } account)
             return ApiReply.Error(ResultLineRefused, "LINE連携されたアカウントが見つかりません");
         return Transfer(call, settings, account);
     }
 
-    /// <summary>The account moves to the asking device: a new device key, and the old session ends.</summary>
+    /// <summary>
+    /// The account moves to the asking device: a new device key, and the old session ends. A key a transfer
+    /// issued that has not logged in yet is answered again instead, so a transfer whose answer never arrived can
+    /// be asked again without leaving the account behind a key no device holds.
+    /// </summary>
     private static ApiReply Transfer(ApiCall call, ApiSettings settings, Account account)
     {
-        string deviceKey = NewDeviceKey(call.Store, account.UserId);
+        string pending = call.Store.Get(account.UserId, TransferKey) ?? "";
+        string deviceKey = pending.Length > 0 && ApiServer.FixedEquals(pending, account.DeviceKey)
+            ? EndSession(call.Store, account.UserId, pending)
+            : NewDeviceKey(call.Store, account.UserId);
+        call.Store.Set(account.UserId, TransferKey, deviceKey);
         var moved = account with { DeviceKey = deviceKey, Token = "" };
         var player = new PlayerState(call.Store, settings, moved);
         return ApiReply.Ok(player.WithMainUser(new JsonObject
@@ -111,16 +190,19 @@ internal static class AccountHandlers
         }));
     }
 
-    private static ApiReply RegisterLine(ApiCall call, ApiSettings settings)
+    /// <summary>Links the LINE user of a token; its picture is the address this server gave that user, and no other is taken.</summary>
+    private static ApiReply RegisterLine(ApiCall call, ApiSettings settings, LineIdentities line)
     {
-        if (LineUserOf(call.GetString("lineAccessToken"), settings.LineSecret) is not string lineUser)
+        if (line.RedeemToken(call.GetString("lineAccessToken")) is not string lineUser)
             return ApiReply.Error(ResultLineRefused, "LINEの認証に失敗しました");
         if (FindBy(call.Store, "lineUserId", lineUser) is long owner && owner != call.UserId)
             return ApiReply.Error(ResultLineRefused, "このLINEアカウントは別のアカウントと連携済みです");
+        string issued = line.PictureUrl(lineUser, settings.BaseUrl) ?? "";
+        string icon = call.GetString("iconUrl");
+        if (icon.Length > 0 && icon != issued) return ApiReply.Error(ApiServer.ResultBadRequest, "アイコンのURLが正しくありません");
         var player = new PlayerState(call.Store, settings, call.Account!);
         player.Set("lineUserId", lineUser);
-        string icon = call.GetString("iconUrl");
-        if (icon.Length <= 500) player.Set("lineIconUrl", icon);
+        player.Set("lineIconUrl", issued);
         return ApiReply.Ok(player.WithMainUser([]));
     }
 
@@ -166,15 +248,20 @@ internal static class AccountHandlers
         return cmd.ExecuteScalar() is long id ? id : null;
     }
 
-    private static string NewDeviceKey(AccountStore store, long userId)
+    /// <summary>The device key a transfer issued and no login has used yet ("login" clears it).</summary>
+    public const string TransferKey = "transferKey";
+
+    private static string NewDeviceKey(AccountStore store, long userId) =>
+        EndSession(store, userId, Convert.ToHexStringLower(RandomNumberGenerator.GetBytes(16)));
+
+    private static string EndSession(AccountStore store, long userId, string deviceKey)
     {
-        string key = Convert.ToHexStringLower(RandomNumberGenerator.GetBytes(16));
         using var cmd = store.NewCommand();
         cmd.CommandText = "UPDATE account SET deviceKey = $d, token = '' WHERE userId = $u";
-        cmd.Parameters.AddWithValue("$d", key);
+        cmd.Parameters.AddWithValue("$d", deviceKey);
         cmd.Parameters.AddWithValue("$u", userId);
         cmd.ExecuteNonQuery();
-        return key;
+        return deviceKey;
     }
 
     private static string NewPassword() => RandomNumberGenerator.GetString(PasswordAlphabet, PasswordLength);

@@ -3,7 +3,7 @@ using System.Text.Json.Nodes;
 namespace LocalServer.Api;
 
 /// <summary>The reply envelope: status (optional), result, message and data.</summary>
-public sealed class ApiReply
+public sealed record ApiReply
 {
     public int Result { get; init; } = 1;
 
@@ -12,6 +12,9 @@ public sealed class ApiReply
     public int? Status { get; init; }
 
     public JsonObject Data { get; init; } = [];
+
+    /// <summary>An error whose handler's writes are kept all the same (a count of failed attempts).</summary>
+    public bool KeepChanges { get; init; }
 
     public static ApiReply Ok(JsonObject? data = null) => new() { Data = data ?? [] };
 

@@ -1,3 +1,4 @@
+using System.Reflection;
 using System.Text;
 using System.Text.Json;
 using System.Text.Json.Nodes;
@@ -27,28 +28,31 @@ public sealed class ApiServer
     private const int MaxLoggedUnhandled = 1000;
 
     private readonly Dictionary<string, (Func<ApiCall, ApiReply> Handler, bool NeedsSession)> handlers = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, ApiSample> samples = new(StringComparer.Ordinal);
     private int loggedUnhandled;
 
     public ApiServer(AccountStore store, bool enableFaults = false)
     {
         Store = store;
         Faults = new FaultPlan(enableFaults);
-        SessionHandlers.Register(this);
-        LoginHandler.Register(this);
-        MasterHandler.Register(this);
-        PlayerHandlers.Register(this);
-        GameHandlers.Register(this);
-        PlayerItems.Register(this);
-        PurchaseHandlers.Register(this);
-        Title = TitleHandlers.Register(this);
-        AvatarHandlers.Register(this);
-        ProfileHandlers.Register(this);
-        AccountHandlers.Register(this);
-        HomeHandlers.Register(this);
+        foreach (var register in Registrations.Value) register(this);
     }
 
+    // Each class marked [ApiHandlers], by its order and then its name, so that every server registers alike.
+    private static readonly Lazy<Action<ApiServer>[]> Registrations = new(() =>
+    [
+        .. typeof(ApiServer).Assembly.GetTypes()
+            .Select(t => (Type: t, Mark: t.GetCustomAttribute<ApiHandlersAttribute>()))
+            .Where(t => t.Mark != null)
+            .OrderBy(t => t.Mark!.Order).ThenBy(t => t.Type.FullName, StringComparer.Ordinal)
+            .Select(t => t.Type.GetMethod("Register", BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Static, [typeof(ApiServer)])
+                is { ReturnType: var r } m && r == typeof(void)
+                ? m.CreateDelegate<Action<ApiServer>>()
+                : throw new InvalidOperationException(t.Type.Name + " is marked [ApiHandlers] but has no static void Register(ApiServer)")),
+    ]);
+
     /// <summary>The title's switches: maintenance and banned accounts.</summary>
-    public TitleSwitches Title { get; }
+    public TitleSwitches Title { get; } = new();
 
     public AccountStore Store { get; }
 
@@ -68,8 +72,15 @@ public sealed class ApiServer
     /// <summary>The messages with a handler.</summary>
     public IReadOnlyCollection<string> HandledMessages => handlers.Keys;
 
-    public void Handle(string message, Func<ApiCall, ApiReply> handler, bool needsSession = true) =>
+    /// <summary>The sample request each handled message was registered with (for the reply contract test).</summary>
+    public IReadOnlyDictionary<string, ApiSample> Samples => samples;
+
+    /// <summary>Handles a message; a handler put in place of another keeps the sample registered before it.</summary>
+    public void Handle(string message, Func<ApiCall, ApiReply> handler, bool needsSession = true, ApiSample? sample = null)
+    {
         handlers[message] = (handler, needsSession);
+        if (sample != null) samples[message] = sample;
+    }
 
     /// <summary>The handler registered for a message (to put a check before it), or none.</summary>
     internal Func<ApiCall, ApiReply>? HandlerOf(string message) => handlers.TryGetValue(message, out var h) ? h.Handler : null;
@@ -214,7 +225,7 @@ public sealed class ApiServer
         }
         try
         {
-            var reply = Store.InTransaction(() => Run(message, body, entry, resultFault), commit: r => r.Result == ResultSuccess);
+            var reply = Store.InTransaction(() => Run(message, body, entry, resultFault), commit: r => r.Result == ResultSuccess || r.KeepChanges);
             return Finish(reply);
         }
         catch (Exception ex) when (ex is InvalidOperationException or FormatException or JsonException or KeyNotFoundException or ArgumentException or OverflowException)

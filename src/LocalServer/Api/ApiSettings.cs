@@ -24,9 +24,6 @@ public sealed class ApiSettings
     public string PurchaseSecret { get; set; } =
         Environment.GetEnvironmentVariable(PurchaseSecretVariable) is { Length: > 0 } secret ? secret : Convert.ToHexStringLower(RandomNumberGenerator.GetBytes(32));
 
-    /// <summary>The key of the desktop LINE login's access tokens, new each start.</summary>
-    public string LineSecret { get; set; } = Convert.ToHexStringLower(RandomNumberGenerator.GetBytes(32));
-
     public string MatchServerHost { get; set; } = "127.0.0.1";
 
     public int MatchServerPort { get; set; } =
@@ -65,8 +62,8 @@ public sealed class ApiSettings
         return z ^ (z >> 31);
     }
 
-    /// <summary>Closes the online game a player's room was given, once; false for any other id (the match server's).</summary>
-    public Func<long, long, bool> EndMultiGame { get; set; } = (_, _) => false;
+    /// <summary>The start a player paid for the online game of this id (the match server's); 0 for any other id.</summary>
+    public Func<long, long, long> OnlineStartOf { get; set; } = (_, _) => 0;
 
     /// <summary>The pack every new player owns, to open once.</summary>
     public int FreeCardPackId { get; set; } = 3;

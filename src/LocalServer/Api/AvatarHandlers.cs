@@ -8,6 +8,7 @@ namespace LocalServer.Api;
 /// The avatar outfits: the parts a player owns and the three coordinates, which may only be dressed with owned
 /// parts of the right kind (or 0, the default look).
 /// </summary>
+[ApiHandlers]
 internal static class AvatarHandlers
 {
     public const int Coordinates = 3;
@@ -16,10 +17,21 @@ internal static class AvatarHandlers
     /// <summary>The outfit keys of the wire, by part kind - 1.</summary>
     private static readonly string[] PartKeys = ["hair", "tops", "bottoms", "shoes", "eyeDecor", "earDecor", "mouth", "face", "skin", "background"];
 
+    // The starter stage costume's tops.
+    private const int SampleTops = 2003;
+
     public static void Register(ApiServer api)
     {
-        api.Handle("getCoordinateList", call => GetCoordinateList(call, api.Settings));
-        api.Handle("saveCoordinate", call => SaveCoordinate(call, api.Settings));
+        api.Handle("getCoordinateList", call => GetCoordinateList(call, api.Settings), sample: ApiSample.AtHome());
+        // The third outfit renamed and dressed in other tops, and worn.
+        api.Handle("saveCoordinate", call => SaveCoordinate(call, api.Settings), sample: ApiSample.AtHome(steps =>
+        {
+            var third = steps.Data("getCoordinateList")["coordinateList"]![2]!.DeepClone();
+            third["name"] = "ステージ";
+            third["tops"] = SampleTops;
+            third["bottoms"] = 0;
+            return new JsonObject { ["setCoordinateNo"] = 3, ["coordinate3"] = third };
+        }));
     }
 
     public static long CoordinateNo(PlayerState player) => player.GetLong("coordinateNo", 1);

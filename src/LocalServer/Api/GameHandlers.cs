@@ -8,23 +8,43 @@ namespace LocalServer.Api;
 /// the reported figures (places, total-score rank, coins with the coin ticket, rank experience through rank-ups,
 /// card experience through level-ups) and answers with everything both result screens show.
 /// </summary>
+[ApiHandlers]
 internal static class GameHandlers
 {
     public static void Register(ApiServer api)
     {
-        api.Handle("getGameModeInfo", call => GetGameModeInfo(call, api.Settings));
-        api.Handle("beginSingleGame", call => BeginSingleGame(call, api.Settings));
-        api.Handle("endSingleGame", call => EndSingleGame(call, api.Settings));
-        api.Handle("endMultiGame", call => EndMultiGame(call, api.Settings));
+        api.Handle("getGameModeInfo", call => GetGameModeInfo(call, api.Settings), sample: ApiSample.AtHome());
+        api.Handle("beginSingleGame", call => BeginSingleGame(call, api.Settings), sample: ApiSample.AtHome(new JsonObject { ["cardDeckId"] = 1 }));
+        api.Handle("endSingleGame", call => EndSingleGame(call, api.Settings), sample: ApiSample.AtHome(SampleEnd));
+        api.Handle("endMultiGame", call => EndMultiGame(call, api.Settings), sample: ApiSample.ReadElsewhere("the online match tests"));
+    }
+
+    public const int SampleRewardCoin = 30;
+
+    /// <summary>A single game begun and ended with the player first, as the puzzle scene reports it.</summary>
+    private static JsonObject SampleEnd(ApiSampleSteps steps)
+    {
+        var game = steps.Data("beginSingleGame", new JsonObject { ["cardDeckId"] = 1 })["gameTransactionId"]!.DeepClone();
+        return new JsonObject
+        {
+            ["gameTransactionId"] = game,
+            ["gameResultList"] = new JsonArray(
+                new JsonObject { ["position"] = 1, ["score"] = 90_000 }, new JsonObject { ["position"] = 2, ["score"] = 0 }, new JsonObject { ["position"] = 3, ["score"] = 0 }),
+            ["rewardCoin"] = SampleRewardCoin,
+            ["playRecord"] = new JsonObject
+            {
+                ["gemErase"] = new JsonObject { ["pink"] = 100_000, ["green"] = 0, ["yellow"] = 0, ["blue"] = 0 },
+                ["allClearCount"] = 0, ["linkCount"] = 10, ["chainMaxCount"] = 2, ["chainTotalCount"] = 3, ["skillAwakeCount"] = 0,
+            },
+        };
     }
 
     /// <summary>The coin-up tickets and their multipliers; the growth tickets and their percentages.</summary>
     public static readonly IReadOnlyDictionary<long, int> CoinTickets = new Dictionary<long, int> { [1301] = 2, [1302] = 3, [1303] = 10 };
     public static readonly IReadOnlyDictionary<long, int> GrowthTickets = new Dictionary<long, int> { [1201] = 150, [1202] = 200, [1203] = 300 };
 
-    /// <summary>The total-score thresholds of ranks B, A and S, and one board's highest score, as the game has them.</summary>
+    /// <summary>The total-score thresholds of ranks B, A and S, as the game has them.</summary>
     public static readonly int[] ScoreThresholds = [20000, 40000, 70000];
-    public const int MaxBoardScore = 1_000_000;
 
     /// <summary>The most medals one erased ball brings, and the highest player rank.</summary>
     public const int MaxMedalsPerBall = 10;
@@ -105,8 +125,10 @@ internal static class GameHandlers
         {
             ["position"] = 1, ["userId"] = player.Account.UserId, ["encryptUserId"] = player.Account.EncryptUserId,
             ["playerName"] = player.Account.Name, ["playerType"] = 0, ["cardId"] = deck.Count > 0 ? deck[0]!["cardId"].Num() : 0,
-            ["iconType"] = 1, ["iconId"] = FaceIcon(player.MemberId == 0 ? 101 : player.MemberId), ["totalPower"] = DeckPower(deck),
-            ["emblemId"] = 1, ["emblemCnt"] = 1,
+            // The player's own icon and emblem settings, as the profile shows them.
+            ["iconType"] = player.GetLong("iconType", 1), ["iconId"] = player.GetLong("iconId", 1), ["iconUrl"] = player.Get("iconUrl") ?? "",
+            ["totalPower"] = DeckPower(deck),
+            ["emblemId"] = player.GetLong("emblemId"), ["emblemCnt"] = player.GetLong("emblemCnt"),
             ["deck"] = new JsonArray([.. deck.Select(c => (JsonNode)new JsonObject { ["cardId"] = c!["cardId"].Num() })]),
         });
         var cards = settings.Cards;
@@ -138,19 +160,27 @@ internal static class GameHandlers
             return ApiReply.Error(ApiServer.ResultBadRequest, "ゲームが見つかりません");
         // Refused reports change nothing: the handler's transaction keeps only a successful reply.
         player.SetLong("gameTransactionId", 0);
-        return Settle(call, settings, player);
+        return Settle(call, settings, player, player.GetLong("gameCoinTicket"), player.GetLong("gameGrowthTicket"));
     }
 
-    /// <summary>Ends an online game once: only the id the match server gave this player's room counts.</summary>
+    /// <summary>
+    /// Ends an online game once: only the id the match server gave this player's room counts, and only when the
+    /// seat's start was paid; it settles with that start's tickets.
+    /// </summary>
     private static ApiReply EndMultiGame(ApiCall call, ApiSettings settings)
     {
         var player = PlayerHandlers.Player(call, settings);
-        if (!settings.EndMultiGame(player.Account.UserId, call.GetLong("gameTransactionId")))
+        long startId = settings.OnlineStartOf(player.Account.UserId, call.GetLong("gameTransactionId"));
+        if (new OnlineStarts(call.Store, settings).Take(player.Account.UserId, startId) is not { } start)
             return ApiReply.Error(ApiServer.ResultBadRequest, "ゲームが見つかりません");
-        return Settle(call, settings, player);
+        return Settle(call, settings, player, start.CoinTicket, start.GrowthTicket);
     }
 
-    private static ApiReply Settle(ApiCall call, ApiSettings settings, PlayerState player)
+    /// <summary>
+    /// Pays a game from its report, each figure first cut to what one board can reach in a game (see
+    /// <see cref="GameBounds"/>): places and rank from the scores, coins from the erases, experience from the score.
+    /// </summary>
+    private static ApiReply Settle(ApiCall call, ApiSettings settings, PlayerState player, long coinTicket, long growthTicket)
     {
         if (!ReadScores(call.Body["gameResultList"], out int[] scores))
             return ApiReply.Error(ApiServer.ResultBadRequest, "結果が正しくありません");
@@ -160,15 +190,19 @@ internal static class GameHandlers
         foreach (string colour in new[] { "pink", "green", "yellow", "blue" })
         {
             long count = erase?[colour].Num() ?? 0;
-            if (count < 0 || count > 100_000) return ApiReply.Error(ApiServer.ResultBadRequest, "結果が正しくありません");
-            erased += count;
+            if (count < 0) return ApiReply.Error(ApiServer.ResultBadRequest, "結果が正しくありません");
+            erased += GameBounds.Erased(count);
         }
+        erased = GameBounds.Erased(erased);
+        // A negative counter is a broken report, not a small one.
+        if (RecordCounters.Any(key => (record?[key].Num() ?? 0) < 0))
+            return ApiReply.Error(ApiServer.ResultBadRequest, "結果が正しくありません");
+        Record(player, record, scores[0]);
         int[] places = Places(scores);
         int myPlace = Array.IndexOf(places, 0);
         int rank = ScoreRank(scores.Sum());
         long claimed = Math.Max(0, call.GetLong("rewardCoin"));
         long ceiling = CoinReward((int)Math.Min(int.MaxValue / 2, erased * MaxMedalsPerBall * 3), rank, myPlace);
-        long coinTicket = player.GetLong("gameCoinTicket"), growthTicket = player.GetLong("gameGrowthTicket");
         long coins = Math.Min(claimed, ceiling) * (CoinTickets.TryGetValue(coinTicket, out int times) ? times : 1);
         coins = Math.Clamp(coins, 0, settings.MaxRewardCoin);
         player.Coin += coins;
@@ -217,7 +251,36 @@ internal static class GameHandlers
         }));
     }
 
-    /// <summary>Scores by position 1-3 from the report: exactly one entry per position, each within a board's range.</summary>
+    private static readonly string[] RecordCounters = ["allClearCount", "chainMaxCount", "chainTotalCount", "skillAwakeCount"];
+
+    /// <summary>Adds the game to the play record that "getGameRecord" shows, every figure cut to a game's reach.</summary>
+    private static void Record(PlayerState player, JsonObject? report, int score)
+    {
+        var stored = player.Get("gameRecord") is { } text ? JsonNode.Parse(text) as JsonObject ?? [] : [];
+        long Reported(string key, long max) => Math.Clamp(report?[key].Num() ?? 0, 0, max);
+        void Add(JsonObject into, string key, long value) => into[key] = into[key].Num() + value;
+        var gems = stored["gemErase"] as JsonObject ?? [];
+        stored["gemErase"] = gems;
+        long erasedHere = 0;
+        foreach (string colour in new[] { "pink", "green", "yellow", "blue" })
+        {
+            long count = Math.Min(GameBounds.Erased(report?["gemErase"]?[colour].Num() ?? 0), GameBounds.MaxErased - erasedHere);
+            erasedHere += count;
+            Add(gems, colour, count);
+        }
+        Add(stored, "playTotalCount", 1);
+        Add(stored, "gemEraseTotalCount", erasedHere);
+        // A perfect clear empties the board, so it takes at least the two balls of a link.
+        Add(stored, "allClearCount", Reported("allClearCount", GameBounds.MaxErased / 2));
+        Add(stored, "chainTotalCount", Reported("chainTotalCount", GameBounds.MaxGroups));
+        Add(stored, "skillAwakeCount", Reported("skillAwakeCount", GameBounds.MaxGroups));
+        Add(stored, "scoreTotal", score);
+        stored["chainMaxCount"] = Math.Max(stored["chainMaxCount"].Num(), Reported("chainMaxCount", GameBounds.MaxGroups));
+        stored["scoreMax"] = Math.Max(stored["scoreMax"].Num(), score);
+        player.Set("gameRecord", stored.ToJsonString());
+    }
+
+    /// <summary>Scores by position 1-3 from the report: exactly one entry per position, none negative, each cut to a board's reach.</summary>
     public static bool ReadScores(JsonNode? list, out int[] scores)
     {
         scores = new int[3];
@@ -226,9 +289,9 @@ internal static class GameHandlers
         foreach (var entry in entries)
         {
             long position = entry?["position"].Num() ?? 0, score = entry?["score"].Num() ?? -1;
-            if (position is < 1 or > 3 || seen[position - 1] || score < 0 || score > MaxBoardScore) return false;
+            if (position is < 1 or > 3 || seen[position - 1] || score < 0) return false;
             seen[position - 1] = true;
-            scores[position - 1] = (int)score;
+            scores[position - 1] = GameBounds.Score(score);
         }
         return true;
     }

@@ -6,6 +6,7 @@ namespace LocalServer.Api;
 /// The home screen's data and the operator's notices. A player has unread news while a notice newer than the
 /// last one the notice list showed them exists; reading the list marks them all read.
 /// </summary>
+[ApiHandlers]
 internal static class HomeHandlers
 {
     private const string SeenKey = "infoSeen";
@@ -23,8 +24,8 @@ internal static class HomeHandlers
 
     public static void Register(ApiServer api)
     {
-        api.Handle("getHomeData", call => GetHomeData(call, api.Settings));
-        api.Handle("getInformation", call => GetInformation(call, api.Settings));
+        api.Handle("getHomeData", call => GetHomeData(call, api.Settings), sample: ApiSample.AtHome());
+        api.Handle("getInformation", call => GetInformation(call, api.Settings), sample: ApiSample.AtHome());
     }
 
     private static int NewestNotice => Notices.Max(n => n.InfoId);
@@ -35,7 +36,7 @@ internal static class HomeHandlers
         return ApiReply.Ok(player.WithMainUser(new JsonObject
         {
             ["deck"] = new JsonArray(player.Deck()),
-            ["presentNum"] = 0,
+            ["presentNum"] = PresentBoxHandlers.WaitingCount(call, settings),
             ["isNewInformation"] = player.GetLong(SeenKey) < NewestNotice,
             ["bannerList"] = new JsonArray(
                 Banner(1, settings, "banner_01.png", linkType: 4),

@@ -3,12 +3,13 @@ using System.Text.Json.Nodes;
 namespace LocalServer.Api;
 
 /// <summary>"login": a new token each time, the player record, and a verdict on every store purchase sent.</summary>
+[ApiHandlers]
 internal static class LoginHandler
 {
     public const int StatusSettled = 1;
     public const int StatusRefused = 2;
 
-    public static void Register(ApiServer api) => api.Handle("login", call => Login(call, api.Settings), needsSession: false);
+    public static void Register(ApiServer api) => api.Handle("login", call => Login(call, api.Settings), needsSession: false, ApiSample.Empty);
 
     internal static ApiReply Login(ApiCall call, ApiSettings settings)
     {
@@ -17,6 +18,8 @@ internal static class LoginHandler
         if (account == null || !ApiServer.FixedEquals(account.DeviceKey, call.GetString("deviceKey")))
             return ApiReply.Error(SessionHandlers.ResultUnknownAccount, "アカウントが見つかりません");
         string token = call.Store.NewToken(account.UserId);
+        // The key a transfer issued has reached its device: a transfer asked again now issues a new one.
+        if (call.Store.Get(account.UserId, AccountHandlers.TransferKey) is { Length: > 0 }) call.Store.Set(account.UserId, AccountHandlers.TransferKey, "");
         var player = new PlayerState(call.Store, settings, account);
         return ApiReply.Ok(new JsonObject
         {

@@ -3,12 +3,17 @@ using System.Text.Json.Nodes;
 namespace LocalServer.Api;
 
 /// <summary>The first-start steps and the home screen: the favourite member, the first free pack, the home data.</summary>
+[ApiHandlers]
 internal static class PlayerHandlers
 {
     public static void Register(ApiServer api)
     {
-        api.Handle("selectOshiMember", call => SelectOshiMember(call, api.Settings));
-        api.Handle("openMyCardPack", call => OpenMyCardPack(call, api.Settings));
+        api.Handle("selectOshiMember", call => SelectOshiMember(call, api.Settings), sample: ApiSample.Of(new JsonObject { ["memberId"] = ApiSampleSteps.MemberId }));
+        api.Handle("openMyCardPack", call => OpenMyCardPack(call, api.Settings), sample: ApiSample.Of(steps =>
+        {
+            steps.Data("selectOshiMember", new JsonObject { ["memberId"] = ApiSampleSteps.MemberId });
+            return new JsonObject { ["myCardPackId"] = 1 };
+        }));
     }
 
     internal static PlayerState Player(ApiCall call, ApiSettings settings) => new(call.Store, settings, call.Account!);

@@ -6,6 +6,7 @@ namespace LocalServer.Api;
 /// The player's items and what spends them: heart items opened for hearts, rewarded videos for hearts, and the
 /// tickets a single game uses (each checked as owned and spent once, with the game, in its transaction).
 /// </summary>
+[ApiHandlers]
 internal static class PlayerItems
 {
     public const int HeartItemId = 1102;
@@ -23,8 +24,13 @@ internal static class PlayerItems
 
     public static void Register(ApiServer api)
     {
-        api.Handle("useHeartItem", call => UseHeartItem(call, api.Settings));
-        api.Handle("playVideo", call => PlayVideo(call, api.Settings));
+        // A heart spent on a game first, so the item has room to refill.
+        api.Handle("useHeartItem", call => UseHeartItem(call, api.Settings), sample: ApiSample.AtHome(steps =>
+        {
+            steps.Data("beginSingleGame", new JsonObject { ["cardDeckId"] = 1 });
+            return new JsonObject { ["itemId"] = HeartItemId, ["useNum"] = 1 };
+        }));
+        api.Handle("playVideo", call => PlayVideo(call, api.Settings), sample: ApiSample.AtHome(new JsonObject { ["playStatus"] = 2 }));
     }
 
     public static long Count(JsonArray items, long itemId) =>

@@ -121,7 +121,8 @@ internal sealed class PlayerState
             ["cardDeckId"] = 1,
             ["iconType"] = GetLong("iconType", 1),
             ["iconId"] = GetLong("iconId", 1),
-            ["iconUrl"] = Get("iconUrl") ?? "",
+            // Only the picture this server issued at the LINE link is published, whatever an older record holds.
+            ["iconUrl"] = Get("iconUrl") is { Length: > 0 } url && url == Get("lineIconUrl") ? url : "",
             ["emblemId"] = GetLong("emblemId"),
             ["emblemCnt"] = GetLong("emblemCnt"),
             ["lineUserId"] = Get("lineUserId") ?? "",

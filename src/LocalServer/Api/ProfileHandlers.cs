@@ -8,6 +8,7 @@ namespace LocalServer.Api;
 /// The player's own profile: name, comment, emblem, icon, the home-screen cards and the play record, and another
 /// player's public profile. Texts are checked again here (trimmed lengths, printable only), whatever the client did.
 /// </summary>
+[ApiHandlers]
 internal static class ProfileHandlers
 {
     public const int MinNameLength = 2, MaxNameLength = 10;
@@ -19,18 +20,30 @@ internal static class ProfileHandlers
 
     public static void Register(ApiServer api)
     {
-        api.Handle("checkChangeMyName", _ => ApiReply.Ok([]));
-        api.Handle("changeMyName", call => ChangeMyName(call, api.Settings));
-        api.Handle("changeMyComment", call => ChangeMyComment(call, api.Settings));
-        api.Handle("getMyEmblemList", call => GetMyEmblemList(call, api.Settings));
-        api.Handle("changeMyEmblem", call => ChangeMyEmblem(call, api.Settings));
-        api.Handle("getMyIconList", call => GetMyIconList(call, api.Settings));
-        api.Handle("changeMyIcon", call => ChangeMyIcon(call, api.Settings));
-        api.Handle("getHomeDeck", call => GetHomeDeck(call, api.Settings));
-        api.Handle("saveHomeDeck", call => SaveHomeDeck(call, api.Settings));
-        api.Handle("getGameRecord", call => GetGameRecord(call, api.Settings));
+        api.Handle("checkChangeMyName", _ => ApiReply.Ok([]), sample: ApiSample.AtHome());
+        api.Handle("changeMyName", call => ChangeMyName(call, api.Settings), sample: ApiSample.AtHome(new JsonObject { ["playerName"] = " みくる " }));
+        api.Handle("changeMyComment", call => ChangeMyComment(call, api.Settings), sample: ApiSample.AtHome(new JsonObject { ["userComment"] = "よろしく" }));
+        api.Handle("getMyEmblemList", call => GetMyEmblemList(call, api.Settings), sample: ApiSample.AtHome());
+        api.Handle("changeMyEmblem", call => ChangeMyEmblem(call, api.Settings), sample: ApiSample.AtHome(steps =>
+            new JsonObject { ["emblemId"] = steps.Data("getMyEmblemList")["userEmblemList"]![1]!["emblemId"]!.DeepClone() }));
+        api.Handle("getMyIconList", call => GetMyIconList(call, api.Settings), sample: ApiSample.AtHome());
+        api.Handle("changeMyIcon", call => ChangeMyIcon(call, api.Settings), sample: ApiSample.AtHome(steps => new JsonObject
+        {
+            ["iconType"] = 3, ["iconId"] = steps.Data("getMyIconList")["userIconList"]!.AsArray()[^1]!["iconId"]!.DeepClone(), ["iconUrl"] = "",
+        }));
+        api.Handle("getHomeDeck", call => GetHomeDeck(call, api.Settings), sample: ApiSample.AtHome());
+        // The first owned card in the first slot, the others empty.
+        api.Handle("saveHomeDeck", call => SaveHomeDeck(call, api.Settings), sample: ApiSample.AtHome(steps => new JsonObject
+        {
+            ["homeDeckCard"] = new JsonObject
+            {
+                ["userCardId_1"] = steps.Data("getHomeDeck")["card"]![0]!["userCardId"]!.DeepClone(), ["userCardId_2"] = 0, ["userCardId_3"] = 0,
+            },
+        }));
+        api.Handle("getGameRecord", call => GetGameRecord(call, api.Settings), sample: ApiSample.AtHome());
         // The message carries the other player's public id where the session's own id would stand.
-        api.Handle("getOtherProfile", call => GetOtherProfile(call, api.Settings), needsSession: false);
+        api.Handle("getOtherProfile", call => GetOtherProfile(call, api.Settings), needsSession: false,
+            ApiSample.AtHome(steps => new JsonObject { ["userId"] = steps.Created["encryptUserId"]!.DeepClone() }));
     }
 
     /// <summary>The text when its trimmed length lies within the bounds and it holds printable characters only; kept as sent.</summary>

@@ -4,6 +4,7 @@ using System.Text.Json.Nodes;
 namespace LocalServer.Api;
 
 /// <summary>"prePurchase" and "purchase": a store purchase announced, then its receipt checked and credited once.</summary>
+[ApiHandlers]
 internal static class PurchaseHandlers
 {
     /// <summary>The item type of paid coins in a purchase's item list.</summary>
@@ -11,8 +12,8 @@ internal static class PurchaseHandlers
 
     public static void Register(ApiServer api)
     {
-        api.Handle("prePurchase", call => PrePurchase(call, api.Settings));
-        api.Handle("purchase", call => Purchase(call, api.Settings));
+        api.Handle("prePurchase", call => PrePurchase(call, api.Settings), sample: ApiSample.ReadElsewhere("the purchase service's end-to-end tests"));
+        api.Handle("purchase", call => Purchase(call, api.Settings), sample: ApiSample.ReadElsewhere("the purchase service's end-to-end tests"));
     }
 
     private static ApiReply PrePurchase(ApiCall call, ApiSettings settings)

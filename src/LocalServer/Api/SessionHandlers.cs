@@ -3,14 +3,15 @@ using System.Text.Json.Nodes;
 namespace LocalServer.Api;
 
 /// <summary>Account creation and the keep-alive.</summary>
+[ApiHandlers]
 internal static class SessionHandlers
 {
     public const int ResultUnknownAccount = 60001;
 
     public static void Register(ApiServer api)
     {
-        api.Handle("createUser", CreateUser, needsSession: false);
-        api.Handle("ping", _ => ApiReply.Ok());
+        api.Handle("createUser", CreateUser, needsSession: false, ApiSample.Of(new JsonObject { ["playerName"] = ApiSampleSteps.PlayerName }));
+        api.Handle("ping", _ => ApiReply.Ok(), sample: ApiSample.Empty);
     }
 
     private static ApiReply CreateUser(ApiCall call)

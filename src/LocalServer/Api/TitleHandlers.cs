@@ -6,12 +6,14 @@ namespace LocalServer.Api;
 /// The title's messages: "removeUser", and the maintenance and ban answers put before the messages the title
 /// sends ("getMaster", "createUser", "login", "selectOshiMember", "openMyCardPack", "removeUser").
 /// </summary>
+// After the handlers it puts its answers before.
+[ApiHandlers(Order = 1)]
 internal static class TitleHandlers
 {
-    public static TitleSwitches Register(ApiServer api)
+    public static void Register(ApiServer api)
     {
-        var switches = new TitleSwitches();
-        api.Handle("removeUser", call => RemoveUser(call), needsSession: false);
+        var switches = api.Title;
+        api.Handle("removeUser", call => RemoveUser(call), needsSession: false, ApiSample.ReadElsewhere("the title's end-to-end tests"));
         (string Message, bool NeedsSession)[] titleMessages =
         [
             ("getMaster", false), ("createUser", false), ("login", false),
@@ -22,7 +24,6 @@ internal static class TitleHandlers
             if (api.HandlerOf(message) is not { } inner) continue;
             api.Handle(message, call => Refusal(call, switches) ?? inner(call), needsSession);
         }
-        return switches;
     }
 
     /// <summary>Maintenance first, then a ban of the account named by the session or the request.</summary>

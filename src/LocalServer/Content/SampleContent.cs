@@ -77,7 +77,7 @@ internal static class SampleContent
         bundles.Add(new ContentBundleSource("iconemblem", true, emblems));
 
         bundles.Add(new ContentBundleSource("iconface001", true,
-            MemberIds.Select(m => ContentAssetSource.Sprite(Name("iconFace_{0}", FaceIconId(m)), SamplePictures.Portrait(m, 96))).ToList()));
+            AllMemberIds.Select(m => ContentAssetSource.Sprite(Name("iconFace_{0}", FaceIconId(m)), SamplePictures.Portrait(m, 96))).ToList()));
         bundles.Add(new ContentBundleSource("iconface000", true,
             PlayerIconIds.Select(i => ContentAssetSource.Sprite(Name("iconFace_{0}", i), SamplePictures.Portrait(100 * i + i, 96))).ToList()));
         bundles.Add(new ContentBundleSource("member", true,
@@ -154,6 +154,10 @@ internal static class SampleContent
             ContentAssetSource.Audio("se_start", SampleSounds.Chirp(880, 1760, 0.4)),
             ContentAssetSource.Audio("se_time_out", SampleSounds.Chirp(1200, 300, 0.7)),
             ContentAssetSource.Audio("se_skill_charge", SampleSounds.Chirp(600, 1800, 0.3)),
+            ContentAssetSource.Audio("se_skill_cutin", SampleSounds.Chirp(300, 1400, 0.22, 0.4)),
+            ContentAssetSource.Audio("se_skill_name", SampleSounds.Chirp(1400, 900, 0.12, 0.35)),
+            ContentAssetSource.Audio("se_skill_shine", SampleSounds.Arpeggio([1318.5, 1568, 2093, 2637], 0.06, 0.3)),
+            ContentAssetSource.Audio("se_skill_flash", SampleSounds.Arpeggio([1046.5, 1568, 2093, 2637, 3136], 0.05, 0.35)),
             ContentAssetSource.Audio("se_combo_end", SampleSounds.Chirp(900, 1500, 0.2)),
             ContentAssetSource.Audio("se_perfect", SampleSounds.Arpeggio([1046.5, 1318.5, 1568, 2093], 0.08, 0.35)),
             ContentAssetSource.Audio("se_show", SampleSounds.Chirp(500, 1000, 0.25)),

@@ -88,7 +88,7 @@ internal static class SampleFxMembers
         {
             clip.AddCircle(c, c, c * 0.72f);
             canvas.ClipPath(clip, antialias: true);
-            SamplePictures.Portrait(canvas, c, c * 0.92f, c * 0.36f, colour);
+            SamplePictures.Portrait(canvas, c, c * 0.92f, c * 0.36f, member);
         }
         canvas.Restore();
         using var frame = new SKPaint { Color = rim, IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 6 + letter * 2 };

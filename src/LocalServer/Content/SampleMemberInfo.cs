@@ -67,7 +67,7 @@ internal static class SampleMemberInfo
         float t = frame / (float)MovieFrames;
         using var spot = new SKPaint { Color = SKColors.White.WithAlpha(50), IsAntialias = true };
         c.DrawOval(new SKRect(60 + t * 140, 20, 200 + t * 40, 180), spot);
-        SamplePictures.Portrait(c, 160, 80, 34, SamplePictures.MemberColour(member));
+        SamplePictures.Portrait(c, 160, 80, 34, member);
         using var note = new SKPaint { Color = new SKColor(0xFF, 0xE0, 0x6A), IsAntialias = true };
         c.DrawPath(SamplePictures.Star(40 + t * 240, 40 + (float)Math.Sin(t * Math.PI * 4) * 16, 10), note);
     });

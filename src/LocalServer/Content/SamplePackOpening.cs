@@ -41,8 +41,8 @@ internal static class SamplePackOpening
             });
             yield return new ContentBundleSource(Name("packmember{0}", member), false,
             [
-                ContentAssetSource.Sprite(Name("pack_member_A_{0}", member), SamplePictures.Portrait(member, 128)),
-                ContentAssetSource.Sprite(Name("pack_member_B_{0}", member), SamplePictures.Portrait(member, 128)),
+                ContentAssetSource.Sprite(Name("pack_member_A_{0}", member), SamplePictures.Portrait(member, 128, backdrop: false)),
+                ContentAssetSource.Sprite(Name("pack_member_B_{0}", member), SamplePictures.Portrait(member, 128, backdrop: false)),
                 ContentAssetSource.Sprite(Name("pack_name_{0}_0", member), NamePlate(member, 0)),
                 ContentAssetSource.Sprite(Name("pack_name_{0}_1", member), NamePlate(member, 1)),
                 ContentAssetSource.Text("ScriptableFxVoice", timing),
@@ -75,7 +75,7 @@ internal static class SamplePackOpening
         canvas.DrawPath(path, star);
     });
 
-    /// <summary>One half of a member's name as a plate: the member's colour, a light edge and a row of marks.</summary>
+    /// <summary>One half of a member's name as a plate: the family name (0) or the given name (1) on the member's colour.</summary>
     public static byte[] NamePlate(int memberId, int half, int width = 260, int height = 70) => SamplePictures.Draw(width, height, canvas =>
     {
         var colour = SamplePictures.MemberColour(memberId);
@@ -83,14 +83,11 @@ internal static class SamplePackOpening
         canvas.DrawRoundRect(new SKRoundRect(new SKRect(2, 2, width - 2, height - 2), 16), fill);
         using var edge = new SKPaint { Color = SKColors.White, IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 4 };
         canvas.DrawRoundRect(new SKRoundRect(new SKRect(5, 5, width - 5, height - 5), 13), edge);
-        using var mark = new SKPaint { Color = SKColors.White, IsAntialias = true };
-        int marks = 2 + (memberId + half) % 3;
-        float step = (width - 60f) / marks;
-        for (int i = 0; i < marks; i++)
-        {
-            using var p = SamplePictures.Star(30 + step * (i + 0.5f), height / 2f, 16);
-            canvas.DrawPath(p, mark);
-        }
+        using var mark = new SKPaint { Color = SKColors.White.WithAlpha(200), IsAntialias = true };
+        using (var left = SamplePictures.Star(26, height / 2f, 11)) canvas.DrawPath(left, mark);
+        using (var right = SamplePictures.Star(width - 26, height / 2f, 11)) canvas.DrawPath(right, mark);
+        string name = SampleMasterContent.Members.TryGetValue(memberId, out var m) ? (half == 0 ? m.Family : m.Given) : SampleMasterContent.MemberName(memberId);
+        SamplePictures.Text(canvas, name, width / 2f, height / 2f + 13, 36, SKColors.White, width - 80, SamplePictures.Darker(colour, 0.5f));
     });
 
     private static string Name(string format, int value) => string.Format(CultureInfo.InvariantCulture, format, value);

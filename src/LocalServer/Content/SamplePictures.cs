@@ -51,34 +51,125 @@ internal static class SamplePictures
         canvas.DrawOval(new SKRect(r * 0.45f, r * 1.25f, r * 1.55f, r * 1.8f), face);
     });
 
+    /// <summary>A card: the member framed over a backdrop of their colour, a name plate with the name and the rarity's stars.</summary>
     public static byte[] Card(int memberId, int variant, int width = 200, int height = 280) => Draw(width, height, canvas =>
     {
         var colour = MemberColour(memberId);
-        using var background = SKShader.CreateLinearGradient(new SKPoint(0, 0), new SKPoint(width, height),
-            [Lighter(colour, 0.5f), colour, Darker(colour, 0.6f)], SKShaderTileMode.Clamp);
-        using var paint = new SKPaint { Shader = background, IsAntialias = true };
-        canvas.DrawRect(0, 0, width, height, paint);
-        Portrait(canvas, width / 2f, height * 0.55f, width * 0.32f, colour);
-        using var star = new SKPaint { Color = new SKColor(0xFF, 0xE0, 0x6A), IsAntialias = true };
-        for (int i = 0; i <= variant; i++) canvas.DrawPath(Star(18 + i * 22, 20, 9), star);
+        var gold = new SKColor(0xF2, 0xC1, 0x3C);
+        using var rim = new SKPaint { Color = Darker(gold, 0.75f), IsAntialias = true };
+        canvas.DrawRoundRect(new SKRect(0, 0, width, height), 14, 14, rim);
+        using var edge = new SKPaint { Color = gold, IsAntialias = true };
+        canvas.DrawRoundRect(new SKRect(3, 3, width - 3, height - 3), 12, 12, edge);
+        var window = new SKRect(10, 10, width - 10, height - 58);
+        canvas.Save();
+        canvas.ClipRoundRect(new SKRoundRect(window, 8), antialias: true);
+        Backdrop(canvas, window, colour, memberId);
+        Portrait(canvas, width / 2f, window.Top + window.Height * 0.45f, window.Width * 0.27f, memberId);
+        canvas.Restore();
+        NamePlate(canvas, new SKRect(10, height - 54, width - 10, height - 10), colour, Master.SampleMasterContent.MemberName(memberId), variant + 1);
     });
 
-    public static byte[] Portrait(int memberId, int size = 192) => Draw(size, size, canvas =>
+    /// <summary>A square portrait on a soft backdrop of the member's colour; without it, the member alone on clear ground.</summary>
+    public static byte[] Portrait(int memberId, int size = 192, bool backdrop = true) => Draw(size, size, canvas =>
     {
         var colour = MemberColour(memberId);
-        canvas.Clear(Lighter(colour, 0.7f));
-        Portrait(canvas, size / 2f, size * 0.6f, size * 0.3f, colour);
+        if (backdrop)
+        {
+            using var shader = SKShader.CreateRadialGradient(new SKPoint(size / 2f, size * 0.4f), size * 0.75f,
+                [Lighter(colour, 0.85f), Lighter(colour, 0.45f)], SKShaderTileMode.Clamp);
+            using var fill = new SKPaint { Shader = shader };
+            canvas.DrawRect(0, 0, size, size, fill);
+        }
+        Portrait(canvas, size / 2f, size * 0.5f, size * 0.3f, memberId);
     });
 
+    /// <summary>
+    /// A pack: the team's colours (all three for the mixed packs), the game's mark, the team's faces in rings, the
+    /// pack's name on a plate and its card count.
+    /// </summary>
     public static byte[] Pack(int packId, int width = 160, int height = 220) => Draw(width, height, canvas =>
     {
-        var colour = TeamColour(((packId - 1) % 3) + 1);
-        using var fill = new SKPaint { Color = colour, IsAntialias = true };
-        canvas.DrawRoundRect(new SKRect(4, 4, width - 4, height - 4), 14, 14, fill);
-        using var band = new SKPaint { Color = SKColors.White.WithAlpha(200), IsAntialias = true };
-        canvas.DrawRect(4, height * 0.4f, width - 8, height * 0.18f, band);
-        for (int i = 0; i < (packId - 1) % 5 + 1; i++) canvas.DrawCircle(24 + i * 24, height * 0.8f, 8, band);
+        var (team, cards) = Master.SampleMasterContent.PackKind(packId);
+        SKColor[] colours = team == 0 ? [TeamColour(1), TeamColour(2), TeamColour(3)] : [Lighter(TeamColour(team), 0.3f), TeamColour(team), Darker(TeamColour(team), 0.6f)];
+        var body = new SKRect(4, 4, width - 4, height - 4);
+        using var shade = new SKPaint { Color = Darker(colours[1], 0.5f), IsAntialias = true };
+        canvas.DrawRoundRect(body, 14, 14, shade);
+        using var shader = SKShader.CreateLinearGradient(new SKPoint(0, 0), new SKPoint(width, height), colours, SKShaderTileMode.Clamp);
+        using var fill = new SKPaint { Shader = shader, IsAntialias = true };
+        canvas.DrawRoundRect(new SKRect(6, 6, width - 6, height - 8), 12, 12, fill);
+        // The crimped top and bottom of a foil pack.
+        using var crimp = new SKPaint { Color = SKColors.White.WithAlpha(90), IsAntialias = true, StrokeWidth = 2 };
+        for (float x = 14; x < width - 10; x += 8)
+        {
+            canvas.DrawLine(x, 8, x, 18, crimp);
+            canvas.DrawLine(x, height - 20, x, height - 10, crimp);
+        }
+        using var sparkle = new SKPaint { Color = SKColors.White.WithAlpha(150), IsAntialias = true };
+        for (int i = 0; i < 7; i++) canvas.DrawPath(Star((i * 53 + packId * 11) % (width - 30) + 15, 28 + (i * 37) % 60, 3 + i % 3 * 2), sparkle);
+
+        int[] members = team == 0 ? [101, 201, 301] : [team * 100 + 1, team * 100 + 2, team * 100 + 3];
+        for (int i = 0; i < members.Length; i++)
+        {
+            float cx = width * (0.25f + 0.25f * i), cy = height * 0.3f, r = width * 0.13f;
+            using var ring = new SKPaint { Color = SKColors.White, IsAntialias = true };
+            canvas.DrawCircle(cx, cy, r + 3, ring);
+            canvas.Save();
+            using var clip = new SKPath();
+            clip.AddCircle(cx, cy, r);
+            canvas.ClipPath(clip, antialias: true);
+            using var disc = new SKPaint { Color = Lighter(MemberColour(members[i]), 0.6f), IsAntialias = true };
+            canvas.DrawCircle(cx, cy, r, disc);
+            Portrait(canvas, cx, cy + r * 0.1f, r * 0.52f, members[i]);
+            canvas.Restore();
+        }
+
+        var plate = new SKRect(12, height * 0.46f, width - 12, height * 0.46f + 34);
+        using var plateFill = new SKPaint { Color = SKColors.White.WithAlpha(235), IsAntialias = true };
+        canvas.DrawRoundRect(plate, 10, 10, plateFill);
+        string name = team == 0 ? "ミックス" : Master.SampleMasterContent.TeamNames[team - 1];
+        Text(canvas, name, width / 2f, plate.MidY + 7, 19, Darker(colours[1], 0.65f), plate.Width - 12);
+        Text(canvas, "QUORVANE", width / 2f, height * 0.73f, 17, SKColors.White, width - 30, Darker(colours[1], 0.55f));
+        var badge = new SKRect(width / 2f - 34, height - 52, width / 2f + 34, height - 26);
+        using var badgeFill = new SKPaint { Color = new SKColor(0xF2, 0xC1, 0x3C), IsAntialias = true };
+        canvas.DrawRoundRect(badge, 14, 14, badgeFill);
+        Text(canvas, cards.ToString(System.Globalization.CultureInfo.InvariantCulture) + "枚入り", width / 2f, badge.MidY + 6, 16, new SKColor(0x5A, 0x3A, 0x10), badge.Width - 8);
     });
+
+    /// <summary>A plate with a name and a row of stars under it.</summary>
+    internal static void NamePlate(SKCanvas canvas, SKRect plate, SKColor colour, string name, int stars)
+    {
+        using var back = new SKPaint { Color = Darker(colour, 0.45f), IsAntialias = true };
+        canvas.DrawRoundRect(plate, 8, 8, back);
+        using var face = SKShader.CreateLinearGradient(new SKPoint(0, plate.Top), new SKPoint(0, plate.Bottom),
+            [Lighter(colour, 0.2f), Darker(colour, 0.75f)], SKShaderTileMode.Clamp);
+        using var fill = new SKPaint { Shader = face, IsAntialias = true };
+        canvas.DrawRoundRect(new SKRect(plate.Left + 2, plate.Top + 2, plate.Right - 2, plate.Bottom - 2), 6, 6, fill);
+        Text(canvas, name, plate.MidX, plate.Top + plate.Height * 0.5f, plate.Height * 0.4f, SKColors.White, plate.Width - 16, Darker(colour, 0.4f));
+        using var star = new SKPaint { Color = new SKColor(0xFF, 0xE0, 0x6A), IsAntialias = true };
+        float size = plate.Height * 0.14f, step = size * 2.4f;
+        for (int i = 0; i < stars; i++) canvas.DrawPath(Star(plate.MidX + (i - (stars - 1) / 2f) * step, plate.Bottom - size * 1.5f, size), star);
+    }
+
+    /// <summary>Rays and a soft floor of the member's colour behind a portrait.</summary>
+    private static void Backdrop(SKCanvas canvas, SKRect area, SKColor colour, int seed)
+    {
+        using var background = SKShader.CreateLinearGradient(new SKPoint(area.Left, area.Top), new SKPoint(area.Left + area.Width * 0.4f, area.Bottom),
+            [Lighter(colour, 0.65f), Lighter(colour, 0.15f), Darker(colour, 0.7f)], SKShaderTileMode.Clamp);
+        using var paint = new SKPaint { Shader = background, IsAntialias = true };
+        canvas.DrawRect(area, paint);
+        using var ray = new SKPaint { Color = SKColors.White.WithAlpha(40), IsAntialias = true };
+        for (int i = 0; i < 6; i++)
+        {
+            using var beam = new SKPath();
+            beam.MoveTo(area.MidX, area.Top + area.Height * 0.42f);
+            beam.LineTo(area.Left + i * area.Width / 5f - 20, area.Top);
+            beam.LineTo(area.Left + i * area.Width / 5f + 10, area.Top);
+            beam.Close();
+            canvas.DrawPath(beam, ray);
+        }
+        using var dots = new SKPaint { Color = SKColors.White.WithAlpha(50), IsAntialias = true };
+        for (int i = 0; i < 8; i++) canvas.DrawCircle(area.Left + (i * 47 + seed * 13) % area.Width, area.Top + (i * 71 + seed * 7) % area.Height, 3 + i % 3 * 3, dots);
+    }
 
     public static byte[] Background(SKColor top, SKColor bottom, int width = 180, int height = 320) => Draw(width, height, canvas =>
     {
@@ -101,21 +192,8 @@ internal static class SamplePictures
     public static byte[] CardArtwork(int memberId, int rarity, bool parallel, int width = 200, int height = 280) => Draw(width, height, canvas =>
     {
         var colour = MemberColour(memberId);
-        using var background = SKShader.CreateLinearGradient(new SKPoint(0, 0), new SKPoint(width * 0.4f, height),
-            [Lighter(colour, 0.65f), Lighter(colour, 0.15f), Darker(colour, 0.7f)], SKShaderTileMode.Clamp);
-        using var paint = new SKPaint { Shader = background, IsAntialias = true };
-        canvas.DrawRect(0, 0, width, height, paint);
-        using var ray = new SKPaint { Color = SKColors.White.WithAlpha(40), IsAntialias = true };
-        for (int i = 0; i < 6; i++)
-        {
-            using var beam = new SKPath();
-            beam.MoveTo(width / 2f, height * 0.42f);
-            beam.LineTo(i * width / 5f - 20, 0);
-            beam.LineTo(i * width / 5f + 10, 0);
-            beam.Close();
-            canvas.DrawPath(beam, ray);
-        }
-        Portrait(canvas, width / 2f, height * 0.5f, width * 0.26f, colour);
+        Backdrop(canvas, new SKRect(0, 0, width, height), colour, memberId);
+        Portrait(canvas, width / 2f, height * 0.42f, width * 0.28f, memberId);
         using var sparkle = new SKPaint { Color = new SKColor(0xFF, 0xF4, 0xB0, 230), IsAntialias = true };
         for (int i = 0; i < rarity * 3; i++)
         {
@@ -262,7 +340,7 @@ internal static class SamplePictures
         for (int m = 0; m < 3; m++)
         {
             float bob = (float)Math.Sin((t + m / 3f) * Math.PI * 2) * 4;
-            Portrait(canvas, width * (0.25f + 0.25f * m), height * 0.6f + bob, height * 0.11f, MemberColour(team * 100 + m + 1));
+            Portrait(canvas, width * (0.25f + 0.25f * m), height * 0.55f + bob, height * 0.11f, team * 100 + m + 1);
         }
         using var sparkle = new SKPaint { Color = new SKColor(255, 240, 160, 220), IsAntialias = true };
         for (int i = 0; i < 8; i++)
@@ -273,14 +351,153 @@ internal static class SamplePictures
         }
     });
 
-    internal static void Portrait(SKCanvas canvas, float cx, float cy, float r, SKColor colour)
+    private static readonly SKColor[] SkinTones =
+        [new(0xFB, 0xE3, 0xD2), new(0xF6, 0xD5, 0xBE), new(0xEE, 0xC6, 0xA6), new(0xFC, 0xE9, 0xDE)];
+
+    private static readonly SKColor[] HairColours =
+    [
+        new(0x3A, 0x24, 0x18), new(0x8A, 0x52, 0x2E), new(0x22, 0x24, 0x3A), new(0xD9, 0xA9, 0x5A), new(0x8C, 0x3B, 0x4A),
+        new(0x2F, 0x3D, 0x6B), new(0xE8, 0xC8, 0x7A), new(0x5A, 0x2E, 0x6E), new(0xA8, 0x4A, 0x2E), new(0x50, 0x36, 0x28),
+    ];
+
+    /// <summary>A member's look: skin, hair colour and one of five hair styles (bob, long, twin tails, ponytail, short).</summary>
+    public static (SKColor Skin, SKColor Hair, int Style) Look(int memberId)
     {
-        using var body = new SKPaint { Color = Darker(colour, 0.5f), IsAntialias = true };
-        canvas.DrawOval(new SKRect(cx - r * 1.2f, cy + r * 0.5f, cx + r * 1.2f, cy + r * 2.4f), body);
-        using var head = new SKPaint { Color = new SKColor(0xF6, 0xD9, 0xC4), IsAntialias = true };
-        canvas.DrawCircle(cx, cy, r, head);
-        using var hair = new SKPaint { Color = Darker(colour, 0.35f), IsAntialias = true };
-        canvas.DrawArc(new SKRect(cx - r * 1.05f, cy - r * 1.1f, cx + r * 1.05f, cy + r * 0.6f), 180, 180, true, hair);
+        int team = memberId / 100, n = memberId % 100;
+        return (SkinTones[(team + n * 3) % SkinTones.Length], HairColours[(team * 7 + n * 3) % HairColours.Length], (team * 2 + n * 3) % 5);
+    }
+
+    /// <summary>A member from the shoulders up, facing out: hair in the member's style, eyes in the member's colour.</summary>
+    internal static void Portrait(SKCanvas canvas, float cx, float cy, float r, int memberId)
+    {
+        var colour = MemberColour(memberId);
+        var (skin, hairColour, style) = Look(memberId);
+        using var hair = new SKPaint { Color = hairColour, IsAntialias = true };
+        using var hairShade = new SKPaint { Color = Darker(hairColour, 0.75f), IsAntialias = true };
+        using var skinPaint = new SKPaint { Color = skin, IsAntialias = true };
+        using var line = new SKPaint { Color = Darker(hairColour, 0.6f), IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = Math.Max(1, r * 0.06f), StrokeCap = SKStrokeCap.Round };
+
+        // Behind the head: long hair, tails or a ponytail.
+        switch (style)
+        {
+            case 1:
+                canvas.DrawRoundRect(new SKRect(cx - r * 1.15f, cy - r * 0.9f, cx + r * 1.15f, cy + r * 1.7f), r * 0.5f, r * 0.5f, hairShade);
+                break;
+            case 2:
+                canvas.DrawOval(new SKRect(cx - r * 1.65f, cy - r * 0.5f, cx - r * 0.75f, cy + r * 1.3f), hair);
+                canvas.DrawOval(new SKRect(cx + r * 0.75f, cy - r * 0.5f, cx + r * 1.65f, cy + r * 1.3f), hair);
+                break;
+            case 3:
+                canvas.DrawOval(new SKRect(cx + r * 0.5f, cy - r * 1.2f, cx + r * 1.4f, cy + r * 0.7f), hair);
+                break;
+            case 0:
+                canvas.DrawRoundRect(new SKRect(cx - r * 1.12f, cy - r * 0.8f, cx + r * 1.12f, cy + r * 0.75f), r * 0.4f, r * 0.4f, hairShade);
+                break;
+        }
+
+        // Shoulders in the member's colour with a white collar, and the neck.
+        using var outfit = new SKPaint { Color = colour, IsAntialias = true };
+        using var body = new SKPath();
+        body.MoveTo(cx - r * 1.35f, cy + r * 2.6f);
+        body.CubicTo(cx - r * 1.35f, cy + r * 1.4f, cx - r * 0.8f, cy + r * 1.05f, cx, cy + r * 1.05f);
+        body.CubicTo(cx + r * 0.8f, cy + r * 1.05f, cx + r * 1.35f, cy + r * 1.4f, cx + r * 1.35f, cy + r * 2.6f);
+        body.Close();
+        canvas.DrawRect(cx - r * 0.22f, cy + r * 0.7f, r * 0.44f, r * 0.45f, skinPaint);
+        canvas.DrawPath(body, outfit);
+        using var collar = new SKPaint { Color = SKColors.White, IsAntialias = true };
+        using var vee = new SKPath();
+        vee.MoveTo(cx - r * 0.42f, cy + r * 1.1f);
+        vee.LineTo(cx, cy + r * 1.55f);
+        vee.LineTo(cx + r * 0.42f, cy + r * 1.1f);
+        vee.LineTo(cx + r * 0.22f, cy + r * 1.08f);
+        vee.LineTo(cx, cy + r * 1.3f);
+        vee.LineTo(cx - r * 0.22f, cy + r * 1.08f);
+        vee.Close();
+        canvas.DrawPath(vee, collar);
+        using var ribbon = new SKPaint { Color = Darker(colour, 0.7f), IsAntialias = true };
+        canvas.DrawCircle(cx, cy + r * 1.42f, r * 0.1f, ribbon);
+
+        // Head and ears.
+        canvas.DrawOval(new SKRect(cx - r * 1.08f, cy - r * 0.05f, cx - r * 0.82f, cy + r * 0.35f), skinPaint);
+        canvas.DrawOval(new SKRect(cx + r * 0.82f, cy - r * 0.05f, cx + r * 1.08f, cy + r * 0.35f), skinPaint);
+        canvas.DrawOval(new SKRect(cx - r * 0.95f, cy - r, cx + r * 0.95f, cy + r * 0.92f), skinPaint);
+
+        // Eyes: white, an iris of the member's colour, pupil, two highlights and a lash line.
+        var iris = Darker(colour, 0.8f);
+        using var white = new SKPaint { Color = SKColors.White, IsAntialias = true };
+        using var irisPaint = new SKPaint { Color = iris, IsAntialias = true };
+        using var pupil = new SKPaint { Color = Darker(iris, 0.35f), IsAntialias = true };
+        using var lash = new SKPaint { Color = new SKColor(0x3A, 0x26, 0x2A), IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = Math.Max(1.2f, r * 0.08f), StrokeCap = SKStrokeCap.Round };
+        foreach (float side in new[] { -1f, 1f })
+        {
+            float ex = cx + side * r * 0.38f, ey = cy + r * 0.12f;
+            canvas.DrawOval(new SKRect(ex - r * 0.2f, ey - r * 0.24f, ex + r * 0.2f, ey + r * 0.22f), white);
+            canvas.DrawOval(new SKRect(ex - r * 0.15f, ey - r * 0.2f, ex + r * 0.15f, ey + r * 0.2f), irisPaint);
+            canvas.DrawCircle(ex, ey + r * 0.02f, r * 0.075f, pupil);
+            canvas.DrawCircle(ex - r * 0.06f, ey - r * 0.08f, r * 0.055f, white);
+            canvas.DrawCircle(ex + r * 0.06f, ey + r * 0.1f, r * 0.025f, white);
+            canvas.DrawArc(new SKRect(ex - r * 0.23f, ey - r * 0.27f, ex + r * 0.23f, ey + r * 0.2f), 200, 140, false, lash);
+            // Brows, a little raised.
+            canvas.DrawArc(new SKRect(ex - r * 0.2f, ey - r * 0.5f, ex + r * 0.2f, ey - r * 0.2f), 215, 110, false, line);
+        }
+        using var blush = new SKPaint { Color = new SKColor(0xF4, 0x8F, 0xA8, 110), IsAntialias = true };
+        canvas.DrawOval(new SKRect(cx - r * 0.74f, cy + r * 0.36f, cx - r * 0.42f, cy + r * 0.5f), blush);
+        canvas.DrawOval(new SKRect(cx + r * 0.42f, cy + r * 0.36f, cx + r * 0.74f, cy + r * 0.5f), blush);
+        using var mouth = new SKPaint { Color = new SKColor(0xC8, 0x4A, 0x5C), IsAntialias = true };
+        using var smile = new SKPath();
+        smile.MoveTo(cx - r * 0.16f, cy + r * 0.52f);
+        smile.QuadTo(cx, cy + r * (0.72f + 0.04f * (memberId % 3)), cx + r * 0.16f, cy + r * 0.52f);
+        smile.Close();
+        canvas.DrawPath(smile, mouth);
+
+        // The fringe over the forehead, and the style's front pieces.
+        using var fringe = new SKPath();
+        fringe.MoveTo(cx + r * 1.0f, cy + r * (style == 4 ? -0.1f : 0.25f));
+        fringe.ArcTo(new SKRect(cx - r * 1.05f, cy - r * 1.12f, cx + r * 1.05f, cy + r * 0.7f), 10, -200, false);
+        fringe.LineTo(cx - r * 1.0f, cy + r * (style == 4 ? -0.1f : 0.25f));
+        float edge = cy - r * 0.32f;
+        int locks = 4;
+        float left = cx - r * 0.86f, width = r * 1.72f;
+        fringe.LineTo(left, edge);
+        for (int i = 0; i < locks; i++)
+        {
+            float x0 = left + width * i / locks, x1 = left + width * (i + 1) / locks;
+            fringe.QuadTo((x0 + x1) / 2 + (style == 4 ? r * 0.1f : 0), edge + r * 0.26f, x1, edge + (i == locks - 1 ? 0 : -r * 0.04f));
+        }
+        fringe.Close();
+        canvas.DrawPath(fringe, hair);
+        using var shine = new SKPaint { Color = SKColors.White.WithAlpha(70), IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = Math.Max(1, r * 0.07f), StrokeCap = SKStrokeCap.Round };
+        canvas.DrawArc(new SKRect(cx - r * 0.7f, cy - r * 0.92f, cx + r * 0.7f, cy + r * 0.2f), 215, 50, false, shine);
+        if (style == 2)
+        {
+            using var tie = new SKPaint { Color = Lighter(colour, 0.2f), IsAntialias = true };
+            canvas.DrawCircle(cx - r * 0.95f, cy - r * 0.35f, r * 0.14f, tie);
+            canvas.DrawCircle(cx + r * 0.95f, cy - r * 0.35f, r * 0.14f, tie);
+        }
+        if (style == 1 || style == 0)
+        {
+            // Side locks framing the face.
+            canvas.DrawRoundRect(new SKRect(cx - r * 1.06f, cy - r * 0.3f, cx - r * 0.8f, cy + r * (style == 1 ? 1.2f : 0.6f)), r * 0.13f, r * 0.13f, hair);
+            canvas.DrawRoundRect(new SKRect(cx + r * 0.8f, cy - r * 0.3f, cx + r * 1.06f, cy + r * (style == 1 ? 1.2f : 0.6f)), r * 0.13f, r * 0.13f, hair);
+        }
+    }
+
+    private static readonly Lazy<SKTypeface> JapaneseFace = new(() =>
+        SKFontManager.Default.MatchCharacter('あ') ?? SKTypeface.Default);
+
+    /// <summary>A line of text centred on (x, baseline), shrunk to fit <paramref name="maxWidth"/>, with an outline when given.</summary>
+    public static void Text(SKCanvas canvas, string text, float x, float baseline, float size, SKColor colour, float maxWidth, SKColor? outline = null)
+    {
+        using var font = new SKFont(JapaneseFace.Value, size) { Embolden = true, Subpixel = true };
+        float width = font.MeasureText(text);
+        if (width > maxWidth) font.Size = size * maxWidth / width;
+        if (outline is { } o)
+        {
+            using var stroke = new SKPaint { Color = o, IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = Math.Max(2, font.Size * 0.18f), StrokeJoin = SKStrokeJoin.Round };
+            canvas.DrawText(text, x, baseline, SKTextAlign.Center, font, stroke);
+        }
+        using var fill = new SKPaint { Color = colour, IsAntialias = true };
+        canvas.DrawText(text, x, baseline, SKTextAlign.Center, font, fill);
     }
 
     internal static SKPath Star(float cx, float cy, float r)

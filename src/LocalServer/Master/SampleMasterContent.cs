@@ -28,6 +28,43 @@ public sealed class SampleMasterContent
 
     public const int MembersPerTeam = 4;
 
+    /// <summary>The teams' names as the game shows them, team 1 first.</summary>
+    public static readonly string[] TeamNames = ["ソレンヌ", "ヴァリク", "オストラ"];
+
+    /// <summary>The members by id: family and given name, the given name in Latin letters, birthday, blood type, home town.</summary>
+    public static readonly IReadOnlyDictionary<int, (string Family, string Given, string Latin, string Birthday, string Blood, string Hometown)> Members =
+        new Dictionary<int, (string, string, string, string, string, string)>
+        {
+            [101] = ("春日", "みらい", "Mirai Kasuga", "4月12日", "A", "東京"),
+            [102] = ("白石", "ことね", "Kotone Shiraishi", "7月3日", "O", "神奈川"),
+            [103] = ("七瀬", "あかり", "Akari Nanase", "11月21日", "B", "静岡"),
+            [104] = ("朝倉", "ゆい", "Yui Asakura", "2月14日", "AB", "千葉"),
+            [201] = ("桐谷", "りお", "Rio Kiritani", "9月8日", "B", "大阪"),
+            [202] = ("水瀬", "しずく", "Shizuku Minase", "6月18日", "A", "京都"),
+            [203] = ("神崎", "れいな", "Reina Kanzaki", "12月1日", "O", "兵庫"),
+            [204] = ("早乙女", "ひなた", "Hinata Saotome", "3月27日", "A", "奈良"),
+            [301] = ("望月", "さくら", "Sakura Mochizuki", "4月2日", "O", "福岡"),
+            [302] = ("天野", "かのん", "Kanon Amano", "8月30日", "A", "北海道"),
+            [303] = ("結城", "まどか", "Madoka Yuki", "1月9日", "B", "宮城"),
+            [304] = ("橘", "ななみ", "Nanami Tachibana", "10月15日", "AB", "広島"),
+        };
+
+    /// <summary>A pack's name by its team (0 for all teams) and card count.</summary>
+    public static string PackName(int team, int cards) =>
+        (team == 0 ? "ミックス" : TeamNames[team - 1]) + " " + cards.ToString(System.Globalization.CultureInfo.InvariantCulture) + "枚パック";
+
+    /// <summary>A pack's team (0 for all) and card count by its id, as the pack list numbers them.</summary>
+    public static (int Team, int Cards) PackKind(int packId)
+    {
+        int[] counts = [1, 3, 6, 12];
+        int index = (packId - 1) % (counts.Length * (Teams.Length + 1));
+        return (index / counts.Length, counts[index % counts.Length]);
+    }
+
+    /// <summary>A member's full name as the game shows it.</summary>
+    public static string MemberName(int memberId) =>
+        Members.TryGetValue(memberId, out var m) ? m.Family + " " + m.Given : "メンバー " + memberId.ToString(System.Globalization.CultureInfo.InvariantCulture);
+
     /// <summary>The 22 tables in the client's registration order.</summary>
     public static readonly string[] TableNames =
     [
@@ -115,10 +152,10 @@ public sealed class SampleMasterContent
             for (int n = 1; n <= MembersPerTeam; n++)
             {
                 int memberId = team * 100 + n;
-                string name = $"{Teams[team - 1]} {n}";
-                t["mstIdolMemberList"].Row(("memberId", memberId), ("memberName", name), ("romajiName", name.ToUpperInvariant()),
-                    ("nickname", $"{Teams[team - 1][..3]}{n}"), ("iconId", memberId), ("birthDay", $"{n}月{team + n}日"),
-                    ("bloodType", "A"), ("hometown", "Tokyo"), ("teamId", team), ("isGraduate", false));
+                var member = Members[memberId];
+                t["mstIdolMemberList"].Row(("memberId", memberId), ("memberName", MemberName(memberId)), ("romajiName", member.Latin.ToUpperInvariant()),
+                    ("nickname", member.Given), ("iconId", memberId), ("birthDay", member.Birthday),
+                    ("bloodType", member.Blood), ("hometown", member.Hometown), ("teamId", team), ("isGraduate", false));
                 int number = 0;
                 for (int copy = 0; copy < scale; copy++)
                 {
@@ -147,7 +184,8 @@ public sealed class SampleMasterContent
 
     private static void AddPacksItemsAndShops(Dictionary<string, MasterTableWriter> t, int scale)
     {
-        int[] cardCounts = [1, 3, 6, 12];
+        // The pack opening lays out 12 or 3 cards: every pack holds one of those.
+        int[] cardCounts = [3, 12, 12, 3];
         int packId = 0;
         for (int copy = 0; copy < scale; copy++)
         {
@@ -156,10 +194,10 @@ public sealed class SampleMasterContent
                 foreach (int cards in cardCounts)
                 {
                     packId++;
-                    string group = team == 0 ? "Mixed" : Teams[team - 1];
-                    t["mstCardPackList"].Row(("cardPackId", packId), ("cardPackName", $"{group} {cards}"), ("cardPackItemGroupId", team),
+                    string group = team == 0 ? "ミックス" : TeamNames[team - 1];
+                    t["mstCardPackList"].Row(("cardPackId", packId), ("cardPackName", PackName(team, cards)), ("cardPackItemGroupId", team),
                         ("cardPackFileName", $"pack_{packId}"), ("rarityType", 10 + cards), ("cardNum", cards), ("seasonId", copy + 1),
-                        ("explanation", $"{cards} cards of {group}."), ("variationType", packId % 3), ("tradeability", packId % 2));
+                        ("explanation", $"{group}のカードが{cards}枚入ったパックです。"), ("variationType", packId % 3), ("tradeability", packId % 2));
                 }
             }
         }

@@ -1,18 +1,43 @@
 using System.Buffers.Binary;
 using System.Net.Sockets;
+using System.Threading.Channels;
 using LocalServer.Store;
 
 namespace LocalServer.Match;
 
-/// <summary>One client of the match server: its read loop cuts frames, its sends are serialised.</summary>
-internal sealed class MatchConnection(TcpClient client, int maxFrame)
+/// <summary>
+/// One client of the match server. Its read loop cuts frames: a small frame and a few seconds to log in, then the
+/// full frame size and an idle limit. Sends only queue: a writer of its own drains the queue, so no sender ever
+/// waits on this peer, and a peer whose queue is full (it stopped reading) is dropped.
+/// </summary>
+internal sealed class MatchConnection
 {
-    // A peer that stops reading is dropped instead of holding up the room behind a blocked write.
-    private readonly NetworkStream stream = WithSendLimit(client).GetStream();
-    private readonly Lock sendLock = new();
+    private readonly TcpClient client;
+    private readonly NetworkStream stream;
+    private readonly MatchSettings settings;
+    private readonly Channel<byte[]> queue;
+    private readonly CancellationTokenSource closing = new();
+    private long queuedBytes;
     private int closed;
+    private int ending;
 
-    public Account? Account { get; set; }
+    public MatchConnection(TcpClient client, MatchSettings settings)
+    {
+        this.client = client;
+        this.settings = settings;
+        client.SendBufferSize = settings.SocketSendBuffer;
+        stream = client.GetStream();
+        queue = Channel.CreateBounded<byte[]>(new BoundedChannelOptions(settings.MaxQueuedFrames)
+        {
+            SingleReader = true,
+            FullMode = BoundedChannelFullMode.Wait,
+        });
+    }
+
+    /// <summary>Set once, by the server's login (read by other threads).</summary>
+    public Account? Account { get => Volatile.Read(ref account); set => Volatile.Write(ref account, value); }
+
+    private Account? account;
 
     public MatchRoom? Room { get; set; }
 
@@ -20,43 +45,80 @@ internal sealed class MatchConnection(TcpClient client, int maxFrame)
 
     public bool Waiting { get; set; }
 
+    /// <summary>The start is being paid for; the account counts as busy meanwhile.</summary>
+    public bool Paying { get; set; }
+
+    /// <summary>The paid start this connection plays with; 0 for none.</summary>
+    public long StartId { get; set; }
+
     public bool IsClosed => Volatile.Read(ref closed) != 0;
 
-    /// <summary>Reads frames until the peer leaves or sends a length that can never be cut; then closes.</summary>
-    public async Task RunAsync(Action<MatchConnection, byte[]> onPayload, CancellationToken cancel)
+    /// <summary>Reads frames until the peer leaves, goes silent, or sends a length that can never be cut; then closes.</summary>
+    public async Task RunAsync(Action<MatchConnection, byte[]> onPayload, CancellationToken stop)
     {
-        var assembly = new byte[maxFrame];
+        var writer = WriteAsync();
+        using var silence = new CancellationTokenSource(settings.LoginTimeout, settings.Clock);
+        using var onStop = stop.Register(static s => ((CancellationTokenSource)s!).Cancel(), silence);
+        using var onClose = closing.Token.Register(static s => ((CancellationTokenSource)s!).Cancel(), silence);
+        // Small until logged in, so a crowd of strangers costs little; grown on demand up to the frame limit after.
+        var assembly = new byte[Math.Min(settings.MaxLoginFrame, settings.MaxFrame)];
         var held = 0;
         var read = new byte[4096];
         try
         {
-            while (!IsClosed)
+            while (!IsClosed && Volatile.Read(ref ending) == 0)
             {
-                var n = await stream.ReadAsync(read, cancel).ConfigureAwait(false);
-                if (n == 0 || n > assembly.Length - held)
+                var n = await stream.ReadAsync(read, silence.Token).ConfigureAwait(false);
+                if (n == 0)
                 {
                     return;
                 }
 
-                read.AsSpan(0, n).CopyTo(assembly.AsSpan(held));
-                held += n;
-                while (held >= 4)
+                if (Account is not null)
                 {
-                    var length = BinaryPrimitives.ReadUInt32BigEndian(assembly);
-                    if (length < 5 || length > assembly.Length)
+                    silence.CancelAfter(settings.IdleTimeout);
+                }
+
+                for (var offset = 0; offset < n;)
+                {
+                    int take = Math.Min(n - offset, assembly.Length - held);
+                    read.AsSpan(offset, take).CopyTo(assembly.AsSpan(held));
+                    held += take;
+                    offset += take;
+                    while (held >= 4 && Volatile.Read(ref ending) == 0)
+                    {
+                        var length = BinaryPrimitives.ReadUInt32BigEndian(assembly);
+                        int limit = Account is null ? Math.Min(settings.MaxLoginFrame, settings.MaxFrame) : settings.MaxFrame;
+                        if (length < 5 || length > limit)
+                        {
+                            return;
+                        }
+
+                        if (length > held)
+                        {
+                            if (length > assembly.Length)
+                            {
+                                Array.Resize(ref assembly, (int)Math.Min(limit, Math.Max(length, 2L * assembly.Length)));
+                            }
+
+                            break;
+                        }
+
+                        var payload = assembly.AsSpan(4, (int)length - 4).ToArray();
+                        held -= (int)length;
+                        assembly.AsSpan((int)length, held).CopyTo(assembly);
+                        bool wasLoggedIn = Account is not null;
+                        onPayload(this, payload);
+                        if (!wasLoggedIn && Account is not null)
+                        {
+                            silence.CancelAfter(settings.IdleTimeout);
+                        }
+                    }
+
+                    if (held == assembly.Length && offset < n)
                     {
                         return;
                     }
-
-                    if (length > held)
-                    {
-                        break;
-                    }
-
-                    var payload = assembly.AsSpan(4, (int)length - 4).ToArray();
-                    held -= (int)length;
-                    assembly.AsSpan((int)length, held).CopyTo(assembly);
-                    onPayload(this, payload);
                 }
             }
         }
@@ -65,10 +127,14 @@ internal sealed class MatchConnection(TcpClient client, int maxFrame)
         }
         finally
         {
+            // What was queued still goes out (each write within its limit), then the connection closes.
+            queue.Writer.TryComplete();
+            await writer.ConfigureAwait(false);
             Close();
         }
     }
 
+    /// <summary>Queues a frame for this peer without waiting; a peer too far behind is dropped instead.</summary>
     public void Send(byte[] frame)
     {
         if (IsClosed)
@@ -76,24 +142,39 @@ internal sealed class MatchConnection(TcpClient client, int maxFrame)
             return;
         }
 
-        lock (sendLock)
+        if (Interlocked.Add(ref queuedBytes, frame.Length) > settings.MaxQueuedBytes || !queue.Writer.TryWrite(frame))
         {
-            try
-            {
-                stream.Write(frame);
-                stream.Flush();
-            }
-            catch (Exception e) when (e is IOException or ObjectDisposedException or SocketException)
-            {
-                Close();
-            }
+            Close();
         }
     }
 
-    private static TcpClient WithSendLimit(TcpClient tcp)
+    /// <summary>Sends an error, then closes once it is written (or the write limit passed).</summary>
+    public void SendAndClose(byte[] frame)
     {
-        tcp.SendTimeout = 5000;
-        return tcp;
+        Send(frame);
+        Volatile.Write(ref ending, 1);
+        queue.Writer.TryComplete();
+    }
+
+    private async Task WriteAsync()
+    {
+        try
+        {
+            await foreach (var frame in queue.Reader.ReadAllAsync(closing.Token).ConfigureAwait(false))
+            {
+                using var limit = CancellationTokenSource.CreateLinkedTokenSource(closing.Token);
+                limit.CancelAfter(settings.WriteTimeout);
+                await stream.WriteAsync(frame, limit.Token).ConfigureAwait(false);
+                Interlocked.Add(ref queuedBytes, -frame.Length);
+            }
+        }
+        catch (Exception e) when (e is IOException or ObjectDisposedException or OperationCanceledException or SocketException or ChannelClosedException)
+        {
+        }
+        finally
+        {
+            Close();
+        }
     }
 
     public void Close()
@@ -103,6 +184,8 @@ internal sealed class MatchConnection(TcpClient client, int maxFrame)
             return;
         }
 
+        queue.Writer.TryComplete();
+        closing.Cancel();
         stream.Dispose();
         client.Dispose();
     }

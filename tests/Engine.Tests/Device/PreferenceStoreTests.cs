@@ -153,6 +153,17 @@ public sealed class PreferenceStoreTests : IDisposable
     }
 
     [Fact]
+    public void A_second_damaged_file_is_kept_beside_the_first()
+    {
+        File.WriteAllText(FilePath, "first damage");
+        _ = new PreferenceStore(FilePath);
+        File.WriteAllText(FilePath, "second damage");
+        var store = new PreferenceStore(FilePath);
+        Assert.Contains(FilePath + ".damaged2", store.LoadError, StringComparison.Ordinal);
+        Assert.Equal(("first damage", "second damage"), (File.ReadAllText(FilePath + ".damaged"), File.ReadAllText(FilePath + ".damaged2")));
+    }
+
+    [Fact]
     public void The_headless_host_gives_each_test_its_own_device_services()
     {
         string prefsFile;

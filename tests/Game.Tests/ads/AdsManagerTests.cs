@@ -259,7 +259,7 @@ public sealed class DesktopAdsTests : IDisposable
     {
         var results = new List<AdsResult>();
         AdsManager.Instance!.ShowRewardedAd(plan, 5f, results.Add);
-        rig.Game.RunUntil(() => results.Count > 0, 60 * 12, "the result");
+        rig.Game.RunUntil(() => results.Count > 0, "the result");
         rig.Game.RunFrames(60);
 
         Assert.Equal([AdsResult.Failed], results);

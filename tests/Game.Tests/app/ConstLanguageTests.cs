@@ -31,6 +31,20 @@ public class ConstLanguageTests
             string.Format(CultureInfo.InvariantCulture, ConstLanguage.titleError, -1012));
     }
 
+    // Hearts held -> hearts the quick recovery reports: three, fewer when five would be passed.
+    [Theory]
+    [InlineData(0, 3)]
+    [InlineData(2, 3)]
+    [InlineData(4, 1)]
+    [InlineData(5, 0)]
+    public void TheQuickRecoveryReportsTheHeartsItBrings(int hearts, int recovered)
+    {
+        Assert.Equal(recovered, Home.QuickRecoveryHearts(hearts));
+        string text = ConstLanguage.HomeQuickUniRecover(recovered);
+        Assert.Contains("ユニを" + recovered + "回復しました。", text, StringComparison.Ordinal);
+        Assert.EndsWith("\n\n<size=20>※ユニは５以上増えません。</size>", text, StringComparison.Ordinal);
+    }
+
     public static TheoryData<string, string> TrailingSpaces => new()
     {
         { nameof(ConstLanguage.mailCaution), ConstLanguage.mailCaution },

@@ -43,7 +43,7 @@ public sealed class GameServicesTests
         var installed = Services[name](game.Runtime);
         Assert.NotNull(installed);
         game.Boot();
-        game.RunUntil(() => game.Runtime.Scenes.History.Contains("Main"), 2000, "the main scene");
+        game.RunUntil(() => game.Runtime.Scenes.History.Contains("Main"), "the main scene");
         game.RunFrames(5);
         Assert.Same(installed, Services[name](game.Runtime));
     }
@@ -129,7 +129,7 @@ public sealed class GameServicesTests
             using var game = new TestGame(seed: 7);
             new Node("first").AddComponent<Engine.Particles.ParticleSystem>();
             var second = new Node("second").AddComponent<Engine.Particles.ParticleSystem>(p => p.Spread = 90f);
-            game.RunUntil(() => second.ParticleCount > 0, 60, "a particle");
+            game.RunUntil(() => second.ParticleCount > 0, "a particle");
             return second.Particles[0].Velocity;
         }
         Assert.Equal(SecondSystemsFirstVelocity(), SecondSystemsFirstVelocity());
@@ -179,7 +179,7 @@ public sealed class GameServicesTests
     public void MainHandsOutTheOtherLongLivedObjects()
     {
         using var game = new TestGame().Boot();
-        game.RunUntil(() => Main.Instance != null && MenuPopup.Instance != null, 2000, "the main scene");
+        game.RunUntil(() => Main.Instance != null && MenuPopup.Instance != null, "the main scene");
         var main = Main.Instance!;
         Assert.Same(GameData.Instance, main.gameData);
         Assert.Same(GameData.Instance.userData, main.userData);

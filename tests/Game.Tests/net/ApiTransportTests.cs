@@ -37,7 +37,7 @@ public sealed class ApiTransportTests : IDisposable
         server.Succeed("getHomeData", """{"nextSceneType":2}""");
         Send("getHomeData");
         // The reply is read on a worker: frames run until it is back.
-        game.RunUntil(() => answers.Count > 0, 1_000_000, "the answer");
+        game.RunUntil(() => answers.Count > 0, "the answer");
         Assert.Equal([ClientBase.RESULTTYPE.SUCCESS], answers);
         Assert.Equal(["getHomeData"], server.Received);
     }
@@ -50,10 +50,12 @@ public sealed class ApiTransportTests : IDisposable
     public void AnUnansweredMessageTimesOutOnTheEnginesClock(float seconds, int frames)
     {
         Client.TimeoutSec = seconds;
-        Send("ping");
+        // No reply is set for it: the stub hangs.
+        Send("getHomeData");
         game.RunFrames(frames);
         Assert.Empty(answers);
-        game.RunUntil(() => answers.Count > 0, 2, "the time-out");
+        // Cancelled inline on the main thread: the answer comes in the frames right after it fell due.
+        Assert.True(game.Host.RunUntil(() => answers.Count > 0, 2), "the time-out did not come within 2 frames");
         Assert.Equal([ClientBase.RESULTTYPE.WWW_TIMEOUT], answers);
     }
 }

@@ -114,6 +114,49 @@ public sealed class GameDataTests : IDisposable
         Assert.Equal("", GameData.Instance.deviceKey);
     }
 
+    private string KeyFile => Path.Combine(DataFolder, ProtectedPreference.KeyFolderName, ProtectedPreference.KeyFileName);
+
+    [Theory]
+    [InlineData("garbage")]
+    [InlineData("truncated")]
+    [InlineData("deleted")]
+    public void ADamagedKeyFileIsPutBackFromItsCheckedCopyAndTheAccountStays(string damage)
+    {
+        LoggedIn().Save();
+        byte[] good = File.ReadAllBytes(KeyFile);
+        if (damage == "garbage") File.WriteAllBytes(KeyFile, System.Text.Encoding.ASCII.GetBytes("not a key at all, but the same length as one is!!!!!!!!!!!!!!!!"));
+        else if (damage == "truncated") File.WriteAllBytes(KeyFile, good[..40]);
+        else File.Delete(KeyFile);
+        Restart();
+        Assert.Equal("secret-device-key-0123", GameData.Instance.deviceKey);
+        Assert.False(GameData.Instance.deviceKeyUnreadable);
+        Assert.Equal(good, File.ReadAllBytes(KeyFile));
+        // What was damaged is kept.
+        Assert.Equal(damage != "deleted", File.Exists(KeyFile + ".damaged"));
+    }
+
+    [Fact]
+    public void AKeyWhoseFileAndCopyAreBothDamagedIsKeptStoredUntilTheFilesAreRepaired()
+    {
+        LoggedIn().Save();
+        byte[] good = File.ReadAllBytes(KeyFile);
+        string stored = prefs.GetString(GameData.PREFKEY_DEVICE_KEY, "");
+        File.WriteAllBytes(KeyFile, new byte[64]);
+        File.WriteAllBytes(KeyFile + ProtectedPreference.CopySuffix, new byte[7]);
+        Restart();
+        var session = GameData.Instance;
+        Assert.Equal(("", true, 5), (session.deviceKey, session.deviceKeyUnreadable, session.userId));
+        // Saving the session neither replaces the stored key nor the damaged files.
+        session.Save();
+        Assert.Equal(stored, prefs.GetString(GameData.PREFKEY_DEVICE_KEY, ""));
+        Assert.Equal(new byte[64], File.ReadAllBytes(KeyFile));
+
+        // The key file put back by hand opens the account again.
+        File.WriteAllBytes(KeyFile, good);
+        Restart();
+        Assert.Equal(("secret-device-key-0123", false), (GameData.Instance.deviceKey, GameData.Instance.deviceKeyUnreadable));
+    }
+
     [Fact]
     public void ClearForgetsTheAccountButKeepsThePaidPurchasesAndSubFolders()
     {

@@ -130,6 +130,12 @@ public sealed class LocalStoreTests : IDisposable
         Start();
         Assert.Equal(["ready"], listener.Events);
         Assert.Equal("{\"pending\":[", File.ReadAllText(path + ".unreadable"));
+
+        // A second unreadable file is kept beside the first, never over it.
+        File.WriteAllText(path, "garbage again");
+        Start();
+        Assert.Equal("{\"pending\":[", File.ReadAllText(path + ".unreadable"));
+        Assert.Equal("garbage again", File.ReadAllText(path + ".unreadable2"));
     }
 
     [Fact]

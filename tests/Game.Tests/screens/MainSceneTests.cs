@@ -7,30 +7,23 @@ using quorvane;
 /// </summary>
 public sealed class MainSceneTests : IDisposable
 {
-    private readonly StubApiHandler api = new();
-    private readonly TestGame game;
+    private readonly TestGame game = TestGame.OnStub();
 
     public MainSceneTests()
     {
-        api.Succeed("getMaster", """{"master":[]}""");
-        api.Succeed("getHomeData");
-        game = new TestGame(new GameServiceOptions { ApiHandler = api });
+        Api.Succeed("getMaster", """{"master":[]}""");
+        Api.Succeed("getHomeData");
         quorvane.GameEntry.Install(game.Runtime);
-        // No keep-alive: the only ping is the one these tests cause.
-        Client.Instance!.TimeprocSec = 1e6f;
-        Client.Instance.timeprocWait = 1e6f;
     }
 
-    public void Dispose()
-    {
-        game.Dispose();
-        api.Dispose();
-    }
+    private StubApiHandler Api => game.Api!;
+
+    public void Dispose() => game.Dispose();
 
     private MainScene Load(bool loggedIn, bool needLogin, MainScene.SCENE stored)
     {
         var session = GameData.Instance;
-        if (loggedIn) (session.deviceKey, session.userId, session.token) = ("device-key-0123", 7, "token-01234");
+        if (loggedIn) game.LogIn();
         session.userData.needLogin = needLogin;
         session.selectScene = stored;
         game.Runtime.Scenes.Load(Main.SceneMain);
@@ -102,7 +95,7 @@ public sealed class MainSceneTests : IDisposable
         main.ShowTitle(true);
         Assert.Equal([MainScene.SCENE.title], Shown(main));
         main.ShowTitle(false);
-        game.RunUntil(() => api.Received.Count(m => m == "getMaster") == 2, 60, "two master lists");
+        game.RunUntil(() => Api.Received.Count(m => m == "getMaster") == 2, "two master lists");
     }
 
     [Fact]
@@ -149,17 +142,15 @@ public sealed class MainSceneTests : IDisposable
     [InlineData("broken", false)]
     public void ComingBackFromTheBackgroundChecksTheLoginAndShowsOnlyAVanishedAccount(string reply, bool dialog)
     {
-        api.Reply("ping", reply);
+        Api.Reply("ping", reply);
         var main = Load(true, false, MainScene.SCENE.none);
         var screen = game.Runtime.GetService<ScreenInfo>();
         screen.Focused = false;
         game.RunFrames(3);
-        Assert.DoesNotContain("ping", api.Received);
+        Assert.DoesNotContain("ping", Api.Received);
         screen.Focused = true;
-        game.RunUntil(() => api.Received.Contains("ping"), 60, "the ping");
-        // The answer is read off the main thread: wait for the client to have taken it, however busy the machine.
-        game.RunUntil(() => Client.Instance!.queueAPI is not { Count: > 0 }, 600, "the ping's answer");
-        game.RunFrames(2);
+        game.RunUntil(() => Api.Received.Contains("ping"), "the ping");
+        game.RunUntilAnswered();
         Assert.Equal(dialog, MenuPopup.Instance!.topLayerItems.Count == 1);
         Assert.True(main.isInitialize);
     }

@@ -9,7 +9,7 @@ public sealed class PlayerNameInputTests : IDisposable
 
     public PlayerNameInputTests()
     {
-        popup = rig.Menu.Open<PlayerNameInput>(false)!;
+        popup = rig.Menu.Open<PlayerNameInput>()!;
         popup.ShowPlayerNameInput("", answers.Add);
     }
 

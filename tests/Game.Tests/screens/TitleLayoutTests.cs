@@ -27,6 +27,11 @@ public sealed class TitleLayoutTests : IDisposable
         quorvane.GameEntry.Install(game.Runtime);
         Assert.True(GameViews.Create().Open(game.Runtime, view));
         game.RunFrames(3);
+        // A view that brings the content in first fills itself once the (absent) server has answered.
+        var limit = System.Diagnostics.Stopwatch.StartNew();
+        while (game.Roots.Any(r => r.GetComponentsInChildren<ViewContent>().Any(v => v.Waiting)) && limit.Elapsed < TimeSpan.FromSeconds(30))
+            game.RunFrames(1);
+        game.RunFrames(3);
     }
 
     [Theory]

@@ -76,7 +76,7 @@ public sealed class TitleMenuTests
         File.WriteAllText(Path.Combine(bundles, "x"), "x");
 
         ConfirmBoth(rig);
-        rig.Game.RunUntil(() => rig.Menu.baseLayerItems.OfType<DialogAccountClearComp>().Any(), 600, "the completion");
+        rig.Game.RunUntil(() => rig.Menu.baseLayerItems.OfType<DialogAccountClearComp>().Any(), "the completion");
         var session = GameData.Instance;
         Assert.Equal((0, "", "-"), (session.userId, session.deviceKey, session.encryptUserId));
         Assert.True(File.Exists(AndroidSavePurchaseList.FilePath));
@@ -108,7 +108,7 @@ public sealed class TitleMenuTests
         using var rig = new TitleRig(userId: 7, replies: a => a.Reply("removeUser", """{"result":101,"message":"削除できません","data":{}}"""));
         rig.UntilReady();
         ConfirmBoth(rig);
-        rig.Game.RunUntil(() => rig.Menu.topLayerItems.Count == 1, 600, "the error dialog");
+        rig.Game.RunUntil(() => rig.Menu.topLayerItems.Count == 1, "the error dialog");
         Assert.IsType<DialogNetError>(rig.Menu.topLayerItems[0]);
         Assert.Equal(7, GameData.Instance.userId);
     }
@@ -126,7 +126,7 @@ public sealed class TitleMenuTests
         Assert.True(Indicator.Instance!.show);
         rig.Host.RunFrames(55);
         Assert.DoesNotContain(GameScenes.Splash, rig.Host.Runtime.Scenes.History);
-        rig.Game.RunUntil(() => rig.Host.Runtime.Scenes.History[^1] == GameScenes.Splash, 20, "the splash");
+        rig.Game.RunUntil(() => rig.Host.Runtime.Scenes.History[^1] == GameScenes.Splash, "the splash");
         Assert.Equal(7, GameData.Instance.userId);
     }
 }

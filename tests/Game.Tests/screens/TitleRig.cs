@@ -10,20 +10,20 @@ internal sealed class TitleRig : IDisposable
 {
     public TitleRig(int userId = 0, int memberId = 0, Action<StubApiHandler>? replies = null, bool contentFails = false)
     {
+        Content = new ListingContent { Fails = contentFails };
+        Game = TestGame.OnStub(options: new GameServiceOptions { ContentHttp = Content });
         Api.Succeed("getMaster", """{"master":[]}""");
         replies?.Invoke(Api);
-        Content = new ListingContent { Fails = contentFails };
-        Game = new TestGame(new GameServiceOptions { ApiHandler = Api, ContentHttp = Content });
         var session = GameData.Instance;
         if (userId > 0) (session.userId, session.deviceKey, session.encryptUserId) = (userId, "device-key-0123456789", "QV7K2M9XPA3D");
         session.userData.memberId = memberId;
         MasterData.Instance.mstUrlList.master.Add(new MstUrl { urlType = (int)MstUrl.URLTYPE.ASSETBUNDLE, url = "http://content.test/" });
         quorvane.GameEntry.Install(Game.Runtime);
         Game.Runtime.Scenes.Load(global::Main.SceneMain);
-        Game.RunUntil(() => MainScene.Instance?.title?.Node.ActiveInHierarchy == true, 60, "the title");
+        Game.RunUntil(() => MainScene.Instance?.title?.Node.ActiveInHierarchy == true, "the title");
     }
 
-    public StubApiHandler Api { get; } = new();
+    public StubApiHandler Api => Game.Api!;
 
     public ListingContent Content { get; }
 
@@ -37,22 +37,18 @@ internal sealed class TitleRig : IDisposable
 
     public MenuPopup Menu => MenuPopup.Instance!;
 
-    public int Count(string message) => Api.Received.Count(m => m == message);
+    public int Count(string message) => Api.Count(message);
 
     /// <summary>Runs until the downloads are over and the title takes taps.</summary>
     public void UntilReady(Title.DownloadPhase phase = Title.DownloadPhase.success_downloadAssetBundle) =>
-        Game.RunUntil(() => Title.downloadPhase == phase && !Title.isDuringLoggoin && Indicator.Instance?.show != true, 3000, "the title at rest in " + phase);
+        Game.RunUntil(() => Title.downloadPhase == phase && !Title.isDuringLoggoin && Indicator.Instance?.show != true, "the title at rest in " + phase);
 
     /// <summary>Taps the title's touch area.</summary>
     public void TapTitle() => Game.Tap("btnTouch");
 
     public T Top<T>() where T : AbstractPopup => Assert.IsType<T>(Menu.baseLayerItems[^1]);
 
-    public void Dispose()
-    {
-        Game.Dispose();
-        Api.Dispose();
-    }
+    public void Dispose() => Game.Dispose();
 
     /// <summary>Content that lists no bundles, or answers nothing when it fails.</summary>
     internal sealed class ListingContent : IContentHttp

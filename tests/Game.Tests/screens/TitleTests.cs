@@ -26,7 +26,7 @@ public sealed class TitleTests
         rig.UntilReady();
         rig.TapTitle();
         Assert.Equal(["button"], rig.Game.Sound.Played);
-        rig.Game.RunUntil(() => rig.Main.scene == MainScene.SCENE.home, 600, "the home view");
+        rig.Game.RunUntil(() => rig.Main.scene == MainScene.SCENE.home, "the home view");
         Assert.Equal(2, rig.Count("getMaster"));
         Assert.Equal(1, rig.Count("login"));
         Assert.False(rig.Title.Node.ActiveInHierarchy);
@@ -96,7 +96,7 @@ public sealed class TitleTests
     {
         using var rig = new TitleRig(contentFails: true);
         // The updater's own message comes first; the title hears of the failure when it is closed.
-        rig.Game.RunUntil(() => rig.Menu.baseLayerItems.LastOrDefault() is DialogOK, 3000, "the download message");
+        rig.Game.RunUntil(() => rig.Menu.baseLayerItems.LastOrDefault() is DialogOK, "the download message");
         var message = rig.Top<DialogOK>();
         Assert.Equal(DownLoadBundleManager.downloadErrorMsg, message.txtBody!.Content);
         message.OnOK();
@@ -120,7 +120,7 @@ public sealed class TitleTests
             $$$"""{"result":{{{result}}},"message":"","data":{"dialogMsg":"{{{dialogMsg}}}"}}"""));
         rig.UntilReady();
         rig.TapTitle();
-        rig.Game.RunUntil(() => rig.Menu.baseLayerItems.Count + rig.Menu.topLayerItems.Count > 0, 600, "a dialog");
+        rig.Game.RunUntil(() => rig.Menu.baseLayerItems.Count + rig.Menu.topLayerItems.Count > 0, "a dialog");
         var shown = rig.Menu.topLayerItems.Concat(rig.Menu.baseLayerItems).Single();
         Assert.IsType(dialog, shown);
         if (shown is DialogBan ban) Assert.Equal(dialogMsg, ban.txtMessage!.Content);
@@ -159,7 +159,7 @@ public sealed class TitleTests
         using var rig = new TitleRig(userId: 7, replies: a => a.Reply("login", """{"result":4,"message":"","data":{"serverIp":""}}"""));
         rig.UntilReady();
         rig.TapTitle();
-        rig.Game.RunUntil(() => rig.Menu.topLayerItems.Count > 0, 1200, "the error dialog");
+        rig.Game.RunUntil(() => rig.Menu.topLayerItems.Count > 0, "the error dialog");
         Assert.Equal(1 + Title.MaxRedirects, rig.Count("login"));
         rig.Host.RunFrames(30);
         Assert.Equal(1 + Title.MaxRedirects, rig.Count("login"));
@@ -181,7 +181,7 @@ public sealed class TitleTests
         name.input!.Text = " みく ";
         Assert.True(name.btnOk!.Interactable);
         rig.Game.Tap("btnOk");
-        rig.Game.RunUntil(() => rig.Menu.baseLayerItems.LastOrDefault() is OshimenSelect, 600, "the favourite-member step");
+        rig.Game.RunUntil(() => rig.Menu.baseLayerItems.LastOrDefault() is OshimenSelect, "the favourite-member step");
         Assert.Equal(["getMaster", "createUser", "login"], rig.Api.Received);
         Assert.Equal(41, GameData.Instance.userId);
 
@@ -189,7 +189,7 @@ public sealed class TitleTests
         var choice = rig.Top<OshimenSelect>();
         choice.SelectMember(new MstIdolMember { memberId = 102, teamId = 1 });
         choice.OnOK();
-        rig.Game.RunUntil(() => rig.Menu.baseLayerItems.LastOrDefault() is Prologue, 600, "the prologue");
+        rig.Game.RunUntil(() => rig.Menu.baseLayerItems.LastOrDefault() is Prologue, "the prologue");
         var prologue = rig.Top<Prologue>();
         for (int turn = 0; turn < 10 && !prologue.btnStart!.Interactable; turn++)
         {
@@ -197,7 +197,7 @@ public sealed class TitleTests
             rig.Game.RunFrames(60);
         }
         rig.Game.Tap("btnStart");
-        rig.Game.RunUntil(() => rig.Host.Runtime.Scenes.ActiveScene.Name == global::Main.ScenePackOpen, 600, "the pack opening");
+        rig.Game.RunUntil(() => rig.Host.Runtime.Scenes.ActiveScene.Name == global::Main.ScenePackOpen, "the pack opening");
         Assert.Equal(MainScene.SCENE.none, GameData.Instance.selectScene);
         rig.Host.RunFrames(2);
         // The pack-opening scene takes the opening over; it forgets it when it closes.
@@ -227,7 +227,7 @@ public sealed class TitleTests
         using var rig = new TitleRig(userId: 7, replies: a => a.Succeed("login", LoginReply(memberId, firstStartDone)));
         rig.UntilReady();
         rig.TapTitle();
-        rig.Game.RunUntil(() => rig.Count("login") == 1 && GameData.Instance.token == Token, 600, "the login");
+        rig.Game.RunUntil(() => rig.Count("login") == 1 && GameData.Instance.token == Token, "the login");
         rig.Host.RunFrames(5);
         string reached = rig.Main.scene == MainScene.SCENE.home ? "home"
             : rig.Count("openMyCardPack") == 1 ? "openMyCardPack"

@@ -14,7 +14,7 @@ public sealed class BootedDialogTests : IDisposable
         game = new TestGame(new GameServiceOptions { ApiHandler = api }).Boot();
         GameData.Instance.selectScene = MainScene.SCENE.none;
         // Once the main scene has shown its first view, which closes every popup.
-        game.RunUntil(() => MenuPopup.Instance != null && MainScene.Instance?.isInitialize == true, 2000, "the main scene's popups");
+        game.RunUntil(() => MenuPopup.Instance != null && MainScene.Instance?.isInitialize == true, "the main scene's popups");
         // The title's master list is never answered here: its busy mask is put away.
         Indicator.Instance!.Hide();
     }

@@ -11,7 +11,7 @@ public sealed class DebugPopupTests : IDisposable
         game = new TestGame(new GameServiceOptions { ApiHandler = api }).Boot();
         GameData.Instance.selectScene = MainScene.SCENE.none;
         // Once the main scene has shown its first view, which closes every popup.
-        game.RunUntil(() => MenuPopup.Instance != null && MainScene.Instance?.isInitialize == true, 2000, "the main scene's popups");
+        game.RunUntil(() => MenuPopup.Instance != null && MainScene.Instance?.isInitialize == true, "the main scene's popups");
         // The title's master list is never answered here: its busy mask is put away.
         Indicator.Instance!.Hide();
     }
@@ -27,7 +27,7 @@ public sealed class DebugPopupTests : IDisposable
     [InlineData(3, 2)]
     public void TheSelectorHandsOnTheChosenPatternAndSeat(int pattern, int seat)
     {
-        var popup = MenuPopup.Instance!.Open<DebugSelectorPopup>(true)!;
+        var popup = MenuPopup.Instance!.Open<DebugSelectorPopup>()!;
         var answers = new List<(int, int)>();
         popup.onFinish = (t, s) => answers.Add((t, s));
         popup.tumikomiDropdown!.Value = pattern;
@@ -44,7 +44,7 @@ public sealed class DebugPopupTests : IDisposable
     [Fact]
     public void TheLocalDebugPopupAnswersOkOnceAndCloses()
     {
-        var popup = MenuPopup.Instance!.Open<DialogLocalDebug>(true)!;
+        var popup = MenuPopup.Instance!.Open<DialogLocalDebug>()!;
         int answered = 0;
         popup.onOk = () => answered++;
         game.RunFrames(2);

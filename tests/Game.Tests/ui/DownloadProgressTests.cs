@@ -4,7 +4,7 @@ using Engine.Core;
 public sealed class DownloadProgressTests : IDisposable
 {
     private readonly PopupRig rig = new();
-    private readonly DownLoadBundleManager view = PopupTemplates.BuildDownloadProgress(null);
+    private readonly DownLoadBundleManager view = DownloadProgress.Build(null);
 
     public void Dispose() => rig.Dispose();
 

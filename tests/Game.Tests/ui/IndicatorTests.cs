@@ -98,7 +98,7 @@ public sealed class IndicatorTests : IDisposable
     [Fact]
     public void ASecondIndicatorRemovesItself()
     {
-        var second = PopupTemplates.BuildIndicator(null);
+        var second = Indicator.Build(null);
         Assert.False(second.IsAlive);
         Assert.Same(indicator, Indicator.Instance);
     }

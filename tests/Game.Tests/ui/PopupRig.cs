@@ -8,7 +8,7 @@ internal sealed class PopupRig : IDisposable
     public PopupRig()
     {
         Game = new TestGame();
-        Menu = PopupTemplates.BuildPopupRoot(null);
+        Menu = MenuPopup.Build(null);
     }
 
     public TestGame Game { get; }

@@ -19,9 +19,9 @@ public sealed class ApiCoverageTests : IDisposable
         "getCardDeck", "getEventInfo", "getFriendApplicationList", "getFriendInfo", "getFriendList",
         "getGachaInfo", "getItemList", "getMissionInfo",
         "getMissionInsentive", "getMissionList", "getMultiServerInfo", "getMuteList", "getMyCardPackLis",
-        "getMyIdolCardList", "getPresentBox", "getRanking",
+        "getMyIdolCardList", "getRanking",
         "getSeasonPass", "getShopData", "getSnsFriendInviteInfo", "getTalkList", "muteTalk", "noticeAttStatus",
-        "prePurchase", "purchase", "purchaseRecover", "receiveMissionReward", "receivePresentBox",
+        "prePurchase", "purchase", "purchaseRecover", "receiveMissionReward",
         "registerAppleAccount", "registerReview", "removeUser",
         "replyFriend", "resetNewFlg", "saveCardDeck", "searchFriend", "sendFriend",
         "sendTalk", "sendTalkResponse", "setAge", "setCardDeckName", "setCoordinateName", "transferGameDataByApple",
@@ -47,19 +47,7 @@ public sealed class ApiCoverageTests : IDisposable
 
     public static TheoryData<string> ClientMessages() => [.. ClientMessageNames()];
 
-    /// <summary>The wire names of every message class of the client.</summary>
-    private static List<string> ClientMessageNames()
-    {
-        var names = new List<string>();
-        foreach (var type in typeof(ProtocolBase).Assembly.GetTypes()
-            .Where(t => typeof(ProtocolBase).IsAssignableFrom(t) && !t.IsAbstract && t.GetConstructor(Type.EmptyTypes) != null)
-            .OrderBy(t => t.Name, StringComparer.Ordinal))
-        {
-            var message = (ProtocolBase)Activator.CreateInstance(type)!;
-            if (message.name.Length > 0) names.Add(message.name);
-        }
-        return names;
-    }
+    private static List<string> ClientMessageNames() => [.. LocalServer.Tests.Api.ClientMessages.ByName.Keys.Order(StringComparer.Ordinal)];
 
     [Theory]
     [MemberData(nameof(ClientMessages))]

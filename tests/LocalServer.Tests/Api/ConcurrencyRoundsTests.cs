@@ -61,7 +61,7 @@ public sealed class ConcurrencyRoundsTests(ITestOutputHelper output)
             var owned = (await Call(http, host, "endSingleGame", session, tally, new() { ["gameTransactionId"] = 0 }))["result"]!;
             Assert.Equal(ApiServer.ResultBadRequest, (int)owned);
             var ids = host.Api.Store.Get(session.UserId, "cards") is { } text ? JsonNode.Parse(text)!.AsArray().Select(c => (long)c!["userCardId"]!).ToList() : [];
-            Assert.Equal(6, ids.Count);
+            Assert.Equal(12, ids.Count);
             Assert.Equal(ids.Count, ids.Distinct().Count());
 
             // A video, the one heart item and a ticket owned once, each sent by many at once: each counted once.

@@ -34,7 +34,7 @@ public sealed class GameApiTests : AccountApiTestBase
         var opened = Call("openMyCardPack", new JsonObject { ["myCardPackId"] = 1 });
         Assert.Equal(1, Result(opened));
         var cards = Data(opened)["card"]!.AsArray();
-        Assert.Equal(6, cards.Count);
+        Assert.Equal(12, cards.Count);
         Assert.All(cards, c => Assert.InRange((long)c!["cardId"]!, 10_000_000, 40_000_000));
         Assert.Equal(102, (int)Data(opened)["memberId"]!);
         Assert.True((bool)Data(opened)["mainUser"]!["isEndTutorialGacha"]!);
@@ -138,6 +138,7 @@ public sealed class GameApiTests : AccountApiTestBase
     [Fact]
     public void ASingleGameEndsOnceWithCappedCoinsAndExperienceForTheDeck()
     {
+        api.Settings.MaxRewardCoin = 100;
         Call("openMyCardPack", new JsonObject { ["myCardPackId"] = 1 });
         var begun = Data(Call("beginSingleGame", new JsonObject { ["coinUpTicketId"] = 0, ["cardExpUpTicketId"] = 0, ["cardDeckId"] = 1 }));
         long game = (long)begun["gameTransactionId"]!;
@@ -151,7 +152,7 @@ public sealed class GameApiTests : AccountApiTestBase
         var grown = Data(ended)["grownCardList"]!.AsArray();
         Assert.Equal(3, grown.Count);
         var levels = Data(ended)["card"]!.AsArray().Select(c => (int)c!["level"]!).ToArray();
-        Assert.Equal([1, 1, 1], levels[3..]);
+        Assert.All(levels[3..], level => Assert.Equal(1, level));
 
         // The same game cannot be reported twice, nor one never begun.
         Assert.Equal(ApiServer.ResultBadRequest, Result(Call("endSingleGame", EndReports.Body(game, 10))));
@@ -161,10 +162,12 @@ public sealed class GameApiTests : AccountApiTestBase
     // Claimed coins, scores, erased balls, coin ticket -> coins credited (the game's formula over the most medals
     // the erases can bring, never more than claimed, times the ticket, capped at 1000).
     [Theory]
-    [InlineData(50, new[] { 90_000, 0, 0 }, 1000, 0, 50)]          // claimed below the ceiling of 240
-    [InlineData(500, new[] { 90_000, 0, 0 }, 1000, 0, 240)]        // S rank, place 1: 30000 x 2 x 0.4 / 100
-    [InlineData(500, new[] { 5, 5, 7 }, 1000, 0, 81)]              // C rank, place 3 (ties swap): 30000 x 0.27 / 100
-    [InlineData(500, new[] { 90_000, 0, 0 }, 1000, 1302, 720)]     // the x3 ticket
+    [InlineData(50, new[] { 90_000, 0, 0 }, 600, 0, 50)]           // claimed below the ceiling of 144
+    [InlineData(500, new[] { 90_000, 0, 0 }, 600, 0, 144)]         // S rank, place 1: 18000 x 2 x 0.4 / 100
+    [InlineData(500, new[] { 5, 5, 7 }, 600, 0, 48)]               // C rank, place 3 (ties swap): 18000 x 0.27 / 100
+    [InlineData(500, new[] { 90_000, 0, 0 }, 600, 1302, 432)]      // the x3 ticket
+    [InlineData(500, new[] { 90_000, 0, 0 }, 696, 0, 167)]         // the most balls a game can erase
+    [InlineData(500, new[] { 90_000, 0, 0 }, 100_000, 0, 167)]     // more are cut to them
     [InlineData(500, new[] { 90_000, 0, 0 }, 100_000, 1303, 1000)] // capped
     [InlineData(500, new[] { 90_000, 0, 0 }, 0, 0, 0)]             // nothing erased, nothing earned
     public void TheCoinRewardIsRecomputedFromTheReport(int claimed, int[] scores, int pink, int ticket, int credited)
@@ -176,6 +179,23 @@ public sealed class GameApiTests : AccountApiTestBase
         Assert.Equal(credited, (int)Data(ended)["rewardCoin"]!);
         Assert.Equal(credited, (int)Data(ended)["mainUser"]!["coin"]!);
         Assert.Equal(ticket, (int)Data(ended)["coinUpTicketId"]!);
+    }
+
+    [Fact]
+    public void AnImpossibleReportIsCutToWhatAGameCanReachBeforeExperienceIsPaid()
+    {
+        // 580 own balls (40 first, 18 drops of at most 30) and 116 locked ones; 88 erase pauses in 35 s.
+        Assert.Equal((696, 88, 300, 356_400), (GameBounds.MaxErased, GameBounds.MaxGroups, GameBounds.MaxPerBall, GameBounds.MaxScore));
+        var begun = Data(Call("beginSingleGame", new JsonObject { ["cardDeckId"] = 1 }));
+        var body = EndReports.Body((long)begun["gameTransactionId"]!, 0, [1_000_000, 1_000_000, 5]);
+        foreach (string colour in new[] { "pink", "green", "yellow", "blue" }) body["playRecord"]!["gemErase"]![colour] = 100_000;
+        body["playRecord"]!["chainMaxCount"] = 5000;
+        var data = Data(Call("endSingleGame", body));
+        Assert.Equal([GameBounds.MaxScore, GameBounds.MaxScore, 5], data["gameResultRankList"]!.AsArray().Select(r => (int)r!["score"]!));
+        Assert.Equal(30 + (GameBounds.MaxScore / 1000), (int)data["rewardRankExp"]!);
+        Assert.Equal(50 + (GameBounds.MaxScore / 2000), (int)data["baseCardExp"]!);
+        var record = Data(Call("getGameRecord"))["userGameRecord"]!;
+        Assert.Equal((GameBounds.MaxErased, GameBounds.MaxGroups, GameBounds.MaxScore), ((int)record["gemEraseTotalCount"]!, (int)record["chainMaxCount"]!, (int)record["scoreMax"]!));
     }
 
     [Fact]
@@ -202,6 +222,51 @@ public sealed class GameApiTests : AccountApiTestBase
         }
         Assert.Equal(3, data["activeDeck"]!["card"]!.AsArray().Count);
         Assert.Equal(1, (int)data["eventResultList"]![0]!["eventType1"]!);
+    }
+
+    [Fact]
+    public void TheGamesSeatShowsTheIconAndEmblemThePlayerChose()
+    {
+        Call("selectOshiMember", new JsonObject { ["memberId"] = 203 });
+        Assert.Equal(1, Result(Call("changeMyIcon", new JsonObject { ["iconType"] = 1, ["iconId"] = 3, ["iconUrl"] = "" })));
+        const long emblem = 4;
+        Assert.Equal(1, Result(Call("changeMyEmblem", new JsonObject { ["emblemId"] = emblem })));
+        var me = Data(Call("beginSingleGame", new JsonObject { ["cardDeckId"] = 1 }))["playerList"]![0]!;
+        Assert.Equal((1, 3, ""), ((int)me["iconType"]!, (int)me["iconId"]!, (string)me["iconUrl"]!));
+        Assert.Equal(emblem, (long)me["emblemId"]!);
+    }
+
+    [Fact]
+    public void ThePlayRecordCountsEveryEndedGameAndARefusedReportAddsNothing()
+    {
+        var empty = Data(Call("getGameRecord"))["userGameRecord"]!;
+        Assert.Equal(0, (long)empty["playTotalCount"]!);
+
+        int[] firstScores = [30_000, 50_000, 70_000];
+        foreach (int score in firstScores)
+        {
+            var begun = Data(Call("beginSingleGame", new JsonObject { ["cardDeckId"] = 1 }));
+            var body = EndReports.Body((long)begun["gameTransactionId"]!, 0, [score, 0, 0], pink: 40);
+            body["playRecord"]!["gemErase"]!["blue"] = 5;
+            body["playRecord"]!["chainMaxCount"] = score / 10_000;
+            body["playRecord"]!["allClearCount"] = 1;
+            Assert.Equal(1, Result(Call("endSingleGame", body)));
+        }
+        // A negative counter is refused and the game stays open; its later proper report counts once.
+        var open = Data(Call("beginSingleGame", new JsonObject { ["cardDeckId"] = 1 }));
+        var broken = EndReports.Body((long)open["gameTransactionId"]!, 0, [10_000, 0, 0], pink: 40);
+        broken["playRecord"]!["skillAwakeCount"] = -1;
+        Assert.Equal(ApiServer.ResultBadRequest, Result(Call("endSingleGame", broken)));
+        Assert.Equal(3, (long)Data(Call("getGameRecord"))["userGameRecord"]!["playTotalCount"]!);
+        Assert.Equal(1, Result(Call("endSingleGame", EndReports.Body((long)open["gameTransactionId"]!, 0, [10_000, 0, 0], pink: 40))));
+
+        var record = Data(Call("getGameRecord"))["userGameRecord"]!;
+        Assert.Equal(4, (long)record["playTotalCount"]!);
+        Assert.Equal((160, 15), ((long)record["gemErase"]!["pink"]!, (long)record["gemErase"]!["blue"]!));
+        Assert.Equal(175, (long)record["gemEraseTotalCount"]!);
+        Assert.Equal((3, 7, 12), ((long)record["allClearCount"]!, (long)record["chainMaxCount"]!, (long)record["chainTotalCount"]!));
+        Assert.Equal((160_000, 70_000, 40_000), ((long)record["scoreTotal"]!, (long)record["scoreMax"]!, (long)record["scoreAverage"]!));
+        Assert.Equal(3.0, (double)record["chainAverage"]!);
     }
 
     // A report that is not one score per position 1-3 is refused, and the game stays open to a proper report.
@@ -240,7 +305,7 @@ public sealed class GameApiTests : AccountApiTestBase
     {
         Assert.Equal(ApiServer.ResultInvalidSession, Result(Call("getHomeData", withToken: "wrong")));
         Assert.Equal(ApiServer.ResultInvalidSession, Result(Call("beginSingleGame", withToken: "wrong")));
-        var unhandled = Call("getPresentBox", new JsonObject { ["listType"] = 1, ["page"] = 1 });
+        var unhandled = Call("getMissionInfo", new JsonObject { ["type"] = 1 });
         Assert.Equal(ApiServer.ResultBadRequest, Result(unhandled));
         Assert.Null(Data(unhandled)["mainUser"]);
         // Without a published master set there is nothing to list.

@@ -1,5 +1,6 @@
 using System.Text.Json.Nodes;
 using LocalServer.Api;
+using LocalServer.Store;
 using quorvane;
 using quorvane.protocol;
 
@@ -7,153 +8,235 @@ namespace LocalServer.Tests.Api;
 
 /// <summary>
 /// The server's reply to each handled message, read by the client's own message class: the values the client
-/// reads must be the ones the server sent, so the two cannot drift apart.
+/// reads must be the ones the server sent, so the two cannot drift apart. The rows are the samples each handler
+/// registers with its message (<see cref="ApiSample"/>); a message's own checks, where it has some, are below.
 /// </summary>
 [Collection(SessionCollection.Name)]
 public sealed class ReplyContractTests
 {
-    [Fact]
-    public async Task Each_handled_reply_reads_back_in_the_clients_message_class()
+    private static readonly IReadOnlyDictionary<string, ApiSample> Registered = RegisteredSamples();
+
+    private static readonly string[] SampledNames = [.. Registered.Where(s => s.Value.Body != null).Select(s => s.Key).Order(StringComparer.Ordinal)];
+
+    public static TheoryData<string> Sampled => [.. SampledNames];
+
+    [Theory]
+    [MemberData(nameof(Sampled))]
+    public async Task Each_handled_reply_reads_back_in_the_clients_message_class(string message)
     {
         await using var host = await LocalServerHost.StartAsync();
         GameData.Instance.Clear();
+        var steps = ApiSampleSteps.NewPlayer(host.Api);
+        // The client holds the player's session, as after its own title.
         var session = GameData.Instance;
-        JsonObject body = [];
-        JsonObject Send(string message, JsonObject? own = null)
-        {
-            var request = (JsonObject)body.DeepClone();
-            foreach (var (key, value) in own ?? []) request[key] = value?.DeepClone();
-            // Through text, as over HTTP.
-            return host.Api.Dispatch(message, JsonNode.Parse(request.ToJsonString())!.AsObject()).ToJson();
-        }
-        T Read<T>(JsonObject reply) where T : ProtocolBase, new()
-        {
-            var message = new T();
-            Assert.True(message.Parse(JsonTree.Parse(reply.ToJsonString())), $"{message.name}: {reply.ToJsonString()}");
-            // The home prompts are on every reply and read as the server's settings say.
-            Assert.Equal((session.isDispAtt, session.needDispButton, session.needDispAutoDeckButton), (false, false, false));
-            Assert.Equal((string)reply["data"]!["currentDate"]!, session.serverDate);
-            return message;
-        }
-
-        var created = Send("createUser", new JsonObject { ["playerName"] = "みく" });
-        session.isDispAtt = true;
-        Read<CreateUser>(created);
-        var data = created["data"]!;
-        Assert.Equal(((long)data["userId"]!, (string)data["deviceKey"]!, (string)data["encryptUserId"]!), (session.userId, session.deviceKey, session.encryptUserId));
-        body = new JsonObject { ["userId"] = session.userId, ["deviceKey"] = session.deviceKey };
-
-        var login = Send("login");
-        Read<Login>(login);
-        Assert.Equal((string)login["data"]!["token"]!, session.token);
-        Assert.Equal(("みく", PlayerState.StartHearts), (session._userData.playerName, session._userData.heartCnt));
-        body["token"] = session.token;
-
-        Read<SelectOshiMember>(Send("selectOshiMember", new JsonObject { ["memberId"] = 102 }));
-        Assert.Equal(102, session._userData.memberId);
-        Read<OpenMyCardPack>(Send("openMyCardPack", new JsonObject { ["myCardPackId"] = 1 }));
-        Assert.True(session._userData.isEndTutorialGacha);
-
-        var home = Read<GetHomeData>(Send("getHomeData"));
-        var deck = Assert.Single(home.userIdolCardDecks!);
-        Assert.Equal((1, PlayerState.DeckSize), (deck.deckNo, deck.userIdolCardList!.Count));
-        // News stays new until the notice list has been read once; the banners are the published pictures.
-        Assert.True(home.isNewInformation);
-        Assert.Equal(2, home.banners!.Count);
-        Assert.All(home.banners, b => Assert.StartsWith(host.BaseUrl.TrimEnd('/') + "/content/images/banner_", b.bannerFile, StringComparison.Ordinal));
-        var notices = Read<GetInformation>(Send("getInformation"));
-        Assert.True(notices.isNew);
-        Assert.Equal([1, 2, 3], notices.informations!.Where(i => i.infoType > 0).Select(i => i.infoType).Distinct().Order());
-        Assert.Contains(notices.informations!, i => i.infoType <= 0);
-        Assert.Contains(notices.informations!, i => i.bannerFile!.EndsWith("/content/images/notice_01.png", StringComparison.Ordinal));
-        Assert.Contains(notices.informations!, i => i.bannerFile!.Length == 0);
-        Assert.False(Read<GetInformation>(Send("getInformation")).isNew);
-        Assert.False(Read<GetHomeData>(Send("getHomeData")).isNewInformation);
-
-        var mode = Read<GetGameModeInfo>(Send("getGameModeInfo"));
-        Assert.Equal((host.Api.Settings.MatchServerHost, host.Api.Settings.MatchServerPort, host.Api.Settings.MatchingType), (mode.multiServerIp, mode.multiServerPort, mode.multiMatchingType));
-
-        var beginReply = Send("beginSingleGame", new JsonObject { ["cardDeckId"] = 1 });
-        var begin = Read<BeginSingleGame>(beginReply);
-        Assert.Equal((long)beginReply["data"]!["gameTransactionId"]!, begin.gameTransactionId);
-        Assert.Equal([1, 2, 3], begin.players!.Select(p => p.position));
-        Assert.Equal(PlayerState.StartHearts - 1, session._userData.heartCnt);
-
-        Read<EndSingleGame>(Send("endSingleGame", EndReports.Body(begin.gameTransactionId, 30)));
-        Assert.Equal(30, session._userData.coin);
-
-        Assert.Equal(1, session._userData.heartItemCnt);
-        Assert.Contains(mode.userItems!, i => i.itemId == 1301 && i.num == 2);
-        Assert.Equal(3, mode.banners!.Count);
-        var played = Read<GetGameModeInfo>(Send("getGameModeInfo"));
-        Assert.Equal(1, Assert.Single(played.singleGameHistoryList!).heartCnt);
-        Read<UseHeartItem>(Send("useHeartItem", new JsonObject { ["itemId"] = 1102, ["useNum"] = 1 }));
-        Assert.Equal((0, PlayerState.StartHearts - 1 + 5), (session._userData.heartItemCnt, session._userData.heartCnt));
-        Read<PlayVideo>(Send("playVideo", new JsonObject { ["playStatus"] = 2 }));
-        Assert.Equal(host.Api.Settings.VideoCooldownSeconds, session._userData.playVideoRemainSec);
-        Read<Ping>(Send("ping"));
-
-        var coordinates = Read<GetCoordinateList>(Send("getCoordinateList"));
-        Assert.Contains(coordinates.userAvatars!, p => p.avatarId == 2003 && p.avatarType == 2);
-        Assert.Equal([1, 2, 3], session._userInfo.userAvatarOutfitList.Select(o => o.coordinateNo));
-        var outfits = session._userInfo.userAvatarOutfitList;
-        outfits[2].avatarTopsId = 2003;
-        outfits[2].avatarBottomsId = 0;
-        outfits[2].name = "ステージ";
-        var save = new SaveCoordinate();
-        Assert.True(save.Create(3, outfits));
-        session._userInfo.userAvatarOutfitList = [];
-        Read<SaveCoordinate>(Send("saveCoordinate", JsonNode.Parse(save.joRequest!.ToString())!.AsObject()));
-        Assert.Equal(3, session._userData.coordinateNo);
-        Assert.Equal(("ステージ", 2003, 0), (outfits[2].name, session._userInfo.userAvatarOutfitList[2].avatarTopsId, session._userInfo.userAvatarOutfitList[2].avatarBottomsId));
-
-        Read<CheckChangeMyName>(Send("checkChangeMyName"));
-        Read<ChangeMyName>(Send("changeMyName", new JsonObject { ["playerName"] = " みくる " }));
-        Read<ChangeMyComment>(Send("changeMyComment", new JsonObject { ["userComment"] = "よろしく" }));
-        Assert.Equal((" みくる ", "よろしく"), (session._userData.playerName, session._userData.userComment));
-        var emblems = Read<GetMyEmblemList>(Send("getMyEmblemList"));
-        Read<ChangeMyEmblem>(Send("changeMyEmblem", new JsonObject { ["emblemId"] = emblems.userEmblems![1]!.emblemId }));
-        Assert.Equal((emblems.userEmblems[1]!.emblemId, emblems.userEmblems[1]!.achieveCnt), (session._userData.emblemId, session._userData.emblemCnt));
-        var icons = Read<GetMyIconList>(Send("getMyIconList"));
-        Read<ChangeMyIcon>(Send("changeMyIcon", new JsonObject { ["iconType"] = 3, ["iconId"] = icons.userIcons![^1]!.iconId, ["iconUrl"] = "" }));
-        Assert.Equal((3, icons.userIcons[^1]!.iconId), (session._userData.iconType, session._userData.iconId));
-        var homeDeck = Read<GetHomeDeck>(Send("getHomeDeck"));
-        Assert.Equal(ProfileHandlers.HomeSlots, homeDeck.userHomeCards!.Count);
-        Assert.Equal(1, session._userData.cardDeckId);
-        var owned = homeDeck.userIdolCardList!;
-        var homeSave = new SaveHomeDeck();
-        Assert.True(homeSave.Create([new UserHomeCard { userCardId = owned[0]!.userCardId }, new UserHomeCard(), new UserHomeCard()]));
-        Read<SaveHomeDeck>(Send("saveHomeDeck", JsonNode.Parse(homeSave.joRequest!.ToString())!.AsObject()));
-        Assert.Equal([owned[0]!.userCardId, 0, 0], session._userData.userHomeCards!.Select(c => c.userCardId));
-        Assert.Equal(0, Read<GetGameRecord>(Send("getGameRecord")).userGameRecord!.playTotalCount);
-        var other = Read<GetOtherProfile>(Send("getOtherProfile", new JsonObject { ["userId"] = session.encryptUserId }));
-        Assert.Equal(" みくる ", other.otherProfileData!.playerName);
-        Read<RegisterMailAccount>(Send("registerMailAccount", new JsonObject { ["mailAddress"] = "miku@example.com", ["questionId"] = 1, ["answer"] = "ねこ" }));
-        Assert.Equal("miku@example.com", session._userData.mailAddress);
-        string password = session._userData.password!;
-        string lineToken = AccountHandlers.LineToken("contract", host.Api.Settings.LineSecret);
-        Read<RegisterLineAccount>(Send("registerLineAccount", new JsonObject { ["lineAccessToken"] = lineToken, ["iconUrl"] = "" }));
-        Assert.Equal("contract", session._userData.lineUserId);
-        Read<CancelLineAccount>(Send("cancelLineAccount"));
-        Assert.Equal("", session._userData.lineUserId);
-        Read<RegisterLineAccount>(Send("registerLineAccount", new JsonObject { ["lineAccessToken"] = lineToken, ["iconUrl"] = "" }));
-        string encryptUserId = session.encryptUserId;
-        session.encryptUserId = "";
-        Read<TransferGameDataByMail>(Send("transferGameDataByMail", new JsonObject { ["deviceName"] = "pc", ["mailAddress"] = "miku@example.com", ["password"] = password }));
-        Assert.Equal((encryptUserId, 102), (session.encryptUserId, session._userData.memberId));
-        string mailKey = session.deviceKey;
-        Read<TransferGameDataByLine>(Send("transferGameDataByLine", new JsonObject { ["deviceName"] = "pc", ["lineAccessToken"] = lineToken }));
-        Assert.NotEqual(mailKey, session.deviceKey);
-
-        // Every handled message has its reply read above; the master listing is read by the master download's own
-        // tests, the purchase replies by the purchase service's end-to-end tests, "endMultiGame" by the online match tests,
-        // "removeUser" by the title's end-to-end tests.
-        Assert.Subset(
-            new HashSet<string> { "createUser", "login", "selectOshiMember", "openMyCardPack", "getHomeData", "getInformation", "getGameModeInfo", "beginSingleGame", "endSingleGame", "useHeartItem", "playVideo", "ping", "getMaster", "prePurchase", "purchase", "endMultiGame", "removeUser", "getCoordinateList", "saveCoordinate",
-                "checkChangeMyName", "changeMyName", "changeMyComment", "getMyEmblemList", "changeMyEmblem", "getMyIconList", "changeMyIcon",
-                "getHomeDeck", "saveHomeDeck", "getGameRecord", "getOtherProfile", "registerMailAccount", "registerLineAccount", "cancelLineAccount", "transferGameDataByMail", "transferGameDataByLine" },
-            host.Api.HandledMessages.ToHashSet());
+        (session.userId, session.deviceKey, session.token) = ((int)(long)steps.Keys["userId"]!, (string)steps.Keys["deviceKey"]!, (string)steps.Keys["token"]!);
+        var answer = new Answer(message, host, steps);
+        answer.Read(steps.Send(message, host.Api.Samples[message].Body!(steps)));
+        if (Checks.TryGetValue(message, out var check)) check(answer);
         GameData.Instance.Clear();
+    }
+
+    [Fact]
+    public void Every_handled_message_has_a_sample_or_names_the_tests_that_read_its_reply()
+    {
+        using var server = new ServerOfItsOwn();
+        Assert.All(server.Api.HandledMessages, m => Assert.True(server.Api.Samples.ContainsKey(m), $"\"{m}\" was registered without a sample"));
+        Assert.All(Registered.Where(s => s.Value.Body != null), s => Assert.True(ClientMessages.ByName.ContainsKey(s.Key), $"the client has no class for \"{s.Key}\""));
+        Assert.All(Registered.Where(s => s.Value.Body == null), s => Assert.NotEmpty(s.Value.ReadBy));
+        Assert.All(Checks.Keys, m => Assert.Contains(m, SampledNames));
+    }
+
+    /// <summary>One row's player and the reply its client read last.</summary>
+    private sealed class Answer(string message, LocalServerHost host, ApiSampleSteps steps)
+    {
+        public LocalServerHost Host => host;
+        public ApiSampleSteps Steps => steps;
+        public GameData Session => GameData.Instance;
+        public JsonObject Reply { get; private set; } = [];
+        public ProtocolBase Message { get; private set; } = null!;
+
+        public T As<T>() where T : ProtocolBase => Assert.IsType<T>(Message);
+
+        public JsonNode Data => Reply["data"]!;
+
+        /// <summary>Reads a reply with the client's class of its message; the session's home prompts are reset by every reply.</summary>
+        public ProtocolBase Read(JsonObject reply, string? of = null)
+        {
+            var name = of ?? message;
+            Assert.Equal(ApiServer.ResultSuccess, (int)reply["result"]!);
+            Session.isDispAtt = Session.needDispButton = Session.needDispAutoDeckButton = true;
+            var read = (ProtocolBase)Activator.CreateInstance(ClientMessages.ByName[name])!;
+            Assert.True(read.Parse(JsonTree.Parse(reply.ToJsonString())), $"{name}: {reply.ToJsonString()}");
+            Assert.Equal((Session.isDispAtt, Session.needDispButton, Session.needDispAutoDeckButton), (false, false, false));
+            Assert.Equal((string)reply["data"]!["currentDate"]!, Session.serverDate);
+            (Reply, Message) = (reply, read);
+            return read;
+        }
+
+        /// <summary>Sends another message of the same player and reads its reply.</summary>
+        public T Again<T>(string other, JsonObject? own = null) where T : ProtocolBase => Assert.IsType<T>(Read(steps.Send(other, own), other));
+    }
+
+    // What the client must have read from each reply, beyond reading it at all.
+    private static readonly Dictionary<string, Action<Answer>> Checks = new(StringComparer.Ordinal)
+    {
+        ["createUser"] = a => Assert.Equal(((long)a.Data["userId"]!, (string)a.Data["deviceKey"]!, (string)a.Data["encryptUserId"]!),
+            (a.Session.userId, a.Session.deviceKey, a.Session.encryptUserId)),
+        ["login"] = a =>
+        {
+            Assert.Equal((string)a.Data["token"]!, a.Session.token);
+            Assert.Equal((ApiSampleSteps.PlayerName, PlayerState.StartHearts), (a.Session._userData.playerName, a.Session._userData.heartCnt));
+        },
+        ["selectOshiMember"] = a => Assert.Equal(ApiSampleSteps.MemberId, a.Session._userData.memberId),
+        ["openMyCardPack"] = a => Assert.True(a.Session._userData.isEndTutorialGacha),
+        ["getHomeData"] = a =>
+        {
+            var home = a.As<GetHomeData>();
+            var deck = Assert.Single(home.userIdolCardDecks!);
+            Assert.Equal((1, PlayerState.DeckSize), (deck.deckNo, deck.userIdolCardList!.Count));
+            // News stays new until the notice list has been read once; the banners are the published pictures.
+            Assert.True(home.isNewInformation);
+            Assert.Equal(2, home.banners!.Count);
+            Assert.All(home.banners, b => Assert.StartsWith(a.Host.BaseUrl.TrimEnd('/') + "/content/images/banner_", b.bannerFile, StringComparison.Ordinal));
+            a.Again<GetInformation>("getInformation");
+            Assert.False(a.Again<GetHomeData>("getHomeData").isNewInformation);
+        },
+        ["getInformation"] = a =>
+        {
+            var notices = a.As<GetInformation>();
+            Assert.True(notices.isNew);
+            Assert.Equal([1, 2, 3], notices.informations!.Where(i => i.infoType > 0).Select(i => i.infoType).Distinct().Order());
+            Assert.Contains(notices.informations!, i => i.infoType <= 0);
+            Assert.Contains(notices.informations!, i => i.bannerFile!.EndsWith("/content/images/notice_01.png", StringComparison.Ordinal));
+            Assert.Contains(notices.informations!, i => i.bannerFile!.Length == 0);
+            Assert.False(a.Again<GetInformation>("getInformation").isNew);
+        },
+        ["getGameModeInfo"] = a =>
+        {
+            var mode = a.As<GetGameModeInfo>();
+            var settings = a.Host.Api.Settings;
+            Assert.Equal((settings.MatchServerHost, settings.MatchServerPort, settings.MatchingType), (mode.multiServerIp, mode.multiServerPort, mode.multiMatchingType));
+            Assert.Contains(mode.userItems!, i => i.itemId == 1301 && i.num == 2);
+            Assert.Equal(3, mode.banners!.Count);
+            Assert.Empty(mode.singleGameHistoryList!);
+            Assert.Equal(1, a.Session._userData.heartItemCnt);
+        },
+        ["beginSingleGame"] = a =>
+        {
+            var begin = a.As<BeginSingleGame>();
+            Assert.Equal((long)a.Data["gameTransactionId"]!, begin.gameTransactionId);
+            Assert.Equal([1, 2, 3], begin.players!.Select(p => p.position));
+            Assert.Equal(PlayerState.StartHearts - 1, a.Session._userData.heartCnt);
+        },
+        ["endSingleGame"] = a =>
+        {
+            Assert.Equal(GameHandlers.SampleRewardCoin, a.Session._userData.coin);
+            Assert.Equal(1, Assert.Single(a.Again<GetGameModeInfo>("getGameModeInfo").singleGameHistoryList!).heartCnt);
+        },
+        ["useHeartItem"] = a => Assert.Equal((0, PlayerState.StartHearts - 1 + 5), (a.Session._userData.heartItemCnt, a.Session._userData.heartCnt)),
+        ["playVideo"] = a => Assert.Equal(a.Host.Api.Settings.VideoCooldownSeconds, a.Session._userData.playVideoRemainSec),
+        ["getCoordinateList"] = a =>
+        {
+            Assert.Contains(a.As<GetCoordinateList>().userAvatars!, p => p.avatarId == 2003 && p.avatarType == 2);
+            Assert.Equal([1, 2, 3], a.Session._userInfo.userAvatarOutfitList.Select(o => o.coordinateNo));
+        },
+        ["saveCoordinate"] = a =>
+        {
+            var outfits = a.Session._userInfo.userAvatarOutfitList;
+            Assert.Equal(3, a.Session._userData.coordinateNo);
+            Assert.Equal(("ステージ", 2003, 0), (outfits[2].name, outfits[2].avatarTopsId, outfits[2].avatarBottomsId));
+            // And the request as the client makes it.
+            outfits[1].name = "ライブ";
+            var save = new SaveCoordinate();
+            Assert.True(save.Create(2, outfits));
+            a.Session._userInfo.userAvatarOutfitList = [];
+            a.Again<SaveCoordinate>("saveCoordinate", JsonNode.Parse(save.joRequest!.ToString())!.AsObject());
+            Assert.Equal((2, "ライブ", "ステージ"), (a.Session._userData.coordinateNo, a.Session._userInfo.userAvatarOutfitList[1].name, a.Session._userInfo.userAvatarOutfitList[2].name));
+        },
+        ["changeMyName"] = a => Assert.Equal(" みくる ", a.Session._userData.playerName),
+        ["changeMyComment"] = a => Assert.Equal("よろしく", a.Session._userData.userComment),
+        ["changeMyEmblem"] = a =>
+        {
+            var chosen = a.Again<GetMyEmblemList>("getMyEmblemList").userEmblems![1]!;
+            Assert.Equal((chosen.emblemId, chosen.achieveCnt), (a.Session._userData.emblemId, a.Session._userData.emblemCnt));
+        },
+        ["changeMyIcon"] = a =>
+        {
+            (int type, long id) chosen = (a.Session._userData.iconType, a.Session._userData.iconId);
+            Assert.Equal((3, a.Again<GetMyIconList>("getMyIconList").userIcons![^1]!.iconId), chosen);
+        },
+        ["getHomeDeck"] = a =>
+        {
+            Assert.Equal(ProfileHandlers.HomeSlots, a.As<GetHomeDeck>().userHomeCards!.Count);
+            Assert.Equal(1, a.Session._userData.cardDeckId);
+        },
+        ["saveHomeDeck"] = a =>
+        {
+            var owned = a.Again<GetHomeDeck>("getHomeDeck").userIdolCardList!;
+            Assert.Equal([owned[0]!.userCardId, 0, 0], a.Session._userData.userHomeCards!.Select(c => c.userCardId));
+            // And the request as the client makes it.
+            var save = new SaveHomeDeck();
+            Assert.True(save.Create([new UserHomeCard(), new UserHomeCard { userCardId = owned[1]!.userCardId }, new UserHomeCard()]));
+            a.Again<SaveHomeDeck>("saveHomeDeck", JsonNode.Parse(save.joRequest!.ToString())!.AsObject());
+            Assert.Equal([0, owned[1]!.userCardId, 0], a.Session._userData.userHomeCards!.Select(c => c.userCardId));
+        },
+        ["getPresentBox"] = a =>
+        {
+            var presents = a.As<GetPresentBox>();
+            Assert.True(presents.rows > 0);
+            Assert.Equal((1, presents.presentDatas!.Count), (presents.from, presents.to));
+            var first = presents.presentDatas[0]!;
+            Assert.True(first.presentId > 0 && first.contentType > 0 && first.contentNum > 0 && first.title!.Length > 0 && first.recieveDt!.Length > 0);
+        },
+        ["receivePresentBox"] = a =>
+        {
+            var received = a.As<ReceivePresentBox>();
+            Assert.Equal((1, 0), (received.recieveResult, received.rows));
+            Assert.Empty(received.presentDatas!);
+        },
+        ["getGameRecord"] = a => Assert.Equal(0, a.As<GetGameRecord>().userGameRecord!.playTotalCount),
+        ["getOtherProfile"] = a => Assert.Equal(ApiSampleSteps.PlayerName, a.As<GetOtherProfile>().otherProfileData!.playerName),
+        ["registerMailAccount"] = a =>
+        {
+            Assert.Equal(AccountHandlers.SampleMailAddress, a.Session._userData.mailAddress);
+            Assert.NotEmpty(a.Session._userData.password!);
+        },
+        ["registerLineAccount"] = a => Assert.StartsWith("U", a.Session._userData.lineUserId, StringComparison.Ordinal),
+        ["cancelLineAccount"] = a => Assert.Equal("", a.Session._userData.lineUserId),
+        ["transferGameDataByMail"] = a => Assert.Equal(((string)a.Steps.Created["encryptUserId"]!, ApiSampleSteps.MemberId), (a.Session.encryptUserId, a.Session._userData.memberId)),
+        ["transferGameDataByLine"] = a =>
+        {
+            Assert.Equal((string)a.Steps.Created["encryptUserId"]!, a.Session.encryptUserId);
+            Assert.NotEqual((string)a.Steps.Keys["deviceKey"]!, a.Session.deviceKey);
+        },
+    };
+
+    private static IReadOnlyDictionary<string, ApiSample> RegisteredSamples()
+    {
+        using var server = new ServerOfItsOwn();
+        return server.Api.Samples.ToDictionary(StringComparer.Ordinal);
+    }
+
+    /// <summary>A server on a store of its own, for reading its registrations.</summary>
+    private sealed class ServerOfItsOwn : IDisposable
+    {
+        private readonly string folder = Path.Combine(Path.GetTempPath(), "quorvane-contract-" + Guid.NewGuid().ToString("N"));
+        private readonly AccountStore store;
+
+        public ServerOfItsOwn()
+        {
+            store = new AccountStore(Path.Combine(folder, "accounts.db"));
+            Api = new ApiServer(store);
+        }
+
+        public ApiServer Api { get; }
+
+        public void Dispose()
+        {
+            store.Dispose();
+            try { Directory.Delete(folder, recursive: true); }
+            catch (IOException) { }
+        }
     }
 }
 

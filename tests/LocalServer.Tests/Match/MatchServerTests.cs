@@ -182,6 +182,94 @@ public sealed class MatchServerTests : IAsyncDisposable
         Assert.Equal([accountA.UserId, accountB.UserId], seatsA.Take(2).Select(s => s.user));
     }
 
+    private static string? ErrorText(byte[]? args) =>
+        args is null ? null : System.Text.Encoding.UTF8.GetString(args, 7, args[6]);
+
+    [Fact]
+    public async Task One_account_is_refused_a_second_seat_while_it_waits_or_plays()
+    {
+        var (first, account) = await LoggedIn("one");
+        var second = await Connect();
+        second.Login(account.UserId, account.DeviceKey);
+        Assert.NotNull(await second.ExpectAsync("authenticate"));
+        Matching(first);
+        Assert.NotNull(await first.ExpectAsync("matching"));
+        Matching(second);
+        Assert.Equal(MatchServer.BusyAccountText, ErrorText(await second.ExpectAsync("noticeError")));
+        Assert.Null(await second.ReadAsync());
+
+        // Still refused once the first plays; the room holds the account once, with one start paid.
+        Assert.NotNull(await first.ExpectAsync("RoomMemberComplete"));
+        var third = await Connect();
+        third.Login(account.UserId, account.DeviceKey);
+        Assert.NotNull(await third.ExpectAsync("authenticate"));
+        Matching(third);
+        Assert.Equal(MatchServer.BusyAccountText, ErrorText(await third.ExpectAsync("noticeError")));
+        Assert.Equal([account.UserId, 0, 0], server.Rooms.Single().Seats.Select(s => s.UserId));
+        Assert.Equal(4, store.GetLong(account.UserId, "heartCnt"));
+    }
+
+    [Theory]
+    [InlineData(0, 0, 0, 1, "no hearts")]
+    [InlineData(5, 1303, 0, 1, "a ticket not owned")]
+    [InlineData(5, 999, 0, 1, "an unknown ticket")]
+    [InlineData(5, 0, 0, 200, "a bet past the limit")]
+    public async Task A_seat_is_only_given_for_a_start_the_player_can_pay(int hearts, int coinTicket, int growthTicket, int bet, string what)
+    {
+        var (c, account) = await LoggedIn(what);
+        store.SetLong(account.UserId, "heartCnt", hearts);
+        if (coinTicket == 1303) store.Set(account.UserId, "items", "[{\"itemId\":1303,\"num\":0}]");
+        c.Send("matching:", [.. RawMatchClient.I32(coinTicket), .. RawMatchClient.I32(growthTicket), (byte)bet]);
+        Assert.Equal(MatchServer.NoStartText, ErrorText(await c.ExpectAsync("noticeError")));
+        Assert.Empty(server.Rooms);
+        Assert.Equal(hearts, store.GetLong(account.UserId, "heartCnt"));
+    }
+
+    [Fact]
+    public async Task A_start_is_spent_on_matching_and_given_back_when_the_player_leaves_before_a_room()
+    {
+        // A room that never fills in time, so the player surely leaves the waiting room.
+        await using var slow = new MatchServer(store, new MatchSettings { FillTimeout = TimeSpan.FromMinutes(5) });
+        slow.Start();
+        var account = store.Create("leaver");
+        store.NewToken(account.UserId);
+        using var c = await RawMatchClient.ConnectAsync(slow.Port);
+        c.Login(account.UserId, account.DeviceKey);
+        Assert.NotNull(await c.ExpectAsync("authenticate"));
+        c.Send("matching:", [.. RawMatchClient.I32(1302), .. RawMatchClient.I32(1201), 2]);
+        Assert.NotNull(await c.ExpectAsync("matching"));
+        Assert.Equal(3, store.GetLong(account.UserId, "heartCnt"));
+        Assert.Contains("\"itemId\":1302,\"num\":0", store.Get(account.UserId, "items"), StringComparison.Ordinal);
+        c.Dispose();
+        Assert.True(SpinWait.SpinUntil(() => store.GetLong(account.UserId, "heartCnt") == 5, RawMatchClient.Wait));
+        Assert.Contains("\"itemId\":1302,\"num\":1", store.Get(account.UserId, "items"), StringComparison.Ordinal);
+        Assert.Contains("\"itemId\":1201,\"num\":2", store.Get(account.UserId, "items"), StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public async Task Connections_past_the_cap_and_silent_ones_are_closed()
+    {
+        await using var small = new MatchServer(store, new MatchSettings
+        {
+            MaxConnections = 2, LoginTimeout = TimeSpan.FromMilliseconds(300), IdleTimeout = TimeSpan.FromMilliseconds(300),
+        });
+        small.Start();
+        var account = store.Create("quiet");
+        store.NewToken(account.UserId);
+        using var loggedIn = await RawMatchClient.ConnectAsync(small.Port);
+        loggedIn.Login(account.UserId, account.DeviceKey);
+        Assert.NotNull(await loggedIn.ExpectAsync("authenticate"));
+        using var stranger = await RawMatchClient.ConnectAsync(small.Port);
+        Assert.True(SpinWait.SpinUntil(() => small.OpenConnections == 2, RawMatchClient.Wait));
+        using var third = await RawMatchClient.ConnectAsync(small.Port);
+        Assert.Null(await third.ReadAsync());
+
+        // The stranger never logs in, the logged-in one goes quiet: both are closed.
+        Assert.Null(await stranger.ReadAsync());
+        Assert.Null(await loggedIn.ReadAsync());
+        Assert.True(SpinWait.SpinUntil(() => small.OpenConnections == 0, RawMatchClient.Wait));
+    }
+
     [Fact]
     public async Task A_lone_player_is_seated_with_two_computers_after_the_fill_time_out()
     {

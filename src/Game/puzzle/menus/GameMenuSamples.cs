@@ -33,12 +33,12 @@ public static class GameMenuSamples
         }
     }
 
-    public static void ShowModeSelect(MenuPopup menu) => menu.Open<ModeSelect>(false)?.ShowGameModeInfo(ModeInfo());
+    public static void ShowModeSelect(MenuPopup menu) => menu.Open<ModeSelect>()?.ShowGameModeInfo(ModeInfo());
 
     public static void ShowItemSelect(MenuPopup menu)
     {
         Player();
-        var popup = menu.Open<ItemSelect>(false);
+        var popup = menu.Open<ItemSelect>();
         popup?.ShowItemSelect(1, ModeInfo().userItems, null);
         popup?.coinUpTicketItems[0].OnClick();
     }

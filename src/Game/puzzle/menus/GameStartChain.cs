@@ -29,7 +29,7 @@ public static class GameStartChain
     }
 
     private static void OpenModeSelect() =>
-        MenuPopup.Instance?.Open<ModeSelect>(false)?.ShowModeSelect((ret, items, heartBetCnt) =>
+        MenuPopup.Instance?.Open<ModeSelect>()?.ShowModeSelect((ret, items, heartBetCnt) =>
         {
             if (ret is not (ModeSelect.RET.PLAY_SINGLE or ModeSelect.RET.PLAY_MULTI)) return;
             GameData.Instance.isMultiPlay = ret == ModeSelect.RET.PLAY_MULTI;
@@ -48,25 +48,21 @@ public static class GameStartChain
         var menu = MenuPopup.Instance;
         if (user.heartItemCnt <= 0)
         {
-            menu?.Open<DialogHeartNothing>(false);
+            menu?.Open<DialogHeartNothing>();
             return;
         }
         menu?.ShowUseHeartItemConfirm(DialogUseHeartItemConfirm.RECOVER_TYPE.confirm, isCancel =>
         {
-            if (isCancel) return;
-            bool queued = Client.Instance?.UseHeartItem(HeartItemId, 1, (result, message) =>
-            {
-                Indicator.Instance?.Hide();
-                if (result == ClientBase.RESULTTYPE.SUCCESS) OpenItemSelect(heartBetCnt, items);
-                else Main.ShowStartError(result, message);
-            }) ?? false;
-            if (queued) Indicator.Instance?.Show(1.0f);
+            // The chain has no view of its own: the answer belongs to the menus it runs in.
+            if (isCancel || MenuPopup.Instance is not { } menus) return;
+            menus.Send<UseHeartItem>((api, done) => api.UseHeartItem(HeartItemId, 1, done), _ => OpenItemSelect(heartBetCnt, items),
+                new CallOptions { OnFailure = Main.ShowStartError });
         });
     }
 
     private static void OpenItemSelect(int heartBetCnt, UserItemList? items)
     {
-        ItemSelect? itemSelect = MenuPopup.Instance?.Open<ItemSelect>(false);
+        ItemSelect? itemSelect = MenuPopup.Instance?.Open<ItemSelect>();
         itemSelect?.ShowItemSelect(heartBetCnt, items, (isPlay, coinUpTicketId, expUpTicketId, useHeartCnt) =>
         {
             if (!isPlay) return;

@@ -7,8 +7,11 @@ using quorvane;
 /// The item selection with the heart bet: the hearts kept after the one bet, the heart items left, and a play
 /// that first asks to open a heart item when the bet can only be paid with one.
 /// </summary>
-public class ItemSelect : ItemSelectBase
+public class ItemSelect : ItemSelectBase, IPopupRegistration
 {
+    public static void Register(PopupCatalog popups) =>
+        popups.Add<ItemSelect>(Build, PopupLayer.Base, GameMenuSamples.ShowItemSelect);
+
     /// <summary>What the bet leaves: hearts, heart items, the total in hearts, the bet, and whether an item pays it.</summary>
     public sealed class HeartData
     {
@@ -90,13 +93,13 @@ public class ItemSelect : ItemSelectBase
         popup.nodeCoinUpTicketItems = TicketList(panel, "coinUp", "コイン\nアップ", 120);
         popup.nodeCardExpUpTicketItems = TicketList(panel, "cardExpUp", "経験値\nアップ", 282);
         popup.itemTemplate = new Template("ItemSelectItem", ItemSelectItem.Build);
-        popup.confirmTemplate = PopupTemplates.Catalog.Find(nameof(ItemSelectConfirm))?.Template;
+        popup.confirmTemplate = PopupCatalog.Game.Find(nameof(ItemSelectConfirm))?.Template;
 
         var play = panel.Button("btnPlay", "スタート", popup.OnPlay);
         popup.imgGamePlay = play.TargetGraphic as Image;
         popup.spGamePlays = [ThemeArt.ButtonPrimary(), ThemeArt.Ribbon()];
         panel.Footer(panel.Button("btnCancel", "もどる", popup.OnCancel, Theme.Secondary), play);
-        panel.Button("btnInfo", "?", () => popup.menuPopup?.Open<ItemSelectInfo>(false), Theme.Close).At(Place.TopRight, -6, -6);
+        panel.Button("btnInfo", "?", () => popup.menuPopup?.Open<ItemSelectInfo>(), Theme.Close).At(Place.TopRight, -6, -6);
     }
 
     // A caption on the left and the tickets of one kind side by side in a sunken band.

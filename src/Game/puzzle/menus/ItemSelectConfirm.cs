@@ -3,8 +3,11 @@ using Engine.Core;
 using Engine.Drawing;
 
 /// <summary>Asks to open a heart item for the bet: the heart items before and after, use or cancel.</summary>
-public class ItemSelectConfirm : AbstractPopup
+public class ItemSelectConfirm : AbstractPopup, IPopupRegistration
 {
+    public static void Register(PopupCatalog popups) =>
+        popups.Add<ItemSelectConfirm>(Build, PopupLayer.Base, m => m.Open<ItemSelectConfirm>()?.ShowItemSelectConfirm(2, null));
+
     public delegate void OnUse(bool isUse);
 
     public Text? txtBefore;

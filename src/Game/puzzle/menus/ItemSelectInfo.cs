@@ -1,8 +1,11 @@
 using Engine.Core;
 
 /// <summary>What the two kinds of ticket do; it only closes.</summary>
-public class ItemSelectInfo : AbstractPopup
+public class ItemSelectInfo : AbstractPopup, IPopupRegistration
 {
+    public static void Register(PopupCatalog popups) =>
+        popups.Add<ItemSelectInfo>(Build, PopupLayer.Base, m => m.Open<ItemSelectInfo>());
+
     public void OnClose()
     {
         audioManager.PlayButtonSE();

@@ -8,8 +8,11 @@ using quorvane.protocol;
 /// and the match server) and offers a single game, an online game when a match server is known, the play
 /// history and the rules. Play answers and leaves the popup open under what follows; cancel closes it.
 /// </summary>
-public class ModeSelect : AbstractPopup
+public class ModeSelect : AbstractPopup, IPopupRegistration
 {
+    public static void Register(PopupCatalog popups) =>
+        popups.Add<ModeSelect>(Build, PopupLayer.Base, GameMenuSamples.ShowModeSelect);
+
     public enum RET
     {
         CANCEL = 0,
@@ -56,20 +59,8 @@ public class ModeSelect : AbstractPopup
         heartBetCnt = 1;
         multiEnable.Show(false, false);
         multiDisable.Show(false, false);
-        if (Client.Instance?.GetGameModeInfo(OnGameModeInfo) == true) Indicator.Instance?.Show(1.0f);
-    }
-
-    private void OnGameModeInfo(ClientBase.RESULTTYPE result, Protocol message)
-    {
-        Indicator.Instance?.Hide();
-        if (result != ClientBase.RESULTTYPE.SUCCESS || message is not GetGameModeInfo info)
-        {
-            // Whatever the dialog decides, the player goes back to the title.
-            if (menuPopup is { } menu) menu.ShowAPIErrorDialog(result, message, _ => Main.ReturnToTitle());
-            else Main.ReturnToTitle();
-            return;
-        }
-        ShowGameModeInfo(info);
+        // On a failure, whatever the dialog decides, the player goes back to the title.
+        this.Send<GetGameModeInfo>((api, done) => api.GetGameModeInfo(done), ShowGameModeInfo, new CallOptions { OnFailure = Main.ShowStartError });
     }
 
     /// <summary>Takes a successful reply: the items, the histories and the match server, which <see cref="Main"/> keeps too.</summary>

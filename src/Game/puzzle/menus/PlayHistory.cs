@@ -3,8 +3,11 @@ using Engine.Drawing;
 using Engine.UI;
 
 /// <summary>The recent single and online games on two pages that a pair of tabs switches; nothing is sent.</summary>
-public class PlayHistory : AbstractPopup
+public class PlayHistory : AbstractPopup, IPopupRegistration
 {
+    public static void Register(PopupCatalog popups) =>
+        popups.Add<PlayHistory>(Build, PopupLayer.Top, GameMenuSamples.ShowPlayHistory);
+
     public delegate void OnFinish();
 
     public enum HistroyPageType
@@ -107,5 +110,16 @@ public class PlayHistory : AbstractPopup
         scroll.Content!.Node.AsColumn(Theme.Gap, padding: new RectPadding(4, 4, 4, 4));
         var nothing = node.Label("txtNothng", "プレイ履歴はありません", Theme.Small).Stretch().Node.Hidden();
         return new HistoryPage { node = node, content = scroll.Content.Node, txtNothng = nothing };
+    }
+}
+
+/// <summary>The opener of the popup manager for the play history.</summary>
+public static class PlayHistoryOpener
+{
+    public static PlayHistory? ShowPlayHistory(this MenuPopup menu, UserGameHistoryList? singleGameHistoryList, UserGameHistoryList? multiGameHistoryList, PlayHistory.OnFinish? onFinish)
+    {
+        var popup = menu.Open<PlayHistory>();
+        popup?.ShowPlayHistory(singleGameHistoryList, multiGameHistoryList, onFinish);
+        return popup;
     }
 }

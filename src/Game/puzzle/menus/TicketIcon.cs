@@ -28,7 +28,7 @@ public static class TicketIcon
     public static void Show(Image image, long itemId)
     {
         ArgumentNullException.ThrowIfNull(image);
-        ImageLoder.Instance?.LoadLocalSprite(folderIconItemPath, AssetName(itemId), null, true);
+        ContentPicture.Load(PictureSource.BuiltIn(folderIconItemPath, AssetName(itemId)), null);
         image.Sprite = ThemeArt.Token();
         image.Color = IsCardExpUp(itemId) ? CardExpUpColor : CoinUpColor;
         image.Node.SetActive(true);

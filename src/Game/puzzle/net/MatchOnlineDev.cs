@@ -10,8 +10,16 @@ namespace quorvane.puzzle;
 /// the run's session matching with the two opponents; the window's board is then played with the mouse.
 /// Until the menus start a match, this is how a person sees matching and an online match.
 /// </summary>
-public static class MatchOnlineDev
+public sealed class MatchOnlineDev : IViewRegistration
 {
+    private MatchOnlineDev()
+    {
+    }
+
+    // The window matches through the local match server with two headless opponents and plays with the mouse.
+    public static void Register(ViewCatalog views) => views
+        .Screen(Name, Open);
+
     public const string Name = "match-online";
 
     public static readonly string[] OpponentNames = ["ライバルA", "ライバルB"];
@@ -37,7 +45,7 @@ public static class MatchOnlineDev
         private readonly MenuSessionScene game = new();
 
         // Stacked: the popup a match is started from, which keeps the base layer shown, does not exist here.
-        public IMatchingView? ShowMatching() => MenuPopup.Instance?.Open<MatchingView>(false);
+        public IMatchingView? ShowMatching() => MenuPopup.Instance?.Open<MatchingView>();
 
         public void LoadPuzzle() => MatchOnlineDev.LoadPuzzle(SocketClientListner.Instance!, seed);
 
@@ -74,7 +82,8 @@ public static class MatchOnlineDev
 
         protected override void OnStart()
         {
-            Indicator.Instance?.Show(0f);
+            // One wait for the whole road: each step keeps the indicator up, its end or a failure takes it down.
+            IServiceUI.Current.ShowBusy(0f);
             SignUp(0);
         }
 
@@ -114,29 +123,22 @@ public static class MatchOnlineDev
             // A stored identity of another server (the data folder outlives the local server's) gets a new account.
             if (index >= OpponentNames.Length && own.userId != 0)
             {
-                Ask(Client.Instance?.Login(out _, (result, _) =>
+                Ask(this.Send<Login>((api, done) => api.Login(out _, done), _ => AskServer(), Step with
                 {
-                    if (result == ClientBase.RESULTTYPE.SUCCESS)
+                    OnFailure = (_, _) =>
                     {
-                        AskServer();
-                    }
-                    else
-                    {
+                        // The road goes on with a new account: the failure took the indicator down.
+                        IServiceUI.Current.ShowBusy(0f);
                         data.userId = 0;
                         SignUp(index);
-                    }
-                }) ?? false);
+                    },
+                }));
                 return;
             }
 
             var name = index < OpponentNames.Length ? OpponentNames[index] : "プレイヤー";
-            Ask(Client.Instance?.CreateUser(name, (result, _) =>
+            Ask(this.Send<CreateUser>((api, done) => api.CreateUser(name, done), _ =>
             {
-                if (!Succeeded(result))
-                {
-                    return;
-                }
-
                 if (index >= OpponentNames.Length)
                 {
                     LogIn();
@@ -151,28 +153,19 @@ public static class MatchOnlineDev
                     data.Save();
                     SignUp(index + 1);
                 });
-            }) ?? false);
+            }, Step));
         }
 
-        private void LogIn(Action? then = null) => Ask(Client.Instance?.Login(out _, (result, _) =>
-        {
-            if (Succeeded(result))
-            {
-                (then ?? AskServer)();
-            }
-        }) ?? false);
+        private void LogIn(Action? then = null) => Ask(this.Send<Login>((api, done) => api.Login(out _, done), _ => (then ?? AskServer)(), Step));
 
-        private void AskServer() => Ask(Client.Instance?.GetGameModeInfo((result, protocol) =>
-        {
-            if (Succeeded(result) && protocol is GetGameModeInfo info)
-            {
-                StartMatching(info.multiServerIp ?? "", info.multiServerPort);
-            }
-        }) ?? false);
+        private void AskServer() => Ask(this.Send<GetGameModeInfo>((api, done) => api.GetGameModeInfo(done),
+            info => StartMatching(info.multiServerIp ?? "", info.multiServerPort), Step));
+
+        private static readonly CallOptions Step = new() { IndicatorAlreadyShown = true, KeepIndicator = true, OnFailure = (_, _) => Fail() };
 
         private void StartMatching(string host, int port)
         {
-            Indicator.Instance?.Hide();
+            IServiceUI.Current.HideBusy();
             var data = GameData.Instance;
             data.multiServerIp = host;
             data.multiServerPort = port;
@@ -197,19 +190,9 @@ public static class MatchOnlineDev
             }
         }
 
-        private static bool Succeeded(ClientBase.RESULTTYPE result)
-        {
-            if (result != ClientBase.RESULTTYPE.SUCCESS)
-            {
-                Fail();
-            }
-
-            return result == ClientBase.RESULTTYPE.SUCCESS;
-        }
-
         private static void Fail()
         {
-            Indicator.Instance?.Hide();
+            IServiceUI.Current.HideBusy();
             MenuPopup.Instance?.ShowDialogOK("ローカルサーバーに登録できませんでした。", null, false);
         }
     }

@@ -16,7 +16,7 @@ public sealed class MenuSessionScene : ISessionScene
 
     public void ShowError(string text, Action onOK)
     {
-        Indicator.Instance?.Hide();
+        IServiceUI.Current.HideBusy();
         SceneChanger.Instance?.Open(true);
         var popup = MenuPopup.Instance;
         popup?.CloseAll();

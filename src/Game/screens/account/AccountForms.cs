@@ -13,7 +13,7 @@ public static class AccountForms
     /// <summary>Drops every surrogate unit (emoji) and writes the cleaned text back into the field.</summary>
     public static string Clean(InputField? field, string? text)
     {
-        string clean = PlayerNameInput.WithoutSurrogates(text ?? "");
+        string clean = TextRules.WithoutSurrogates(text ?? "");
         if (field != null && field.Text != clean) field.SetTextWithoutNotify(clean);
         return clean;
     }
@@ -43,16 +43,6 @@ public static class AccountForms
 
     /// <summary>The model name the device reports, as the transfers send it.</summary>
     public static string DeviceModel() => Engine.Device.DeviceInfo.Current.Model;
-
-    /// <summary>
-    /// Shows the busy indicator when the call was queued; a call that was not queued leaves nothing blocking
-    /// and answers false.
-    /// </summary>
-    public static bool Queued(bool queued)
-    {
-        if (queued) Indicator.Instance?.Show(1f);
-        return queued;
-    }
 
     /// <summary>A framed line of a form: its caption on the left, the rest of the line for its value or field.</summary>
     public static Node Line(Node parent, string name, string caption, float height = 64)

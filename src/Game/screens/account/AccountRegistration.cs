@@ -7,8 +7,11 @@ using quorvane;
 /// The registration form: mail address, secret question and answer. OK is usable only while the form is correct,
 /// and opens the confirmation once; the form closes only when the registration succeeded.
 /// </summary>
-public class AccountRegistration : AbstractPopup
+public class AccountRegistration : AbstractPopup, IPopupRegistration
 {
+    public static void Register(PopupCatalog popups) =>
+        popups.Add<AccountRegistration>(Build, PopupLayer.Base, m => m.ShowAccountRegistration());
+
     public const int MinAnswerLength = 1;
     public const int MaxAnswerLength = 15;
 
@@ -84,7 +87,7 @@ public class AccountRegistration : AbstractPopup
             return;
         }
         audioManager.PlayButtonSE();
-        var confirm = menuPopup?.Open<AccountRegistrationConfirm>(false);
+        var confirm = menuPopup?.Open<AccountRegistrationConfirm>();
         if (confirm == null)
         {
             isClicked = false;
@@ -122,4 +125,10 @@ public class AccountRegistration : AbstractPopup
         panel.Footer(popup.btnOk, panel.Button("btnCancel", "キャンセル", popup.OnCancel, Theme.Secondary));
         popup.Initialize();
     }
+}
+
+/// <summary>The opener of the popup manager for the account registration.</summary>
+public static class AccountRegistrationOpener
+{
+    public static void ShowAccountRegistration(this MenuPopup menu) => menu.Open<AccountRegistration>()?.ShowAccountRegistration();
 }

@@ -3,8 +3,11 @@ using Engine.Drawing;
 using Engine.UI;
 
 /// <summary>The notice read before the registration form; OK opens the form.</summary>
-public class AccountRegistrationAttention : GenericDialog
+public class AccountRegistrationAttention : GenericDialog, IPopupRegistration
 {
+    public static void Register(PopupCatalog popups) =>
+        popups.Add<AccountRegistrationAttention>(Build, PopupLayer.Base, m => m.Open<AccountRegistrationAttention>()?.ShowRegistrationAttention(null));
+
     public MenuPopup.OnOkDelegate? onOk;
 
     public void ShowRegistrationAttention(MenuPopup.OnOkDelegate? onOk) => this.onOk = onOk;

@@ -3,8 +3,11 @@ using Engine.Drawing;
 using Engine.UI;
 
 /// <summary>The end of every account link, and the question before a LINE unlink.</summary>
-public class AccountRegistrationComp : GenericDialog
+public class AccountRegistrationComp : GenericDialog, IPopupRegistration
 {
+    public static void Register(PopupCatalog popups) =>
+        popups.Add<AccountRegistrationComp>(Build, PopupLayer.Base, m => m.ShowAccountRegistrationComp(registrationType.line, true, null));
+
     public enum registrationType
     {
         mail = 0,
@@ -63,4 +66,11 @@ public class AccountRegistrationComp : GenericDialog
         node.Footer(node.Button("btnOk", "OK", onOk));
         return node;
     }
+}
+
+/// <summary>The opener of the popup manager for the registration's end.</summary>
+public static class AccountRegistrationCompOpener
+{
+    public static void ShowAccountRegistrationComp(this MenuPopup menu, AccountRegistrationComp.registrationType type, bool unResgist, MenuPopup.OnOkCancelDelegate? onOkCancel) =>
+        menu.Open<AccountRegistrationComp>()?.ShowComp(type, unResgist, onOkCancel);
 }

@@ -5,8 +5,12 @@ using quorvane;
 using quorvane.protocol;
 
 /// <summary>The registration's confirmation: it sends "registerMailAccount" once and answers the form 1 or 0.</summary>
-public class AccountRegistrationConfirm : AbstractPopup
+public class AccountRegistrationConfirm : AbstractPopup, IPopupRegistration
 {
+    public static void Register(PopupCatalog popups) =>
+        popups.Add<AccountRegistrationConfirm>(Build, PopupLayer.Base,
+            m => m.Open<AccountRegistrationConfirm>()?.ShowAccountRegistrationConfirm("miku@example.com", 1, "ねこ", null));
+
     public Text? txtEMail, txtQuestion, txtAnswer;
     public string mailAddress = "";
     public string answer = "";
@@ -46,21 +50,19 @@ public class AccountRegistrationConfirm : AbstractPopup
         if (isClicked) return;
         isClicked = true;
         audioManager.PlayButtonSE();
-        AccountForms.Queued(Client.Instance?.RegisterMailAccount(mailAddress, questionId, answer, OnResult) == true);
-    }
-
-    private void OnResult(ClientBase.RESULTTYPE result, Protocol protocol)
-    {
-        Indicator.Instance?.Hide();
-        Close();
-        if (result != ClientBase.RESULTTYPE.SUCCESS)
+        this.Send<RegisterMailAccount>((api, done) => api.RegisterMailAccount(mailAddress, questionId, answer, done), _ =>
         {
-            onFinish?.Invoke(0);
-            menuPopup?.ShowAPIErrorDialog(result, protocol, null);
-            return;
-        }
-        onFinish?.Invoke(1);
-        menuPopup?.ShowAccountRegistrationComp(AccountRegistrationComp.registrationType.mail, false, null);
+            onFinish?.Invoke(1);
+            menuPopup?.ShowAccountRegistrationComp(AccountRegistrationComp.registrationType.mail, false, null);
+        }, new CallOptions
+        {
+            CloseFirst = true,
+            OnFailure = (result, protocol) =>
+            {
+                onFinish?.Invoke(0);
+                ServerCall.ShowError(result, protocol);
+            },
+        });
     }
 
     public static void Build(Node root, AccountRegistrationConfirm popup)

@@ -7,8 +7,15 @@ using quorvane;
 /// The way into securing the account: the UID and name, the mail block (register, or the registered address and
 /// transfer password) and the LINE block (link or unlink). Both blocks follow the player record while on top.
 /// </summary>
-public class AccountRegistrationEntrance : AbstractPopup
+public class AccountRegistrationEntrance : AbstractPopup, IPopupRegistration
 {
+    public static void Register(PopupCatalog popups) =>
+        popups.Add<AccountRegistrationEntrance>(Build, PopupLayer.Base, m =>
+        {
+            SampleRegistered();
+            m.ShowAccountRegistrationEntrance();
+        });
+
     public sealed class Registration
     {
         public Node? node;
@@ -86,7 +93,7 @@ public class AccountRegistrationEntrance : AbstractPopup
     public void OnMailRegistration()
     {
         audioManager.PlayButtonSE();
-        var notice = menuPopup?.Open<AccountRegistrationAttention>(false);
+        var notice = menuPopup?.Open<AccountRegistrationAttention>();
         if (notice != null) notice.onOk = () => menuPopup?.ShowAccountRegistration();
         else menuPopup?.ShowAccountRegistration();
     }
@@ -165,4 +172,10 @@ public class AccountRegistrationEntrance : AbstractPopup
         popup.nodeAppleAfter = apple.Box("nodeAppleAfter");
         popup.Initialize();
     }
+}
+
+/// <summary>The opener of the popup manager for the registration entrance.</summary>
+public static class AccountRegistrationEntranceOpener
+{
+    public static void ShowAccountRegistrationEntrance(this MenuPopup menu) => menu.Open<AccountRegistrationEntrance>()?.ShowEntrance();
 }

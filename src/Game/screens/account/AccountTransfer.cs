@@ -6,8 +6,11 @@ using Engine.UI;
 using quorvane;
 
 /// <summary>The mail transfer form: address and password, and the prepared password-reissue mail to support.</summary>
-public class AccountTransfer : AbstractPopup
+public class AccountTransfer : AbstractPopup, IPopupRegistration
 {
+    public static void Register(PopupCatalog popups) =>
+        popups.Add<AccountTransfer>(Build, PopupLayer.Base, m => m.ShowAccountTransfer(null));
+
     public delegate void OnFinish(bool transfer);
 
     public const int MinPasswordLength = 8;
@@ -51,7 +54,7 @@ public class AccountTransfer : AbstractPopup
     public void OnOK()
     {
         audioManager.PlayButtonSE();
-        menuPopup?.Open<AccountTransferConf>(false)?.ShowAccountTransferConf(inputMailAdress?.Text ?? "", inputPassword?.Text ?? "");
+        menuPopup?.Open<AccountTransferConf>()?.ShowAccountTransferConf(inputMailAdress?.Text ?? "", inputPassword?.Text ?? "");
     }
 
     public void OnCancel()
@@ -101,5 +104,14 @@ public class AccountTransfer : AbstractPopup
         popup.btnOk = panel.Button("btnOk", "確認へ", popup.OnOK);
         panel.Footer(popup.btnOk, panel.Button("btnCancel", "キャンセル", popup.OnCancel, Theme.Secondary));
         popup.Initialize();
+    }
+}
+
+/// <summary>The opener of the popup manager for the transfer.</summary>
+public static class AccountTransferOpener
+{
+    public static void ShowAccountTransfer(this MenuPopup menu, AccountTransfer.OnFinish? onFinish)
+    {
+        menu.Open<AccountTransfer>()?.ShowAccountTransfer(onFinish);
     }
 }

@@ -5,8 +5,11 @@ using quorvane;
 using quorvane.protocol;
 
 /// <summary>The end of a transfer: its OK marks the session as transferred and returns to the title.</summary>
-public class AccountTransferComp : GenericDialog
+public class AccountTransferComp : GenericDialog, IPopupRegistration
 {
+    public static void Register(PopupCatalog popups) =>
+        popups.Add<AccountTransferComp>(Build, PopupLayer.Base, m => m.ShowAccountTransferComp(transferType.line));
+
     public enum transferType
     {
         mail = 0,
@@ -47,25 +50,36 @@ public class AccountTransferComp : GenericDialog
     }
 
     /// <summary>
-    /// What every transfer does with its answer: the busy indicator goes, every popup closes, and a failure shows
-    /// the common error; a success opens this dialog (the mail form) or answers the LINE component.
+    /// Sends a transfer for <paramref name="owner"/>, with what every transfer does with its answer: every popup
+    /// closes, and a failure shows the common error; a success opens this dialog (the mail form) or answers the
+    /// LINE component. The answer lands even when the form has gone: the account has moved on the server.
     /// </summary>
-    internal static void Finish(ClientBase.RESULTTYPE result, Protocol protocol, transferType type, Action? onSuccess)
+    internal static bool Send(Component owner, Func<Client, ClientBase.OnResultDelegate, bool> request, transferType type, Action? onSuccess,
+        CallOptions? options = null) =>
+        owner.Send<Protocol>(request, _ =>
+        {
+            CloseAll();
+            if (onSuccess != null) onSuccess();
+            else MenuPopup.Instance?.ShowAccountTransferComp(type);
+        }, (options ?? CallOptions.Default) with
+        {
+            AnswerWhenGone = true,
+            OnFailure = (result, protocol) =>
+            {
+                // A failed transfer still answers the entrance's opener (the title shows its buttons again); a
+                // success leads to the title through this dialog instead.
+                var openers = CloseAll();
+                ServerCall.ShowError(result, protocol);
+                foreach (var opener in openers) opener?.Invoke(false);
+            },
+        });
+
+    private static List<AccountTransferEntrance.OnTransfer?> CloseAll()
     {
-        Indicator.Instance?.Hide();
         var manager = MenuPopup.Instance;
-        // A failed transfer still answers the entrance's opener (the title shows its buttons again); a success
-        // leads to the title through this dialog instead.
         var openers = manager?.baseLayerItems.OfType<AccountTransferEntrance>().Select(e => e.onTransfer).ToList() ?? [];
         manager?.CloseAll();
-        if (result != ClientBase.RESULTTYPE.SUCCESS)
-        {
-            manager?.ShowAPIErrorDialog(result, protocol, null);
-            foreach (var opener in openers) opener?.Invoke(false);
-            return;
-        }
-        if (onSuccess != null) onSuccess();
-        else manager?.ShowAccountTransferComp(type);
+        return openers;
     }
 
     public static void Build(Node root, AccountTransferComp popup)
@@ -85,4 +99,10 @@ public class AccountTransferComp : GenericDialog
         node.Label("txtMessage", text, Theme.Body).Stretch();
         return node;
     }
+}
+
+/// <summary>The opener of the popup manager for the transfer's end.</summary>
+public static class AccountTransferCompOpener
+{
+    public static void ShowAccountTransferComp(this MenuPopup menu, AccountTransferComp.transferType type) => menu.Open<AccountTransferComp>()?.ShowTransferComp(type);
 }

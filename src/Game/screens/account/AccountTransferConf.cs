@@ -8,8 +8,11 @@ using quorvane.protocol;
 /// The transfer's confirmation, with the password in plain text for the player to check. Its answer ends the
 /// whole popup stack; the identity is stored by the reply's reader only once the server has confirmed it.
 /// </summary>
-public class AccountTransferConf : AbstractPopup
+public class AccountTransferConf : AbstractPopup, IPopupRegistration
 {
+    public static void Register(PopupCatalog popups) =>
+        popups.Add<AccountTransferConf>(Build, PopupLayer.Base, m => m.Open<AccountTransferConf>()?.ShowAccountTransferConf("miku@example.com", "abcd2345efgh"));
+
     public Text? txtMailAdress;
     public Text? txtPassword;
     public string mailadress = "";
@@ -39,10 +42,9 @@ public class AccountTransferConf : AbstractPopup
     public void OnOK()
     {
         audioManager.PlayButtonSE();
-        AccountForms.Queued(Client.Instance?.TransferGameDataByMail(AccountForms.DeviceModel(), mailadress, password, OnResult) == true);
+        AccountTransferComp.Send(this, (api, done) => api.TransferGameDataByMail(AccountForms.DeviceModel(), mailadress, password, done),
+            AccountTransferComp.transferType.mail, null);
     }
-
-    private void OnResult(ClientBase.RESULTTYPE result, Protocol protocol) => AccountTransferComp.Finish(result, protocol, AccountTransferComp.transferType.mail, null);
 
     public static void Build(Node root, AccountTransferConf popup)
     {

@@ -3,8 +3,11 @@ using Engine.Drawing;
 using Engine.UI;
 
 /// <summary>The way into taking an account over: by mail address and password, or by LINE.</summary>
-public class AccountTransferEntrance : AbstractPopup
+public class AccountTransferEntrance : AbstractPopup, IPopupRegistration
 {
+    public static void Register(PopupCatalog popups) =>
+        popups.Add<AccountTransferEntrance>(Build, PopupLayer.Base, m => m.ShowAccountTransferEntrance(null));
+
     public delegate void OnTransfer(bool transfer);
 
     public Node? nodeTransferMail, nodeTransferLine, nodeTransferApple;
@@ -65,5 +68,17 @@ public class AccountTransferEntrance : AbstractPopup
         well.Label("txtGuide", text, Theme.Body.Aligned(TextAlignment.MiddleLeft)).Stretch(new RectPadding(24, 300, 0, 0));
         well.Button(name.Replace("node", "btn"), caption, onClick).At(Place.Right, -20, 0).Size(260, 76);
         return well;
+    }
+}
+
+/// <summary>The opener of the popup manager for the transfer entrance.</summary>
+public static class AccountTransferEntranceOpener
+{
+    /// <summary>The transfer entrance; false when it could not open (its closing answers whether a transfer was made).</summary>
+    public static bool ShowAccountTransferEntrance(this MenuPopup menu, AccountTransferEntrance.OnTransfer? onTransfer)
+    {
+        var popup = menu.Open<AccountTransferEntrance>();
+        popup?.ShowTransferEntrance(onTransfer);
+        return popup != null;
     }
 }

@@ -24,12 +24,12 @@ public sealed class LineCooperation : Component
     public void OnLineLogin(bool isRegistrationComp, bool isTransfer, OnResultLineCooperation? onResultLineCooperation)
     {
         this.onResultLineCooperation = onResultLineCooperation;
-        Indicator.Instance?.Show(1f);
+        IServiceUI.Current.ShowBusy(1f);
         LineLogin.Current.Login(LineLogin.Scopes, result =>
         {
             if (!result.isSuccess)
             {
-                Indicator.Instance?.Hide();
+                IServiceUI.Current.HideBusy();
                 menuPopup?.ShowDialogOK(loginCancelled, null, false);
                 Answer(true);
                 return;
@@ -49,12 +49,12 @@ public sealed class LineCooperation : Component
     public void OnLogOutLine(bool isEnableMessage, OnResultLineCooperation? onResultLineCooperation)
     {
         this.onResultLineCooperation = onResultLineCooperation;
-        Indicator.Instance?.Show(1f);
+        IServiceUI.Current.ShowBusy(1f);
         LineLogin.Current.Logout(error =>
         {
             if (error != null)
             {
-                Indicator.Instance?.Hide();
+                IServiceUI.Current.HideBusy();
                 menuPopup?.ShowDialogOK(logoutFailed + "\n" + error, null, false);
                 Answer(true);
                 return;
@@ -65,48 +65,39 @@ public sealed class LineCooperation : Component
 
     public void RegistrationLine(string accessToken, bool isRegistrationComp)
     {
-        bool queued = Client.Instance?.RegisterLineAccount(accessToken, lineImageUrl, (result, protocol) =>
+        bool queued = this.Send<RegisterLineAccount>((api, done) => api.RegisterLineAccount(accessToken, lineImageUrl, done), _ =>
         {
-            Indicator.Instance?.Hide();
-            if (result != ClientBase.RESULTTYPE.SUCCESS)
-            {
-                menuPopup?.ShowAPIErrorDialog(result, protocol, null);
-                return;
-            }
             if (isRegistrationComp) menuPopup?.ShowAccountRegistrationComp(AccountRegistrationComp.registrationType.line, false, null);
             Answer(false);
-        }) == true;
+        }, AfterLogin);
         if (!queued) NotSent();
     }
 
     public void TransferLine(string accessToken)
     {
-        bool queued = Client.Instance?.TransferGameDataByLine(AccountForms.DeviceModel(), accessToken, (result, protocol) =>
-            AccountTransferComp.Finish(result, protocol, AccountTransferComp.transferType.line, () => Answer(false))) == true;
+        bool queued = AccountTransferComp.Send(this, (api, done) => api.TransferGameDataByLine(AccountForms.DeviceModel(), accessToken, done),
+            AccountTransferComp.transferType.line, () => Answer(false), AfterLogin);
         if (!queued) NotSent();
     }
 
     public void LogOutLine(bool isEnableMessage)
     {
-        bool queued = Client.Instance?.CancelLineAccount((result, protocol) =>
+        bool queued = this.Send<CancelLineAccount>((api, done) => api.CancelLineAccount(done), _ =>
         {
-            Indicator.Instance?.Hide();
-            if (result != ClientBase.RESULTTYPE.SUCCESS)
-            {
-                menuPopup?.ShowAPIErrorDialog(result, protocol, null);
-                return;
-            }
             if (isEnableMessage) menuPopup?.ShowDialogOK(unlinked, null, false);
             lineImageUrl = "";
             Answer(false);
-        }) == true;
+        }, AfterLogin);
         if (!queued) NotSent();
     }
+
+    // The indicator went up with the LINE step and stays until the server's answer.
+    private static readonly CallOptions AfterLogin = new() { IndicatorAlreadyShown = true };
 
     /// <summary>A server step that was not queued: nothing is sent, nothing keeps blocking, the caller hears a failure.</summary>
     private void NotSent()
     {
-        Indicator.Instance?.Hide();
+        IServiceUI.Current.HideBusy();
         menuPopup?.ShowDialogOK(notSent, null, false);
         Answer(true);
     }

@@ -35,13 +35,14 @@ public static class LineLogin
 }
 
 /// <summary>
-/// The desktop's LINE login: the game server's LINE host signs in a scripted LINE user (QUORVANE_LINE_USER) and
-/// issues an access token only that server can check. <see cref="outcome"/> scripts a cancel or an error.
+/// The desktop's LINE login against the game server's LINE host. This desktop holds a LINE identity of its own (an
+/// id and a secret the host gave it once), kept protected like the device key beside the data folder's key. To
+/// sign in it answers the host's one-time challenge with a keyed hash under its secret, so the secret never
+/// travels again, and gets a short-lived access token. <see cref="outcome"/> scripts a cancel or an error.
 /// </summary>
 public sealed class ServerLineLogin : ILineLogin
 {
-    public const string UserVariable = "QUORVANE_LINE_USER";
-    public const string DefaultUser = "desktop";
+    public const string IdentityFileName = "line.identity";
 
     public enum Outcome
     {
@@ -50,9 +51,12 @@ public sealed class ServerLineLogin : ILineLogin
         error,
     }
 
-    public string user = Environment.GetEnvironmentVariable(UserVariable) is { Length: > 0 } u ? u : DefaultUser;
     public Outcome outcome = Outcome.success;
     public string? logoutError;
+
+    /// <summary>Where the identity is kept; by default in the data folder's key store (a test may share one between devices).</summary>
+    public string? identityPath;
+
     public bool loggedIn { get; private set; }
 
     public void Login(IReadOnlyList<string> scopes, Action<LineLoginResult> onResult)
@@ -64,32 +68,111 @@ public sealed class ServerLineLogin : ILineLogin
             return;
         }
         var web = WebDownloadManager.Instance;
-        if (outcome == Outcome.error || web == null)
+        string? path = IdentityPath();
+        if (outcome == Outcome.error || web == null || path == null)
         {
             onResult(LineLoginResult.Failed("login failed"));
             return;
         }
-        web.DownloadText(LoginUrl() + "?user=" + Uri.EscapeDataString(user), (text, error, message) =>
+        if (ReadIdentity(path) is { } identity) SignIn(web, path, identity, mayRenew: true, onResult);
+        else NewIdentity(web, path, onResult);
+    }
+
+    private void NewIdentity(WebDownloadManager web, string path, Action<LineLoginResult> onResult) =>
+        web.DownloadText(HostUrl("identity"), (text, error, message) =>
         {
             var root = error ? null : JsonTree.Parse(text ?? "");
-            string token = root?.GetString("accessToken", "") ?? "";
-            if (token.Length == 0)
+            var identity = (root?.GetString("lineUserId", "") ?? "", root?.GetString("secret", "") ?? "");
+            if (identity.Item1.Length == 0 || identity.Item2.Length == 0 || !WriteIdentity(path, identity))
             {
-                onResult(LineLoginResult.Failed(error ? message : "no token"));
+                onResult(LineLoginResult.Failed(error ? message : "no identity"));
                 return;
             }
-            loggedIn = true;
-            onResult(new LineLoginResult(true, token, root!.GetString("pictureUrl", "") ?? "", ""));
+            SignIn(web, path, identity, mayRenew: false, onResult);
         });
+
+    private void SignIn(WebDownloadManager web, string path, (string user, string secret) identity, bool mayRenew, Action<LineLoginResult> onResult) =>
+        web.DownloadText(HostUrl("challenge") + "?user=" + Uri.EscapeDataString(identity.user), (text, error, message) =>
+        {
+            string nonce = error ? "" : JsonTree.Parse(text ?? "")?.GetString("nonce", "") ?? "";
+            if (nonce.Length == 0)
+            {
+                // A host that no longer knows this identity (its records were reset) gives this desktop a new one.
+                if (mayRenew && message == "HTTP 400") NewIdentity(web, path, onResult);
+                else onResult(LineLoginResult.Failed(error ? message : "no challenge"));
+                return;
+            }
+            string proof = Proof(identity.secret, nonce);
+            web.DownloadText(HostUrl("login") + "?user=" + Uri.EscapeDataString(identity.user) + "&nonce=" + Uri.EscapeDataString(nonce)
+                + "&proof=" + proof, (answer, failed, why) =>
+            {
+                var root = failed ? null : JsonTree.Parse(answer ?? "");
+                string token = root?.GetString("accessToken", "") ?? "";
+                if (token.Length == 0)
+                {
+                    onResult(LineLoginResult.Failed(failed ? why : "no token"));
+                    return;
+                }
+                loggedIn = true;
+                onResult(new LineLoginResult(true, token, root!.GetString("pictureUrl", "") ?? "", ""));
+            });
+        });
+
+    /// <summary>The answer to a challenge: the keyed hash the host checks.</summary>
+    public static string Proof(string secret, string nonce) =>
+        Convert.ToHexStringLower(System.Security.Cryptography.HMACSHA256.HashData(
+            System.Text.Encoding.UTF8.GetBytes(secret), System.Text.Encoding.UTF8.GetBytes("line-login:" + nonce)));
+
+    private string? IdentityPath() => identityPath
+        ?? (Runtime.TryCurrent?.TryGetService<Engine.Device.DataFolder>() is { } folder
+            ? Path.Combine(folder.Path, ProtectedPreference.KeyFolderName, IdentityFileName)
+            : null);
+
+    private static ProtectedPreference ProtectorFor(string path) =>
+        new(Path.Combine(Path.GetDirectoryName(Path.GetFullPath(path))!, ProtectedPreference.KeyFileName));
+
+    /// <summary>The kept identity; none when there is none yet or it cannot be opened.</summary>
+    public static (string user, string secret)? ReadIdentity(string path)
+    {
+        string stored;
+        try
+        {
+            if (!File.Exists(path)) return null;
+            stored = File.ReadAllText(path).Trim();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return null;
+        }
+        if (!ProtectorFor(path).TryUnprotect(stored, out string plain)) return null;
+        var root = JsonTree.Parse(plain);
+        string user = root?.GetString("lineUserId", "") ?? "", secret = root?.GetString("secret", "") ?? "";
+        return user.Length > 0 && secret.Length > 0 ? (user, secret) : null;
+    }
+
+    private static bool WriteIdentity(string path, (string user, string secret) identity)
+    {
+        try
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
+            string plain = "{\"lineUserId\":\"" + identity.user + "\",\"secret\":\"" + identity.secret + "\"}";
+            return EncryptedTextFile.WriteTextAtomically(path, ProtectorFor(path).Protect(plain) + "\n");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Debug.LogException(e);
+            return false;
+        }
     }
 
     /// <summary>The LINE host beside the game server the client talks to.</summary>
-    private static string LoginUrl()
+    private static string HostUrl(string step)
     {
         var client = Client.Instance;
-        if (client == null || client.serverURL.Length == 0) return ConstDefine.LINE_LOGIN_URL;
-        string authority = client.serverURL.Split('/')[0];
-        return client.serverScheme + "://" + authority + "/line/login";
+        string login = client == null || client.serverURL.Length == 0
+            ? ConstDefine.LINE_LOGIN_URL
+            : client.serverScheme + "://" + client.serverURL.Split('/')[0] + "/line/login";
+        return login[..^"login".Length] + step;
     }
 
     public void Logout(Action<string?> onResult)

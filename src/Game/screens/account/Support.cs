@@ -9,8 +9,11 @@ using quorvane;
 /// The inquiry form: the kind of inquiry and whether a reply is wanted, then the prepared mail to support in the
 /// device's mail application. The game itself sends nothing.
 /// </summary>
-public class Support : AbstractPopup
+public class Support : AbstractPopup, IPopupRegistration
 {
+    public static void Register(PopupCatalog popups) =>
+        popups.Add<Support>(Build, PopupLayer.Base, m => m.ShowSupport());
+
     public enum InquiryType
     {
         opinion = 0,
@@ -124,4 +127,10 @@ public class Support : AbstractPopup
         popup.tglReply.Height(56);
         panel.Footer(panel.Button("btnSendMail", "メールを作成", popup.OnSendMail));
     }
+}
+
+/// <summary>The opener of the popup manager for the support page.</summary>
+public static class SupportOpener
+{
+    public static void ShowSupport(this MenuPopup menu) => menu.Open<Support>()?.ShowSupport();
 }

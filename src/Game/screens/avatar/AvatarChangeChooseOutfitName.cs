@@ -5,8 +5,15 @@ using Engine.UI;
 using UiButton = Engine.UI.Button;
 
 /// <summary>Renames the worn outfit: 2 to 10 characters counted trimmed, stored as typed.</summary>
-public class AvatarChangeChooseOutfitName : AbstractPopup
+public class AvatarChangeChooseOutfitName : AbstractPopup, IPopupRegistration
 {
+    public static void Register(PopupCatalog popups) =>
+        popups.Add<AvatarChangeChooseOutfitName>(Build, PopupLayer.Base, m =>
+        {
+            AvatarViews.SampleOutfits();
+            m.Open<AvatarChangeChooseOutfitName>()?.ShowAvatarChangeChooseOutfitName(null);
+        });
+
     public delegate void OnChangeName(bool isChanged);
 
     public const int minLength = 2;

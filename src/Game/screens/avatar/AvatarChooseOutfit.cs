@@ -53,7 +53,11 @@ public class AvatarChooseOutfit : Component
         nodeAvatar?.SetActive(false);
         if (outfitName != null) outfitName.Content = "";
         userAvatars = [];
-        if (Client.Instance?.GetCoordinateList(OnCoordinateList) == true) Indicator.Instance?.Show(1f);
+        // Built from the reply's owned parts whatever the result: a failed list shows empty rows.
+        this.Send<GetCoordinateList>((api, done) => api.GetCoordinateList(done), reply => SetOwnedParts([.. reply.userAvatars ?? []]), new CallOptions
+        {
+            OnFailure = (_, protocol) => SetOwnedParts([.. (protocol as GetCoordinateList)?.userAvatars ?? []]),
+        });
         userAvatarOutfits = [.. Outfits.Select(o =>
         {
             var copy = new UserAvatarOutfit();
@@ -74,14 +78,6 @@ public class AvatarChooseOutfit : Component
         int chosen = User.coordinateNo;
         if (chosen >= 1 && chosen <= outfitToggles.Length) outfitToggles[chosen - 1].SetIsOnWithoutNotify(true);
         backUpIndex = chosen;
-    }
-
-    private void OnCoordinateList(ClientBase.RESULTTYPE result, Protocol protocol)
-    {
-        Indicator.Instance?.Hide();
-        if (!IsAlive) return;
-        // Built from the reply's owned parts whatever the result: a failed list shows empty rows.
-        SetOwnedParts([.. (protocol as GetCoordinateList)?.userAvatars ?? []]);
     }
 
     /// <summary>The editor's contents: the owned parts grouped by kind in master order, the worn coordinate shown.</summary>
@@ -197,7 +193,7 @@ public class AvatarChooseOutfit : Component
     public void OnChangeOutfitName()
     {
         IUISound.Current.PlayButtonSE();
-        MenuPopup.Instance?.Open<AvatarChangeChooseOutfitName>(false)?.ShowAvatarChangeChooseOutfitName(changed =>
+        MenuPopup.Instance?.Open<AvatarChangeChooseOutfitName>()?.ShowAvatarChangeChooseOutfitName(changed =>
         {
             if (changed && IsAlive && outfitName != null) outfitName.Content = AvatarIcon.WornOutfit()?.name ?? "";
         });
@@ -228,16 +224,10 @@ public class AvatarChooseOutfit : Component
     protected override void OnDestroy()
     {
         if (!IsChanged()) return;
-        Client.Instance?.SaveCoordinate(User.coordinateNo, Outfits, OnSaved);
-    }
-
-    /// <summary>
-    /// The editor is gone when the answer comes, so the answer is not bound to it. A failed save is reported
-    /// instead of passing for saved; the edited records stay as they are.
-    /// </summary>
-    private static void OnSaved(ClientBase.RESULTTYPE result, Protocol protocol)
-    {
-        if (result != ClientBase.RESULTTYPE.SUCCESS) MenuPopup.Instance?.ShowAPIErrorDialog(result, protocol, null);
+        // The editor is gone when the answer comes, so the answer is not bound to it. A failed save is reported
+        // instead of passing for saved; the edited records stay as they are.
+        this.Send<SaveCoordinate>((api, done) => api.SaveCoordinate(User.coordinateNo, Outfits, done), null,
+            CallOptions.Quiet with { AnswerWhenGone = true });
     }
 
     private AvatarChooseOutfitScroll? Row(int kind) => kind >= 1 && kind <= avatarChooseOutfitScrolls.Count ? avatarChooseOutfitScrolls[kind - 1] : null;

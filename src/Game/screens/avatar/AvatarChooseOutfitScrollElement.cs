@@ -45,7 +45,7 @@ public class AvatarChooseOutfitScrollElement : Component
         }
         if (category.mstAvatar.avatarType == Avatar.bg) imgFrame?.SetActive(true);
         string icon = "icon_avatarparts_" + category.mstAvatar.avatarId.ToString(CultureInfo.InvariantCulture);
-        ImageLoder.Instance?.LoadSprite("iconAvatar", icon, OnIcon, true);
+        if (imgAvatar != null) ContentPicture.Show(imgAvatar, PictureSource.Bundle("iconAvatar", icon), _ => imgAvatar.Enabled = true);
         if (category.userAvatar.isNew) imgNew?.SetActive(true);
     }
 
@@ -54,13 +54,6 @@ public class AvatarChooseOutfitScrollElement : Component
     public void OnSelect()
     {
         if (avatarCategory != null) onSelectAvatar?.Invoke(avatarCategory);
-    }
-
-    private void OnIcon(SpriteAsset? asset)
-    {
-        if (imgAvatar == null) return;
-        if (asset.ToSprite() is { } sprite) imgAvatar.Sprite = sprite;
-        imgAvatar.Enabled = imgAvatar.Sprite != null;
     }
 
     /// <summary>The element: a raised tile with the part's icon, a frame for backgrounds, the marks and the count.</summary>

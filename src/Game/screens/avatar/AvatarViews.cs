@@ -3,8 +3,16 @@ using Engine.Drawing;
 using quorvane;
 
 /// <summary>Sample data for looking at the avatar screens: every master part owned, three dressed coordinates.</summary>
-public static class AvatarViews
+public sealed class AvatarViews : IViewRegistration
 {
+    private AvatarViews()
+    {
+    }
+
+    public static void Register(ViewCatalog views) => views
+        .Screen("avatar-figure", (runtime, _) => ViewContent.Open(runtime, (view, _) => FigureAndIcon(view, views.BackToTitle(runtime))))
+        .Screen("avatar-outfit", (runtime, _) => ViewContent.Open(runtime, (view, _) => OutfitEditor(view, views.BackToTitle(runtime))));
+
     /// <summary>Every part of the master table, as owned once.</summary>
     public static List<UserAvatar> AllParts() => [.. MasterData.Instance.mstAvatarList.master.Select(m => new UserAvatar
     {

@@ -53,19 +53,24 @@ public sealed partial class Home
     private static void BuildHeader(Node view, Home home)
     {
         var header = view.Panel("header", Theme.Dark).Band(Place.Top, 92, -10, 16);
-        var icon = CommonIcon.Create(header);
-        icon.Node.At(Place.Left, 10, 0).Transform.LocalScale = new System.Numerics.Vector2(0.8f, 0.8f);
+        // Icon, name and rank, coins, the buttons: one row; the name takes what the fixed boxes leave and is cut short.
+        var row = header.Row("row", Theme.Gap, ChildAlignment.MiddleLeft, new RectPadding(10, 12, 0, 0)).Stretch();
+        var iconBox = row.Box("iconBox").Size(CommonIcon.Size * 0.8f, CommonIcon.Size * 0.8f);
+        var icon = CommonIcon.Create(iconBox);
+        icon.Node.At(Place.Center).Transform.LocalScale = new System.Numerics.Vector2(0.8f, 0.8f);
         var h = home.homeHeader;
         h.commonIcon = icon;
-        h.txtUserName = header.Label("txtUserName", "", Theme.OnDark.Aligned(TextAlignment.MiddleLeft)).At(Place.Left, 104, 14).Size(260, 36).OneLine();
-        header.Label("lblRank", "ランク", Theme.OnDark.Sized(20)).At(Place.Left, 104, -20).Size(70, 30);
-        h.txtRank = header.Label("txtRank", "", Theme.Score.Aligned(TextAlignment.MiddleLeft)).At(Place.Left, 180, -20).Size(80, 30).OneLine();
+        var who = row.Column("who", 0, ChildAlignment.MiddleLeft).Height(72).Grow();
+        h.txtUserName = who.Label("txtUserName", "", Theme.OnDark.Aligned(TextAlignment.MiddleLeft)).Height(36).Shortened();
+        var rank = who.Row("rank", 6, ChildAlignment.MiddleLeft).Height(30);
+        rank.Label("lblRank", "ランク", Theme.OnDark.Sized(20)).Size(70, 30);
+        h.txtRank = rank.Label("txtRank", "", Theme.Score.Aligned(TextAlignment.MiddleLeft)).Size(80, 30).OneLine();
 
-        var coin = header.Panel("coin", Theme.Well).At(Place.Left, 360, 0).Size(180, 52);
+        var coin = row.Panel("coin", Theme.Well).Size(180, 52);
         coin.Picture("imgCoin", ThemeArt.Token(), Theme.Gold).At(Place.Left, 8, 0).Size(36, 36);
         h.txtCoin = coin.Label("txtCoin", "", Theme.Count.Aligned(TextAlignment.MiddleRight)).Stretch(new RectPadding(50, 14, 4, 4)).OneLine();
 
-        var buttons = header.Row("buttons", 10, ChildAlignment.MiddleRight).At(Place.Right, -12, 0).Size(510, 64);
+        var buttons = row.Row("buttons", 10, ChildAlignment.MiddleRight).Size(510, 64);
         var small = Theme.Secondary.Sized(118, 60) with { Caption = Theme.Secondary.Caption.Sized(20) };
         home.imgBudgeNotice = Badge(buttons.Button("btnNotice", "お知らせ", home.OnNotice, small).Node);
         home.imgBudgePresent = Badge(buttons.Button("btnPresent", "プレゼント", home.OnPresentBox, small).Node);

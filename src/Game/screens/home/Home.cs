@@ -20,6 +20,9 @@ public sealed partial class Home : Component
     public const float MusicRestartSeconds = 0.5f;
     public const float VideoTimeOutSeconds = 5f;
     public const int HeartIcons = 5;
+
+    /// <summary>The hearts one rewarded video brings.</summary>
+    public const int VideoHearts = 3;
     public const string HomeBgm = "BGM_01";
 
     /// <summary>Defaults without an active deck: these members, with rarities N, R, SR, UR, LR in turn.</summary>
@@ -158,19 +161,7 @@ public sealed partial class Home : Component
 
     public void GetHomeData()
     {
-        if (Client.Instance?.GetHomeData(OnHomeData) == true) Indicator.Instance?.Show(1f);
-    }
-
-    private void OnHomeData(ClientBase.RESULTTYPE result, Protocol protocol)
-    {
-        Indicator.Instance?.Hide();
-        if (!IsAlive) return;
-        if (result != ClientBase.RESULTTYPE.SUCCESS || protocol is not GetHomeData reply)
-        {
-            MenuPopup.Instance?.ShowAPIErrorDialog(result, protocol, null);
-            return;
-        }
-        ApplyHomeData(reply);
+        this.Send<GetHomeData>((api, done) => api.GetHomeData(done), ApplyHomeData);
     }
 
     /// <summary>What a successful home-data reply changes on the view.</summary>
@@ -233,7 +224,7 @@ public sealed partial class Home : Component
                 data.spHomeCard = asset?.sprite;
                 if (--waiting == 0) ShowCard();
             }
-            if (ImageLoder.Instance is { } loader) loader.LoadSprite(folder, file, Loaded, true);
+            if (ContentPicture.Available) ContentPicture.Load(PictureSource.Bundle(folder, file), Loaded);
             else Loaded(null);
         }
     }
@@ -339,7 +330,7 @@ public sealed partial class Home : Component
                     this.Delay(MusicRestartSeconds, () => AudioManager.PlayBGM(HomeBgm, true));
                     break;
                 case AdsManager.AdsResult.Failed:
-                    menu?.ShowDialogOKMini(ConstLanguage.homeQuickUniRecover, () => PlayVideo(2), false);
+                    menu?.ShowDialogOKMini(ConstLanguage.HomeQuickUniRecover(QuickRecoveryHearts(GameData.Instance.userData.heartCnt)), () => PlayVideo(2), false);
                     break;
                 default:
                     break;
@@ -347,22 +338,17 @@ public sealed partial class Home : Component
         });
     }
 
+    /// <summary>The hearts a video brings: three, never past the five the hearts row holds.</summary>
+    public static int QuickRecoveryHearts(int hearts) => Math.Clamp(HeartIcons - hearts, 0, VideoHearts);
+
     private void PlayVideo(int playStatus)
     {
-        bool queued = Client.Instance?.PlayVideo(playStatus, (result, protocol) =>
+        this.Send<quorvane.protocol.PlayVideo>((api, done) => api.PlayVideo(playStatus, done), _ =>
         {
-            Indicator.Instance?.Hide();
-            if (!IsAlive) return;
-            if (result != ClientBase.RESULTTYPE.SUCCESS)
-            {
-                MenuPopup.Instance?.ShowAPIErrorDialog(result, protocol, null);
-                return;
-            }
             ShowHearts(GameData.Instance.userData.heartCnt);
             AudioManager.PlayBGM(HomeBgm, true);
             UpdateNotification();
-        }) ?? false;
-        if (queued) Indicator.Instance?.Show(1f);
+        });
     }
 
     /// <summary>Every reminder is cancelled, then one per running timer is scheduled from the push texts.</summary>

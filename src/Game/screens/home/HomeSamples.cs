@@ -3,8 +3,15 @@ using quorvane;
 using quorvane.protocol;
 
 /// <summary>The home view on a sample player and a sample home-data reply, for looking at it.</summary>
-public static class HomeSamples
+public sealed class HomeSamples : IViewRegistration
 {
+    private HomeSamples()
+    {
+    }
+
+    public static void Register(ViewCatalog views) => views
+        .Screen("home", (runtime, _) => ViewContent.Open(runtime, (view, _) => Home(view)));
+
     public static void Home(Node view)
     {
         TitleSamples.SamplePlayer();
@@ -12,6 +19,8 @@ public static class HomeSamples
         user.heartCnt = 3;
         user.playVideoRemainSec = 130;
         user.playerRank = 12;
+        // The longest name a player may choose, so the header is looked at with it.
+        user.playerName = "ながいなまえアイドル";
         user.iconType = CommonIcon.typeAvatar;
         var home = global::Home.Build(view);
         home.Node.SetActive(true);

@@ -110,17 +110,17 @@ public sealed class MainScene : Component
     private void OnFocusChanged(bool focused)
     {
         if (!focused || !isInitialize) return;
-        Client.Instance?.Ping(OnResumePing);
+        this.Send<Ping>((api, done) => api.Ping(done), null, ResumePing);
     }
 
-    public static void OnResumePing(ClientBase.RESULTTYPE result, Protocol protocol)
+    // A check the player does not wait for: only a vanished account is shown.
+    private static readonly CallOptions ResumePing = CallOptions.Quiet with
     {
-        ArgumentNullException.ThrowIfNull(protocol);
-        if (result != ClientBase.RESULTTYPE.SUCCESS && protocol.result == RESULT_ACCOUNT_GONE)
+        OnFailure = (result, protocol) =>
         {
-            MenuPopup.Instance?.ShowAPIErrorDialog(result, protocol, null);
-        }
-    }
+            if (protocol.result == RESULT_ACCOUNT_GONE) ServerCall.ShowError(result, protocol);
+        },
+    };
 
     /// <summary>The title, whatever was shown (the title flow starts over); <paramref name="autoLogin"/> changes nothing.</summary>
     public void ShowTitle(bool autoLogin)

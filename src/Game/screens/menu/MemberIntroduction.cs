@@ -11,8 +11,19 @@ using quorvane;
 /// movie. A member other than the favourite greets with a one-off clip, so the favourite's loaded voice set stays
 /// the current one.
 /// </summary>
-public class MemberIntroduction : AbstractPopup
+public class MemberIntroduction : AbstractPopup, IPopupRegistration, IViewRegistration
 {
+    public static void Register(ViewCatalog views) => views
+        .Screen("member-introduction", (runtime, _) => ViewContent.Open(runtime, (_, menu) =>
+        {
+            GameData.Instance._userData.memberId = 101;
+            AudioManager.LoadMemberVoice(101);
+            menu.ShowMemberIntroduction();
+        }));
+
+    public static void Register(PopupCatalog popups) =>
+        popups.Add<MemberIntroduction>(Build, PopupLayer.Base, m => m.ShowMemberIntroduction());
+
     public enum ShowTypes
     {
         solenne = 1,
@@ -147,12 +158,7 @@ public class MemberIntroduction : AbstractPopup
         cell.Node.Panel("on", Theme.Ribbon).Stretch().Hidden();
         var face = cell.Node.Picture("face").At(Place.Left, 14, 0).Size(76, 76);
         face.Enabled = false;
-        ImageLoder.Instance?.LoadSprite("member", "member_" + member.memberId.ToString(CultureInfo.InvariantCulture), asset =>
-        {
-            if (asset.ToSprite() is not { } sprite || !face.IsAlive) return;
-            face.Sprite = sprite;
-            face.Enabled = true;
-        }, true);
+        ContentPicture.Show(face, PictureSource.Bundle("member", "member_" + member.memberId.ToString(CultureInfo.InvariantCulture)), _ => face.Enabled = true);
         cell.Node.Label("txtName", member.memberName ?? "", Theme.Body.Sized(Theme.SmallSize + 2).Aligned(TextAlignment.MiddleLeft)).OneLine().Stretch(new RectPadding(98, 8, 8, 8));
     }
 
@@ -200,4 +206,10 @@ public class MemberIntroduction : AbstractPopup
         line.Label("caption", caption, Theme.Small.Aligned(TextAlignment.MiddleLeft)).Stretch(new RectPadding(0, 300, 0, 0));
         return line.Label("value", "", Theme.Body.Aligned(TextAlignment.MiddleLeft)).Stretch(new RectPadding(110, 0, 0, 0));
     }
+}
+
+/// <summary>The opener of the popup manager for the member introduction.</summary>
+public static class MemberIntroductionOpener
+{
+    public static void ShowMemberIntroduction(this MenuPopup menu) => menu.Open<MemberIntroduction>()?.ShowMemberIntroduction();
 }

@@ -9,8 +9,11 @@ using quorvane;
 /// on/off switch, and the vibration switch. Moving them previews at once; save stores them, and every close gives
 /// the audio service back what is stored.
 /// </summary>
-public class MenuGameOption : AbstractPopup
+public class MenuGameOption : AbstractPopup, IPopupRegistration
 {
+    public static void Register(PopupCatalog popups) =>
+        popups.Add<MenuGameOption>(Build, PopupLayer.Base, m => m.ShowMenuGameOption());
+
     /// <summary>One sound kind's row.</summary>
     public sealed class Volume
     {
@@ -216,4 +219,10 @@ public class MenuGameOption : AbstractPopup
         toggle.OnValueChanged.AddListener(onChanged);
         return (toggle, on, off);
     }
+}
+
+/// <summary>The opener of the popup manager for the game options.</summary>
+public static class MenuGameOptionOpener
+{
+    public static void ShowMenuGameOption(this MenuPopup menu) => menu.Open<MenuGameOption>();
 }

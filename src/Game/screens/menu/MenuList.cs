@@ -7,8 +7,11 @@ using quorvane;
 /// title, the legal texts, campaign codes and the member introduction. The menu stays beneath what a button opens,
 /// except for the help page, the social page and the title, which close it.
 /// </summary>
-public class MenuList : AbstractPopup
+public class MenuList : AbstractPopup, IPopupRegistration
 {
+    public static void Register(PopupCatalog popups) =>
+        popups.Add<MenuList>(Build, PopupLayer.Base, m => m.ShowMenuList());
+
     public Button? btnRegistration;
 
     /// <summary>An idol account sees the registration button, disabled.</summary>
@@ -83,4 +86,10 @@ public class MenuList : AbstractPopup
         }
         panel.CornerClose(menu.OnClose);
     }
+}
+
+/// <summary>The opener of the popup manager for the menu list.</summary>
+public static class MenuListOpener
+{
+    public static void ShowMenuList(this MenuPopup menu) => menu.Open<MenuList>()?.ShowMenuList();
 }

@@ -6,8 +6,11 @@ using Engine.UI;
 /// One notice in full over the list: banner, date, title, body and the kind's tag. Its way back to the list is
 /// shown only when it was opened from the list; closing it closes the list too.
 /// </summary>
-public class NoticeDetail : AbstractPopup
+public class NoticeDetail : AbstractPopup, IPopupRegistration
 {
+    public static void Register(PopupCatalog popups) =>
+        popups.Add<NoticeDetail>(Build, PopupLayer.Base, NoticeSamples.ShowDetail);
+
     public delegate void OnClose(bool isClose);
 
     public Image? imgBanner;

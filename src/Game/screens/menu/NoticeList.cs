@@ -8,8 +8,11 @@ using quorvane.protocol;
 /// The operator's notices in four tabs (all, normal, event, bug), in the server's order; a tapped entry opens
 /// its detail over the list. Every opening fetches the notices and their banners again.
 /// </summary>
-public class NoticeList : AbstractPopup
+public class NoticeList : AbstractPopup, IPopupRegistration
 {
+    public static void Register(PopupCatalog popups) =>
+        popups.Add<NoticeList>(Build, PopupLayer.Base, NoticeSamples.ShowList);
+
     public enum NoticeType
     {
         notice_all = 0,
@@ -55,20 +58,15 @@ public class NoticeList : AbstractPopup
     {
         this.noticeType = noticeType;
         this.onOkDelegate = onOkDelegate;
-        if (Client.Instance?.GetInformation(OnGetInformation) == true) Indicator.Instance?.Show(1f);
-    }
-
-    private void OnGetInformation(ClientBase.RESULTTYPE result, Protocol protocol)
-    {
-        Indicator.Instance?.Hide();
-        if (!IsAlive) return;
-        if (result != ClientBase.RESULTTYPE.SUCCESS || protocol is not GetInformation reply)
+        // A list that cannot come closes behind the error.
+        this.Send<GetInformation>((api, done) => api.GetInformation(done), SetInformation, new CallOptions
         {
-            menuPopup?.ShowAPIErrorDialog(result, protocol, null);
-            Close();
-            return;
-        }
-        SetInformation(reply);
+            OnFailure = (result, protocol) =>
+            {
+                ServerCall.ShowError(result, protocol);
+                Close();
+            },
+        });
     }
 
     /// <summary>The news mark and the entries of a successful reply.</summary>
@@ -163,22 +161,24 @@ public class NoticeList : AbstractPopup
     public static void Build(Node root, NoticeList list)
     {
         var panel = root.Dialog(1000, 580, "お知らせ");
-        var tabs = panel.Column("tabs", 12).At(Place.TopLeft, 36, -60).Size(200, 292);
+        // The tabs and the news mark in a column down the left, the list beside it.
+        var body = panel.Row("body", 24, ChildAlignment.UpperLeft).Stretch(panel.MessageRoom() with { Bottom = Theme.DialogPadding.Bottom });
+        var side = body.Column("side", 12).Narrow();
         // No tab is on until the notices have come.
-        var group = tabs.AddComponent<ToggleGroup>(g => g.AllowSwitchOff = true);
-        list.sideMenuButtonAll = CommonSideMenuButton.Create(tabs, "sideMenuButtonAll", "すべて", group);
-        list.sideMenuButtonNormal = CommonSideMenuButton.Create(tabs, "sideMenuButtonNormal", "お知らせ", group);
-        list.sideMenuButtonEvent = CommonSideMenuButton.Create(tabs, "sideMenuButtonEvent", "イベント", group);
-        list.sideMenuButtonBug = CommonSideMenuButton.Create(tabs, "sideMenuButtonBug", "不具合", group);
-        var mark = panel.Panel("imgNewInformaition", Theme.Ribbon).At(Place.TopLeft, 36, -372).Size(200, 44);
+        var tabs = side.SideTabs("tabs");
+        list.sideMenuButtonAll = tabs.Add("sideMenuButtonAll", "すべて");
+        list.sideMenuButtonNormal = tabs.Add("sideMenuButtonNormal", "お知らせ");
+        list.sideMenuButtonEvent = tabs.Add("sideMenuButtonEvent", "イベント");
+        list.sideMenuButtonBug = tabs.Add("sideMenuButtonBug", "不具合");
+        var mark = side.Panel("imgNewInformaition", Theme.Ribbon).Size(SideTabs.TabWidth, 44);
         mark.Label("txtNew", "NEW", Theme.Title.Sized(24)).Stretch();
         list.imgNewInformaition = mark;
 
-        var well = panel.Panel("list", Theme.Well).Stretch(new RectPadding(260, 36, 60, 36));
+        var well = body.Panel("list", Theme.Well).Fill();
         list.scroll = well.Scroll("scroll").Stretch(8);
         list.content = list.scroll.Content!.Node.AsColumn(10, padding: new RectPadding(6, 6, 6, 6));
         list.elementTemplate = new Template("NoticeElement", NoticeElement.Build);
-        list.detailTemplate = PopupTemplates.Catalog.Find(nameof(NoticeDetail))?.Template;
+        list.detailTemplate = PopupCatalog.Game.Find(nameof(NoticeDetail))?.Template;
         list.noticeTypeIconKeyValues = TypeIcons();
         panel.CornerClose(list.OnClose);
     }
@@ -199,4 +199,17 @@ public class NoticeList : AbstractPopup
         3 => "不具合",
         _ => "",
     };
+}
+
+/// <summary>The openers of the popup manager for the notices: the detail at once, the list a tenth of a second later.</summary>
+public static class NoticeListOpener
+{
+    public static void ShowNoticeDetail(this MenuPopup menu, int noticeType, string title, string body, string imageUrl, string postingBeginDt) =>
+        menu.Open<NoticeList>()?.ShowNoticeDetail(noticeType, title, body, imageUrl, postingBeginDt);
+
+    public static void ShowNoticeList(this MenuPopup menu, NoticeList.NoticeType noticeType, MenuPopup.OnOkDelegate? onOkDelegate) => menu.Later<NoticeList>(p => p.ShowNoticeList(noticeType, () =>
+    {
+        menu.isShowDispDialog = false;
+        onOkDelegate?.Invoke();
+    }));
 }

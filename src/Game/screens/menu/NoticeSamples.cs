@@ -13,14 +13,14 @@ public static class NoticeSamples
             Notice(2, 1, "新しいカードパックが登場", true),
             Notice(1, 3, "一部の端末で音が出ない不具合について", false),
         };
-        menu.Open<NoticeList>(false)?.SetInformation(new GetInformation { informations = informations, isNew = true });
+        menu.Open<NoticeList>()?.SetInformation(new GetInformation { informations = informations, isNew = true });
     }
 
     public static void ShowDetail(MenuPopup menu)
     {
         ArgumentNullException.ThrowIfNull(menu);
         var notice = Notice(3, 2, "冬のライブイベント開催！", true);
-        menu.Open<NoticeDetail>(false)?.ShowNoticeDetail(notice, NoticeList.TypeIcons()[1].value, true, null);
+        menu.Open<NoticeDetail>()?.ShowNoticeDetail(notice, NoticeList.TypeIcons()[1].value, true, null);
     }
 
     private static Information Notice(int infoId, int infoType, string title, bool banner) => new()

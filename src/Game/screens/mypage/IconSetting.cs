@@ -10,8 +10,11 @@ using UiButton = Engine.UI.Button;
 /// The icon chooser: owned face icons (type 1), the linked LINE account's picture (type 2) and the worn outfit's
 /// avatar (type 3). The choice is saved by one "changeMyIcon"; closing after a LINE link or unlink must save.
 /// </summary>
-public class IconSetting : AbstractPopup
+public class IconSetting : AbstractPopup, IPopupRegistration
 {
+    public static void Register(PopupCatalog popups) =>
+        popups.Add<IconSetting>(Build, PopupLayer.Base, MyPageSamples.IconChooser);
+
     public delegate void OnChangeIcon(bool isChanged, bool moveAvatar);
 
     /// <summary>The LINE link's answer: whether it failed, and the LINE picture's address when it did not.</summary>
@@ -93,14 +96,11 @@ public class IconSetting : AbstractPopup
         userIcons = new UserIconList();
         // The LINE area is prepared on opening, so a picture that arrives after a link can be shown and chosen.
         InitializeLine();
-        if (Client.Instance?.GetMyIconList(OnGetMyIconList) == true) Indicator.Instance?.Show(1f);
-    }
-
-    private void OnGetMyIconList(ClientBase.RESULTTYPE result, Protocol protocol)
-    {
-        if (!Answered(result, protocol)) return;
-        userIcons = (protocol as GetMyIconList)?.userIcons ?? new UserIconList();
-        SetIconSetting();
+        this.Send<GetMyIconList>((api, done) => api.GetMyIconList(done), reply =>
+        {
+            userIcons = reply.userIcons ?? new UserIconList();
+            SetIconSetting();
+        });
     }
 
     public void SetIconSetting()
@@ -166,18 +166,7 @@ public class IconSetting : AbstractPopup
 
     public void ChangeMyIcon()
     {
-        if (Client.Instance?.ChangeMyIcon(setting.settingType, setting.settingId, setting.settingUrl, OnChangeMyIcon) == true) Indicator.Instance?.Show(1f);
-    }
-
-    private void OnChangeMyIcon(ClientBase.RESULTTYPE result, Protocol protocol)
-    {
-        Indicator.Instance?.Hide();
-        if (result != ClientBase.RESULTTYPE.SUCCESS)
-        {
-            menuPopup?.ShowAPIErrorDialog(result, protocol, null);
-            return;
-        }
-        Close(true);
+        this.Send<ChangeMyIcon>((api, done) => api.ChangeMyIcon(setting.settingType, setting.settingId, setting.settingUrl, done), _ => Close(true));
     }
 
     public void OnClose()
@@ -404,4 +393,10 @@ public class IconSettingElement : Component
         element.imgSetting = MypageMarks.InUse(cell, "imgSetting").Hidden();
         return element;
     }
+}
+
+/// <summary>The opener of the popup manager for the icon chooser.</summary>
+public static class IconSettingOpener
+{
+    public static void ShowIconSetting(this MenuPopup menu, IconSetting.OnChangeIcon? onChangeIcon) => menu.Open<IconSetting>()?.ShowIconSetting(onChangeIcon);
 }

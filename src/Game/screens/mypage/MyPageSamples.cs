@@ -2,8 +2,22 @@ using Engine.Core;
 using quorvane;
 
 /// <summary>My page and its popups on sample data, for <c>./run --view</c>: the player's particulars and lists made on the device.</summary>
-public static class MyPageSamples
+public sealed class MyPageSamples : IViewRegistration
 {
+    private MyPageSamples()
+    {
+    }
+
+    public static void Register(ViewCatalog views) => views
+        .Screen("mypage", (runtime, _) => ViewContent.Open(runtime, (view, _) => MyPage(view, 0)))
+        .Screen("mypage-avatar", (runtime, _) => ViewContent.Open(runtime, (view, _) => MyPage(view, 1)))
+        .Screen("mypage-record", (runtime, _) => ViewContent.Open(runtime, (view, _) => MyPage(view, 3)))
+        .Screen("mypage-emblems", (runtime, _) => ViewContent.Open(runtime, (_, menu) => EmblemList(menu)))
+        .Screen("mypage-icons", (runtime, _) => ViewContent.Open(runtime, (_, menu) => IconChooser(menu)))
+        .Screen("mypage-home-cards", (runtime, _) => ViewContent.Open(runtime, (_, menu) => HomeCards(menu)))
+        .Screen("mypage-card-chooser", (runtime, _) => ViewContent.Open(runtime, (_, menu) => CardChooser(menu)))
+        .Screen("other-profile", (runtime, _) => ViewContent.Open(runtime, (view, _) => OtherPage(view)));
+
     public static void Player()
     {
         AvatarViews.SampleOutfits();
@@ -60,14 +74,14 @@ public static class MyPageSamples
     {
         ArgumentNullException.ThrowIfNull(menu);
         Player();
-        menu.Open<ProfileChangePlayerName>(false)?.ShowProfileChangePlayerName(null);
+        menu.Open<ProfileChangePlayerName>()?.ShowProfileChangePlayerName(null);
     }
 
     public static void EmblemList(MenuPopup menu)
     {
         ArgumentNullException.ThrowIfNull(menu);
         Player();
-        if (menu.Open<ProfileChangeEmblemList>(false) is not { } popup) return;
+        if (menu.Open<ProfileChangeEmblemList>() is not { } popup) return;
         popup.ShowProfileChangeEmblemList(null);
         popup.userEmblems = [.. Enumerable.Range(1, 5).Select(i => new UserEmblem { emblemId = i, achieveCnt = i * 2, isNew = i == 5 })];
         popup.SetEmblemSetting();
@@ -78,7 +92,7 @@ public static class MyPageSamples
         ArgumentNullException.ThrowIfNull(menu);
         Player();
         GameData.Instance._userData.lineUserId = "U0001";
-        if (menu.Open<IconSetting>(false) is not { } popup) return;
+        if (menu.Open<IconSetting>() is not { } popup) return;
         popup.ShowIconSetting(null);
         popup.userIcons = [.. Enumerable.Range(1, 4).Select(i => new UserIcon { iconId = i })];
         popup.SetIconSetting();
@@ -88,7 +102,7 @@ public static class MyPageSamples
     {
         ArgumentNullException.ThrowIfNull(menu);
         Player();
-        if (menu.Open<ProfileHomeCardSetting>(false) is not { } popup) return;
+        if (menu.Open<ProfileHomeCardSetting>() is not { } popup) return;
         popup.Initialize();
         popup.userIdolCards = Cards();
         popup.userHomeCardDeck = [popup.userIdolCards.ElementAtOrDefault(0), null, popup.userIdolCards.ElementAtOrDefault(3)];
@@ -99,6 +113,6 @@ public static class MyPageSamples
     {
         ArgumentNullException.ThrowIfNull(menu);
         var cards = Cards();
-        menu.Open<ProfileHomeCardSettingList>(false)?.ShowProfileHomeCardSettingList(cards.FirstOrDefault(), cards, [cards.FirstOrDefault()], null);
+        menu.Open<ProfileHomeCardSettingList>()?.ShowProfileHomeCardSettingList(cards.FirstOrDefault(), cards, [cards.FirstOrDefault()], null);
     }
 }

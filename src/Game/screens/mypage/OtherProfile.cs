@@ -42,12 +42,7 @@ public class OtherProfile : Component
             if (txtComment != null) txtComment.Content = comment;
             if (MasterData.Instance.mstIdolCardList.FindByCardId(cardId)?.cardFileName is { Length: > 0 } file && imgCard != null)
             {
-                ImageLoder.Instance?.LoadLocalSprite("card", file, sprite =>
-                {
-                    if (!IsAlive || sprite?.sprite is not { } picture) return;
-                    imgCard.Sprite = picture;
-                    imgCard.Node.SetActive(true);
-                }, true);
+                ContentPicture.Show(imgCard, PictureSource.BuiltIn("card", file), _ => imgCard.Node.SetActive(true));
             }
             commonEmblem?.Node.SetActive(true);
         }

@@ -56,12 +56,7 @@ public class Profile : Component
         var master = MasterData.Instance;
         if (txtOshiName != null) txtOshiName.Content = master.mstIdolMemberList.FindById(User.memberId)?.memberName ?? "";
         if (imgCard == null || master.mstIdolCardList.FindByCardId(User.cardId)?.cardFileName is not { Length: > 0 } file) return;
-        ImageLoder.Instance?.LoadSprite(file.ToLowerInvariant(), file, sprite =>
-        {
-            if (!IsAlive || sprite?.sprite is not { } picture) return;
-            imgCard.Sprite = picture;
-            imgCard.Node.SetActive(true);
-        }, true);
+        ContentPicture.Show(imgCard, PictureSource.Bundle(file.ToLowerInvariant(), file), _ => imgCard.Node.SetActive(true));
     }
 
     public void SetIcon()
@@ -93,25 +88,19 @@ public class Profile : Component
     public void OnChangePlaterName()
     {
         Sound.PlayButtonSE();
-        if (Client.Instance?.CheckChangeMyName(OnCheckChangeMyName) == true) Indicator.Instance?.Show(1f);
+        this.Send<CheckChangeMyName>((api, done) => api.CheckChangeMyName(done), OnCheckChangeMyName);
     }
 
-    private void OnCheckChangeMyName(ClientBase.RESULTTYPE result, Protocol protocol)
+    private void OnCheckChangeMyName(CheckChangeMyName protocol)
     {
-        Indicator.Instance?.Hide();
         var menu = MenuPopup.Instance;
-        if (result != ClientBase.RESULTTYPE.SUCCESS)
-        {
-            menu?.ShowAPIErrorDialog(result, protocol, null);
-            return;
-        }
         // A message is the server's refusal: shown as it stands, and the name stays.
         if (!string.IsNullOrEmpty(protocol.message))
         {
             menu?.ShowDialogOK(protocol.message, null, false);
             return;
         }
-        menu?.Open<ProfileChangePlayerName>(false)?.ShowProfileChangePlayerName(isChanged =>
+        menu?.Open<ProfileChangePlayerName>()?.ShowProfileChangePlayerName(isChanged =>
         {
             if (isChanged && IsAlive && txtPlayerName != null) txtPlayerName.Content = User.playerName ?? "";
         });
@@ -149,7 +138,7 @@ public class Profile : Component
     public void OnHomeCardSetting()
     {
         Sound.PlayButtonSE();
-        MenuPopup.Instance?.Open<ProfileHomeCardSetting>(false)?.Initialize();
+        MenuPopup.Instance?.Open<ProfileHomeCardSetting>()?.Initialize();
     }
 
     /// <summary>

@@ -9,8 +9,11 @@ using UiButton = Engine.UI.Button;
 /// The emblem chooser: the owned emblems in a recycling grid, the one in use marked and untappable; a tap chooses,
 /// a second tap clears the choice (no emblem). Hidden until the list has arrived; stays open after a failed save.
 /// </summary>
-public class ProfileChangeEmblemList : AbstractPopup
+public class ProfileChangeEmblemList : AbstractPopup, IPopupRegistration
 {
+    public static void Register(PopupCatalog popups) =>
+        popups.Add<ProfileChangeEmblemList>(Build, PopupLayer.Base, MyPageSamples.EmblemList);
+
     public delegate void OnChangeEmblem(bool isChanged);
 
     public sealed class Setting
@@ -36,14 +39,11 @@ public class ProfileChangeEmblemList : AbstractPopup
         this.onChangeEmblem = onChangeEmblem;
         setting = new Setting();
         userEmblems = new UserEmbelmList();
-        if (Client.Instance?.GetMyEmblemList(OnGetMyEmblemList) == true) Indicator.Instance?.Show(1f);
-    }
-
-    private void OnGetMyEmblemList(ClientBase.RESULTTYPE result, Protocol protocol)
-    {
-        if (!Answered(result, protocol)) return;
-        userEmblems = (protocol as GetMyEmblemList)?.userEmblems ?? new UserEmbelmList();
-        SetEmblemSetting();
+        this.Send<GetMyEmblemList>((api, done) => api.GetMyEmblemList(done), reply =>
+        {
+            userEmblems = reply.userEmblems ?? new UserEmbelmList();
+            SetEmblemSetting();
+        });
     }
 
     public void SetEmblemSetting()
@@ -86,18 +86,7 @@ public class ProfileChangeEmblemList : AbstractPopup
     {
         audioManager.PlayButtonSE();
         if (!setting.IsChangeEmblem()) return;
-        if (Client.Instance?.ChangeMyEmblem(setting.emblemId, OnChangeMyEmblem) == true) Indicator.Instance?.Show(1f);
-    }
-
-    private void OnChangeMyEmblem(ClientBase.RESULTTYPE result, Protocol protocol)
-    {
-        Indicator.Instance?.Hide();
-        if (result != ClientBase.RESULTTYPE.SUCCESS)
-        {
-            menuPopup?.ShowAPIErrorDialog(result, protocol, null);
-            return;
-        }
-        Close(true);
+        this.Send<ChangeMyEmblem>((api, done) => api.ChangeMyEmblem(setting.emblemId, done), _ => Close(true));
     }
 
     public void OnClose()
@@ -119,8 +108,7 @@ public class ProfileChangeEmblemList : AbstractPopup
         var panel = root.Dialog(800, 560, "エンブレム変更");
         panel.CornerClose(popup.OnClose);
         var well = panel.Panel("well", Theme.Well).Stretch(panel.MessageRoom());
-        popup.grid = RecyclingList.Create(well.Box("area").Stretch(8), "scroll", new Template("cell", ProfileChangeEmblemElement.Build),
-            CellSize, new Vector2(12, 10), 2, out _);
+        popup.grid = well.Box("area").Stretch(8).RecyclingList("scroll", CellSize, 2, new Vector2(12, 10), ProfileChangeEmblemElement.Build).grid;
         popup.txtNothing = well.Label("txtNothing", "エンブレムを持っていません", Theme.Body).Stretch().Hidden();
         popup.btnSetting = panel.Button("btnSetting", "設定する", popup.OnSetting);
         panel.Footer(panel.Button("btnCancel", "閉じる", popup.OnClose, Theme.Secondary), popup.btnSetting);
@@ -181,4 +169,11 @@ public class ProfileChangeEmblemElement : Component
         element.imgNew = MypageMarks.New(cell, "imgNew");
         element.Initialize();
     }
+}
+
+/// <summary>The opener of the popup manager for the emblem list.</summary>
+public static class ProfileChangeEmblemListOpener
+{
+    public static void ShowEmblemSelect(this MenuPopup menu, ProfileChangeEmblemList.OnChangeEmblem? onChangeEmblem) =>
+        menu.Open<ProfileChangeEmblemList>()?.ShowProfileChangeEmblemList(onChangeEmblem);
 }

@@ -9,8 +9,11 @@ using UiButton = Engine.UI.Button;
 /// The name change: emoji are dropped as typed, OK is enabled while the trimmed name has 2 to 10 units, the name is
 /// sent as typed. The popup closes on every answer.
 /// </summary>
-public class ProfileChangePlayerName : AbstractPopup
+public class ProfileChangePlayerName : AbstractPopup, IPopupRegistration
 {
+    public static void Register(PopupCatalog popups) =>
+        popups.Add<ProfileChangePlayerName>(Build, PopupLayer.Base, MyPageSamples.NameChange);
+
     public delegate void OnChangeName(bool isChanged);
 
     public const string nameChanged = "ユーザー名が変更されました。";
@@ -28,7 +31,7 @@ public class ProfileChangePlayerName : AbstractPopup
 
     public void OnValueChange(string text)
     {
-        string clean = PlayerNameInput.WithoutSurrogates(text ?? "");
+        string clean = TextRules.WithoutSurrogates(text ?? "");
         if (input != null && input.Text != clean) input.SetTextWithoutNotify(clean);
         if (btnOk != null) btnOk.Interactable = !string.IsNullOrWhiteSpace(clean) && IsCorrect(clean);
     }
@@ -36,7 +39,7 @@ public class ProfileChangePlayerName : AbstractPopup
     public bool IsCorrect() => IsCorrect(input?.Text ?? "");
 
     private static bool IsCorrect(string text) =>
-        PlayerNameInput.GetTrimLength(text) is >= ConstDefine.MIN_PLAYERNAME_LENGTH and <= ConstDefine.MAX_PLAYERNAME_LENGTH;
+        TextRules.TrimLength(text) is >= ConstDefine.MIN_PLAYERNAME_LENGTH and <= ConstDefine.MAX_PLAYERNAME_LENGTH;
 
     /// <summary>Setting the cut text runs the change handler, which checks OK again.</summary>
     public void EndEdit(string text)
@@ -51,23 +54,12 @@ public class ProfileChangePlayerName : AbstractPopup
     {
         audioManager.PlayButtonSE();
         string name = input?.Text ?? "";
-        if (!PlayerNameInput.WithinLimits(menuPopup, name, ConstDefine.MIN_PLAYERNAME_LENGTH, ConstDefine.MAX_PLAYERNAME_LENGTH, "名前が短すぎます。", "名前が長すぎます。")) return;
-        if (Client.Instance?.ChangeMyName(name, OnChangeMyName) == true) Indicator.Instance?.Show(1f);
-    }
-
-    private void OnChangeMyName(ClientBase.RESULTTYPE result, Protocol protocol)
-    {
-        Indicator.Instance?.Hide();
-        var menu = menuPopup;
-        var answer = onChangeName;
-        Close();
-        if (result != ClientBase.RESULTTYPE.SUCCESS)
+        if (!TextRules.WithinLimits(menuPopup, name, ConstDefine.MIN_PLAYERNAME_LENGTH, ConstDefine.MAX_PLAYERNAME_LENGTH, "名前が短すぎます。", "名前が長すぎます。")) return;
+        this.Send<ChangeMyName>((api, done) => api.ChangeMyName(name, done), _ =>
         {
-            menu?.ShowAPIErrorDialog(result, protocol, null);
-            return;
-        }
-        menu?.ShowDialogOK(nameChanged, null, false);
-        answer?.Invoke(true);
+            menuPopup?.ShowDialogOK(nameChanged, null, false);
+            onChangeName?.Invoke(true);
+        }, new CallOptions { CloseFirst = true });
     }
 
     public void OnCancel()

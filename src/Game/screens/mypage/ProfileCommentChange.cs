@@ -9,8 +9,11 @@ using UiButton = Engine.UI.Button;
 /// The comment change: emoji dropped as typed, OK enabled while the trimmed comment has 2 to 120 units, a longer
 /// text shortened at the end of editing. The popup stays open after a failed save.
 /// </summary>
-public class ProfileCommentChange : AbstractPopup
+public class ProfileCommentChange : AbstractPopup, IPopupRegistration
 {
+    public static void Register(PopupCatalog popups) =>
+        popups.Add<ProfileCommentChange>(Build, PopupLayer.Base, m => m.ShowProfileCommentChange("", null));
+
     public delegate void OnChangeComment(bool isChanged, string comment);
 
     public const string greeting = "はじめまして、よろしくお願いします";
@@ -30,9 +33,9 @@ public class ProfileCommentChange : AbstractPopup
 
     public void OnValueChange(string text)
     {
-        string clean = PlayerNameInput.WithoutSurrogates(text ?? "");
+        string clean = TextRules.WithoutSurrogates(text ?? "");
         if (input != null && input.Text != clean) input.SetTextWithoutNotify(clean);
-        int length = PlayerNameInput.GetTrimLength(clean);
+        int length = TextRules.TrimLength(clean);
         if (btnOk != null)
         {
             btnOk.Interactable = !string.IsNullOrWhiteSpace(clean)
@@ -52,16 +55,13 @@ public class ProfileCommentChange : AbstractPopup
     {
         audioManager.PlayButtonSE();
         string comment = input?.Text ?? "";
-        if (!PlayerNameInput.WithinLimits(menuPopup, comment, ConstDefine.MIN_PROFIEL_COMMENT_LENGTH, ConstDefine.MAX_PROFIEL_COMMENT_LENGTH, "コメントが短すぎます。", "コメントが長すぎます。")) return;
+        if (!TextRules.WithinLimits(menuPopup, comment, ConstDefine.MIN_PROFIEL_COMMENT_LENGTH, ConstDefine.MAX_PROFIEL_COMMENT_LENGTH, "コメントが短すぎます。", "コメントが長すぎます。")) return;
         sent = comment;
-        if (Client.Instance?.ChangeMyComment(comment, OnChangeMyComment) == true) Indicator.Instance?.Show(1f);
-    }
-
-    private void OnChangeMyComment(ClientBase.RESULTTYPE result, Protocol protocol)
-    {
-        if (!Answered(result, protocol)) return;
-        Close();
-        onChangeComment?.Invoke(true, sent);
+        this.Send<ChangeMyComment>((api, done) => api.ChangeMyComment(comment, done), _ =>
+        {
+            Close();
+            onChangeComment?.Invoke(true, sent);
+        });
     }
 
     public void OnCancel()
@@ -83,4 +83,11 @@ public class ProfileCommentChange : AbstractPopup
         panel.Footer(panel.Button("btnCancel", "キャンセル", popup.OnCancel, Theme.Secondary), popup.btnOk);
         popup.btnOk.Interactable = false;
     }
+}
+
+/// <summary>The opener of the popup manager for the comment change.</summary>
+public static class ProfileCommentChangeOpener
+{
+    public static void ShowProfileCommentChange(this MenuPopup menu, string comment, ProfileCommentChange.OnChangeComment? onChangeComment) =>
+        menu.Open<ProfileCommentChange>()?.ShowProfileCommentChange(comment, onChangeComment);
 }

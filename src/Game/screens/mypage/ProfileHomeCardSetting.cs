@@ -10,8 +10,11 @@ using UiButton = Engine.UI.Button;
 /// places), the active deck's cards copied in, the row saved with "saveHomeDeck". A row with no card is never
 /// kept: saving or closing fills it from the active deck first.
 /// </summary>
-public class ProfileHomeCardSetting : AbstractPopup
+public class ProfileHomeCardSetting : AbstractPopup, IPopupRegistration
 {
+    public static void Register(PopupCatalog popups) =>
+        popups.Add<ProfileHomeCardSetting>(Build, PopupLayer.Base, MyPageSamples.HomeCards);
+
     public const int SlotCount = 3;
 
     public ProfileHomeCardSettingElement[] profileHomeCardSettingElements = [];
@@ -29,13 +32,11 @@ public class ProfileHomeCardSetting : AbstractPopup
         userHomeCardDeck = [];
         taped = false;
         foreach (var slot in profileHomeCardSettingElements) slot.Initialize(OnSelect, OnRemove);
-        if (Client.Instance?.GetHomeDeck(OnGetHomeDeck) == true) Indicator.Instance?.Show(1f);
+        this.Send<GetHomeDeck>((api, done) => api.GetHomeDeck(done), OnGetHomeDeck);
     }
 
-    private void OnGetHomeDeck(ClientBase.RESULTTYPE result, Protocol protocol)
+    private void OnGetHomeDeck(GetHomeDeck reply)
     {
-        // The answer is the message that was sent, so a success is always of its type.
-        if (!Answered(result, protocol) || protocol is not GetHomeDeck reply) return;
         int active = GameData.Instance._userData.cardDeckId;
         userIdolCardDeck = reply.userIdolCardDecks?.Find(d => d.deckNo == active);
         userIdolCards = [.. reply.userIdolCardList ?? []];
@@ -65,7 +66,7 @@ public class ProfileHomeCardSetting : AbstractPopup
     {
         audioManager.PlayButtonSE();
         var slotCard = index < profileHomeCardSettingElements.Length ? profileHomeCardSettingElements[index].userIdolCard : null;
-        menuPopup?.Open<ProfileHomeCardSettingList>(false)?.ShowProfileHomeCardSettingList(slotCard, userIdolCards, userHomeCardDeck,
+        menuPopup?.Open<ProfileHomeCardSettingList>()?.ShowProfileHomeCardSettingList(slotCard, userIdolCards, userHomeCardDeck,
             chosen => ApplyChoice(index, chosen));
     }
 
@@ -152,22 +153,14 @@ public class ProfileHomeCardSetting : AbstractPopup
             var entry = Entry(i);
             cards.Add(new UserHomeCard { userCardId = entry?.userCardId ?? 0, cardId = entry?.userCardId is null or 0 ? 0 : entry.cardId });
         }
-        if (Client.Instance?.SaveHomeDeck(cards, (result, protocol) => OnSaveHomeDeck(result, protocol, isClose)) == true) Indicator.Instance?.Show(1f);
-        else taped = false;
+        // On a failure the row stays as edited and the buttons work again.
+        var options = new CallOptions { OnFailure = (result, protocol) => { taped = false; ServerCall.ShowError(result, protocol); } };
+        if (!this.Send<SaveHomeDeck>((api, done) => api.SaveHomeDeck(cards, done), reply => OnSaveHomeDeck(reply, isClose), options)) taped = false;
     }
 
-    private void OnSaveHomeDeck(ClientBase.RESULTTYPE result, Protocol protocol, bool isClose)
+    private void OnSaveHomeDeck(SaveHomeDeck reply, bool isClose)
     {
-        Indicator.Instance?.Hide();
-        if (!IsAlive) return;
-        if (result != ClientBase.RESULTTYPE.SUCCESS)
-        {
-            // The row stays as edited and the buttons work again.
-            taped = false;
-            menuPopup?.ShowAPIErrorDialog(result, protocol, null);
-            return;
-        }
-        userHomeCards = (protocol as SaveHomeDeck)?.userHomeCards ?? userHomeCards;
+        userHomeCards = reply.userHomeCards ?? userHomeCards;
         if (isClose)
         {
             Close();

@@ -9,8 +9,11 @@ using quorvane;
 /// The card chooser of a home-card slot: all owned cards in a recycling grid, newest first, with the shared sort
 /// and filter popups. A card of a base card already in the row (but not that card) is shaded and cannot be chosen.
 /// </summary>
-public class ProfileHomeCardSettingList : AbstractPopup
+public class ProfileHomeCardSettingList : AbstractPopup, IPopupRegistration
 {
+    public static void Register(PopupCatalog popups) =>
+        popups.Add<ProfileHomeCardSettingList>(Build, PopupLayer.Base, MyPageSamples.CardChooser);
+
     public delegate void OnSelectCard(UserIdolCard? userIdolCard);
 
     public UICustomGridLayoutGroup? grid;
@@ -137,9 +140,8 @@ public class ProfileHomeCardSettingList : AbstractPopup
         var sortButton = popup.commonButtonSort.Node.GetComponent<Engine.UI.Button>();
         sortButton?.OnClick.AddListener(() => popup.OnSortTypeChange(popup.commonButtonSort.sortType != CommonButtonSort.SortType.Descending));
         var well = panel.Panel("well", Theme.Well).Stretch(room with { Top = room.Top + 76 });
-        popup.grid = RecyclingList.Create(well.Box("area").Stretch(8), "scroll", new Template("cell", ProfileHomeCardSettingListElement.Build),
-            CellSize, new Vector2(14, 12), 5, out var scroll);
-        popup.scroll = scroll;
+        var list = well.Box("area").Stretch(8).RecyclingList("scroll", CellSize, 5, new Vector2(14, 12), ProfileHomeCardSettingListElement.Build);
+        (popup.grid, popup.scroll) = (list.grid, list.scroll);
         panel.Footer(panel.Button("btnCancel", "閉じる", popup.OnClose, Theme.Secondary));
     }
 }

@@ -41,19 +41,10 @@ public class Record : Component
         {
             foreach (var child in node.Children.ToList()) child.DestroyImmediate();
         }
-        if (Client.Instance?.GetGameRecord(OnGetGameRecord) == true) Indicator.Instance?.Show(1f);
-    }
-
-    private void OnGetGameRecord(ClientBase.RESULTTYPE result, Protocol protocol)
-    {
-        Indicator.Instance?.Hide();
-        if (!IsAlive) return;
-        if (result != ClientBase.RESULTTYPE.SUCCESS)
+        this.Send<GetGameRecord>((api, done) => api.GetGameRecord(done), reply =>
         {
-            MenuPopup.Instance?.ShowAPIErrorDialog(result, protocol, null);
-            return;
-        }
-        if ((protocol as GetGameRecord)?.userGameRecord is { } record) SetRecordData(record);
+            if (reply.userGameRecord is { } record) SetRecordData(record);
+        });
     }
 
     /// <summary>The fourteen values in row order, as the rows show them (invariant digits, no grouping).</summary>
@@ -147,12 +138,7 @@ public class RecordGemElement : Component
         int colour = recordItem.fileName[^1] - '1';
         if (colour is >= 0 and < 4) imgGem.Color = quorvane.puzzle.BallAtlas.BallColors[colour];
         imgGem.Node.SetActive(true);
-        ImageLoder.Instance?.LoadLocalSprite("iconitem", recordItem.fileName, sprite =>
-        {
-            if (!IsAlive || sprite?.sprite is not { } picture) return;
-            imgGem.Sprite = picture;
-            imgGem.Color = Color.White;
-        }, true);
+        ContentPicture.Show(imgGem, PictureSource.BuiltIn("iconitem", recordItem.fileName), _ => imgGem.Color = Color.White);
     }
 
     public static RecordGemElement Build(Node parent)

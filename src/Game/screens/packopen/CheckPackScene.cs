@@ -10,8 +10,15 @@ using quorvane;
 /// The development scene of the pack opening's member effects, started on its own (<c>--view checkpack</c>): the
 /// team choice, the member dropdown and the two viewers over the pack-opening backdrop, on the game's frame.
 /// </summary>
-public static class CheckPackScene
+public sealed class CheckPackScene : IViewRegistration
 {
+    private CheckPackScene()
+    {
+    }
+
+    public static void Register(ViewCatalog views) => views
+        .Screen("checkpack", (runtime, _) => Open(runtime));
+
     public const string Name = "CheckPack";
     public const string Title = "パック演出ビューア";
 
@@ -21,7 +28,7 @@ public static class CheckPackScene
     {
         ArgumentNullException.ThrowIfNull(runtime);
         PackOpenViews.SampleMembers();
-        runtime.Scenes.Register(Name, _ => GameScenes.BuildFrame(view => Fill(view), canvas => PopupTemplates.BuildPopupRoot(canvas)));
+        runtime.Scenes.Register(Name, _ => GameScenes.BuildFrame(view => Fill(view), canvas => MenuPopup.Build(canvas)));
         PackOpenViews.SampleContent(() => runtime.Scenes.Load(Name));
     }
 

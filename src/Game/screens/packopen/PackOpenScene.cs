@@ -26,7 +26,7 @@ public static class PackOpenScene
     /// <summary>Degrees between two backs of the pack stage's fan.</summary>
     private const float FanDegrees = 7f;
 
-    public static void Build(Scene scene) => GameScenes.BuildFrame(view => Fill(view), canvas => PopupTemplates.BuildPopupRoot(canvas));
+    public static void Build(Scene scene) => GameScenes.BuildFrame(view => Fill(view), canvas => MenuPopup.Build(canvas));
 
     /// <summary>The scene's stages and controller, the canvas parts under <paramref name="view"/>; returns the controller.</summary>
     public static PackController Fill(Node view)

@@ -7,8 +7,19 @@ using quorvane;
 /// The pack opening on sample data for <c>--view</c>: a sample pack of twelve or three, the sample members in the
 /// master when it lacks them, and optionally a player who opens the pack and turns the cards by itself.
 /// </summary>
-public static class PackOpenViews
+public sealed class PackOpenViews : IViewRegistration
 {
+    private PackOpenViews()
+    {
+    }
+
+    public static void Register(ViewCatalog views) => views
+        .Screen("packopen", (runtime, _) => Open(runtime, 12, selfPlaying: false))
+        .Screen("packopen-3", (runtime, _) => Open(runtime, 3, selfPlaying: false))
+        // Opens the pack and turns every card by itself, for looking at each phase.
+        .Screen("packopen-play", (runtime, _) => Open(runtime, 12, selfPlaying: true))
+        .Screen("packopen-3-play", (runtime, _) => Open(runtime, 3, selfPlaying: true));
+
     /// <summary>Seconds the self-playing viewer waits before the opening tap and between its turns.</summary>
     public const float PlayerTapSeconds = 1f;
     public const float PlayerTurnSeconds = 0.5f;

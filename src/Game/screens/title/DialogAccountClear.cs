@@ -1,8 +1,11 @@
 using Engine.Core;
 
 /// <summary>The first confirmation of the account deletion.</summary>
-public class DialogAccountClear : AccountClearStep
+public class DialogAccountClear : AccountClearStep, IPopupRegistration
 {
+    public static void Register(PopupCatalog popups) =>
+        popups.Add<DialogAccountClear>(Build, PopupLayer.Base, m => m.Open<DialogAccountClear>()?.ShowDialog(null));
+
     public void OnClickedCheck(bool isOn) => Check(isOn);
 
     public void OnClose(bool yes) => Answer(yes);

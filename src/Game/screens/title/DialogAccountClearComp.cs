@@ -1,8 +1,11 @@
 using Engine.Core;
 
 /// <summary>Told over the fresh title that the account is gone.</summary>
-public class DialogAccountClearComp : AbstractPopup
+public class DialogAccountClearComp : AbstractPopup, IPopupRegistration
 {
+    public static void Register(PopupCatalog popups) =>
+        popups.Add<DialogAccountClearComp>(Build, PopupLayer.Base, m => m.Open<DialogAccountClearComp>());
+
     public MenuPopup.OnOkDelegate? onOk;
 
     public void OnClose()

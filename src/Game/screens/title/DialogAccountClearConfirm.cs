@@ -1,8 +1,11 @@
 using Engine.Core;
 
 /// <summary>The second and last confirmation of the account deletion.</summary>
-public class DialogAccountClearConfirm : AccountClearStep
+public class DialogAccountClearConfirm : AccountClearStep, IPopupRegistration
 {
+    public static void Register(PopupCatalog popups) =>
+        popups.Add<DialogAccountClearConfirm>(Build, PopupLayer.Base, m => m.Open<DialogAccountClearConfirm>()?.ShowDialog(null));
+
     public void OnChangeCheck(bool isOn) => Check(isOn);
 
     public void Close(bool yes) => Answer(yes);

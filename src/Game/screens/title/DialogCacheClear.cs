@@ -1,8 +1,11 @@
 using Engine.Core;
 
 /// <summary>The question before the downloaded content is cleared and the game restarts.</summary>
-public class DialogCacheClear : GenericDialog
+public class DialogCacheClear : GenericDialog, IPopupRegistration
 {
+    public static void Register(PopupCatalog popups) =>
+        popups.Add<DialogCacheClear>(Build, PopupLayer.Base, m => m.Open<DialogCacheClear>()?.ShowDialogCacheClear(null));
+
     public MenuPopup.OnOkCancelDelegate? onOkCancelDelegate;
 
     public void ShowDialogCacheClear(MenuPopup.OnOkCancelDelegate? onOkCancel) => onOkCancelDelegate = onOkCancel;

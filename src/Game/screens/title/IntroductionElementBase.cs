@@ -13,13 +13,6 @@ public class IntroductionElementBase : Component
         if (img == null) return;
         img.Enabled = false;
         // The pages are content pictures (the game ships none of its own), uncached as they are seen once.
-        ImageLoder.Instance?.LoadSprite(folder, file, OnSprite, false);
-    }
-
-    private void OnSprite(SpriteAsset? asset)
-    {
-        if (img == null || asset.ToSprite() is not { } sprite) return;
-        img.Sprite = sprite;
-        img.Enabled = true;
+        ContentPicture.Show(img, PictureSource.Bundle(folder, file, cache: false), _ => img.Enabled = true);
     }
 }

@@ -10,8 +10,11 @@ using quorvane;
 /// The favourite-member choice of the first start: the members of one team at a time in the carousel, the
 /// profile panel of the member in front, the member's greeting and introduction movie. OK answers once.
 /// </summary>
-public class OshimenSelect : AbstractPopup
+public class OshimenSelect : AbstractPopup, IPopupRegistration
 {
+    public static void Register(PopupCatalog popups) =>
+        popups.Add<OshimenSelect>(Build, PopupLayer.Base, TitleSamples.Oshimen);
+
     public delegate void OnFinish(int memberId);
 
     public enum ShowTypes

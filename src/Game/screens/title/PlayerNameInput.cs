@@ -6,8 +6,11 @@ using quorvane;
 /// The new player's name: characters outside the basic plane (emoji) are dropped as they are typed, OK is enabled
 /// while the trimmed name has 2 to 10 units, editing ends at 10 units, and the name is answered once, as typed.
 /// </summary>
-public class PlayerNameInput : AbstractPopup
+public class PlayerNameInput : AbstractPopup, IPopupRegistration
 {
+    public static void Register(PopupCatalog popups) =>
+        popups.Add<PlayerNameInput>(Build, PopupLayer.Base, m => m.Open<PlayerNameInput>()?.ShowPlayerNameInput("みらい", null));
+
     public delegate void OnFinish(string name);
 
     public InputField? input;
@@ -26,7 +29,7 @@ public class PlayerNameInput : AbstractPopup
 
     public void OnValueChange(string text)
     {
-        string clean = WithoutSurrogates(text ?? "");
+        string clean = TextRules.WithoutSurrogates(text ?? "");
         if (input != null && input.Text != clean) input.SetTextWithoutNotify(clean);
         if (btnOk != null) btnOk.Interactable = !string.IsNullOrWhiteSpace(clean) && IsCorrect(clean);
     }
@@ -69,21 +72,7 @@ public class PlayerNameInput : AbstractPopup
         return length >= ConstDefine.MIN_PLAYERNAME_LENGTH && length <= ConstDefine.MAX_PLAYERNAME_LENGTH;
     }
 
-    public static int GetTrimLength(string name) => (name ?? "").Trim().Length;
-
-    /// <summary>
-    /// Whether a typed text's trimmed length lies within the limits; otherwise tells the player which way it is off
-    /// and answers false.
-    /// </summary>
-    public static bool WithinLimits(MenuPopup? menu, string text, int min, int max, string tooShort, string tooLong)
-    {
-        int length = GetTrimLength(text);
-        if (length >= min && length <= max) return true;
-        menu?.ShowDialogOKMini(length < min ? tooShort : tooLong, null, false);
-        return false;
-    }
-
-    public static string WithoutSurrogates(string text) => string.Concat(text.Where(c => !char.IsSurrogate(c)));
+    public static int GetTrimLength(string name) => TextRules.TrimLength(name);
 
     public static void Build(Node root, PlayerNameInput popup)
     {

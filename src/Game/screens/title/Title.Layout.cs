@@ -48,7 +48,7 @@ public sealed partial class Title
         title.title_btn_group = group;
 
         var loading = view.Box("panel_loadtime").Stretch().Hidden();
-        title.downLoadBundle = PopupTemplates.BuildDownloadProgress(loading);
+        title.downLoadBundle = DownloadProgress.Build(loading);
         title.panel_loadtime = loading;
         return title;
     }

@@ -12,7 +12,7 @@ public sealed partial class Title
     public void OnMenu()
     {
         IUISound.Current.PlayButtonSE();
-        menuPopup?.Open<TitleMenu>(false)?.ShowTitleMenu(this);
+        menuPopup?.Open<TitleMenu>()?.ShowTitleMenu(this);
     }
 
     public void OnAccountTrans()
@@ -28,41 +28,39 @@ public sealed partial class Title
         if (!opened) title_btn_group?.SetActive(true);
     }
 
-    public void OnAccountClear() => menuPopup?.Open<DialogAccountClear>(false)?.ShowDialog(ok =>
+    public void OnAccountClear() => menuPopup?.Open<DialogAccountClear>()?.ShowDialog(ok =>
     {
         if (ok) AccountClearConfirm();
     });
 
-    public void AccountClearConfirm() => menuPopup?.Open<DialogAccountClearConfirm>(false)?.ShowDialog(ok =>
+    public void AccountClearConfirm() => menuPopup?.Open<DialogAccountClearConfirm>()?.ShowDialog(ok =>
     {
         if (!ok) return;
-        if (client?.RemoveUser(OnRemoveUser) == true) indicator?.Show(1f);
-        else ShowErrorMsg(title_errorcode.err_accountClear, ClientBase.RESULTTYPE.API_FIALED, null);
+        if (!this.Send<RemoveUser>((api, done) => api.RemoveUser(done), _ => AccountClearComp(), Step("ClearAccount")))
+        {
+            ShowErrorMsg(title_errorcode.err_accountClear, ClientBase.RESULTTYPE.API_FIALED, null);
+        }
     });
-
-    private void OnRemoveUser(ClientBase.RESULTTYPE result, Protocol protocol)
-    {
-        if (Succeeded(result, protocol, "ClearAccount")) AccountClearComp();
-    }
 
     /// <summary>The device forgets the account and its content (the store purchases stay) and the title starts over as new.</summary>
     public void AccountClearComp()
     {
-        indicator?.Show(0f);
+        Busy.ShowBusy(0f);
         CleaningCache();
         GameData.Instance.Clear();
-        indicator?.Hide();
+        PurchaseManager.Instance?.Clear();
+        Busy.HideBusy();
         MainScene.Instance?.ShowTitle(false);
-        menuPopup?.Open<DialogAccountClearComp>(false);
+        menuPopup?.Open<DialogAccountClearComp>();
     }
 
     public void OnClearCache()
     {
         IUISound.Current.PlayButtonSE();
-        menuPopup?.Open<DialogCacheClear>(false)?.ShowDialogCacheClear(ok =>
+        menuPopup?.Open<DialogCacheClear>()?.ShowDialogCacheClear(ok =>
         {
             if (!ok) return;
-            indicator?.Show(0f);
+            Busy.ShowBusy(0f);
             CleaningCache();
             this.Delay(SplashDelaySeconds, MoveSplashScene);
         });
@@ -71,7 +69,7 @@ public sealed partial class Title
     /// <summary>Restarts the application from its first scene, without the curtain.</summary>
     public void MoveSplashScene()
     {
-        indicator?.Hide();
+        Busy.HideBusy();
         Runtime.Current.Scenes.Load(GameScenes.Splash);
     }
 }

@@ -80,9 +80,8 @@ public sealed partial class Title : Component
     // Bumped at every showing: answers of an earlier showing's loads are dropped.
     private int showing;
 
-    private static Client? client => Client.Instance;
-
-    private static Indicator? indicator => Indicator.Instance;
+    // The waits of the downloads and the movie are not server calls: they show through the services' indicator.
+    private static IServiceUI Busy => IServiceUI.Current;
 
     private static MenuPopup? menuPopup => MenuPopup.Instance;
 
@@ -95,6 +94,11 @@ public sealed partial class Title : Component
             videoPlayer.LoopPointReached += OnMovieEnd;
         }
     }
+
+    /// <summary>What the player is told about a damaged preference file, and about a device key that cannot be opened.</summary>
+    public const string preferencesDamagedText = "設定ファイルが壊れていたため\n読み込めませんでした。\n壊れたファイルは残してあります。\nアカウントは「引き継ぎ」で戻せます。";
+
+    public const string deviceKeyUnreadableText = "端末の鍵ファイルが読み込めません。\nアカウントは消えていません。\n鍵ファイルを戻すか、\n「引き継ぎ」で引き継いでください。";
 
     /// <summary>Shows the view and starts the flow, or hides it and stops the movie.</summary>
     public void ShowTitle(bool active, bool autoLogin)
@@ -193,25 +197,18 @@ public sealed partial class Title : Component
     private void GetMaster()
     {
         downloadPhase = DownloadPhase.start_getMaster;
-        if (client?.GetMaster(OnGetMaster) == true)
+        // The indicator stays up through the tables, the bundles and the first movie.
+        bool queued = this.Send<GetMaster>((api, done) => api.GetMaster(done), _ => StartRoutine(DownloadTables(showing)), new CallOptions
         {
-            indicator?.Show(1f);
-            return;
-        }
+            KeepIndicator = true,
+            OnFailure = (result, protocol) =>
+            {
+                downloadPhase = DownloadPhase.failure_getMaster;
+                ShowErrorMsg("GetMaster", result, protocol);
+            },
+        });
         // Nothing was sent: the step has failed, and the next tap runs it again.
-        downloadPhase = DownloadPhase.failure_getMaster;
-    }
-
-    private void OnGetMaster(ClientBase.RESULTTYPE result, Protocol protocol)
-    {
-        if (!IsAlive) return;
-        if (result != ClientBase.RESULTTYPE.SUCCESS)
-        {
-            downloadPhase = DownloadPhase.failure_getMaster;
-            ShowErrorMsg("GetMaster", result, protocol);
-            return;
-        }
-        StartRoutine(DownloadTables(showing));
+        if (!queued) downloadPhase = DownloadPhase.failure_getMaster;
     }
 
     private IEnumerator<object?> DownloadTables(int owner)
@@ -240,8 +237,8 @@ public sealed partial class Title : Component
         BundleDownLoad();
     }
 
-    // The store service is set up once per run; later showings find it in place.
-    private static void StartPurchases() => PurchaseManager.GetOrCreate();
+    // The store starts once the master's products are known; a store already started stays as it is.
+    private static void StartPurchases() => PurchaseManager.GetOrCreate().Initialize();
 
     private void BundleDownLoad()
     {
@@ -266,7 +263,7 @@ public sealed partial class Title : Component
             StartMovie();
             return;
         }
-        indicator?.Hide();
+        Busy.HideBusy();
         downloadPhase = DownloadPhase.failure_downloadAssetBundle;
     }
 
@@ -297,12 +294,12 @@ public sealed partial class Title : Component
         int owner = showing;
         if (BundleManager.Instance is not { } bundles)
         {
-            indicator?.Hide();
+            Busy.HideBusy();
             return;
         }
         bundles.LoadAsset<MovieAsset>(movie, movie, asset =>
         {
-            indicator?.Hide();
+            Busy.HideBusy();
             if (owner != showing || !IsAlive || !Node.ActiveInHierarchy) return;
             if (asset == null || videoPlayer == null) return;
             // The movies take turns for as long as the title shows: each is decoded once.
@@ -346,7 +343,7 @@ public sealed partial class Title : Component
         switch (downloadPhase)
         {
             case DownloadPhase.failure_downloadAssetBundle:
-                indicator?.Show(1f);
+                Busy.ShowBusy(1f);
                 BundleDownLoad();
                 break;
             case DownloadPhase.failure_getMaster:
@@ -363,6 +360,12 @@ public sealed partial class Title : Component
         title_btn_group?.SetActive(false);
         isDuringLoggoin = true;
         var session = GameData.Instance;
+        // Told at the first tap, once the title is at rest; the next tap goes on.
+        if (GameData.TakeStorageDamage())
+        {
+            ShowErrorMsg(preferencesDamagedText, ClientBase.RESULTTYPE.API_FIALED, null);
+            return;
+        }
         if (session.userId == 0)
         {
             ShowTermsConsent(true);
@@ -373,12 +376,14 @@ public sealed partial class Title : Component
             ShowTermsConsent(false);
             return;
         }
-        int error = 0;
-        if (client?.Login(out error, OnLogin) == true)
+        if (session.deviceKeyUnreadable)
         {
-            indicator?.Show(0f);
+            // Logging in without the key would be refused as an unknown account, and the account is not to be lost.
+            ShowErrorMsg(deviceKeyUnreadableText, ClientBase.RESULTTYPE.API_FIALED, null);
             return;
         }
+        int error = 0;
+        if (this.Send<quorvane.protocol.Login>((api, done) => api.Login(out error, done), OnLogin, Step("Login", Login, () => isDuringLoggoin = false) with { IndicatorDelay = 0f })) return;
         ShowErrorMsg(LoginErrorCode(error), ClientBase.RESULTTYPE.API_FIALED, null);
     }
 
@@ -390,21 +395,10 @@ public sealed partial class Title : Component
         _ => title_errorcode.err_Login_Unknown,
     };
 
-    private void OnLogin(ClientBase.RESULTTYPE result, Protocol protocol)
+    private void OnLogin(quorvane.protocol.Login reply)
     {
-        if (!IsAlive) return;
         isDuringLoggoin = false;
-        indicator?.Hide();
-        if (FollowRedirect(result))
-        {
-            Login();
-            return;
-        }
-        if (result != ClientBase.RESULTTYPE.SUCCESS)
-        {
-            ShowErrorMsg("Login", result, protocol);
-            return;
-        }
+        redirects = 0;
         var user = GameData.Instance.userData;
         if (user.memberId <= 0) SelectOshimen();
         else if (!user.isEndTutorialGacha) FirstPackOpen();
@@ -424,6 +418,20 @@ public sealed partial class Title : Component
         return false;
     }
 
+    /// <summary>
+    /// The options of a title step: a failure ends in <see cref="ShowErrorMsg(string, ClientBase.RESULTTYPE, Protocol?)"/>;
+    /// with <paramref name="again"/>, a redirect (up to the limit) runs the step again instead.
+    /// </summary>
+    private CallOptions Step(string step, Action? again = null, Action? first = null) => new()
+    {
+        OnFailure = (result, protocol) =>
+        {
+            first?.Invoke();
+            if (again != null && FollowRedirect(result)) again();
+            else ShowErrorMsg(step, result, protocol);
+        },
+    };
+
     private void GoHome()
     {
         videoPlayer?.Stop();
@@ -432,7 +440,7 @@ public sealed partial class Title : Component
 
     public void ShowTermsConsent(bool createUser)
     {
-        var dialog = menuPopup?.Open<DialogTermsConsent>(false);
+        var dialog = menuPopup?.Open<DialogTermsConsent>();
         dialog?.ShowDialogTermsConsent(yes =>
         {
             if (!yes) RefreshLogin();
@@ -443,7 +451,7 @@ public sealed partial class Title : Component
 
     public void CreateUser()
     {
-        var popup = menuPopup?.Open<PlayerNameInput>(false);
+        var popup = menuPopup?.Open<PlayerNameInput>();
         if (popup == null)
         {
             ShowErrorMsg(title_errorcode.err_NameInput_Instance, ClientBase.RESULTTYPE.API_FIALED, null);
@@ -451,31 +459,18 @@ public sealed partial class Title : Component
         }
         popup.ShowPlayerNameInput("", name =>
         {
-            if (client?.CreateUser(name, OnCreateUser) == true) indicator?.Show(1f);
-            else ShowErrorMsg(title_errorcode.err_CreateUser, ClientBase.RESULTTYPE.API_FIALED, null);
+            bool queued = this.Send<quorvane.protocol.CreateUser>((api, done) => api.CreateUser(name, done), _ =>
+            {
+                redirects = 0;
+                Login();
+            }, Step("CreateUser", CreateUser));
+            if (!queued) ShowErrorMsg(title_errorcode.err_CreateUser, ClientBase.RESULTTYPE.API_FIALED, null);
         });
-    }
-
-    private void OnCreateUser(ClientBase.RESULTTYPE result, Protocol protocol)
-    {
-        if (!IsAlive) return;
-        indicator?.Hide();
-        if (FollowRedirect(result))
-        {
-            CreateUser();
-            return;
-        }
-        if (result != ClientBase.RESULTTYPE.SUCCESS)
-        {
-            ShowErrorMsg("CreateUser", result, protocol);
-            return;
-        }
-        Login();
     }
 
     public void SelectOshimen()
     {
-        var popup = menuPopup?.Open<OshimenSelect>(false);
+        var popup = menuPopup?.Open<OshimenSelect>();
         if (popup == null)
         {
             ShowErrorMsg(title_errorcode.err_OshimenSelect_Instance, ClientBase.RESULTTYPE.API_FIALED, null);
@@ -486,20 +481,17 @@ public sealed partial class Title : Component
 
     public void OnOshimenSelect(int id)
     {
-        if (client?.SelectOshiMember(id, OnSelectOshiMember) == true) indicator?.Show(1f);
-        else ShowErrorMsg(title_errorcode.err_OshimenSelect_Api, ClientBase.RESULTTYPE.API_FIALED, null);
-    }
-
-    private void OnSelectOshiMember(ClientBase.RESULTTYPE result, Protocol protocol)
-    {
-        if (!Succeeded(result, protocol, "SelectOshiMember")) return;
-        if (!GameData.Instance.userData.isEndTutorialGacha) ShowPrologue();
-        else GoHome();
+        bool queued = this.Send<SelectOshiMember>((api, done) => api.SelectOshiMember(id, done), _ =>
+        {
+            if (!GameData.Instance.userData.isEndTutorialGacha) ShowPrologue();
+            else GoHome();
+        }, Step("SelectOshiMember"));
+        if (!queued) ShowErrorMsg(title_errorcode.err_OshimenSelect_Api, ClientBase.RESULTTYPE.API_FIALED, null);
     }
 
     public void ShowPrologue()
     {
-        var popup = menuPopup?.Open<Prologue>(false);
+        var popup = menuPopup?.Open<Prologue>();
         if (popup == null)
         {
             ShowErrorMsg(title_errorcode.err_Prologue_Instance, ClientBase.RESULTTYPE.API_FIALED, null);
@@ -511,27 +503,14 @@ public sealed partial class Title : Component
     /// <summary>Opens the first free pack; its scene returns to the home view.</summary>
     public void FirstPackOpen()
     {
-        if (client?.OpenMyCardPack(0, OnOpenMyCardPack) == true) indicator?.Show(1f);
-    }
-
-    private void OnOpenMyCardPack(ClientBase.RESULTTYPE result, Protocol protocol)
-    {
-        if (!Succeeded(result, protocol, "OpenMyCardPack 0")) return;
-        GameData.Instance.selectScene = MainScene.SCENE.none;
-        global::Main.LoadPackOpen();
+        this.Send<OpenMyCardPack>((api, done) => api.OpenMyCardPack(0, done), _ =>
+        {
+            GameData.Instance.selectScene = MainScene.SCENE.none;
+            global::Main.LoadPackOpen();
+        }, Step("OpenMyCardPack 0"));
     }
 
     // ---- Errors ----
-
-    /// <summary>The start of a step's callback: the busy mask goes and a failure is reported; true on success.</summary>
-    private bool Succeeded(ClientBase.RESULTTYPE result, Protocol protocol, string step)
-    {
-        if (!IsAlive) return false;
-        indicator?.Hide();
-        if (result == ClientBase.RESULTTYPE.SUCCESS) return true;
-        ShowErrorMsg(step, result, protocol);
-        return false;
-    }
 
     public const int RESULT_MAINTENANCE = 5;
     public const int RESULT_BAN = 503;
@@ -543,7 +522,7 @@ public sealed partial class Title : Component
     /// </summary>
     public void ShowErrorMsg(string msg, ClientBase.RESULTTYPE resultType, Protocol? protocol)
     {
-        indicator?.Hide();
+        Busy.HideBusy();
         var menu = menuPopup;
         if (protocol != null)
         {
@@ -558,7 +537,7 @@ public sealed partial class Title : Component
                     menu?.ShowBanErrorDialog(protocol.dialogMsg, RefreshLogin);
                     break;
                 default:
-                    menu?.ShowAPIErrorDialog(resultType, protocol, _ => RefreshLogin());
+                    ServerCall.ShowError(resultType, protocol, _ => RefreshLogin());
                     break;
             }
             return;

@@ -3,8 +3,11 @@ using Engine.Drawing;
 using quorvane;
 
 /// <summary>The title's menu: the player's id line, the transfer, the account deletion, the cache clearing and support.</summary>
-public class TitleMenu : AbstractPopup
+public class TitleMenu : AbstractPopup, IPopupRegistration
 {
+    public static void Register(PopupCatalog popups) =>
+        popups.Add<TitleMenu>(Build, PopupLayer.Base, TitleSamples.Menu);
+
     public enum ClickedType
     {
         AccountTransfer = 0,

@@ -2,8 +2,16 @@ using Engine.Core;
 using quorvane;
 
 /// <summary>The sample data the title's and the main scene's screens are looked at with (<c>--view</c>).</summary>
-public static class TitleSamples
+public sealed class TitleSamples : IViewRegistration
 {
+    private TitleSamples()
+    {
+    }
+
+    public static void Register(ViewCatalog views) => views
+        .Screen(ViewCatalog.TitleName, (runtime, _) => ViewStage.Open(runtime, (view, _) => Title(view)))
+        .Screen("root-views", (runtime, _) => ViewStage.Open(runtime, (view, _) => StandIn(view)));
+
     private static readonly (int Id, string Name, int Team)[] Members =
     [
         (101, "ひなた", 1), (102, "あおい", 1), (103, "ことね", 1),
@@ -29,14 +37,14 @@ public static class TitleSamples
     {
         ArgumentNullException.ThrowIfNull(menu);
         GameData.Instance.encryptUserId = "QV7K2M9XPA3D";
-        menu.Open<TitleMenu>(false)?.ShowTitleMenu(null);
+        menu.Open<TitleMenu>()?.ShowTitleMenu(null);
     }
 
     public static void Oshimen(MenuPopup menu)
     {
         ArgumentNullException.ThrowIfNull(menu);
         SampleMembersInMaster();
-        menu.Open<OshimenSelect>(false)?.ShowOshimenSelect(null);
+        menu.Open<OshimenSelect>()?.ShowOshimenSelect(null);
     }
 
     internal static void SamplePlayer()

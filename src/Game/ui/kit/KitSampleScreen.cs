@@ -9,8 +9,15 @@ using Engine.UI;
 /// example of docs/screens.md: the header with its way back, tabs, a field, a grid of member cards with their
 /// gauges, and the footer's answer.
 /// </summary>
-public static class KitSampleScreen
+public sealed class KitSampleScreen : IViewRegistration
 {
+    private KitSampleScreen()
+    {
+    }
+
+    public static void Register(ViewCatalog views) => views
+        .Screen(Name, (runtime, _) => ViewStage.Open(runtime, (view, _) => Build(view, views.BackToTitle(runtime))));
+
     public const string Name = "kit-sample";
 
     public static readonly string[] Members = ["あかり", "みなみ", "ゆい", "さくら", "ひより", "かえで", "すず", "のあ"];

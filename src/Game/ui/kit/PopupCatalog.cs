@@ -9,6 +9,16 @@ public sealed class PopupCatalog
 {
     private readonly List<PopupEntry> entries = [];
 
+    private static readonly Lazy<PopupCatalog> game = new(() =>
+    {
+        var catalog = new PopupCatalog();
+        Registrations.Run(typeof(IPopupRegistration), typeof(PopupCatalog).Assembly, catalog);
+        return catalog;
+    });
+
+    /// <summary>Every popup of the game, as each registers itself (<see cref="IPopupRegistration"/>).</summary>
+    public static PopupCatalog Game => game.Value;
+
     public IReadOnlyList<PopupEntry> Entries => entries;
 
     /// <summary>Registers a popup under its type's name.</summary>

@@ -11,12 +11,15 @@ public sealed class ToggleCaption : Component
     public Toggle? toggle;
     public Text? caption;
 
+    /// <summary>The caption's look while on and while off (the primary and secondary buttons' unless set).</summary>
+    public TextStyle? onStyle, offStyle;
+
     private bool? shown;
 
     protected override void OnLateUpdate()
     {
         if (toggle == null || caption == null || shown == toggle.IsOn) return;
         shown = toggle.IsOn;
-        (toggle.IsOn ? Theme.Primary : Theme.Secondary).Caption.ApplyTo(caption);
+        (toggle.IsOn ? onStyle ?? Theme.Primary.Caption : offStyle ?? Theme.Secondary.Caption).ApplyTo(caption);
     }
 }

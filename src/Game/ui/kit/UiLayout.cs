@@ -48,6 +48,27 @@ public static class UiLayout
         return node;
     }
 
+    /// <summary>
+    /// A column whose children keep their own widths, so that it asks a row for no more than its widest child
+    /// (a side menu beside a list that takes the rest).
+    /// </summary>
+    public static Node Narrow(this Node column)
+    {
+        ArgumentNullException.ThrowIfNull(column);
+        (column.GetComponent<VerticalLayoutGroup>() ?? throw new ArgumentException("not a column", nameof(column))).ChildForceExpandWidth = false;
+        return column;
+    }
+
+    /// <summary>Takes the room left along its row or column and the whole of it across (a list beside a side menu).</summary>
+    public static Node Fill(this Node node, float weight = 1f)
+    {
+        ArgumentNullException.ThrowIfNull(node);
+        var e = Element(node);
+        e.FlexibleWidth = weight;
+        e.FlexibleHeight = weight;
+        return node;
+    }
+
     /// <summary>Pins the node to a point of its parent (anchor and pivot both), moved by an offset from there.</summary>
     public static Node At(this Node node, Place place, float dx = 0, float dy = 0)
     {
@@ -123,6 +144,8 @@ public static class UiLayout
 
     public static T Grow<T>(this T c, float weight = 1f) where T : Component => Do(c, n => n.Grow(weight));
 
+    public static T Fill<T>(this T c, float weight = 1f) where T : Component => Do(c, n => n.Fill(weight));
+
     public static T At<T>(this T c, Place place, float dx = 0, float dy = 0) where T : Component => Do(c, n => n.At(place, dx, dy));
 
     public static T Stretch<T>(this T c, float inset = 0) where T : Component => Do(c, n => n.Stretch(inset));
@@ -140,6 +163,15 @@ public static class UiLayout
         ArgumentNullException.ThrowIfNull(configure);
         configure(c);
         return c;
+    }
+
+    /// <summary>One line that never runs past its box: a text too wide is cut with "…" (names).</summary>
+    public static Text Shortened(this Text text)
+    {
+        ArgumentNullException.ThrowIfNull(text);
+        text.Wrap = false;
+        text.Node.AddComponent<global::Shortened>(s => s.text = text);
+        return text;
     }
 
     /// <summary>One line that may run past its box on every side (scores, counters, big marks) instead of wrapping.</summary>

@@ -8,22 +8,38 @@ public sealed class ViewCatalog
 {
     public const string ListName = "list";
 
+    /// <summary>The view a sample screen's back button returns to, as the game's lead back to the title.</summary>
+    public const string TitleName = "title";
+
     private readonly List<ViewEntry> entries = [];
 
     public IReadOnlyList<ViewEntry> Entries => entries;
 
+    /// <summary>The views that the types of an assembly register beside their code (<see cref="IViewRegistration"/>).</summary>
+    public ViewCatalog Registered(System.Reflection.Assembly assembly)
+    {
+        Registrations.Run(typeof(IViewRegistration), assembly, this);
+        return this;
+    }
+
     public ViewCatalog Screen(string name, Action<Runtime, ViewOptions> open) => Add(new ViewEntry(name, ViewKind.Screen, open));
 
-    /// <summary>Every popup of a catalogue, each opened by its sample over the view stage.</summary>
+    /// <summary>
+    /// Every popup of a catalogue, each opened by its sample over the view stage once the sample content is in,
+    /// so that the pictures it shows are there.
+    /// </summary>
     public ViewCatalog Popups(PopupCatalog popups)
     {
         ArgumentNullException.ThrowIfNull(popups);
         foreach (var popup in popups.Entries)
         {
-            Add(new ViewEntry(popup.Name, ViewKind.Popup, (runtime, _) => ViewStage.Open(runtime, (_, menu) => popup.Sample(menu))));
+            Add(new ViewEntry(popup.Name, ViewKind.Popup, (runtime, _) => ViewContent.Open(runtime, (_, menu) => popup.Sample(menu))));
         }
         return this;
     }
+
+    /// <summary>A sample screen's back button: opens this catalogue's title view.</summary>
+    public Action BackToTitle(Runtime runtime) => () => Open(runtime, TitleName);
 
     public ViewEntry? Find(string name) => entries.Find(e => string.Equals(e.Name, name, StringComparison.OrdinalIgnoreCase));
 

@@ -25,7 +25,7 @@ public static class ViewStage
         var canvas = GameScenes.Canvas();
         var view = GameScenes.Frame(canvas.Node).Box("view").Stretch();
         GameScenes.TitleBackdrop(view);
-        var menu = PopupTemplates.BuildPopupRoot(canvas.Node);
+        var menu = MenuPopup.Build(canvas.Node);
         // Filled once everything here exists and has been created, as a screen is opened in the game.
         view.AddComponent<StartCall>(s => s.call = () => fill(view, menu));
     }

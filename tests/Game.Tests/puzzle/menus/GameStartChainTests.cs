@@ -7,9 +7,9 @@ public sealed class GameStartChainTests : IDisposable
 
     public GameStartChainTests()
     {
-        rig.Api.Answer("getGameModeInfo", ScriptedApi.Ok(ModeSelectTests.ModeInfo()))
-            .Answer("beginSingleGame", ScriptedApi.Ok(ScriptedApi.Seats))
-            .Answer("useHeartItem", ScriptedApi.Ok());
+        rig.Api.Reply("getGameModeInfo", StubApiHandler.Ok(ModeSelectTests.ModeInfo()))
+            .Reply("beginSingleGame", StubApiHandler.Ok(MenuRig.Seats))
+            .Reply("useHeartItem", StubApiHandler.Ok());
         GameData.Instance.instructTutorial = false;
     }
 
@@ -17,7 +17,7 @@ public sealed class GameStartChainTests : IDisposable
 
     private void ChooseMode(string button)
     {
-        rig.Game.RunUntil(() => rig.Top<ModeSelect>()?.Node.ActiveSelf == true, 2000, "the mode selection");
+        rig.Game.RunUntil(() => rig.Top<ModeSelect>()?.Node.ActiveSelf == true, "the mode selection");
         rig.Game.Tap(button);
     }
 
@@ -49,7 +49,7 @@ public sealed class GameStartChainTests : IDisposable
             Assert.DoesNotContain("beginSingleGame", rig.Api.Received);
             return;
         }
-        rig.Game.RunUntil(() => rig.Game.Runtime.Scenes.History.Contains(Main.ScenePuzzle), 2000, "the puzzle scene");
+        rig.Game.RunUntil(() => rig.Game.Runtime.Scenes.History.Contains(Main.ScenePuzzle), "the puzzle scene");
         Assert.Empty(connection.calls);
     }
 
@@ -77,7 +77,7 @@ public sealed class GameStartChainTests : IDisposable
         rig.Game.RunFrames(1);
         Assert.True(rig.IsOpen<DialogUseHeartItemConfirm>());
         rig.Game.Tap(answer);
-        rig.Game.RunUntil(() => !used || rig.IsOpen<ItemSelect>(), 2000, "the item selection");
+        rig.Game.RunUntil(() => !used || rig.IsOpen<ItemSelect>(), "the item selection");
         rig.Game.RunFrames(2);
 
         Assert.Equal(used ? 1 : 0, rig.Api.Count("useHeartItem"));
@@ -90,15 +90,15 @@ public sealed class GameStartChainTests : IDisposable
     [Fact]
     public void AFailedHeartItemGoesBackToTheTitleAfterItsError()
     {
-        rig.Api.Answer("useHeartItem", ScriptedApi.Error(3));
+        rig.Api.Reply("useHeartItem", StubApiHandler.Error(3));
         (rig.User.heartCnt, rig.User.heartItemCnt) = (0, 2);
         GameStartChain.Start();
         ChooseMode("btnSingle");
         rig.Game.RunFrames(1);
         rig.Game.Tap("btnOK");
-        rig.Game.RunUntil(() => rig.IsOpen<DialogNetError>(), 2000, "the error dialog");
+        rig.Game.RunUntil(() => rig.IsOpen<DialogNetError>(), "the error dialog");
         rig.Game.Tap("btnClose");
-        rig.Game.RunUntil(() => rig.Game.Runtime.Scenes.History.Contains(Main.SceneMain), 200, "the menus reloaded");
+        rig.Game.RunUntil(() => rig.Game.Runtime.Scenes.History.Contains(Main.SceneMain), "the menus reloaded");
 
         Assert.Equal(MainScene.SCENE.title, GameData.Instance.selectScene);
         Assert.DoesNotContain(Main.ScenePuzzle, rig.Game.Runtime.Scenes.History);
@@ -141,7 +141,7 @@ public sealed class GameStartChainTests : IDisposable
         Assert.Equal(shown, leave != null);
         Assert.Equal(!shown, rig.IsOpen<ModeSelect>());
         leave?.Invoke();
-        rig.Game.RunUntil(() => rig.Top<ModeSelect>()?.Node.ActiveSelf == true, 2000, "the mode selection");
+        rig.Game.RunUntil(() => rig.Top<ModeSelect>()?.Node.ActiveSelf == true, "the mode selection");
     }
 
     private sealed class RecordingConnection : IMatchConnection

@@ -15,12 +15,12 @@ public sealed class GameStartTests : IDisposable
 
     public static TheoryData<string, string?[], int, bool> Ladders => new()
     {
-        { "five time-outs, then the game", [null, null, null, null, null, ScriptedApi.Ok(ScriptedApi.Seats)], 6, true },
-        { "at once", [ScriptedApi.Ok(ScriptedApi.Seats)], 1, true },
+        { "five time-outs, then the game", [null, null, null, null, null, StubApiHandler.Ok(MenuRig.Seats)], 6, true },
+        { "at once", [StubApiHandler.Ok(MenuRig.Seats)], 1, true },
         { "six time-outs", [null], 6, false },
-        { "a server error", [ScriptedApi.Error(3), ScriptedApi.Ok(ScriptedApi.Seats)], 1, false },
+        { "a server error", [StubApiHandler.Error(3), StubApiHandler.Ok(MenuRig.Seats)], 1, false },
         { "a server error that names the home", ["{\"status\":1,\"result\":3,\"message\":\"\",\"data\":{\"nextSceneType\":4}}"], 1, false },
-        { "seats that cannot be played", [ScriptedApi.Ok("""{"gameTransactionId":9,"playerList":[]}""")], 1, false },
+        { "seats that cannot be played", [StubApiHandler.Ok("""{"gameTransactionId":9,"playerList":[]}""")], 1, false },
     };
 
     [Theory]
@@ -28,11 +28,11 @@ public sealed class GameStartTests : IDisposable
     public void ATimeOutIsRetriedFiveTimesAndEveryOtherFailureGoesToTheTitle(string ladder, string?[] replies, int requests, bool starts)
     {
         _ = ladder;
-        rig.Api.Answer("beginSingleGame", replies);
+        rig.Api.Reply("beginSingleGame", replies);
         var session = GameData.Instance;
         (session.coinUpTicketId, session.cardExpUpTicketId) = (1301, 1201);
         rig.Main.StartSingleGame();
-        rig.Game.RunUntil(() => rig.IndicatorShown, 5, "the busy indicator");
+        rig.Game.RunUntil(() => rig.IndicatorShown, "the busy indicator");
 
         bool indicatorDropped = false;
         rig.Game.RunUntil(() =>
@@ -40,7 +40,7 @@ public sealed class GameStartTests : IDisposable
             bool ended = PuzzleLoaded || rig.IsOpen<DialogNetError>();
             if (!ended && !rig.IndicatorShown) indicatorDropped = true;
             return ended;
-        }, 3000, "the end of the start");
+        }, "the end of the start");
 
         Assert.False(indicatorDropped);
         Assert.Equal(requests, rig.Api.Count("beginSingleGame"));
@@ -53,7 +53,7 @@ public sealed class GameStartTests : IDisposable
         }
         Assert.NotEqual(4242, session.gameTransactionId);
         rig.Game.Tap("btnClose");
-        rig.Game.RunUntil(() => rig.Game.Runtime.Scenes.History.Contains(Main.SceneMain), 200, "the menus reloaded");
+        rig.Game.RunUntil(() => rig.Game.Runtime.Scenes.History.Contains(Main.SceneMain), "the menus reloaded");
         Assert.Equal(MainScene.SCENE.title, session.selectScene);
         Assert.False(PuzzleLoaded);
     }
@@ -63,7 +63,7 @@ public sealed class GameStartTests : IDisposable
     {
         var session = GameData.Instance;
         (session.coinUpTicketId, session.cardExpUpTicketId, session.userData.cardDeckId) = (1303, 1202, 4);
-        rig.Api.Answer("beginSingleGame", ScriptedApi.Ok(ScriptedApi.Seats));
+        rig.Api.Reply("beginSingleGame", StubApiHandler.Ok(MenuRig.Seats));
         rig.Main.StartSingleGame();
         var sent = Client.Instance!.queueAPI!.Single(a => a.protocol is quorvane.protocol.BeginSingleGame).protocol.joRequest!;
         Assert.Equal((1303, 1202, 4), (sent.GetInt("coinUpTicketId", 0), sent.GetInt("cardExpUpTicketId", 0), sent.GetInt("cardDeckId", 0)));

@@ -16,7 +16,7 @@ public sealed class ItemSelectTests : IDisposable
     {
         rig.User.heartCnt = hearts;
         rig.User.heartItemCnt = heartItems;
-        var popup = rig.Menu.Open<ItemSelect>(false)!;
+        var popup = rig.Menu.Open<ItemSelect>()!;
         popup.ShowItemSelect(1, items, (play, coin, exp, used) => answers.Add((play, coin, exp, used)));
         rig.Game.RunFrames(1);
         return popup;

@@ -15,10 +15,10 @@ public sealed class ModeSelectTests : IDisposable
 
     private ModeSelect Open(string data)
     {
-        rig.Api.Answer("getGameModeInfo", ScriptedApi.Ok(data));
-        var popup = rig.Menu.Open<ModeSelect>(false)!;
+        rig.Api.Reply("getGameModeInfo", StubApiHandler.Ok(data));
+        var popup = rig.Menu.Open<ModeSelect>()!;
         popup.ShowModeSelect((ret, items, bet) => answers.Add((ret, items, bet)));
-        rig.Game.RunUntil(() => popup.Node.ActiveSelf, 2000, "the mode selection");
+        rig.Game.RunUntil(() => popup.Node.ActiveSelf, "the mode selection");
         rig.Game.RunFrames(1);
         return popup;
     }
@@ -78,7 +78,7 @@ public sealed class ModeSelectTests : IDisposable
     {
         var popup = Open(ModeInfo());
         popup.OnPlay_Single();
-        var above = rig.Menu.Open<ItemSelect>(false)!;
+        var above = rig.Menu.Open<ItemSelect>()!;
         Assert.False(popup.Node.ActiveSelf);
         above.OnCancel();
         Assert.True(popup.Node.ActiveSelf);
@@ -113,14 +113,14 @@ public sealed class ModeSelectTests : IDisposable
     [Fact]
     public void AFailedReplyShowsTheErrorAndItsClosingGoesBackToTheTitle()
     {
-        rig.Api.Answer("getGameModeInfo", ScriptedApi.Error(3));
-        var popup = rig.Menu.Open<ModeSelect>(false)!;
+        rig.Api.Reply("getGameModeInfo", StubApiHandler.Error(3));
+        var popup = rig.Menu.Open<ModeSelect>()!;
         popup.ShowModeSelect((ret, items, bet) => answers.Add((ret, items, bet)));
-        rig.Game.RunUntil(() => rig.IsOpen<DialogNetError>(), 2000, "the error dialog");
+        rig.Game.RunUntil(() => rig.IsOpen<DialogNetError>(), "the error dialog");
         Assert.False(popup.Node.ActiveSelf);
 
         rig.Game.Tap("btnClose");
-        rig.Game.RunUntil(() => rig.Game.Runtime.Scenes.History.Contains(Main.SceneMain), 2000, "the menus reloaded");
+        rig.Game.RunUntil(() => rig.Game.Runtime.Scenes.History.Contains(Main.SceneMain), "the menus reloaded");
 
         Assert.Equal(MainScene.SCENE.title, GameData.Instance.selectScene);
         Assert.Empty(answers);
@@ -130,7 +130,7 @@ public sealed class ModeSelectTests : IDisposable
     public void WithoutALoginNothingIsAskedAndThePopupStaysHidden()
     {
         GameData.Instance.token = "";
-        var popup = rig.Menu.Open<ModeSelect>(false)!;
+        var popup = rig.Menu.Open<ModeSelect>()!;
         popup.ShowModeSelect((ret, items, bet) => answers.Add((ret, items, bet)));
         rig.Game.RunFrames(30);
 

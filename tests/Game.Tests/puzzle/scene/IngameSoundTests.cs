@@ -81,6 +81,25 @@ public class IngameSoundEffectTests
         Assert.Single(audio.Device.Starts("cutin_b"));
     }
 
+    [Theory]
+    [InlineData(1, new[] { "se_skill_cutin", "se_skill_name" })]
+    [InlineData(3, new[] { "se_skill_cutin", "se_skill_name", "se_skill_shine" })]
+    [InlineData(5, new[] { "se_skill_cutin", "se_skill_name", "se_skill_shine", "se_skill_flash" })]
+    public void A_cut_in_plays_its_sound_events_through_the_desk_in_time(int rarity, string[] expected)
+    {
+        using var audio = new Game.Tests.audio.AudioHost();
+        audio.Host.RunFrames(2);
+        var desk = new IngameSound { se_executeSkills = [.. IngameSound.SkillSounds.Select(n => (quorvane.SoundClip?)new quorvane.SoundClip { clip = Game.Tests.audio.AudioHost.Clip(n, 0.1) })] };
+        Assert.True(desk.Register());
+        var cutIn = FxSkill.Build(new Engine.Core.Node("stage"), "fx", 1);
+        cutIn.ShowSkill(null, rarity);
+        Assert.Equal(["se_skill_cutin"], IngameSound.SkillSounds.Where(n => audio.Device.Starts(n).Any()));
+        audio.Host.RunFrames(60);
+        Assert.Equal(expected, IngameSound.SkillSounds.Where(n => audio.Device.Starts(n).Any()));
+        Assert.All(expected, n => Assert.Single(audio.Device.Starts(n)));
+        desk.Destroy();
+    }
+
     [Fact]
     public void The_count_up_sound_is_not_restarted_while_it_plays()
     {

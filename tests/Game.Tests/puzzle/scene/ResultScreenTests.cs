@@ -38,7 +38,7 @@ public class ResultScreenTests
     public void The_rows_list_the_seats_by_score_with_a_dropped_seat_last(int[] scores, int dropped, string[] names, string[] shown)
     {
         Result1? screen = null;
-        var (game, _) = Stage(scores, m => (screen = m.Open<Result1>(false))!.ShowResult1(Result("\"rewardCoin\":12"), null), dropped);
+        var (game, _) = Stage(scores, m => (screen = m.Open<Result1>())!.ShowResult1(Result("\"rewardCoin\":12"), null), dropped);
         using var _g = game;
         Assert.Equal(names, RowTexts(screen!, m => m.txtName));
         Assert.Equal(shown, RowTexts(screen!, m => m.txtScore));
@@ -52,9 +52,9 @@ public class ResultScreenTests
     public void The_rank_gauge_fills_through_every_rank_up(string ranks, int rankUps, int[] voices, int finalRank)
     {
         Result1? screen = null;
-        var (game, desk) = Stage([7, 5, 5], m => (screen = m.Open<Result1>(false))!.ShowResult1(Result("\"myResultRank\":1,\"rewardRankExp\":55,\"playerRankList\":" + ranks), null));
+        var (game, desk) = Stage([7, 5, 5], m => (screen = m.Open<Result1>())!.ShowResult1(Result("\"myResultRank\":1,\"rewardRankExp\":55,\"playerRankList\":" + ranks), null));
         using var _g = game;
-        game.RunUntil(() => screen!.txtPoint!.Content.Length > 0, 60 * 10, "the points");
+        game.RunUntil(() => screen!.txtPoint!.Content.Length > 0, "the points");
         Assert.Equal(rankUps, screen!.rankUpsShown);
         Assert.Equal(rankUps, desk.rankUps);
         Assert.Equal(voices, desk.voices);
@@ -67,12 +67,12 @@ public class ResultScreenTests
     public void A_gain_below_thirty_points_moves_the_gauge_one_point_a_frame()
     {
         Result1? screen = null;
-        var (game, _) = Stage([7, 5, 5], m => (screen = m.Open<Result1>(false))!.ShowResult1(Result("""
+        var (game, _) = Stage([7, 5, 5], m => (screen = m.Open<Result1>())!.ShowResult1(Result("""
             "playerRankList":[{"playerRank":2,"beforeExp":10,"afterExp":20,"maxExp":100}]
             """), null));
         using var _g = game;
         Assert.Equal(1f, screen!.expAdd);
-        game.RunUntil(() => screen.expCur > 10f, 120, "the gauge");
+        game.RunUntil(() => screen.expCur > 10f, "the gauge");
         game.RunFrames(3);
         Assert.Equal(14f, screen.expCur);
     }
@@ -85,13 +85,13 @@ public class ResultScreenTests
     public void The_coin_effect_shows_the_tickets_multiplier_and_then_next(int ticket, string? shown)
     {
         Result1? screen = null;
-        var (game, _) = Stage([7, 5, 5], m => (screen = m.Open<Result1>(false))!.ShowResult1(Result("\"coinUpTicketId\":" + ticket), null));
+        var (game, _) = Stage([7, 5, 5], m => (screen = m.Open<Result1>())!.ShowResult1(Result("\"coinUpTicketId\":" + ticket), null));
         using var _g = game;
-        game.RunUntil(() => screen!.fx_coin!.effect!.ActiveSelf, 60 * 10, "the coin effect");
+        game.RunUntil(() => screen!.fx_coin!.effect!.ActiveSelf, "the coin effect");
         var fx = screen!.fx_coin!;
         Assert.Equal(shown, new[] { fx.fxDouble, fx.fxTriple, fx.fxDecuple }.SingleOrDefault(n => n!.ActiveSelf)?.Name);
         Assert.False(screen.btnNext!.ActiveSelf);
-        game.RunUntil(() => screen.btnNext.ActiveSelf, 60 * 2, "Next");
+        game.RunUntil(() => screen.btnNext.ActiveSelf, "Next");
         var finished = false;
         screen.onFinish = () => finished = true;
         game.Tap("btnNext");
@@ -110,7 +110,7 @@ public class ResultScreenTests
     public void Rows_show_the_multipliers_with_their_units_or_a_dash_in_the_disabled_colours()
     {
         Result2? screen = null;
-        var (game, _) = Stage([7, 5, 5], m => (screen = m.Open<Result2>(false))!.ShowResult2(Result("""
+        var (game, _) = Stage([7, 5, 5], m => (screen = m.Open<Result2>())!.ShowResult2(Result("""
             "rewardCardExpTotal":168,"baseCardExp":80,"ticketMag":150,"bonusTimeMag":150,"rankBonusMag":0
             """), null));
         using var _g = game;
@@ -125,7 +125,7 @@ public class ResultScreenTests
     public void Events_show_one_after_another_and_a_kind_without_titles_is_skipped()
     {
         Result2? screen = null;
-        var (game, _) = Stage([7, 5, 5], m => (screen = m.Open<Result2>(false))!.ShowResult2(Result("""
+        var (game, _) = Stage([7, 5, 5], m => (screen = m.Open<Result2>())!.ShowResult2(Result("""
             "eventResultList":[
               {"eventName":"A","eventType1":1,"rewardEventPt":10,"totalEventPt":90,"rank":80,"beforeRank":120},
               {"eventName":"X","eventType1":9,"rewardEventPt":1,"totalEventPt":1,"rank":1,"beforeRank":2},
@@ -133,16 +133,16 @@ public class ResultScreenTests
             """), null));
         using var _g = game;
         var first = Assert.Single(screen!.elements);
-        game.RunUntil(() => first.txtRanking!.Content.Length > 0, 30, "the first event");
+        game.RunUntil(() => first.txtRanking!.Content.Length > 0, "the first event");
         Assert.Equal("120", first.txtRanking!.Content);
         Assert.Equal(40, first.fxRankUp.shown);
-        game.RunUntil(() => first.txtRanking.Content == "80", 60 * 3, "the new place");
-        game.RunUntil(() => first.fxRankUp.node!.ActiveSelf, 10, "the rank-up effect");
-        game.RunUntil(() => screen.elements.Count == 2, 60 * 3, "the next event");
+        game.RunUntil(() => first.txtRanking.Content == "80", "the new place");
+        game.RunUntil(() => first.fxRankUp.node!.ActiveSelf, "the rank-up effect");
+        game.RunUntil(() => screen.elements.Count == 2, "the next event");
         var second = screen.elements[1];
-        game.RunUntil(() => second.txtRanking!.Content.Length > 0, 30, "the second event");
+        game.RunUntil(() => second.txtRanking!.Content.Length > 0, "the second event");
         Assert.Equal(("今回のスコア", "ハイスコア"), (second.getEventItem.txtTitle!.Content, second.totalEventItem.txtTitle!.Content));
-        game.RunUntil(() => screen.btnClose!.ActiveSelf, 60 * 5, "the close button");
+        game.RunUntil(() => screen.btnClose!.ActiveSelf, "the close button");
         Assert.Equal("15", second.txtRanking!.Content);
         Assert.False(second.fxRankUp.node!.ActiveSelf);
         Assert.Equal(2, screen.elements.Count);
@@ -156,7 +156,7 @@ public class ResultScreenTests
     {
         var cards = grown ? "\"grownCardList\":[" + Grown(11, (1, 50, 100, 100), (2, 0, 200, 200), (3, 0, 30, 300)) + "," + Grown(13, (4, 10, 20, 400)) + "]," : "";
         Result2? screen = null;
-        var (game, _) = Stage([7, 5, 5], m => (screen = m.Open<Result2>(false))!.ShowResult2(Result(Deck + cards + "\"eventResultList\":[]"), null));
+        var (game, _) = Stage([7, 5, 5], m => (screen = m.Open<Result2>())!.ShowResult2(Result(Deck + cards + "\"eventResultList\":[]"), null));
         using var _g = game;
         var elements = screen!.result2CardDeck!.result2CardDeckElements;
         if (!grown)
@@ -172,10 +172,10 @@ public class ResultScreenTests
         {
             if (firstLevelUp < 0 && elements[0].levelUpsShown == 1) firstLevelUp = game.Runtime.Time.FrameCount;
             return elements[0].levelUpsShown == 2;
-        }, 60 * 5, "two level-ups");
+        }, "two level-ups");
         Assert.True(game.Runtime.Time.FrameCount - firstLevelUp >= 18, "level-ups 0.3 s apart");
         Assert.False(screen.btnClose.ActiveSelf);
-        game.RunUntil(() => screen.btnClose.ActiveSelf, 60 * 5, "the close button");
+        game.RunUntil(() => screen.btnClose.ActiveSelf, "the close button");
         Assert.Equal(("3", "123.4%"), (elements[0].txtLv!.Content, elements[0].txtPower!.Content));
         Assert.Equal("--", elements[1].txtLv!.Content);
         var finished = false;

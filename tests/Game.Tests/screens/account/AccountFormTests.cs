@@ -20,7 +20,7 @@ public sealed class AccountFormTests : IDisposable
     [InlineData(20, "あいうえおかきくけこさしすせそた", false)]
     public void RegistrationOkFollowsTheAddressAndAnswerBounds(int mailLength, string answer, bool enabled)
     {
-        var form = rig.Menu.Open<AccountRegistration>(false)!;
+        var form = rig.Menu.Open<AccountRegistration>()!;
         string mail = mailLength == 4 ? "a@bc" : mailLength == 5 ? "a@b.c" : Mail(mailLength);
         Assert.Equal(mailLength, mail.Length);
         form.inputEmail!.Text = mail;
@@ -38,7 +38,7 @@ public sealed class AccountFormTests : IDisposable
     [InlineData("not an address", "12345678", false)]
     public void TransferOkFollowsTheParserAndThePasswordBounds(string mail, string password, bool enabled)
     {
-        var form = rig.Menu.Open<AccountTransfer>(false)!;
+        var form = rig.Menu.Open<AccountTransfer>()!;
         Assert.False(form.btnOk!.Interactable);
         form.inputMailAdress!.Text = mail;
         form.inputPassword!.Text = password;
@@ -48,11 +48,11 @@ public sealed class AccountFormTests : IDisposable
     [Fact]
     public void EmojiVanishAtOnceFromEveryField()
     {
-        var form = rig.Menu.Open<AccountRegistration>(false)!;
+        var form = rig.Menu.Open<AccountRegistration>()!;
         form.inputAnswer!.Text = "🐱🐶";
         form.inputEmail!.Text = "a😀@b.c";
         Assert.Equal(("", "a@b.c"), (form.inputAnswer.Text, form.inputEmail.Text));
-        var transfer = rig.Menu.Open<AccountTransfer>(false)!;
+        var transfer = rig.Menu.Open<AccountTransfer>()!;
         transfer.inputPassword!.Text = "pass🔑word";
         Assert.Equal("password", transfer.inputPassword.Text);
     }
@@ -61,14 +61,14 @@ public sealed class AccountFormTests : IDisposable
     public void TheQuestionsComeFromTheMasterAndNoneMeansQuestionZero()
     {
         MasterData.Instance.mstSecretQuestionList.master = [];
-        var empty = rig.Menu.Open<AccountRegistration>(false)!;
+        var empty = rig.Menu.Open<AccountRegistration>()!;
         empty.ShowAccountRegistration();
         Assert.Equal((0, 0), (empty.questionId, empty.dropdownQuestion!.Options.Count));
         empty.OnQuestionSelect(0);
         Assert.Equal(0, empty.questionId);
 
         MasterData.Instance.mstSecretQuestionList.master = [new() { questionId = 7, description = "ペットの名前は？" }, new() { questionId = 9, description = "出身地は？" }];
-        var form = rig.Menu.Open<AccountRegistration>(false)!;
+        var form = rig.Menu.Open<AccountRegistration>()!;
         form.ShowAccountRegistration();
         Assert.Equal(7, form.questionId);
         form.OnQuestionSelect(1);
@@ -91,7 +91,7 @@ public sealed class AccountFormTests : IDisposable
     public void AConfirmationWhoseRequestCannotBeQueuedSendsNothingAndShowsNoIndicator()
     {
         GameData.Instance.token = "";
-        var confirm = rig.Menu.Open<AccountRegistrationConfirm>(false)!;
+        var confirm = rig.Menu.Open<AccountRegistrationConfirm>()!;
         confirm.ShowAccountRegistrationConfirm("a@b.c", 1, "ねこ", null);
         confirm.OnOK();
         confirm.OnOK();
@@ -119,7 +119,7 @@ public sealed class AccountFormTests : IDisposable
         GameData.Instance.token = "";
         var line = new ScriptedLine(new LineLoginResult(true, "tok", "http://x/p.png", ""));
         LineLogin.Current = line;
-        var cooperation = rig.Menu.Open<AccountRegistrationEntrance>(false)!.lineCooperation!;
+        var cooperation = rig.Menu.Open<AccountRegistrationEntrance>()!.lineCooperation!;
         var answers = new List<bool>();
         cooperation.OnLineLogin(false, false, answers.Add);
         Assert.Equal([true], answers);
@@ -139,7 +139,7 @@ public sealed class AccountFormTests : IDisposable
         GameData.Instance._userData.userType = (int)UserData.USER_TYPE.idolAccount;
         foreach (var type in new[] { AccountTransferComp.transferType.mail, AccountTransferComp.transferType.line })
         {
-            var comp = rig.Menu.Open<AccountTransferComp>(false)!;
+            var comp = rig.Menu.Open<AccountTransferComp>()!;
             comp.ShowTransferComp(type);
             Assert.Equal((true, false, false), (comp.nodeMember!.ActiveSelf, comp.nodeMail!.ActiveSelf, comp.nodeLine!.ActiveSelf));
         }

@@ -25,7 +25,7 @@ public sealed class SupportMailTests : IDisposable
     [Fact]
     public void TheFormOpensOnOpinionWithReplyOnAndItsMailIsEscapedIntoOneLink()
     {
-        var support = rig.Menu.Open<Support>(false)!;
+        var support = rig.Menu.Open<Support>()!;
         support.ShowSupport();
         Assert.True(support.tglOpinion!.IsOn && support.tglReply!.IsOn);
         int sounds = rig.Sound.Played.Count;

@@ -12,7 +12,7 @@ public sealed class TermsViewerTests : IDisposable
     public TermsViewerTests()
     {
         game = new TestGame(new GameServiceOptions { ContentHttp = http });
-        menu = PopupTemplates.BuildPopupRoot(null);
+        menu = MenuPopup.Build(null);
     }
 
     public void Dispose() => game.Dispose();
@@ -36,7 +36,7 @@ public sealed class TermsViewerTests : IDisposable
     [Fact]
     public void AFailedDownloadShowsTheNetworkErrorAndAnEmptyAddressAsksForNothing()
     {
-        var viewer = menu.Open<Terms>(false, "PrivacyPolicy")!;
+        var viewer = menu.Open<Terms>("PrivacyPolicy")!;
         viewer.ShowTerms("");
         Assert.Empty(http.calls);
         viewer.ShowTerms("http://127.0.0.1:9/text/privacypolicy.txt");

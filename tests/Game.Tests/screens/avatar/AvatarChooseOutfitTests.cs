@@ -11,16 +11,12 @@ public sealed class AvatarChooseOutfitTests : IDisposable
     private const string Owned =
         """{"avatarPartsList":[{"avatarId":1001,"avatarType":1,"num":1},{"avatarId":2001,"avatarType":2,"num":1},{"avatarId":2002,"avatarType":2,"num":1},{"avatarId":2003,"avatarType":2,"num":1,"isNew":true},{"avatarId":3001,"avatarType":3,"num":1},{"avatarId":3002,"avatarType":3,"num":1},{"avatarId":5001,"avatarType":5,"num":1}]}""";
 
-    private readonly StubApiHandler api = new();
-    private readonly TestGame game;
+    private readonly TestGame game = TestGame.OnStub().LogIn();
     private MenuPopup? menu;
     private AvatarChooseOutfit? editor;
 
     public AvatarChooseOutfitTests()
     {
-        game = new TestGame(new GameServiceOptions { ApiHandler = api });
-        var session = GameData.Instance;
-        (session.userId, session.deviceKey, session.token) = (7, "device-key-1", "token-1");
         MasterData.Instance.mstAvatarList.master =
         [
             Part(1001, 1, isDefault: true), Part(1002, 1),
@@ -28,14 +24,12 @@ public sealed class AvatarChooseOutfitTests : IDisposable
             Part(3001, 3, takeOff: true, isDefault: true), Part(3002, 3, takeOff: true),
             Part(5001, 5, takeOff: true),
         ];
-        api.Succeed("ping").Succeed("getCoordinateList", Owned);
+        Api.Succeed("getCoordinateList", Owned);
     }
 
-    public void Dispose()
-    {
-        game.Dispose();
-        api.Dispose();
-    }
+    private StubApiHandler Api => game.Api!;
+
+    public void Dispose() => game.Dispose();
 
     private static MstAvatar Part(int id, int kind, bool takeOff = false, bool set = false, bool isDefault = false) =>
         new() { avatarId = id, avatarType = kind, avatarName = "Part " + id, isTakeOff = takeOff, isSetCode = set, isDefault = isDefault };
@@ -47,7 +41,7 @@ public sealed class AvatarChooseOutfitTests : IDisposable
 
     private void Open(int tops, int bottoms, int eye = 0, string owned = Owned)
     {
-        api.Succeed("getCoordinateList", owned);
+        Api.Succeed("getCoordinateList", owned);
         GameData.Instance._userInfo.userAvatarOutfitList = [Outfit(1, tops, bottoms, eye), Outfit(2, 2001, 3001), Outfit(3, 2001, 3001)];
         GameData.Instance._userData.coordinateNo = 1;
         ViewStage.Open(game.Runtime, (view, m) =>
@@ -57,7 +51,7 @@ public sealed class AvatarChooseOutfitTests : IDisposable
             editor.Node.GetComponent<AvatarCache>()!.loadPart = (_, _) => { };
             editor.ShowAvatarChooseOutfit();
         });
-        game.RunUntil(() => editor?.nodeAvatar?.ActiveSelf == true, 600, "the owned parts");
+        game.RunUntil(() => editor?.nodeAvatar?.ActiveSelf == true, "the owned parts");
         game.Sound.Played.Clear();
     }
 
@@ -81,7 +75,7 @@ public sealed class AvatarChooseOutfitTests : IDisposable
     public void Opening_groups_the_owned_parts_in_master_order_and_marks_what_the_outfit_wears()
     {
         Open(2002, 3001);
-        Assert.Contains("getCoordinateList", api.Received);
+        Assert.Contains("getCoordinateList", Api.Received);
         Assert.Equal([2001, 2002, 2003], Row(2).avatarChooseOutfitScrollElements.Select(e => e.avatarCategory!.mstAvatar.avatarId));
         Assert.Equal([2002], WornMarks(2));
         Assert.Equal("TOPS：Part 2002", Row(2).txtAvatarName!.Content);
@@ -158,7 +152,7 @@ public sealed class AvatarChooseOutfitTests : IDisposable
         Assert.Empty(game.Sound.Played);
         Leave();
         game.RunFrames(30);
-        Assert.DoesNotContain("saveCoordinate", api.Received);
+        Assert.DoesNotContain("saveCoordinate", Api.Received);
     }
 
     [Theory]
@@ -167,7 +161,7 @@ public sealed class AvatarChooseOutfitTests : IDisposable
     [InlineData("part")]
     public void Leaving_after_a_change_saves_the_whole_list(string change)
     {
-        api.Succeed("saveCoordinate", """{"coordinateNo":3}""");
+        Api.Succeed("saveCoordinate", """{"coordinateNo":3}""");
         Open(2001, 3001);
         switch (change)
         {
@@ -176,20 +170,22 @@ public sealed class AvatarChooseOutfitTests : IDisposable
             default: TapPart(2, 2002); break;
         }
         Leave();
-        // The reply's worn coordinate (3, as no case chose it here) is taken once the reply is read.
-        game.RunUntil(() => GameData.Instance._userData.coordinateNo == 3, 600, "the save's reply");
-        Assert.Contains("saveCoordinate", api.Received);
+        game.RunUntilAnswered();
+        Assert.Contains("saveCoordinate", Api.Received);
+        // The reply's worn coordinate (3, as no case chose it here) is taken.
+        Assert.Equal(3, GameData.Instance._userData.coordinateNo);
         Assert.Null(menu!.topLayerItems.OfType<DialogNetError>().FirstOrDefault());
     }
 
     [Fact]
     public void A_failed_save_is_reported_and_the_edits_are_kept()
     {
-        api.Reply("saveCoordinate", """{"status":1,"result":3,"message":"所持していないパーツです","data":{}}""");
+        Api.Reply("saveCoordinate", """{"status":1,"result":3,"message":"所持していないパーツです","data":{}}""");
         Open(2001, 3001);
         TapPart(2, 2002);
         Leave();
-        game.RunUntil(() => menu!.topLayerItems.OfType<DialogNetError>().Any(), 300, "the error dialog");
+        game.RunUntilAnswered();
+        Assert.Single(menu!.topLayerItems.OfType<DialogNetError>());
         Assert.Equal(2002, Worn.avatarTopsId);
     }
 
@@ -201,7 +197,7 @@ public sealed class AvatarChooseOutfitTests : IDisposable
     public void A_new_name_is_2_to_10_characters_without_emoji(string typed, string kept, bool canConfirm)
     {
         Open(2001, 3001);
-        var rename = menu!.Open<AvatarChangeChooseOutfitName>(false)!;
+        var rename = menu!.Open<AvatarChangeChooseOutfitName>()!;
         var answers = new List<bool>();
         rename.ShowAvatarChangeChooseOutfitName(answers.Add);
         Assert.Equal("コーデ1", rename.oldName!.Content);

@@ -12,6 +12,7 @@ public sealed class HomeButtonsTests : IDisposable
         api.Succeed("getMaster", """{"master":[]}""");
         api.Succeed("getHomeData", """{"isNewInformation":true,"presentNum":1,"bannerList":[{"bannerId":1,"bannerType":1,"bannerFile":"","linkType":4}]}""");
         api.Succeed("getInformation", """{"isNew":false,"information":[]}""");
+        api.Succeed("getPresentBox", """{"rows":0,"from":0,"to":0,"present":[]}""");
         game = new TestGame(new GameServiceOptions { ApiHandler = api });
         GameEntry.Install(game.Runtime);
         Client.Instance!.TimeprocSec = 1e6f;
@@ -23,7 +24,7 @@ public sealed class HomeButtonsTests : IDisposable
         game.Runtime.Scenes.Load(Main.SceneMain);
         game.RunFrames(2);
         main = MainScene.Instance!;
-        game.RunUntil(() => main.home!.adArea!.items.Count == 1, 600, "the home data");
+        game.RunUntil(() => main.home!.adArea!.items.Count == 1, "the home data");
         game.RunFrames(2);
     }
 
@@ -68,7 +69,7 @@ public sealed class HomeButtonsTests : IDisposable
         Assert.True(home.imgBudgeNotice!.ActiveSelf);
         Assert.True(home.imgBudgePresent!.ActiveSelf);
         game.Tap("btnNotice");
-        game.RunUntil(() => MenuPopup.Instance!.baseLayerItems.OfType<NoticeList>().Any(), 600, "the notices");
+        game.RunUntil(() => MenuPopup.Instance!.baseLayerItems.OfType<NoticeList>().Any(), "the notices");
         Assert.Equal(NoticeList.NoticeType.notice_all, MenuPopup.Instance!.baseLayerItems.OfType<NoticeList>().Single().noticeType);
         game.RunFrames(2);
         game.Tap("btnClose");
@@ -81,6 +82,6 @@ public sealed class HomeButtonsTests : IDisposable
         game.RunFrames(2);
         Assert.IsType<PresentBoxViewList>(Assert.Single(MenuPopup.Instance.baseLayerItems));
         game.Tap("btnClose");
-        game.RunUntil(() => api.Received.Count(m => m == "getHomeData") == asked + 1, 600, "the home data again");
+        game.RunUntil(() => api.Received.Count(m => m == "getHomeData") == asked + 1, "the home data again");
     }
 }

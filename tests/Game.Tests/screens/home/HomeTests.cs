@@ -140,7 +140,7 @@ public sealed class HomeTests : IDisposable
         home.ApplyHomeData(new GetHomeData());
         Assert.Equal(0, home.cardIndex);
         // Missing pictures still complete the loads: the card shown gets the built-in face.
-        rig.Game.RunUntil(() => home.imgCard!.Sprite == CardArt.DefaultCard(), 120, "the card shown");
+        rig.Game.RunUntil(() => home.imgCard!.Sprite == CardArt.DefaultCard(), "the card shown");
         Assert.All(home.homeCardDatas, d => Assert.Null(d.spHomeCard));
     }
 
@@ -159,7 +159,7 @@ public sealed class HomeTests : IDisposable
         rig.Game.RunFrames(30);
         Assert.InRange(home.imgChangeCard.Color.A, 0.3f, 0.7f);
         int frames = 0;
-        rig.Game.RunUntil(() => { frames++; return !home.isCardChanging; }, 120, "the end of the fade");
+        rig.Game.RunUntil(() => { frames++; return !home.isCardChanging; }, "the end of the fade");
         Assert.InRange(frames, 25, 35);
 
         Assert.False(home.isCardChanging);
@@ -169,7 +169,7 @@ public sealed class HomeTests : IDisposable
         home.OnCardChange(true);
         Assert.Equal(0, home.cardIndex);
 
-        rig.Game.RunUntil(() => !home.isCardChanging, 120, "the second fade");
+        rig.Game.RunUntil(() => !home.isCardChanging, "the second fade");
         home.homeCardDatas = [];
         home.OnCardChange(true);
         Assert.Equal((0, false), (home.cardIndex, home.isCardChanging));
@@ -209,14 +209,14 @@ public sealed class HomeTests : IDisposable
     [Fact]
     public void WithNoAdTheVideoGivesTheQuickHeartRecoveryAndReportsItAfterOk()
     {
-        rig.Api.Answer("playVideo", ScriptedApi.Ok("""{"mainUser":{"heartCnt":5,"playerName":"わたし"}}"""));
+        rig.Api.Reply("playVideo", StubApiHandler.Ok("""{"mainUser":{"heartCnt":5,"playerName":"わたし"}}"""));
         rig.User.heartCnt = 2;
         home.OnWatchMovie();
-        rig.Game.RunUntil(() => rig.IsOpen<DialogOK>(), 600, "the quick recovery");
+        rig.Game.RunUntil(() => rig.IsOpen<DialogOK>(), "the quick recovery");
         Assert.Contains("クイックユニ回復！", rig.Top<DialogOK>()!.Node.GetComponentsInChildren<Text>(true).Select(t => t.Content).FirstOrDefault(c => c.Contains("クイック", StringComparison.Ordinal)) ?? "");
         Assert.DoesNotContain("playVideo", rig.Api.Received);
         rig.Game.Tap("btnOK");
-        rig.Game.RunUntil(() => rig.Api.Count("playVideo") == 1 && !rig.IndicatorShown, 600, "the report");
+        rig.Game.RunUntil(() => rig.Api.Count("playVideo") == 1 && !rig.IndicatorShown, "the report");
         Assert.Equal(2, JsonTreeParser.Parse(rig.Api.Body("playVideo")).GetInt("playStatus", 0));
         rig.Game.RunFrames(2);
         Assert.Equal(5, ShownHearts);
@@ -238,7 +238,7 @@ public sealed class HomeTests : IDisposable
     [InlineData(false)]
     public void ThePlayButtonShowsTheDueTutorialFirstThenTheModeSelection(bool due)
     {
-        rig.Api.Answer("getGameModeInfo", ScriptedApi.Ok(ModeSelectTests.ModeInfo()));
+        rig.Api.Reply("getGameModeInfo", StubApiHandler.Ok(ModeSelectTests.ModeInfo()));
         GameData.Instance.instructTutorial = due;
         GameData.Instance.coinUpTicketId = 5;
         rig.Game.Tap("btnGameStart");
@@ -251,11 +251,11 @@ public sealed class HomeTests : IDisposable
     [Fact]
     public void AFailedHomeDataOpensTheErrorDialogAndChangesNothing()
     {
-        rig.Api.Answer("getHomeData", ScriptedApi.Error(3));
+        rig.Api.Reply("getHomeData", StubApiHandler.Error(3));
         rig.User.heartCnt = 3;
         home.ShowHome(true);
         Assert.True(rig.IndicatorShown || rig.Api.Count("getHomeData") <= 1);
-        rig.Game.RunUntil(() => rig.IsOpen<DialogNetError>(), 600, "the error dialog");
+        rig.Game.RunUntil(() => rig.IsOpen<DialogNetError>(), "the error dialog");
         Assert.Equal(0, ShownHearts);
         Assert.Null(rig.User.userHomeCards);
     }

@@ -20,14 +20,14 @@ public sealed class NoticeListTests : IDisposable
     private readonly MenuRig rig = new();
     private int closed;
 
-    public NoticeListTests() => rig.Api.Answer("getInformation", ScriptedApi.Ok(Notices));
+    public NoticeListTests() => rig.Api.Reply("getInformation", StubApiHandler.Ok(Notices));
 
     public void Dispose() => rig.Dispose();
 
     private NoticeList Open(NoticeList.NoticeType type)
     {
         rig.Menu.ShowNoticeList(type, () => closed++);
-        rig.Game.RunUntil(() => rig.Top<NoticeList>()?.noticeElements.Count > 0, 600, "the notices");
+        rig.Game.RunUntil(() => rig.Top<NoticeList>()?.noticeElements.Count > 0, "the notices");
         rig.Game.RunFrames(1);
         return rig.Top<NoticeList>()!;
     }
@@ -57,7 +57,7 @@ public sealed class NoticeListTests : IDisposable
     {
         // More notices than the list can show at once, so that it can scroll.
         var many = string.Join(",", Enumerable.Range(1, 12).Select(i => $$"""{"infoId":{{i}},"title":"n{{i}}","infoType":{{(i > 10 ? 3 : 1)}}}"""));
-        rig.Api.Answer("getInformation", ScriptedApi.Ok("{\"information\":[" + many + "]}"));
+        rig.Api.Reply("getInformation", StubApiHandler.Ok("{\"information\":[" + many + "]}"));
         var list = Open(NoticeList.NoticeType.notice_all);
         list.scroll!.VerticalNormalizedPosition = 0f;
         rig.Game.RunFrames(1);
@@ -113,11 +113,11 @@ public sealed class NoticeListTests : IDisposable
     [Fact]
     public void NoNewsHidesTheMarkAndAReplyWithoutAListShowsNothing()
     {
-        rig.Api.Answer("getInformation", ScriptedApi.Ok("""{"isNew":false}"""));
+        rig.Api.Reply("getInformation", StubApiHandler.Ok("""{"isNew":false}"""));
         rig.Menu.ShowNoticeList(NoticeList.NoticeType.notice_all, () => closed++);
-        rig.Game.RunUntil(() => rig.Top<NoticeList>()?.informations is null && rig.Api.Count("getInformation") == 1, 600, "the request");
+        rig.Game.RunUntil(() => rig.Top<NoticeList>()?.informations is null && rig.Api.Count("getInformation") == 1, "the request");
         var list = rig.Top<NoticeList>()!;
-        rig.Game.RunUntil(() => !list.imgNewInformaition!.ActiveSelf, 600, "the mark hidden");
+        rig.Game.RunUntil(() => !list.imgNewInformaition!.ActiveSelf, "the mark hidden");
         Assert.Empty(list.noticeElements);
         Assert.False(list.sideMenuButtonAll!.isOn);
     }
@@ -125,9 +125,9 @@ public sealed class NoticeListTests : IDisposable
     [Fact]
     public void AFailedFetchShowsTheErrorAndClosesTheListWithoutItsCallback()
     {
-        rig.Api.Answer("getInformation", ScriptedApi.Error(3));
+        rig.Api.Reply("getInformation", StubApiHandler.Error(3));
         rig.Menu.ShowNoticeList(NoticeList.NoticeType.notice_all, () => closed++);
-        rig.Game.RunUntil(() => rig.IsOpen<DialogNetError>(), 600, "the error");
+        rig.Game.RunUntil(() => rig.IsOpen<DialogNetError>(), "the error");
         rig.Game.RunFrames(1);
         Assert.False(rig.IsOpen<NoticeList>());
         Assert.Equal(0, closed);

@@ -11,7 +11,7 @@ public sealed class ChooserTests : MyPageRig
     private ProfileChangeEmblemList OpenEmblems(string list = Emblems)
     {
         User.emblemId = 2;
-        api.Succeed("getMyEmblemList", list);
+        Api.Succeed("getMyEmblemList", list);
         var popup = Open<ProfileChangeEmblemList>();
         popup.ShowProfileChangeEmblemList(null);
         Answered("getMyEmblemList", done: () => popup.Node.ActiveSelf);
@@ -73,7 +73,7 @@ public sealed class ChooserTests : MyPageRig
     [Fact]
     public void ASavedEmblemAnswersChangedAndTheProfileRedrawsFromTheRecord()
     {
-        api.Succeed("changeMyEmblem", "{" + MainUser + "}");
+        Api.Succeed("changeMyEmblem", "{" + MainUser + "}");
         bool? answer = null;
         var popup = OpenEmblems();
         popup.onChangeEmblem = c => answer = c;
@@ -87,7 +87,7 @@ public sealed class ChooserTests : MyPageRig
     private IconSetting OpenIcons(int type, int id, string lineUserId = "")
     {
         (User.iconType, User.iconId, User.iconUrl, User.lineUserId) = (type, id, "", lineUserId);
-        api.Succeed("getMyIconList", Icons);
+        Api.Succeed("getMyIconList", Icons);
         var popup = Open<IconSetting>();
         popup.ShowIconSetting(null);
         Answered("getMyIconList", done: () => popup.elements.Count > 0);
@@ -145,7 +145,7 @@ public sealed class ChooserTests : MyPageRig
         Assert.True(popup.lineIconElement!.Node.ActiveSelf);
         popup.OnClose();
         Assert.Equal((1, 2, "http://127.0.0.1/line/picture"), (popup.setting.settingType, popup.setting.settingId, popup.setting.settingUrl));
-        game.RunUntil(() => Sent("changeMyIcon") == 1, 120, "the save on closing");
+        game.RunUntil(() => Sent("changeMyIcon") == 1, "the save on closing");
     }
 
     [Fact]

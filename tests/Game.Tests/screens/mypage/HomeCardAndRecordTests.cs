@@ -12,7 +12,7 @@ public sealed class HomeCardAndRecordTests : MyPageRig
 
     private ProfileHomeCardSetting OpenHomeCards(string deck = Deck)
     {
-        api.Succeed("getHomeDeck", deck);
+        Api.Succeed("getHomeDeck", deck);
         var popup = Open<ProfileHomeCardSetting>();
         popup.Initialize();
         Answered("getHomeDeck", done: () => popup.userIdolCards.Count > 0);
@@ -101,7 +101,7 @@ public sealed class HomeCardAndRecordTests : MyPageRig
     [Fact]
     public void AnEmptiedRowIsFilledFromTheActiveDeckWhenSaved()
     {
-        api.Succeed("saveHomeDeck", """{"userHomeDeck":[[{"userCardId":2,"cardId":1020100101},{"userCardId":3,"cardId":1030100101},{"userCardId":0,"cardId":0}]]}""");
+        Api.Succeed("saveHomeDeck", """{"userHomeDeck":[[{"userCardId":2,"cardId":1020100101},{"userCardId":3,"cardId":1030100101},{"userCardId":0,"cardId":0}]]}""");
         var popup = OpenHomeCards();
         popup.OnRemove(0);
         Assert.Equal([0L, 0, 0], Slots(popup));
@@ -114,7 +114,7 @@ public sealed class HomeCardAndRecordTests : MyPageRig
     [Fact]
     public void ClosingAnEmptiedRowSavesTheDecksCardsAndClosesOnceSaved()
     {
-        api.Succeed("saveHomeDeck", """{"userHomeDeck":[[{"userCardId":2,"cardId":1020100101},{"userCardId":3,"cardId":1030100101},{"userCardId":0,"cardId":0}]]}""");
+        Api.Succeed("saveHomeDeck", """{"userHomeDeck":[[{"userCardId":2,"cardId":1020100101},{"userCardId":3,"cardId":1030100101},{"userCardId":0,"cardId":0}]]}""");
         var popup = OpenHomeCards();
         popup.OnRemove(0);
         popup.OnClose();
@@ -126,7 +126,7 @@ public sealed class HomeCardAndRecordTests : MyPageRig
     [Fact]
     public void AFailedSaveKeepsTheEditsAndLetsSaveAndCloseWorkAgain()
     {
-        api.Reply("saveHomeDeck", """{"status":1,"result":3,"message":"","data":{}}""");
+        Api.Reply("saveHomeDeck", """{"status":1,"result":3,"message":"","data":{}}""");
         var popup = OpenHomeCards();
         popup.ApplyChoice(1, Card(popup, 2));
         popup.OnSetting();

@@ -82,11 +82,9 @@ public sealed class MyPageFromHomeTests : IDisposable
 
     public MyPageFromHomeTests()
     {
-        api.Succeed("getMaster", """{"master":[]}""").Succeed("ping");
-        game = new TestGame(new GameServiceOptions { ApiHandler = api });
+        api.Succeed("getMaster", """{"master":[]}""");
+        game = TestGame.OnStub(api);
         GameEntry.Install(game.Runtime);
-        Client.Instance!.TimeprocSec = 1e6f;
-        Client.Instance.timeprocWait = 1e6f;
     }
 
     public void Dispose()

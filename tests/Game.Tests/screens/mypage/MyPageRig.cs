@@ -8,41 +8,38 @@ public class MyPageRig : IDisposable
 {
     public const string MainUser = "\"mainUser\":{\"playerName\":\"あたらしい\",\"userComment\":\"ひとこと\",\"emblemId\":3,\"emblemCnt\":7,\"iconType\":3,\"iconId\":2}";
 
-    protected readonly StubApiHandler api = new();
     protected readonly TestGame game;
     protected MenuPopup? menu;
     protected Node? view;
 
     public MyPageRig()
     {
-        game = new TestGame(new GameServiceOptions { ApiHandler = api });
-        var session = GameData.Instance;
-        (session.userId, session.deviceKey, session.token) = (7, "device-key-1", "token-1");
-        api.Succeed("ping");
+        game = TestGame.OnStub().LogIn();
         ViewStage.Open(game.Runtime, (v, m) => (view, menu) = (v, m));
-        game.RunUntil(() => menu != null, 120, "the view stage");
+        game.RunUntil(() => menu != null, "the view stage");
     }
+
+    protected StubApiHandler Api => game.Api!;
 
     protected static UserData User => GameData.Instance._userData;
 
-    protected T Open<T>() where T : AbstractPopup => menu!.Open<T>(false)!;
+    protected T Open<T>() where T : AbstractPopup => menu!.Open<T>()!;
 
     protected bool IsOpen<T>() where T : AbstractPopup => menu!.baseLayerItems.OfType<T>().Any(p => p.IsAlive);
 
-    protected int Sent(string message) => api.Received.Count(m => m == message);
+    protected int Sent(string message) => Api.Count(message);
 
-    /// <summary>Runs frames until the message was answered (its count of sends reached and a few frames more).</summary>
+    /// <summary>Runs frames until the message went out that often and every call was answered, then until <paramref name="done"/>.</summary>
     protected void Answered(string message, int times = 1, Func<bool>? done = null)
     {
-        game.RunUntil(() => Sent(message) >= times, 300, "\"" + message + "\"");
-        if (done != null) game.RunUntil(done, 300, "the answer to \"" + message + "\"");
-        else game.RunFrames(4);
+        game.RunUntil(() => Sent(message) >= times, "\"" + message + "\"");
+        game.RunUntilAnswered();
+        if (done != null) game.RunUntil(done, "the answer to \"" + message + "\"");
     }
 
     public void Dispose()
     {
         game.Dispose();
-        api.Dispose();
         GC.SuppressFinalize(this);
     }
 }

@@ -34,7 +34,7 @@ public sealed class ProfileEditTests : MyPageRig
     [Fact]
     public void ASavedNameIsSentAsTypedAnsweredAndTheProfileReadsItBack()
     {
-        api.Succeed("checkChangeMyName").Succeed("changeMyName", "{" + MainUser + "}");
+        Api.Succeed("checkChangeMyName").Succeed("changeMyName", "{" + MainUser + "}");
         User.playerName = "みらい";
         var profile = Profile.Build(view!);
         profile.ShowProfile(null);
@@ -52,7 +52,7 @@ public sealed class ProfileEditTests : MyPageRig
     [Fact]
     public void TheServersRefusalOfANameChangeIsShownAndNoPopupOpens()
     {
-        api.Reply("checkChangeMyName", """{"status":1,"result":1,"message":"名前は30日に1回まで変更できます","data":{}}""");
+        Api.Reply("checkChangeMyName", """{"status":1,"result":1,"message":"名前は30日に1回まで変更できます","data":{}}""");
         var profile = Profile.Build(view!);
         profile.OnChangePlaterName();
         Answered("checkChangeMyName", done: () => menu!.baseLayerItems.OfType<DialogOK>().Any());
@@ -109,7 +109,7 @@ public sealed class ProfileEditTests : MyPageRig
     public void AFailedCommentSaveKeepsThePopupOpenAndASavedOneAnswersTheTextSent()
     {
         string? answered = null;
-        api.Reply("changeMyComment", """{"status":1,"result":3,"message":"","data":{}}""");
+        Api.Reply("changeMyComment", """{"status":1,"result":3,"message":"","data":{}}""");
         var popup = Open<ProfileCommentChange>();
         popup.ShowProfileCommentChange(" よろしく ", (changed, text) => answered = changed ? text : "none");
         popup.OnOK();
@@ -117,7 +117,7 @@ public sealed class ProfileEditTests : MyPageRig
         Assert.True(popup.IsAlive);
         Assert.Null(answered);
 
-        api.Succeed("changeMyComment", "{" + MainUser + "}");
+        Api.Succeed("changeMyComment", "{" + MainUser + "}");
         popup.OnOK();
         Answered("changeMyComment", 2, () => answered != null);
         Assert.Equal(" よろしく ", answered);

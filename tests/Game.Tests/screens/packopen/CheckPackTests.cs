@@ -13,7 +13,7 @@ public sealed class CheckPackTests : IDisposable
     {
         GameEntry.Install(rig.Game.Runtime);
         CheckPackScene.Open(rig.Game.Runtime);
-        rig.Game.RunUntil(() => rig.Game.Runtime.FindAll<CheckPack>().Count == 1, 120, "the viewer");
+        rig.Game.RunUntil(() => rig.Game.Runtime.FindAll<CheckPack>().Count == 1, "the viewer");
         rig.Game.RunFrames(2);
     }
 
@@ -38,10 +38,10 @@ public sealed class CheckPackTests : IDisposable
         Open();
         rig.Game.Tap("btnVarik");
         rig.Game.Tap("btnPackOpen");
-        rig.Game.RunUntil(() => Viewer.packOpen!.Node.ActiveSelf, 120, "the pack viewer");
+        rig.Game.RunUntil(() => Viewer.packOpen!.Node.ActiveSelf, "the pack viewer");
         Assert.Equal(201, Viewer.packMemberId);
         Assert.Equal("pack_member_A_201", Viewer.packOpenMember!.material!.Name);
-        rig.Game.RunUntil(() => !Viewer.packOpen!.Node.ActiveSelf, 600, "the end of the pack viewer");
+        rig.Game.RunUntil(() => !Viewer.packOpen!.Node.ActiveSelf, "the end of the pack viewer");
         Assert.Equal(1, rig.Starts("pzl_fx_201_pa"));
     }
 
@@ -51,13 +51,13 @@ public sealed class CheckPackTests : IDisposable
         Open();
         rig.Game.Tap("btnOstra");
         rig.Game.Tap("btnCardOpen");
-        rig.Game.RunUntil(() => Viewer.packCard!.Node.ActiveSelf, 120, "the card viewer");
+        rig.Game.RunUntil(() => Viewer.packCard!.Node.ActiveSelf, "the card viewer");
         Assert.Equal(301, Viewer.cardMemberId);
-        rig.Game.RunUntil(() => !Viewer.packCard!.Node.ActiveSelf, 900, "the end of the card viewer");
+        rig.Game.RunUntil(() => !Viewer.packCard!.Node.ActiveSelf, "the end of the card viewer");
         Assert.Equal(1, rig.Starts("pzl_fx_301_pb"));
         // The same member again plays from what is already loaded.
         rig.Game.Tap("btnCardOpen");
-        rig.Game.RunUntil(() => !Viewer.packCard!.Node.ActiveSelf && rig.Starts("pzl_fx_301_pb") == 2, 900, "the second showing");
+        rig.Game.RunUntil(() => !Viewer.packCard!.Node.ActiveSelf && rig.Starts("pzl_fx_301_pb") == 2, "the second showing");
     }
 
     [Fact]
@@ -65,6 +65,6 @@ public sealed class CheckPackTests : IDisposable
     {
         Open();
         rig.Game.Tap("btnReturn");
-        rig.Game.RunUntil(() => rig.Game.Runtime.Scenes.History.LastOrDefault() == Main.SceneMain, 300, "the main scene");
+        rig.Game.RunUntil(() => rig.Game.Runtime.Scenes.History.LastOrDefault() == Main.SceneMain, "the main scene");
     }
 }

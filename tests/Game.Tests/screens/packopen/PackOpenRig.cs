@@ -72,9 +72,9 @@ internal sealed class PackOpenRig : IDisposable
     /// <summary>Opens the pack and waits for the card stage to take touches.</summary>
     public void ToCardStage()
     {
-        Game.RunUntil(() => PackStage.isEnableTap, 600, "the pack stage");
+        Game.RunUntil(() => PackStage.isEnableTap, "the pack stage");
         Game.Tap("tapOpen");
-        Game.RunUntil(() => CardStage.packCardElements.Count > 0 && CardStage.packCardElements.TrueForAll(e => e.enableClick), 1200, "the card stage");
+        Game.RunUntil(() => CardStage.packCardElements.Count > 0 && CardStage.packCardElements.TrueForAll(e => e.enableClick), "the card stage");
     }
 
     /// <summary>Where a card of the card stage is, in canvas units (what the pointer reports).</summary>

@@ -12,14 +12,14 @@ public sealed class IntroductionTests : IDisposable
     public IntroductionTests()
     {
         ViewStage.Open(game.Runtime, (_, m) => menu = m);
-        game.RunUntil(() => menu != null, 60, "the view stage");
+        game.RunUntil(() => menu != null, "the view stage");
     }
 
     public void Dispose() => game.Dispose();
 
     private Prologue OpenPrologue(List<int> answers, int? pages = null)
     {
-        var prologue = menu!.Open<Prologue>(false)!;
+        var prologue = menu!.Open<Prologue>()!;
         if (pages != null) prologue.page_max = pages.Value;
         prologue.ShowIntroduction(true, () => answers.Add(1));
         return prologue;
@@ -45,7 +45,7 @@ public sealed class IntroductionTests : IDisposable
         Assert.Equal(1, prologue.page);
         Assert.Equal(prologue.imgWidth, prologue.offsetSnap);
 
-        game.RunUntil(() => prologue.move == IntroductionBase.MOVE.AUTO, 120, "the glide to page 2");
+        game.RunUntil(() => prologue.move == IntroductionBase.MOVE.AUTO, "the glide to page 2");
         Assert.Equal(prologue.imgWidth, prologue.offset);
         Assert.Equal(-prologue.imgWidth, prologue.introductionElements[0].Transform.AnchoredPosition.X);
         Assert.Equal(Theme.Pink, prologue.dots[1].Color);
@@ -53,7 +53,7 @@ public sealed class IntroductionTests : IDisposable
         Assert.False(Usable(prologue.btnStart));
 
         game.RunFrames(300);
-        game.RunUntil(() => Usable(prologue.btnStart), 120, "the start button on the last page");
+        game.RunUntil(() => Usable(prologue.btnStart), "the start button on the last page");
         Assert.Equal(2, prologue.page);
         Assert.False(Usable(prologue.btnRight));
         game.RunFrames(900);
@@ -84,7 +84,7 @@ public sealed class IntroductionTests : IDisposable
         Assert.False(Usable(prologue.btnStart));
 
         game.Tap("btnRight");
-        game.RunUntil(() => Usable(prologue.btnStart), 120, "the start button");
+        game.RunUntil(() => Usable(prologue.btnStart), "the start button");
         Assert.False(Usable(prologue.btnRight));
         prologue.OnRight();
         Assert.Equal(2, prologue.page);
@@ -122,6 +122,6 @@ public sealed class IntroductionTests : IDisposable
         var stored = game.Runtime.GetService<PreferenceStore>();
         using var reread = new PreferenceStore(stored.FilePath);
         Assert.Equal(0, reread.GetInt(GameData.PREFKEY_INSTRUCT_TUTORIAL, -1));
-        Assert.Equal(Tutorial.Pages, menu.baseLayerItems.OfType<Tutorial>().Single().introductionElements.Count);
+        Assert.Equal(Tutorial.Pages, menu!.baseLayerItems.OfType<Tutorial>().Single().introductionElements.Count);
     }
 }

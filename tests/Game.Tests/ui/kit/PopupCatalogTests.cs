@@ -20,16 +20,27 @@ public sealed class PopupCatalogTests : IDisposable
         host.Dispose();
     }
 
-    public static TheoryData<string> Names => [.. PopupTemplates.Catalog.Entries.Select(e => e.Name)];
+    public static TheoryData<string> Names => [.. PopupCatalog.Game.Entries.Select(e => e.Name)];
 
     [Theory]
     [MemberData(nameof(Names))]
     public void EveryRegisteredPopupOpensOnItsLayerThroughItsView(string name)
     {
-        var entry = PopupTemplates.Catalog.Find(name)!;
+        var entry = PopupCatalog.Game.Find(name)!;
         Assert.True(GameViews.Create().Open(host.Runtime, name));
         host.RunFrames(2);
         AssertOpenedOn(MenuPopup.Instance!, entry.PopupType, name, entry.Layer);
+    }
+
+    [Theory]
+    [MemberData(nameof(Names))]
+    public void TheGenericOpenerTakesTheLayerOfEachEntry(string name)
+    {
+        var entry = PopupCatalog.Game.Find(name)!;
+        var menu = MenuPopup.Build(null);
+        host.RunFrame();
+        Assert.NotNull(menu.Open<AbstractPopup>(name));
+        AssertOpenedOn(menu, entry.PopupType, name, entry.Layer);
     }
 
     public static TheoryData<string, Type, string, PopupLayer> Openers => new()
@@ -48,14 +59,17 @@ public sealed class PopupCatalogTests : IDisposable
         { "GetRewardHorizon top", typeof(DialogGetReward), "DialogGetReward", PopupLayer.Top },
         { "GetRewardScroll base", typeof(DialogGetReward), "DialogGetReward", PopupLayer.Base },
         { "DownLoadComf", typeof(DialogDownLoadComf), "DialogDownLoadComf", PopupLayer.Base },
-        { "generic top", typeof(DialogReview), "DialogReview", PopupLayer.Top },
+        { "generic base", typeof(DialogReview), "DialogReview", PopupLayer.Base },
+        { "generic top", typeof(DialogLocalDebug), "DialogLocalDebug", PopupLayer.Top },
+        { "generic named", typeof(DialogOK), "DialogOKMini", PopupLayer.Base },
+        { "explicit top", typeof(DialogReview), "DialogReview", PopupLayer.Top },
     };
 
     [Theory]
     [MemberData(nameof(Openers))]
     public void EachOpenerBuildsItsRegisteredTemplateOnItsLayer(string opener, Type type, string template, PopupLayer layer)
     {
-        var menu = PopupTemplates.BuildPopupRoot(null);
+        var menu = MenuPopup.Build(null);
         host.RunFrame();
         switch (opener)
         {
@@ -73,7 +87,10 @@ public sealed class PopupCatalogTests : IDisposable
             case "GetRewardHorizon top": menu.ShowDialogGetRewardHorizon("", [], true); break;
             case "GetRewardScroll base": menu.ShowDialogGetRewardScroll("", [], false); break;
             case "DownLoadComf": menu.ShowDialogDownLoadComf(1, null); break;
-            case "generic top": menu.Open<DialogReview>(true); break;
+            case "generic base": menu.Open<DialogReview>(); break;
+            case "generic top": menu.Open<DialogLocalDebug>(); break;
+            case "generic named": menu.Open<DialogOK>(MenuPopup.DialogOKMini); break;
+            case "explicit top": menu.Open<DialogReview>(true); break;
             default: throw new ArgumentOutOfRangeException(nameof(opener));
         }
         AssertOpenedOn(menu, type, template, layer);
@@ -82,12 +99,12 @@ public sealed class PopupCatalogTests : IDisposable
     [Fact]
     public void AReplacedOrMissingTemplateIsWhatTheOpenerUses()
     {
-        var menu = PopupTemplates.BuildPopupRoot(null);
+        var menu = MenuPopup.Build(null);
         menu.dialogOK = null;
         menu.ShowDialogOK("本文", null, false);
         Assert.Empty(menu.baseLayerItems);
-        Assert.Null(menu.Open<DialogReview>(false, "NoSuchPopup"));
-        menu.dialogOK = PopupTemplates.Catalog.Find(MenuPopup.DialogOKMini)!.Template;
+        Assert.Null(menu.Open<DialogReview>("NoSuchPopup"));
+        menu.dialogOK = PopupCatalog.Game.Find(MenuPopup.DialogOKMini)!.Template;
         menu.ShowDialogOK("本文", null, false);
         Assert.Equal(MenuPopup.DialogOKMini, Assert.Single(menu.baseLayerItems).Node.Name);
     }
@@ -99,7 +116,7 @@ public sealed class PopupCatalogTests : IDisposable
             .Where(t => t.IsSubclassOf(typeof(AbstractPopup)) && t.GetMethod("Build", BindingFlags.Public | BindingFlags.Static) != null)
             .ToList();
         Assert.NotEmpty(built);
-        Assert.All(built, t => Assert.Contains(PopupTemplates.Catalog.Entries, e => e.PopupType == t));
+        Assert.All(built, t => Assert.Contains(PopupCatalog.Game.Entries, e => e.PopupType == t));
         var again = new PopupCatalog().Add<DialogOK>(DialogOK.Build, PopupLayer.Base, _ => { });
         Assert.Throws<ArgumentException>(() => again.Add<DialogOK>(DialogOK.BuildMini, PopupLayer.Base, _ => { }));
     }
@@ -112,7 +129,7 @@ public sealed class PopupCatalogTests : IDisposable
         Assert.Equal(views.Entries.Count, lines.Length);
         var named = lines.Select(l => l.Split(' ', StringSplitOptions.RemoveEmptyEntries)).ToList();
         Assert.Equal(views.Entries.Select(e => e.Name).Order(), named.Select(n => n[1]).Order());
-        Assert.All(PopupTemplates.Catalog.Entries, e => Assert.Contains(["popup", e.Name], named));
+        Assert.All(PopupCatalog.Game.Entries, e => Assert.Contains(["popup", e.Name], named));
         Assert.Contains(["screen", "title"], named);
         Assert.Contains(["screen", "puzzle"], named);
         Assert.Equal(named.Count, named.Select(n => n[1].ToUpperInvariant()).Distinct().Count());

@@ -10,7 +10,7 @@ public sealed class DetailDialogTests : IDisposable
 
     public DetailDialogTests()
     {
-        menu = PopupTemplates.BuildPopupRoot(null);
+        menu = MenuPopup.Build(null);
         rig.RunFrames(1);
     }
 

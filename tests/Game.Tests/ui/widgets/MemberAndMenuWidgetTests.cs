@@ -90,6 +90,28 @@ public sealed class MemberAndMenuWidgetTests : IDisposable
         Assert.True(plays.Count <= 120 / 60.0 / minimumGap + 1);
     }
 
+    [Fact]
+    public void ADragThatStartsOnAPortraitMovesTheCarouselToAnotherMember()
+    {
+        var (view, changes) = Carousel(6, 0.1);
+        view.SelectFirstMember(2);
+        rig.RunFrames(2);
+        var middle = view.Node.GetComponentsInChildren<CommonMemberScrollViewElement>().Single(c => c.Index == 2);
+        var (min, max) = middle.Transform.WorldRect;
+        var at = (min + max) / 2;
+        rig.Host.PointerDown(at);
+        for (int frame = 0; frame < 20; frame++)
+        {
+            at -= new Vector2(12, 0);
+            rig.Host.PointerMove(at);
+            rig.RunFrames(1);
+        }
+        rig.Host.PointerUp(at);
+        rig.RunFrames(40);
+        Assert.True(view.scroller!.SelectedIndex > 2, "selected " + view.scroller.SelectedIndex);
+        Assert.Equal(101 + view.scroller.SelectedIndex, changes[^1]);
+    }
+
     [Theory]
     [InlineData(true, true)]
     [InlineData(false, true)]

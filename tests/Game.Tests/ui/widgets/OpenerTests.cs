@@ -16,7 +16,7 @@ public sealed class OpenerTests : IDisposable
     {
         game = new TestGame(new GameServiceOptions { ApiHandler = api });
         new Node("EventSystem").AddComponent<EventSystem>();
-        menu = PopupTemplates.BuildPopupRoot(null);
+        menu = MenuPopup.Build(null);
         game.RunFrames(1);
     }
 
@@ -228,7 +228,7 @@ public sealed class OpenerTests : IDisposable
         menu.ShowSpecialLoginBonus(0);
         for (int i = 0; i < entries; i++)
         {
-            game.RunUntil(() => menu.baseLayerItems.Count == 1, 30, "bonus " + i);
+            game.RunUntil(() => menu.baseLayerItems.Count == 1, "bonus " + i);
             var popup = (SpecialLoginBonus)menu.baseLayerItems[0];
             Assert.Same(list[i], popup.arguments[0]);
             Assert.True(menu.isShowDispDialog);
@@ -236,7 +236,7 @@ public sealed class OpenerTests : IDisposable
             popup.OnClose();
             if (i + 1 < entries)
             {
-                game.RunUntil(() => menu.baseLayerItems.Count == 1, 30, "bonus " + (i + 1));
+                game.RunUntil(() => menu.baseLayerItems.Count == 1, "bonus " + (i + 1));
                 // A frame, then a tenth of a second.
                 Assert.InRange(game.Host.FramesRun - closedAt, 7, 9);
             }
@@ -272,7 +272,7 @@ public sealed class OpenerTests : IDisposable
         var review = Assert.IsType<DialogReview>(Assert.Single(menu.baseLayerItems));
         Assert.True(menu.isShowDispDialog);
         (answer ? (Action)review.OnOK : review.OnCancel)();
-        if (loggedIn) game.RunUntil(() => !menu.isShowDispDialog, 100_000, "the review answer");
+        if (loggedIn) game.RunUntil(() => !menu.isShowDispDialog, "the review answer");
         game.RunFrames(30);
 
         Assert.Equal(loggedIn, api.Received.Contains("registerReview"));

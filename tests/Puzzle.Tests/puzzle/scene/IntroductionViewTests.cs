@@ -27,15 +27,15 @@ public class IntroductionViewTests
         using var _ = game;
         var finished = false;
         view.Show(() => finished = true);
-        game.RunUntil(() => view.members[0].isBusy, 120, "the count-up");
+        game.RunUntil(() => view.members[0].isBusy, "the count-up");
         Assert.Equal("0.0%", Power(view, 2));
         game.RunFrames(31);
         Assert.Equal("50.0%", Power(view, 1));
         Assert.False(view.members[1].isBusy);
         Assert.True(view.members[0].isBusy);
-        game.RunUntil(() => !view.members[0].isBusy, 40, "the highest power");
+        game.RunUntil(() => !view.members[0].isBusy, "the highest power");
         Assert.Equal("100.0%", Power(view, 0));
-        game.RunUntil(() => finished, 60 * 3, "the finish");
+        game.RunUntil(() => finished, "the finish");
         Assert.False(view.isBusy);
         Assert.False(view.Node.ActiveSelf);
     }
@@ -47,12 +47,12 @@ public class IntroductionViewTests
         using var _ = game;
         var finished = false;
         view.Show(() => finished = true);
-        game.RunUntil(() => view.members[0].Node.ActiveSelf, 60, "the blocks");
+        game.RunUntil(() => view.members[0].Node.ActiveSelf, "the blocks");
         var shown = game.Runtime.Time.FrameCount;
-        game.RunUntil(() => view.animator!.IsName("out"), 60 * 4, "the closing");
+        game.RunUntil(() => view.animator!.IsName("out"), "the closing");
         Assert.InRange(game.Runtime.Time.FrameCount - shown, 119, 123);
         Assert.All(view.members, m => Assert.Equal("", m.txtPower!.Content));
-        game.RunUntil(() => finished, 60, "the finish");
+        game.RunUntil(() => finished, "the finish");
     }
 
     [Fact]
@@ -64,7 +64,7 @@ public class IntroductionViewTests
         view.animator!.Enabled = false;
         var finished = false;
         view.Show(() => finished = true);
-        game.RunUntil(() => finished, (int)(60 * (2 * IntroductionView.EventBoundSeconds + 6)), "the finish without events");
+        game.RunUntil(() => finished, "the finish without events");
         Assert.Equal("80.0%", Power(view, 0));
     }
 }

@@ -21,7 +21,7 @@ internal sealed class PuzzleGameRig : IDisposable
         Game.Runtime.Scenes.Load(Main.ScenePuzzle);
         Game.RunFrames(1);
         beforeStart?.Invoke(Game);
-        Game.RunUntil(() => PuzzleScene.Instance is not null, 60, "the puzzle scene");
+        Game.RunUntil(() => PuzzleScene.Instance is not null, "the puzzle scene");
         // Its start (the line-up and set-up) runs in the next frame.
         Game.RunFrames(1);
         Client.Instance!.TimeoutSec = 1f;
@@ -32,7 +32,7 @@ internal sealed class PuzzleGameRig : IDisposable
     /// <summary>Runs until the curtain has opened on the scene, as it stands when play ends.</summary>
     public PuzzleGameRig Opened()
     {
-        Game.RunUntil(() => Scene.isReady, 120, "the curtain's opening");
+        Game.RunUntil(() => Scene.isReady, "the curtain's opening");
         Game.RunFrames(40);
         return this;
     }

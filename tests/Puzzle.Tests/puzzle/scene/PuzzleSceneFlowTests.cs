@@ -25,11 +25,11 @@ public class PuzzleSceneFlowTests
         rig.Scene.OnEndGame(PuzzleGameRig.Report());
         if (timeOuts > 0)
         {
-            rig.Game.RunUntil(() => rig.Sent("endSingleGame") == timeOuts, 60 * 60, "the time-outs");
+            rig.Game.RunUntil(() => rig.Sent("endSingleGame") == timeOuts, "the time-outs");
             rig.Api.Succeed("endSingleGame", Reply);
         }
 
-        rig.Game.RunUntil(() => rig.Scene.result1 is not null || rig.Game.Named("DialogNetError").Count > 0 || rig.InMain, 60 * 60, "an outcome");
+        rig.Game.RunUntil(() => rig.Scene.result1 is not null || rig.Game.Named("DialogNetError").Count > 0 || rig.InMain, "an outcome");
         Assert.Equal(results, rig.Scene.result1 is not null);
         Assert.Equal(results ? timeOuts + 1 : failing ? 1 : 5, rig.Sent("endSingleGame"));
         Assert.Equal(results ? 0 : 900_003, GameData.Instance.gameTransactionId);
@@ -38,7 +38,7 @@ public class PuzzleSceneFlowTests
         {
             // Whatever the dialog answers, the scene leaves for "Main".
             rig.Game.Tap("btnClose");
-            rig.Game.RunUntil(() => rig.InMain, 600, "the way back to Main");
+            rig.Game.RunUntil(() => rig.InMain, "the way back to Main");
         }
     }
 
@@ -50,7 +50,7 @@ public class PuzzleSceneFlowTests
         using var rig = new PuzzleGameRig(loggedIn: loggedIn, gameTransactionId: gameTransactionId);
         rig.Scene.flow.gameTransactionId = gameTransactionId;
         rig.Scene.flow.OnEndGame();
-        rig.Game.RunUntil(() => rig.InMain, 600, "the way back to Main");
+        rig.Game.RunUntil(() => rig.InMain, "the way back to Main");
         Assert.Equal(0, rig.Sent("endSingleGame"));
         Assert.False(Indicator.Instance!.show);
     }
@@ -62,7 +62,7 @@ public class PuzzleSceneFlowTests
         rig.Api.Reply("endSingleGame", """{"status":1,"result":2,"message":"","data":null}""");
         MenuPopup.Instance!.Node.DestroyImmediate();
         rig.Scene.OnEndGame(PuzzleGameRig.Report());
-        rig.Game.RunUntil(() => rig.InMain, 600, "the way back to Main");
+        rig.Game.RunUntil(() => rig.InMain, "the way back to Main");
         Assert.Equal(1, rig.Sent("endSingleGame"));
     }
 
@@ -80,7 +80,7 @@ public class PuzzleSceneFlowTests
         Assert.Equal(PuzzleScene.PHASE.HALT, rig.Scene.phase);
         Assert.Contains(ConstLanguage.IngameScene_Exception, rig.Game.Texts());
         rig.Game.Tap("btnOK");
-        rig.Game.RunUntil(() => rig.InMain, 600, "the way back to Main");
+        rig.Game.RunUntil(() => rig.InMain, "the way back to Main");
         Assert.Equal(MainScene.SCENE.title, GameData.Instance.selectScene);
     }
 
@@ -91,7 +91,7 @@ public class PuzzleSceneFlowTests
         var scene = rig.Scene;
         Assert.Equal(PuzzleScene.PHASE.INIT, scene.phase);
         Assert.True(scene.pauseEvent);
-        rig.Game.RunUntil(() => scene.introductionView!.isBusy, 120, "the introduction");
+        rig.Game.RunUntil(() => scene.introductionView!.isBusy, "the introduction");
         Assert.Equal(PuzzleScene.PHASE.HALT, scene.phase);
         Assert.True(scene.isReady);
         Assert.Equal(GameViewControl.PlayState.Opening, scene.gameViewControl.playState);
@@ -100,11 +100,13 @@ public class PuzzleSceneFlowTests
         quorvane.puzzle.Game.Instance.noticeCommands.Add(new Notice(() => ran = true));
         rig.Game.RunFrames(30);
         Assert.False(ran);
-        rig.Game.RunUntil(() => !scene.introductionView!.isBusy, 60 * 8, "the end of the introduction");
+        rig.Game.RunUntil(() => !scene.introductionView!.isBusy, "the end of the introduction");
         rig.Game.RunFrames(2);
         Assert.True(ran);
         Assert.False(scene.pauseEvent);
-        rig.Game.RunUntil(() => scene.gameViewControl.IsEnableControl(), 60 * 8, "play");
+        rig.Game.RunUntil(() => scene.gameViewControl.IsEnableControl(), "play");
+        // The start of play started the time gauges through the scene's panels.
+        Assert.NotNull(scene.flow.onStartTimers);
     }
 
     [Fact]
@@ -118,16 +120,51 @@ public class PuzzleSceneFlowTests
             (scene.online, scene.readyWaitLimit) = (hooks, 3f);
         });
         var scene = rig.Scene;
-        rig.Game.RunUntil(() => scene.phase == PuzzleScene.PHASE.WAITREADY, 60 * 8, "the ready wait");
+        rig.Game.RunUntil(() => scene.phase == PuzzleScene.PHASE.WAITREADY, "the ready wait");
         Assert.DoesNotContain(ConstLanguage.IngameScene_Exception, rig.Game.Texts());
-        rig.Game.RunUntil(() => rig.Game.Texts().Contains(ConstLanguage.IngameScene_Exception), 60 * 12, "the error dialog");
+        rig.Game.RunUntil(() => rig.Game.Texts().Contains(ConstLanguage.IngameScene_Exception), "the error dialog");
         Assert.InRange(scene.readyWaited, 3f, 3.1f);
         // Its own report and, as host of the sample computer seats, theirs went out before the wait began.
         Assert.Equal([-1, 1, 2], hooks.ready);
         Assert.Equal(PuzzleScene.PHASE.HALT, scene.phase);
         rig.Game.Tap("btnOK");
-        rig.Game.RunUntil(() => rig.InMain, 600, "the way back to Main");
+        rig.Game.RunUntil(() => rig.InMain, "the way back to Main");
         Assert.Equal(MainScene.SCENE.title, GameData.Instance.selectScene);
+    }
+
+    [Fact]
+    public void A_server_error_during_an_online_match_stops_the_scene_behind_the_error_dialog()
+    {
+        using var rig = new PuzzleGameRig(beforeStart: game =>
+        {
+            quorvane.puzzle.Game.Instance.isOnlineMulti = true;
+            var scene = game.Get("Canvas/common_frame/view").GetComponent<PuzzleScene>()!;
+            (scene.online, scene.readyWaitLimit) = (new NeverReady(), 600f);
+        });
+        var scene = rig.Scene;
+        rig.Game.RunUntil(() => scene.phase == PuzzleScene.PHASE.WAITREADY, "the ready wait");
+        // What the session does with a "noticeError" that arrives now.
+        var session = SocketClientListner.Instance!;
+        (session.errorText, session.phase) = ("サーバーでエラーが発生しました。", SocketClientListner.PHASE.ERROR);
+        rig.Game.RunUntil(() => rig.Game.Texts().Contains("サーバーでエラーが発生しました。"), "the error dialog");
+        Assert.True(scene.pauseEvent);
+        Assert.False(scene.driver!.Enabled);
+        rig.Game.Tap("btnOK");
+        rig.Game.RunUntil(() => rig.InMain, "the way back to Main");
+        Assert.Equal(MainScene.SCENE.title, GameData.Instance.selectScene);
+    }
+
+    [Fact]
+    public void A_failure_inside_the_match_frame_leaves_through_the_error_exit()
+    {
+        using var rig = new PuzzleGameRig();
+        var scene = rig.Scene;
+        rig.Game.RunUntil(() => scene.isReady, "the curtain's opening");
+        quorvane.puzzle.Game.Instance.noticeCommands.Add(new Notice(() => throw new InvalidOperationException("a broken notice")));
+        rig.Game.RunUntil(() => rig.Game.Texts().Contains(ConstLanguage.IngameScene_Exception), "the error dialog");
+        Assert.False(scene.driver!.Enabled);
+        rig.Game.Tap("btnOK");
+        rig.Game.RunUntil(() => rig.InMain, "the way back to Main");
     }
 
     private sealed class NeverReady : IOnlineMatch

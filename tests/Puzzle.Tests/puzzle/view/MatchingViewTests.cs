@@ -88,7 +88,7 @@ public class MatchingViewTests
         Assert.Equal(SocketClientListner.PHASE.MULTI_START, rig.session.phase);
         Assert.False(view.enableCancel);
         Assert.Equal(vibrations + 1, rig.game.Device.Vibrations);
-        rig.game.RunUntil(() => puzzle == 1, 300, "the puzzle scene");
+        rig.game.RunUntil(() => puzzle == 1, "the puzzle scene");
         rig.game.RunFrames(1);
         Assert.False(view.IsAlive);
         Assert.Equal(SocketClientListner.PHASE.WAIT_MULTI_START, rig.session.phase);

@@ -2,13 +2,14 @@ namespace quorvane;
 
 /// <summary>
 /// The game's built-in fallback pictures (folder "defalut"), painted by code, in front of the pictures embedded
-/// in the assembly: the default card and pack picture and the faces of players without one.
+/// in the assembly: the default card and pack picture, the faces of players without one and the item icons.
 /// </summary>
 public sealed class BuiltInPictures : IBuiltInResources
 {
     public const string DefaultCard = "defalut/000000000";
     public const string DefaultFace = "defalut/iconFace_100001";
     public const string DummyFace = "defalut/icon_dummy";
+    public const string ItemIconPrefix = ContentManager.folderIconItemPath + "/itemIcon";
 
     private readonly IBuiltInResources embedded;
 
@@ -18,6 +19,13 @@ public sealed class BuiltInPictures : IBuiltInResources
     {
         DefaultCard => new SpriteAsset(path, CardArt.DefaultCard()),
         DefaultFace or DummyFace => new SpriteAsset(path, CardArt.DefaultFace()),
+        _ when ItemId(path) is long itemId => new SpriteAsset(path, CardArt.ItemIcon(itemId)),
         _ => embedded.LoadSprite(path),
     };
+
+    /// <summary>The item of an item icon's path ("iconItem/itemIcon" and the id), or none.</summary>
+    private static long? ItemId(string path) =>
+        path.StartsWith(ItemIconPrefix, StringComparison.OrdinalIgnoreCase)
+        && long.TryParse(path.AsSpan(ItemIconPrefix.Length), System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out long id)
+            ? id : null;
 }

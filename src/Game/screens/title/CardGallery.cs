@@ -11,8 +11,25 @@ using quorvane;
 /// code, world cards and numbers, packs and emblems, the three icon forms with the member carousel and panel,
 /// and the reward, menu and sort widgets with the detail dialogs. Its side menu switches the pages.
 /// </summary>
-public static class CardGallery
+public sealed class CardGallery : IViewRegistration
 {
+    private CardGallery()
+    {
+    }
+
+    // The shared widgets on the server's sample content, one view a page of the gallery.
+    public static void Register(ViewCatalog views) => views
+        .Screen("cards", (runtime, _) => ViewStage.Open(runtime, (view, menu) => Open(view, menu, 0)))
+        .Screen("cards-world", (runtime, _) => ViewStage.Open(runtime, (view, menu) => Open(view, menu, 1)))
+        .Screen("cards-numbers", (runtime, _) => ViewStage.Open(runtime, (view, menu) => Open(view, menu, 2)))
+        .Screen("cards-packs", (runtime, _) => ViewStage.Open(runtime, (view, menu) => Open(view, menu, 3)))
+        .Screen("cards-members", (runtime, _) => ViewStage.Open(runtime, (view, menu) => Open(view, menu, 4)))
+        .Screen("cards-other", (runtime, _) => ViewStage.Open(runtime, (view, menu) => Open(view, menu, 5)))
+        .Screen("cards-card-detail", (runtime, _) => ViewStage.Open(runtime, (view, menu) =>
+            Open(view, menu, 5, m => m.ShowCommonDialogCardDetail(DetailCardId, false))))
+        .Screen("cards-pack-detail", (runtime, _) => ViewStage.Open(runtime, (view, menu) =>
+            Open(view, menu, 5, m => m.ShowCommonDialogPackDetail(DetailPackId, false))));
+
     public static readonly string[] Pages = ["カード", "ワールド", "数字", "パック", "メンバー", "その他"];
 
     private static readonly int[] NormalCodes = [11, 22, 33, 44, 55, 56];
@@ -143,12 +160,12 @@ public static class CardGallery
             n._value = 0;
         });
         number.Transform.LocalPosition = new Vector2(0, -1.75f);
-        ImageLoder.Instance?.LoadSprite(DigitSheet.bundle, DigitSheet.Gold, sprite =>
+        ContentPicture.Load(PictureSource.Bundle(DigitSheet.bundle, DigitSheet.Gold), asset =>
         {
-            if (!number.IsAlive || sprite?.sprite is not { } sheet) return;
+            if (!number.IsAlive || asset?.sprite is not { } sheet) return;
             number.spr_numbers = [.. DigitSheet.Cut(sheet).Select(s => s is null ? null : new Sprite(s.Texture, s.Name, s.Rect, pixelsPerUnit: 100))];
             number.value = 1234567;
-        }, true);
+        });
     }
 
     // Every option of the digit numbers, with the pop replayed twice a second.

@@ -7,8 +7,12 @@ using quorvane;
 /// A legal text from the text host, downloaded anew each time it opens. Blanks become no-break spaces, so the
 /// text never breaks a line at a blank.
 /// </summary>
-public class Terms : AbstractPopup
+public class Terms : AbstractPopup, IPopupRegistration
 {
+    public static void Register(PopupCatalog popups) => popups
+        .Add<Service>(nameof(Service), Titled("利用規約"), PopupLayer.Base, m => m.ShowRiyoukiyaku())
+        .Add<PrivacyPolicy>(nameof(PrivacyPolicy), Titled("プライバシーポリシー"), PopupLayer.Base, m => m.ShowPrivacyPolicy());
+
     public sealed class TermsView
     {
         public Text? body;
@@ -29,10 +33,13 @@ public class Terms : AbstractPopup
         if (string.IsNullOrEmpty(url)) return;
         var web = WebDownloadManager.Instance;
         if (web == null) return;
-        Indicator.Instance?.Show(1f);
+        // A download, not a server call: the wait shows through the services' indicator.
+        var ui = IServiceUI.Current;
+        ui.ShowBusy(1f);
         web.TextDownload(url, (text, error, _) =>
         {
-            Indicator.Instance?.Hide();
+            ui.HideBusy();
+            if (!IsAlive) return;
             if (error)
             {
                 menuPopup?.ShowDialogOKMini(ConstDefine.TXT_NetworkError, null, false);

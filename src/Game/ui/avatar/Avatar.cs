@@ -255,10 +255,10 @@ public class Avatar : Component
         foreach (var layer in Layers(kind)!)
         {
             string name = layer.SpriteName(id);
-            ImageLoder.Instance?.LoadLocalSprite(folder, name, s =>
+            ContentPicture.Load(PictureSource.BuiltIn(folder, name, cache: false), asset =>
             {
-                if (s.ToSprite() is { } sprite) found[name] = sprite;
-            }, false);
+                if (asset.ToSprite() is { } sprite) found[name] = sprite;
+            });
         }
         // The folder is there when any of its pictures is.
         if (found.Count == 0) ResetKind(kind);

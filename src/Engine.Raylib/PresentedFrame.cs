@@ -1,0 +1,59 @@
+using Engine.Drawing;
+
+namespace Engine.RaylibHost;
+
+/// <summary>A copy of the draw list last put on screen, with its textures' versions, to tell a frame that changes nothing.</summary>
+internal sealed class PresentedFrame
+{
+    private readonly List<DrawCommand> commands = [];
+    private readonly List<DrawVertex> vertices = [];
+    private readonly List<DrawGlyph> glyphs = [];
+    private readonly List<int> versions = [];
+    private (int Width, int Height, Color Clear) screen;
+    private bool any;
+
+    public bool Matches(DrawList list)
+    {
+        if (!any || screen != (list.ScreenWidth, list.ScreenHeight, list.ClearColor)) return false;
+        if (!Same(commands, list.Commands) || !Same(vertices, list.Vertices) || !Same(glyphs, list.Glyphs)) return false;
+        int v = 0;
+        foreach (var command in list.Commands)
+        {
+            foreach (var texture in Textures(command))
+            {
+                if (v >= versions.Count || versions[v++] != texture.Version) return false;
+            }
+        }
+        return v == versions.Count;
+    }
+
+    public void Take(DrawList list)
+    {
+        any = true;
+        screen = (list.ScreenWidth, list.ScreenHeight, list.ClearColor);
+        commands.Clear();
+        commands.AddRange(list.Commands);
+        vertices.Clear();
+        vertices.AddRange(list.Vertices);
+        glyphs.Clear();
+        glyphs.AddRange(list.Glyphs);
+        versions.Clear();
+        foreach (var command in list.Commands) versions.AddRange(Textures(command).Select(t => t.Version));
+    }
+
+    private static IEnumerable<Texture> Textures(DrawCommand command)
+    {
+        if (command.Texture is { } texture) yield return texture;
+        if (command.Effect?.SecondTexture is { } second) yield return second;
+    }
+
+    private static bool Same<T>(List<T> kept, IReadOnlyList<T> now) where T : IEquatable<T>
+    {
+        if (kept.Count != now.Count) return false;
+        for (int i = 0; i < kept.Count; i++)
+        {
+            if (!kept[i].Equals(now[i])) return false;
+        }
+        return true;
+    }
+}
