@@ -6,26 +6,28 @@ using Raylib_cs;
 namespace Bench;
 
 /// <summary>
-/// `memory [SECONDS] [SCREEN]`: resident memory of the game on a screen (home) against a bare Raylib window
+/// `memory [SECONDS] [SCREEN] [WARM-UP SECONDS]`: resident memory of the game on a screen (home) against a bare Raylib window
 /// drawing 300 quads, each in a process of its own started side by side, at 60 fps for SECONDS (120). Prints each
-/// process's resident and anonymous memory and managed heap after ten seconds of warm-up and at the end, and the
+/// process's resident and anonymous memory and managed heap after the warm-up (ten seconds) and at the end, and the
 /// climb in MiB a minute between them (under xvfb-run without a display).
 /// </summary>
 internal static class MemoryBench
 {
-    private const double WarmUp = 10;
+    // Seconds before the first sample (the third argument, 10 unless given).
+    private static double WarmUp = 10;
 
     public static int Run(string[] args)
     {
         double seconds = args.Length > 0 ? double.Parse(args[0], CultureInfo.InvariantCulture) : 120;
         string screen = args.Length > 1 ? args[1] : "home";
+        string warmUp = args.Length > 2 ? args[2] : "10";
         string self = Environment.ProcessPath!;
         string dll = typeof(MemoryBench).Assembly.Location;
         Process Start(string what)
         {
             var start = new ProcessStartInfo(self) { RedirectStandardOutput = true, UseShellExecute = false };
             if (!self.EndsWith("Bench", StringComparison.Ordinal)) start.ArgumentList.Add(dll);
-            foreach (var a in (string[])["memory-child", what, seconds.ToString(CultureInfo.InvariantCulture)]) start.ArgumentList.Add(a);
+            foreach (var a in (string[])["memory-child", what, seconds.ToString(CultureInfo.InvariantCulture), warmUp]) start.ArgumentList.Add(a);
             return Process.Start(start)!;
         }
         using var bare = Start("bare");
@@ -45,6 +47,7 @@ internal static class MemoryBench
     {
         string what = args[0];
         double seconds = double.Parse(args[1], CultureInfo.InvariantCulture);
+        if (args.Length > 2) WarmUp = double.Parse(args[2], CultureInfo.InvariantCulture);
         return what == "bare" ? Bare(seconds) : Screen(what, seconds);
     }
 
