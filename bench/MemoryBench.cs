@@ -21,6 +21,7 @@ internal static class MemoryBench
         double seconds = args.Length > 0 ? double.Parse(args[0], CultureInfo.InvariantCulture) : 120;
         string screen = args.Length > 1 ? args[1] : "home";
         string warmUp = args.Length > 2 ? args[2] : "10";
+        WarmUp = double.Parse(warmUp, CultureInfo.InvariantCulture);
         string self = Environment.ProcessPath!;
         string dll = typeof(MemoryBench).Assembly.Location;
         Process Start(string what)
