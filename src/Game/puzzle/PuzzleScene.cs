@@ -185,6 +185,8 @@ public sealed class PuzzleScene : Component, IPuzzleScene
 
     public void InitScene()
     {
+        // Behind the closed curtain: the glyphs the match will draw and its code compiled.
+        PuzzleWarmUp.Begin(Node);
         ingameSound.Init(userData.memberId);
         introductionView?.Init();
         waitingView?.SetActive(game.isOnlineMulti);
