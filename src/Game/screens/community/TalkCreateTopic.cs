@@ -7,7 +7,7 @@ using UiButton = Engine.UI.Button;
 /// The new-topic popup of a board: the player's icon and the drawn post number over a four-line input; a trade
 /// topic starts with the want-and-offer form. A text that passes the length check is dropped, the board answered.
 /// </summary>
-public class TalkCreateTopic : AbstractPopup, IPopupRegistration
+public class TalkCreateTopic : TalkWritingPopup, IPopupRegistration
 {
     public static void Register(PopupCatalog popups) =>
         popups.Add<TalkCreateTopic>(Build, PopupLayer.Base, m =>
@@ -26,7 +26,6 @@ public class TalkCreateTopic : AbstractPopup, IPopupRegistration
     public InputField? inputBody;
     public UiButton? btnWrite;
     public bool isTrade;
-    public bool isFinished;
     public OnFinishCreateTopic? onFinishCreateTopic;
 
     public void ShowTalkCreateTopic(int index, bool isTrade, OnFinishCreateTopic? onFinishCreateTopic)
@@ -57,33 +56,11 @@ public class TalkCreateTopic : AbstractPopup, IPopupRegistration
         inputBody?.Text = "";
     }
 
-    public void OnCreateTopic()
-    {
-        if (isFinished) return;
-        isFinished = true;
-        audioManager.PlayButtonSE();
-        if (!TalkWriting.Check(inputBody?.Text, () => isFinished = false)) return;
-        Close();
-        onFinishCreateTopic?.Invoke(true);
-    }
+    public void OnCreateTopic() => Write();
 
-    public void OnCancel()
-    {
-        audioManager.PlayCancelSE();
-        Finish();
-    }
+    protected override string? WrittenText => inputBody?.Text;
 
-    public void OnClose()
-    {
-        audioManager.PlayButtonSE();
-        Finish();
-    }
-
-    private void Finish()
-    {
-        Close();
-        onFinishCreateTopic?.Invoke(false);
-    }
+    protected override void Answer(bool written) => onFinishCreateTopic?.Invoke(written);
 
     /// <summary>The player's header (icon, number, name) over the input; clear, cancel and write below.</summary>
     public static void Build(Node root, TalkCreateTopic popup)

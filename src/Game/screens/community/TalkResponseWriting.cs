@@ -6,7 +6,7 @@ using Engine.UI;
 /// The response popup of a detail: the post answered (number, author, date, body) over the player's own header
 /// and input. Emoji are dropped as typed; lines are not limited. An accepted text is dropped, the detail answered.
 /// </summary>
-public class TalkResponseWriting : AbstractPopup, IPopupRegistration
+public class TalkResponseWriting : TalkWritingPopup, IPopupRegistration
 {
     public static void Register(PopupCatalog popups) =>
         popups.Add<TalkResponseWriting>(Build, PopupLayer.Base, m => ShowSample(m));
@@ -47,7 +47,6 @@ public class TalkResponseWriting : AbstractPopup, IPopupRegistration
 
     public ResponseTargetParent responseTargetParent = new();
     public ResponseMyData responseMyData = new();
-    public bool isFinished;
     public OnFinishResponse? onFinishResponse;
 
     protected override void OnCreate()
@@ -86,33 +85,11 @@ public class TalkResponseWriting : AbstractPopup, IPopupRegistration
         responseMyData.SetInputText("");
     }
 
-    public void OnResponse()
-    {
-        if (isFinished) return;
-        isFinished = true;
-        audioManager.PlayButtonSE();
-        if (!TalkWriting.Check(responseMyData.GetInputText(), () => isFinished = false)) return;
-        Close();
-        onFinishResponse?.Invoke(true);
-    }
+    public void OnResponse() => Write();
 
-    public void OnCancel()
-    {
-        audioManager.PlayCancelSE();
-        Finish();
-    }
+    protected override string? WrittenText => responseMyData.GetInputText();
 
-    public void OnClose()
-    {
-        audioManager.PlayButtonSE();
-        Finish();
-    }
-
-    private void Finish()
-    {
-        Close();
-        onFinishResponse?.Invoke(false);
-    }
+    protected override void Answer(bool written) => onFinishResponse?.Invoke(written);
 
     /// <summary>The answered post in a sunken well, the player's header and input under it; clear, cancel and respond below.</summary>
     public static void Build(Node root, TalkResponseWriting popup)
