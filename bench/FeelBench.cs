@@ -12,11 +12,25 @@ internal static class FeelBench
 {
     private const float Settled = 5f;
 
-    public static int Run(string[] args)
+    /// <summary>The board's feel over the seeds: erases, links, chains, longest chains summed, first-drop settle frames.</summary>
+    public readonly record struct Feel(long Erases, long Links, long Chains, long ChainMax, double Settle, double Seconds)
     {
-        int seeds = args.Length > 0 ? int.Parse(args[0], CultureInfo.InvariantCulture) : 6;
+        /// <summary>The largest relative difference of any figure from the baseline's.</summary>
+        public double Drift(Feel b) => new[]
+        {
+            Rel(Erases, b.Erases), Rel(Links, b.Links), Rel(Chains, b.Chains), Rel(ChainMax, b.ChainMax), Rel(Settle, b.Settle),
+        }.Max();
+
+        private static double Rel(double a, double b) => b == 0 ? (a == 0 ? 0 : 1) : Math.Abs(a - b) / b;
+
+        public override string ToString() => string.Create(CultureInfo.InvariantCulture,
+            $"erases {Erases}, links {Links}, chains {Chains}, longest chains summed {ChainMax}; first drop settles in {Settle:0.0} frames on average");
+    }
+
+    public static Feel Measure(int seeds, List<string>? hashes = null)
+    {
         long erases = 0, links = 0, chains = 0, chainMax = 0, settleFrames = 0;
-        var hashes = new List<string>();
+        double seconds = 0;
         for (int seed = 1; seed <= seeds; seed++)
         {
             var simulation = new MatchSimulation(seed);
@@ -39,19 +53,26 @@ internal static class FeelBench
                 dropped |= any;
                 if (dropped && !moving) settledAt = simulation.frames;
             }
-            for (int v = 0; v < simulation.control.gameViews.Length; v++)
+            foreach (var board in simulation.control.gameViews)
             {
-                var board = simulation.control.gameViews[v];
                 erases += board.erasePink + board.eraseGreen + board.eraseYellow + board.eraseBlue;
                 links += board.linkCount;
                 chains += board.chainTotalCount;
                 chainMax += board.chainMaxCount;
             }
             settleFrames += settledAt;
-            hashes.Add(simulation.StateHash()[..12]);
+            seconds += simulation.simulatedSeconds;
+            hashes?.Add(simulation.StateHash()[..12]);
         }
-        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"feel over seeds 1-{seeds}, all boards: erases {erases}, links {links}, chains {chains}, longest chains summed {chainMax}; first drop settles in {settleFrames / (double)seeds:0.0} frames on average"));
+        return new Feel(erases, links, chains, chainMax, settleFrames / (double)seeds, seconds);
+    }
+
+    public static int Run(string[] args)
+    {
+        int seeds = args.Length > 0 ? int.Parse(args[0], CultureInfo.InvariantCulture) : 6;
+        var hashes = new List<string>();
+        var feel = Measure(seeds, hashes);
+        Console.WriteLine($"feel over seeds 1-{seeds}, all boards: {feel}");
         Console.WriteLine("  state hashes " + string.Join(" ", hashes));
         return 0;
     }

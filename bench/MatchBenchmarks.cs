@@ -7,7 +7,8 @@ namespace Bench;
 /// <summary>
 /// `match`: a full seeded three-board match from the opening to the end-game report, headless, as a multiple of
 /// real time: warm (in this process, after a first match) and cold (a fresh `--match-sim` process each time,
-/// start-up and JIT included).
+/// start-up and JIT included) with the runtime's default tiering as the game runs, beside the same cold process
+/// with every method compiled fully at once (no tiering), in turns.
 /// </summary>
 internal static class MatchBenchmarks
 {
@@ -31,22 +32,33 @@ internal static class MatchBenchmarks
         string self = Environment.ProcessPath!;
         string dll = typeof(MatchBenchmarks).Assembly.Location;
         var cold = new List<double>();
+        var untiered = new List<double>();
         for (int i = 0; i < Math.Max(3, repetitions); i++)
         {
-            var start = new ProcessStartInfo(self) { RedirectStandardOutput = true, UseShellExecute = false };
-            if (!self.EndsWith("Bench", StringComparison.Ordinal)) start.ArgumentList.Add(dll);
-            start.ArgumentList.Add("--match-sim");
-            start.ArgumentList.Add(Seed.ToString(CultureInfo.InvariantCulture));
-            long t0 = Stopwatch.GetTimestamp();
-            using var process = Process.Start(start)!;
-            process.StandardOutput.ReadToEnd();
-            process.WaitForExit();
-            cold.Add(Stopwatch.GetElapsedTime(t0).TotalMilliseconds);
+            cold.Add(Cold(self, dll, tiered: true));
+            untiered.Add(Cold(self, dll, tiered: false));
         }
         cold.Sort();
-        double median = cold[cold.Count / 2];
+        untiered.Sort();
+        double median = cold[cold.Count / 2], flat = untiered[untiered.Count / 2];
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"  => cold: one --match-sim process min {cold[0]:0} ms, median {median:0} ms, x{seconds * 1000 / median:0.0} real time"));
+            $"  => cold, default tiering (as the game): one --match-sim process min {cold[0]:0} ms, median {median:0} ms, x{seconds * 1000 / median:0.0} real time"));
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"     cold, no tiering (every method fully compiled once): min {untiered[0]:0} ms, median {flat:0} ms, x{seconds * 1000 / flat:0.0} real time"));
         return 0;
+    }
+
+    private static double Cold(string self, string dll, bool tiered)
+    {
+        var start = new ProcessStartInfo(self) { RedirectStandardOutput = true, UseShellExecute = false };
+        if (!self.EndsWith("Bench", StringComparison.Ordinal)) start.ArgumentList.Add(dll);
+        start.ArgumentList.Add("--match-sim");
+        start.ArgumentList.Add(Seed.ToString(CultureInfo.InvariantCulture));
+        start.Environment["DOTNET_TieredCompilation"] = tiered ? "1" : "0";
+        long t0 = Stopwatch.GetTimestamp();
+        using var process = Process.Start(start)!;
+        process.StandardOutput.ReadToEnd();
+        process.WaitForExit();
+        return Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
     }
 }

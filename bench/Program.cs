@@ -8,11 +8,15 @@ internal static class Program
 {
     // dotnet run -c Release --project bench -- stream|master|match|board [repetitions]
     // dotnet run -c Release --project bench -- feel [seeds]   (the board's feel over seeded matches)
+    // dotnet run -c Release --project bench -- rest [seeds]   (resting rules: feel and speed side by side)
     // dotnet run -c Release --project bench -- --match-sim SEED
-    // dotnet run -c Release --project bench -- frames [widgets|cards|puzzle|scene] [balls per board] [frames]   (under xvfb-run without a display)
     // dotnet run -c Release --project bench -- frames opening [SECONDS]   (every frame of a match's opening)
     // dotnet run -c Release --project bench -- online-match [SEED] [PLAY SECONDS]   (wire bytes per second per client)
+    // dotnet run -c Release --project bench -- memory [SECONDS] [SCREEN]   (resident memory beside a bare window)
+    // dotnet run -c Release --project bench -- startup [N]   (the game's first picture beside a bare window's)
+    // dotnet run -c Release --project bench -- frames [screens] [N]   (the game's screens beside an empty frame; under xvfb-run without a display)
     // dotnet run -c Release --project bench -- grid [N]   (a 10,000-cell recycling grid scrolling, beside a plain list)
+    // dotnet run -c Release --project bench -- collection [N]   (the collection's card list of 360 cards scrolling)
     private static int Main(string[] args)
     {
         string command = args.Length > 0 ? args[0] : "";
@@ -26,10 +30,17 @@ internal static class Program
             case "match": return MatchBenchmarks.Run(rest);
             case "board": return BoardBenchmarks.Run(rest);
             case "feel": return FeelBench.Run(rest);
+            case "rest": return RestBench.Run(rest);
             case "online-match": return OnlineMatchBench.Run(rest);
             case "grid": return GridBench.Run(rest);
+            case "collection": return CollectionBench.Run(rest);
+            case "memory": return MemoryBench.Run(rest);
+            case "startup": return StartupBench.Run(rest);
+            case "bare-window": return StartupBench.BareWindow();
+            case "game-window": return StartupBench.GameWindow();
+            case "memory-child": return MemoryBench.Child(rest);
             default:
-                Console.Error.WriteLine("usage: bench stream|master|match|board [repetitions] | feel [seeds] | frames [widgets|cards|puzzle] [balls] [frames] | frames opening [seconds] | online-match [seed] [seconds] | grid [frames] | --match-sim SEED");
+                Console.Error.WriteLine("usage: bench stream|master|match|board [repetitions] | feel [seeds] | rest [seeds] | frames [screens] [frames] | memory [seconds] [screen] | startup [n] | frames opening [seconds] | online-match [seed] [seconds] | grid [frames] | collection [frames] | --match-sim SEED");
                 return 2;
         }
     }

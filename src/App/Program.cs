@@ -102,6 +102,9 @@ internal static class Program
             Console.Error.WriteLine(refusal);
             return 1;
         }
+        // The methods the last start compiled are compiled again on spare cores while this one starts.
+        System.Runtime.ProfileOptimization.SetProfileRoot(dataFolder);
+        System.Runtime.ProfileOptimization.StartProfile("startup.jitprofile");
         return headless
             ? RunHeadless(frames ?? 600, seed, width, height, dataFolder, game)
             : RunWindow(frames ?? (screenshot != null ? 30 : null), seed, width, height, dataFolder, screenshot, game);

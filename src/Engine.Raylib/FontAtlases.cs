@@ -6,7 +6,9 @@ namespace Engine.RaylibHost;
 /// <summary>
 /// Glyph atlases of one font, one per size band, rasterised from the font file's bytes. A glyph is rasterised
 /// into a band's atlas the first time it is drawn at that band and never again: new glyphs go into free room
-/// (a new page when the page is full), so a new character costs one small upload, not a rebuild of the rest.
+/// (a new page when the page is full), so a new character costs one small upload, not a rebuild of the rest. A
+/// glyph's outline (its coverage grown, in a cell of its own on the band's pages) is made only when a text first
+/// draws that glyph outlined: most glyphs never are.
 /// <see cref="Prepare"/> fills the common bands with every known code point up front, before the first scene.
 /// Code points the font lacks are left out, so they are skipped rather than drawn as boxes.
 /// </summary>
@@ -14,8 +16,11 @@ public sealed unsafe class FontAtlases : IDisposable
 {
     private static readonly int[] Bands = [12, 16, 20, 24, 28, 32, 40, 48, 56, 64, 80, 96, 128];
 
-    /// <summary>The bands most texts use at the reference screen size; prepared at start-up.</summary>
-    public static readonly IReadOnlyList<int> CommonBands = [16, 20, 24, 28, 32, 40, 48];
+    /// <summary>
+    /// The bands most texts use at the reference screen size; prepared at start-up. The others fill as texts ask:
+    /// a prepared band costs its pages whether drawn or not.
+    /// </summary>
+    public static readonly IReadOnlyList<int> CommonBands = [20, 24, 28, 32];
 
     private readonly byte[] data;
     private readonly HashSet<int> codepoints = [];
@@ -74,6 +79,9 @@ public sealed unsafe class FontAtlases : IDisposable
 
     public bool Contains(int codepoint) => codepoints.Contains(codepoint);
 
+    /// <summary>Each band's atlas: glyphs, pages and outline pages, for benchmarks and logs.</summary>
+    public string Summary => string.Join(", ", atlases.Values.OrderBy(a => a.Band).Select(a => $"{a.Band}px {a.Count}/{a.Pages}, {a.Outlines} outlined"));
+
     public static int BandFor(float pixelSize)
     {
         foreach (var b in Bands)
@@ -99,6 +107,7 @@ public sealed unsafe class FontAtlases : IDisposable
         ArgumentNullException.ThrowIfNull(bands);
         var all = codepoints.Order().ToArray();
         foreach (var band in bands) Get(band).Ensure(all);
+        Atlas.ReleaseClearPage();
     }
 
     /// <summary>
@@ -109,17 +118,25 @@ public sealed unsafe class FontAtlases : IDisposable
     {
         ArgumentNullException.ThrowIfNull(glyphs);
         Dictionary<int, List<int>>? wanted = null;
+        Dictionary<int, List<int>>? outlined = null;
         foreach (var g in glyphs)
         {
             if (g.PixelSize < 1f || !Add(g.Codepoint)) continue;
             var atlas = Get(g.PixelSize);
-            if (atlas.Has(g.Codepoint)) continue;
-            wanted ??= [];
-            if (!wanted.TryGetValue(atlas.Band, out var list)) wanted[atlas.Band] = list = [];
-            list.Add(g.Codepoint);
+            if (g.Outline != null && !atlas.HasOutline(g.Codepoint)) Want(ref outlined, atlas.Band, g.Codepoint);
+            if (!atlas.Has(g.Codepoint)) Want(ref wanted, atlas.Band, g.Codepoint);
         }
-        if (wanted == null) return;
-        foreach (var (band, list) in wanted) atlases[band].Ensure(System.Runtime.InteropServices.CollectionsMarshal.AsSpan(list));
+        if (wanted != null)
+            foreach (var (band, list) in wanted) atlases[band].Ensure(System.Runtime.InteropServices.CollectionsMarshal.AsSpan(list));
+        if (outlined != null)
+            foreach (var (band, list) in outlined) atlases[band].EnsureOutlines(System.Runtime.InteropServices.CollectionsMarshal.AsSpan(list));
+    }
+
+    private static void Want(ref Dictionary<int, List<int>>? wanted, int band, int codepoint)
+    {
+        wanted ??= [];
+        if (!wanted.TryGetValue(band, out var list)) wanted[band] = list = [];
+        list.Add(codepoint);
     }
 
     public void Dispose()
@@ -128,8 +145,8 @@ public sealed unsafe class FontAtlases : IDisposable
         atlases.Clear();
     }
 
-    /// <summary>Where a glyph sits in its atlas: the page, the padded source rectangle, and its placement.</summary>
-    public readonly record struct AtlasGlyph(Texture2D Texture, Texture2D Outline, Rectangle Source, float OffsetX, float OffsetY, int AdvanceX);
+    /// <summary>Where a glyph sits in its atlas: the page (its texture and number), the padded source rectangle, and its placement.</summary>
+    public readonly record struct AtlasGlyph(Texture2D Texture, int Page, Rectangle Source, float OffsetX, float OffsetY, int AdvanceX);
 
     /// <summary>The glyphs of one band, on pages of one size filled row by row.</summary>
     public sealed class Atlas
@@ -142,8 +159,8 @@ public sealed unsafe class FontAtlases : IDisposable
         private readonly FontAtlases owner;
         private readonly Dictionary<int, AtlasGlyph> glyphs = [];
         private readonly List<Texture2D> pages = [];
-        // Each page's twin holding every glyph grown by the outline's width, at the same place.
-        private readonly List<Texture2D> outlines = [];
+        // The outlined glyphs' coverage grown by the outline's width, each in a cell as large as its glyph's.
+        private readonly Dictionary<int, (Texture2D Page, Rectangle Source)> outlined = [];
         private readonly List<int> missing = [];
         private int cursorX, cursorY, rowHeight;
 
@@ -166,6 +183,62 @@ public sealed unsafe class FontAtlases : IDisposable
 
         public bool Has(int codepoint) => glyphs.ContainsKey(codepoint);
 
+        public bool HasOutline(int codepoint) => outlined.ContainsKey(codepoint);
+
+        /// <summary>Outlines made so far.</summary>
+        public int Outlines => outlined.Count;
+
+        /// <summary>Where the glyph's outline is (its page and padded cell, as large as the glyph's), made now when it is new; false when the font lacks the glyph.</summary>
+        public bool TryGetOutline(int codepoint, out Texture2D page, out Rectangle source)
+        {
+            (page, source) = (default, default);
+            if (!glyphs.ContainsKey(codepoint) && !TryGet(codepoint, out _)) return false;
+            if (!outlined.ContainsKey(codepoint)) EnsureOutlines([codepoint]);
+            if (!outlined.TryGetValue(codepoint, out var cell)) return false;
+            (page, source) = cell;
+            return true;
+        }
+
+        /// <summary>Rasterises again, in one call, the glyphs of the list whose outline is not made yet, and grows them onto the twin pages.</summary>
+        public void EnsureOutlines(ReadOnlySpan<int> wanted)
+        {
+            missing.Clear();
+            foreach (var cp in wanted)
+                if (!outlined.ContainsKey(cp) && glyphs.ContainsKey(cp) && !missing.Contains(cp)) missing.Add(cp);
+            if (missing.Count == 0) return;
+            var list = missing.ToArray();
+            Rasterise(list, (cp, info) =>
+            {
+                int w = Math.Max(0, info.Image.Width), h = Math.Max(0, info.Image.Height);
+                int cellW = w + 2 * Padding, cellH = h + 2 * Padding;
+                var (page, x, y) = Allot(cellW, cellH);
+                outlined[cp] = (page, new Rectangle(x, y, cellW, cellH));
+                if (w == 0 || h == 0 || info.Image.Data == null) return;
+                var grown = Grown((byte*)info.Image.Data, w, h, cellW, cellH, Math.Clamp((int)MathF.Round(Band / 16f), 1, Padding));
+                fixed (byte* px = grown)
+                    Raylib.UpdateTextureRec(page, new Rectangle(x, y, cellW, cellH), px);
+            });
+        }
+
+        private void Rasterise(int[] list, Action<int, GlyphInfo> each)
+        {
+            GlyphInfo* infos;
+            fixed (byte* font = owner.data)
+            fixed (int* cps = list)
+                infos = Raylib.LoadFontData(font, owner.data.Length, Band, cps, list.Length, FontType.Default);
+            if (infos == null) throw new InvalidDataException($"font {owner.Name}: no glyphs rasterised at {Band} px");
+            try
+            {
+                for (int i = 0; i < list.Length; i++) each(list[i], infos[i]);
+            }
+            finally
+            {
+                Raylib.UnloadFontData(infos, list.Length);
+            }
+            owner.GlyphsRasterised += list.Length;
+            owner.Batches++;
+        }
+
         /// <summary>The glyph of a code point, rasterised now when it is new; false when the font lacks it.</summary>
         public bool TryGet(int codepoint, out AtlasGlyph glyph)
         {
@@ -185,22 +258,7 @@ public sealed unsafe class FontAtlases : IDisposable
             foreach (var cp in wanted)
                 if (!glyphs.ContainsKey(cp) && owner.Contains(cp) && !missing.Contains(cp)) missing.Add(cp);
             if (missing.Count == 0) return;
-            var list = missing.ToArray();
-            GlyphInfo* infos;
-            fixed (byte* font = owner.data)
-            fixed (int* cps = list)
-                infos = Raylib.LoadFontData(font, owner.data.Length, Band, cps, list.Length, FontType.Default);
-            if (infos == null) throw new InvalidDataException($"font {owner.Name}: no glyphs rasterised at {Band} px");
-            try
-            {
-                for (int i = 0; i < list.Length; i++) Place(list[i], infos[i]);
-            }
-            finally
-            {
-                Raylib.UnloadFontData(infos, list.Length);
-            }
-            owner.GlyphsRasterised += list.Length;
-            owner.Batches++;
+            Rasterise(missing.ToArray(), Place);
         }
 
         private void Place(int codepoint, GlyphInfo info)
@@ -208,6 +266,28 @@ public sealed unsafe class FontAtlases : IDisposable
             int w = Math.Max(0, info.Image.Width), h = Math.Max(0, info.Image.Height);
             int cellW = w + 2 * Padding, cellH = h + 2 * Padding;
             if (cellW > PageSize || cellH > PageSize) throw new InvalidDataException($"font {owner.Name}: glyph {codepoint:X} is larger than a page at {Band} px");
+            var (page, x, y) = Allot(cellW, cellH);
+            if (w > 0 && h > 0 && info.Image.Data != null)
+            {
+                // The rasteriser gives coverage; the atlas is white with that coverage as alpha, as grey and alpha
+                // (half the memory of RGBA), which the GL reads as RGBA, so it draws with the same shader state as
+                // every other texture.
+                var texels = new byte[w * h * 2];
+                var grey = (byte*)info.Image.Data;
+                for (int p = 0; p < w * h; p++)
+                {
+                    texels[p * 2] = 255;
+                    texels[p * 2 + 1] = grey[p];
+                }
+                fixed (byte* px = texels)
+                    Raylib.UpdateTextureRec(page, new Rectangle(x + Padding, y + Padding, w, h), px);
+            }
+            glyphs[codepoint] = new AtlasGlyph(page, pages.Count - 1, new Rectangle(x, y, cellW, cellH), info.OffsetX - Padding, info.OffsetY - Padding, info.AdvanceX);
+        }
+
+        /// <summary>Room for a cell at the cursor (the next row, or a new page, when it does not fit), the cursor moved past it.</summary>
+        private (Texture2D Page, int X, int Y) Allot(int cellW, int cellH)
+        {
             if (pages.Count == 0) NewPage();
             if (cursorX + cellW > PageSize)
             {
@@ -216,27 +296,10 @@ public sealed unsafe class FontAtlases : IDisposable
                 rowHeight = 0;
             }
             if (cursorY + cellH > PageSize) NewPage();
-            var page = pages[^1];
-            if (w > 0 && h > 0 && info.Image.Data != null)
-            {
-                // The rasteriser gives coverage; the atlas is white with that coverage as alpha, in RGBA so it
-                // draws with the same shader state as every other texture.
-                var rgba = new byte[w * h * 4];
-                var grey = (byte*)info.Image.Data;
-                for (int p = 0; p < w * h; p++)
-                {
-                    rgba[p * 4] = rgba[p * 4 + 1] = rgba[p * 4 + 2] = 255;
-                    rgba[p * 4 + 3] = grey[p];
-                }
-                fixed (byte* px = rgba)
-                    Raylib.UpdateTextureRec(page, new Rectangle(cursorX + Padding, cursorY + Padding, w, h), px);
-                var grown = Grown(grey, w, h, cellW, cellH, Math.Clamp((int)MathF.Round(Band / 16f), 1, Padding));
-                fixed (byte* px = grown)
-                    Raylib.UpdateTextureRec(outlines[^1], new Rectangle(cursorX, cursorY, cellW, cellH), px);
-            }
-            glyphs[codepoint] = new AtlasGlyph(page, outlines[^1], new Rectangle(cursorX, cursorY, cellW, cellH), info.OffsetX - Padding, info.OffsetY - Padding, info.AdvanceX);
+            var at = (pages[^1], cursorX, cursorY);
             cursorX += cellW;
             rowHeight = Math.Max(rowHeight, cellH);
+            return at;
         }
 
         /// <summary>
@@ -253,42 +316,56 @@ public sealed unsafe class FontAtlases : IDisposable
                     for (int d = Math.Max(0, x - Padding - radius); d <= Math.Min(w - 1, x - Padding + radius); d++) m = Math.Max(m, grey[y * w + d]);
                     rows[(y + Padding) * cellW + x] = m;
                 }
-            var rgba = new byte[cellW * cellH * 4];
+            var texels = new byte[cellW * cellH * 2];
             for (int y = 0; y < cellH; y++)
                 for (int x = 0; x < cellW; x++)
                 {
                     byte m = 0;
                     for (int d = Math.Max(0, y - radius); d <= Math.Min(cellH - 1, y + radius); d++) m = Math.Max(m, rows[d * cellW + x]);
-                    int o = (y * cellW + x) * 4;
-                    rgba[o] = rgba[o + 1] = rgba[o + 2] = 255;
-                    rgba[o + 3] = m;
+                    int o = (y * cellW + x) * 2;
+                    texels[o] = 255;
+                    texels[o + 1] = m;
                 }
-            return rgba;
+            return texels;
         }
 
         private void NewPage()
         {
-            var image = Raylib.GenImageColor(PageSize, PageSize, new Raylib_cs.Color(255, 255, 255, 0));
-            var page = Raylib.LoadTextureFromImage(image);
-            Raylib.UnloadImage(image);
+            var page = EmptyPage();
             if (page.Id == 0) throw new InvalidOperationException($"font {owner.Name}: no texture for a {Band} px atlas page");
-            Raylib.SetTextureFilter(page, TextureFilter.Bilinear);
             pages.Add(page);
-            var outlineImage = Raylib.GenImageColor(PageSize, PageSize, new Raylib_cs.Color(255, 255, 255, 0));
-            var outline = Raylib.LoadTextureFromImage(outlineImage);
-            Raylib.UnloadImage(outlineImage);
-            Raylib.SetTextureFilter(outline, TextureFilter.Bilinear);
-            outlines.Add(outline);
             cursorX = cursorY = rowHeight = 0;
+        }
+
+        // One clear page, white at no coverage, shared by the pages made together (the prepared ones): no image
+        // to make and free each time.
+        private static byte[]? clearPage;
+
+        internal static void ReleaseClearPage() => clearPage = null;
+
+        private static Texture2D EmptyPage()
+        {
+            if (clearPage == null)
+            {
+                clearPage = new byte[PageSize * PageSize * 2];
+                for (int i = 0; i < clearPage.Length; i += 2) clearPage[i] = 255;
+            }
+            Texture2D page;
+            fixed (byte* px = clearPage)
+            {
+                var image = new Raylib_cs.Image { Data = px, Width = PageSize, Height = PageSize, Mipmaps = 1, Format = PixelFormat.UncompressedGrayAlpha };
+                page = Raylib.LoadTextureFromImage(image);
+            }
+            Raylib.SetTextureFilter(page, TextureFilter.Bilinear);
+            return page;
         }
 
         internal void Unload()
         {
             foreach (var p in pages) Raylib.UnloadTexture(p);
-            foreach (var p in outlines) Raylib.UnloadTexture(p);
             pages.Clear();
-            outlines.Clear();
             glyphs.Clear();
+            outlined.Clear();
         }
     }
 }

@@ -44,7 +44,7 @@ public sealed unsafe class OffscreenRenderer : IDisposable
     {
         ArgumentNullException.ThrowIfNull(list);
         Raylib.BeginTextureMode(target);
-        Renderer.Render(list, Height, glyphs);
+        Renderer.Render(list, Height, glyphs, Width);
         Raylib.EndTextureMode();
         var image = Raylib.LoadImageFromTexture(target.Texture);
         try

@@ -19,10 +19,9 @@ internal sealed class PresentedFrame
         int v = 0;
         foreach (var command in list.Commands)
         {
-            foreach (var texture in Textures(command))
-            {
-                if (v >= versions.Count || versions[v++] != texture.Version) return false;
-            }
+            var (first, second) = Textures(command);
+            if (first != null && (v >= versions.Count || versions[v++] != first.Version)) return false;
+            if (second != null && (v >= versions.Count || versions[v++] != second.Version)) return false;
         }
         return v == versions.Count;
     }
@@ -38,14 +37,16 @@ internal sealed class PresentedFrame
         glyphs.Clear();
         glyphs.AddRange(list.Glyphs);
         versions.Clear();
-        foreach (var command in list.Commands) versions.AddRange(Textures(command).Select(t => t.Version));
+        foreach (var command in list.Commands)
+        {
+            var (first, second) = Textures(command);
+            if (first != null) versions.Add(first.Version);
+            if (second != null) versions.Add(second.Version);
+        }
     }
 
-    private static IEnumerable<Texture> Textures(DrawCommand command)
-    {
-        if (command.Texture is { } texture) yield return texture;
-        if (command.Effect?.SecondTexture is { } second) yield return second;
-    }
+    // A pair rather than a sequence: this runs over every command of every frame.
+    private static (Texture? First, Texture? Second) Textures(DrawCommand command) => (command.Texture, command.Effect?.SecondTexture);
 
     private static bool Same<T>(List<T> kept, IReadOnlyList<T> now) where T : IEquatable<T>
     {

@@ -10,8 +10,8 @@ namespace Engine.RaylibHost;
 /// <summary>
 /// Executes a draw list with Raylib on the window thread: uploads textures from their pixels when first drawn
 /// (again when their version changes), draws quads and triangles through the batcher, glyphs from the font
-/// atlases, and clips upright rectangles on the CPU (the scissor only for the rest). Screen y is flipped here: the
-/// list is y up.
+/// atlases, and clips upright rectangles on the CPU (the scissor only for the rest). Whatever a later opaque quad
+/// over the whole target hides is not drawn at all. Screen y is flipped here: the list is y up.
 /// </summary>
 public sealed unsafe class RaylibRenderer : IDisposable
 {
@@ -27,29 +27,58 @@ public sealed unsafe class RaylibRenderer : IDisposable
     /// <summary>Runs of drawing that share a texture in the last list drawn: the draw calls it cost, near enough.</summary>
     public int LastBatches { get; private set; }
 
+    /// <summary>Target pixels the last list's drawing covered, each command by its bounds, near enough: the fill it cost.</summary>
+    public long LastFilledPixels { get; private set; }
+
+    /// <summary>Commands of the last list left out because a later opaque full-target quad hid them.</summary>
+    public int LastHidden { get; private set; }
+
+    /// <summary>Target pixels those hidden commands would have filled, counted as <see cref="LastFilledPixels"/> is.</summary>
+    public long LastHiddenPixels { get; private set; }
+
+    /// <summary>
+    /// Gives each texture's decoded pixels back once uploaded (<see cref="EngineTexture.ReleasePixels"/>): the window's
+    /// renderer, the only one of its process, holds every picture once.
+    /// </summary>
+    public bool ReleasePixelsAfterUpload { get; init; }
+
     /// <summary>Textures on the GPU now.</summary>
     public int UploadedTextures => uploaded.Count;
 
-    private sealed class GpuTexture(Texture2D texture, int version)
+    /// <summary>Textures uploaded so far, for benchmarks.</summary>
+    public long UploadsTotal { get; private set; }
+
+    private sealed class GpuTexture(Texture2D texture, int version, bool opaque)
     {
         public Texture2D Texture { get; } = texture;
 
         public int Version { get; set; } = version;
+
+        /// <summary>Every texel fully opaque, so a quad of it hides what is under it.</summary>
+        public bool Opaque { get; set; } = opaque;
     }
 
     /// <summary>Draws the list into the current target (screen or render texture) of the given height.</summary>
-    public void Render(DrawList list, int targetHeight, GlyphSet? glyphs = null)
+    public void Render(DrawList list, int targetHeight, GlyphSet? glyphs = null, int targetWidth = 0)
     {
         ArgumentNullException.ThrowIfNull(list);
         if (Fonts != null)
         {
-            if (glyphs != null) foreach (var cp in glyphs.Codepoints) Fonts.Add(cp);
+            if (glyphs != null)
+            {
+                foreach (var cp in glyphs.Codepoints) Fonts.Add(cp);
+                if (glyphs.Wanted.Count > 0)
+                {
+                    Fonts.EnsureGlyphs(glyphs.Wanted);
+                    glyphs.ClearWanted();
+                }
+            }
             Fonts.EnsureGlyphs(list.Glyphs);
         }
         Raylib.ClearBackground(ToRl(list.ClearColor));
         Rlgl.DisableBackfaceCulling();
         float h = targetHeight;
-        Collect(list, h);
+        Collect(list, h, targetWidth > 0 ? targetWidth : list.ScreenWidth);
         Order();
         scissor = null;
         var vertices = list.Vertices;
@@ -127,10 +156,11 @@ public sealed unsafe class RaylibRenderer : IDisposable
     private readonly List<Item> items = [];
     private readonly List<int> order = [];
 
-    private void Collect(DrawList list, float h)
+    private void Collect(DrawList list, float h, int w)
     {
         items.Clear();
         clips.Clear();
+        int hiddenBy = 0;
         var vertices = list.Vertices;
         for (int n = 0; n < list.Commands.Count; n++)
         {
@@ -161,12 +191,46 @@ public sealed unsafe class RaylibRenderer : IDisposable
                     uint id = c.Texture != null ? Gpu(c.Texture).Id : Rlgl.GetTextureIdDefault();
                     var bounds = Empty;
                     for (int i = c.First; i < c.First + c.Count; i++) bounds = Grow(bounds, vertices[i].Position.X, h - vertices[i].Position.Y);
+                    // Everything before an opaque quad over the whole target is hidden by it.
+                    if (box == null && c.Effect == null && ToByte(c.Color.A) == 255 && c.Kind == DrawCommandKind.Quads
+                        && (c.Texture == null || ((GpuTexture)c.Texture.HostHandle!).Opaque) && CoversTarget(vertices, c, w, h))
+                    {
+                        hiddenBy = items.Count;
+                    }
                     // A colour effect sets shader values as it begins: it never shares a batch.
                     items.Add(new Item(n, box, Text: false, id, cut, Alone: c.Effect != null, Within(bounds, box)));
                     continue;
                 }
             }
         }
+        LastHidden = hiddenBy;
+        long hidden = 0;
+        for (int i = 0; i < hiddenBy; i++) hidden += Area(items[i].Bounds, w, h);
+        LastHiddenPixels = hidden;
+        if (hiddenBy > 0) items.RemoveRange(0, hiddenBy);
+        long filled = 0;
+        foreach (var item in items) filled += Area(item.Bounds, w, h);
+        LastFilledPixels = filled;
+    }
+
+    private static long Area(ClipBox b, int w, float h)
+    {
+        long bw = Math.Min(b.X1, w) - Math.Max(b.X0, 0), bh = Math.Min(b.Y1, (int)h) - Math.Max(b.Y0, 0);
+        return bw > 0 && bh > 0 ? bw * bh : 0;
+    }
+
+    /// <summary>Whether one upright quad of the command reaches over the whole w x h target.</summary>
+    private static bool CoversTarget(IReadOnlyList<DrawVertex> v, DrawCommand c, int w, float h)
+    {
+        for (int i = c.First; i + 4 <= c.First + c.Count; i += 4)
+        {
+            DrawVertex bl = v[i], tl = v[i + 1], tr = v[i + 2], br = v[i + 3];
+            if (bl.Position.X != tl.Position.X || tr.Position.X != br.Position.X || bl.Position.Y != br.Position.Y || tl.Position.Y != tr.Position.Y) continue;
+            float x0 = Math.Min(bl.Position.X, tr.Position.X), x1 = Math.Max(bl.Position.X, tr.Position.X);
+            float y0 = Math.Min(bl.Position.Y, tr.Position.Y), y1 = Math.Max(bl.Position.Y, tr.Position.Y);
+            if (x0 <= 0 && y0 <= 0 && x1 >= w && y1 >= h) return true;
+        }
+        return false;
     }
 
     // Each command joins the last earlier one of the same batch when nothing drawn between them touches its pixels,
@@ -406,7 +470,7 @@ public sealed unsafe class RaylibRenderer : IDisposable
             if (outlines)
             {
                 // The outline is the atlas's grown copy of the glyph.
-                DrawCut(glyph.Outline, src, dst, ToRl(g.Outline!.Value), box);
+                if (atlas.TryGetOutline(g.Codepoint, out var outline, out var outlineSource)) DrawCut(outline, outlineSource, dst, ToRl(g.Outline!.Value), box);
                 continue;
             }
             var col = ToRl(g.Color);
@@ -423,6 +487,7 @@ public sealed unsafe class RaylibRenderer : IDisposable
             {
                 fixed (byte* p = t.Pixels) Raylib.UpdateTexture(gpu.Texture, p);
                 gpu.Version = t.Version;
+                gpu.Opaque = Opaque(t.Pixels);
             }
             return gpu.Texture;
         }
@@ -434,9 +499,18 @@ public sealed unsafe class RaylibRenderer : IDisposable
         }
         Raylib.SetTextureFilter(tex, TextureFilter.Bilinear);
         Raylib.SetTextureWrap(tex, TextureWrap.Clamp);
-        t.HostHandle = new GpuTexture(tex, t.Version);
+        t.HostHandle = new GpuTexture(tex, t.Version, Opaque(t.Pixels));
         uploaded.Add((new WeakReference<EngineTexture>(t), tex));
+        UploadsTotal++;
+        if (ReleasePixelsAfterUpload) t.ReleasePixels();
         return tex;
+    }
+
+    private static bool Opaque(byte[] rgba)
+    {
+        for (int i = 3; i < rgba.Length; i += 4)
+            if (rgba[i] != 255) return false;
+        return true;
     }
 
     /// <summary>Frees GPU copies of textures the game no longer holds.</summary>

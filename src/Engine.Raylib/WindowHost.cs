@@ -46,8 +46,10 @@ public sealed class WindowHost : IDisposable
     public WindowHost(WindowHostOptions? options = null)
     {
         this.options = options ??= new WindowHostOptions();
-        var fontPath = options.FontPath ?? FontLocator.Find();
         WindowGuard.Claim();
+        // The font is found, read and measured while the window opens: none of it needs the window.
+        var fontPath = options.FontPath;
+        var fonts = Task.Run(() => FontAtlases.FromFile(fontPath ?? FontLocator.Find()));
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         var flags = ConfigFlags.ResizableWindow;
@@ -70,6 +72,7 @@ public sealed class WindowHost : IDisposable
         }
         if (!Raylib.IsWindowReady())
         {
+            fonts.ContinueWith(static t => t.Exception, TaskScheduler.Default);
             WindowGuard.Release();
             HostSetup.DeleteTemporaryDataFolder(libraryFolder);
             throw new InvalidOperationException("the window could not be opened (is there a display? run under xvfb-run)");
@@ -84,6 +87,18 @@ public sealed class WindowHost : IDisposable
         int display = Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
         frameRate = options.TargetFps <= 0 ? 0 : display > 0 ? Math.Min(options.TargetFps, display) : options.TargetFps;
         Raylib.SetWindowMinSize(320, 180);
+        FontAtlases loadedFonts;
+        try
+        {
+            loadedFonts = fonts.GetAwaiter().GetResult();
+        }
+        catch
+        {
+            Raylib.CloseWindow();
+            WindowGuard.Release();
+            HostSetup.DeleteTemporaryDataFolder(libraryFolder);
+            throw;
+        }
 
         Runtime = new Runtime(options.Seed);
         Screen = new ScreenInfo { MultiTouchEnabled = false };
@@ -95,16 +110,24 @@ public sealed class WindowHost : IDisposable
         Runtime.Time.TargetFrameRate = options.TargetFps > 0 ? options.TargetFps : -1;
         Runtime.Time.MaximumDeltaTime = options.MaximumFrameStep;
 
-        Fonts = FontAtlases.FromFile(fontPath);
+        Fonts = loadedFonts;
         Runtime.SetService<IFontMetrics>(Fonts.Metrics);
         Runtime.SetService<ISystemClipboard>(new RaylibClipboard());
         Runtime.SetService(new Engine.Timing.LiveClock(() => Runtime.Time.RealtimeAsDouble + System.Diagnostics.Stopwatch.GetElapsedTime(lastFrameStart).TotalSeconds));
-        Renderer = new RaylibRenderer(Fonts);
+        Renderer = new RaylibRenderer(Fonts) { ReleasePixelsAfterUpload = true };
         Draw = DrawSystem.For(Runtime)!;
         audio = RaylibAudioBackend.TryCreate(options.Log);
         if (audio != null) Runtime.SetService<IAudioBackend>(audio);
         AudioSystem.For(Runtime);
+        // What the last scene left (its pictures' decoded copies, given back once uploaded, and its garbage) is
+        // collected behind the new scene's curtain, once its first frame has uploaded what it draws.
+        Runtime.Scenes.SceneLoaded += _ => collectAfterFrame = FramesRun + 2;
     }
+
+    private int collectAfterFrame = -1;
+
+    /// <summary>Seconds the last collection after a scene load took, for benchmarks.</summary>
+    public double LastCollectSeconds { get; private set; }
 
     public Runtime Runtime { get; }
 
@@ -120,6 +143,9 @@ public sealed class WindowHost : IDisposable
     public RaylibRenderer Renderer { get; }
 
     public int FramesRun { get; private set; }
+
+    /// <summary>When (<see cref="System.Diagnostics.Stopwatch"/> ticks) the process's first frame that drew something was presented; 0 before it.</summary>
+    public static long FirstPictureTimestamp { get; private set; }
 
     /// <summary>Seconds the glyph atlases took to prepare, behind the first frame that showed something.</summary>
     public double PrepareSeconds { get; private set; }
@@ -183,12 +209,23 @@ public sealed class WindowHost : IDisposable
             if (screenshotPath != null) SaveScreen(screenshotPath);
             LastRenderSeconds = System.Diagnostics.Stopwatch.GetElapsedTime(drawn).TotalSeconds;
             Raylib.EndDrawing();
+            if (FirstPictureTimestamp == 0 && Draw.LastList.Commands.Count > 0) FirstPictureTimestamp = System.Diagnostics.Stopwatch.GetTimestamp();
             presented.Take(Draw.LastList);
             sincePresent = 0;
         }
         Pace(start);
         // The first picture (the splash) goes up at once; the atlases fill behind it, before any scene's text.
         if (!Prepared && (Draw.LastList.Commands.Count > 0 || FramesRun >= PrepareByFrame)) Prepare();
+        if (FramesRun == collectAfterFrame) CollectAfterLoad();
+    }
+
+    private void CollectAfterLoad()
+    {
+        long start = System.Diagnostics.Stopwatch.GetTimestamp();
+        System.Runtime.GCSettings.LargeObjectHeapCompactionMode = System.Runtime.GCLargeObjectHeapCompactionMode.CompactOnce;
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: true);
+        LastCollectSeconds = System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalSeconds;
+        stalledSeconds += LastCollectSeconds;
     }
 
     /// <summary>Sleeps out the rest of the frame at the frame rate; a frame that ran long starts the next at once.</summary>

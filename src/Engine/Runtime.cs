@@ -219,16 +219,27 @@ public sealed class Runtime : IDisposable
     private void RunSystems(FramePhase phase)
     {
         if (!systems.TryGetValue(phase, out var list) || list.Count == 0) return;
-        foreach (var s in list.ToArray())
+        // A copy, since a system may add or remove systems as it ticks; rented, since this runs every phase of every frame.
+        int count = list.Count;
+        var copy = System.Buffers.ArrayPool<IFrameSystem>.Shared.Rent(count);
+        list.CopyTo(copy);
+        try
         {
-            try
+            for (int i = 0; i < count; i++)
             {
-                s.Tick(this);
+                try
+                {
+                    copy[i].Tick(this);
+                }
+                catch (Exception ex)
+                {
+                    ReportError(ex);
+                }
             }
-            catch (Exception ex)
-            {
-                ReportError(ex);
-            }
+        }
+        finally
+        {
+            System.Buffers.ArrayPool<IFrameSystem>.Shared.Return(copy, clearArray: true);
         }
     }
 

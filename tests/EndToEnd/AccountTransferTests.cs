@@ -8,13 +8,17 @@ using quorvane;
 /// </summary>
 public sealed class AccountTransferTests : IAsyncLifetime
 {
-    private const int FrameCap = 5_000_000;
 
     private readonly string root = Path.Combine(Path.GetTempPath(), "quorvane-account-" + Guid.NewGuid().ToString("N"));
     private LocalServerHost server = null!;
     private TestGame? game;
 
-    public async Task InitializeAsync() => server = await LocalServerHost.StartAsync(0);
+    public async Task InitializeAsync()
+    {
+        server = await LocalServerHost.StartAsync(0);
+        // The menus are walked from the home; no login-bonus popup stands in the way.
+        server.Api.Settings.LoginBonuses = false;
+    }
 
     public async Task DisposeAsync()
     {
@@ -27,15 +31,7 @@ public sealed class AccountTransferTests : IAsyncLifetime
     private TestGame Start(string device)
     {
         game?.Dispose();
-        game = new TestGame(new GameServiceOptions { ContentTimeOut = 1e9f }, dataFolder: Path.Combine(root, device));
-        DownLoadJsonManager.Instance!.Unregister();
-        Assert.True(new DownLoadJsonManager(MasterData.Instance, new HttpTextFetcher(), () => 0f).Register());
-        var client = Client.Instance!;
-        client.serverScheme = "http";
-        client.serverURL = server.ApiBase;
-        client.TimeoutSec = PipelineRig.NoTimeOut;
-        client.TimeprocSec = 1e6f;
-        client.timeprocWait = client.TimeprocSec;
+        game = TestGame.OnServer(server, dataFolder: Path.Combine(root, device));
         LineLogin.Current = line;
         quorvane.GameEntry.Install(game.Runtime);
         game.Runtime.Scenes.Load(global::Main.SceneMain);
@@ -47,8 +43,7 @@ public sealed class AccountTransferTests : IAsyncLifetime
 
     public AccountTransferTests() => line = new() { identityPath = Path.Combine(root, "line", ServerLineLogin.IdentityFileName) };
 
-    private void RunUntil(Func<bool> condition, string what) =>
-        Assert.True(game!.Host.RunUntil(condition, FrameCap), what + " did not come");
+    private void RunUntil(Func<bool> condition, string what) => game!.RunUntil(condition, what);
 
     private void UntilTitleReady() =>
         RunUntil(() => MainScene.Instance?.title is { } t && t.Node.ActiveInHierarchy
@@ -176,9 +171,9 @@ public sealed class AccountTransferTests : IAsyncLifetime
         g = Start("second");
         UntilTitleReady();
         int newUser = GameData.Instance.userId;
-        // A store purchase paid on this device and not yet confirmed stays in the saved file across the transfer.
+        // A store purchase of paid coins, paid on this device and not yet confirmed stays in the saved file across the transfer.
         string product = System.Text.Json.Nodes.JsonNode.Parse(server.MasterContent!.Find("mstShopProductList")!.Text)!.AsArray()
-            .Select(r => (string?)r!["bllingProductIdA"] ?? "").First(id => id.Length > 0);
+            .Where(r => (int)r!["shopId"]! == 102).Select(r => (string?)r!["bllingProductIdA"] ?? "").First(id => id.Length > 0);
         string receipt = "{\"orderId\":\"order-left-behind\",\"productId\":\"" + product + "\"}";
         var saved = GameData.Instance._userInfo.androidSavePurchaseList;
         saved.androidSavePurchases!.Add(new AndroidSavePurchase(1, LocalServer.Api.PurchaseReceipts.Sign(receipt, server.Api.Settings.PurchaseSecret), receipt, "order-left-behind"));

@@ -63,7 +63,7 @@ public sealed class ApiErrorRoutingTests : IClassFixture<ServerFixture>, IDispos
         rig.Server.Api.Faults.Arm("ping", fault);
         // Only the no-answer row waits for the time-out; the others keep the full one, so a busy machine's slow
         // reply is not taken for a time-out.
-        rig.Client.TimeoutSec = fault.Kind == FaultKind.Hang ? 0.5f : PipelineRig.NoTimeOut;
+        rig.Client.TimeoutSec = fault.Kind == FaultKind.Hang ? 0.5f : TestGame.NoTimeOut;
         Protocol? failed = null;
         Assert.True(rig.Client.Ping((result, protocol) =>
         {
@@ -165,8 +165,7 @@ public sealed class ApiErrorRoutingTests : IClassFixture<ServerFixture>, IDispos
     {
         rig.Server.Api.Faults.Arm("ping", new Fault(FaultKind.Result, Result: 3012, Message: "M"));
         Assert.True(rig.Client.PingOnResume());
-        Assert.True(rig.RunUntil(() => rig.Client.currentAPI == null && rig.Client.queueAPI!.Count == 0 && rig.Host.FramesRun > 2));
-        rig.Host.RunFrames(30);
+        rig.Game.RunUntilAnswered();
         Assert.Empty(menu.topLayerItems);
         Assert.True(rig.Client.IsLogin());
     }

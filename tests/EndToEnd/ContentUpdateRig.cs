@@ -12,12 +12,6 @@ using quorvane;
 /// </summary>
 internal sealed class ContentUpdateRig : IDisposable
 {
-    // Frames are cheap while real HTTP completes on its own threads; the cap only stops a broken test.
-    public const int FrameCap = 2_000_000;
-
-    // Time-outs are the unit tests' business: here frames run far faster than the network answers.
-    private const float NoTimeOut = 1e9f;
-
     private readonly HttpContentClient httpClient = new(contentHosts: ConstDefine.ContentHosts);
 
     public ContentUpdateRig(LocalServerHost server, string dataFolder)
@@ -25,10 +19,10 @@ internal sealed class ContentUpdateRig : IDisposable
         Server = server;
         DataFolder = dataFolder;
         Http = new RecordingContentHttp(httpClient);
-        Game = new TestGame(new GameServiceOptions
+        // Time-outs are the unit tests' business: the rig puts them out of reach of frames outrunning the network.
+        Game = TestGame.OnServer(server, new GameServiceOptions
         {
             ContentHttp = Http,
-            ContentTimeOut = NoTimeOut,
             Clock = new FixedClock(new DateTimeOffset(2024, 5, 6, 7, 8, 9, TimeSpan.Zero)),
         }, dataFolder: dataFolder);
         Host.Runtime.SetService<IUISound>(Sound);
@@ -72,14 +66,13 @@ internal sealed class ContentUpdateRig : IDisposable
 
     public string LocalCopy => Path.Combine(BundleFolder, AssetBundleUtility.assetVerssionFile);
 
-    public bool RunUntil(Func<bool> condition) => Host.RunUntil(condition, FrameCap);
+    public bool RunUntil(Func<bool> condition) => Game.TryRunUntil(condition);
 
     /// <summary>The boot road's first half: the "getMaster" listing of the server, every table fetched and stored.</summary>
     public bool DownloadMaster()
     {
         var store = MasterData.Instance;
-        using var fetcher = new HttpTextFetcher();
-        var manager = new DownLoadJsonManager(store, fetcher, () => 0f);
+        var manager = DownLoadJsonManager.Instance!;
         var listing = JsonTree.Parse(MasterReplies.BuildGetMasterData(Server.MasterContent!, Server.BaseUrl).ToJsonString());
         Assert.True(manager.SetMasterList(listing));
         (bool Save, bool Error)? finished = null;

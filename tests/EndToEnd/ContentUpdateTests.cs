@@ -142,6 +142,8 @@ public sealed class ContentUpdateTests : IClassFixture<ServerFixture>, IDisposab
         Assert.Equal(["button"], game.Sound.Played);
 
         fixture.Server.ContentFaults.Restore(taken);
+        // The transfers the failure stopped remove their partial files on their own threads.
+        Assert.True(game.RunUntil(() => Directory.GetFiles(game.BundleFolder, "*" + FileDownloadHandler.partSuffix).Length == 0), "partial files were left");
         var arrived = BundleFiles(game);
         Assert.InRange(arrived.Count, 1, wanted.Count - 1);
         game.Http.Clear();
@@ -149,6 +151,7 @@ public sealed class ContentUpdateTests : IClassFixture<ServerFixture>, IDisposab
 
         Assert.Equal([false, true], game.Answers);
         Assert.Equal(wanted.Except(arrived).Order(), game.Http.Files.Where(f => f != AssetBundleUtility.assetVerssionFile).Order());
+        Assert.True(game.RunUntil(() => Directory.GetFiles(game.BundleFolder, "*" + FileDownloadHandler.partSuffix).Length == 0), "partial files were left");
         Assert.Equal(wanted.Order(), BundleFiles(game).Order());
         Assert.True(File.Exists(game.LocalCopy));
     }

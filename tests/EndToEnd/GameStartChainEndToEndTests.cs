@@ -10,7 +10,6 @@ using MatchModel = quorvane.puzzle.Game;
 /// </summary>
 public sealed class GameStartChainEndToEndTests : IAsyncLifetime
 {
-    private const int FrameCap = 5_000_000;
 
     private LocalServerHost server = null!;
     private TestGame game = null!;
@@ -23,7 +22,7 @@ public sealed class GameStartChainEndToEndTests : IAsyncLifetime
         await server.DisposeAsync();
     }
 
-    private void Until(Func<bool> condition, string what) => Assert.True(game.Host.RunUntil(condition, FrameCap), what);
+    private void Until(Func<bool> condition, string what) => game.RunUntil(condition, what);
 
     private void Succeeds(Func<ClientBase.OnResultDelegate, bool> send)
     {
@@ -36,12 +35,9 @@ public sealed class GameStartChainEndToEndTests : IAsyncLifetime
     [Fact]
     public void ThePlayButtonLeadsThroughModeAndItemsIntoTheGame()
     {
-        game = new TestGame();
+        game = TestGame.OnServer(server);
         GameEntry.Install(game.Runtime);
-        var client = Client.Instance!;
-        client.serverScheme = "http";
-        client.TimeoutSec = PipelineRig.NoTimeOut;
-        client.serverURL = server.ApiBase;
+        var client = game.Client;
         Succeeds(r => client.CreateUser("みく", r));
         Succeeds(r => client.Login(out _, r));
         GameData.Instance.instructTutorial = false;

@@ -10,7 +10,6 @@ using quorvane;
 /// </summary>
 public sealed class HomeEndToEndTests : IAsyncLifetime
 {
-    private const int FrameCap = 1_000_000;
 
     private readonly string root = Path.Combine(Path.GetTempPath(), "quorvane-home-" + Guid.NewGuid().ToString("N"));
     private LocalServerHost server = null!;
@@ -26,7 +25,7 @@ public sealed class HomeEndToEndTests : IAsyncLifetime
         catch (IOException) { }
     }
 
-    private void Until(Func<bool> condition, string what) => Assert.True(game.Host.RunUntil(condition, FrameCap), what + " did not come");
+    private void Until(Func<bool> condition, string what) => game.RunUntil(condition, what);
 
     private Home Home => MainScene.Instance!.home!;
 
@@ -37,21 +36,8 @@ public sealed class HomeEndToEndTests : IAsyncLifetime
     {
         // An earlier start of the device: its favourite member chosen and its first pack opened.
         var account = server.Api.Store.Create("みらい");
-        JsonObject Keys() => new() { ["userId"] = account.UserId, ["deviceKey"] = account.DeviceKey };
-        var pack = Keys();
-        pack["token"] = (string)server.Api.Dispatch("login", Keys()).ToJson()["data"]!["token"]!;
-        pack["myCardPackId"] = 0;
-        Assert.Equal(1, (int)server.Api.Dispatch("openMyCardPack", pack).ToJson()["result"]!);
-        server.Api.Store.SetLong(account.UserId, "memberId", 102);
-        game = new TestGame(new GameServiceOptions { ContentTimeOut = 1e9f }, dataFolder: Path.Combine(root, "data"));
-        DownLoadJsonManager.Instance!.Unregister();
-        Assert.True(new DownLoadJsonManager(MasterData.Instance, new HttpTextFetcher(), () => 0f).Register());
-        var client = Client.Instance!;
-        client.serverScheme = "http";
-        client.serverURL = server.ApiBase;
-        client.TimeoutSec = PipelineRig.NoTimeOut;
-        client.TimeprocSec = 1e6f;
-        client.timeprocWait = client.TimeprocSec;
+        ReturningAccount.Prepare(server, account);
+        game = TestGame.OnServer(server, dataFolder: Path.Combine(root, "data"));
         GameEntry.Install(game.Runtime);
         var session = GameData.Instance;
         (session.userId, session.deviceKey, session.encryptUserId) = ((int)account.UserId, account.DeviceKey, account.EncryptUserId);

@@ -12,13 +12,10 @@ using quorvane.protocol;
 /// </summary>
 public sealed class NewPlayerBootTests : IAsyncLifetime
 {
-    // Frames are cheap while the client waits on the network; the cap only stops a broken run.
-    private const int FrameCap = 5_000_000;
 
     private readonly string root = Path.Combine(Path.GetTempPath(), "quorvane-e2e-" + Guid.NewGuid().ToString("N"));
     private LocalServerHost server = null!;
     private TestGame? game;
-    private HttpTextFetcher? fetcher;
 
     private string DataFolder => Path.Combine(root, "data");
 
@@ -39,26 +36,15 @@ public sealed class NewPlayerBootTests : IAsyncLifetime
     {
         StopGame();
         // The host keeps its preferences in the data folder, so a restart on the same folder finds them.
-        game = new TestGame(dataFolder: DataFolder);
-        fetcher = new HttpTextFetcher();
-        // Headless frames outrun real downloads: the download's own time-out is not what this run is about.
-        DownLoadJsonManager.Instance!.Unregister();
-        Assert.True(new DownLoadJsonManager(MasterData.Instance, fetcher, () => 0f).Register());
+        game = TestGame.OnServer(server, dataFolder: DataFolder);
         MenuPopup.Build(null);
-        var client = Client.Instance!;
-        client.serverScheme = "http";
-        client.TimeoutSec = PipelineRig.NoTimeOut;
-        client.serverURL = server.ApiBase;
-        client.TimeprocSec = 1e6f;
-        client.timeprocWait = client.TimeprocSec;
-        return client;
+        return game.Client;
     }
 
     private void StopGame()
     {
         game?.Dispose();
         game = null;
-        fetcher?.Dispose();
     }
 
     /// <summary>Sends through a Client method and runs frames until its one answer.</summary>
@@ -66,8 +52,7 @@ public sealed class NewPlayerBootTests : IAsyncLifetime
     {
         var answers = new List<(ClientBase.RESULTTYPE, Protocol)>();
         Assert.True(send((r, p) => answers.Add((r, p))));
-        Assert.True(game!.Host.RunUntil(() => answers.Count > 0, FrameCap), "no answer came");
-        game.Host.RunFrames(5);
+        game!.RunUntilAnswered();
         var (result, message) = Assert.Single(answers);
         return (result, Assert.IsType<T>(message));
     }
@@ -88,7 +73,7 @@ public sealed class NewPlayerBootTests : IAsyncLifetime
         var download = DownLoadJsonManager.Instance!;
         (bool, bool)? finished = null;
         download.DownLoadMaster((save, error) => finished = (save, error));
-        Assert.True(game!.Host.RunUntil(() => { download.Poll(); return finished != null; }, FrameCap));
+        game!.RunUntil(() => { download.Poll(); return finished != null; });
         Assert.Equal((true, false), finished);
         Assert.NotEmpty(MasterData.Instance.mstIdolCardList.master);
 

@@ -10,24 +10,26 @@ using quorvane.protocol;
 /// Store purchases against the local server and the local store, with the game killed at each step of a
 /// purchase: the data folder is left exactly as it was at that instant (its files are written whole, so a copy
 /// taken then is what a killed process leaves), and the server keeps whatever it had committed. A restart is a
-/// fresh runtime on that folder. Every paid purchase must end credited exactly once, confirmed with the store,
-/// and gone from the saved list.
+/// fresh game on that folder, started as the executable starts it (its title starts the store and its tap logs in). Every
+/// paid purchase must end credited exactly once, confirmed with the store, and gone from the saved list. Every
+/// purchase is made from the shop, as a player makes it: its uni-coin tab from "getShopData", the product's buy
+/// button, then the store and the receipt check.
 /// </summary>
 public sealed class PurchaseCrashTests : IAsyncLifetime
 {
-    private const int FrameCap = 5_000_000;
-    private const string Product = "quorvane.coin.101.1";
-    private const int ShopProduct = 1;
+    private const string Product = "quorvane.coin.102.1";
     private const long CoinsEach = 12;
 
     private readonly string root = Path.Combine(Path.GetTempPath(), "quorvane-crash-" + Guid.NewGuid().ToString("N"));
     private LocalServerHost server = null!;
     private Account account = null!;
-    private HeadlessHost? host;
+    private TestGame? game;
     private LocalStore store = null!;
     private string? snapshot;
     private ServerStep serverStep = ServerStep.Normal;
-    private readonly ManualResetEventSlim release = new(false);
+    // A held handler keeps the store's transaction, so every hold gets a gate of its own: a handler still waking
+    // from the last gate is never caught again by the next one's reset.
+    private volatile ManualResetEventSlim release = new(false);
     private volatile bool serverReached;
     private volatile bool holdLogin;
 
@@ -42,10 +44,15 @@ public sealed class PurchaseCrashTests : IAsyncLifetime
 
     private PurchaseManager Manager => PurchaseManager.Instance!;
 
+    private HeadlessHost? host => game?.Host;
+
     public async Task InitializeAsync()
     {
         server = await LocalServerHost.StartAsync(0);
         account = server.Api.Store.Create("テスト");
+        ReturningAccount.Prepare(server, account);
+        // An adult, so the shop opens on its lists without asking the age.
+        server.Api.Store.SetLong(account.UserId, "ageType", 1);
         var settings = server.Api.Settings;
         server.Api.Handle("purchase", call =>
         {
@@ -85,54 +92,62 @@ public sealed class PurchaseCrashTests : IAsyncLifetime
         catch (IOException) { }
     }
 
+    /// <summary>
+    /// A start of the game on the device's folder, as the executable starts it: the game's services, the first
+    /// scene, the title's downloads (whose master step starts the store), then the tap that logs in and opens home.
+    /// <see cref="Order.LoginFirst"/> is a device store slow to start: its answer comes only once the login is through.
+    /// </summary>
     private void StartGame(Order order, bool logIn = true)
     {
         StopGame();
-        host = new HeadlessHost(dataFolder: DataFolder);
-        MasterDataBase.DataFolder = DataFolder;
-        var master = MasterData.Instance;
-        Assert.True(master.mstBillingProductList.Load(server.MasterContent!.Find("mstBillingProductList")!.Text));
-        Assert.True(master.mstShopProductList.Load(server.MasterContent!.Find("mstShopProductList")!.Text));
-        var client = new Node("Client").AddComponent<Client>();
-        client.serverScheme = "http";
-        client.serverURL = server.ApiBase;
-        client.TimeprocSec = 1e6f;
-        client.TimeoutSec = PipelineRig.NoTimeOut;
-        client.timeprocWait = client.TimeprocSec;
+        game = TestGame.OnServer(server, dataFolder: DataFolder);
         // The identity the device keeps.
-        GameData.Instance.userId = (int)account.UserId;
-        GameData.Instance.deviceKey = account.DeviceKey;
+        var session = GameData.Instance;
+        (session.userId, session.deviceKey, session.encryptUserId) = ((int)account.UserId, account.DeviceKey, account.EncryptUserId);
 
+        // The device's store, on the same folder as the store the game would make, signing as the server expects.
         store = LocalStore.Create(DataFolder);
         store.secret = server.Api.Settings.PurchaseSecret;
-        host.Runtime.SetService<IStore>(store);
         store.Confirming += _ => Snap(Step.BeforeConfirmation);
-        PurchaseManager.GetOrCreate();
+        store.Enabled = order == Order.StoreFirst;
+        game.Runtime.SetService<IStore>(store);
 
+        game.Boot();
+        game.RunUntil(() => MainScene.Instance?.title is { } t && t.Node.ActiveInHierarchy
+            && t.downloadPhase == Title.DownloadPhase.success_downloadAssetBundle && !t.isDuringLoggoin, "the title at rest");
+        Assert.NotNull(PurchaseManager.Instance);
         if (order == Order.StoreFirst) StartStore();
         if (!logIn) return;
-        LogIn(client);
+        LogIn();
         if (order == Order.LoginFirst) StartStore();
     }
 
+    /// <summary>The store the title asked to start answers, and the game's store is ready with its catalogue.</summary>
     private void StartStore()
     {
-        Manager.Initialize();
-        Assert.True(host!.RunUntil(() => Manager.doCan, FrameCap));
+        // The title's master step asked for it.
+        Assert.NotEqual(PurchaseManager.InitializeState.NotInitialization, Manager.initPurchaseState);
+        store.Enabled = true;
+        game!.RunUntil(() => Manager.doCan, "the store");
+        Assert.Equal(MasterData.Instance.GetProductList().Count(), Manager.purchaseDatas.Count);
     }
 
-    private void LogIn(Client client)
+    /// <summary>The title's tap: the login settles what it names, and home opens.</summary>
+    private void LogIn()
     {
-        bool answered = false;
-        Assert.True(client.Login(out _, (r, _) => { Assert.Equal(ClientBase.RESULTTYPE.SUCCESS, r); answered = true; }));
-        Assert.True(host!.RunUntil(() => answered, FrameCap));
+        // Taps count once the title call plays.
+        game!.RunUntil(() => Indicator.Instance?.show == false && MainScene.Instance!.title!.videoPlayer!.Clip != null, "the title movie");
+        game.RunFrames(2);
+        game.Tap("btnTouch");
+        game.RunUntil(() => MainScene.Instance?.scene == MainScene.SCENE.home && MainScene.Instance.home!.Node.ActiveInHierarchy, "the home view");
+        // The login bonuses and other prompts of a returning login are not what this run is about.
+        MenuPopup.Instance!.CloseAll();
     }
 
     private void StopGame()
     {
-        host?.Dispose();
-        host = null;
-        MasterDataBase.DataFolder = "";
+        game?.Dispose();
+        game = null;
     }
 
     // The step at which this run is to be killed, and whether the folder was copied there.
@@ -148,7 +163,13 @@ public sealed class PurchaseCrashTests : IAsyncLifetime
     private static void CopyFolder(string from, string to)
     {
         Directory.CreateDirectory(to);
-        foreach (string file in Directory.GetFiles(from)) File.Copy(file, Path.Combine(to, Path.GetFileName(file)));
+        foreach (string file in Directory.GetFiles(from))
+        {
+            // The content downloads write beside the copy: a part file (still written, or renamed away meanwhile) was never whole.
+            if (file.EndsWith(".part", StringComparison.Ordinal)) continue;
+            try { File.Copy(file, Path.Combine(to, Path.GetFileName(file))); }
+            catch (FileNotFoundException) { }
+        }
         foreach (string dir in Directory.GetDirectories(from)) CopyFolder(dir, Path.Combine(to, Path.GetFileName(dir)));
     }
 
@@ -156,23 +177,23 @@ public sealed class PurchaseCrashTests : IAsyncLifetime
     private void BuyAndKill(Step step)
     {
         // Deliveries of an earlier kill are checked first, so that the step below is this purchase's own.
-        Assert.True(host!.RunUntil(() => Manager.queuedChecks == 0, FrameCap));
+        game!.RunUntil(() => Manager.queuedChecks == 0);
         int savedBefore = GameData.Instance._userInfo.androidSavePurchaseList.androidSavePurchases!.Count;
         killAt = step;
         snapshot = null;
         serverReached = false;
-        release.Reset();
+        release = new ManualResetEventSlim(false);
         serverStep = step switch { Step.AfterSave => ServerStep.HoldBefore, Step.DuringCheck => ServerStep.HoldAfter, _ => ServerStep.Normal };
         if (step == Step.AfterPayment) store.outcomes.Enqueue(LocalStore.Outcome.EndAfterPayment);
         int finished = 0;
-        Assert.True(Manager.PrePurchase(101, ShopProduct, Product, (_, _, _) => finished++));
+        BuyFromShop(_ => finished++);
         bool Killed() => step switch
         {
             Step.AfterPayment => store.pendingTransactions.Count > 0 && Snapshot(step),
             Step.AfterSave or Step.DuringCheck => serverReached && Snapshot(step),
             _ => snapshot != null,
         };
-        Assert.True(host!.RunUntil(Killed, FrameCap));
+        game!.RunUntil(Killed);
         // Past the confirmation the purchase would have ended; the copy was taken just before it.
         if (step != Step.BeforeConfirmation) Assert.Equal(0, finished);
         StopGame();
@@ -194,21 +215,45 @@ public sealed class PurchaseCrashTests : IAsyncLifetime
         return true;
     }
 
-    /// <summary>Buys once through to the end.</summary>
+    /// <summary>
+    /// The shop on its uni-coin tab, then the product's buy button; <paramref name="finished"/> hears the purchase's
+    /// outcome before the shop does.
+    /// </summary>
+    private ShopViewList BuyFromShop(Action<PurchaseManager.PurchaseResult> finished)
+    {
+        var shop = ShopViewList.Build(new Node("view").Size(ScreenFit.DesignWidth, ScreenFit.DesignHeight));
+        shop.ShowShopViewList(true, (int)ShopViewList.SideMenu.uniCoin);
+        ShopUniCoinItemElement? Element() => shop.uniCoinShop?.content?.Children
+            .Select(c => c.GetComponent<ShopUniCoinItemElement>()).FirstOrDefault(e => e?.item?.productId == Product);
+        game!.RunUntil(() => Element() != null, "the shop's uni-coin tab");
+        Element()!.OnBuy();
+        Assert.Same(shop.buyItemData, Element()!.item);
+        var toShop = Manager.onPurchaseFinish!;
+        Manager.onPurchaseFinish = (p, r, m) =>
+        {
+            finished(p);
+            toShop(p, r, m);
+        };
+        return shop;
+    }
+
+    /// <summary>Buys once from the shop through to the end: the balance the game shows changes once, as the server's does.</summary>
     private void Buy()
     {
         var results = new List<PurchaseManager.PurchaseResult>();
-        Assert.True(Manager.PrePurchase(101, ShopProduct, Product, (p, _, _) => results.Add(p)));
-        Assert.True(host!.RunUntil(() => results.Count > 0, FrameCap));
+        long before = GameData.Instance.userData.coin;
+        var shop = BuyFromShop(results.Add);
+        game!.RunUntil(() => results.Count > 0, "the purchase's outcome");
         Assert.Equal([PurchaseManager.PurchaseResult.SUCCESS], results);
+        Assert.Null(shop.buyItemData);
+        Assert.Equal(before + CoinsEach, GameData.Instance.userData.coin);
+        Assert.Equal(server.Api.Store.GetLong(account.UserId, "coin"), GameData.Instance.userData.coin);
     }
 
     /// <summary>Runs until nothing paid is left open: no pending store transaction, nothing saved, no check queued.</summary>
     private void Settle()
     {
-        Assert.True(host!.RunUntil(
-            () => store.pendingTransactions.Count == 0 && GameData.Instance._userInfo.androidSavePurchaseList.androidSavePurchases!.Count == 0 && Manager.queuedChecks == 0,
-            FrameCap), "a paid purchase stayed open");
+        game!.RunUntil(() => store.pendingTransactions.Count == 0 && GameData.Instance._userInfo.androidSavePurchaseList.androidSavePurchases!.Count == 0 && Manager.queuedChecks == 0, "a paid purchase stayed open");
         Assert.Empty(AndroidSavePurchaseList.FromJSON(AndroidSavePurchaseList.LoadPurchaseList())!.androidSavePurchases!);
     }
 
@@ -267,11 +312,11 @@ public sealed class PurchaseCrashTests : IAsyncLifetime
         StartGame(Order.StoreFirst, logIn: false);
         Assert.Single(store.pendingTransactions);
         serverReached = false;
-        release.Reset();
+        release = new ManualResetEventSlim(false);
         holdLogin = true;
         var copy = Path.Combine(root, "login-copy");
         Assert.True(Client.Instance!.Login(out _, null));
-        Assert.True(host!.RunUntil(() => serverReached, FrameCap));
+        game!.RunUntil(() => serverReached);
         CopyFolder(DataFolder, copy);
         StopGame();
         holdLogin = false;

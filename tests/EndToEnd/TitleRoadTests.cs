@@ -9,7 +9,6 @@ using quorvane;
 /// </summary>
 public sealed class TitleRoadTests : IAsyncLifetime
 {
-    private const int FrameCap = 5_000_000;
 
     private readonly string root = Path.Combine(Path.GetTempPath(), "quorvane-title-" + Guid.NewGuid().ToString("N"));
     private LocalServerHost server = null!;
@@ -31,23 +30,13 @@ public sealed class TitleRoadTests : IAsyncLifetime
     private TestGame Start()
     {
         game?.Dispose();
-        // Headless frames outrun real downloads: the downloads' own time-outs are not what this run is about.
-        game = new TestGame(new GameServiceOptions { ContentTimeOut = 1e9f }, dataFolder: DataFolder);
-        DownLoadJsonManager.Instance!.Unregister();
-        Assert.True(new DownLoadJsonManager(MasterData.Instance, new HttpTextFetcher(), () => 0f).Register());
-        var client = Client.Instance!;
-        client.serverScheme = "http";
-        client.serverURL = server.ApiBase;
-        client.TimeoutSec = PipelineRig.NoTimeOut;
-        client.TimeprocSec = 1e6f;
-        client.timeprocWait = client.TimeprocSec;
+        game = TestGame.OnServer(server, dataFolder: DataFolder);
         quorvane.GameEntry.Install(game.Runtime);
         game.Runtime.Scenes.Load(global::Main.SceneMain);
         return game;
     }
 
-    private void RunUntil(Func<bool> condition, string what) =>
-        Assert.True(game!.Host.RunUntil(condition, FrameCap), what + " did not come");
+    private void RunUntil(Func<bool> condition, string what) => game!.RunUntil(condition, what);
 
     private void UntilTitleReady()
     {

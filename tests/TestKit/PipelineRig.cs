@@ -6,40 +6,30 @@ using quorvane;
 using quorvane.protocol;
 
 /// <summary>
-/// A headless game with the API client pointed at a local server, a file preference store and the data folder
-/// the session uses. Frames run while real HTTP completes on its own threads.
+/// The screen rig on the local server (<see cref="TestGame.OnServer"/>) with a file preference store and a data
+/// folder of its own, for tests that send messages by hand and read every answer.
 /// </summary>
 public sealed class PipelineRig : IDisposable
 {
-    // Frames are cheap while the client waits on the network; the cap only stops a broken test.
-    public const int FrameCap = 5_000_000;
-
-    // The client times requests on the engine's clock, and headless frames outrun the network: the rig's time-out
-    // is out of reach unless a test sets its own.
-    public const float NoTimeOut = 1e9f;
-
     private readonly bool ownsFolders;
 
     public PipelineRig(LocalServerHost server, string? dataFolder = null, string? prefsPath = null)
     {
-        Server = server;
-        server.Api.Faults.Clear();
         ownsFolders = dataFolder == null;
         string root = Path.Combine(Path.GetTempPath(), "quorvane-rig-" + Guid.NewGuid().ToString("N"));
         DataFolder = dataFolder ?? Path.Combine(root, "data");
         PrefsPath = prefsPath ?? Path.Combine(root, "prefs", "prefs.json");
         Prefs = new PreferenceStore(PrefsPath);
-        Game = new TestGame(dataFolder: DataFolder, device: runtime => runtime.SetService(Prefs));
-        Client = Configure(global::Client.Instance!);
+        Game = TestGame.OnServer(server, dataFolder: DataFolder, device: runtime => runtime.SetService(Prefs));
     }
 
     public TestGame Game { get; }
 
     public HeadlessHost Host => Game.Host;
 
-    public LocalServerHost Server { get; }
+    public LocalServerHost Server => Game.Server!;
 
-    public Client Client { get; }
+    public Client Client => Game.Client;
 
     public PreferenceStore Prefs { get; }
 
@@ -50,41 +40,22 @@ public sealed class PipelineRig : IDisposable
     public GameData Session => GameData.Instance;
 
     /// <summary>A second client on its own object (it removes itself while the game's lives).</summary>
-    public Client NewClient() => Configure(new Node("Client").AddComponent<Client>());
-
-    /// <summary>Talks plain http to the local server; no keep-alive unless asked.</summary>
-    public Client Configure(Client client)
-    {
-        ArgumentNullException.ThrowIfNull(client);
-        client.serverScheme = "http";
-        client.TimeoutSec = NoTimeOut;
-        client.serverURL = Server.ApiBase;
-        client.TimeprocSec = 1e6f;
-        client.timeprocWait = client.TimeprocSec;
-        return client;
-    }
+    public Client NewClient() => Game.Connect(new Node("Client").AddComponent<Client>());
 
     /// <summary>An account with a live session on the server, copied into the session state.</summary>
-    public void LogIn()
-    {
-        var account = Server.Api.Store.Create("テスト");
-        var session = Session;
-        session.userId = (int)account.UserId;
-        session.encryptUserId = account.EncryptUserId;
-        session.deviceKey = account.DeviceKey;
-        session.token = Server.Api.Store.NewToken(account.UserId);
-    }
+    public void LogIn() => Game.LogIn();
 
-    public bool RunUntil(Func<bool> condition) => Host.RunUntil(condition, FrameCap);
+    /// <summary>Runs frames until the condition holds; false when it did not within the rig's patience.</summary>
+    public bool RunUntil(Func<bool> condition) => Game.TryRunUntil(condition);
 
-    /// <summary>Queues the message and runs until its callback came, then a few frames more for a stray second one.</summary>
+    /// <summary>Queues the message and runs until its callback came and the client is idle, so a stray second one would show.</summary>
     public List<(ClientBase.RESULTTYPE Result, Protocol Protocol)> Send(Protocol message)
     {
         var answers = new List<(ClientBase.RESULTTYPE, Protocol)>();
         Assert.True(message.Create());
         Assert.True(Client.RequestAPI(message, (r, p) => answers.Add((r, p))));
-        Assert.True(RunUntil(() => answers.Count > 0), "no answer came");
-        Host.RunFrames(10);
+        Game.RunUntilAnswered();
+        Assert.True(answers.Count > 0, "no answer came");
         return answers;
     }
 

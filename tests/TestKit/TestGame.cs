@@ -141,7 +141,7 @@ public sealed class TestGame : IDisposable
     /// </summary>
     public void RunUntil(Func<bool> condition, string? what = null)
     {
-        if (!TryRunUntil(condition)) Assert.Fail((what ?? "the condition") + " did not come within " + Patience.TotalSeconds + " s");
+        if (!TryRunUntil(condition)) Assert.Fail((what ?? "the condition") + " did not come within " + Patience.TotalSeconds + " s; the client: " + ClientState());
     }
 
     /// <summary>
@@ -152,17 +152,22 @@ public sealed class TestGame : IDisposable
     public void RunUntilAnswered(string? what = null)
     {
         int quiet = 0;
-        RunUntil(() => (quiet = Client.IsIdle ? quiet + 1 : 0) > 2, what ?? "the answers to " + string.Join(", ", Pending()));
+        RunUntil(() => (quiet = Client.IsIdle ? quiet + 1 : 0) > 2, what ?? "the answers");
     }
 
-    private IEnumerable<string> Pending()
+    // What the client still has to do, for a failure message.
+    private static string ClientState()
     {
-        var client = Client;
-        if (client.currentAPI is { } current) yield return current.protocol.name + " (in flight)";
-        foreach (var queued in client.queueAPI ?? []) yield return queued.protocol.name;
+        if (global::Client.Instance is not { } client) return "none";
+        if (client.IsIdle) return "idle";
+        var calls = new List<string>();
+        if (client.currentAPI is { } current) calls.Add(current.protocol.name + (client.requestResult == null ? " in flight" : " answered, not yet read"));
+        calls.AddRange((client.queueAPI ?? []).Select(a => a.protocol.name + " queued"));
+        return calls.Count == 0 ? "a reply being read" : string.Join(", ", calls);
     }
 
-    private bool TryRunUntil(Func<bool> condition)
+    /// <summary>Runs frames until the condition holds; false when it did not within <see cref="Patience"/>.</summary>
+    public bool TryRunUntil(Func<bool> condition)
     {
         ArgumentNullException.ThrowIfNull(condition);
         var clock = Stopwatch.StartNew();

@@ -47,11 +47,11 @@ public sealed class Node
 
     public Node? Parent => parent;
 
-    public IReadOnlyList<Node> Children => children;
+    public ListView<Node> Children => new(children);
 
     public int ChildCount => children.Count;
 
-    public IReadOnlyList<Component> Components => components;
+    public ListView<Component> Components => new(components);
 
     public bool ActiveSelf => activeSelf;
 

@@ -140,8 +140,11 @@ public sealed class DrawSystem
         CanvasScale = scale;
     }
 
+    // Made once: a lambda over the order table is a new delegate at every sort.
+    private Comparison<Canvas>? canvasOrder;
+
     private void SortCanvases(List<Canvas> list) =>
-        list.Sort((a, b) =>
+        list.Sort(canvasOrder ??= (a, b) =>
         {
             int c = a.EffectiveSortingOrder.CompareTo(b.EffectiveSortingOrder);
             return c != 0 ? c : order[a].CompareTo(order[b]);

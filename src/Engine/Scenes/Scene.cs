@@ -13,7 +13,7 @@ public sealed class Scene
 
     public bool IsLoaded { get; internal set; }
 
-    public IReadOnlyList<Node> Roots => roots;
+    public Engine.Core.ListView<Node> Roots => new(roots);
 
     internal void AddRoot(Node node)
     {

@@ -72,7 +72,7 @@ public sealed class EventSystem : Component
         return best;
     }
 
-    private static void Visit(IReadOnlyList<Node> nodes, Vector2 world, ref Graphic? best, ref int bestOrder)
+    private static void Visit(ListView<Node> nodes, Vector2 world, ref Graphic? best, ref int bestOrder)
     {
         foreach (var node in nodes)
         {

@@ -54,7 +54,7 @@ internal sealed class LayoutSystem : IFrameSystem
     }
 
     // Index loops: the lists are read through their interface, whose enumerator would be a new object each time.
-    private void Collect(IReadOnlyList<Node> list)
+    private void Collect(ListView<Node> list)
     {
         for (int i = 0; i < list.Count; i++)
         {

@@ -363,12 +363,17 @@ public sealed class AdsManager : Component, IPlacementAdListener
         if (forcePlayAdVideo) WaitForSecond();
         if (adsResult == AdsResult.None || (adsState == AdsState.adsstate_none && !deliverWithoutNetwork)) return;
         IServiceUI.Current.HideBusy();
-        var result = adsResult;
-        var callback = resultAds;
-        InitState();
-        isShowing = false;
-        deliverWithoutNetwork = false;
-        callback?.Invoke(result);
+        try
+        {
+            resultAds?.Invoke(adsResult);
+        }
+        finally
+        {
+            // The request closes after its callback (a request made from inside it is still refused), even when the callback fails.
+            InitState();
+            isShowing = false;
+            deliverWithoutNetwork = false;
+        }
     }
 
     private void WaitForSecond()

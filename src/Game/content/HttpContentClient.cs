@@ -23,13 +23,13 @@ public sealed class HttpContentClient : IContentHttp, IDisposable
     public HttpContentClient(TimeSpan? requestTimeOut = null, Func<IReadOnlyCollection<string>>? contentHosts = null)
     {
         this.contentHosts = contentHosts ?? (static () => []);
-        client = new HttpClient(new SocketsHttpHandler
+        client = new HttpClient(LocalServerStart.Configure(new SocketsHttpHandler
         {
             ConnectTimeout = TimeSpan.FromSeconds(15),
             AllowAutoRedirect = true,
             MaxAutomaticRedirections = 5,
             ConnectCallback = ConnectAsync,
-        })
+        }))
         {
             Timeout = requestTimeOut ?? TimeSpan.FromSeconds(120),
         };

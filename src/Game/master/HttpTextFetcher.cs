@@ -12,7 +12,7 @@ public sealed class HttpTextFetcher : ITextFetcher, IDisposable
 
     public HttpTextFetcher()
     {
-        http = new HttpClient
+        http = new HttpClient(LocalServerStart.Configure(new SocketsHttpHandler()))
         {
             Timeout = Timeout.InfiniteTimeSpan,
             MaxResponseContentBufferSize = MaxBodyBytes,

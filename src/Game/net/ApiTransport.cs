@@ -12,7 +12,7 @@ public sealed class ApiTransport : IDisposable
     public ApiTransport(HttpMessageHandler? handler = null)
     {
         ownsHandler = handler == null;
-        this.handler = handler ?? new SocketsHttpHandler();
+        this.handler = handler ?? LocalServerStart.Configure(new SocketsHttpHandler());
         Http = new HttpClient(this.handler, disposeHandler: false) { Timeout = Timeout.InfiniteTimeSpan };
     }
 

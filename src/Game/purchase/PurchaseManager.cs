@@ -465,12 +465,18 @@ public sealed partial class PurchaseManager : Component, IStoreCallbacks
 
     public void OnCancelPurchase() => FinishPurchase(PurchaseResult.CANCEL, ClientBase.RESULTTYPE.SUCCESS, null);
 
-    /// <summary>The store dialog ended without payment; only a purchase waiting on its dialog ends here.</summary>
+    /// <summary>
+    /// The store dialog ended without payment: the player's cancel ends the purchase waiting on the dialog whatever
+    /// <see cref="buyState"/> is, another failure only while it is <see cref="BuyState.BUY"/>. A late event for a
+    /// purchase already ended touches nothing.
+    /// </summary>
     public void OnPurchaseFailed(StoreProduct product, StoreFailureDescription failure)
     {
-        if (!awaitingStore || !isBusy || buyState != BuyState.BUY) return;
+        if (!awaitingStore || !isBusy) return;
+        bool cancelled = failure.reason == StoreFailureReason.Cancelled;
+        if (!cancelled && buyState != BuyState.BUY) return;
         awaitingStore = false;
-        if (failure.reason == StoreFailureReason.Cancelled) OnCancelPurchase();
+        if (cancelled) OnCancelPurchase();
         else OnFailedPurchase();
     }
 

@@ -24,7 +24,7 @@ public sealed class IngameAssets
             if (seat.iconId == 0 || spriteIconFaces.ContainsKey(seat.iconId)) continue;
             spriteIconFaces[seat.iconId] = null;
             LoadIconFace(seat.iconId);
-            SeatPictures.CacheCard(seat.oshiCardId);
+            CommonCardBase.CacheCardImage(seat.oshiCardId);
         }
     }
 

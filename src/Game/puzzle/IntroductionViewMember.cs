@@ -7,7 +7,9 @@ namespace quorvane.puzzle;
 /// <summary>One seat's block of the introduction: icon, favourite card, emblem, name, and the deck power counting up.</summary>
 public sealed class IntroductionViewMember : Component
 {
-    public Image? commonIcon, commonCard, commonEmblem;
+    public CommonIcon? commonIcon;
+    public CommonCard? commonCard;
+    public CommonEmblem? commonEmblem;
     public Text? txtName, txtPower;
     public Color colorNormal = Color.White, colorTalent = Theme.Gold;
     public Color colorSolenne = Color.FromBytes(255, 150, 200), colorVarik = Color.FromBytes(140, 230, 150), colorOstra = Color.FromBytes(140, 200, 255);
@@ -26,9 +28,10 @@ public sealed class IntroductionViewMember : Component
         Initialize();
         this.player = player;
         this.index = index;
-        if (commonIcon is not null) SeatPictures.ShowIcon(commonIcon, player.iconId);
-        if (commonCard is not null) SeatPictures.ShowCard(commonCard, player.oshiCardId);
-        if (commonEmblem is not null) SeatPictures.ShowEmblem(commonEmblem, player.emblemId);
+        // Each picture shows once it has loaded; the sequence waits for none of them.
+        if (commonIcon is { } icon) icon.ShowCommonIcon(player.iconType, player.iconId, player.userAvatarOutfit, player.iconUrl, () => icon.SetActive(true));
+        if (commonCard is { } card) card.SetCardData(player.oshiCardId, () => card.SetActive(true), null, null, false);
+        if (commonEmblem is { } emblem) emblem.ShowCommonEmblem(player.emblemId, player.emblemCnt, () => emblem.SetActive(true));
         if (txtName is not null)
         {
             txtName.Content = player.playerName;
@@ -57,11 +60,14 @@ public sealed class IntroductionViewMember : Component
         };
     }
 
-    /// <summary>Empty texts; the pictures keep their kit look until the seat's own have loaded.</summary>
+    /// <summary>Empty texts; the icon, emblem and card hidden.</summary>
     public void Initialize()
     {
         if (txtName is not null) txtName.Content = "";
         if (txtPower is not null) txtPower.Content = "";
+        commonIcon?.SetActive(false);
+        commonEmblem?.SetActive(false);
+        commonCard?.SetActive(false);
     }
 
     public void Show() => Node.SetActive(true);

@@ -28,12 +28,17 @@ public static class MemberInfoMount
         if (room is null) band.At(Place.TopRight, -10, -140).Size(664, 66);
         else band.Stretch();
         band.Label("caption", "SKILL", Theme.Score.Sized(22f)).OneLine().Size(60, 30).At(Place.Left, 14, 0);
-        var cards = band.Row("cards", 10, padding: new Engine.UI.RectPadding(78, 12, 6, 6)).Stretch();
+        var cards = band.Row("cards", 10, padding: new Engine.UI.RectPadding(78, 72, 6, 6)).Stretch();
         var fxView = FxView.Build(stage, boards[0]);
         fxView.master = master;
+        // The player's own icon closes the band on the right.
+        var localIcon = band.Box("node_icon").Size(56, 56).At(Place.Right, -8, 0);
+        var playerIcon = SeatWidgets.Icon(localIcon, "icon", 56);
         var local = band.AddComponent<MemberInfoViewPlayer>(p =>
         {
             p.master = master;
+            p.node_icon = localIcon;
+            p.commonIcon = playerIcon;
             p.fxView = fxView;
             p.memberInfoViewPlayerCards = simulation.seatCards[0];
         });
@@ -41,21 +46,24 @@ public static class MemberInfoMount
         {
             var slot = SkillCardView.Build(cards, i);
             slot.card = simulation.seatCards[0][i];
-            slot.fxView = fxView;
         }
 
         view.members[0] = local;
         for (var v = 1; v < Game.SeatCount && v < boards.Length; v++)
         {
-            var badge = boards[v].Panel("memberInfoOther", Theme.Dark).Size(300f, 74f);
-            badge.Transform.LocalPosition = new Vector2(120f, 372f);
-            badge.Picture("star", ThemeArt.Token(), Theme.Gold).Node.Size(44, 44).At(Place.Left, 14, 0);
-            var favourite = badge.Label("commonCard", "", Theme.OnDark.Sized(32f).Aligned(TextAlignment.MiddleLeft)).OneLine();
-            favourite.Node.Size(220, 60).At(Place.Left, 68, 0);
+            // The seat's icon beside its favourite card, in a badge over its board's drop room.
+            var badge = boards[v].Panel("memberInfoOther", Theme.Dark).Size(250f, 150f);
+            badge.Transform.LocalPosition = new Vector2(150f, 340f);
+            var pictures = badge.Row("pictures", 10).Stretch(8);
+            var iconNode = pictures.Box("node_icon").Size(120, 120);
+            var icon = SeatWidgets.Icon(iconNode, "icon", 120);
+            var favourite = SeatWidgets.Card(pictures, "card", 130);
             view.members[v] = badge.AddComponent<MemberInfoViewOther>(o =>
             {
                 o.master = master;
                 o.commonCard = favourite;
+                o.node_icon = iconNode;
+                o.commonIcon = icon;
             });
         }
 

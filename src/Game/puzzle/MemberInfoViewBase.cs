@@ -16,6 +16,9 @@ public class MemberInfoViewBase : Component
     public Color colorOstra = RangeMarkArt.Team(3);
     public Node? node_icon;
 
+    /// <summary>The player's icon, under <see cref="node_icon"/>; a panel may have none.</summary>
+    public CommonIcon? commonIcon;
+
     public Player? player;
     public GameViewControl? gameViewControl;
 
@@ -35,6 +38,12 @@ public class MemberInfoViewBase : Component
         {
             text_name.Content = player.playerName ?? "";
             text_name.Color = NameColor(player);
+        }
+
+        if (commonIcon is not null)
+        {
+            node_icon?.SetActive(false);
+            commonIcon.ShowCommonIcon(player.iconType, player.iconId, player.userAvatarOutfit, player.iconUrl, () => node_icon?.SetActive(true));
         }
 
         ClearFx();

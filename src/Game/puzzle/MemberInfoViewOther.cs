@@ -1,23 +1,18 @@
-using Engine.Drawing;
-
 namespace quorvane.puzzle;
 
-/// <summary>Another seat's panel: its name and its favourite card.</summary>
+/// <summary>Another seat's panel: its name, its icon and its favourite card.</summary>
 public sealed class MemberInfoViewOther : MemberInfoViewBase
 {
-    /// <summary>The favourite card's label: its member's name, shown once the card is known.</summary>
-    public Text? commonCard;
+    /// <summary>The seat's favourite card, shown once its picture has loaded.</summary>
+    public CommonCard? commonCard;
 
     public override bool Init(Player player, GameViewControl gameViewControl)
     {
         ArgumentNullException.ThrowIfNull(player);
-        var cards = master ?? CardMaster.Loaded();
-        var card = cards.cards.FindByCardId(player.oshiCardId);
-        var member = card is null ? null : cards.members.FindById(card.memberId);
-        if (commonCard is not null)
+        if (commonCard is { } card)
         {
-            commonCard.Enabled = member is not null;
-            commonCard.Content = member?.memberName ?? "";
+            card.SetActive(false);
+            card.SetCardData(player.oshiCardId, () => card.SetActive(true), null, null, false);
         }
 
         return base.Init(player, gameViewControl);

@@ -12,6 +12,8 @@ public static class PuzzleSamples
         game.InitSinglePlay(reply);
         int[] scores = [48210, 52900, 31750];
         for (var i = 0; i < Game.SeatCount; i++) game.players[i].score = scores[i];
+        // A name of the longest allowed length, to see it fit.
+        game.players[1].playerName = "あいうえおかきくけこ";
         return game;
     }
 

@@ -185,6 +185,8 @@ public sealed class PuzzleScene : Component, IPuzzleScene
 
     public void InitScene()
     {
+        // Behind the closed curtain: the glyphs the match will draw and its code compiled.
+        PuzzleWarmUp.Begin(Node);
         ingameSound.Init(userData.memberId);
         introductionView?.Init();
         waitingView?.SetActive(game.isOnlineMulti);
@@ -360,7 +362,7 @@ public sealed class PuzzleScene : Component, IPuzzleScene
                 if (game.PlayerFromPosition(entry.position) is { } seat) seat.score = entry.score;
             }
 
-            foreach (var card in result.grownCards.Where(c => c.cardId != 0)) SeatPictures.CacheCard(card.cardId);
+            foreach (var card in result.grownCards.Where(c => c.cardId != 0)) CommonCardBase.CacheCardImage(card.cardId);
             result1 = menuPopup?.AddChild<Result1>(popup_node, menuPopup.TemplateOf(nameof(Result1)))
                 ?? throw new InvalidOperationException("the first result screen could not be made");
             result1.ShowResult1(result, () =>

@@ -3,6 +3,7 @@ using Engine;
 using Engine.Animation;
 using Engine.Core;
 using Engine.Drawing;
+using Engine.UI;
 
 namespace quorvane.puzzle;
 
@@ -67,20 +68,21 @@ public static class PuzzleSceneView
         var members = new IntroductionViewMember[Game.SeatCount];
         for (var i = 0; i < members.Length; i++)
         {
-            var block = row.Panel("member" + i, Theme.Dark).At(Place.Center, (i - 1) * 350f, 10).Size(320, 440);
-            var nameStyle = Theme.OnDark.Sized(30);
-            block.Label("txtYou", i == 0 ? "YOU" : "RIVAL", Theme.Small.Colored(i == 0 ? Theme.Pink : Theme.NightRim)).At(Place.Top, 0, -22).Size(280, 30);
-            var card = block.Panel("card", Theme.Well).At(Place.Top, 0, -60).Size(200, 220);
-            var cardPicture = card.Picture("commonCard", ThemeArt.Token()).Stretch(8);
-            var icon = block.Picture("commonIcon", ThemeArt.Token()).At(Place.TopLeft, 18, -46).Size(76, 76);
-            var emblem = block.Picture("commonEmblem", ThemeArt.Token(), Theme.Gold).At(Place.TopRight, -18, -46).Size(64, 64);
-            var name = block.Label("txtName", "", nameStyle).OneLine().At(Place.Bottom, 0, 96).Size(290, 44);
-            block.Label("txtPowerTitle", "総合力", Theme.OnDark.Sized(22)).At(Place.Bottom, 0, 62).Size(200, 30);
-            var power = block.Label("txtPower", "", Theme.Score.Sized(40)).OneLine().At(Place.Bottom, 0, 18).Size(290, 48);
+            // A column per seat: who it is, the icon beside the favourite card, the emblem plate, the name, the power.
+            var block = row.Panel("member" + i, Theme.Dark).At(Place.Center, (i - 1) * 350f, 0).Size(320, 500);
+            var column = block.Column("column", 6, padding: new RectPadding(12, 12, 12, 12)).Stretch();
+            column.Label("txtYou", i == 0 ? "YOU" : "RIVAL", Theme.Small.Colored(i == 0 ? Theme.Pink : Theme.NightRim)).Size(280, 28);
+            var pictures = column.Row("pictures", Theme.Gap, ChildAlignment.UpperCenter).Size(296, 210);
+            var icon = SeatWidgets.Icon(pictures, "icon", 80);
+            var card = SeatWidgets.Card(pictures, "card", 210);
+            var emblem = SeatWidgets.Emblem(column, "emblem", 288);
+            var name = column.Label("txtName", "", Theme.OnDark.Sized(28)).Shortened().Size(296, 40);
+            column.Label("txtPowerTitle", "総合力", Theme.OnDark.Sized(22)).Size(200, 28);
+            var power = column.Label("txtPower", "", Theme.Score.Sized(40)).OneLine().Size(290, 48);
             members[i] = block.AddComponent<IntroductionViewMember>(m =>
             {
                 m.commonIcon = icon;
-                m.commonCard = cardPicture;
+                m.commonCard = card;
                 m.commonEmblem = emblem;
                 m.txtName = name;
                 m.txtPower = power;

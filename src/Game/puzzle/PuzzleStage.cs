@@ -30,6 +30,9 @@ public static class PuzzleStage
     /// <summary>The treasure sits over the middle of the player's board, between its name and its score.</summary>
     public static readonly Vector2 TreasureOnBoard = new(0f, 470f);
 
+    /// <summary>The treasure's size on the canvas, and the board units a score of six digits takes on another seat's board.</summary>
+    public const float TreasureSize = 44f, ScoreRoom = 230f;
+
     /// <summary>The marks stand over the player's board, where the player looks.</summary>
     public static readonly Vector2 MarkCentre = new(240f, 330f);
 
@@ -159,8 +162,10 @@ public static class PuzzleStage
         }
 
         var fontScale = Math.Min(0.78f / scale, 1.2f);
-        var nameText = node.Label("name", "", Plain.Sized(40f * fontScale).Aligned(TextAlignment.MiddleLeft)).OneLine().Size(size.X, 60f);
-        nameText.Transform.LocalPosition = new Vector2(0f, BoardMax.Y + 40f);
+        // The name keeps left of the treasure (the player's board) or of the score, shortened when longer.
+        var nameEnd = view == 0 ? TreasureOnBoard.X - (TreasureSize / 2f + Theme.Gap) / scale : BoardMax.X - ScoreRoom;
+        var nameText = node.Label("name", "", Plain.Sized(40f * fontScale).Aligned(TextAlignment.MiddleLeft)).Shortened().Size(nameEnd - BoardMin.X, 60f);
+        nameText.Transform.LocalPosition = new Vector2((BoardMin.X + nameEnd) / 2f, BoardMax.Y + 40f);
         var scoreText = node.Label("score", "", Gold.Sized(48f * fontScale).Aligned(TextAlignment.MiddleRight)).OneLine().Size(size.X, 60f);
         scoreText.Transform.LocalPosition = new Vector2(0f, BoardMax.Y + 40f);
         var combo = node.Label("combo", "", Gold.Sized(44f)).OneLine().Size(400f, 120f);
@@ -200,7 +205,7 @@ public static class PuzzleStage
         var (boardOrigin, boardScale) = Places[0];
         var treasureAt = boardOrigin + TreasureOnBoard * boardScale;
         var treasure = hud.Picture("treasure", atlas.Medal);
-        Centre(treasure.Transform, treasureAt, new Vector2(44f, 44f));
+        Centre(treasure.Transform, treasureAt, new Vector2(TreasureSize, TreasureSize));
         var medals = hud.Label("medals", "", Gold.Aligned(TextAlignment.MiddleLeft)).OneLine().Size(120f, 40f);
         Centre(medals.Transform, treasureAt + new Vector2(100f, 0f));
 

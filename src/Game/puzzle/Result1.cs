@@ -3,6 +3,7 @@ using System.Numerics;
 using Engine.Animation;
 using Engine.Core;
 using Engine.Drawing;
+using Engine.UI;
 using Engine.Routines;
 using Engine.Scheduling;
 using Engine.Tweens;
@@ -16,11 +17,14 @@ namespace quorvane.puzzle;
 public sealed class Result1 : AbstractPopup, IPopupRegistration
 {
     public static void Register(PopupCatalog popups) =>
-        popups.Add<Result1>(Build, PopupLayer.Base, m => m.Open<Result1>()?.ShowResult1(PuzzleSamples.Result(), null));
+        popups.Add<Result1>(Build, PopupLayer.Base, m => ViewContent.SignedIn(m, menu => menu.Open<Result1>()?.ShowResult1(PuzzleSamples.Result(), null)));
 
     public delegate void OnFinish();
 
     public const float RowStartY = -400f, RowTopY = 110f, RowStep = 110f, SlideSeconds = 0.3f;
+
+    /// <summary>The width of a row's name and of the emblem and score under it (a 10-character name fits).</summary>
+    private const float WhoWidth = 330f;
 
     public Text? txtRankNum, txtPoint, txtCoin;
     public Image? imgRankGage;
@@ -171,20 +175,23 @@ public sealed class Result1 : AbstractPopup, IPopupRegistration
         for (var k = 0; k < rows.Length; k++)
         {
             var row = list.Panel("member" + k, Theme.Well).At(Place.Center, 0, RowTopY - RowStep * k).Size(610, 100);
-            var place = row.Label("txtPlace", "", Theme.Emphasis.Sized(34)).OneLine().At(Place.Left, 14, 0).Size(70, 60);
-            var icon = row.Picture("commonIcon", ThemeArt.Token()).At(Place.Left, 88, 0).Size(72, 72);
-            var card = row.Panel("card", Theme.Dark).At(Place.Left, 168, 0).Size(64, 84);
-            var cardPicture = card.Picture("commonCard", ThemeArt.Token(), Theme.Cream).Stretch(4);
-            var emblem = row.Picture("commonEmblem", ThemeArt.Token(), Theme.Gold).At(Place.Left, 240, 0).Size(40, 40);
-            var name = row.Label("txtName", "", Theme.Body.Aligned(TextAlignment.MiddleLeft)).OneLine().At(Place.Left, 292, 0).Size(170, 44);
-            var score = row.Label("txtScore", "", Theme.Emphasis.Aligned(TextAlignment.MiddleRight)).OneLine().At(Place.Right, -18, 0).Size(140, 44);
+            // The place, the icon and the favourite card, then the name over the emblem plate and the score.
+            var line = row.Row("line", 10, ChildAlignment.MiddleLeft, new RectPadding(12, 18, 6, 6)).Stretch();
+            var place = line.Label("txtPlace", "", Theme.Emphasis.Sized(34)).OneLine().Size(64, 60);
+            var icon = SeatWidgets.Icon(line, "icon", 76);
+            var card = SeatWidgets.Card(line, "card", 88);
+            var who = line.Column("who", 2, ChildAlignment.MiddleLeft).Fill();
+            var name = who.Label("txtName", "", Theme.Body.Aligned(TextAlignment.MiddleLeft)).Shortened().Size(WhoWidth, 40);
+            var below = who.Row("below", 10, ChildAlignment.MiddleLeft).Size(WhoWidth, 44);
+            var emblem = SeatWidgets.Emblem(below, "emblem", 160);
+            var score = below.Label("txtScore", "", Theme.Emphasis.Aligned(TextAlignment.MiddleRight)).OneLine().Fill();
             rows[k] = row.AddComponent<Result1_member>(m =>
             {
                 m.txtPlace = place;
                 m.txtName = name;
                 m.txtScore = score;
                 m.commonIcon = icon;
-                m.commonCard = cardPicture;
+                m.commonCard = card;
                 m.commonEmblem = emblem;
             });
         }

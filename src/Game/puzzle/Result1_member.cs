@@ -8,7 +8,9 @@ namespace quorvane.puzzle;
 public sealed class Result1_member : Component
 {
     public Text? txtName, txtScore, txtPlace;
-    public Image? commonIcon, commonCard, commonEmblem;
+    public CommonIcon? commonIcon;
+    public CommonCard? commonCard;
+    public CommonEmblem? commonEmblem;
     public Color colorNormal = Theme.Ink;
     public Color colorTalent = Theme.Gold, colorSolenne = Theme.Pink, colorVarik = Theme.Good, colorOstra = Theme.NightRim;
     public Player? player;
@@ -17,6 +19,9 @@ public sealed class Result1_member : Component
     {
         if (txtName is not null) txtName.Content = "";
         if (txtScore is not null) txtScore.Content = "";
+        commonIcon?.SetActive(false);
+        commonCard?.SetActive(false);
+        commonEmblem?.SetActive(false);
     }
 
     public void SetResult1Member(Player? player, int place = 0)
@@ -31,9 +36,9 @@ public sealed class Result1_member : Component
         }
 
         if (txtPlace is not null) txtPlace.Content = (place + 1).ToString(CultureInfo.InvariantCulture) + "位";
-        if (commonIcon is not null) SeatPictures.ShowIcon(commonIcon, player.iconId);
-        if (commonCard is not null && player.oshiCardId > 0) SeatPictures.ShowCard(commonCard, player.oshiCardId);
-        if (commonEmblem is not null && player.emblemId > 0) SeatPictures.ShowEmblem(commonEmblem, player.emblemId);
+        if (commonIcon is { } icon) icon.ShowCommonIcon(player.iconType, player.iconId, player.userAvatarOutfit, player.iconUrl, () => icon.SetActive(true));
+        if (commonCard is { } card && player.oshiCardId > 0) card.SetCardData(player.oshiCardId, () => card.SetActive(true), null, null, false);
+        if (commonEmblem is { } emblem && player.emblemId > 0) emblem.ShowCommonEmblem(player.emblemId, player.emblemCnt, () => emblem.SetActive(true));
         if (txtScore is not null) txtScore.Content = ScoreText(player.score);
     }
 

@@ -13,7 +13,7 @@ namespace quorvane.puzzle;
 public sealed class Result2 : AbstractPopup, IPopupRegistration
 {
     public static void Register(PopupCatalog popups) =>
-        popups.Add<Result2>(Build, PopupLayer.Base, m => m.Open<Result2>()?.ShowResult2(PuzzleSamples.Result(), null));
+        popups.Add<Result2>(Build, PopupLayer.Base, m => ViewContent.SignedIn(m, menu => menu.Open<Result2>()?.ShowResult2(PuzzleSamples.Result(), null)));
 
     public delegate void OnFinish();
 
@@ -117,8 +117,8 @@ public sealed class Result2 : AbstractPopup, IPopupRegistration
         for (var i = 0; i < DeckSlots; i++)
         {
             var slot = deckBox.Box("card" + i).At(Place.Left, 22 + 192 * i, 0).Size(180, 150);
-            var frame = slot.Panel("frame", Theme.Dark).At(Place.Left, 0, 12).Size(92, 120);
-            var picture = frame.Picture("commonCard", ThemeArt.Token(), Theme.Cream).Stretch(6);
+            var picture = SeatWidgets.Card(slot, "card", 126);
+            picture.Node.Parent!.At(Place.Left, 0, 12);
             var lvUp = slot.Label("txtLvUp", "LEVEL UP!", Theme.Score.Sized(24).Colored(Theme.Pink)).OneLine().At(Place.TopLeft, 0, 6).Size(180, 30).Node;
             slot.Label("txtLvTitle", "Lv", Theme.Small.Aligned(TextAlignment.MiddleLeft)).OneLine().At(Place.Right, -50, 34).Size(36, 30);
             var lv = slot.Label("txtLv", "", Theme.Emphasis.Aligned(TextAlignment.MiddleRight)).OneLine().At(Place.Right, -4, 34).Size(50, 36);

@@ -18,7 +18,8 @@ public sealed class Result2CardDeckElement : Component
         finish = 2,
     }
 
-    public Image? commonCard, imgExpBar;
+    public CommonCard? commonCard;
+    public Image? imgExpBar;
     public Text? txtPower, txtLv;
     public Node? txtLvUp;
     public UserIdolCard? userIdolCard;
@@ -45,6 +46,7 @@ public sealed class Result2CardDeckElement : Component
         }
 
         txtLvUp?.SetActive(false);
+        commonCard?.SetActive(false);
     }
 
     public void ShowResult2CardDeckElement(UserIdolCard? userIdolCard, GrownCard? grownCard)
@@ -53,7 +55,7 @@ public sealed class Result2CardDeckElement : Component
         this.userIdolCard = userIdolCard;
         this.grownCard = grownCard;
         if (userIdolCard is null || grownCard is null || userIdolCard.userCardId <= 0) return;
-        if (commonCard is not null) SeatPictures.ShowCard(commonCard, userIdolCard.cardId);
+        if (commonCard is { } card) card.SetCardData(userIdolCard, () => card.SetActive(true), null, null, false);
         index = 0;
         (level, curExp, nextExp, maxExp) = (0, 0f, 0f, 1f);
         if (grownCard.cardLevels is { Count: > 0 } steps) TakeStep(steps[0]);

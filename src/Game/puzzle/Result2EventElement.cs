@@ -56,13 +56,11 @@ public sealed class Result2EventElement : Component
         }
     }
 
-    /// <summary>The places gained.</summary>
+    /// <summary>The places gained, in digit pictures.</summary>
     public sealed class FxRankUp
     {
         public Node? node;
-        public Text? number;
-
-        public int shown { get; private set; }
+        public ImageNumber? imageNumber;
 
         public void Initialize()
         {
@@ -70,10 +68,9 @@ public sealed class Result2EventElement : Component
             Active(false);
         }
 
-        public void SetNumber(int value)
+        public void SetNumber(int number)
         {
-            shown = value;
-            if (number is not null) number.Content = "↑" + value.ToString(CultureInfo.InvariantCulture);
+            if (imageNumber is not null) imageNumber.value = number;
         }
 
         public void Active(bool active) => node?.SetActive(active);
@@ -209,12 +206,12 @@ public sealed class Result2EventElement : Component
         var rankingTitle = body.Label("txtRankingTitle", "順位", Theme.Small).OneLine().At(Place.TopRight, -66, -52).Size(110, 30);
         var ranking = body.Label("txtRanking", "", Theme.Emphasis.Sized(34)).OneLine().At(Place.TopRight, -66, -84).Size(110, 44);
         var fx = body.Box("fxRankUp").At(Place.BottomRight, -14, 10).Size(120, 36);
-        var number = fx.Label("number", "", Theme.Score.Sized(28).Colored(Theme.Pink)).OneLine().Stretch();
+        var number = DigitSheet.Number(fx, "number", DigitSheet.Gold, 26f, 0.5f).With(n => (n.plus, n.alignment) = (true, ImageNumber.ALIGNMENT.RIGHT)).Stretch();
         var element = node.AddComponent<Result2EventElement>(e =>
         {
             (e.txtTitle, e.txtRankingTitle, e.txtRanking) = (title, rankingTitle, ranking);
             (e.getEventItem, e.totalEventItem) = (get, total);
-            e.fxRankUp = new FxRankUp { node = fx, number = number };
+            e.fxRankUp = new FxRankUp { node = fx, imageNumber = number };
         });
         element.animator = node.AddComponent<Animator>(a => a.Controller = Animation(element, group, body.Transform));
     });

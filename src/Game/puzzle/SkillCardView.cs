@@ -6,18 +6,19 @@ using Engine.UI;
 namespace quorvane.puzzle;
 
 /// <summary>
-/// Draws one deck slot from its card: the member's cut-in picture at the card's rarity, the gauge, and the
-/// blinking ready frame of a charged card; a tap on it is the card's button.
+/// Draws one deck slot from its card: the card face, the rarity, the gauge, and the blinking ready frame of a
+/// charged card; a tap on it is the card's button.
 /// </summary>
 public sealed class SkillCardView : Component, IPointerClickHandler
 {
     public MemberInfoViewPlayerCard? card;
-    public FxView? fxView;
-    public Image? picture;
+    public CommonCard? commonCard;
     public Image? gaugeFill;
     public Image? ready;
     public Text? rarityText;
     public Node? face;
+
+    private long shownCardId;
 
     /// <summary>One slot of <paramref name="parent"/>'s row, tappable over its whole face.</summary>
     public static SkillCardView Build(Node parent, int slot)
@@ -28,9 +29,9 @@ public sealed class SkillCardView : Component, IPointerClickHandler
         view.ready.Type = ImageType.Sliced;
         view.ready.Node.Stretch(-4);
         view.face = node.Panel("face", Theme.Well).Stretch();
-        view.picture = view.face.Picture("member", ThemeArt.Token(), Theme.InkSoft);
-        view.picture.PreserveAspect = true;
-        view.picture.Node.Size(48, 48).At(Place.Left, 3, 0);
+        view.commonCard = SeatWidgets.Card(view.face, "card", 48);
+        view.commonCard.Node.Parent!.At(Place.Left, 6, 0);
+        view.commonCard.SetActive(false);
         view.rarityText = view.face.Label("rarity", "", Theme.OnDark.Sized(20f).Aligned(TextAlignment.MiddleRight)).OneLine();
         view.rarityText.Node.Size(54, 24).At(Place.TopRight, -6, -3);
         view.face.Gauge("gauge", out var fill, Theme.Pink).Stretch(new RectPadding(54, 8, 30, 8));
@@ -65,11 +66,12 @@ public sealed class SkillCardView : Component, IPointerClickHandler
             rarityText.Content = card.isEmpty ? "" : FxSkill.TriggerOf(rarity);
         }
 
-        if (picture is not null && card.mstIdolCard is { } mst && fxView is not null && fxView.fxMembers.TryGetValue(mst.memberId, out var member)
-            && rarity >= 1 && rarity <= member.materials.Count && member.materials[rarity - 1] is { } sprite)
+        if (commonCard is { } cardFace && card.commonCardId != shownCardId)
         {
-            picture.Sprite = sprite;
-            picture.Color = Color.White;
+            // The card face shows once its picture has loaded.
+            shownCardId = card.commonCardId;
+            cardFace.SetActive(false);
+            if (card.mstIdolCard is { } mst) cardFace.SetCardData(mst, () => cardFace.SetActive(true), null, null, false);
         }
 
         Node.Transform.LocalScale = new Vector2(card.isExecuting ? 1.08f : 1f);

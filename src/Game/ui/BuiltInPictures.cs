@@ -20,8 +20,16 @@ public sealed class BuiltInPictures : IBuiltInResources
         DefaultCard => new SpriteAsset(path, CardArt.DefaultCard()),
         DefaultFace or DummyFace => new SpriteAsset(path, CardArt.DefaultFace()),
         _ when ItemId(path) is long itemId => new SpriteAsset(path, CardArt.ItemIcon(itemId)),
+        _ when ShopItemId(path) is long shopItem => new SpriteAsset(path, CardArt.ItemIcon(shopItem)),
         _ => embedded.LoadSprite(path),
     };
+
+    /// <summary>The shop's product pictures ("shop/img_uni_01", coin, ticket) show the item they sell.</summary>
+    private static long? ShopItemId(string path) =>
+        path.StartsWith("shop/img_uni_", StringComparison.OrdinalIgnoreCase) ? 1102
+        : path.StartsWith("shop/img_coin_", StringComparison.OrdinalIgnoreCase) ? 1001
+        : path.StartsWith("shop/img_ticket_", StringComparison.OrdinalIgnoreCase) ? 1203
+        : null;
 
     /// <summary>The item of an item icon's path ("iconItem/itemIcon" and the id), or none.</summary>
     private static long? ItemId(string path) =>

@@ -90,6 +90,10 @@ public static class CardArt
     public static Sprite VariationBadge(int variation) => Plate("variation_" + variation, variation.ToString(System.Globalization.CultureInfo.InvariantCulture),
         Color.Lerp(Theme.Pink, Theme.Gold, variation / 8f), round: true);
 
+    /// <summary>A shop product's bonus badge: a red round medal with the bonus percent.</summary>
+    public static Sprite BonusBadge(int percent) => Plate("bonus_" + percent, percent.ToString(System.Globalization.CultureInfo.InvariantCulture),
+        Color.FromBytes(236, 60, 80), round: true);
+
     /// <summary>The glow behind a side-menu tab that is on.</summary>
     public static Sprite Glow() => ThemeArt.Cached("glow_ring", () => Paint("glow_ring", 64, 64, 24, p =>
         // A ring around the edge, clear inside: what it marks stays readable under it.
@@ -99,6 +103,20 @@ public static class CardArt
     public static Sprite Badge() => ThemeArt.Cached("badge", () => Paint("badge", 32, 32, 0, p =>
         Fill(p, new L(0, 0, 32, 32, 16, Color.White, Color.White), new L(3, 3, 29, 29, 13, Color.FromBytes(255, 80, 80), Color.FromBytes(220, 30, 50)))));
 
+    /// <summary>The lock mark of a card: a gold padlock, its shackle lifted on one side when <paramref name="open"/>.</summary>
+    public static Sprite Lock(bool open) => ThemeArt.Cached("lock_" + open, () => Paint("lock_" + open, 48, 48, 0, p =>
+    {
+        // The shackle: a ring's upper half over the body, shifted up when open.
+        var centre = new Vector2(24, open ? 14 : 20);
+        float ring = MathF.Abs(Vector2.Distance(p, centre) - 10f) - 3f;
+        bool upper = p.Y <= centre.Y || (open ? p.X > 24 && p.Y < 24 : p.Y < 26);
+        var shackle = Color.FromBytes(200, 200, 214).WithAlpha(upper ? Cover(ring) : 0f);
+        var body = Fill(p, new L(8, 22, 40, 46, 6, Color.FromBytes(120, 70, 10), Color.FromBytes(120, 70, 10)),
+            new L(10, 24, 38, 44, 5, Theme.Gold, Color.FromBytes(226, 150, 30)));
+        float hole = Vector2.Distance(p, new Vector2(24, 32)) - 3f;
+        return ThemeArt.Over(ThemeArt.Over(shackle, body), Color.FromBytes(110, 60, 10).WithAlpha(Cover(hole) * body.A));
+    }));
+
     /// <summary>A team's panel behind a member's profile.</summary>
     public static Sprite MemberBackground(int team) => ThemeArt.Cached("member_bg_" + team, () =>
     {
@@ -106,6 +124,21 @@ public static class CardArt
         return Paint("member_bg_" + team, 96, 96, 30, p => Fill(p, new L(0, 0, 96, 96, 24, Color.White, Color.White),
             new L(4, 4, 92, 92, 20, Color.Lerp(c, Color.White, 0.55f), Color.Lerp(c, Color.White, 0.2f))));
     });
+
+    /// <summary>A treasure chest, shut or with its lid thrown back and its gold showing.</summary>
+    public static Sprite TreasureBox(bool open) => ThemeArt.Cached("treasure_box_" + open, () => Paint("treasure_box_" + open, 96, 96, 0, p =>
+    {
+        var wood = Color.FromBytes(176, 98, 52);
+        var dark = Color.FromBytes(112, 58, 28);
+        var body = Fill(p, new L(10, 46, 86, 88, 8, dark, dark), new L(13, 49, 83, 85, 6, wood, Color.Lerp(wood, dark, 0.4f)),
+            new L(10, 60, 86, 68, 2, Theme.Gold, Color.Lerp(Theme.Gold, dark, 0.3f)), new L(42, 56, 54, 74, 3, Theme.Gold, Color.Lerp(Theme.Gold, dark, 0.4f)));
+        var lid = open
+            ? Fill(p, new L(14, 6, 82, 30, 10, dark, dark), new L(17, 9, 79, 27, 8, Color.Lerp(wood, Color.White, 0.1f), wood),
+                new L(14, 30, 82, 46, 4, Color.FromBytes(255, 236, 140), Theme.Gold))
+            : Fill(p, new L(10, 22, 86, 50, 12, dark, dark), new L(13, 25, 83, 47, 10, Color.Lerp(wood, Color.White, 0.15f), wood),
+                new L(10, 40, 86, 48, 2, Theme.Gold, Color.Lerp(Theme.Gold, dark, 0.3f)));
+        return ThemeArt.Over(body, lid);
+    }));
 
     /// <summary>The built-in picture of a card or pack that has none: a grey card with a question mark.</summary>
     public static Sprite DefaultCard() => ThemeArt.Cached("default_card", () =>

@@ -18,7 +18,7 @@ public class DialogConfirmationReward : GenericDialog, IPopupRegistration
         ArgumentNullException.ThrowIfNull(commonRewardDatas);
         Initialize();
         imgEarned?.SetActive(status == CommonRewardElement.statusReceived);
-        RewardElements.Create(rewardElement, content, commonRewardDatas, status);
+        content?.RewardCells(commonRewardDatas, status, rewardElement);
     }
 
     public void OnClose() => AnswerWithButton(null);
@@ -28,7 +28,7 @@ public class DialogConfirmationReward : GenericDialog, IPopupRegistration
     {
         var panel = root.Dialog(760, 460, "報酬");
         var room = panel.MessageRoom();
-        dialog.content = panel.Row("content", 12).Stretch(room with { Bottom = room.Bottom + 56 });
+        dialog.content = panel.RewardRow("content").Stretch(room with { Bottom = room.Bottom + 56 });
         dialog.imgEarned = panel.Label("imgEarned", "受け取り済み", Theme.Emphasis).Band(Place.Bottom, 48, room.Bottom).Node;
         dialog.rewardElement = CommonRewardElement.Template();
         panel.Footer(panel.Button("btnClose", "閉じる", dialog.OnClose));

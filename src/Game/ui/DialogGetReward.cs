@@ -36,7 +36,7 @@ public class DialogGetReward : GenericDialog, IPopupRegistration
     {
         ArgumentNullException.ThrowIfNull(rewards);
         if (!string.IsNullOrEmpty(title) && txtSubTitle != null) txtSubTitle.Content = title;
-        RewardElements.Create(rewardElement, parent, rewards, 0);
+        parent?.RewardCells(rewards, 0, rewardElement);
     }
 
     public void OnClose() => AnswerWithButton(null);
@@ -48,9 +48,9 @@ public class DialogGetReward : GenericDialog, IPopupRegistration
         var room = panel.MessageRoom();
         dialog.txtSubTitle = panel.Label("txtSubTitle").Band(Place.Top, 44, -room.Top, room.Left);
         var lists = panel.Box("lists").Stretch(room with { Top = room.Top + 52 });
-        dialog.contentHorizon = lists.Row("contentHorizon", 12).Stretch();
+        dialog.contentHorizon = lists.RewardRow("contentHorizon").Stretch();
         dialog.scroll = lists.Scroll("scroll").Stretch();
-        dialog.scroll.Content!.Node.AsGrid(new(CommonRewardElement.CellSize, CommonRewardElement.CellSize), 12);
+        dialog.scroll.Content!.Node.AsRewardGrid();
         dialog.rewardElement = CommonRewardElement.Template();
         panel.Footer(panel.Button("btnClose", "閉じる", dialog.OnClose));
     }

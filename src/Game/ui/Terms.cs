@@ -27,9 +27,23 @@ public class Terms : AbstractPopup, IPopupRegistration
 
     public void Initialize() => termsViewConfirmation.SetTerms("");
 
-    public void ShowTerms(string url)
+    public void ShowTerms(string url) => ShowTerms(url, null);
+
+    /// <summary>The text of <paramref name="url"/>; a failed download shows the network error, whose OK runs <paramref name="onErrorClosed"/>.</summary>
+    protected void ShowTerms(string url, MenuPopup.OnOkDelegate? onErrorClosed)
     {
         Initialize();
+        DownloadText(this, url, text => termsViewConfirmation.SetTerms(text), onErrorClosed);
+    }
+
+    /// <summary>
+    /// A text of the text host for <paramref name="owner"/>, its blanks made no-break: nothing for an empty address,
+    /// else the indicator while it comes and the network-error dialog when it fails.
+    /// </summary>
+    public static void DownloadText(Component owner, string? url, Action<string> onText, MenuPopup.OnOkDelegate? onErrorClosed = null)
+    {
+        ArgumentNullException.ThrowIfNull(owner);
+        ArgumentNullException.ThrowIfNull(onText);
         if (string.IsNullOrEmpty(url)) return;
         var web = WebDownloadManager.Instance;
         if (web == null) return;
@@ -39,17 +53,22 @@ public class Terms : AbstractPopup, IPopupRegistration
         web.TextDownload(url, (text, error, _) =>
         {
             ui.HideBusy();
-            if (!IsAlive) return;
+            if (!owner.IsAlive) return;
             if (error)
             {
-                menuPopup?.ShowDialogOKMini(ConstDefine.TXT_NetworkError, null, false);
+                // A viewer says it its own way; another owner gets the plain notice.
+                if (owner is Terms viewer) viewer.OnDownloadFailed(onErrorClosed);
+                else MenuPopup.Instance?.ShowDialogOKMini(ConstDefine.TXT_NetworkError, onErrorClosed, false);
                 return;
             }
-            if (!string.IsNullOrEmpty(text)) termsViewConfirmation.SetTerms(text.Replace(' ', '\u00A0'));
+            if (!string.IsNullOrEmpty(text)) onText(text.Replace(' ', '\u00A0'));
         });
     }
 
-    public void OnClose()
+    /// <summary>The network-error notice; the viewer stays open under it.</summary>
+    protected virtual void OnDownloadFailed(MenuPopup.OnOkDelegate? onClosed) => menuPopup?.ShowDialogOKMini(ConstDefine.TXT_NetworkError, onClosed, false);
+
+    public virtual void OnClose()
     {
         audioManager.PlayButtonSE();
         Close();

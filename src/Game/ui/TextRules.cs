@@ -9,13 +9,13 @@ public static class TextRules
 
     /// <summary>
     /// Whether a typed text's trimmed length lies within the limits; otherwise tells the player which way it is off
-    /// and answers false.
+    /// and answers false; <paramref name="onOK"/> runs when that notice is closed.
     /// </summary>
-    public static bool WithinLimits(MenuPopup? menu, string text, int min, int max, string tooShort, string tooLong)
+    public static bool WithinLimits(MenuPopup? menu, string text, int min, int max, string tooShort, string tooLong, MenuPopup.OnOkDelegate? onOK = null)
     {
         int length = TrimLength(text);
         if (length >= min && length <= max) return true;
-        menu?.ShowDialogOKMini(length < min ? tooShort : tooLong, null, false);
+        menu?.ShowDialogOKMini(length < min ? tooShort : tooLong, onOK, false);
         return false;
     }
 

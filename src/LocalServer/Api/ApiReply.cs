@@ -16,6 +16,9 @@ public sealed record ApiReply
     /// <summary>An error whose handler's writes are kept all the same (a count of failed attempts).</summary>
     public bool KeepChanges { get; init; }
 
+    /// <summary>Values a message reads beside "data", at the top of the reply.</summary>
+    public JsonObject? TopLevel { get; init; }
+
     public static ApiReply Ok(JsonObject? data = null) => new() { Data = data ?? [] };
 
     public static ApiReply Error(int result, string message, JsonObject? data = null) =>
@@ -28,6 +31,7 @@ public sealed record ApiReply
         root["result"] = Result;
         root["message"] = Message;
         root["data"] = Data.DeepClone();
+        foreach (var (key, value) in TopLevel ?? []) root[key] = value?.DeepClone();
         return root;
     }
 }

@@ -37,6 +37,9 @@ public sealed class ApiSettings
     /// <summary>The seed of every draw; with the account and its draw count it fixes what a pack gives.</summary>
     public int Seed { get; set; } = RandomNumberGenerator.GetInt32(int.MaxValue);
 
+    /// <summary>Whether logins move the login bonuses on; off, a login pays none and asks for no bonus popup.</summary>
+    public bool LoginBonuses { get; set; } = true;
+
     /// <summary>The tracking-consent prompt: a desktop has none to show.</summary>
     public bool IsDispAtt { get; set; }
 

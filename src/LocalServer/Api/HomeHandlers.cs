@@ -38,6 +38,7 @@ internal static class HomeHandlers
             ["deck"] = new JsonArray(player.Deck()),
             ["presentNum"] = PresentBoxHandlers.WaitingCount(call, settings),
             ["isNewInformation"] = player.GetLong(SeenKey) < NewestNotice,
+            ["userInfo"] = MissionHandlers.UserInfo(player, settings),
             ["bannerList"] = new JsonArray(
                 Banner(1, settings, "banner_01.png", linkType: 4),
                 Banner(2, settings, "banner_02.png", linkType: 0)),

@@ -21,15 +21,18 @@ internal static class LoginHandler
         // The key a transfer issued has reached its device: a transfer asked again now issues a new one.
         if (call.Store.Get(account.UserId, AccountHandlers.TransferKey) is { Length: > 0 }) call.Store.Set(account.UserId, AccountHandlers.TransferKey, "");
         var player = new PlayerState(call.Store, settings, account);
-        return ApiReply.Ok(new JsonObject
+        var signedIn = new ApiCall { Name = call.Name, Body = call.Body, Store = call.Store, Account = account };
+        var userInfo = MissionHandlers.UserInfo(player, settings);
+        var reply = new JsonObject
         {
             ["token"] = token,
-            ["needDispLoginBonus"] = false,
             ["graduateMsg"] = "",
-            ["distAndroidPurchaseResultList"] = Verdicts(new ApiCall { Name = call.Name, Body = call.Body, Store = call.Store, Account = account }, settings),
-            ["mainUser"] = player.MainUser(),
-            ["userInfo"] = PlayerState.UserInfo(),
-        });
+            ["distAndroidPurchaseResultList"] = Verdicts(signedIn, settings),
+        };
+        LoginBonusHandlers.OnLogin(signedIn, settings, player, reply, userInfo);
+        reply["mainUser"] = player.MainUser();
+        reply["userInfo"] = userInfo;
+        return ApiReply.Ok(reply);
     }
 
     /// <summary>Settled when the receipt is credited now or was before, by the same rule as "purchase"; refused otherwise.</summary>

@@ -136,6 +136,7 @@ internal sealed class PlayerState
             ["coordinateNo"] = AvatarHandlers.CoordinateNo(this),
         };
         AccountHandlers.AddTo(user, store, Id);
+        ShopPurchases.AddTo(user, this, settings);
         return user;
     }
 

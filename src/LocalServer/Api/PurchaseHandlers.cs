@@ -21,6 +21,9 @@ internal static class PurchaseHandlers
         var products = MasterShopProducts.Of(settings.Master);
         if (!products.ById.TryGetValue((int)Math.Clamp(call.GetLong("productId"), 0, int.MaxValue), out var product) || product.ShopId != call.GetLong("shopId"))
             return ApiReply.Error(ApiServer.ResultBadRequest, "商品が見つかりません");
+        // Refused before the payment: a cap the product would pass, or a minor's monthly limit.
+        if (ShopPurchases.Refusal(PlayerHandlers.Player(call, settings), settings, product) is { } refusal)
+            return ApiReply.Error(ApiServer.ResultBadRequest, refusal);
         return ApiReply.Ok(new JsonObject { ["prePurchase"] = Convert.ToHexStringLower(RandomNumberGenerator.GetBytes(16)) });
     }
 
@@ -36,7 +39,11 @@ internal static class PurchaseHandlers
         bool accepted = PurchaseReceipts.Settle(call, settings, call.GetString("receipt"), call.GetString("signature"), product.StoreProductId);
         var player = PlayerHandlers.Player(call, settings);
         var items = new JsonArray();
-        if (accepted) items.Add(new JsonObject { ["itemType"] = ItemTypeCoin, ["itemId"] = 0, ["itemNum"] = product.PaidCoins, ["isPresentBox"] = false });
-        return ApiReply.Ok(player.WithMainUser(new JsonObject { ["purchaseResult"] = accepted, ["purchaseItem"] = items }));
+        if (accepted)
+        {
+            foreach (var (contentId, num) in product.Items)
+                items.Add(new JsonObject { ["itemType"] = contentId is MasterShopProducts.FreeCoinId or MasterShopProducts.PaidCoinId ? ItemTypeCoin : 2, ["itemId"] = contentId, ["itemNum"] = num, ["isPresentBox"] = false });
+        }
+        return ApiReply.Ok(player.WithMainUser(new JsonObject { ["purchaseResult"] = accepted, ["purchaseItem"] = items, ["shopType"] = ShopHandlers.Groups(settings, 0) }));
     }
 }

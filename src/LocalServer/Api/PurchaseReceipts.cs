@@ -44,7 +44,9 @@ public static class PurchaseReceipts
         }
         if (orderId.Length == 0 || (expectedStoreProductId != null && storeProductId != expectedStoreProductId)) return false;
         if (MasterShopProducts.Of(settings.Master).ByStoreId(storeProductId) is not { } product) return false;
-        var outcome = new PurchaseLedger(call.Store).Credit(call.UserId, orderId, storeProductId, product.PaidCoins, settings.Clock.GetUtcNow().UtcDateTime);
+        var outcome = new PurchaseLedger(call.Store).Credit(call.UserId, orderId, storeProductId, product.PaidCoins, settings.Clock.GetUtcNow().UtcDateTime, product.FreeCoins);
+        // Paid for: its items are credited with the ledger's row even past a cap (the cap is checked before the payment).
+        if (outcome == CreditOutcome.Credited) ShopPurchases.CreditItems(PlayerHandlers.Player(call, settings), settings, product);
         return outcome != CreditOutcome.OtherAccount;
     }
 }

@@ -80,6 +80,9 @@ internal static class SampleContent
             AllMemberIds.Select(m => ContentAssetSource.Sprite(Name("iconFace_{0}", FaceIconId(m)), SamplePictures.Portrait(m, 96))).ToList()));
         bundles.Add(new ContentBundleSource("iconface000", true,
             PlayerIconIds.Select(i => ContentAssetSource.Sprite(Name("iconFace_{0}", i), SamplePictures.Portrait(100 * i + i, 96))).ToList()));
+
+        bundles.Add(new ContentBundleSource("bonusmember", true,
+            MemberIds.Select(m => ContentAssetSource.Sprite(Name("bonus_member_{0}", m), SamplePictures.BonusMember(m))).ToList()));
         bundles.Add(new ContentBundleSource("member", true,
             AllMemberIds.Select(m => ContentAssetSource.Sprite(Name("member_{0}", m), SamplePictures.Portrait(m))).ToList()));
         bundles.Add(new ContentBundleSource("number", true,
@@ -209,13 +212,25 @@ internal static class SampleContent
     public static IReadOnlyList<(string File, string Text)> Texts() =>
     [
         ("terms_service.txt", "ローカルサーバーの利用規約(サンプル)\n\nこの文章はテスト用のサンプルです。"),
-        ("terms_talk.txt", "トーク利用規約(サンプル)\n\n他の利用者を尊重してください。"),
+        ("terms_talk.txt", TalkTerms),
         ("privacypolicy.txt", "プライバシーポリシー(サンプル)\n\n個人情報はこの端末の外に送られません。"),
         ("tokutei_android.txt", "特定商取引法に基づく表記(サンプル)"),
         ("shikin_android.txt", "資金決済法に基づく表示(サンプル)"),
         ("subscription.txt", "定期購入について(サンプル)"),
         ("subscription2.txt", "定期購入の注意事項(サンプル)"),
     ];
+
+    /// <summary>The talk board's rules: long enough that the dialog is read to its end before consenting.</summary>
+    private const string TalkTerms =
+        "トーク利用規約(サンプル)\n\n" +
+        "第1条(目的)\nトークは、プレイヤー同士がカードやパックの交換、ゲームの話題を楽しむための掲示板です。\n\n" +
+        "第2条(禁止事項)\n次の投稿を禁止します。\n・他の利用者を傷つける投稿、差別的な投稿\n・個人情報(本名、住所、電話番号、メールアドレスなど)を含む投稿\n" +
+        "・ゲーム外での金銭のやり取りを求める投稿\n・同じ内容をくり返す投稿、宣伝や勧誘を目的とする投稿\n・法令や公序良俗に反する投稿\n\n" +
+        "第3条(ミュートと通報)\n不快な投稿を見かけたときは、ミュートで表示を止めるか、通報してください。通報の内容は運営が確認します。\n\n" +
+        "第4条(投稿の取り扱い)\n禁止事項にあたる投稿は、予告なく削除することがあります。くり返し違反した利用者は、トークの利用を停止することがあります。\n\n" +
+        "第5条(免責)\n利用者同士のやり取りで生じたトラブルについて、運営は責任を負いません。交換は内容をよく確かめてから行ってください。\n\n" +
+        "第6条(規約の変更)\nこの規約は、必要に応じて変更することがあります。変更後の規約は、トークの画面でお知らせします。\n\n" +
+        "以上の内容に同意のうえ、トークをご利用ください。";
 
     private static string EmblemTable()
     {

@@ -83,6 +83,40 @@ internal static class SamplePictures
         Portrait(canvas, size / 2f, size * 0.5f, size * 0.3f, memberId);
     });
 
+    /// <summary>A member standing beside the login-bonus days: a full face with eyes, cheeks and a smile over a soft gradient.</summary>
+    public static byte[] BonusMember(int memberId, int width = 240, int height = 360) => Draw(width, height, canvas =>
+    {
+        var colour = MemberColour(memberId);
+        using var back = new SKPaint
+        {
+            Shader = SKShader.CreateLinearGradient(new SKPoint(0, 0), new SKPoint(0, height),
+                [Lighter(colour, 0.8f), Lighter(colour, 0.45f)], SKShaderTileMode.Clamp),
+        };
+        canvas.DrawRect(0, 0, width, height, back);
+        float cx = width / 2f, cy = height * 0.4f, r = width * 0.3f;
+        using var body = new SKPaint { Color = Darker(colour, 0.6f), IsAntialias = true };
+        canvas.DrawRoundRect(new SKRect(cx - r * 1.3f, cy + r * 0.9f, cx + r * 1.3f, height + r), r * 0.8f, r * 0.8f, body);
+        using var collar = new SKPaint { Color = SKColors.White, IsAntialias = true };
+        canvas.DrawOval(new SKRect(cx - r * 0.45f, cy + r * 0.8f, cx + r * 0.45f, cy + r * 1.25f), collar);
+        using var hair = new SKPaint { Color = Darker(colour, 0.35f), IsAntialias = true };
+        canvas.DrawOval(new SKRect(cx - r * 1.2f, cy - r * 1.25f, cx + r * 1.2f, cy + r * 1.3f), hair);
+        using var head = new SKPaint { Color = new SKColor(0xF6, 0xD9, 0xC4), IsAntialias = true };
+        canvas.DrawCircle(cx, cy, r, head);
+        canvas.DrawArc(new SKRect(cx - r * 1.08f, cy - r * 1.15f, cx + r * 1.08f, cy + r * 0.35f), 180, 180, true, hair);
+        using var eye = new SKPaint { Color = new SKColor(0x3A, 0x2A, 0x40), IsAntialias = true };
+        using var shine = new SKPaint { Color = SKColors.White, IsAntialias = true };
+        foreach (float side in new[] { -1f, 1f })
+        {
+            float ex = cx + side * r * 0.38f, ey = cy + r * 0.12f;
+            canvas.DrawOval(new SKRect(ex - r * 0.13f, ey - r * 0.19f, ex + r * 0.13f, ey + r * 0.19f), eye);
+            canvas.DrawCircle(ex - r * 0.04f, ey - r * 0.08f, r * 0.05f, shine);
+            using var blush = new SKPaint { Color = new SKColor(0xF4, 0x8F, 0xA8, 0x90), IsAntialias = true };
+            canvas.DrawOval(new SKRect(ex - r * 0.16f, ey + r * 0.26f, ex + r * 0.16f, ey + r * 0.38f), blush);
+        }
+        using var mouth = new SKPaint { Color = new SKColor(0xC8, 0x4A, 0x6A), IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = r * 0.07f, StrokeCap = SKStrokeCap.Round };
+        canvas.DrawArc(new SKRect(cx - r * 0.2f, cy + r * 0.3f, cx + r * 0.2f, cy + r * 0.6f), 20, 140, false, mouth);
+    });
+
     /// <summary>
     /// A pack: the team's colours (all three for the mixed packs), the game's mark, the team's faces in rings, the
     /// pack's name on a plate and its card count.

@@ -218,20 +218,44 @@ public sealed class SampleMasterContent
         foreach (int shop in new[] { 101, 102, 103, 104 })
         {
             t["mstShopList"].Row(("shopId", shop), ("shopType", shop));
-            for (int p = 1; p <= 3 * scale; p++)
+            // The special shop sells the membership (product type 100) and the season pass premium (200).
+            int count = shop == 104 ? 2 : 3 * scale;
+            for (int p = 1; p <= count; p++)
             {
                 shopItemId++;
                 string product = string.Create(CultureInfo.InvariantCulture, $"quorvane.coin.{shop}.{p}");
-                t["mstShopProductList"].Row(("shopItemId", shopItemId), ("shopId", shop), ("ProductType", shop - 100), ("salesType", 1),
-                    ("bllingProductIdI", product + ".ios"), ("bllingProductIdA", product), ("price", 120 * p), ("discountText", p == 3 ? "お得" : ""),
-                    ("description", $"Product {p} of shop {shop}."));
-                t["mstBillingProductList"].Row(("billingProductId", product), ("osType", 2), ("billingProductType", shop == 104 ? 1 : 0),
+                int productType = shop == 104 ? 100 * p : shop - 100;
+                int bonus = shop == 104 ? 0 : BonusPercent(p);
+                t["mstShopProductList"].Row(("shopItemId", shopItemId), ("shopId", shop), ("ProductType", productType), ("salesType", 1),
+                    ("bllingProductIdI", product + ".ios"), ("bllingProductIdA", product), ("price", 120 * p),
+                    ("discountText", bonus > 0 ? string.Create(CultureInfo.InvariantCulture, $"{bonus}%お得") : ""),
+                    ("description", ShopProductName(shop, p)));
+                t["mstBillingProductList"].Row(("billingProductId", product), ("osType", 2), ("billingProductType", shop == 104 && p == 1 ? 1 : 0),
                     ("productName", $"Coins {p}"), ("price", 120 * p));
-                t["mstBillingProductList"].Row(("billingProductId", product + ".ios"), ("osType", 1), ("billingProductType", shop == 104 ? 1 : 0),
+                t["mstBillingProductList"].Row(("billingProductId", product + ".ios"), ("osType", 1), ("billingProductType", shop == 104 && p == 1 ? 1 : 0),
                     ("productName", $"Coins {p}"), ("price", 120 * p));
             }
         }
+        // Growth tickets for uni coins: not sold by the store, bought with "coinPurchase".
+        for (int p = 1; p <= 2; p++)
+        {
+            shopItemId++;
+            t["mstShopProductList"].Row(("shopItemId", shopItemId), ("shopId", 103), ("ProductType", 3), ("salesType", 2),
+                ("bllingProductIdI", ""), ("bllingProductIdA", ""), ("price", 100 * p), ("discountText", ""),
+                ("description", $"育成チケット×{5 * p}（ユニコイン）"));
+        }
     }
+
+    /// <summary>The bonus of a shop's product by its place: none, 10% or 20% more.</summary>
+    public static int BonusPercent(int place) => (place % 3) switch { 2 => 10, 0 => 20, _ => 0 };
+
+    private static string ShopProductName(int shop, int place) => shop switch
+    {
+        101 => $"ユニ×{5 * place}",
+        102 => $"ユニコイン×{12 * place}",
+        103 => $"育成チケット×{5 * place}",
+        _ => place == 1 ? "メンバーシップ" : "シーズンパス プレミアム",
+    };
 
     private static void AddProfileAndTexts(Dictionary<string, MasterTableWriter> t, string bundleBaseUrl, int scale)
     {
@@ -255,12 +279,9 @@ public sealed class SampleMasterContent
         for (int copy = 0; copy < scale; copy++)
         {
             int offset = copy * 1000;
-            for (int m = 1; m <= 8; m++)
+            foreach (var mission in LocalServer.Api.MissionHandlers.Missions)
             {
-                int id = offset + m;
-                bool daily = m <= 2, weekly = m is 3 or 4, regular = m is 5 or 6, ev = m >= 7;
-                t["mstMissionList"].Row(("missionId", id), ("missionName", $"Mission {id}"), ("conditions", $"Play {m} games"),
-                    ("rewardId", 1201), ("isDaily", daily), ("isWeekly", weekly), ("isReguler", regular), ("isEvent", ev));
+                t["mstMissionList"].Row(LocalServer.Api.MissionHandlers.MasterFields(mission, offset + mission.MissionId));
             }
             for (int e = 1; e <= 5; e++)
             {

@@ -43,9 +43,9 @@ public sealed class PurchaseLedger
         });
     }
 
-    /// <summary>Credits the transaction's paid coins to the account, unless any account had it before.</summary>
+    /// <summary>Credits the transaction's paid coins (and free bonus coins) to the account, unless any account had it before.</summary>
     /// <remarks>Joins the handler's transaction when one is open, so the credit stands or falls with its reply.</remarks>
-    public CreditOutcome Credit(long userId, string transactionId, string productId, long coins, DateTime now) =>
+    public CreditOutcome Credit(long userId, string transactionId, string productId, long coins, DateTime now, long freeCoins = 0) =>
         store.InTransaction(() =>
         {
             using (var find = store.NewCommand())
@@ -57,13 +57,16 @@ public sealed class PurchaseLedger
             using var credit = store.NewCommand();
             credit.CommandText = """
                 INSERT INTO purchaseCredit (transactionId, userId, productId, coins, credited) VALUES ($t, $u, $p, $c, $d);
-                INSERT INTO kv (userId, key, value) VALUES ($u, 'coin', CAST($c AS TEXT)), ($u, 'paidCoin', CAST($c AS TEXT))
+                INSERT INTO kv (userId, key, value) VALUES ($u, 'coin', CAST($c + $f AS TEXT))
+                  ON CONFLICT(userId, key) DO UPDATE SET value = CAST(CAST(value AS INTEGER) + $c + $f AS TEXT);
+                INSERT INTO kv (userId, key, value) VALUES ($u, 'paidCoin', CAST($c AS TEXT))
                   ON CONFLICT(userId, key) DO UPDATE SET value = CAST(CAST(value AS INTEGER) + $c AS TEXT);
                 """;
             credit.Parameters.AddWithValue("$t", transactionId);
             credit.Parameters.AddWithValue("$u", userId);
             credit.Parameters.AddWithValue("$p", productId);
             credit.Parameters.AddWithValue("$c", coins);
+            credit.Parameters.AddWithValue("$f", freeCoins);
             credit.Parameters.AddWithValue("$d", now.ToString("o", CultureInfo.InvariantCulture));
             credit.ExecuteNonQuery();
             return CreditOutcome.Credited;

@@ -182,6 +182,29 @@ public sealed class AdsManagerTests : IDisposable
         Assert.Equal([AdsResult.Finished], results);
     }
 
+    [Fact]
+    public void TheRequestIsStillOpenDuringItsCallbackAndClosedAfterIt()
+    {
+        var during = new List<(bool Showing, AdsResult Result)>();
+        Ads.ShowRewardedAd(1, TimeOut, r =>
+        {
+            during.Add((Ads.isShowing, Ads.adsResult));
+            // Asked again from inside the callback: refused, as any request while one is open.
+            Ads.ShowRewardedAd(1, TimeOut, again => results.Add(again));
+        });
+        first.Current.Load(true);
+        rig.Game.RunFrames(2);
+        first.Current.Reward();
+        first.Current.Close();
+        rig.Game.RunFrames(3);
+
+        Assert.Equal([(true, AdsResult.Finished)], during);
+        Assert.False(Ads.isShowing);
+        Assert.Equal(AdsResult.None, Ads.adsResult);
+        rig.Game.RunFrames(3);
+        Assert.Empty(results);
+    }
+
     [Theory]
     [InlineData(1)]
     [InlineData(2)]

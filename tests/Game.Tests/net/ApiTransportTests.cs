@@ -11,7 +11,7 @@ public sealed class ApiTransportTests : IDisposable
 
     public ApiTransportTests()
     {
-        game = new TestGame(new GameServiceOptions { ApiHandler = server });
+        game = TestGame.OnStub(server);
         Client.serverScheme = "http";
         Client.serverURL = "api.test/api";
     }

@@ -184,6 +184,25 @@ public sealed class PurchaseManagerTests : IDisposable
         Assert.Equal(situation == Situation.Accepted ? ["T1"] : [], Store.Confirmed);
     }
 
+    [Theory]
+    [InlineData(StoreFailureReason.Cancelled, true)]
+    [InlineData(StoreFailureReason.Declined, false)]
+    public void ACancelInTheStoreDialogEndsThePurchaseWhateverTheBuyState(StoreFailureReason reason, bool ends)
+    {
+        rig.Ready();
+        Assert.True(rig.Buy());
+        rig.Answer("{\"prePurchase\":\"t\"}");
+        var product = Store.Find(PurchaseRig.Coin1)!;
+        Manager.buyState = BuyState.NONE;
+        Manager.OnPurchaseFailed(product, new StoreFailureDescription(product.id, reason, ""));
+        Assert.Equal(ends, !Manager.isBusy);
+        Assert.Equal(ends ? [PurchaseResult.CANCEL] : [], rig.Finished.Select(f => f.Purchase));
+
+        // The dialog's event comes once: a second one finds no purchase waiting on it.
+        Manager.OnPurchaseFailed(product, new StoreFailureDescription(product.id, StoreFailureReason.Cancelled, ""));
+        Assert.Single(rig.Finished);
+    }
+
     [Fact]
     public void OnePurchaseAtATime()
     {

@@ -13,6 +13,7 @@ public sealed class MainSceneTests : IDisposable
     {
         Api.Succeed("getMaster", """{"master":[]}""");
         Api.Succeed("getHomeData");
+        Api.Succeed("getMyIdolCardList", """{"card":[],"deck":[]}""");
         quorvane.GameEntry.Install(game.Runtime);
     }
 
@@ -65,7 +66,7 @@ public sealed class MainSceneTests : IDisposable
         // A view outside the list switches nothing: no view is shown.
         Assert.Equal(stored > MainScene.SCENE.gacha ? [] : [shown], Shown(main));
         Assert.Equal(MainScene.SCENE.none, GameData.Instance.selectScene);
-        if (shown == MainScene.SCENE.shop) Assert.Equal(0, main.shopViewList!.shopType);
+        if (shown == MainScene.SCENE.shop) Assert.Equal(0, (int)main.shopViewList!.sideMenu);
         // Only the home loads the favourite member's voices.
         Assert.Equal(shown == MainScene.SCENE.home, AudioManager.Instance!.memberVoiceSet != null);
     }
@@ -85,7 +86,7 @@ public sealed class MainSceneTests : IDisposable
 
         main.ShowShop(0);
         main.ShowShop(1);
-        Assert.Equal((MainScene.SCENE.shop, 0, 1), (main.scene, main.shopViewList!.shopType, main.shopViewList.showCount));
+        Assert.Equal((MainScene.SCENE.shop, ShopViewList.SideMenu.uni, true), (main.scene, main.shopViewList!.sideMenu, main.shopViewList.Node.ActiveSelf));
         main.ShowGacha();
         main.ShowGacha();
         Assert.Equal(1, main.gachaViewList!.showCount);
@@ -102,7 +103,8 @@ public sealed class MainSceneTests : IDisposable
     public void EveryStandInViewLeadsBackHome()
     {
         var main = Load(true, false, MainScene.SCENE.none);
-        string[] ways = ["btnCollection", "btnPackShop", "btnShop", "btnGacha", "btnTalk", "btnBelongings", "btnMyPage"];
+        // The shop is a screen of its own now (its tests are the shop's).
+        string[] ways = ["btnCollection", "btnPackShop", "btnGacha", "btnTalk", "btnBelongings", "btnMyPage"];
         foreach (string way in ways)
         {
             game.Tap(way);

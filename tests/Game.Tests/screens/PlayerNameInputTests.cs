@@ -74,4 +74,17 @@ public sealed class PlayerNameInputTests : IDisposable
         popup.OnEndEdit(popup.input.Text);
         Assert.Equal("あいうえおかきくけこ", popup.input.Text);
     }
+
+    [Theory]
+    [InlineData("あいうえおかきくけこさし", true)]
+    [InlineData("  abcdefghijk", true)]
+    [InlineData("a          b", false)]
+    public void TheNameCutAtTheEndOfEditingEnablesOkExactlyWhenTheCutNameIsValid(string typed, bool enabled)
+    {
+        popup.input!.Text = typed;
+        Assert.False(popup.btnOk!.Interactable);
+        popup.OnEndEdit(popup.input.Text);
+        Assert.Equal(enabled, popup.btnOk.Interactable);
+        Assert.Equal(enabled, popup.IsCorrect());
+    }
 }

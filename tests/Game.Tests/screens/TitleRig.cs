@@ -10,7 +10,7 @@ internal sealed class TitleRig : IDisposable
 {
     public TitleRig(int userId = 0, int memberId = 0, Action<StubApiHandler>? replies = null, bool contentFails = false)
     {
-        Content = new ListingContent { Fails = contentFails };
+        if (!contentFails) ListNoBundles();
         Game = TestGame.OnStub(options: new GameServiceOptions { ContentHttp = Content });
         Api.Succeed("getMaster", """{"master":[]}""");
         replies?.Invoke(Api);
@@ -25,7 +25,8 @@ internal sealed class TitleRig : IDisposable
 
     public StubApiHandler Api => Game.Api!;
 
-    public ListingContent Content { get; }
+    /// <summary>The content server: it lists no bundles, or answers nothing at all.</summary>
+    public WidgetRig.ScriptedHttp Content { get; } = new();
 
     public TestGame Game { get; }
 
@@ -46,24 +47,14 @@ internal sealed class TitleRig : IDisposable
     /// <summary>Taps the title's touch area.</summary>
     public void TapTitle() => Game.Tap("btnTouch");
 
+    /// <summary>Makes the content server answer with a version list of no bundles.</summary>
+    public void ListNoBundles()
+    {
+        using var aes = new CryptAES();
+        Content.Serve(AssetBundleUtility.assetVerssionFile, Encoding.UTF8.GetBytes(aes.Encrypt("""{"time":"","passKey":"","assetBundleHashDatas":[]}""")));
+    }
+
     public T Top<T>() where T : AbstractPopup => Assert.IsType<T>(Menu.baseLayerItems[^1]);
 
     public void Dispose() => Game.Dispose();
-
-    /// <summary>Content that lists no bundles, or answers nothing when it fails.</summary>
-    internal sealed class ListingContent : IContentHttp
-    {
-        public bool Fails { get; set; }
-
-        public async Task<int> GetAsync(Uri url, Stream sink, CancellationToken cancel)
-        {
-            ArgumentNullException.ThrowIfNull(url);
-            ArgumentNullException.ThrowIfNull(sink);
-            if (Fails || !url.AbsolutePath.EndsWith(AssetBundleUtility.assetVerssionFile, StringComparison.Ordinal)) return 404;
-            using var aes = new CryptAES();
-            byte[] body = Encoding.UTF8.GetBytes(aes.Encrypt("""{"time":"","passKey":"","assetBundleHashDatas":[]}"""));
-            await sink.WriteAsync(body, cancel).ConfigureAwait(false);
-            return 200;
-        }
-    }
 }

@@ -34,6 +34,16 @@ public sealed class TitleTests
     }
 
     [Fact]
+    public void TheLayoutsDebugNodeIsGoneOnceTheViewIsCreated()
+    {
+        using var rig = new TitleRig(userId: 7, memberId: 0, replies: a => a.Succeed("login", LoginReply(201, true)));
+        rig.UntilReady();
+        Assert.Null(rig.Title.debugNode);
+        Assert.Empty(rig.Game.Named("debugNode"));
+        Assert.Null(rig.Title.Node.Find("debugNode"));
+    }
+
+    [Fact]
     public void WithNoTitleCallsTapsAreTakenFromTheSecondFrame()
     {
         using var rig = new TitleRig();
@@ -101,7 +111,7 @@ public sealed class TitleTests
         Assert.Equal(DownLoadBundleManager.downloadErrorMsg, message.txtBody!.Content);
         message.OnOK();
         rig.UntilReady(Title.DownloadPhase.failure_downloadAssetBundle);
-        rig.Content.Fails = false;
+        rig.ListNoBundles();
         rig.TapTitle();
         Assert.True(Indicator.Instance!.show);
         rig.UntilReady();

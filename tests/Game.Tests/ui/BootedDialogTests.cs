@@ -6,12 +6,11 @@ using quorvane;
 /// </summary>
 public sealed class BootedDialogTests : IDisposable
 {
-    private readonly StubApiHandler api = new();
     private readonly TestGame game;
 
     public BootedDialogTests()
     {
-        game = new TestGame(new GameServiceOptions { ApiHandler = api }).Boot();
+        game = TestGame.OnStub().Boot();
         GameData.Instance.selectScene = MainScene.SCENE.none;
         // Once the main scene has shown its first view, which closes every popup.
         game.RunUntil(() => MenuPopup.Instance != null && MainScene.Instance?.isInitialize == true, "the main scene's popups");
@@ -19,11 +18,7 @@ public sealed class BootedDialogTests : IDisposable
         Indicator.Instance!.Hide();
     }
 
-    public void Dispose()
-    {
-        game.Dispose();
-        api.Dispose();
-    }
+    public void Dispose() => game.Dispose();
 
     [Theory]
     [InlineData("btnOK", true, "button")]

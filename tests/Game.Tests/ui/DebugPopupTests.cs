@@ -3,12 +3,11 @@ using quorvane;
 /// <summary>The two development popups: each closes itself and hands its answer on, nothing more.</summary>
 public sealed class DebugPopupTests : IDisposable
 {
-    private readonly StubApiHandler api = new();
     private readonly TestGame game;
 
     public DebugPopupTests()
     {
-        game = new TestGame(new GameServiceOptions { ApiHandler = api }).Boot();
+        game = TestGame.OnStub().Boot();
         GameData.Instance.selectScene = MainScene.SCENE.none;
         // Once the main scene has shown its first view, which closes every popup.
         game.RunUntil(() => MenuPopup.Instance != null && MainScene.Instance?.isInitialize == true, "the main scene's popups");
@@ -16,11 +15,7 @@ public sealed class DebugPopupTests : IDisposable
         Indicator.Instance!.Hide();
     }
 
-    public void Dispose()
-    {
-        game.Dispose();
-        api.Dispose();
-    }
+    public void Dispose() => game.Dispose();
 
     [Theory]
     [InlineData(0, 0)]

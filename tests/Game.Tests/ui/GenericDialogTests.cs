@@ -118,7 +118,7 @@ public sealed class GenericDialogTests : IDisposable
         Assert.True(dialog.Node.IsDestroyed);
         string shown = main.scene switch
         {
-            MainScene.SCENE.shop => "shop " + main.shopViewList!.shopType,
+            MainScene.SCENE.shop => "shop " + (int)main.shopViewList!.sideMenu,
             MainScene.SCENE.myPage => "myPage",
             _ => "",
         };
@@ -251,6 +251,8 @@ public sealed class GenericDialogTests : IDisposable
     [Fact]
     public void TheHeartShopButtonClosesEveryPopupBeforeTheShopOpensAndAnOpenShopStaysAsItIs()
     {
+        // An adult: the shop opens without its age question.
+        GameData.Instance.userData.ageType = 1;
         var other = rig.Open("other", topmost: true);
         var dialog = (DialogHeartNothing)Open("HeartNothing");
         dialog.OnShop();
@@ -258,10 +260,10 @@ public sealed class GenericDialogTests : IDisposable
         Assert.Empty(Menu.topLayerItems);
         rig.Host.RunFrame();
         Assert.True(other.Node.IsDestroyed && cover.Node.IsDestroyed);
-        Assert.Equal((MainScene.SCENE.shop, 0), (main.scene, main.shopViewList!.shopType));
+        Assert.Equal((MainScene.SCENE.shop, 0), (main.scene, (int)main.shopViewList!.sideMenu));
 
         ((DialogCoinShortage)Open("CoinShortage")).OnMoveShop();
-        Assert.Equal(0, main.shopViewList!.shopType);
+        Assert.Equal(ShopViewList.SideMenu.uni, main.shopViewList!.sideMenu);
     }
 
     [Theory]

@@ -14,18 +14,18 @@ public sealed class ApiCoverageTests : IDisposable
     [
         "acceptFriend", "accusationTalk", "applyFriend", "breakFriend", "cancelAppleAccount", "cancelApplyFriend",
         "cancelFriend", "cancelPurchase",
-        "clearAccount", "coinPurchase", "createSnsInviteUrl", "deleteFriend",
+        "clearAccount", "createSnsInviteUrl", "deleteFriend",
         "distEventReward", "endMultiGame", "execCardGrowth", "execClassUp", "gacha", "getAutoSelectDeckList",
         "getCardDeck", "getEventInfo", "getFriendApplicationList", "getFriendInfo", "getFriendList",
-        "getGachaInfo", "getItemList", "getMissionInfo",
+        "getGachaInfo", "getItemList",
         "getMissionInsentive", "getMissionList", "getMultiServerInfo", "getMuteList", "getMyCardPackLis",
-        "getMyIdolCardList", "getRanking",
-        "getSeasonPass", "getShopData", "getSnsFriendInviteInfo", "getTalkList", "muteTalk", "noticeAttStatus",
+        "getRanking",
+        "getSeasonPass", "getSnsFriendInviteInfo", "getTalkList", "muteTalk", "noticeAttStatus",
         "prePurchase", "purchase", "purchaseRecover", "receiveMissionReward",
         "registerAppleAccount", "registerReview", "removeUser",
         "replyFriend", "resetNewFlg", "saveCardDeck", "searchFriend", "sendFriend",
-        "sendTalk", "sendTalkResponse", "setAge", "setCardDeckName", "setCoordinateName", "transferGameDataByApple",
-        "updateMyCard", "useItem",
+        "sendTalk", "sendTalkResponse", "setCardDeckName", "setCoordinateName", "transferGameDataByApple",
+        "useItem",
     ];
 
     private readonly string folder = Path.Combine(Path.GetTempPath(), "quorvane-cover-" + Guid.NewGuid().ToString("N"));

@@ -305,7 +305,7 @@ public sealed class GameApiTests : AccountApiTestBase
     {
         Assert.Equal(ApiServer.ResultInvalidSession, Result(Call("getHomeData", withToken: "wrong")));
         Assert.Equal(ApiServer.ResultInvalidSession, Result(Call("beginSingleGame", withToken: "wrong")));
-        var unhandled = Call("getMissionInfo", new JsonObject { ["type"] = 1 });
+        var unhandled = Call("noSuchMessage", new JsonObject { ["type"] = 1 });
         Assert.Equal(ApiServer.ResultBadRequest, Result(unhandled));
         Assert.Null(Data(unhandled)["mainUser"]);
         // Without a published master set there is nothing to list.

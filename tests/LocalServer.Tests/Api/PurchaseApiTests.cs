@@ -7,9 +7,9 @@ namespace LocalServer.Tests.Api;
 /// <summary>"prePurchase", "purchase" and the login's settlement: the receipt checked, each transaction credited once.</summary>
 public sealed class PurchaseApiTests : IDisposable
 {
-    // Shop product 1 of shop 101 sells this store product at 120 yen: 12 paid coins.
-    private const string Product = "quorvane.coin.101.1";
-    private const int ShopProduct = 1;
+    // Shop product 4 of shop 102 sells this store product at 120 yen: 12 paid coins.
+    private const string Product = "quorvane.coin.102.1";
+    private const int ShopProduct = 4;
     private const long Coins = 12;
 
     private readonly string folder = Path.Combine(Path.GetTempPath(), "quorvane-purchase-" + Guid.NewGuid().ToString("N"));

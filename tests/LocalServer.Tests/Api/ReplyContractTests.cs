@@ -86,6 +86,16 @@ public sealed class ReplyContractTests
         {
             Assert.Equal((string)a.Data["token"]!, a.Session.token);
             Assert.Equal((ApiSampleSteps.PlayerName, PlayerState.StartHearts), (a.Session._userData.playerName, a.Session._userData.heartCnt));
+            // The steps logged in before: today's bonuses were paid then, so this login shows none but lists them.
+            Assert.False(a.Session.needDispLoginBonus || a.Session.needDispSsLoginBonus || a.Session.needDispSpecialLoginBonus || a.Session.needDispComeBackLoginBonus);
+            var info = a.Session.userInfo;
+            Assert.Equal([1, 2, 3, 4, 5, 6, 7], info.userLoginBonusList.Select(d => d.loginCnt));
+            Assert.Equal(LoginBonusHandlers.LoginTypeToday, info.userLoginBonusList[0]!.loginType);
+            Assert.Equal([1, 2], info.userSsLoginBonusList.Where(d => d.loginCnt == 3).Select(d => d.bonusIndex));
+            Assert.Equal(2, info.userSpecialLoginBonusList.Count);
+            Assert.All(info.userSpecialLoginBonusList, c => Assert.NotEmpty(c.bonusList!));
+            Assert.Empty(info.userComeBackLoginBonusList);
+            Assert.NotEmpty(info.userMissionDailyList);
         },
         ["selectOshiMember"] = a => Assert.Equal(ApiSampleSteps.MemberId, a.Session._userData.memberId),
         ["openMyCardPack"] = a => Assert.True(a.Session._userData.isEndTutorialGacha),
@@ -180,6 +190,17 @@ public sealed class ReplyContractTests
             a.Again<SaveHomeDeck>("saveHomeDeck", JsonNode.Parse(save.joRequest!.ToString())!.AsObject());
             Assert.Equal([0, owned[1]!.userCardId, 0], a.Session._userData.userHomeCards!.Select(c => c.userCardId));
         },
+        ["getMissionInfo"] = a =>
+        {
+            var info = a.Session.userInfo;
+            Assert.Equal(MissionHandlers.Missions.Count(m => m.Kind == MissionHandlers.Kind.Daily), info.userMissionDailyList.Count);
+            Assert.Equal(MissionHandlers.Missions.Count(m => m.Kind == MissionHandlers.Kind.Regular), info.userMissionRegularList.Count);
+            Assert.All(info.userMissionWeeklyList, w => Assert.Equal(w.missionId, w.missionSeq));
+            Assert.Contains(info.userMissionDailyList, m => m.status == MissionHandlers.StatusReceivable);
+            Assert.Contains(info.userMissionRegularList, m => m.status == MissionHandlers.StatusReceived);
+            Assert.NotEmpty(info.userMissionEventList);
+            Assert.Equal(MissionHandlers.Missions.Count(m => m.Kind == MissionHandlers.Kind.Event), a.As<GetMissionInfo>().mstMissionEventList!.master.Count);
+        },
         ["getPresentBox"] = a =>
         {
             var presents = a.As<GetPresentBox>();
@@ -194,6 +215,38 @@ public sealed class ReplyContractTests
             Assert.Equal((1, 0), (received.recieveResult, received.rows));
             Assert.Empty(received.presentDatas!);
         },
+        ["getMyIdolCardList"] = a =>
+        {
+            var list = a.As<GetMyIdolCardList>();
+            Assert.Equal(CollectionHandlers.SampleCollectionSize, list.userIdolCardList!.Count);
+            // Every rarity band, and parallel cards among them.
+            var rarities = a.Data["card"]!.AsArray().Select(c => (int)c!["rarityType"]!).ToList();
+            Assert.Equal([1, 2, 3, 4, 5], rarities.Select(r => r % 100 / 10).Distinct().Order());
+            Assert.Contains(rarities, r => r >= 100);
+            Assert.Contains(list.userIdolCardList, c => c.isProtect);
+            Assert.All(list.userIdolCardList, c => Assert.True(c.level >= 1 && c.powerNum >= 10000 && c.receive == c.userCardId));
+            Assert.Single(list.userIdolCardDecks!);
+        },
+        ["updateMyCard"] = a =>
+        {
+            var saved = a.As<UpdateMyCard>().userIdolCardList!;
+            Assert.True(saved[0]!.isProtect);
+            Assert.All(saved.Skip(1), c => Assert.False(c.isProtect));
+            Assert.True(a.Again<GetMyIdolCardList>("getMyIdolCardList").userIdolCardList![0]!.isProtect);
+            // And the request as the client makes it.
+            var update = new UpdateMyCard();
+            Assert.True(update.Create([new UserIdolCard { userCardId = saved[0]!.userCardId }]));
+            Assert.False(a.Again<UpdateMyCard>("updateMyCard", JsonNode.Parse(update.joRequest!.ToString())!.AsObject()).userIdolCardList![0]!.isProtect);
+        },
+        ["getShopData"] = a =>
+        {
+            var groups = a.As<GetShopData>().shopTypeDatas!;
+            Assert.Equal([101, 102, 103, 104], groups.Select(g => g.shopType));
+            var coin = groups.FindById(102)!.shopDatas!.FindById(102)!.productDatas![1]!;
+            Assert.Equal(("quorvane.coin.102.2", 240, "10%お得"), (coin.bllingProductIdA, coin.price, coin.discountText));
+            Assert.Equal([(1002L, 24), (1001L, 2)], coin.items!.Select(i => (i.contentId, i.itemNum)));
+        },
+        ["setAge"] = a => Assert.Equal((2, 0, 20000), (a.Session._userData.ageType, a.Session._userData.totalPurchase, a.Session._userData.maxTotalPurchase)),
         ["getGameRecord"] = a => Assert.Equal(0, a.As<GetGameRecord>().userGameRecord!.playTotalCount),
         ["getOtherProfile"] = a => Assert.Equal(ApiSampleSteps.PlayerName, a.As<GetOtherProfile>().otherProfileData!.playerName),
         ["registerMailAccount"] = a =>

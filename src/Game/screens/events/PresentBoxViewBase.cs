@@ -18,47 +18,17 @@ public abstract class PresentBoxViewBase : Component
     public delegate void OnPresentAllReceive(ReceivePresentBox.PresentListType presentListType);
 
     /// <summary>The pager of a tab: previous and next, a row of page-number labels around the active page, the not-received count.</summary>
-    public sealed class PageView
+    public sealed class PageView : global::PageView
     {
-        public PageView(Pager pager)
-        {
-            ArgumentNullException.ThrowIfNull(pager);
-            this.pager = pager;
-            node = pager.node;
-            btnPrev = pager.btnPrev;
-            btnNext = pager.btnNext;
-            txtPageNos = pager.txtPageNos;
-            txtNotReceivedCount = pager.txtCount;
-        }
+        public PageView(Pager pager) : base(pager) => txtNotReceivedCount = pager.txtCount;
 
-        private readonly Pager pager;
-        public readonly Node node;
-        public readonly UiButton btnPrev;
-        public readonly UiButton btnNext;
-        public readonly IReadOnlyList<Text> txtPageNos;
         public readonly Text? txtNotReceivedCount;
-        public int activePageNo;
-        public int maxPageCount;
 
         public void ShowPageView(int maxPageCount, int notReceivedCount)
         {
             this.maxPageCount = maxPageCount;
             txtNotReceivedCount?.Content = string.Format(CultureInfo.InvariantCulture, "未受取 : {0}", notReceivedCount);
             ChangePageNo(1);
-        }
-
-        /// <summary>The labels around the page, previous and next where there is a page to go to; the pager shows.</summary>
-        public void ChangePageNo(int activePageNo)
-        {
-            this.activePageNo = activePageNo;
-            pager.ShowPage(activePageNo, maxPageCount);
-        }
-
-        /// <summary>Every label and the count emptied, neither button usable, the pager hidden.</summary>
-        public void Reset()
-        {
-            activePageNo = 0;
-            pager.Clear();
         }
     }
 

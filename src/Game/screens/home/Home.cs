@@ -154,6 +154,7 @@ public sealed partial class Home : Component
             showCount++;
             AudioManager.PlayBGM(HomeBgm, true);
             GetHomeData();
+            if (MenuPopup.Instance is { } menu) LoginBonusSequence.ShowPending(menu);
         }
         else AudioManager.StopMemberVoice();
         Node.SetActive(active);

@@ -7,10 +7,10 @@ public static class MainSceneViews
     {
         var title = Title.Build(view);
         var home = Home.Build(view);
-        var collection = StandInView.Build<CollectionViewList>(view, "collection", "カード");
+        var collection = CollectionViewList.Build(view);
         var packShop = StandInView.Build<PackShopViewList>(view, "packShop", "パックショップ");
-        var shop = StandInView.Build<ShopViewList>(view, "shop", "ショップ");
-        var talk = StandInView.Build<TalkViewList>(view, "talk", "トーク");
+        var shop = ShopViewList.Build(view);
+        var talk = TalkViewList.Build(view);
         var belongings = StandInView.Build<BelongingsViewList>(view, "belongings", "所持品");
         var myPage = MyPageViweList.Build(view);
         var otherPage = OtherProfile.Build(view);

@@ -73,8 +73,22 @@ public class IconSetting : AbstractPopup, IPopupRegistration
     public bool isClickedLine;
     public bool isCooperation;
 
-    /// <summary>The LINE picture's address (the LINE link keeps it here).</summary>
-    public string lineImageUrl = "";
+    /// <summary>LINE login, link and unlink; its <see cref="LineCooperation.lineImageUrl"/> holds the LINE picture's address.</summary>
+    public LineCooperation? lineCooperation;
+
+    private string looseLineImageUrl = "";
+    private int lineRequest;
+
+    /// <summary>The LINE picture's address, kept by <see cref="lineCooperation"/>.</summary>
+    public string lineImageUrl
+    {
+        get => lineCooperation?.lineImageUrl ?? looseLineImageUrl;
+        set
+        {
+            if (lineCooperation != null) lineCooperation.lineImageUrl = value;
+            else looseLineImageUrl = value;
+        }
+    }
 
     /// <summary>Hooks of the LINE link: log in and link the account / unlink it, then answer.</summary>
     public Action<OnLineAnswer>? lineLogin;
@@ -224,8 +238,22 @@ public class IconSetting : AbstractPopup, IPopupRegistration
         commonLine.btnRelease?.Node.SetActive(true);
         if (commonLine.txtStatus != null) commonLine.txtStatus.Content = lineCooperationMsg;
         isClickedLine = false;
-        lineIconElement?.ShowLineIcon(lineImageUrl, setting.settingType == CommonIcon.typeLine, OnSelectLine);
-        lineIconElement?.Node.SetActive(true);
+        // The built-in default face without an address, else the address's picture; a failed download shows nothing.
+        int mine = ++lineRequest;
+        var source = string.IsNullOrEmpty(lineImageUrl)
+            ? PictureSource.BuiltIn("defalut", "iconFace_100001")
+            : PictureSource.Download(lineImageUrl, CommonIcon.maxIconBytes);
+        ContentPicture.Load(source, asset =>
+        {
+            if (IsAlive && mine == lineRequest && isCooperation && asset?.sprite is { } icon) SettingLineIcon(icon);
+        });
+    }
+
+    /// <summary>The LINE cell shows the picture, marked when the LINE picture is the icon in use.</summary>
+    public void SettingLineIcon(Sprite icon)
+    {
+        if (lineIconElement == null) return;
+        lineIconElement.SetSprite(icon, setting.settingType == CommonIcon.typeLine, OnSelectLine);
         commonLine.node?.SetActive(true);
     }
 
@@ -298,6 +326,7 @@ public class IconSetting : AbstractPopup, IPopupRegistration
     {
         // The LINE cell links and unlinks through the account's LINE block.
         var lineBlock = root.AddComponent<LineCooperation>();
+        popup.lineCooperation = lineBlock;
         popup.lineLogin = answer => lineBlock.OnLineLogin(false, false, error => answer(error, lineBlock.lineImageUrl));
         popup.lineLogout = done => lineBlock.OnLogOutLine(false, error => done(error));
         var panel = root.Dialog(960, 580, "アイコン設定");
@@ -336,7 +365,7 @@ public class IconSettingElement : Component
 
     public const float Side = 112f;
 
-    public CommonIcon? commonIcon;
+    public Image? imgIcon;
     public Node? imgBadge;
     public Node? imgSelectFrame;
     public Node? imgSetting;
@@ -350,18 +379,30 @@ public class IconSettingElement : Component
         ArgumentNullException.ThrowIfNull(data);
         this.data = data;
         this.onSelected = onSelected;
-        commonIcon?.ShowCommonIcon(CommonIcon.typeFace, data.iconId, null, null, null);
+        if (imgIcon != null) imgIcon.Enabled = false;
+        if (ContentPicture.Available) IconManager.GetPlayerIcon(data.iconId, asset =>
+        {
+            // A cell given another icon meanwhile keeps that one.
+            if (IsAlive && this.data == data && asset?.sprite is { } face) Show(face);
+        });
         SetSetting(setting);
         Node.SetActive(true);
     }
 
-    /// <summary>The LINE picture, drawn by the icon widget as a type-2 icon of that address.</summary>
-    public void ShowLineIcon(string url, bool setting, OnSelected? onSelected)
+    /// <summary>A picture given as it is (the LINE picture).</summary>
+    public void SetSprite(Sprite sprite, bool setting, OnSelected? onSelected)
     {
         this.onSelected = onSelected;
-        commonIcon?.ShowCommonIcon(CommonIcon.typeLine, 0, null, url, null);
+        Show(sprite);
         SetSetting(setting);
         Node.SetActive(true);
+    }
+
+    private void Show(Sprite sprite)
+    {
+        if (imgIcon == null) return;
+        imgIcon.Sprite = sprite;
+        imgIcon.Enabled = true;
     }
 
     public void SetSetting(bool setting)
@@ -385,7 +426,8 @@ public class IconSettingElement : Component
         var cell = parent.Box("IconSettingElement").Size(Side, Side);
         var element = cell.AddComponent<IconSettingElement>();
         cell.Button("btnSelect", "", element.OnSelect, Theme.Secondary.Sized(Side, Side)).Stretch();
-        element.commonIcon = CommonIcon.Create(cell).Stretch(8);
+        // Empty until a picture is given.
+        element.imgIcon = cell.Picture("imgIcon").With(i => (i.PreserveAspect, i.Enabled) = (true, false)).Stretch(8);
         // The badge and the mask are never shown.
         element.imgBadge = cell.Picture("imgBadge", CardArt.Badge()).At(Place.TopRight, 4, 4).Size(24, 24).Hidden().Node;
         element.imgMask = cell.Picture("imgMask", null, Theme.Dim).Stretch(8).Hidden().Node;

@@ -37,7 +37,28 @@ public class MyPageViweList : Component
     public Node? btnMuteList;
     public SideMenu sideMenu;
 
-    public MyPageViweList() => avatarChooseOutfitTemplate = OutfitEditor;
+    public MyPageViweList()
+    {
+        avatarChooseOutfitTemplate = OutfitEditor;
+        directMessageListTemplate = DirectMessages;
+        directMessageDetailTemplate = DirectMessageThread;
+    }
+
+    /// <summary>The direct-message list; a chosen message opens the thread through <see cref="OpenDetail"/>.</summary>
+    private DirectMessageList? DirectMessages(Node parent)
+    {
+        var list = Utility.Instantiate(DirectMessageList.Template(), parent).GetComponent<DirectMessageList>();
+        list?.ShowDirectMessageList(index => OpenDetail?.Invoke(index));
+        return list;
+    }
+
+    /// <summary>A direct-message thread; its return goes back to the list through <see cref="CloseDetail"/>.</summary>
+    private DirectMessageDetail? DirectMessageThread(Node parent)
+    {
+        var detail = Utility.Instantiate(DirectMessageDetail.Template(), parent).GetComponent<DirectMessageDetail>();
+        detail?.ShowDirectMessageDetail(() => CloseDetail?.Invoke());
+        return detail;
+    }
 
     private static IUISound Sound => IUISound.Current;
 

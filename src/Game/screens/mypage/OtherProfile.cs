@@ -24,7 +24,7 @@ public class OtherProfile : Component
     public Node? btnSendFriend;
 
     /// <summary>Opens the direct-message writing popup in its new-message form (the messages' own popup).</summary>
-    public Action? openDirectMessageWriting;
+    public Action? openDirectMessageWriting = () => MenuPopup.Instance?.ShowDirectMessageCreateWriting();
 
     /// <summary>The favourite member shown (a member of the sample teams).</summary>
     public string oshiName = "ひかり";

@@ -277,13 +277,9 @@ public sealed class CardGallery : IViewRegistration
     private static void OtherPage(Node page, MenuPopup menu)
     {
         var panel = Page(page, "報酬・ボタン・詳細");
-        var rewards = panel.Row("rewards", 16).At(Place.Top, 0, -70).Size(600, CommonRewardElement.CellSize);
-        var template = CommonRewardElement.Template();
-        for (int i = 0; i < 4; i++)
-        {
-            var cell = template.Instantiate(rewards).GetComponent<CommonRewardElement>()!;
-            cell.ShowCommonRewardElement(new CommonRewardData(1, (i + 1) * 100, 1101), i == 3 ? CommonRewardElement.statusReceived : 0);
-        }
+        var rewards = panel.RewardRow("rewards", 16).At(Place.Top, 0, -70).Width(600);
+        rewards.RewardCells(Enumerable.Range(1, 3).Select(i => new CommonRewardData(1, i * 100, 1101)), 0);
+        rewards.RewardCells([new CommonRewardData(1, 400, 1101)], CommonRewardElement.statusReceived);
         var sort = CommonButtonSort.Create(panel).At(Place.Center, -150, 0);
         var sortButton = sort.Node.GetComponent<Engine.UI.Button>()!;
         sortButton.OnClick.AddListener(() =>

@@ -41,7 +41,8 @@ public class PlayerNameInput : AbstractPopup, IPopupRegistration
     {
         if (input == null) return;
         string kept = Utility.TruncateString(ConstDefine.MAX_PLAYERNAME_LENGTH, input.Text);
-        if (kept != input.Text) input.SetTextWithoutNotify(kept);
+        // Putting the cut name back is a change like any other: OK follows the name the field now holds.
+        if (kept != input.Text) input.Text = kept;
         _ = text;
     }
 

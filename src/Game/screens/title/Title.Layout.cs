@@ -25,8 +25,10 @@ public sealed partial class Title
 
         // The whole screen takes the tap; the buttons drawn after it take theirs first.
         var touch = view.Picture("btnTouch", null, Color.Clear).Interactive().Stretch();
+        var debug = view.Box("debugNode").Stretch();
         var title = view.AddComponent<Title>(t =>
         {
+            t.debugNode = debug;
             t.videoPlayer = player;
             t.nodeMovie = movie;
             t.imgMovie = screen;

@@ -66,6 +66,9 @@ public sealed partial class Title : Component
     public RawImage? imgMovie;
     public DownLoadBundleManager? downLoadBundle;
     public Node? panel_loadtime;
+
+    /// <summary>A developers' object of the layout, destroyed when the view is created.</summary>
+    public Node? debugNode;
     public int[] defaultTitleCall = [101, 102, 103, 201, 202, 203, 301, 302, 303];
     public DownloadPhase downloadPhase;
     public bool isDuringLoggoin;
@@ -87,6 +90,9 @@ public sealed partial class Title : Component
 
     protected override void OnCreate()
     {
+        // The developers' corner of the layout never reaches a player.
+        debugNode?.Destroy();
+        debugNode = null;
         // The player's reports are attached once for the life of the view.
         if (videoPlayer != null)
         {
@@ -167,7 +173,7 @@ public sealed partial class Title : Component
     }
 
     /// <summary>The member's title call from the title voices of the content; none when they are not there.</summary>
-    private static void LoadTitleVoice(int memberId, Action<AudioClip?> onClip)
+    public static void LoadTitleVoice(int memberId, Action<AudioClip?> onClip)
     {
         if (BundleManager.Instance is not { } bundles)
         {

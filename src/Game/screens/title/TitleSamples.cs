@@ -30,7 +30,7 @@ public sealed class TitleSamples : IViewRegistration
     public static void StandIn(Node view)
     {
         SamplePlayer();
-        StandInView.Build<ShopViewList>(view, "shop", "ショップ").ShowShopViewList(true, 0);
+        StandInView.Build<PackShopViewList>(view, "packShop", "パックショップ").ShowPackShopViewList(true);
     }
 
     public static void Menu(MenuPopup menu)

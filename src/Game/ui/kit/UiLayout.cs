@@ -184,6 +184,14 @@ public static class UiLayout
         return text;
     }
 
+    /// <summary>A label of player or server text: shown as written, its tags never read as rich-text markup.</summary>
+    public static Text Plain(this Text text)
+    {
+        ArgumentNullException.ThrowIfNull(text);
+        text.RichText = false;
+        return text;
+    }
+
     /// <summary>Lets a picture or label take the pointer (every kit graphic ignores it otherwise).</summary>
     public static T Interactive<T>(this T graphic) where T : Graphic
     {

@@ -6,7 +6,7 @@ using quorvane.protocol;
 /// <summary>A fresh game with a logged-in session of fixed values and the master download offline; nothing is sent.</summary>
 internal sealed class MessageRig : IDisposable
 {
-    /// <summary>The common keys that the session below writes, without the closing brace.</summary>
+    /// <summary>The common keys that the rig's logged-in session writes, without the closing brace.</summary>
     public const string CommonKeys =
         "{\"userId\":7,\"encryptUserId\":\"ABCDEFGHJKLM\",\"deviceKey\":\"device-key-1\",\"token\":\"token-1\",\"appVer\":\"1.0.0\",\"osType\":2,\"osVersion\":\"test-os\",\"masterVerList\":[]";
 
@@ -16,11 +16,7 @@ internal sealed class MessageRig : IDisposable
         Client = Client.Instance!;
         var session = GameData.Instance;
         session.osVersion = "test-os";
-        if (!loggedIn) return;
-        session.userId = 7;
-        session.encryptUserId = "ABCDEFGHJKLM";
-        session.deviceKey = "device-key-1";
-        session.token = "token-1";
+        if (loggedIn) Game.LogIn();
     }
 
     public TestGame Game { get; }

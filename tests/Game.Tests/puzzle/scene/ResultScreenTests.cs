@@ -33,8 +33,8 @@ public class ResultScreenTests
     private static IEnumerable<string> RowTexts(Result1 screen, Func<Result1_member, Text?> text) => screen.result1_Members.Select(m => text(m)!.Content);
 
     [Theory]
-    [InlineData(new[] { 5, 5, 7 }, -1, new[] { "CPU 3", "CPU 2", "Player" }, new[] { "7", "5", "5" })]
-    [InlineData(new[] { 900, 300, 600 }, 0, new[] { "CPU 3", "CPU 2", "Player" }, new[] { "600", "300", "ーーー" })]
+    [InlineData(new[] { 5, 5, 7 }, -1, new[] { "CPU 3", "あいうえおかきくけこ", "Player" }, new[] { "7", "5", "5" })]
+    [InlineData(new[] { 900, 300, 600 }, 0, new[] { "CPU 3", "あいうえおかきくけこ", "Player" }, new[] { "600", "300", "ーーー" })]
     public void The_rows_list_the_seats_by_score_with_a_dropped_seat_last(int[] scores, int dropped, string[] names, string[] shown)
     {
         Result1? screen = null;
@@ -135,7 +135,7 @@ public class ResultScreenTests
         var first = Assert.Single(screen!.elements);
         game.RunUntil(() => first.txtRanking!.Content.Length > 0, "the first event");
         Assert.Equal("120", first.txtRanking!.Content);
-        Assert.Equal(40, first.fxRankUp.shown);
+        Assert.Equal(40, first.fxRankUp.imageNumber!.value);
         game.RunUntil(() => first.txtRanking.Content == "80", "the new place");
         game.RunUntil(() => first.fxRankUp.node!.ActiveSelf, "the rank-up effect");
         game.RunUntil(() => screen.elements.Count == 2, "the next event");

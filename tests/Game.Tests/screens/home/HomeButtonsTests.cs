@@ -3,22 +3,18 @@ using quorvane;
 /// <summary>The home in the main scene: its ways to the other views and popups, and what their closing refreshes.</summary>
 public sealed class HomeButtonsTests : IDisposable
 {
-    private readonly StubApiHandler api = new();
-    private readonly TestGame game;
+    private readonly TestGame game = TestGame.OnStub().LogIn();
     private readonly MainScene main;
 
     public HomeButtonsTests()
     {
-        api.Succeed("getMaster", """{"master":[]}""");
-        api.Succeed("getHomeData", """{"isNewInformation":true,"presentNum":1,"bannerList":[{"bannerId":1,"bannerType":1,"bannerFile":"","linkType":4}]}""");
-        api.Succeed("getInformation", """{"isNew":false,"information":[]}""");
-        api.Succeed("getPresentBox", """{"rows":0,"from":0,"to":0,"present":[]}""");
-        game = new TestGame(new GameServiceOptions { ApiHandler = api });
+        Api.Succeed("getMaster", """{"master":[]}""");
+        Api.Succeed("getHomeData", """{"isNewInformation":true,"presentNum":1,"bannerList":[{"bannerId":1,"bannerType":1,"bannerFile":"","linkType":4}]}""");
+        Api.Succeed("getInformation", """{"isNew":false,"information":[]}""");
+        Api.Succeed("getPresentBox", """{"rows":0,"from":0,"to":0,"present":[]}""");
+        Api.Succeed("getMyIdolCardList", """{"card":[{"userCardId":1,"cardId":1,"level":1}],"deck":[]}""");
         GameEntry.Install(game.Runtime);
-        Client.Instance!.TimeprocSec = 1e6f;
-        Client.Instance.timeprocWait = 1e6f;
         var session = GameData.Instance;
-        (session.deviceKey, session.userId, session.token) = ("device-key-0123", 7, "token-01234");
         session.userData.needLogin = false;
         session.selectScene = MainScene.SCENE.none;
         game.Runtime.Scenes.Load(Main.SceneMain);
@@ -28,11 +24,9 @@ public sealed class HomeButtonsTests : IDisposable
         game.RunFrames(2);
     }
 
-    public void Dispose()
-    {
-        game.Dispose();
-        api.Dispose();
-    }
+    private StubApiHandler Api => game.Api!;
+
+    public void Dispose() => game.Dispose();
 
     [Theory]
     [InlineData("btnCollection", MainScene.SCENE.collection)]
@@ -48,6 +42,20 @@ public sealed class HomeButtonsTests : IDisposable
         game.RunFrames(1);
         Assert.Equal(scene, main.scene);
         Assert.False(main.home!.Node.ActiveSelf);
+    }
+
+    [Fact]
+    public void TheCollectionOpensOnItsCardList()
+    {
+        game.Tap("btnCollection");
+        game.RunUntilAnswered();
+        var collection = main.collectionViewList!;
+        Assert.True(collection.Node.ActiveSelf);
+        Assert.Equal(CollectionViewList.SideMenu.cardList, collection.sideMenu);
+        Assert.Equal("1/360", collection.collectionCardList!.txtCardCount!.Content);
+        collection.OnReturnHome();
+        game.RunFrames(1);
+        Assert.Equal(MainScene.SCENE.home, main.scene);
     }
 
     [Theory]
@@ -77,11 +85,11 @@ public sealed class HomeButtonsTests : IDisposable
         Assert.False(home.isNewInformation);
         Assert.False(home.imgBudgeNotice.ActiveSelf);
 
-        int asked = api.Received.Count(m => m == "getHomeData");
+        int asked = Api.Received.Count(m => m == "getHomeData");
         game.Tap("btnPresent");
         game.RunFrames(2);
         Assert.IsType<PresentBoxViewList>(Assert.Single(MenuPopup.Instance.baseLayerItems));
         game.Tap("btnClose");
-        game.RunUntil(() => api.Received.Count(m => m == "getHomeData") == asked + 1, "the home data again");
+        game.RunUntil(() => Api.Received.Count(m => m == "getHomeData") == asked + 1, "the home data again");
     }
 }

@@ -127,6 +127,9 @@ public sealed class ChooserTests : MyPageRig
     {
         var popup = OpenIcons(2, 1, lineUserId);
         Assert.NotNull(popup.lineIconElement);
+        // Linked without an address: the built-in default face, once it has loaded.
+        if (shown) game.RunUntil(() => popup.lineIconElement!.Node.ActiveSelf && popup.lineIconElement.imgIcon!.Enabled, "the LINE picture");
+        game.RunFrames(2);
         Assert.Equal(shown, popup.lineIconElement!.Node.ActiveSelf);
         Assert.Equal(shown, popup.commonLine.btnRelease!.Node.ActiveSelf);
         Assert.Equal(!shown, popup.commonLine.btnCooperation!.Node.ActiveSelf);
@@ -142,7 +145,7 @@ public sealed class ChooserTests : MyPageRig
         popup.lineLogin = answer => answer(false, "http://127.0.0.1/line/picture");
         popup.elements.Single(e => e.data!.iconId == 4).OnSelect();
         popup.OnLineCooperation();
-        Assert.True(popup.lineIconElement!.Node.ActiveSelf);
+        Assert.Equal("http://127.0.0.1/line/picture", popup.lineCooperation!.lineImageUrl);
         popup.OnClose();
         Assert.Equal((1, 2, "http://127.0.0.1/line/picture"), (popup.setting.settingType, popup.setting.settingId, popup.setting.settingUrl));
         game.RunUntil(() => Sent("changeMyIcon") == 1, "the save on closing");
@@ -152,6 +155,7 @@ public sealed class ChooserTests : MyPageRig
     public void UnlinkingWhileTheLinePictureIsChosenFallsBackToTheFaceChoiceAndClosingMustSave()
     {
         var popup = OpenIcons(1, 2, "U0001");
+        game.RunUntil(() => popup.lineIconElement!.Node.ActiveSelf, "the LINE picture");
         popup.lineIconElement!.OnSelect();
         Assert.Equal(2, popup.setting.settingType);
         popup.LineReleased();

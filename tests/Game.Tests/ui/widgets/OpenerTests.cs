@@ -8,23 +8,19 @@ using quorvane;
 /// </summary>
 public sealed class OpenerTests : IDisposable
 {
-    private readonly StubApiHandler api = new();
-    private readonly TestGame game;
+    private readonly TestGame game = TestGame.OnStub();
     private readonly MenuPopup menu;
 
     public OpenerTests()
     {
-        game = new TestGame(new GameServiceOptions { ApiHandler = api });
         new Node("EventSystem").AddComponent<EventSystem>();
         menu = MenuPopup.Build(null);
         game.RunFrames(1);
     }
 
-    public void Dispose()
-    {
-        game.Dispose();
-        api.Dispose();
-    }
+    private StubApiHandler Api => game.Api!;
+
+    public void Dispose() => game.Dispose();
 
     public static TheoryData<string, Type, PopupLayer, string> Immediate => new()
     {
@@ -223,16 +219,20 @@ public sealed class OpenerTests : IDisposable
     public void TheSpecialLoginBonusesOpenOneAfterAnotherAndTheFlagClearsAfterTheLast(int entries)
     {
         var list = GameData.Instance.userInfo.userSpecialLoginBonusList;
-        for (int i = 0; i < entries; i++) list.Add(new UserSpecialLoginBonus());
+        // Campaign i has i + 1 days, so each popup shows which campaign it is.
+        for (int i = 0; i < entries; i++) list.Add(new UserSpecialLoginBonus { bonusList = [.. Enumerable.Range(1, i + 1).Select(d => new UserSpecialLoginBonus.Bonus { loginCnt = d })] });
         menu.isShowDispDialog = true;
         menu.ShowSpecialLoginBonus(0);
         for (int i = 0; i < entries; i++)
         {
             game.RunUntil(() => menu.baseLayerItems.Count == 1, "bonus " + i);
             var popup = (SpecialLoginBonus)menu.baseLayerItems[0];
-            Assert.Same(list[i], popup.arguments[0]);
+            game.RunFrames(1);
+            Assert.Equal(i + 1, popup.bonusArea!.Children.Count);
             Assert.True(menu.isShowDispDialog);
             int closedAt = game.Host.FramesRun;
+            // A second close, or one arriving late, does not move the chain on twice.
+            popup.OnClose();
             popup.OnClose();
             if (i + 1 < entries)
             {
@@ -265,7 +265,7 @@ public sealed class OpenerTests : IDisposable
             GameData.Instance.userId = 7;
             GameData.Instance.token = "token-123";
         }
-        api.Reply("registerReview", succeeds ? "{\"status\":1,\"result\":1,\"message\":\"\",\"data\":{}}" : "{\"status\":1,\"result\":500,\"message\":\"NG\",\"data\":{}}");
+        Api.Reply("registerReview", succeeds ? "{\"status\":1,\"result\":1,\"message\":\"\",\"data\":{}}" : "{\"status\":1,\"result\":500,\"message\":\"NG\",\"data\":{}}");
         menu.isShowDispDialog = true;
         menu.ShowReviwe();
         game.RunFrames(8);
@@ -275,7 +275,7 @@ public sealed class OpenerTests : IDisposable
         if (loggedIn) game.RunUntil(() => !menu.isShowDispDialog, "the review answer");
         game.RunFrames(30);
 
-        Assert.Equal(loggedIn, api.Received.Contains("registerReview"));
+        Assert.Equal(loggedIn, Api.Received.Contains("registerReview"));
         Assert.Empty(game.Device.OpenedUrls);
         Assert.Equal(error, menu.topLayerItems.OfType<DialogNetError>().Any());
         // Not sent, nothing changes: the flag stays as it was.

@@ -41,6 +41,23 @@ public class IntroductionViewTests
     }
 
     [Fact]
+    public void Each_block_shows_the_shared_widgets_once_their_pictures_load_and_the_sequence_waits_for_none()
+    {
+        var (game, view) = Open([10f, 20f, 30f]);
+        using var _ = game;
+        // The favourite card is a card face (the default card's picture here); an emblem without its table and an
+        // icon without content never load and stay hidden.
+        var member = view.members[0];
+        Assert.IsType<CommonCard>(member.commonCard);
+        game.RunUntil(() => view.members.All(m => m.commonCard!.Node.ActiveSelf), "the card faces");
+        Assert.False(member.commonEmblem!.Node.ActiveSelf);
+        Assert.False(member.commonIcon!.Node.ActiveSelf);
+        var finished = false;
+        view.Show(() => finished = true);
+        game.RunUntil(() => finished, "the finish");
+    }
+
+    [Fact]
     public void Without_power_there_is_no_count_and_the_closing_comes_two_seconds_after_the_blocks()
     {
         var (game, view) = Open([0f, 0f, 0f]);

@@ -11,8 +11,7 @@ internal sealed class PuzzleGameRig : IDisposable
 {
     public PuzzleGameRig(StubApiHandler? api = null, long gameTransactionId = 900_003, bool loggedIn = true, Action<TestGame>? beforeStart = null)
     {
-        Api = api ?? new StubApiHandler();
-        Game = new TestGame(new GameServiceOptions { ApiHandler = Api });
+        Game = TestGame.OnStub(api);
         var session = GameData.Instance;
         if (loggedIn) (session.userId, session.deviceKey, session.token) = (42, "device-key", "token-token");
         session.gameTransactionId = gameTransactionId;
@@ -27,7 +26,7 @@ internal sealed class PuzzleGameRig : IDisposable
         Client.Instance!.TimeoutSec = 1f;
     }
 
-    public StubApiHandler Api { get; }
+    public StubApiHandler Api => Game.Api!;
 
     /// <summary>Runs until the curtain has opened on the scene, as it stands when play ends.</summary>
     public PuzzleGameRig Opened()

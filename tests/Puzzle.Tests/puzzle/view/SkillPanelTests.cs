@@ -105,9 +105,17 @@ public class SkillPanelTests
             var other = Assert.IsType<MemberInfoViewOther>(view.members[v]);
             var seat = rig.Simulation.game.PlayerFromMe(v);
             Assert.Equal(seat, other.player);
-            var member = rig.Simulation.cardMaster.members.FindById(rig.Simulation.cardMaster.cards.FindByCardId(seat.oshiCardId)!.memberId)!;
-            Assert.Equal(member.memberName, other.commonCard!.Content);
+            // The favourite card is a card face, shown once its picture (here the default card's) has loaded.
+            rig.Game.RunUntil(() => other.commonCard!.Node.ActiveSelf, "the favourite card");
+            Assert.True(other.commonCard!.imgCard!.Node.ActiveSelf);
+            // No content here: the icon never loads, and its node stays hidden.
+            Assert.NotNull(other.commonIcon);
+            Assert.False(other.node_icon!.ActiveSelf);
         }
+        Assert.NotNull(local.commonIcon);
+        var slots = rig.Host.Runtime.FindAll<SkillCardView>();
+        Assert.NotEmpty(slots);
+        rig.Game.RunUntil(() => slots.All(s => s.commonCard!.Node.ActiveSelf), "the deck card faces");
     }
 
     [Fact]
