@@ -12,18 +12,18 @@ public sealed class ApiCoverageTests : IDisposable
     // Take a name out when its handler is added.
     private static readonly string[] StillToCome =
     [
-        "acceptFriend", "accusationTalk", "applyFriend", "breakFriend", "cancelAppleAccount", "cancelApplyFriend",
+        "acceptFriend", "accusationTalk", "applyFriend", "cancelAppleAccount", "cancelApplyFriend",
         "cancelFriend", "cancelPurchase",
         "clearAccount", "coinPurchase", "createSnsInviteUrl", "deleteFriend",
         "distEventReward", "endMultiGame", "execCardGrowth", "execClassUp", "gacha", "getAutoSelectDeckList",
-        "getCardDeck", "getEventInfo", "getFriendApplicationList", "getFriendInfo", "getFriendList",
+        "getCardDeck", "getEventInfo", "getFriendApplicationList", "getFriendList",
         "getGachaInfo", "getItemList", "getMissionInfo",
         "getMissionInsentive", "getMissionList", "getMultiServerInfo", "getMuteList", "getMyCardPackLis",
         "getMyIdolCardList", "getRanking",
         "getSeasonPass", "getShopData", "getSnsFriendInviteInfo", "getTalkList", "muteTalk", "noticeAttStatus",
         "prePurchase", "purchase", "purchaseRecover", "receiveMissionReward",
         "registerAppleAccount", "registerReview", "removeUser",
-        "replyFriend", "resetNewFlg", "saveCardDeck", "searchFriend", "sendFriend",
+        "resetNewFlg", "saveCardDeck", "searchFriend", "sendFriend",
         "sendTalk", "sendTalkResponse", "setAge", "setCardDeckName", "setCoordinateName", "transferGameDataByApple",
         "updateMyCard", "useItem",
     ];

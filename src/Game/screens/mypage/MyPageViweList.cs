@@ -28,7 +28,7 @@ public class MyPageViweList : Component
     public Node? node;
     public Func<Node, Profile?> profileTemplate = Profile.Build;
     public Func<Node, AvatarChooseOutfit?> avatarChooseOutfitTemplate;
-    public Func<Node, Component?>? friendViewListTemplate;
+    public Func<Node, FriendViewList?> friendViewListTemplate = parent => Utility.Instantiate(FriendViewList.Template(), parent).GetComponent<FriendViewList>();
     public Func<Node, Record?> recordTemplate = Record.Build;
     public Func<Node, Component?>? directMessageListTemplate;
     public Func<Node, Component?>? directMessageDetailTemplate;
@@ -184,7 +184,7 @@ public class MyPageViweList : Component
 
     public void ShowFriend()
     {
-        if (node != null) friendViewListTemplate?.Invoke(node);
+        if (node != null && friendViewListTemplate(node) is { } friends) friends.ShowFriendViewList();
     }
 
     public void ShowRecord()
