@@ -13,6 +13,7 @@ internal static class Program
     // dotnet run -c Release --project bench -- frames opening [SECONDS]   (every frame of a match's opening)
     // dotnet run -c Release --project bench -- online-match [SEED] [PLAY SECONDS]   (wire bytes per second per client)
     // dotnet run -c Release --project bench -- grid [N]   (a 10,000-cell recycling grid scrolling, beside a plain list)
+    // dotnet run -c Release --project bench -- collection [N]   (the collection's card list of 360 cards scrolling)
     private static int Main(string[] args)
     {
         string command = args.Length > 0 ? args[0] : "";
@@ -28,8 +29,9 @@ internal static class Program
             case "feel": return FeelBench.Run(rest);
             case "online-match": return OnlineMatchBench.Run(rest);
             case "grid": return GridBench.Run(rest);
+            case "collection": return CollectionBench.Run(rest);
             default:
-                Console.Error.WriteLine("usage: bench stream|master|match|board [repetitions] | feel [seeds] | frames [widgets|cards|puzzle] [balls] [frames] | frames opening [seconds] | online-match [seed] [seconds] | grid [frames] | --match-sim SEED");
+                Console.Error.WriteLine("usage: bench stream|master|match|board [repetitions] | feel [seeds] | frames [widgets|cards|puzzle] [balls] [frames] | frames opening [seconds] | online-match [seed] [seconds] | grid [frames] | collection [frames] | --match-sim SEED");
                 return 2;
         }
     }

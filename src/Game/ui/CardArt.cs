@@ -98,6 +98,20 @@ public static class CardArt
     public static Sprite Badge() => ThemeArt.Cached("badge", () => Paint("badge", 32, 32, 0, p =>
         Fill(p, new L(0, 0, 32, 32, 16, Color.White, Color.White), new L(3, 3, 29, 29, 13, Color.FromBytes(255, 80, 80), Color.FromBytes(220, 30, 50)))));
 
+    /// <summary>The lock mark of a card: a gold padlock, its shackle lifted on one side when <paramref name="open"/>.</summary>
+    public static Sprite Lock(bool open) => ThemeArt.Cached("lock_" + open, () => Paint("lock_" + open, 48, 48, 0, p =>
+    {
+        // The shackle: a ring's upper half over the body, shifted up when open.
+        var centre = new Vector2(24, open ? 14 : 20);
+        float ring = MathF.Abs(Vector2.Distance(p, centre) - 10f) - 3f;
+        bool upper = p.Y <= centre.Y || (open ? p.X > 24 && p.Y < 24 : p.Y < 26);
+        var shackle = Color.FromBytes(200, 200, 214).WithAlpha(upper ? Cover(ring) : 0f);
+        var body = Fill(p, new L(8, 22, 40, 46, 6, Color.FromBytes(120, 70, 10), Color.FromBytes(120, 70, 10)),
+            new L(10, 24, 38, 44, 5, Theme.Gold, Color.FromBytes(226, 150, 30)));
+        float hole = Vector2.Distance(p, new Vector2(24, 32)) - 3f;
+        return ThemeArt.Over(ThemeArt.Over(shackle, body), Color.FromBytes(110, 60, 10).WithAlpha(Cover(hole) * body.A));
+    }));
+
     /// <summary>A team's panel behind a member's profile.</summary>
     public static Sprite MemberBackground(int team) => ThemeArt.Cached("member_bg_" + team, () =>
     {

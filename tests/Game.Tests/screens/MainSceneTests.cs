@@ -13,6 +13,7 @@ public sealed class MainSceneTests : IDisposable
     {
         Api.Succeed("getMaster", """{"master":[]}""");
         Api.Succeed("getHomeData");
+        Api.Succeed("getMyIdolCardList", """{"card":[],"deck":[]}""");
         quorvane.GameEntry.Install(game.Runtime);
     }
 

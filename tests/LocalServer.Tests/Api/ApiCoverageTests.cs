@@ -19,13 +19,13 @@ public sealed class ApiCoverageTests : IDisposable
         "getCardDeck", "getEventInfo", "getFriendApplicationList", "getFriendList",
         "getGachaInfo", "getItemList", "getMissionInfo",
         "getMissionInsentive", "getMissionList", "getMultiServerInfo", "getMuteList", "getMyCardPackLis",
-        "getMyIdolCardList", "getRanking",
+        "getRanking",
         "getSeasonPass", "getShopData", "getSnsFriendInviteInfo", "getTalkList", "muteTalk", "noticeAttStatus",
         "prePurchase", "purchase", "purchaseRecover", "receiveMissionReward",
         "registerAppleAccount", "registerReview", "removeUser",
         "resetNewFlg", "saveCardDeck", "searchFriend", "sendFriend",
         "sendTalk", "sendTalkResponse", "setAge", "setCardDeckName", "setCoordinateName", "transferGameDataByApple",
-        "updateMyCard", "useItem",
+        "useItem",
     ];
 
     private readonly string folder = Path.Combine(Path.GetTempPath(), "quorvane-cover-" + Guid.NewGuid().ToString("N"));

@@ -194,6 +194,29 @@ public sealed class ReplyContractTests
             Assert.Equal((1, 0), (received.recieveResult, received.rows));
             Assert.Empty(received.presentDatas!);
         },
+        ["getMyIdolCardList"] = a =>
+        {
+            var list = a.As<GetMyIdolCardList>();
+            Assert.Equal(CollectionHandlers.SampleCollectionSize, list.userIdolCardList!.Count);
+            // Every rarity band, and parallel cards among them.
+            var rarities = a.Data["card"]!.AsArray().Select(c => (int)c!["rarityType"]!).ToList();
+            Assert.Equal([1, 2, 3, 4, 5], rarities.Select(r => r % 100 / 10).Distinct().Order());
+            Assert.Contains(rarities, r => r >= 100);
+            Assert.Contains(list.userIdolCardList, c => c.isProtect);
+            Assert.All(list.userIdolCardList, c => Assert.True(c.level >= 1 && c.powerNum >= 10000 && c.receive == c.userCardId));
+            Assert.Single(list.userIdolCardDecks!);
+        },
+        ["updateMyCard"] = a =>
+        {
+            var saved = a.As<UpdateMyCard>().userIdolCardList!;
+            Assert.True(saved[0]!.isProtect);
+            Assert.All(saved.Skip(1), c => Assert.False(c.isProtect));
+            Assert.True(a.Again<GetMyIdolCardList>("getMyIdolCardList").userIdolCardList![0]!.isProtect);
+            // And the request as the client makes it.
+            var update = new UpdateMyCard();
+            Assert.True(update.Create([new UserIdolCard { userCardId = saved[0]!.userCardId }]));
+            Assert.False(a.Again<UpdateMyCard>("updateMyCard", JsonNode.Parse(update.joRequest!.ToString())!.AsObject()).userIdolCardList![0]!.isProtect);
+        },
         ["getGameRecord"] = a => Assert.Equal(0, a.As<GetGameRecord>().userGameRecord!.playTotalCount),
         ["getOtherProfile"] = a => Assert.Equal(ApiSampleSteps.PlayerName, a.As<GetOtherProfile>().otherProfileData!.playerName),
         ["registerMailAccount"] = a =>

@@ -7,7 +7,7 @@ public static class MainSceneViews
     {
         var title = Title.Build(view);
         var home = Home.Build(view);
-        var collection = StandInView.Build<CollectionViewList>(view, "collection", "カード");
+        var collection = CollectionViewList.Build(view);
         var packShop = StandInView.Build<PackShopViewList>(view, "packShop", "パックショップ");
         var shop = StandInView.Build<ShopViewList>(view, "shop", "ショップ");
         var talk = TalkViewList.Build(view);

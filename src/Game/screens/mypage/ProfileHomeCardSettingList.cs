@@ -9,7 +9,7 @@ using quorvane;
 /// The card chooser of a home-card slot: all owned cards in a recycling grid, newest first, with the shared sort
 /// and filter popups. A card of a base card already in the row (but not that card) is shaded and cannot be chosen.
 /// </summary>
-public class ProfileHomeCardSettingList : AbstractPopup, IPopupRegistration
+public class ProfileHomeCardSettingList : AbstractPopup, IPopupRegistration, ICardSelection
 {
     public static void Register(PopupCatalog popups) =>
         popups.Add<ProfileHomeCardSettingList>(Build, PopupLayer.Base, MyPageSamples.CardChooser);
@@ -18,17 +18,15 @@ public class ProfileHomeCardSettingList : AbstractPopup, IPopupRegistration
 
     public UICustomGridLayoutGroup? grid;
     public ScrollRect? scroll;
-    public CommonButtonSort? commonButtonSort;
+    public CommonButtonSort? commonButtonSort { get; set; }
     public UserIdolCard? userIdolCard;
-    public List<UserIdolCard> userIdolCards = [];
-    public List<UserIdolCard> selectUserIdolCards = [];
+    public List<UserIdolCard> userIdolCards { get; set; } = [];
+    public List<UserIdolCard> selectUserIdolCards { get; set; } = [];
     public List<UserIdolCard?> userHomeCards = [];
-    public List<int> narrowDownMembers = [];
-    public List<int> narrowDownRarities = [];
-    public string condition = "";
+    public List<int> narrowDownMembers { get; set; } = [];
+    public List<int> narrowDownRarities { get; set; } = [];
+    public string condition { get; set; } = "";
     public OnSelectCard? onSelectCard;
-
-    private bool Ascending => commonButtonSort?.sortType == CommonButtonSort.SortType.Ascending;
 
     public void ShowProfileHomeCardSettingList(UserIdolCard? userIdolCard, List<UserIdolCard> userIdolCards, List<UserIdolCard?> userHomeCards, OnSelectCard? onSelectCard)
     {
@@ -88,43 +86,12 @@ public class ProfileHomeCardSettingList : AbstractPopup, IPopupRegistration
         Close();
     }
 
-    public void OnShowSort()
-    {
-        audioManager.PlayButtonSE();
-        menuPopup?.ShowCardListSortPopup(condition, selectUserIdolCards, Ascending, true, (chosen, cards) =>
-        {
-            if (string.IsNullOrEmpty(chosen)) return;
-            condition = chosen;
-            if (cards == null) return;
-            selectUserIdolCards = cards;
-            ReSize();
-        });
-    }
+    public void OnShowSort() => this.ShowSort(true, ReSize);
 
-    public void OnShowNarrowDown()
-    {
-        audioManager.PlayButtonSE();
-        menuPopup?.ShowCollectionNarrowDown(true, condition, userIdolCards, Ascending, narrowDownRarities, narrowDownMembers, true,
-            (isSetting, cards, rarities, members) =>
-            {
-                commonButtonSort?.ActivNarrowDownBudge(rarities is { Count: > 0 } || members is { Count: > 0 });
-                if (!isSetting || cards == null) return;
-                selectUserIdolCards = cards;
-                narrowDownRarities = rarities ?? [];
-                narrowDownMembers = members ?? [];
-                ReSize();
-            });
-    }
+    public void OnShowNarrowDown() => this.ShowNarrowDown(true, true, ReSize);
 
     /// <summary>The direction toggle: on is descending.</summary>
-    public void OnSortTypeChange(bool isOn)
-    {
-        if (commonButtonSort == null || (commonButtonSort.sortType == CommonButtonSort.SortType.Descending) == isOn) return;
-        audioManager.PlayButtonSE();
-        commonButtonSort.SetSortType(isOn ? CommonButtonSort.SortType.Descending : CommonButtonSort.SortType.Ascending);
-        selectUserIdolCards.Reverse();
-        ReSize();
-    }
+    public void OnSortTypeChange(bool isOn) => this.ChangeSortType(isOn, ReSize);
 
     public static readonly Vector2 CellSize = new(150, 236);
 

@@ -167,7 +167,7 @@ public sealed partial class Title : Component
     }
 
     /// <summary>The member's title call from the title voices of the content; none when they are not there.</summary>
-    private static void LoadTitleVoice(int memberId, Action<AudioClip?> onClip)
+    public static void LoadTitleVoice(int memberId, Action<AudioClip?> onClip)
     {
         if (BundleManager.Instance is not { } bundles)
         {

@@ -13,6 +13,7 @@ public sealed class HomeButtonsTests : IDisposable
         api.Succeed("getHomeData", """{"isNewInformation":true,"presentNum":1,"bannerList":[{"bannerId":1,"bannerType":1,"bannerFile":"","linkType":4}]}""");
         api.Succeed("getInformation", """{"isNew":false,"information":[]}""");
         api.Succeed("getPresentBox", """{"rows":0,"from":0,"to":0,"present":[]}""");
+        api.Succeed("getMyIdolCardList", """{"card":[{"userCardId":1,"cardId":1,"level":1}],"deck":[]}""");
         game = new TestGame(new GameServiceOptions { ApiHandler = api });
         GameEntry.Install(game.Runtime);
         Client.Instance!.TimeprocSec = 1e6f;
@@ -48,6 +49,20 @@ public sealed class HomeButtonsTests : IDisposable
         game.RunFrames(1);
         Assert.Equal(scene, main.scene);
         Assert.False(main.home!.Node.ActiveSelf);
+    }
+
+    [Fact]
+    public void TheCollectionOpensOnItsCardList()
+    {
+        game.Tap("btnCollection");
+        game.RunUntilAnswered();
+        var collection = main.collectionViewList!;
+        Assert.True(collection.Node.ActiveSelf);
+        Assert.Equal(CollectionViewList.SideMenu.cardList, collection.sideMenu);
+        Assert.Equal("1/360", collection.collectionCardList!.txtCardCount!.Content);
+        collection.OnReturnHome();
+        game.RunFrames(1);
+        Assert.Equal(MainScene.SCENE.home, main.scene);
     }
 
     [Theory]
