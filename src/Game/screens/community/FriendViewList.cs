@@ -138,8 +138,13 @@ public class FriendViewList : Component
     public void ShowFriendRequest(UserFriendList? list) =>
         Create<FriendRequest>(friendRequestTemplate)?.ShowFriendRequest(count => lineOnlyHeader.SetTitle(titles[(int)FriendMenu.request], count));
 
-    private T? Create<T>(Template? template) where T : Component =>
-        node == null || template == null ? null : Utility.Instantiate(template, node).GetComponent<T>();
+    /// <summary>The tab view of an answer; a view an earlier answer made gives way, so one tab shows at a time.</summary>
+    private T? Create<T>(Template? template) where T : Component
+    {
+        if (node == null || template == null) return null;
+        DeleteNode();
+        return Utility.Instantiate(template, node).GetComponent<T>();
+    }
 
     public void OnLine()
     {
