@@ -180,6 +180,12 @@ public sealed class ReplyContractTests
             a.Again<SaveHomeDeck>("saveHomeDeck", JsonNode.Parse(save.joRequest!.ToString())!.AsObject());
             Assert.Equal([0, owned[1]!.userCardId, 0], a.Session._userData.userHomeCards!.Select(c => c.userCardId));
         },
+        ["getFriendInfo"] = a =>
+        {
+            var friends = a.As<GetFriendInfo>().friendUserList!;
+            Assert.Equal(FriendHandlers.SampleFriends, friends.Count);
+            Assert.All(friends, f => Assert.True(f.userId!.Length == 12 && f.playerName!.Length > 0 && f.playerRank > 0 && f.lastPlayMsg!.Length > 0));
+        },
         ["getPresentBox"] = a =>
         {
             var presents = a.As<GetPresentBox>();

@@ -133,7 +133,7 @@ public class TradeSelect : AbstractPopup, IPopupRegistration
     public static void Build(Node root, TradeSelect popup)
     {
         ArgumentNullException.ThrowIfNull(popup);
-        var panel = root.Dialog(1060, 610, "トレードアイテム選択");
+        var panel = root.Dialog(1060, 590, "トレードアイテム選択");
         var page = panel.Column("page", 10).Stretch(panel.MessageRoom());
         var strip = page.Panel("strip", Theme.Well).Height(TradeSelectElement.Height + 16);
         popup.grid = strip.Row("grid", 6, ChildAlignment.MiddleLeft, new RectPadding(10, 10, 0, 0)).Stretch();

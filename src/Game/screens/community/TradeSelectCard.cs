@@ -78,6 +78,9 @@ public class TradeSelectCard : TradeSelectItemBase, ICardSelection
         }
     }
 
+    /// <summary>The card cells on show.</summary>
+    public IEnumerable<TradeSelectCardElement> ShownCards() => Shown<TradeSelectCardElement>();
+
     public void OnShowSort() => this.ShowSort(true, ReSize);
 
     public void OnShowCollectionNarrowDown(bool isRarty) => this.ShowNarrowDown(isRarty, true, ReSize);

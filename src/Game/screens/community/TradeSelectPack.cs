@@ -52,6 +52,9 @@ public class TradeSelectPack : TradeSelectItemBase
         }
     }
 
+    /// <summary>The pack cells on show.</summary>
+    public IEnumerable<TradeSelectPackElement> ShownPacks() => Shown<TradeSelectPackElement>();
+
     public static readonly System.Numerics.Vector2 CellSize = new(112, 154);
 
     public static void Build(Node root)
