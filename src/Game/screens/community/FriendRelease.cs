@@ -8,6 +8,8 @@ public class FriendRelease : AbstractPopup, IPopupRegistration
     public static void Register(PopupCatalog popups) =>
         popups.Add<FriendRelease>(Build, PopupLayer.Base, m => m.Open<FriendRelease>()?.ShowFriendRelease(FriendSamples.Friend(), null));
 
+    public const float Width = 860f;
+
     public Node? node;
     public Template? friendListElementTemplate;
     public MenuPopup.OnOkCancelDelegate? onOkCancel;
@@ -34,10 +36,10 @@ public class FriendRelease : AbstractPopup, IPopupRegistration
     public static void Build(Node root, FriendRelease popup)
     {
         ArgumentNullException.ThrowIfNull(popup);
-        var panel = root.Dialog(860, 420, "フレンド解除");
+        var panel = root.Dialog(Width, 420, "フレンド解除");
         var column = panel.Column("body", Theme.Gap).Stretch(panel.MessageRoom());
         column.Label("txtMessage", "このフレンドを解除しますか？", Theme.Body).Height(40);
-        popup.node = column.Box("node").Height(FriendElementBase.RowHeight);
+        popup.node = column.Column("node", 0).Size(Width - Theme.DialogPadding.Left - Theme.DialogPadding.Right, FriendElementBase.RowHeight);
         popup.friendListElementTemplate = FriendListElement.Template();
         panel.Footer(panel.Button("btnClose", "キャンセル", popup.OnClose, Theme.Secondary), panel.Button("btnRelease", "解除する", popup.OnRelease));
     }

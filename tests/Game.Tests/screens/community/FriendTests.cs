@@ -171,6 +171,7 @@ public sealed class FriendTests : IDisposable
     [Fact]
     public void An_accepted_invitation_sends_one_reply_however_often_tapped_and_then_ends()
     {
+        menu.isShowDispDialog = true;
         var dialog = Invitation();
         Assert.Equal("ホシノカナデさんから\nフレンドの招待があります。\n承認しますか？", dialog.txtMessage!.Content);
         api.Reply("replyFriend", StubApiHandler.Ok());
@@ -182,6 +183,7 @@ public sealed class FriendTests : IDisposable
         Assert.Contains("\"isAccept\":true", api.Body("replyFriend"));
         Assert.DoesNotContain(dialog, menu.baseLayerItems);
         Assert.Null(GameData.Instance.userData.inviteFriend);
+        Assert.False(menu.isShowDispDialog);
         Assert.False(dialog.commonCard!.Node.ActiveSelf);
     }
 
