@@ -147,13 +147,7 @@ public class TradeDirectMessageDetail : Component
     public static Template Template() => new(nameof(TradeDirectMessageDetail), root =>
     {
         var detail = root.AddComponent<TradeDirectMessageDetail>();
-        var page = root.Stretch(Theme.Gap).Column("page", Theme.Gap).Stretch();
-        var tools = page.Row("tools", Theme.Gap).Height(64);
-        tools.Button("btnReturnList", "◀ 一覧へ", detail.OnReturnList, Theme.Secondary.Sized(200, 60));
-        tools.Spacer();
-        tools.Button("btnResponse", "返信する", detail.OnResponse, Theme.Primary.Sized(200, 60));
-        var well = page.Panel("list", Theme.Well).Grow();
-        detail.scroll = well.Scroll("scroll").Stretch(8);
+        detail.scroll = DirectMessageDetail.ThreadPage(root, detail.OnReturnList, detail.OnResponse);
         detail.content = detail.scroll.Content!.Node.AsColumn(8, padding: new RectPadding(4, 4, 4, 4));
         detail.myHeadTemplate = TradeDirectMessageDetailMyElement.Template(head: true);
         detail.otherHeadTemplate = TradeDirectMessageDetailOtherElement.Template(head: true);
