@@ -11,7 +11,11 @@ using UiButton = Engine.UI.Button;
 public class TradeDirectMessageApply : AbstractPopup, IPopupRegistration
 {
     public static void Register(PopupCatalog popups) =>
-        popups.Add<TradeDirectMessageApply>(Build, PopupLayer.Base, m => m.ShowTradeDirectMessageApply());
+        popups.Add<TradeDirectMessageApply>(Build, PopupLayer.Base, m =>
+        {
+            MyPageSamples.Player();
+            m.ShowTradeDirectMessageApply();
+        });
 
     public Text? txtUserName;
     public InputField? inputField;
@@ -82,10 +86,10 @@ public class TradeDirectMessageApply : AbstractPopup, IPopupRegistration
     public static void Build(Node root, TradeDirectMessageApply popup)
     {
         ArgumentNullException.ThrowIfNull(popup);
-        var panel = root.Dialog(900, 600, "トレード申請");
+        var panel = root.Dialog(900, 570, "トレード申請");
         var column = panel.Column("body", 10).Stretch(panel.MessageRoom());
         popup.txtUserName = column.Label("txtUserName", "", Theme.Body.Aligned(TextAlignment.MiddleLeft) with { Bold = true }).Height(36).Shortened().Plain();
-        popup.inputField = TalkWriting.Field(column, "inputField", "メッセージを入力(2〜180文字)", 150);
+        popup.inputField = TalkWriting.Field(column, "inputField", "メッセージを入力(2〜180文字)", 130);
         popup.inputField.OnValueChanged.AddListener(popup.OnValueChange);
         popup.inputField.OnEndEdit.AddListener(popup.OnBodyEditEnd);
         var items = column.Row("items", Theme.Gap, ChildAlignment.MiddleLeft).Height(TradeSelectElement.Height + 16);
