@@ -12,18 +12,18 @@ public sealed class ApiCoverageTests : IDisposable
     // Take a name out when its handler is added.
     private static readonly string[] StillToCome =
     [
-        "acceptFriend", "accusationTalk", "applyFriend", "breakFriend", "cancelAppleAccount", "cancelApplyFriend",
+        "acceptFriend", "accusationTalk", "applyFriend", "cancelAppleAccount", "cancelApplyFriend",
         "cancelFriend", "cancelPurchase",
         "clearAccount", "createSnsInviteUrl", "deleteFriend",
         "distEventReward", "endMultiGame", "execCardGrowth", "execClassUp", "gacha", "getAutoSelectDeckList",
-        "getCardDeck", "getEventInfo", "getFriendApplicationList", "getFriendInfo", "getFriendList",
+        "getCardDeck", "getEventInfo", "getFriendApplicationList", "getFriendList",
         "getGachaInfo", "getItemList",
         "getMissionInsentive", "getMissionList", "getMultiServerInfo", "getMuteList", "getMyCardPackLis",
         "getRanking",
         "getSeasonPass", "getSnsFriendInviteInfo", "getTalkList", "muteTalk", "noticeAttStatus",
         "prePurchase", "purchase", "purchaseRecover", "receiveMissionReward",
         "registerAppleAccount", "registerReview", "removeUser",
-        "replyFriend", "resetNewFlg", "saveCardDeck", "searchFriend", "sendFriend",
+        "resetNewFlg", "saveCardDeck", "searchFriend", "sendFriend",
         "sendTalk", "sendTalkResponse", "setCardDeckName", "setCoordinateName", "transferGameDataByApple",
         "useItem",
     ];

@@ -201,6 +201,12 @@ public sealed class ReplyContractTests
             Assert.NotEmpty(info.userMissionEventList);
             Assert.Equal(MissionHandlers.Missions.Count(m => m.Kind == MissionHandlers.Kind.Event), a.As<GetMissionInfo>().mstMissionEventList!.master.Count);
         },
+        ["getFriendInfo"] = a =>
+        {
+            var friends = a.As<GetFriendInfo>().friendUserList!;
+            Assert.Equal(FriendHandlers.SampleFriends, friends.Count);
+            Assert.All(friends, f => Assert.True(f.userId!.Length == 12 && f.playerName!.Length > 0 && f.playerRank > 0 && f.lastPlayMsg!.Length > 0));
+        },
         ["getPresentBox"] = a =>
         {
             var presents = a.As<GetPresentBox>();

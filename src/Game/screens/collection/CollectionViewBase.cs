@@ -130,12 +130,21 @@ public class CollectionViewBase : Component, ICardSelection
     public static Node Tools(Node parent, CollectionViewBase view, bool isRarity)
     {
         ArgumentNullException.ThrowIfNull(view);
+        var tools = Tools(parent, view.OnShowSort, view.OnShowCollectionNarrowDown, view.OnSortTypeChange, out var sort, isRarity);
+        view.commonButtonSort = sort;
+        return tools;
+    }
+
+    /// <summary>The same tools for any card list: the direction button reports on for descending.</summary>
+    public static Node Tools(Node parent, Action onSort, Action<bool> onNarrowDown, Action<bool> onSortTypeChange, out CommonButtonSort commonButtonSort, bool isRarity)
+    {
+        ArgumentNullException.ThrowIfNull(parent);
         var tools = parent.Row("tools", Theme.Gap, ChildAlignment.MiddleRight);
-        tools.Button("btnSort", "並び替え", view.OnShowSort, Theme.Secondary.Sized(160, 56));
-        tools.Button("btnNarrowDown", "絞り込み", () => view.OnShowCollectionNarrowDown(isRarity), Theme.Secondary.Sized(160, 56));
-        view.commonButtonSort = CommonButtonSort.Create(tools).Size(150, 56);
-        view.commonButtonSort.Node.GetComponent<Engine.UI.Button>()?.OnClick.AddListener(() =>
-            view.OnSortTypeChange(view.commonButtonSort.sortType != CommonButtonSort.SortType.Descending));
+        tools.Button("btnSort", "並び替え", onSort, Theme.Secondary.Sized(160, 56));
+        tools.Button("btnNarrowDown", "絞り込み", () => onNarrowDown(isRarity), Theme.Secondary.Sized(160, 56));
+        var sort = CommonButtonSort.Create(tools).Size(150, 56);
+        sort.Node.GetComponent<Engine.UI.Button>()?.OnClick.AddListener(() => onSortTypeChange(sort.sortType != CommonButtonSort.SortType.Descending));
+        commonButtonSort = sort;
         return tools;
     }
 }

@@ -83,18 +83,24 @@ public class DirectMessageDetail : Component
         onRetrun?.Invoke();
     }
 
-    /// <summary>The way back and the answer button over the thread in a sunken scrolling well.</summary>
+    /// <summary>A thread's page: the way back and the answer button over a sunken scrolling well, whose scroll is returned.</summary>
+    public static ScrollRect ThreadPage(Node root, Action onReturnList, Action onResponse)
+    {
+        ArgumentNullException.ThrowIfNull(root);
+        var page = root.Stretch(Theme.Gap).Column("page", Theme.Gap).Stretch();
+        var tools = page.Row("tools", Theme.Gap).Height(64);
+        tools.Button("btnReturnList", "◀ 一覧へ", onReturnList, Theme.Secondary.Sized(200, 60));
+        tools.Spacer();
+        tools.Button("btnResponse", "返信する", onResponse, Theme.Primary.Sized(200, 60));
+        var well = page.Panel("list", Theme.Well).Grow();
+        return well.Scroll("scroll").Stretch(8);
+    }
+
+    /// <summary>The thread page over its rows.</summary>
     public static Template Template() => new(nameof(DirectMessageDetail), root =>
     {
         var detail = root.AddComponent<DirectMessageDetail>();
-        var page = root.Stretch(Theme.Gap).Column("page", Theme.Gap).Stretch();
-        var tools = page.Row("tools", Theme.Gap).Height(64);
-        tools.Button("btnReturnList", "◀ 一覧へ", detail.OnReturnList, Theme.Secondary.Sized(200, 60));
-        tools.Spacer();
-        tools.Button("btnResponse", "返信する", detail.OnResponse, Theme.Primary.Sized(200, 60));
-        var well = page.Panel("list", Theme.Well).Grow();
-        var scroll = well.Scroll("scroll").Stretch(8);
-        detail.content = scroll.Content!.Node.AsColumn(8, padding: new RectPadding(4, 4, 4, 4));
+        detail.content = ThreadPage(root, detail.OnReturnList, detail.OnResponse).Content!.Node.AsColumn(8, padding: new RectPadding(4, 4, 4, 4));
         detail.myHeadTemplate = DirectMessageDetailMyElement.Template(head: true);
         detail.otherHeadTemplate = DirectMessageDetailOtherElement.Template(head: true);
         detail.myResponseTemplate = DirectMessageDetailMyElement.Template(head: false);

@@ -49,9 +49,15 @@ public class DirectMessageListElement : Component
         txtUserName?.Content = directMessageData.userName;
         txtDate?.Content = TalkSampleData.Format(directMessageData.isPost ? postDateFormat : receptionDateFormat, directMessageData.date);
         txtBody?.Content = quorvane.Utility.StringOverflow(TalkListElement.BodyLimit, directMessageData.body);
+        ShowPeriod(directMessageData.period);
         if (!directMessageData.isProtect) return;
         imgUnlock?.Node.SetActive(false);
         tglProtect?.SetIsOnWithoutNotify(true);
+    }
+
+    /// <summary>The keeping period; a direct message shows none.</summary>
+    protected virtual void ShowPeriod(int period)
+    {
     }
 
     public void OnSelect()
@@ -67,9 +73,13 @@ public class DirectMessageListElement : Component
     }
 
     /// <summary>A framed row that takes the tap: name and date over the body, the protect check and its unlocked mark on the right.</summary>
-    public static Template Template() => new(nameof(DirectMessageListElement), root =>
+    public static Template Template() => new(nameof(DirectMessageListElement), root => Build<DirectMessageListElement>(root));
+
+    /// <summary>The row's layout for this row or a message list's own kind of it.</summary>
+    protected static T Build<T>(Node root) where T : DirectMessageListElement, new()
     {
-        var row = root.AddComponent<DirectMessageListElement>();
+        ArgumentNullException.ThrowIfNull(root);
+        var row = root.AddComponent<T>();
         root.Height(120).Framed(Theme.Dialog);
         row.imgBg = root.GetComponent<Image>();
         row.imgBg!.RaycastTarget = true;
@@ -84,5 +94,6 @@ public class DirectMessageListElement : Component
         row.imgUnlock = side.Picture("imgUnlock", ThemeArt.Token(), Theme.InkSoft).Size(26, 26);
         row.txtPeriod = side.Label("txtPeriod", "", Theme.Small).Height(20);
         row.imgBudge = root.Picture("imgBudge", CardArt.Badge()).At(Place.TopLeft, 6, -6).Size(24, 24).Node;
-    });
+        return row;
+    }
 }

@@ -28,7 +28,7 @@ public class MyPageViweList : Component
     public Node? node;
     public Func<Node, Profile?> profileTemplate = Profile.Build;
     public Func<Node, AvatarChooseOutfit?> avatarChooseOutfitTemplate;
-    public Func<Node, Component?>? friendViewListTemplate;
+    public Func<Node, FriendViewList?> friendViewListTemplate = parent => Utility.Instantiate(FriendViewList.Template(), parent).GetComponent<FriendViewList>();
     public Func<Node, Record?> recordTemplate = Record.Build;
     public Func<Node, Component?>? directMessageListTemplate;
     public Func<Node, Component?>? directMessageDetailTemplate;
@@ -42,6 +42,24 @@ public class MyPageViweList : Component
         avatarChooseOutfitTemplate = OutfitEditor;
         directMessageListTemplate = DirectMessages;
         directMessageDetailTemplate = DirectMessageThread;
+        tradeDirectMessageListTemplate = TradeMessages;
+        tradeDirectMessageDetailTemplate = TradeMessageThread;
+    }
+
+    /// <summary>The trade-message list; a chosen message opens the thread through <see cref="OpenDetail"/>.</summary>
+    private TradeDirectMessageList? TradeMessages(Node parent)
+    {
+        var list = Utility.Instantiate(TradeDirectMessageList.Template(), parent).GetComponent<TradeDirectMessageList>();
+        list?.ShowTradeDirectMessageList(index => OpenDetail?.Invoke(index));
+        return list;
+    }
+
+    /// <summary>A trade thread; its return goes back to the list through <see cref="CloseDetail"/>.</summary>
+    private TradeDirectMessageDetail? TradeMessageThread(Node parent)
+    {
+        var detail = Utility.Instantiate(TradeDirectMessageDetail.Template(), parent).GetComponent<TradeDirectMessageDetail>();
+        detail?.ShowTradeDirectMessageDetail(() => CloseDetail?.Invoke());
+        return detail;
     }
 
     /// <summary>The direct-message list; a chosen message opens the thread through <see cref="OpenDetail"/>.</summary>
@@ -184,7 +202,7 @@ public class MyPageViweList : Component
 
     public void ShowFriend()
     {
-        if (node != null) friendViewListTemplate?.Invoke(node);
+        if (node != null && friendViewListTemplate(node) is { } friends) friends.ShowFriendViewList();
     }
 
     public void ShowRecord()

@@ -166,7 +166,6 @@ public sealed class OpenerTests : IDisposable
         { "NoticeList", typeof(NoticeList) },
         { "GetEmblem", typeof(DialogGetEmblem) },
         { "Reflect", typeof(DialogOK) },
-        { "FriendInvitation", typeof(DialogFriendInvitation) },
     };
 
     [Theory]
@@ -184,7 +183,6 @@ public sealed class OpenerTests : IDisposable
             case "NoticeList": menu.ShowNoticeList(NoticeList.NoticeType.notice_event, () => heard.Add("ok " + menu.isShowDispDialog)); break;
             case "GetEmblem": menu.ShowGetEmblem(); break;
             case "Reflect": menu.ShowReflectDialog(); break;
-            case "FriendInvitation": menu.ShowDialogFriendInvitation(new InviteFriend()); break;
             default: throw new ArgumentOutOfRangeException(nameof(opener));
         }
         Assert.Empty(menu.baseLayerItems);
@@ -201,7 +199,7 @@ public sealed class OpenerTests : IDisposable
         Assert.Empty(menu.baseLayerItems);
         Assert.False(menu.isShowDispDialog);
         if (opener == "NoticeList") Assert.Equal(["ok False"], heard);
-        Assert.Equal(opener != "FriendInvitation", GameData.Instance.userData.inviteFriend != null);
+        Assert.NotNull(GameData.Instance.userData.inviteFriend);
     }
 
     [Fact]
