@@ -15,7 +15,7 @@ public sealed class ApiCoverageTests : IDisposable
         "acceptFriend", "accusationTalk", "applyFriend", "breakFriend", "cancelAppleAccount", "cancelApplyFriend",
         "cancelFriend", "cancelPurchase",
         "clearAccount", "coinPurchase", "createSnsInviteUrl", "deleteFriend",
-        "distEventReward", "endMultiGame", "execCardGrowth", "execClassUp", "gacha", "getAutoSelectDeckList",
+        "distEventReward", "endMultiGame", "gacha", "getAutoSelectDeckList",
         "getCardDeck", "getEventInfo", "getFriendApplicationList", "getFriendInfo", "getFriendList",
         "getGachaInfo", "getItemList", "getMissionInfo",
         "getMissionInsentive", "getMissionList", "getMultiServerInfo", "getMuteList", "getMyCardPackLis",

@@ -217,6 +217,20 @@ public sealed class ReplyContractTests
             Assert.True(update.Create([new UserIdolCard { userCardId = saved[0]!.userCardId }]));
             Assert.False(a.Again<UpdateMyCard>("updateMyCard", JsonNode.Parse(update.joRequest!.ToString())!.AsObject()).userIdolCardList![0]!.isProtect);
         },
+        ["execCardGrowth"] = a =>
+        {
+            var grown = a.As<ExecCardGrowth>();
+            Assert.True(grown.growthedCard!.afterLevel >= grown.growthedCard.beforeLevel);
+            Assert.Equal(CollectionHandlers.SampleCollectionSize - 1, grown.userIdolCardList!.Count);
+            Assert.Single(grown.userIdolCardDecks!);
+        },
+        ["execClassUp"] = a =>
+        {
+            var up = a.As<ExecClassUp>();
+            Assert.Equal(up.classUped!.beforeCardId + 10000, up.classUped.afterCardId);
+            Assert.Equal(up.classUped.beforeRarityType + 1, up.classUped.afterRarityType);
+            Assert.Contains(up.userIdolCardList!, c => c.userCardId == up.classUped.userCardId && c.cardId == up.classUped.afterCardId);
+        },
         ["getGameRecord"] = a => Assert.Equal(0, a.As<GetGameRecord>().userGameRecord!.playTotalCount),
         ["getOtherProfile"] = a => Assert.Equal(ApiSampleSteps.PlayerName, a.As<GetOtherProfile>().otherProfileData!.playerName),
         ["registerMailAccount"] = a =>
