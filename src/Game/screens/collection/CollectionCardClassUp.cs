@@ -149,7 +149,7 @@ public class CollectionCardClassUp : CollectionViewBase
         materialCardData.SetMaterialBase(team, rarityType);
     }
 
-    private void OnSelectCard(CollectionCardListElement element, UserIdolCard card)
+    public void OnSelectCard(CollectionCardListElement element, UserIdolCard card)
     {
         if (baseCardData.baseCard is not { } baseCard)
         {
@@ -414,14 +414,14 @@ public class CollectionCardClassUp : CollectionViewBase
         return [.. Enumerable.Range(0, Stars).Select(i => row.Picture("imgStar" + i, CardArt.Star()).Size(size, size).Hidden())];
     }
 
-    public const float BaseWidth = 300f;
+    public const float BaseWidth = 272f;
 
     public static void Build(Node root)
     {
         var tab = root.AddComponent<CollectionCardClassUp>();
         var page = root.Stretch().Column("page", Theme.Gap).Stretch();
         var top = page.Row("top", Theme.Gap, ChildAlignment.MiddleLeft).Height(56);
-        tab.txtSelectComment = top.Label("txtSelectComment", noBaseSelectComment, Theme.Emphasis.Aligned(TextAlignment.MiddleLeft)).Fill().Shortened();
+        tab.txtSelectComment = top.Label("txtSelectComment", noBaseSelectComment, Theme.Emphasis.Sized(22).Aligned(TextAlignment.MiddleLeft)).Fill().Shortened();
         Tools(top, tab, true).Size(ToolsWidth, 56);
         var body = page.Row("body", Theme.Gap, ChildAlignment.UpperLeft).Grow();
         var side = body.Panel("base", Theme.Dialog).Size(BaseWidth, 452);

@@ -140,7 +140,7 @@ public class CollectionCardUpbringing : CollectionViewBase
         ReSize();
     }
 
-    private void OnSelectCard(CollectionCardListElement element, UserIdolCard card)
+    public void OnSelectCard(CollectionCardListElement element, UserIdolCard card)
     {
         if (baseCardData.baseCard is not { } baseCard)
         {
@@ -467,7 +467,7 @@ public class CollectionCardUpbringing : CollectionViewBase
         bar.Node.SetActive(shown);
     }
 
-    public const float BaseWidth = 300f;
+    public const float BaseWidth = 272f;
     public const int Columns = 4;
 
     public static void Build(Node root)
@@ -475,7 +475,7 @@ public class CollectionCardUpbringing : CollectionViewBase
         var tab = root.AddComponent<CollectionCardUpbringing>();
         var page = root.Stretch().Column("page", Theme.Gap).Stretch();
         var top = page.Row("top", Theme.Gap, ChildAlignment.MiddleLeft).Height(56);
-        tab.txtSelectComment = top.Label("txtSelectComment", noBaseSelectComment, Theme.Emphasis.Aligned(TextAlignment.MiddleLeft)).Fill().Shortened();
+        tab.txtSelectComment = top.Label("txtSelectComment", noBaseSelectComment, Theme.Emphasis.Sized(22).Aligned(TextAlignment.MiddleLeft)).Fill().Shortened();
         Tools(top, tab, true).Size(ToolsWidth, 56);
         var body = page.Row("body", Theme.Gap, ChildAlignment.UpperLeft).Grow();
         var side = body.Panel("base", Theme.Dialog).Size(BaseWidth, 452);
@@ -509,8 +509,8 @@ public class CollectionCardUpbringing : CollectionViewBase
     private static Image ExpBar(Node parent, out Text next)
     {
         var row = parent.Row("exp", 6, ChildAlignment.MiddleLeft).Height(30);
-        row.Gauge("expBar", out var fill).Size(130, 18);
-        next = Value(row, "txtExpNext", 120, Theme.Small.Aligned(TextAlignment.MiddleLeft));
+        row.Gauge("expBar", out var fill).Size(120, 18);
+        next = Value(row, "txtExpNext", 100, Theme.Small.Aligned(TextAlignment.MiddleLeft));
         return fill;
     }
 
