@@ -421,7 +421,7 @@ public class CollectionCardClassUp : CollectionViewBase
         var tab = root.AddComponent<CollectionCardClassUp>();
         var page = root.Stretch().Column("page", Theme.Gap).Stretch();
         var top = page.Row("top", Theme.Gap, ChildAlignment.MiddleLeft).Height(56);
-        tab.txtSelectComment = top.Label("txtSelectComment", noBaseSelectComment, Theme.Emphasis.Sized(22).Aligned(TextAlignment.MiddleLeft)).Fill().Shortened();
+        tab.txtSelectComment = top.Label("txtSelectComment", noBaseSelectComment, Theme.Emphasis.Sized(17).Aligned(TextAlignment.MiddleLeft)).Fill().OneLine();
         Tools(top, tab, true).Size(ToolsWidth, 56);
         var body = page.Row("body", Theme.Gap, ChildAlignment.UpperLeft).Grow();
         var side = body.Panel("base", Theme.Dialog).Size(BaseWidth, 452);
