@@ -11,7 +11,7 @@ using UiButton = Engine.UI.Button;
 /// slots, the stars and level cap before and after, the warning about valuable materials and "execClassUp". The
 /// tab reloads from the reply at once, under the effect.
 /// </summary>
-public class CollectionCardClassUp : CollectionViewBase
+public class CollectionCardClassUp : CardMaterialViewBase
 {
     public const string noBaseSelectComment = "クラスアップするカードを選択してください";
     public const string baseSelectedComment = "素材にするカードを選択してください";
@@ -19,106 +19,68 @@ public class CollectionCardClassUp : CollectionViewBase
     public const string ConfirmTitle = "カードクラスアップ確認";
     public const int Stars = 6;
 
-    public Text? txtSelectComment;
     public BaseCardData baseCardData = new();
     public MaterialCardData materialCardData = new();
     public UiButton? btnClassUp;
     public List<UserIdolCard> classupMaterials = [];
 
-    public override void InitializingSetCard() => SetCard();
+    protected override List<UserIdolCard> Candidates { get => classupMaterials; set => classupMaterials = value; }
+
+    protected override UserIdolCard? BaseCard => baseCardData.baseCard;
+
+    protected override UiButton? ActionButton => btnClassUp;
+
+    protected override string NoBaseComment => noBaseSelectComment;
+
+    protected override string BaseComment => baseSelectedComment;
+
+    protected override int OrderOf(UserIdolCard card) => materialCardData.OrderOf(card);
+
+    // Without a base any listed card may become one, locked or at its highest level.
+    protected override bool Protects(UserIdolCard card) => BaseCard != null && card.isProtect;
+
+    protected override void ResetChoice()
+    {
+        baseCardData.Initialize();
+        materialCardData.Initialize();
+    }
+
+    protected override void SetBase(UserIdolCard? card) => baseCardData.SetBaseCard(card);
+
+    protected override bool CanAdd() => !materialCardData.IsInteractable();
+
+    protected override int AddMaterial(UserIdolCard card)
+    {
+        materialCardData.SetMaterial(card);
+        return materialCardData.materials.Count;
+    }
+
+    protected override void RemoveMaterial(UserIdolCard card) => materialCardData.RemoveMaterial(card);
+
+    protected override bool Changed()
+    {
+        bool full = materialCardData.IsInteractable();
+        baseCardData.SetClassUpCardData(full);
+        return full;
+    }
 
     /// <summary>The owned cards whose master card has fewer than six stars, in their order.</summary>
-    public void SetCard()
+    public override void SetCard()
     {
         var below = MasterData.Instance.mstIdolCardList.master.Where(m => m.rarityType % 100 % 10 < Stars).Select(m => m.cardId).ToHashSet();
         userIdolCards = (collectionCard?.userIdolCards ?? []).FindAll(c => below.Contains(c.cardId));
         selectUserIdolCards = [.. userIdolCards];
     }
 
-    public override void ShowCollectionView(UserIdolCard? userIdolCard)
-    {
-        SetCard();
-        SortAndNarrowDown();
-        SetComment(noBaseSelectComment);
-        classupMaterials = [];
-        baseCardData.Initialize();
-        materialCardData.Initialize();
-        SetInteractable(false);
-        if (userIdolCard == null)
-        {
-            ReSize();
-            return;
-        }
-        baseCardData.SetBaseCard(userIdolCard);
-        SetComment(baseSelectedComment);
-        SelectMaterialCards();
-    }
-
-    private void SetComment(string text)
-    {
-        if (txtSelectComment != null) txtSelectComment.Content = text;
-    }
-
-    private void SetInteractable(bool interactable)
-    {
-        if (btnClassUp != null) btnClassUp.Interactable = interactable;
-    }
-
-    private bool HasBase => baseCardData.baseCard != null;
-
-    private List<UserIdolCard> Shown => HasBase ? classupMaterials : selectUserIdolCards;
-
-    public override void OnVisibleListItem(ListItemContent item, Action complete)
-    {
-        ArgumentNullException.ThrowIfNull(item);
-        ArgumentNullException.ThrowIfNull(complete);
-        var shown = Shown;
-        if (grid == null || item.index >= grid.listItemCount || item.index >= shown.Count
-            || item.Node.GetComponent<CollectionCardListElement>() is not { } element) return;
-        var card = shown[item.index];
-        var baseCard = baseCardData.baseCard;
-        int order = materialCardData.OrderOf(card);
-        element.ShowCollectionCardListElement(card, baseCard?.userCardId == card.userCardId, order > 0, order, card.isProtect, baseCard != null && card.isProtect,
-            c => OnSelectCard(element, c));
-        complete();
-    }
-
-    public override void ReSize()
-    {
-        var shown = Shown;
-        nothing?.SetActive(shown.Count == 0);
-        grid?.ReSizeScrollArea(shown.Count);
-        if (scroll != null) scroll.VerticalNormalizedPosition = 1f;
-    }
-
-    public override void SortCompletion() => Rebuild();
-
-    public override void NarrowDownCompletion() => Rebuild();
-
-    public override void SortTypeChangeCompletion() => Rebuild();
-
-    private void Rebuild()
-    {
-        if (HasBase) SelectMaterialCards();
-    }
-
-    public override void UpdateList()
-    {
-        SetCard();
-        SortAndNarrowDown();
-    }
-
     /// <summary>The candidates and slots the base's stars ask for, the base first.</summary>
-    public void SelectMaterialCards()
+    public override void SelectMaterialCards()
     {
         if (baseCardData.baseCard is not { mstIdolCard: { } mst } baseCard) return;
         classupMaterials = [];
         int r = mst.rarityType;
         if (r % 2 == 1) SelectSameCard(r);
         else SelectSameTeam(r);
-        classupMaterials.RemoveAll(c => c.userCardId == baseCard.userCardId || c.isProtect);
-        classupMaterials.Insert(0, baseCard);
-        ReSize();
+        SetCandidates(classupMaterials, baseCard);
     }
 
     /// <summary>The card id a same-card class-up asks for: the card itself at one star, two classes down at three and five.</summary>
@@ -149,59 +111,6 @@ public class CollectionCardClassUp : CollectionViewBase
         materialCardData.SetMaterialBase(team, rarityType);
     }
 
-    public void OnSelectCard(CollectionCardListElement element, UserIdolCard card)
-    {
-        if (baseCardData.baseCard is not { } baseCard)
-        {
-            element.CheckBaseActive(true);
-            baseCardData.SetBaseCard(card);
-            SetComment(baseSelectedComment);
-            SelectMaterialCards();
-            return;
-        }
-        if (baseCard.userCardId == card.userCardId)
-        {
-            element.CheckBaseActive(false);
-            ClearMaterials();
-            baseCardData.SetBaseCard(null);
-            SetComment(noBaseSelectComment);
-            materialCardData.Initialize();
-            SetInteractable(false);
-            ReSize();
-            return;
-        }
-        if (materialCardData.OrderOf(card) > 0)
-        {
-            materialCardData.RemoveMaterial(card);
-            element.MaterialCheckActive(false, 0);
-            ChangeMaterials();
-        }
-        else
-        {
-            if (materialCardData.IsInteractable()) return;
-            materialCardData.SetMaterial(card);
-            element.MaterialCheckActive(true, materialCardData.materials.Count);
-        }
-        bool full = materialCardData.IsInteractable();
-        SetInteractable(full);
-        baseCardData.SetClassUpCardData(full);
-    }
-
-    public void ChangeMaterials() => EachShownMaterial((element, order) => element.MaterialCheckActive(true, order));
-
-    public void ClearMaterials() => EachShownMaterial((element, _) => element.MaterialCheckActive(false, 0));
-
-    private void EachShownMaterial(Action<CollectionCardListElement, int> mark)
-    {
-        if (grid == null) return;
-        foreach (var (index, item) in grid._showObjectDic)
-        {
-            if (index >= classupMaterials.Count || item.Node.GetComponent<CollectionCardListElement>() is not { } element) continue;
-            int order = materialCardData.OrderOf(classupMaterials[index]);
-            if (order > 0) mark(element, order);
-        }
-    }
-
     public void OnClassUp()
     {
         audioManager.PlayButtonSE();
@@ -210,11 +119,7 @@ public class CollectionCardClassUp : CollectionViewBase
         else ExecClassUp();
     }
 
-    public void CheckRarity() =>
-        menuPopup?.Open<DialogConfirmationCardUpbringing>(false)?.ShowDialogConfirmationCardUpbringing(ConfirmTitle, alertComment, ok =>
-        {
-            if (ok) ExecClassUp();
-        });
+    public void CheckRarity() => Confirm(ConfirmTitle, alertComment, ExecClassUp);
 
     public void ExecClassUp()
     {
@@ -224,9 +129,7 @@ public class CollectionCardClassUp : CollectionViewBase
         {
             if (reply.classUped is { } classUped && menuPopup?.Open<CollectionCardClassUpFx>(false) is { } fx) fx.ShowCollectionCardClassUpFx(classUped);
             // The materials are gone on the server whatever the reply tells: the lists are reloaded in any case.
-            collectionCard?.UpdateDeck(reply.userIdolCardDecks);
-            collectionViewList?.OnUpdateCardList(reply.userIdolCardList ?? CollectionCardUpbringing.Without(collectionCard?.userIdolCards, materials));
-            ShowCollectionView(null);
+            Reload(reply.userIdolCardDecks, reply.userIdolCardList, materials);
         });
     }
 
@@ -414,26 +317,15 @@ public class CollectionCardClassUp : CollectionViewBase
         return [.. Enumerable.Range(0, Stars).Select(i => row.Picture("imgStar" + i, CardArt.Star()).Size(size, size).Hidden())];
     }
 
-    public const float BaseWidth = 272f;
-
     public static void Build(Node root)
     {
         var tab = root.AddComponent<CollectionCardClassUp>();
-        var page = root.Stretch().Column("page", Theme.Gap).Stretch();
-        var top = page.Row("top", Theme.Gap, ChildAlignment.MiddleLeft).Height(56);
-        tab.txtSelectComment = top.Label("txtSelectComment", noBaseSelectComment, Theme.Emphasis.Sized(17).Aligned(TextAlignment.MiddleLeft)).Fill().OneLine();
-        Tools(top, tab, true).Size(ToolsWidth, 56);
-        var body = page.Row("body", Theme.Gap, ChildAlignment.UpperLeft).Grow();
-        var side = body.Panel("base", Theme.Dialog).Size(BaseWidth, 452);
+        var side = BuildPage(root, tab, noBaseSelectComment);
         var data = tab.baseCardData;
         var column = side.Column("column", 6, padding: new RectPadding(16, 16, 14, 0)).Band(Place.Top, 300);
         var faces = column.Row("faces", 8).Height(CommonCard.Height * SlotScale);
         var face = faces.Box("face").Size(CommonCard.Width * SlotScale, CommonCard.Height * SlotScale);
-        data.txtComment = face.Label("txtComment", "ベースカード未選択", Theme.Small).Stretch();
-        data.nodeCard = face.Box("nodeCard").At(Place.Center).Size(CommonCard.Width, CommonCard.Height).Hidden();
-        data.nodeCard.Transform.LocalScale = new System.Numerics.Vector2(SlotScale);
-        data.commonCard = CommonCard.Create(data.nodeCard).Stretch();
-        data.commonCard.EnableTap(false);
+        (data.txtComment, data.nodeCard, data.commonCard) = BaseFace(face, SlotScale);
         var slots = faces.Column("slots", 4).Size(130, CommonCard.Height * SlotScale);
         slots.Label("txtMaterial", "素材", Theme.Small).Height(24);
         var slotRow = slots.Row("slotRow", 4).Height(ClassUpMaterialElement.Height);
@@ -454,10 +346,6 @@ public class CollectionCardClassUp : CollectionViewBase
         area.imgAfterStars = StarRow(after, "stars", 18);
         area.txtAfterLevleNum = after.Label("txtAfterLevleNum", "", Theme.Count.Colored(Theme.PinkDeep).Aligned(TextAlignment.MiddleLeft)).Size(120, 34).OneLine();
         tab.btnClassUp = side.Button("btnClassUp", "クラスアップ", tab.OnClassUp, Theme.Primary.Sized(240, 64)).At(Place.Bottom, 0, 16);
-        var well = body.Panel("list", Theme.Well).Fill();
-        var list = well.Box("area").Stretch(8).RecyclingList("scroll", CollectionCardList.CellSize, CollectionCardUpbringing.Columns, new System.Numerics.Vector2(10, 10), CollectionCardListElement.Build);
-        (tab.grid, tab.scroll) = (list.grid, list.scroll);
-        tab.nothing = well.Label("txtNothing", "カードがありません", Theme.Body).Stretch().Node;
     }
 
     public const float SlotScale = 0.6f;

@@ -11,7 +11,7 @@ using UiButton = Engine.UI.Button;
 /// experience and power the base will reach, the warnings about valuable materials and lost experience, and
 /// "execCardGrowth". After a growth the effect shows the levels and the tab starts over on the reply's lists.
 /// </summary>
-public class CollectionCardUpbringing : CollectionViewBase
+public class CollectionCardUpbringing : CardMaterialViewBase
 {
     public const string noBaseSelectComment = "育成するカードを選択してください";
     public const string baseSelectedComment = "素材にするカードを選択してください";
@@ -19,7 +19,6 @@ public class CollectionCardUpbringing : CollectionViewBase
     public const string alertExpOver = "経験値がカードレベル上限を超えており、\n上限を超えた分は消失します。\n実行しますか？";
     public const string ConfirmTitle = "カード育成確認";
 
-    public Text? txtSelectComment;
     public BaseCardData baseCardData = new();
     public UiButton? btnBringUp;
     public List<UserIdolCard> upbringingMaterials = [];
@@ -49,148 +48,52 @@ public class CollectionCardUpbringing : CollectionViewBase
     /// <summary>A material worth a second thought: two or more stars, UR or better, or parallel.</summary>
     public static bool IsValuable(UserIdolCard card) => card?.mstIdolCard is { } mst && (mst.rarityType % 10 > 1 || mst.rarityType >= 40);
 
-    public override void InitializingSetCard() => SetCard();
+    protected override List<UserIdolCard> Candidates { get => upbringingMaterials; set => upbringingMaterials = value; }
 
-    public void SetCard()
+    protected override UserIdolCard? BaseCard => baseCardData.baseCard;
+
+    protected override UiButton? ActionButton => btnBringUp;
+
+    protected override string NoBaseComment => noBaseSelectComment;
+
+    protected override string BaseComment => baseSelectedComment;
+
+    protected override int OrderOf(UserIdolCard card) => baseCardData.OrderOf(card);
+
+    // Without a base, a card at its highest level can't be chosen: it has nothing to grow.
+    protected override bool Protects(UserIdolCard card) => BaseCard != null ? card.isProtect : card.level == card.mstIdolCard?.maxLevel;
+
+    protected override void ResetChoice() => baseCardData.Initialize();
+
+    protected override void SetBase(UserIdolCard? card) => baseCardData.SetBaseCard(card);
+
+    protected override bool CanAdd() => baseCardData.IsAddMaterial();
+
+    protected override int AddMaterial(UserIdolCard card)
+    {
+        baseCardData.SetMaterial(card);
+        return baseCardData.cardUpbringingMaterials.Count;
+    }
+
+    protected override void RemoveMaterial(UserIdolCard card) => baseCardData.SetMaterial(card);
+
+    protected override bool Changed()
+    {
+        bool interactable = baseCardData.IsInteractable();
+        baseCardData.CardBaseDataAreaActive(interactable);
+        return interactable;
+    }
+
+    public override void SetCard()
     {
         userIdolCards = [.. collectionCard?.userIdolCards ?? []];
         selectUserIdolCards = [.. userIdolCards];
     }
 
-    public override void ShowCollectionView(UserIdolCard? userIdolCard)
-    {
-        SetCard();
-        SortAndNarrowDown();
-        SetComment(noBaseSelectComment);
-        upbringingMaterials = [];
-        baseCardData.Initialize();
-        SetInteractable(false);
-        if (userIdolCard == null)
-        {
-            ReSize();
-            return;
-        }
-        baseCardData.SetBaseCard(userIdolCard);
-        SetComment(baseSelectedComment);
-        SelectMaterialCards();
-    }
-
-    private void SetComment(string text)
-    {
-        if (txtSelectComment != null) txtSelectComment.Content = text;
-    }
-
-    private void SetInteractable(bool interactable)
-    {
-        if (btnBringUp != null) btnBringUp.Interactable = interactable;
-    }
-
-    private bool HasBase => baseCardData.baseCard != null;
-
-    private List<UserIdolCard> Shown => HasBase ? upbringingMaterials : selectUserIdolCards;
-
-    public override void OnVisibleListItem(ListItemContent item, Action complete)
-    {
-        ArgumentNullException.ThrowIfNull(item);
-        ArgumentNullException.ThrowIfNull(complete);
-        var shown = Shown;
-        if (grid == null || item.index >= grid.listItemCount || item.index >= shown.Count
-            || item.Node.GetComponent<CollectionCardListElement>() is not { } element) return;
-        var card = shown[item.index];
-        var baseCard = baseCardData.baseCard;
-        int order = baseCardData.OrderOf(card);
-        bool protect = baseCard != null ? card.isProtect : card.level == card.mstIdolCard?.maxLevel;
-        element.ShowCollectionCardListElement(card, baseCard?.userCardId == card.userCardId, order > 0, order, card.isProtect, protect, c => OnSelectCard(element, c));
-        complete();
-    }
-
-    public override void ReSize()
-    {
-        var shown = Shown;
-        nothing?.SetActive(shown.Count == 0);
-        grid?.ReSizeScrollArea(shown.Count);
-        if (scroll != null) scroll.VerticalNormalizedPosition = 1f;
-    }
-
-    public override void SortCompletion() => Rebuild();
-
-    public override void NarrowDownCompletion() => Rebuild();
-
-    public override void SortTypeChangeCompletion() => Rebuild();
-
-    private void Rebuild()
-    {
-        if (HasBase) SelectMaterialCards();
-    }
-
-    public override void UpdateList()
-    {
-        SetCard();
-        SortAndNarrowDown();
-    }
-
     /// <summary>The base first, then the unlocked cards of the selection that stand in no deck.</summary>
-    public void SelectMaterialCards()
+    public override void SelectMaterialCards()
     {
-        if (baseCardData.baseCard is not { } baseCard) return;
-        var candidates = ExclusionCards(selectUserIdolCards.FindAll(c => !c.isProtect));
-        candidates.RemoveAll(c => c.userCardId == baseCard.userCardId);
-        candidates.Insert(0, baseCard);
-        upbringingMaterials = candidates;
-        ReSize();
-    }
-
-    public void OnSelectCard(CollectionCardListElement element, UserIdolCard card)
-    {
-        if (baseCardData.baseCard is not { } baseCard)
-        {
-            element.CheckBaseActive(true);
-            baseCardData.SetBaseCard(card);
-            SetComment(baseSelectedComment);
-            SelectMaterialCards();
-            return;
-        }
-        if (baseCard.userCardId == card.userCardId)
-        {
-            element.CheckBaseActive(false);
-            ClearMaterials();
-            baseCardData.SetBaseCard(null);
-            SetComment(noBaseSelectComment);
-            SetInteractable(false);
-            ReSize();
-            return;
-        }
-        if (baseCardData.OrderOf(card) > 0)
-        {
-            baseCardData.SetMaterial(card);
-            element.MaterialCheckActive(false, 0);
-            ChangeMaterials();
-        }
-        else
-        {
-            if (!baseCardData.IsAddMaterial()) return;
-            baseCardData.SetMaterial(card);
-            element.MaterialCheckActive(true, baseCardData.cardUpbringingMaterials.Count);
-        }
-        bool interactable = baseCardData.IsInteractable();
-        SetInteractable(interactable);
-        baseCardData.CardBaseDataAreaActive(interactable);
-    }
-
-    /// <summary>The shown cells of chosen materials numbered again in the order of choice.</summary>
-    public void ChangeMaterials() => EachShownMaterial((element, order) => element.MaterialCheckActive(true, order));
-
-    public void ClearMaterials() => EachShownMaterial((element, _) => element.MaterialCheckActive(false, 0));
-
-    private void EachShownMaterial(Action<CollectionCardListElement, int> mark)
-    {
-        if (grid == null) return;
-        foreach (var (index, item) in grid._showObjectDic)
-        {
-            if (index >= upbringingMaterials.Count || item.Node.GetComponent<CollectionCardListElement>() is not { } element) continue;
-            int order = baseCardData.OrderOf(upbringingMaterials[index]);
-            if (order > 0) mark(element, order);
-        }
+        if (baseCardData.baseCard is { } baseCard) SetCandidates(ExclusionCards(selectUserIdolCards.FindAll(c => !c.isProtect)), baseCard);
     }
 
     public void OnCardBringUp()
@@ -201,7 +104,7 @@ public class CollectionCardUpbringing : CollectionViewBase
         else AfterRarity();
     }
 
-    public void CheckRarity() => Confirm(alertComment, AfterRarity);
+    public void CheckRarity() => Confirm(ConfirmTitle, alertComment, AfterRarity);
 
     private void AfterRarity()
     {
@@ -209,13 +112,7 @@ public class CollectionCardUpbringing : CollectionViewBase
         else ExecCardGrowth();
     }
 
-    public void CheckExpOver() => Confirm(alertExpOver, ExecCardGrowth);
-
-    private void Confirm(string body, Action onOk) =>
-        menuPopup?.Open<DialogConfirmationCardUpbringing>(false)?.ShowDialogConfirmationCardUpbringing(ConfirmTitle, body, ok =>
-        {
-            if (ok) onOk();
-        });
+    public void CheckExpOver() => Confirm(ConfirmTitle, alertExpOver, ExecCardGrowth);
 
     public void ExecCardGrowth()
     {
@@ -223,30 +120,13 @@ public class CollectionCardUpbringing : CollectionViewBase
         var materials = baseCardData.cardUpbringingMaterials.Select(m => m.userIdolCard.userCardId).ToList();
         this.Send<ExecCardGrowth>((api, done) => api.ExecCardGrowth(baseCard.userCardId, materials, done), reply =>
         {
-            void Reload() => AfterGrowth(reply.userIdolCardDecks, reply.userIdolCardList, materials);
-            // The materials are gone on the server: without the effect the lists are reloaded at once, so that
-            // no consumed card can be chosen again.
+            void Done() => Reload(reply.userIdolCardDecks, reply.userIdolCardList, materials);
+            // Without the effect the lists are reloaded at once: the server has consumed the materials.
             if (reply.growthedCard is { } grown && menuPopup?.Open<CollectionCardUpbringingFx>(false) is { } fx)
-                fx.ShowCollectionCardUpbringingFx(grown.beforeLevel, grown.afterLevel, Reload);
+                fx.ShowCollectionCardUpbringingFx(grown.beforeLevel, grown.afterLevel, Done);
             else
-                Reload();
+                Done();
         });
-    }
-
-    private void AfterGrowth(UserIdolCardDeckList? decks, UserIdolCardList? cards, List<long> consumed)
-    {
-        if (!IsAlive) return;
-        collectionCard?.UpdateDeck(decks);
-        collectionViewList?.OnUpdateCardList(cards ?? Without(collectionCard?.userIdolCards, consumed));
-        ShowCollectionView(null);
-    }
-
-    /// <summary>The shared cards without the consumed ones, for a reply that did not carry the list.</summary>
-    public static UserIdolCardList Without(List<UserIdolCard>? cards, List<long> consumed)
-    {
-        var left = new UserIdolCardList();
-        left.AddRange((cards ?? []).Where(c => !consumed.Contains(c.userCardId)));
-        return left;
     }
 
     /// <summary>A material and the experience it gives.</summary>
@@ -467,33 +347,17 @@ public class CollectionCardUpbringing : CollectionViewBase
         bar.Node.SetActive(shown);
     }
 
-    public const float BaseWidth = 272f;
-    public const int Columns = 4;
-
     public static void Build(Node root)
     {
         var tab = root.AddComponent<CollectionCardUpbringing>();
-        var page = root.Stretch().Column("page", Theme.Gap).Stretch();
-        var top = page.Row("top", Theme.Gap, ChildAlignment.MiddleLeft).Height(56);
-        tab.txtSelectComment = top.Label("txtSelectComment", noBaseSelectComment, Theme.Emphasis.Sized(17).Aligned(TextAlignment.MiddleLeft)).Fill().OneLine();
-        Tools(top, tab, true).Size(ToolsWidth, 56);
-        var body = page.Row("body", Theme.Gap, ChildAlignment.UpperLeft).Grow();
-        var side = body.Panel("base", Theme.Dialog).Size(BaseWidth, 452);
+        var side = BuildPage(root, tab, noBaseSelectComment);
         var data = tab.baseCardData;
         var face = side.Box("face").Band(Place.Top, CommonCard.Height * CollectionCardListElement.FaceScale, -16);
-        data.txtComment = face.Label("txtComment", "ベースカード未選択", Theme.Small).Stretch();
-        data.nodeCard = face.Box("nodeCard").At(Place.Center).Size(CommonCard.Width, CommonCard.Height).Hidden();
-        data.nodeCard.Transform.LocalScale = new System.Numerics.Vector2(CollectionCardListElement.FaceScale);
-        data.commonCard = CommonCard.Create(data.nodeCard).Stretch();
-        data.commonCard.EnableTap(false);
+        (data.txtComment, data.nodeCard, data.commonCard) = BaseFace(face, CollectionCardListElement.FaceScale);
         var info = side.Box("info").Stretch(new RectPadding(16, 16, 200, 84));
         BuildBaseArea(info, data.cardBaseDataArea);
         BuildPreview(info, data.cardUpbringingDataArea);
         tab.btnBringUp = side.Button("btnBringUp", "育成する", tab.OnCardBringUp, Theme.Primary.Sized(240, 64)).At(Place.Bottom, 0, 16);
-        var well = body.Panel("list", Theme.Well).Fill();
-        var list = well.Box("area").Stretch(8).RecyclingList("scroll", CollectionCardList.CellSize, Columns, new System.Numerics.Vector2(10, 10), CollectionCardListElement.Build);
-        (tab.grid, tab.scroll) = (list.grid, list.scroll);
-        tab.nothing = well.Label("txtNothing", "カードがありません", Theme.Body).Stretch().Node;
     }
 
     private static Node Line(Node parent, string name, string caption)
