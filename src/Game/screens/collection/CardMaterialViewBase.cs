@@ -231,6 +231,18 @@ public abstract class CardMaterialViewBase : CollectionViewBase
         return side;
     }
 
+    /// <summary>The base card's face over its placeholder, shown once its picture is in for the card still chosen.</summary>
+    public static void ShowFace(Text? placeholder, Node? holder, CommonCard? face, UserIdolCard card, Func<bool> stillChosen)
+    {
+        ArgumentNullException.ThrowIfNull(stillChosen);
+        placeholder?.Node.SetActive(false);
+        holder?.SetActive(false);
+        face?.SetCardData(card, () =>
+        {
+            if (stillChosen()) holder?.SetActive(true);
+        }, null, null, false);
+    }
+
     /// <summary>The base card's face in the base panel, with the placeholder while there is none.</summary>
     protected static (Text Comment, Node Holder, CommonCard Card) BaseFace(Node parent, float scale)
     {

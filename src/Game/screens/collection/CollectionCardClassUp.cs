@@ -14,7 +14,7 @@ using UiButton = Engine.UI.Button;
 public class CollectionCardClassUp : CardMaterialViewBase
 {
     public const string noBaseSelectComment = "クラスアップするカードを選択してください";
-    public const string baseSelectedComment = "素材にするカードを選択してください";
+    public const string baseSelectedComment = CollectionCardUpbringing.baseSelectedComment;
     public const string alertComment = CollectionCardUpbringing.alertComment;
     public const string ConfirmTitle = "カードクラスアップ確認";
     public const int Stars = 6;
@@ -164,12 +164,7 @@ public class CollectionCardClassUp : CardMaterialViewBase
                 return;
             }
             baseCard = card;
-            txtComment?.Node.SetActive(false);
-            nodeCard?.SetActive(false);
-            commonCard?.SetCardData(card, () =>
-            {
-                if (baseCard == card) nodeCard?.SetActive(true);
-            }, null, null, false);
+            ShowFace(txtComment, nodeCard, commonCard, card, () => baseCard == card);
             if (txtCardName != null) txtCardName.Content = card.mstIdolCard?.cardName ?? "";
             cardBaseDataArea.SetBaseCard(card);
         }

@@ -166,12 +166,7 @@ public class CollectionCardUpbringing : CardMaterialViewBase
             }
             baseCard = card;
             cardUpbringingMaterials = [];
-            txtComment?.Node.SetActive(false);
-            nodeCard?.SetActive(false);
-            commonCard?.SetCardData(card, () =>
-            {
-                if (baseCard == card) nodeCard?.SetActive(true);
-            }, null, null, false);
+            ShowFace(txtComment, nodeCard, commonCard, card, () => baseCard == card);
             cardBaseDataArea.SetBaseCard(card);
             cardUpbringingDataArea.Initialize(card);
         }
