@@ -358,7 +358,7 @@ public class CollectionCardUpbringing : CardMaterialViewBase
     private static Node Line(Node parent, string name, string caption)
     {
         var row = parent.Row(name, 6, ChildAlignment.MiddleLeft).Height(34);
-        row.Label("txtCaption", caption, Theme.Small.Aligned(TextAlignment.MiddleLeft)).Size(74, 34);
+        row.Label("txtCaption", caption, Theme.Small.Sized(15).Aligned(TextAlignment.MiddleLeft)).Size(60, 34).OneLine();
         return row;
     }
 
@@ -401,7 +401,7 @@ public class CollectionCardUpbringing : CardMaterialViewBase
         area.txtExpPlusNum = Value(exp, "txtExpPlusNum", 80, Plus);
         area.imgExpBar = ExpBar(column, out area.txtExpNext);
         var power = Line(column, "power", "POWER");
-        area.txtPowerBaseNum = Value(power, "txtPowerBaseNum", 80);
-        area.txtPowerPlusNum = Value(power, "txtPowerPlusNum", 80, Plus);
+        area.txtPowerBaseNum = Value(power, "txtPowerBaseNum", 76);
+        area.txtPowerPlusNum = Value(power, "txtPowerPlusNum", 76, Plus);
     }
 }
