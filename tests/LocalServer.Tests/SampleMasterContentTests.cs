@@ -38,8 +38,11 @@ public class SampleMasterContentTests
             Assert.Equal([1, 2, 3, 4, 5], own.Select(c => c.GetProperty("rarityType").GetInt32() % 100 / 10).Distinct().Order());
             Assert.Contains(own, c => c.GetProperty("rarityType").GetInt32() >= 100);
             // A class-up adds 10000 to the card id of the card it comes from.
-            var up = own.Single(c => c.GetProperty("beforeEvolveCardId").GetInt64() != 0);
-            Assert.Equal(up.GetProperty("beforeEvolveCardId").GetInt64() + 10000, up.GetProperty("cardId").GetInt64());
+            var ups = own.Where(c => c.GetProperty("beforeEvolveCardId").GetInt64() != 0).ToArray();
+            Assert.NotEmpty(ups);
+            Assert.All(ups, up => Assert.Equal(up.GetProperty("beforeEvolveCardId").GetInt64() + 10000, up.GetProperty("cardId").GetInt64()));
+            // The N card climbs to six stars.
+            Assert.Equal([11, 12, 13, 14, 15, 16], own.Where(c => c.GetProperty("rarityType").GetInt32() / 10 == 1).Select(c => c.GetProperty("rarityType").GetInt32()).Order());
             Assert.All(own, c => Assert.Equal(id, (int)(c.GetProperty("cardId").GetInt64() / 100000)));
         }
         // Every curve a card names has a row for each level up to the card's cap.

@@ -45,6 +45,9 @@ public sealed class ApiSettings
 
     public bool NeedDispButton { get; set; }
 
+    /// <summary>The coins each growth or class-up material costs; none unless set, as the screens name no price.</summary>
+    public int GrowthCoinPerMaterial { get; set; }
+
     /// <summary>The automatic deck button, shown once the server can build decks.</summary>
     public bool NeedDispAutoDeckButton { get; set; }
 

@@ -61,7 +61,7 @@ internal static class CollectionHandlers
     }
 
     /// <summary>The reply's card list (as the client reads an owned card) and deck list.</summary>
-    private static JsonObject Collection(PlayerState player) => new()
+    public static JsonObject Collection(PlayerState player) => new()
     {
         ["card"] = new JsonArray([.. player.Cards.OfType<JsonObject>().Select(c => (JsonNode)Owned(c))]),
         ["deck"] = new JsonArray(player.Deck()),

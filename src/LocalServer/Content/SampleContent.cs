@@ -112,6 +112,8 @@ internal static class SampleContent
             ContentAssetSource.Audio("se_erase", SampleSounds.Chirp(400, 1800, 0.25)),
             // The member carousel's scroll tick.
             ContentAssetSource.Audio("se_no110", SampleSounds.Chirp(1500, 1100, 0.05)),
+            // Growth and class-up.
+            ContentAssetSource.Audio("card_up_01", SampleSounds.Arpeggio([659.25, 880.0, 1174.66, 1567.98], 0.09, 0.35)),
             ContentAssetSource.Audio("bgm_title", SampleSounds.Arpeggio([523.25, 659.25, 783.99, 1046.5, 783.99, 659.25], 0.25)),
             ContentAssetSource.Audio("bgm_01", SampleSounds.Arpeggio([392.0, 523.25, 659.25, 587.33, 523.25, 440.0, 493.88, 523.25], 0.3)),
         ]));

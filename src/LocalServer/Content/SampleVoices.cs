@@ -8,7 +8,7 @@ namespace LocalServer.Content;
 /// </summary>
 internal static class SampleVoices
 {
-    public static readonly int[] OutGameLines = [1, 5, 6, 7];
+    public static readonly int[] OutGameLines = [1, 5, 6, 7, 24, 25, 26];
     public static readonly int[] InGameLines = [56];
     /// <summary>The puzzle's lines: start, erase chains, skill charge, last spurt, end, results and rank-up.</summary>
     public static readonly int[] InGameExtraLines = [27, 37, 57, 58, 59, 62, 63, 64, 65, 66, 67, 68, 69, 70, 74, 80, 81, 82, 97, 98, 99, 100];

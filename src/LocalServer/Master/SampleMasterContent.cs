@@ -90,6 +90,9 @@ public sealed class SampleMasterContent
         (15, 4, 6, 8, 2, 20000, "ブルーリング"),
     ];
 
+    /// <summary>Every card's power at level 1, in hundredths of a percent; growth adds its row's power.</summary>
+    public const int BasePower = 10000;
+
     // Rarity 1 N .. 5 LR: the level cap and experience curve of each.
     private static readonly int[] MaxLevels = [0, 10, 20, 30, 40, 50];
 
@@ -137,7 +140,7 @@ public sealed class SampleMasterContent
             for (int level = 1; level <= MaxLevels[rarity]; level++)
             {
                 t["mstCardLevelUpList"].Row(("cardLevelUpType", rarity), ("level", level), ("maxExp", 100 * level * rarity));
-                t["mstCardGrowthList"].Row(("growthType", rarity), ("level", level), ("power", 25 * (level - 1) * rarity));
+                t["mstCardGrowthList"].Row(("growthType", rarity), ("level", level), ("power", 250 * (level - 1) * rarity));
             }
         }
         for (int skill = 1; skill <= SampleSkills.Length; skill++)
@@ -161,7 +164,9 @@ public sealed class SampleMasterContent
                 {
                     for (int rarity = 1; rarity <= 5; rarity++)
                     {
-                        AddCard(t, memberId, rarity, 1, ++number, parallel: false, before: 0, season: copy + 1);
+                        long card = AddCard(t, memberId, rarity, 1, ++number, parallel: false, before: 0, season: copy + 1);
+                        // The N card's star classes up to six, each the class-up of the one before.
+                        for (int stars = 2; rarity == 1 && stars <= 6; stars++) card = AddCard(t, memberId, rarity, stars, number, parallel: false, before: card, season: copy + 1);
                     }
                     long parallelSr = AddCard(t, memberId, 3, 1, ++number, parallel: true, before: 0, season: copy + 1);
                     AddCard(t, memberId, 3, 2, number, parallel: true, before: parallelSr, season: copy + 1);
@@ -176,7 +181,7 @@ public sealed class SampleMasterContent
         t["mstIdolCardList"].Row(("cardId", cardId), ("cardName", $"Card {cardId}"), ("memberId", memberId),
             ("cardFileName", string.Create(CultureInfo.InvariantCulture, $"card_{cardId}")), ("rarityType", RarityType(rarity, stars, parallel)),
             ("cardLevelUpType", rarity), ("maxLevel", MaxLevels[rarity]), ("beforeEvolveCardId", before), ("conflateExp", 50 * rarity),
-            ("seasonId", season), ("isBirthdayCard", rarity == 5 && parallel), ("basePower", 1000 * rarity + stars * 100),
+            ("seasonId", season), ("isBirthdayCard", rarity == 5 && parallel), ("basePower", BasePower),
             ("cardSkillId1", rarity), ("cardSkillId2", rarity + 1), ("cardSkillId3", 0), ("powerPeriod", "通常"),
             ("explanation", $"A rarity {rarity} card."), ("hasMovie", rarity >= 4));
         return cardId;

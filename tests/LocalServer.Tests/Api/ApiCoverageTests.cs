@@ -15,7 +15,7 @@ public sealed class ApiCoverageTests : IDisposable
         "acceptFriend", "accusationTalk", "applyFriend", "cancelAppleAccount", "cancelApplyFriend",
         "cancelFriend", "cancelPurchase",
         "clearAccount", "createSnsInviteUrl", "deleteFriend",
-        "distEventReward", "endMultiGame", "execCardGrowth", "execClassUp", "gacha", "getAutoSelectDeckList",
+        "distEventReward", "endMultiGame", "gacha", "getAutoSelectDeckList",
         "getCardDeck", "getEventInfo", "getFriendApplicationList", "getFriendList",
         "getGachaInfo", "getItemList",
         "getMissionInsentive", "getMissionList", "getMultiServerInfo", "getMuteList", "getMyCardPackLis",

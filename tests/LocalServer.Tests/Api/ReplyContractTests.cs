@@ -253,6 +253,20 @@ public sealed class ReplyContractTests
             Assert.Equal([(1002L, 24), (1001L, 2)], coin.items!.Select(i => (i.contentId, i.itemNum)));
         },
         ["setAge"] = a => Assert.Equal((2, 0, 20000), (a.Session._userData.ageType, a.Session._userData.totalPurchase, a.Session._userData.maxTotalPurchase)),
+        ["execCardGrowth"] = a =>
+        {
+            var grown = a.As<ExecCardGrowth>();
+            Assert.True(grown.growthedCard!.afterLevel >= grown.growthedCard.beforeLevel);
+            Assert.Equal(CollectionHandlers.SampleCollectionSize - 1, grown.userIdolCardList!.Count);
+            Assert.Single(grown.userIdolCardDecks!);
+        },
+        ["execClassUp"] = a =>
+        {
+            var up = a.As<ExecClassUp>();
+            Assert.Equal(up.classUped!.beforeCardId + 10000, up.classUped.afterCardId);
+            Assert.Equal(up.classUped.beforeRarityType + 1, up.classUped.afterRarityType);
+            Assert.Contains(up.userIdolCardList!, c => c.userCardId == up.classUped.userCardId && c.cardId == up.classUped.afterCardId);
+        },
         ["getGameRecord"] = a => Assert.Equal(0, a.As<GetGameRecord>().userGameRecord!.playTotalCount),
         ["getOtherProfile"] = a => Assert.Equal(ApiSampleSteps.PlayerName, a.As<GetOtherProfile>().otherProfileData!.playerName),
         ["registerMailAccount"] = a =>

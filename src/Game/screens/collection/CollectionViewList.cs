@@ -34,8 +34,8 @@ public class CollectionViewList : Component
     public Template? collectionCardDeckTemplate;
     public Template? collectionDeckCardListTemplate;
     public CollectionCardList? collectionCardList;
-    public CollectionViewBase? collectionCardUpbringing;
-    public CollectionViewBase? collectionCardClassUp;
+    public CollectionCardUpbringing? collectionCardUpbringing;
+    public CollectionCardClassUp? collectionCardClassUp;
     public Component? collectionCardDeck;
     public CollectionViewBase? collectionDeckCardList;
     public Node? notReady;
@@ -69,10 +69,10 @@ public class CollectionViewList : Component
         collectionCardList = Create<CollectionCardList>(collectionCardListTemplate);
         collectionCardList?.Initialize(this, collectionCard);
         collectionCardList?.Active(false);
-        collectionCardUpbringing = Create<CollectionViewBase>(collectionCardUpbringingTemplate);
+        collectionCardUpbringing = Create<CollectionCardUpbringing>(collectionCardUpbringingTemplate);
         collectionCardUpbringing?.Initialize(this, collectionCard);
         collectionCardUpbringing?.Active(false);
-        collectionCardClassUp = Create<CollectionViewBase>(collectionCardClassUpTemplate);
+        collectionCardClassUp = Create<CollectionCardClassUp>(collectionCardClassUpTemplate);
         collectionCardClassUp?.Initialize(this, collectionCard);
         collectionCardClassUp?.Active(false);
         collectionCardDeck = Create<Component>(collectionCardDeckTemplate);
@@ -207,6 +207,8 @@ public class CollectionViewList : Component
         board.Label("txtNotReady", NotReadyText, Theme.Body).Stretch(24);
         screen.notReady = board;
         screen.collectionCardListTemplate = new Template("CollectionCardList", CollectionCardList.Build);
+        screen.collectionCardUpbringingTemplate = new Template("CollectionCardUpbringing", CollectionCardUpbringing.Build);
+        screen.collectionCardClassUpTemplate = new Template("CollectionCardClassUp", CollectionCardClassUp.Build);
         return screen;
     }
 }
