@@ -31,6 +31,8 @@ public sealed class AccountStore : IDisposable
     private readonly Dictionary<string, SqliteCommand> prepared = new(StringComparer.Ordinal);
     private readonly Dictionary<long, PlayerValues> cached = [];
     private readonly List<SqliteCommand> handedOut = [];
+    private readonly Dictionary<string, HeldCommand> idle = new(StringComparer.Ordinal);
+    private bool closed;
     private SqliteTransaction? transaction;
 
     public AccountStore(string databasePath, TimeProvider? clock = null)
@@ -118,6 +120,44 @@ public sealed class AccountStore : IDisposable
             var cmd = Command();
             if (transaction != null) handedOut.Add(cmd);
             return cmd;
+        }
+    }
+
+    /// <summary>
+    /// A command of this text, compiled once and kept for the next one: disposing it hands it back with its
+    /// parameters cleared. Otherwise as <see cref="NewCommand()"/>.
+    /// </summary>
+    internal SqliteCommand NewCommand(string sql)
+    {
+        ArgumentNullException.ThrowIfNull(sql);
+        lock (gate)
+        {
+            FlushValues();
+            if (!idle.Remove(sql, out var cmd)) cmd = new HeldCommand(this) { Connection = connection, CommandText = sql };
+            cmd.Transaction = transaction;
+            if (transaction != null) handedOut.Add(cmd);
+            return cmd;
+        }
+    }
+
+    // Back to the idle ones unless one of its text waits already or the store is closing.
+    private bool GiveBack(HeldCommand cmd)
+    {
+        lock (gate)
+        {
+            if (closed || idle.ContainsKey(cmd.CommandText)) return false;
+            cmd.Parameters.Clear();
+            idle[cmd.CommandText] = cmd;
+            return true;
+        }
+    }
+
+    private sealed class HeldCommand(AccountStore owner) : SqliteCommand
+    {
+        protected override void Dispose(bool disposing)
+        {
+            if (disposing && owner.GiveBack(this)) return;
+            base.Dispose(disposing);
         }
     }
 
@@ -350,8 +390,10 @@ public sealed class AccountStore : IDisposable
 
     public void Dispose()
     {
-        foreach (var cmd in prepared.Values) cmd.Dispose();
+        lock (gate) closed = true;
+        foreach (var cmd in prepared.Values.Concat<SqliteCommand>(idle.Values)) cmd.Dispose();
         prepared.Clear();
+        idle.Clear();
         connection.Dispose();
         SqliteConnection.ClearAllPools();
     }
