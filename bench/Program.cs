@@ -16,6 +16,7 @@ internal static class Program
     // dotnet run -c Release --project bench -- startup [N]   (the game's first picture beside a bare window's)
     // dotnet run -c Release --project bench -- frames [screens] [N]   (the game's screens beside an empty frame; under xvfb-run without a display)
     // dotnet run -c Release --project bench -- grid [N]   (a 10,000-cell recycling grid scrolling, beside a plain list)
+    // dotnet run -c Release --project bench -- server [CLIENTS] [SECONDS] [ROUNDS]   (the local server beside a bare endpoint)
     // dotnet run -c Release --project bench -- collection [N]   (the collection's card list of 360 cards scrolling)
     private static int Main(string[] args)
     {
@@ -34,13 +35,14 @@ internal static class Program
             case "online-match": return OnlineMatchBench.Run(rest);
             case "grid": return GridBench.Run(rest);
             case "collection": return CollectionBench.Run(rest);
+            case "server": return ServerBench.Run(rest);
             case "memory": return MemoryBench.Run(rest);
             case "startup": return StartupBench.Run(rest);
             case "bare-window": return StartupBench.BareWindow();
             case "game-window": return StartupBench.GameWindow();
             case "memory-child": return MemoryBench.Child(rest);
             default:
-                Console.Error.WriteLine("usage: bench stream|master|match|board [repetitions] | feel [seeds] | rest [seeds] | frames [screens] [frames] | memory [seconds] [screen] | startup [n] | frames opening [seconds] | online-match [seed] [seconds] | grid [frames] | collection [frames] | --match-sim SEED");
+                Console.Error.WriteLine("usage: bench stream|master|match|board [repetitions] | feel [seeds] | rest [seeds] | frames [screens] [frames] | memory [seconds] [screen] | startup [n] | frames opening [seconds] | online-match [seed] [seconds] | grid [frames] | collection [frames] | server [clients] [seconds] [rounds] | --match-sim SEED");
                 return 2;
         }
     }

@@ -14,6 +14,7 @@ internal sealed class PlayerState
 
     private readonly AccountStore store;
     private readonly ApiSettings settings;
+    private readonly Dictionary<string, (string Text, JsonArray List)> parsed = new(StringComparer.Ordinal);
 
     public PlayerState(AccountStore store, ApiSettings settings, Account account)
     {
@@ -158,6 +159,13 @@ internal sealed class PlayerState
         return data;
     }
 
-    private JsonArray ReadArray(string key) =>
-        store.Get(Id, key) is { } text && JsonNode.Parse(text) is JsonArray array ? array : [];
+    // A list read again in one message (the record, the deck, the reply) is parsed once; each reader gets its own copy.
+    private JsonArray ReadArray(string key)
+    {
+        if (store.Get(Id, key) is not { } text) return [];
+        if (parsed.TryGetValue(key, out var held) && ReferenceEquals(held.Text, text)) return (JsonArray)held.List.DeepClone();
+        if (JsonNode.Parse(text) is not JsonArray array) return [];
+        parsed[key] = (text, (JsonArray)array.DeepClone());
+        return array;
+    }
 }

@@ -215,8 +215,7 @@ internal static class PresentBoxHandlers
 
     private static int Count(AccountStore store, long userId, int listType, long now)
     {
-        using var cmd = store.NewCommand();
-        cmd.CommandText = "SELECT COUNT(*) FROM present WHERE userId = $u AND " + Where(listType);
+        using var cmd = store.NewCommand("SELECT COUNT(*) FROM present WHERE userId = $u AND " + Where(listType));
         cmd.Parameters.AddWithValue("$u", userId);
         cmd.Parameters.AddWithValue("$now", now);
         return Convert.ToInt32(cmd.ExecuteScalar(), CultureInfo.InvariantCulture);
@@ -227,9 +226,8 @@ internal static class PresentBoxHandlers
 
     private static List<Present> Select(AccountStore store, long userId, int listType, long now, int skip, int take)
     {
-        using var cmd = store.NewCommand();
-        cmd.CommandText = "SELECT presentId, title, description, contentType, contentId, contentNum, given, deadline, received FROM present WHERE userId = $u AND "
-            + Where(listType) + " ORDER BY " + Order(listType) + " LIMIT $take OFFSET $skip";
+        using var cmd = store.NewCommand("SELECT presentId, title, description, contentType, contentId, contentNum, given, deadline, received FROM present WHERE userId = $u AND "
+            + Where(listType) + " ORDER BY " + Order(listType) + " LIMIT $take OFFSET $skip");
         cmd.Parameters.AddWithValue("$u", userId);
         cmd.Parameters.AddWithValue("$now", now);
         cmd.Parameters.AddWithValue("$take", take);

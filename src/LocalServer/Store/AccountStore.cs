@@ -1,4 +1,7 @@
+using System.Buffers;
 using System.Globalization;
+using System.Text;
+using System.Text.Json;
 using System.Security.Cryptography;
 using Microsoft.Data.Sqlite;
 
@@ -25,6 +28,11 @@ public sealed class AccountStore : IDisposable
     private readonly SqliteConnection connection;
     private readonly Lock gate = new();
     private readonly TimeProvider clock;
+    private readonly Dictionary<string, SqliteCommand> prepared = new(StringComparer.Ordinal);
+    private readonly Dictionary<long, PlayerValues> cached = [];
+    private readonly List<SqliteCommand> handedOut = [];
+    private readonly Dictionary<string, HeldCommand> idle = new(StringComparer.Ordinal);
+    private bool closed;
     private SqliteTransaction? transaction;
 
     public AccountStore(string databasePath, TimeProvider? clock = null)
@@ -60,6 +68,10 @@ public sealed class AccountStore : IDisposable
     /// Runs <paramref name="work"/> in one immediate transaction: committed when <paramref name="commit"/> says so
     /// of its result (always, by default), rolled back otherwise or when it throws. Nested calls join the outer one.
     /// </summary>
+    /// <remarks>
+    /// Inside it a player's values are read at once on first use and kept; those set are written together just
+    /// before the commit, so a message costs a few statements whatever number of values it touches.
+    /// </remarks>
     public T InTransaction<T>(Func<T> work, Func<T, bool>? commit = null)
     {
         ArgumentNullException.ThrowIfNull(work);
@@ -70,7 +82,11 @@ public sealed class AccountStore : IDisposable
             try
             {
                 var result = work();
-                if (commit == null || commit(result)) transaction.Commit();
+                if (commit == null || commit(result))
+                {
+                    FlushValues();
+                    transaction.Commit();
+                }
                 else transaction.Rollback();
                 return result;
             }
@@ -81,6 +97,8 @@ public sealed class AccountStore : IDisposable
             }
             finally
             {
+                cached.Clear();
+                handedOut.Clear();
                 transaction.Dispose();
                 transaction = null;
             }
@@ -90,10 +108,57 @@ public sealed class AccountStore : IDisposable
     /// <summary>The database file.</summary>
     public string DatabasePath { get; }
 
-    /// <summary>A command on the store's connection, inside the transaction in progress (tables kept beside the accounts).</summary>
+    /// <summary>
+    /// A command on the store's connection, inside the transaction in progress (tables kept beside the accounts).
+    /// It sees every value set before it was made; values it changes are read afresh afterwards.
+    /// </summary>
     internal SqliteCommand NewCommand()
     {
-        lock (gate) return Command();
+        lock (gate)
+        {
+            FlushValues();
+            var cmd = Command();
+            if (transaction != null) handedOut.Add(cmd);
+            return cmd;
+        }
+    }
+
+    /// <summary>
+    /// A command of this text, compiled once and kept for the next one: disposing it hands it back with its
+    /// parameters cleared. Otherwise as <see cref="NewCommand()"/>.
+    /// </summary>
+    internal SqliteCommand NewCommand(string sql)
+    {
+        ArgumentNullException.ThrowIfNull(sql);
+        lock (gate)
+        {
+            FlushValues();
+            if (!idle.Remove(sql, out var cmd)) cmd = new HeldCommand(this) { Connection = connection, CommandText = sql };
+            cmd.Transaction = transaction;
+            if (transaction != null) handedOut.Add(cmd);
+            return cmd;
+        }
+    }
+
+    // Back to the idle ones unless one of its text waits already or the store is closing.
+    private bool GiveBack(HeldCommand cmd)
+    {
+        lock (gate)
+        {
+            if (closed || idle.ContainsKey(cmd.CommandText)) return false;
+            cmd.Parameters.Clear();
+            idle[cmd.CommandText] = cmd;
+            return true;
+        }
+    }
+
+    private sealed class HeldCommand(AccountStore owner) : SqliteCommand
+    {
+        protected override void Dispose(bool disposing)
+        {
+            if (disposing && owner.GiveBack(this)) return;
+            base.Dispose(disposing);
+        }
     }
 
     /// <summary>A new account with a fresh device key and a unique 12-character public id.</summary>
@@ -105,15 +170,12 @@ public sealed class AccountStore : IDisposable
             for (int attempt = 0; ; attempt++)
             {
                 string publicId = RandomId(12);
-                using var cmd = Command();
-                cmd.CommandText = "INSERT OR IGNORE INTO account (encryptUserId, deviceKey, name, created) VALUES ($e, $d, $n, $c); SELECT changes(), last_insert_rowid();";
-                cmd.Parameters.AddWithValue("$e", publicId);
-                cmd.Parameters.AddWithValue("$d", deviceKey);
-                cmd.Parameters.AddWithValue("$n", name);
-                cmd.Parameters.AddWithValue("$c", clock.GetUtcNow().UtcDateTime.ToString("o", CultureInfo.InvariantCulture));
-                using var reader = cmd.ExecuteReader();
-                reader.Read();
-                if (reader.GetInt64(0) == 1) return new Account(reader.GetInt64(1), publicId, deviceKey, "", name);
+                var cmd = Prepared("INSERT OR IGNORE INTO account (encryptUserId, deviceKey, name, created) VALUES ($e, $d, $n, $c) RETURNING userId", "$e", "$d", "$n", "$c");
+                cmd.Parameters[0].Value = publicId;
+                cmd.Parameters[1].Value = deviceKey;
+                cmd.Parameters[2].Value = name;
+                cmd.Parameters[3].Value = clock.GetUtcNow().UtcDateTime.ToString("o", CultureInfo.InvariantCulture);
+                if (cmd.ExecuteScalar() is long userId) return new Account(userId, publicId, deviceKey, "", name);
                 if (attempt > 20) throw new InvalidOperationException("could not draw a unique public id");
             }
         }
@@ -123,9 +185,8 @@ public sealed class AccountStore : IDisposable
     {
         lock (gate)
         {
-            using var cmd = Command();
-            cmd.CommandText = "SELECT userId, encryptUserId, deviceKey, token, name FROM account WHERE userId = $u";
-            cmd.Parameters.AddWithValue("$u", userId);
+            var cmd = Prepared("SELECT userId, encryptUserId, deviceKey, token, name FROM account WHERE userId = $u", "$u");
+            cmd.Parameters[0].Value = userId;
             using var r = cmd.ExecuteReader();
             return r.Read() ? new Account(r.GetInt64(0), r.GetString(1), r.GetString(2), r.GetString(3), r.GetString(4)) : null;
         }
@@ -136,9 +197,8 @@ public sealed class AccountStore : IDisposable
     {
         lock (gate)
         {
-            using var cmd = Command();
-            cmd.CommandText = "SELECT userId, encryptUserId, deviceKey, token, name FROM account WHERE encryptUserId = $e";
-            cmd.Parameters.AddWithValue("$e", encryptUserId);
+            var cmd = Prepared("SELECT userId, encryptUserId, deviceKey, token, name FROM account WHERE encryptUserId = $e", "$e");
+            cmd.Parameters[0].Value = encryptUserId;
             using var r = cmd.ExecuteReader();
             return r.Read() ? new Account(r.GetInt64(0), r.GetString(1), r.GetString(2), r.GetString(3), r.GetString(4)) : null;
         }
@@ -150,10 +210,9 @@ public sealed class AccountStore : IDisposable
         string token = RandomToken(32);
         lock (gate)
         {
-            using var cmd = Command();
-            cmd.CommandText = "UPDATE account SET token = $t WHERE userId = $u";
-            cmd.Parameters.AddWithValue("$t", token);
-            cmd.Parameters.AddWithValue("$u", userId);
+            var cmd = Prepared("UPDATE account SET token = $t WHERE userId = $u", "$t", "$u");
+            cmd.Parameters[0].Value = token;
+            cmd.Parameters[1].Value = userId;
             cmd.ExecuteNonQuery();
         }
         return token;
@@ -163,10 +222,9 @@ public sealed class AccountStore : IDisposable
     {
         lock (gate)
         {
-            using var cmd = Command();
-            cmd.CommandText = "UPDATE account SET name = $n WHERE userId = $u";
-            cmd.Parameters.AddWithValue("$n", name);
-            cmd.Parameters.AddWithValue("$u", userId);
+            var cmd = Prepared("UPDATE account SET name = $n WHERE userId = $u", "$n", "$u");
+            cmd.Parameters[0].Value = name;
+            cmd.Parameters[1].Value = userId;
             cmd.ExecuteNonQuery();
         }
     }
@@ -176,31 +234,40 @@ public sealed class AccountStore : IDisposable
     {
         lock (gate)
         {
-            using var cmd = Command();
-            cmd.CommandText = "SELECT value FROM kv WHERE userId = $u AND key = $k";
-            cmd.Parameters.AddWithValue("$u", userId);
-            cmd.Parameters.AddWithValue("$k", key);
+            if (transaction != null) return Values(userId).TryGetValue(key, out var held) ? held : null;
+            var cmd = Prepared("SELECT value FROM kv WHERE userId = $u AND key = $k", "$u", "$k");
+            cmd.Parameters[0].Value = userId;
+            cmd.Parameters[1].Value = key;
             return cmd.ExecuteScalar() as string;
         }
     }
 
     public void Set(long userId, string key, string value)
     {
+        ArgumentNullException.ThrowIfNull(key);
+        ArgumentNullException.ThrowIfNull(value);
         lock (gate)
         {
-            using var cmd = Command();
-            cmd.CommandText = "INSERT INTO kv (userId, key, value) VALUES ($u, $k, $v) ON CONFLICT(userId, key) DO UPDATE SET value = excluded.value";
-            cmd.Parameters.AddWithValue("$u", userId);
-            cmd.Parameters.AddWithValue("$k", key);
-            cmd.Parameters.AddWithValue("$v", value);
+            if (transaction != null)
+            {
+                var values = Values(userId);
+                values[key] = value;
+                values.Changed.Add(key);
+                return;
+            }
+            var cmd = Prepared("INSERT INTO kv (userId, key, value) VALUES ($u, $k, $v) ON CONFLICT(userId, key) DO UPDATE SET value = excluded.value", "$u", "$k", "$v");
+            cmd.Parameters[0].Value = userId;
+            cmd.Parameters[1].Value = key;
+            cmd.Parameters[2].Value = value;
             cmd.ExecuteNonQuery();
         }
     }
 
-    /// <summary>Removes the account and everything it owns in one transaction; false when there was no such account.</summary>
     /// <summary>The account and everything it owns, at once (inside the handler's transaction when one is open).</summary>
+    /// <returns>false when there was no such account</returns>
     public bool Remove(long userId) => InTransaction(() =>
     {
+        cached.Remove(userId);
         using var owned = Command();
         owned.CommandText = "DELETE FROM kv WHERE userId = $u";
         owned.Parameters.AddWithValue("$u", userId);
@@ -216,6 +283,58 @@ public sealed class AccountStore : IDisposable
 
     public void SetLong(long userId, string key, long value) => Set(userId, key, value.ToString(CultureInfo.InvariantCulture));
 
+    /// <summary>One player's values as this transaction sees them, and the keys it set.</summary>
+    private sealed class PlayerValues() : Dictionary<string, string>(StringComparer.Ordinal)
+    {
+        public HashSet<string> Changed { get; } = new(StringComparer.Ordinal);
+    }
+
+    // Read in one statement on first use; again after a command that may have changed them.
+    private PlayerValues Values(long userId)
+    {
+        if (handedOut.Count > 0)
+        {
+            // Values are flushed when a command is handed out, so dropping the copies loses nothing. One not
+            // given its text yet is looked at again next time.
+            if (handedOut.Exists(c => c.CommandText.Contains("kv", StringComparison.OrdinalIgnoreCase))) cached.Clear();
+            handedOut.RemoveAll(c => c.CommandText.Length > 0);
+        }
+        if (cached.TryGetValue(userId, out var values)) return values;
+        values = new PlayerValues();
+        var cmd = Prepared("SELECT key, value FROM kv WHERE userId = $u", "$u");
+        cmd.Parameters[0].Value = userId;
+        using (var r = cmd.ExecuteReader())
+        {
+            while (r.Read()) values[r.GetString(0)] = r.GetString(1);
+        }
+        cached[userId] = values;
+        return values;
+    }
+
+    // Every value set in this transaction, one statement a player.
+    private void FlushValues()
+    {
+        foreach (var (userId, values) in cached)
+        {
+            if (values.Changed.Count == 0) continue;
+            var json = new ArrayBufferWriter<byte>();
+            using (var writer = new Utf8JsonWriter(json))
+            {
+                writer.WriteStartObject();
+                foreach (var key in values.Changed) writer.WriteString(key, values[key]);
+                writer.WriteEndObject();
+            }
+            var cmd = Prepared("""
+                INSERT INTO kv (userId, key, value) SELECT $u, j.key, j.value FROM json_each($j) AS j WHERE true
+                  ON CONFLICT(userId, key) DO UPDATE SET value = excluded.value
+                """, "$u", "$j");
+            cmd.Parameters[0].Value = userId;
+            cmd.Parameters[1].Value = Encoding.UTF8.GetString(json.WrittenSpan);
+            cmd.ExecuteNonQuery();
+            values.Changed.Clear();
+        }
+    }
+
     private void Execute(string sql)
     {
         using var cmd = Command();
@@ -227,6 +346,20 @@ public sealed class AccountStore : IDisposable
     private SqliteCommand Command()
     {
         var cmd = connection.CreateCommand();
+        cmd.Transaction = transaction;
+        return cmd;
+    }
+
+    // The store's own statements, compiled once for the connection and kept.
+    private SqliteCommand Prepared(string sql, params string[] names)
+    {
+        if (!prepared.TryGetValue(sql, out var cmd))
+        {
+            cmd = connection.CreateCommand();
+            cmd.CommandText = sql;
+            foreach (var name in names) cmd.Parameters.Add(new SqliteParameter(name, null));
+            prepared[sql] = cmd;
+        }
         cmd.Transaction = transaction;
         return cmd;
     }
@@ -257,6 +390,10 @@ public sealed class AccountStore : IDisposable
 
     public void Dispose()
     {
+        lock (gate) closed = true;
+        foreach (var cmd in prepared.Values.Concat<SqliteCommand>(idle.Values)) cmd.Dispose();
+        prepared.Clear();
+        idle.Clear();
         connection.Dispose();
         SqliteConnection.ClearAllPools();
     }

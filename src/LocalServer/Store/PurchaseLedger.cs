@@ -48,9 +48,8 @@ public sealed class PurchaseLedger
     public CreditOutcome Credit(long userId, string transactionId, string productId, long coins, DateTime now, long freeCoins = 0) =>
         store.InTransaction(() =>
         {
-            using (var find = store.NewCommand())
+            using (var find = store.NewCommand("SELECT userId FROM purchaseCredit WHERE transactionId = $t"))
             {
-                find.CommandText = "SELECT userId FROM purchaseCredit WHERE transactionId = $t";
                 find.Parameters.AddWithValue("$t", transactionId);
                 if (find.ExecuteScalar() is long owner) return owner == userId ? CreditOutcome.AlreadyCredited : CreditOutcome.OtherAccount;
             }
