@@ -1,4 +1,3 @@
-using System.Globalization;
 using Engine.Core;
 using Engine.Drawing;
 using Engine.UI;
@@ -40,8 +39,7 @@ public class MemberIntroduction : AbstractPopup, IPopupRegistration, IViewRegist
 
     public ShowTypes showTypes = ShowTypes.solenne;
     public OshimenMemberInfo? oshimenMemberInfo;
-    /// <summary>The member list of the shown team (one button per member, the first selected when a team is shown).</summary>
-    public Node? memberList;
+    public CommonMemberScrollView? commonMemberScrollView;
     public MemberMovie memberMovie = new();
     public AudioClip? voiceClip;
     public MstIdolMember? mstIdolMember;
@@ -59,6 +57,7 @@ public class MemberIntroduction : AbstractPopup, IPopupRegistration, IViewRegist
         oshimenMemberInfo?.Initialize();
         memberMovie.Initialize();
         showTypes = ShowTypes.solenne;
+        commonMemberScrollView?.SetChangeMember(SelectMember);
     }
 
     public void OnClickedSolenne(bool isOn) => OnTeam(isOn, ShowTypes.solenne);
@@ -80,12 +79,9 @@ public class MemberIntroduction : AbstractPopup, IPopupRegistration, IViewRegist
         StopMemberData();
         mstIdolMembers = MasterData.Instance.mstIdolMemberList.master.FindAll(m => m.teamId == (int)showTypes);
         mstIdolMember = null;
-        if (memberList != null)
-        {
-            foreach (var child in memberList.Children.ToList()) child.DestroyImmediate();
-            foreach (var member in mstIdolMembers) MemberCell(memberList, member, this);
-        }
-        if (mstIdolMembers.Count > 0) SelectMember(mstIdolMembers[0]);
+        if (commonMemberScrollView == null) return;
+        commonMemberScrollView.UpdateData([.. mstIdolMembers.Select((m, i) => new CommonMemberData(i, m))]);
+        if (mstIdolMembers.Count > 0) commonMemberScrollView.SelectFirstMember(0);
     }
 
     public void SelectMember(MstIdolMember? member)
@@ -93,7 +89,6 @@ public class MemberIntroduction : AbstractPopup, IPopupRegistration, IViewRegist
         if (member == null || ReferenceEquals(member, mstIdolMember)) return;
         StopMemberData();
         mstIdolMember = member;
-        MarkSelected();
         SetMemberVoice(member.memberId);
         oshimenMemberInfo?.ShowCommonMemberInfo(member);
     }
@@ -143,29 +138,10 @@ public class MemberIntroduction : AbstractPopup, IPopupRegistration, IViewRegist
         Close();
     }
 
-    private void MarkSelected()
-    {
-        if (memberList == null) return;
-        foreach (var cell in memberList.Children) cell.Find("on")?.SetActive(cell.Name == CellName(mstIdolMember));
-    }
-
-    private static string CellName(MstIdolMember? member) =>
-        "member_" + (member?.memberId ?? 0).ToString(CultureInfo.InvariantCulture);
-
-    private static void MemberCell(Node list, MstIdolMember member, MemberIntroduction popup)
-    {
-        var cell = list.Button(CellName(member), "", () => popup.SelectMember(member), Theme.Secondary).Size(216, 104);
-        cell.Node.Panel("on", Theme.Ribbon).Stretch().Hidden();
-        var face = cell.Node.Picture("face").At(Place.Left, 14, 0).Size(76, 76);
-        face.Enabled = false;
-        ContentPicture.Show(face, PictureSource.Bundle("member", "member_" + member.memberId.ToString(CultureInfo.InvariantCulture)), _ => face.Enabled = true);
-        cell.Node.Label("txtName", member.memberName ?? "", Theme.Body.Sized(Theme.SmallSize + 2).Aligned(TextAlignment.MiddleLeft)).OneLine().Stretch(new RectPadding(98, 8, 8, 8));
-    }
-
     public static void Build(Node root, MemberIntroduction popup)
     {
         var panel = root.Dialog(1080, 560, "メンバー紹介");
-        // The team tabs over a row of the team's members and the chosen member's profile.
+        // The team tabs over the member carousel of the team and the chosen member's profile.
         var page = panel.Column("page", Theme.Gap).Stretch(new RectPadding(28, 28, (int)(Ui.RibbonHeight / 2) + 12, 28));
         var tabs = page.Row("tabs", Theme.Gap).Height(Theme.Secondary.Height);
         var group = tabs.AddComponent<ToggleGroup>();
@@ -177,37 +153,14 @@ public class MemberIntroduction : AbstractPopup, IPopupRegistration, IViewRegist
         tabs.Toggle("tabVarik", "ヴァリク", popup.OnClickedVarik, group);
         tabs.Toggle("tabOstra", "オストラ", popup.OnClickedOstra, group);
 
-        var body = page.Row("body", Theme.Gap + 4).Grow();
-        var list = body.Scroll("members").Size(228, 404);
-        list.Content!.Node.AsColumn(Theme.Gap, padding: new RectPadding(6, 6, 6, 6));
-        popup.memberList = list.Content.Node;
+        var stage = page.Panel("members", Theme.Well).Height(170);
+        popup.commonMemberScrollView = CommonMemberScrollView.Create(stage).Stretch(2);
 
-        var info = body.Panel("info", Theme.Well).Fill();
-        var card = info.AddComponent<OshimenMemberInfo>(i =>
-        {
-            i.spBgs = [ThemeArt.PanelLight(), ThemeArt.PanelLight(), ThemeArt.PanelLight()];
-        });
-        card.imgBg = info.Picture("imgBg").Stretch(10).With(i => (i.Type, i.PreserveAspect) = (ImageType.Sliced, false));
-        var photoFrame = info.Panel("photo", Theme.Dialog).At(Place.Left, 24, 20).Size(272, 272);
-        card.imgThumbnail = photoFrame.Picture("imgThumbnail").Stretch(14);
-        card.imgSign = info.Picture("imgSign").At(Place.BottomLeft, 44, 18).Size(240, 96);
-        var profile = info.Column("profile", 6, padding: new RectPadding(0, 0, 0, 0)).At(Place.TopRight, -24, -28).Size(420, 200);
-        card.txtMemberName = profile.Label("txtMemberName", "", Theme.Emphasis.Sized(40)).Height(60).Width(420);
-        card.txtBirthDay = ProfileLine(profile, "誕生日");
-        card.txtBloodType = ProfileLine(profile, "血液型");
-        card.txtBirthPlace = ProfileLine(profile, "出身地");
-        card.imgComment = info.Picture("imgComment").At(Place.BottomRight, -150, 24).Size(300, 112);
-        popup.oshimenMemberInfo = card;
+        var info = page.Panel("info", Theme.Well).Grow();
+        popup.oshimenMemberInfo = OshimenSelect.BuildMemberInfo(info);
 
         popup.memberMovie = OshimenSelect.MemberMovie.Create<MemberMovie>(info, root, popup.OnMovie, Theme.Primary with { Width = 150, Height = 64 });
         panel.CornerClose(popup.OnClose);
-    }
-
-    private static Text ProfileLine(Node column, string caption)
-    {
-        var line = column.Box("line" + caption).Size(420, 40);
-        line.Label("caption", caption, Theme.Small.Aligned(TextAlignment.MiddleLeft)).Stretch(new RectPadding(0, 300, 0, 0));
-        return line.Label("value", "", Theme.Body.Aligned(TextAlignment.MiddleLeft)).Stretch(new RectPadding(110, 0, 0, 0));
     }
 }
 

@@ -249,6 +249,16 @@ public class OshimenSelect : AbstractPopup, IPopupRegistration
         popup.commonMemberScrollView = CommonMemberScrollView.Create(stage).Stretch(2);
 
         var info = page.Panel("info", Theme.Well).Grow();
+        popup.oshimenMemberInfo = BuildMemberInfo(info);
+
+        info.Button("btnOK", "決定", popup.OnOK, Theme.Primary with { Width = 170 }).At(Place.TopRight, -16, -16);
+        popup.memberMovie = MemberMovie.Create<MemberMovie>(info, root, popup.OnMovie, Theme.Secondary with { Width = 170, Height = 68 });
+    }
+
+    /// <summary>The chosen member's profile panel on <paramref name="info"/>: photo, signature, name, three lines, comment.</summary>
+    public static OshimenMemberInfo BuildMemberInfo(Node info)
+    {
+        ArgumentNullException.ThrowIfNull(info);
         var card = info.AddComponent<OshimenMemberInfo>(i => i.spBgs = [.. Enumerable.Range(1, 3).Select(CardArt.MemberBackground)]);
         card.imgBg = info.Picture("imgBg").Stretch(8).With(i => (i.Type, i.PreserveAspect) = (ImageType.Sliced, false));
         var photoFrame = info.Panel("photo", Theme.Dialog).At(Place.Left, 14, 0).Size(208, 208);
@@ -260,10 +270,7 @@ public class OshimenSelect : AbstractPopup, IPopupRegistration
         card.txtBloodType = ProfileLine(profile, "血液型");
         card.txtBirthPlace = ProfileLine(profile, "出身地");
         card.imgComment = info.Picture("imgComment").At(Place.Right, -200, 0).Size(220, 150);
-        popup.oshimenMemberInfo = card;
-
-        info.Button("btnOK", "決定", popup.OnOK, Theme.Primary with { Width = 170 }).At(Place.TopRight, -16, -16);
-        popup.memberMovie = MemberMovie.Create<MemberMovie>(info, root, popup.OnMovie, Theme.Secondary with { Width = 170, Height = 68 });
+        return card;
     }
 
     private static Text ProfileLine(Node column, string caption)

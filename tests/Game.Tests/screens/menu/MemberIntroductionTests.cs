@@ -102,7 +102,7 @@ public sealed class MemberIntroductionTests : IDisposable
         popup.OnClickedSolenne(true);
         Assert.Equal(101, popup.mstIdolMember!.memberId);
         Assert.True(Playing(101));
-        Assert.Equal(["member_101", "member_102", "member_103"], popup.memberList!.Children.Select(c => c.Name));
+        Assert.Equal([101, 102, 103], popup.mstIdolMembers.Select(m => m.memberId));
 
         popup.OnClose();
         voices.Frame();
