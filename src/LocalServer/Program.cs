@@ -3,6 +3,13 @@ using LocalServer;
 
 // Usage: LocalServer [--port N] [--data DIR] [--time ISO-DATE] [--seed N] [--faults]
 // (port 5080 and ./.data/server by default; the clock, draws and fault injection as LocalServerOptions says)
+//        LocalServer --write-builtin DIR   (draws the game's built-in pictures into DIR, the game's resources)
+if (args.Length == 2 && args[0] == "--write-builtin")
+{
+    LocalServer.Content.SampleIntroduction.WriteBuiltIn(args[1]);
+    return 0;
+}
+
 int port = 5080;
 string dataFolder = Path.Combine(".data", "server");
 for (int i = 0; i < args.Length - 1; i++)

@@ -50,9 +50,12 @@ public sealed class SampleAvatarContentTests
             var movie = Bundles["memberinfomovie" + member].Assets.Single();
             Assert.Equal(("memberinfo_movie_" + member, "movie", SampleMemberInfo.MovieFrames), (movie.Name, movie.Kind, movie.Files.Count));
         }
-        Assert.Equal(
-            ["prologue_1", "prologue_2", "prologue_3", "tutorial_1", "tutorial_2", "tutorial_3", "tutorial_4"],
-            Bundles["introduction"].Assets.Select(a => a.Name));
+        // The game ships the pages as built-in pictures, exactly as the generator draws them today
+        // (`LocalServer --write-builtin src/Game/resources` redraws them).
+        var pages = SampleIntroduction.Pages().ToList();
+        Assert.Equal(["prologue_1", "prologue_2", "prologue_3", "tutorial_1", "tutorial_2", "tutorial_3", "tutorial_4"], pages.Select(p => p.Name));
+        var builtIn = new quorvane.EmbeddedResources();
+        Assert.All(pages, p => Assert.Equal(p.Png, builtIn.LoadSprite(SampleIntroduction.Folder + "/" + p.Name)?.bytes));
         Assert.Equal(Prologue.Pages, SampleIntroduction.ProloguePages);
         Assert.Equal(Tutorial.Pages, SampleIntroduction.TutorialPages);
     }

@@ -136,7 +136,6 @@ internal static class SampleContent
         bundles.Add(SampleVoices.TitleCalls(MemberIds));
         bundles.AddRange(SampleAvatars.Bundles());
         bundles.AddRange(SampleMemberInfo.Bundles(AllMemberIds));
-        bundles.Add(SampleIntroduction.Bundle());
         bundles.AddRange(SampleFxMembers.Bundles(MemberIds));
         bundles.AddRange(SamplePackOpening.Bundles(MemberIds));
 

@@ -4,8 +4,9 @@ using SkiaSharp;
 namespace LocalServer.Content;
 
 /// <summary>
-/// The picture pages of the prologue ("prologue_1" to 3) and the tutorial ("tutorial_1" to 4), in the bundle
-/// "introduction": drawn scenes of the story, and the puzzle's rules with their lessons written on them.
+/// The picture pages of the prologue ("prologue_1" to 3) and the tutorial ("tutorial_1" to 4), which the game
+/// ships as built-in pictures ("introduction/..."): drawn scenes of the story, and the puzzle's rules with their
+/// lessons written on them.
 /// </summary>
 internal static class SampleIntroduction
 {
@@ -14,12 +15,22 @@ internal static class SampleIntroduction
     public const int Width = 880;
     public const int Height = 495;
 
-    public static ContentBundleSource Bundle()
+    /// <summary>The game's built-in folder of the pages (the game ships them as pictures of its own).</summary>
+    public const string Folder = "introduction";
+
+    /// <summary>Every page by its file name, as `--write-builtin` writes them into the game's resources.</summary>
+    public static IEnumerable<(string Name, byte[] Png)> Pages()
     {
-        var pages = new List<ContentAssetSource>();
-        for (int p = 1; p <= ProloguePages; p++) pages.Add(ContentAssetSource.Sprite(Name("prologue_{0}", p), Prologue(p)));
-        for (int p = 1; p <= TutorialPages; p++) pages.Add(ContentAssetSource.Sprite(Name("tutorial_{0}", p), Tutorial(p)));
-        return new ContentBundleSource("introduction", true, pages);
+        for (int p = 1; p <= ProloguePages; p++) yield return (Name("prologue_{0}", p), Prologue(p));
+        for (int p = 1; p <= TutorialPages; p++) yield return (Name("tutorial_{0}", p), Tutorial(p));
+    }
+
+    /// <summary>Writes the pages under <paramref name="resources"/> (the game's src/Game/resources).</summary>
+    public static void WriteBuiltIn(string resources)
+    {
+        string folder = Path.Combine(resources, Folder);
+        Directory.CreateDirectory(folder);
+        foreach (var (name, png) in Pages()) File.WriteAllBytes(Path.Combine(folder, name + ".png"), png);
     }
 
     private static string Name(string format, int page) => string.Format(CultureInfo.InvariantCulture, format, page);

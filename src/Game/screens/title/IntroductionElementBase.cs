@@ -12,7 +12,7 @@ public class IntroductionElementBase : Component
     {
         if (img == null) return;
         img.Enabled = false;
-        // The pages are content pictures (the game ships none of its own), uncached as they are seen once.
-        ContentPicture.Show(img, PictureSource.Bundle(folder, file, cache: false), _ => img.Enabled = true);
+        // The pages are built-in pictures, uncached as they are seen once.
+        ContentPicture.Show(img, PictureSource.BuiltIn(folder, file, cache: false), _ => img.Enabled = true);
     }
 }
