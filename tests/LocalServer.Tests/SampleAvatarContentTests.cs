@@ -56,6 +56,8 @@ public sealed class SampleAvatarContentTests
         Assert.Equal(["prologue_1", "prologue_2", "prologue_3", "tutorial_1", "tutorial_2", "tutorial_3", "tutorial_4"], pages.Select(p => p.Name));
         var builtIn = new quorvane.EmbeddedResources();
         Assert.All(pages, p => Assert.Equal(p.Png, builtIn.LoadSprite(SampleIntroduction.Folder + "/" + p.Name)?.bytes));
+        // And the members' title calls, as built-in sounds.
+        Assert.All(SampleVoices.TitleCalls(SampleContent.MemberIds), c => Assert.Equal(c.Wav, builtIn.LoadSound(SampleVoices.TitleCallFolder + "/" + c.Name)));
         Assert.Equal(Prologue.Pages, SampleIntroduction.ProloguePages);
         Assert.Equal(Tutorial.Pages, SampleIntroduction.TutorialPages);
     }

@@ -9,13 +9,17 @@ public sealed class EmbeddedResources : IBuiltInResources
 
     public EmbeddedResources(Assembly? assembly = null) => this.assembly = assembly ?? typeof(EmbeddedResources).Assembly;
 
-    public SpriteAsset? LoadSprite(string path)
+    public SpriteAsset? LoadSprite(string path) =>
+        Read(path + ".png") is { } bytes && SpriteAsset.LooksLikePicture(bytes) ? new SpriteAsset(path, bytes) : null;
+
+    public byte[]? LoadSound(string path) => Read(path + ".wav");
+
+    private byte[]? Read(string name)
     {
-        using var stream = assembly.GetManifestResourceStream(path + ".png");
+        using var stream = assembly.GetManifestResourceStream(name);
         if (stream is null) return null;
         using var copy = new MemoryStream();
         stream.CopyTo(copy);
-        byte[] bytes = copy.ToArray();
-        return SpriteAsset.LooksLikePicture(bytes) ? new SpriteAsset(path, bytes) : null;
+        return copy.ToArray();
     }
 }

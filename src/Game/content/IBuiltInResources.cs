@@ -4,4 +4,7 @@ namespace quorvane;
 public interface IBuiltInResources
 {
     SpriteAsset? LoadSprite(string path);
+
+    /// <summary>A built-in sound (a WAV file) by its path without extension ("TitleVoice/pzl_101_4"); none when missing.</summary>
+    byte[]? LoadSound(string path) => null;
 }

@@ -21,6 +21,9 @@ public sealed class ImageLoder : SingleInstance<ImageLoder>
 
     public CacheList cacheList { get; } = new();
 
+    /// <summary>The pictures and sounds built into the application.</summary>
+    public IBuiltInResources builtIn => resources;
+
     /// <summary>Whether bundles are in use (the face icons fall back to a built-in picture when not).</summary>
     public bool bundlesEnabled => bundles.enableDownloadBundle();
 

@@ -24,6 +24,8 @@ public sealed class BuiltInPictures : IBuiltInResources
         _ => embedded.LoadSprite(path),
     };
 
+    public byte[]? LoadSound(string path) => embedded.LoadSound(path);
+
     /// <summary>The shop's product pictures ("shop/img_uni_01", coin, ticket) show the item they sell.</summary>
     private static long? ShopItemId(string path) =>
         path.StartsWith("shop/img_uni_", StringComparison.OrdinalIgnoreCase) ? 1102

@@ -133,7 +133,6 @@ internal static class SampleContent
         }
 
         bundles.AddRange(SampleVoices.Bundles(MemberIds));
-        bundles.Add(SampleVoices.TitleCalls(MemberIds));
         bundles.AddRange(SampleAvatars.Bundles());
         bundles.AddRange(SampleMemberInfo.Bundles(AllMemberIds));
         bundles.AddRange(SampleFxMembers.Bundles(MemberIds));

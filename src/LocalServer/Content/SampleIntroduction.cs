@@ -25,12 +25,15 @@ internal static class SampleIntroduction
         for (int p = 1; p <= TutorialPages; p++) yield return (Name("tutorial_{0}", p), Tutorial(p));
     }
 
-    /// <summary>Writes the pages under <paramref name="resources"/> (the game's src/Game/resources).</summary>
+    /// <summary>Writes the pages and the title calls under <paramref name="resources"/> (the game's src/Game/resources).</summary>
     public static void WriteBuiltIn(string resources)
     {
         string folder = Path.Combine(resources, Folder);
         Directory.CreateDirectory(folder);
         foreach (var (name, png) in Pages()) File.WriteAllBytes(Path.Combine(folder, name + ".png"), png);
+        string calls = Path.Combine(resources, SampleVoices.TitleCallFolder);
+        Directory.CreateDirectory(calls);
+        foreach (var (name, wav) in SampleVoices.TitleCalls(SampleContent.MemberIds)) File.WriteAllBytes(Path.Combine(calls, name + ".wav"), wav);
     }
 
     private static string Name(string format, int page) => string.Format(CultureInfo.InvariantCulture, format, page);

@@ -23,13 +23,16 @@ internal static class SampleVoices
         }
     }
 
-    /// <summary>The members' title calls ("pzl_{id}_4"), in one bundle fetched by the content update.</summary>
-    public static ContentBundleSource TitleCalls(IEnumerable<int> memberIds) =>
-        new("titlevoice", true, memberIds.Select(member =>
+    /// <summary>The game's built-in folder of the title calls.</summary>
+    public const string TitleCallFolder = "TitleVoice";
+
+    /// <summary>The members' title calls ("pzl_{id}_4"), which the game ships built in.</summary>
+    public static IEnumerable<(string Name, byte[] Wav)> TitleCalls(IEnumerable<int> memberIds) =>
+        memberIds.Select(member =>
         {
             double pitch = 260 + (member % 100) * 40 + (member / 100) * 25;
-            return ContentAssetSource.Audio(string.Create(CultureInfo.InvariantCulture, $"pzl_{member:D3}_4"), SampleSounds.Chirp(pitch, pitch * 1.5, 0.6, 0.45));
-        }).ToList());
+            return (string.Create(CultureInfo.InvariantCulture, $"pzl_{member:D3}_4"), SampleSounds.Chirp(pitch, pitch * 1.5, 0.6, 0.45));
+        });
 
     private static ContentBundleSource Bundle(int member, string kind, bool download, int[] lines)
     {

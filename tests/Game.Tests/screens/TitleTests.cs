@@ -1,3 +1,4 @@
+using Engine.Audio;
 using Engine.UI;
 using quorvane;
 
@@ -41,6 +42,21 @@ public sealed class TitleTests
         Assert.Null(rig.Title.debugNode);
         Assert.Empty(rig.Game.Named("debugNode"));
         Assert.Null(rig.Title.Node.Find("debugNode"));
+    }
+
+    [Fact]
+    public void EveryListedTitleCallIsBuiltInAndTheGateOpensOnceTheCallPlays()
+    {
+        using var rig = new TitleRig(userId: 7, memberId: 0, replies: a => a.Succeed("login", LoginReply(201, true)));
+        foreach (int member in rig.Title.defaultTitleCall)
+        {
+            AudioClip? clip = null;
+            Title.LoadTitleVoice(member, c => clip = c);
+            Assert.Equal(Title.TitleVoiceName(member), clip?.Name);
+        }
+        rig.UntilReady();
+        Assert.False(rig.Title.isDuringLoggoin);
+        Assert.Contains(AudioManager.Instance!.SESources, s => s.Clip?.Name == Title.TitleVoiceName(rig.Title.titleCallMember));
     }
 
     [Fact]

@@ -54,7 +54,8 @@ public sealed partial class Title : Component
     /// <summary>The title call is given up when its clip has not arrived after this many seconds of real time.</summary>
     public const float TitleCallWaitSeconds = 5f;
 
-    public const string TitleVoiceBundle = "titlevoice";
+    /// <summary>The built-in folder of the title calls.</summary>
+    public const string TitleVoiceFolder = "TitleVoice";
 
     public string[] movies = ["op_solenne", "op_varik", "op_ostra"];
     public string bgm = "BGM_01";
@@ -158,44 +159,37 @@ public sealed partial class Title : Component
     private IEnumerator<object?> TitleCall(int memberId)
     {
         yield return null;
-        if (memberId > 0)
+        AudioClip? clip = null;
+        if (memberId > 0) LoadTitleVoice(memberId, c => clip = c);
+        if (clip != null)
         {
-            AudioClip? clip = null;
-            bool answered = false;
-            LoadTitleVoice(memberId, c => (clip, answered) = (c, true));
+            AudioManager.PlayVoice(clip, false, 1f, 0f);
+            // A clip that never starts (no free channel) is not waited for beyond the bound, so the tap gate opens.
             var time = Runtime.Current.Time;
             double giveUpAt = time.RealtimeAsDouble + TitleCallWaitSeconds;
-            while (!answered && time.RealtimeAsDouble < giveUpAt) yield return null;
-            // A source reports playing from the call on; a clip that found no channel never starts, and is not waited for.
-            if (clip != null) AudioManager.PlayVoice(clip, false, 1f, 0f);
+            while (!AudioManager.IsPlaying(clip) && time.RealtimeAsDouble < giveUpAt) yield return null;
         }
         isDuringLoggoin = false;
     }
 
-    /// <summary>The member's title call from the title voices of the content; none when they are not there.</summary>
+    /// <summary>The member's title call, built into the application ("TitleVoice/pzl_{0:D3}_4"); none when it is not there.</summary>
     public static void LoadTitleVoice(int memberId, Action<AudioClip?> onClip)
     {
-        if (BundleManager.Instance is not { } bundles)
+        ArgumentNullException.ThrowIfNull(onClip);
+        string name = TitleVoiceName(memberId);
+        AudioClip? clip = null;
+        if (ImageLoder.Instance?.builtIn.LoadSound(TitleVoiceFolder + "/" + name) is { } wav)
         {
-            onClip(null);
-            return;
-        }
-        bundles.LoadAsset<AudioClipAsset>(TitleVoiceBundle, TitleVoiceName(memberId), asset =>
-        {
-            AudioClip? clip = null;
-            if (asset != null)
+            try
             {
-                try
-                {
-                    clip = AudioClip.FromWav(asset.name, asset.bytes);
-                }
-                catch (InvalidDataException e)
-                {
-                    Debug.LogWarning(e.Message);
-                }
+                clip = AudioClip.FromWav(name, wav);
             }
-            onClip(clip);
-        });
+            catch (InvalidDataException e)
+            {
+                Debug.LogWarning(e.Message);
+            }
+        }
+        onClip(clip);
     }
 
     // ---- Master and bundle steps ----
