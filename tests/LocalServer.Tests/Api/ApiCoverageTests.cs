@@ -16,15 +16,15 @@ public sealed class ApiCoverageTests : IDisposable
         "cancelFriend", "cancelPurchase",
         "clearAccount", "createSnsInviteUrl", "deleteFriend",
         "distEventReward", "endMultiGame", "execCardGrowth", "execClassUp", "gacha", "getAutoSelectDeckList",
-        "getCardDeck", "getEventInfo", "getFriendApplicationList", "getFriendInfo", "getFriendList",
+        "getEventInfo", "getFriendApplicationList", "getFriendInfo", "getFriendList",
         "getGachaInfo", "getItemList",
         "getMissionInsentive", "getMissionList", "getMultiServerInfo", "getMuteList", "getMyCardPackLis",
         "getRanking",
         "getSeasonPass", "getSnsFriendInviteInfo", "getTalkList", "muteTalk", "noticeAttStatus",
         "prePurchase", "purchase", "purchaseRecover", "receiveMissionReward",
         "registerAppleAccount", "registerReview", "removeUser",
-        "replyFriend", "resetNewFlg", "saveCardDeck", "searchFriend", "sendFriend",
-        "sendTalk", "sendTalkResponse", "setCardDeckName", "setCoordinateName", "transferGameDataByApple",
+        "replyFriend", "resetNewFlg", "searchFriend", "sendFriend",
+        "sendTalk", "sendTalkResponse", "setCoordinateName", "transferGameDataByApple",
         "useItem",
     ];
 
