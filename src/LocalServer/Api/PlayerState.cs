@@ -126,7 +126,7 @@ internal sealed class PlayerState
     public JsonArray DeckCards()
     {
         var cards = DeckSlots((int)CardDeckId).OfType<JsonObject>().ToList();
-        return cards.Count > 0 ? [.. cards] : [.. Cards.Take(DeckSize).Select(c => c!.DeepClone())];
+        return cards.Count > 0 ? [.. cards.Select(c => c.DeepClone())] : [.. Cards.Take(DeckSize).Select(c => c!.DeepClone())];
     }
 
     /// <summary>The main deck as the client reads it.</summary>

@@ -18,7 +18,7 @@ public sealed class ApiCoverageTests : IDisposable
         "distEventReward", "endMultiGame", "execCardGrowth", "execClassUp", "gacha", "getAutoSelectDeckList",
         "getEventInfo", "getFriendApplicationList", "getFriendInfo", "getFriendList",
         "getGachaInfo", "getItemList",
-        "getMissionInsentive", "getMissionList", "getMultiServerInfo", "getMuteList", "getMyCardPackLis",
+        "getMissionInsentive", "getMissionList", "getMultiServerInfo", "getMuteList",
         "getRanking",
         "getSeasonPass", "getSnsFriendInviteInfo", "getTalkList", "muteTalk", "noticeAttStatus",
         "prePurchase", "purchase", "purchaseRecover", "receiveMissionReward",

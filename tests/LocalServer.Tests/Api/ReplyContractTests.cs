@@ -103,7 +103,7 @@ public sealed class ReplyContractTests
         {
             var home = a.As<GetHomeData>();
             var deck = Assert.Single(home.userIdolCardDecks!);
-            Assert.Equal((1, PlayerState.DeckSize), (deck.deckNo, deck.userIdolCardList!.Count));
+            Assert.Equal((1, DeckHandlers.SlotCount), (deck.deckNo, deck.userIdolCardList!.Count));
             // News stays new until the notice list has been read once; the banners are the published pictures.
             Assert.True(home.isNewInformation);
             Assert.Equal(2, home.banners!.Count);
@@ -225,7 +225,7 @@ public sealed class ReplyContractTests
             Assert.Contains(rarities, r => r >= 100);
             Assert.Contains(list.userIdolCardList, c => c.isProtect);
             Assert.All(list.userIdolCardList, c => Assert.True(c.level >= 1 && c.powerNum >= 10000 && c.receive == c.userCardId));
-            Assert.Single(list.userIdolCardDecks!);
+            Assert.Equal([1, 2, 3, 4, 5], list.userIdolCardDecks!.Select(d => d.deckNo));
         },
         ["updateMyCard"] = a =>
         {
