@@ -145,6 +145,10 @@ public class BelongingsViewList : Component
         var view = parent.Box("belongings").Stretch().Hidden();
         StandInView.HomeBackdrop(view);
         var screen = view.AddComponent<BelongingsViewList>();
+        // Under the tabs and tiles, so that another tile is still tapped while a detail is open.
+        var closeArea = view.Picture("closeArea", null, Engine.Drawing.Color.Clear).Interactive().Stretch().Node;
+        closeArea.AddComponent<Button>().OnClick.AddListener(screen.OnClosePopup);
+        screen.detailPopup.closeArea = closeArea;
         view.ScreenHeader("所持品", screen.OnReturnHome);
         var menu = view.Panel("sideMenu", Theme.Dark).At(Place.Left, Theme.Gap, -Ui.HeaderHeight / 2).Size(CollectionViewList.SideWidth - 2 * Theme.Gap, 200);
         var tabs = menu.SideTabs("tabs");
@@ -155,10 +159,6 @@ public class BelongingsViewList : Component
         screen.node = area.Box("node").Stretch();
         screen.belongingsItemTemplate = new Template("BelongingsItem", BelongingsItem.Build);
         screen.belongingsCardPackTemplate = new Template("BelongingsCardPack", BelongingsCardPack.Build);
-        // Over the tabs and the header: a touch around the detail closes it.
-        var closeArea = view.Picture("closeArea", null, Engine.Drawing.Color.Clear).Interactive().Stretch().Node;
-        closeArea.AddComponent<Button>().OnClick.AddListener(screen.OnClosePopup);
-        screen.detailPopup.closeArea = closeArea;
         screen.detailPopup.node = view.Box("detailPopup").Stretch();
         screen.detailPopup.belongingsDetailTemplate = new Template("BelongingsDetail", BelongingsDetail.Build);
         screen.detailPopup.Initialize();
