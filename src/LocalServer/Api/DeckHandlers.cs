@@ -36,6 +36,11 @@ internal static class DeckHandlers
                 }),
             };
         }));
+        api.Handle("getAutoSelectDeckList", call => GetAutoSelectDeckList(call, api.Settings), sample: ApiSample.AtHome(steps =>
+        {
+            var deck = steps.Data("getCardDeck")["deck"]!.AsArray()[0]!;
+            return new JsonObject { ["cardDeckNo"] = 1, ["setCardSerialNo"] = deck["ichioshiUserCardId"]!.DeepClone() };
+        }));
         api.Handle("setCardDeckName", call => SetCardDeckName(call, api.Settings),
             sample: ApiSample.AtHome(new JsonObject { ["cardDeckNo"] = 3, ["deckName"] = "あたらしいデッキ" }));
     }
@@ -97,6 +102,55 @@ internal static class DeckHandlers
         decks[(int)no - 1]!["deckName"] = name;
         player.Decks = decks;
         return ApiReply.Ok(player.WithMainUser(Decks(player)));
+    }
+
+    /// <summary>The suggestion types, in the order of the reply's list.</summary>
+    public enum Suggestion
+    {
+        Favourite = 0,
+        Level = 1,
+        Power = 2,
+        Season = 3,
+    }
+
+    /// <summary>
+    /// Four suggestions for a deck, each holding the favourite card in its band's slot and the best owned card of
+    /// every other band: of the favourite's member, by level, by power, and of the favourite's season.
+    /// </summary>
+    private static ApiReply GetAutoSelectDeckList(ApiCall call, ApiSettings settings)
+    {
+        long no = call.GetLong("cardDeckNo");
+        if (no is < 1 or > DeckCount) return Invalid();
+        var player = PlayerHandlers.Player(call, settings);
+        var owned = player.Cards.OfType<JsonObject>().Select(CollectionHandlers.Owned).ToList();
+        long favouriteId = call.GetLong("setCardSerialNo");
+        var favourite = owned.FirstOrDefault(c => c["userCardId"].Num() == favouriteId);
+        if (favouriteId != 0 && favourite == null) return ApiReply.Error(ApiServer.ResultBadRequest, "所持していないカードです");
+        string name = (string?)player.Deck((int)no)["deckName"] ?? "デッキ" + no;
+        var seasons = settings.Cards.Seasons;
+        int Season(JsonObject c) => seasons.TryGetValue(c["cardId"].Num(), out int s) ? s : 0;
+        var list = new JsonArray();
+        foreach (var type in Enum.GetValues<Suggestion>())
+        {
+            Func<JsonObject, bool> fits = type switch
+            {
+                Suggestion.Favourite => c => favourite == null || c["memberId"].Num() == favourite["memberId"].Num(),
+                Suggestion.Season => c => favourite == null || Season(c) == Season(favourite),
+                _ => _ => true,
+            };
+            Func<JsonObject, long> key = type == Suggestion.Level ? c => c["level"].Num() * 1_000_000 + c["power"].Num() : c => c["power"].Num();
+            var slots = new JsonArray();
+            for (int band = 1; band <= SlotCount; band++)
+            {
+                var best = favourite != null && Band(favourite["rarityType"].Num()) == band
+                    ? favourite
+                    : owned.Where(c => Band(c["rarityType"].Num()) == band && fits(c)).OrderByDescending(key).ThenBy(c => c["userCardId"].Num()).FirstOrDefault();
+                slots.Add(best?.DeepClone());
+            }
+            long chosen = favourite?["userCardId"].Num() ?? slots.OfType<JsonObject>().Select(c => c["userCardId"].Num()).FirstOrDefault();
+            list.Add(new JsonObject { ["deckNo"] = no, ["deckName"] = name, ["ichioshiUserCardId"] = chosen, ["card"] = slots });
+        }
+        return ApiReply.Ok(player.WithMainUser(new JsonObject { ["deckData"] = list }));
     }
 
     /// <summary>Every deck as the client reads it (empty slots null) and the main deck's number.</summary>

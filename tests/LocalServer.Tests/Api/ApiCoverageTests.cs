@@ -15,7 +15,7 @@ public sealed class ApiCoverageTests : IDisposable
         "acceptFriend", "accusationTalk", "applyFriend", "breakFriend", "cancelAppleAccount", "cancelApplyFriend",
         "cancelFriend", "cancelPurchase",
         "clearAccount", "createSnsInviteUrl", "deleteFriend",
-        "distEventReward", "endMultiGame", "execCardGrowth", "execClassUp", "gacha", "getAutoSelectDeckList",
+        "distEventReward", "endMultiGame", "execCardGrowth", "execClassUp", "gacha",
         "getEventInfo", "getFriendApplicationList", "getFriendInfo", "getFriendList",
         "getGachaInfo", "getItemList",
         "getMissionInsentive", "getMissionList", "getMultiServerInfo", "getMuteList",
