@@ -93,4 +93,49 @@ public sealed class DeckApiTests : AccountApiTestBase
         Assert.Equal(kept ? 1 : ApiServer.ResultBadRequest, Result(reply));
         Assert.Equal(kept ? name : "デッキ3", (string)Data(Call("getCardDeck"))["deck"]!.AsArray()[2]!["deckName"]!);
     }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void Each_suggestion_keeps_the_favourite_and_takes_the_best_fitting_card_of_every_other_band(int suggestion)
+    {
+        var type = (DeckHandlers.Suggestion)suggestion;
+        var owned = Owned().OfType<JsonObject>().ToList();
+        var favourite = owned.First(c => DeckHandlers.Band((long)c["rarityType"]!) == 2);
+        long favouriteId = (long)favourite["userCardId"]!;
+        var reply = Call("getAutoSelectDeckList", new JsonObject { ["cardDeckNo"] = 3, ["setCardSerialNo"] = favouriteId });
+        Assert.Equal(1, Result(reply));
+        var suggestions = Data(reply)["deckData"]!.AsArray();
+        Assert.Equal(4, suggestions.Count);
+        var deck = suggestions[(int)type]!;
+        Assert.Equal((3, favouriteId), ((int)deck["deckNo"]!, (long)deck["ichioshiUserCardId"]!));
+        var slots = deck["card"]!.AsArray();
+        Assert.Equal(favouriteId, (long)slots[1]!["userCardId"]!);
+        var seasons = api.Settings.Cards.Seasons;
+        bool Fits(JsonObject c) => type switch
+        {
+            DeckHandlers.Suggestion.Favourite => (long)c["memberId"]! == (long)favourite["memberId"]!,
+            DeckHandlers.Suggestion.Season => seasons[(long)c["cardId"]!] == seasons[(long)favourite["cardId"]!],
+            _ => true,
+        };
+        long Key(JsonObject c) => type == DeckHandlers.Suggestion.Level ? (long)c["level"]! * 1_000_000 + (long)c["power"]! : (long)c["power"]!;
+        foreach (int band in new[] { 1, 3, 4, 5 })
+        {
+            var fitting = owned.Where(c => DeckHandlers.Band((long)c["rarityType"]!) == band && Fits(c)).ToList();
+            if (fitting.Count == 0)
+            {
+                Assert.Null(slots[band - 1]);
+                continue;
+            }
+            Assert.Equal(fitting.Max(Key), Key(slots[band - 1]!.AsObject()));
+        }
+    }
+
+    [Fact]
+    public void A_suggestion_around_a_card_not_owned_is_refused()
+    {
+        Assert.Equal(ApiServer.ResultBadRequest, Result(Call("getAutoSelectDeckList", new JsonObject { ["cardDeckNo"] = 1, ["setCardSerialNo"] = 999_999 })));
+    }
 }

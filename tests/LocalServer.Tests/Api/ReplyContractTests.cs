@@ -99,6 +99,16 @@ public sealed class ReplyContractTests
         },
         ["selectOshiMember"] = a => Assert.Equal(ApiSampleSteps.MemberId, a.Session._userData.memberId),
         ["openMyCardPack"] = a => Assert.True(a.Session._userData.isEndTutorialGacha),
+        ["getCardDeck"] = a => Assert.Equal([1, 2, 3, 4, 5], a.As<GetCardDeck>().userIdolCardDecks!.Select(d => d.deckNo)),
+        ["saveCardDeck"] = a =>
+        {
+            Assert.Equal(2, a.Session._userData.cardDeckId);
+            var main = a.As<SaveCardDeck>().userIdolCardDecks!.FindByNo(2)!;
+            Assert.Equal(main.ichioshiUserCardId, main.userIdolCardList!.Single(c => c.cardId > 0).userCardId);
+        },
+        ["getAutoSelectDeckList"] = a => Assert.Equal(4, a.As<GetAutoSelectDeckList>().userIdolCardDecks!.Count),
+        // Past the title the free pack is opened: the sample packs are left.
+        ["getMyCardPackLis"] = a => Assert.Equal(BelongingsHandlers.SampleKinds.Length, a.As<GetMyCardPackLis>().userCardPacks!.Count),
         ["getHomeData"] = a =>
         {
             var home = a.As<GetHomeData>();

@@ -271,6 +271,60 @@ public class CollectionCardDeck : Component
         foreach (var pair in deckToggleButtonKeyValues) pair.GetImageMain()?.SetActive(pair.key == user.cardDeckId);
     }
 
+    public void OnChangeDeckName()
+    {
+        Sound.PlayButtonSE();
+        if (backupUserIdolCardDecks?.FindByNo(selectDeckNo) is not { } saved || MenuPopup.Instance?.Open<CollectionCardDeckChangeName>() is not { } popup) return;
+        int deckNo = selectDeckNo;
+        popup.ShowProfileChangePlayerName(saved.deckName ?? "", (isChanged, name) =>
+        {
+            if (!isChanged) return;
+            this.Send<SetCardDeckName>((api, done) => api.SetCardDeckName(deckNo, name, done), reply => OnRenamed(deckNo, reply.userIdolCardDecks));
+        });
+    }
+
+    /// <summary>
+    /// The new name goes into the working copy and the backup; the other edits stay unsaved, to go with the next
+    /// save, rather than being dropped with the server's decks.
+    /// </summary>
+    public void OnRenamed(int deckNo, UserIdolCardDeckList? renamed)
+    {
+        if (renamed?.FindByNo(deckNo) is not { } deck || userIdolCardDecks == null || backupUserIdolCardDecks == null) return;
+        foreach (var list in new[] { userIdolCardDecks, backupUserIdolCardDecks })
+        {
+            if (list.FindByNo(deckNo) is { } held) held.deckName = deck.deckName;
+        }
+        backupNo = GameData.Instance._userData.cardDeckId;
+        SetCardDeck(selectDeckNo);
+    }
+
+    public void OnAutoDeck()
+    {
+        Sound.PlayButtonSE();
+        if (userIdolCardDecks?.FindByNo(selectDeckNo) is not { } deck || MenuPopup.Instance?.Open<CollectionAutoDeck>() is not { } popup) return;
+        int deckNo = selectDeckNo;
+        popup.ShowCollectionAutoDeck(deckNo, deck.ichioshiUserCardId, (isDecision, suggestion) =>
+        {
+            if (!isDecision || suggestion == null || userIdolCardDecks == null) return;
+            TakeSuggestion(userIdolCardDecks, deckNo, suggestion);
+            SetCardDeck(deckNo);
+        });
+    }
+
+    /// <summary>A copy of the suggestion in the place of the deck it was asked for, under that deck's number.</summary>
+    public static void TakeSuggestion(UserIdolCardDeckList decks, int deckNo, UserIdolCardDeck suggestion)
+    {
+        ArgumentNullException.ThrowIfNull(decks);
+        ArgumentNullException.ThrowIfNull(suggestion);
+        int index = decks.FindIndex(d => d.deckNo == deckNo);
+        if (index < 0) return;
+        var copy = new UserIdolCardDeck();
+        copy.Copy(suggestion);
+        copy.deckNo = deckNo;
+        copy.deckName = decks[index].deckName;
+        decks[index] = copy;
+    }
+
     public void OnSettingMainDeck()
     {
         if (userIdolCardDecks == null || (selectDeckNo == backupNo && !IsChanged())) return;
@@ -300,7 +354,8 @@ public class CollectionCardDeck : Component
         var head = page.Panel("head", Theme.Well).Height(60);
         var row = head.Row("row", Theme.Gap, ChildAlignment.MiddleLeft, new RectPadding(16, 16, 6, 6)).Stretch();
         view.deckName.txtDeckNo = row.Label("txtDeckNo", "", Theme.Emphasis).Size(100, 44).OneLine();
-        view.deckName.txtDeckName = row.Label("txtDeckName", "", Theme.Body).Size(260, 44).Shortened().Plain();
+        view.deckName.txtDeckName = row.Label("txtDeckName", "", Theme.Body).Size(240, 44).Shortened().Plain();
+        row.Button("btnChangeDeckName", "名前変更", view.OnChangeDeckName, Theme.Secondary.Sized(130, 44));
         row.Spacer();
         row.Label("txtPower", "デッキパワー", Theme.Small).Size(120, 44);
         view.txtPowerNum = row.Label("txtPowerNum", "", Theme.Count).Size(110, 44).OneLine();
@@ -308,6 +363,7 @@ public class CollectionCardDeck : Component
         for (int band = 1; band <= SlotCount; band++)
             view.collectionCardDeckElements.Add(CollectionCardDeckElement.Build(slots, "element" + band, band));
         var foot = page.Row("foot", Theme.Gap, ChildAlignment.MiddleRight).Height(Theme.Primary.Height);
+        foot.Button("btnAutoDeck", "おまかせ編成", view.OnAutoDeck, Theme.Secondary.Sized(240, Theme.Primary.Height));
         foot.Button("btnMainDeck", "メインデッキに設定", view.OnSettingMainDeck, Theme.Primary.Sized(300, Theme.Primary.Height));
     }
 }
