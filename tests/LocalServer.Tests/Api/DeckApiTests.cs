@@ -68,9 +68,11 @@ public sealed class DeckApiTests : AccountApiTestBase
         long sr = CardOfBand(3);
         // The band-3 card given for a slot of band 1 when the table says 3.
         slots = [.. slots.Select(s => s == 3 ? sr : s)];
-        var before = Data(Call("getCardDeck")).ToJsonString();
+        // The decks and the main deck only: the reply's date moves on.
+        string Held() => Data(Call("getCardDeck"))["deck"]!.ToJsonString() + Data(Call("getCardDeck"))["activeDeckNo"];
+        var before = Held();
         Assert.True(Result(Save(active, Deck(2, 0, slots))) == ApiServer.ResultBadRequest, what);
-        Assert.Equal(before, Data(Call("getCardDeck")).ToJsonString());
+        Assert.Equal(before, Held());
     }
 
     [Fact]

@@ -50,10 +50,7 @@ public class CollectionCardDeckElement : Component
         var shown = userIdolCard!;
         if (txtLevelNum != null) txtLevelNum.Content = shown.level.ToString(CultureInfo.InvariantCulture);
         if (txtPowerNum != null) txtPowerNum.Content = string.Format(CultureInfo.InvariantCulture, "{0:F1}%", shown.power);
-        commonCard?.SetCardData(shown, () =>
-        {
-            if (IsAlive && userIdolCard == shown) nodeCard?.SetActive(true);
-        }, null, null, false);
+        CollectionCardListElement.LoadFace(this, commonCard, nodeCard, shown, () => userIdolCard);
         IchioshiActive(shown.userCardId == ichioshiUserCardId);
     }
 

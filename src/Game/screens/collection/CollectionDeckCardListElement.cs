@@ -45,16 +45,7 @@ public class CollectionDeckCardListElement : Component
         if (txtPower != null) txtPower.Content = string.Format(CultureInfo.InvariantCulture, "{0:F1}%", userIdolCard.power);
     }
 
-    public void LoadCard()
-    {
-        if (commonCard == null || userIdolCard == null) return;
-        nodeCard?.SetActive(false);
-        var shown = userIdolCard;
-        commonCard.SetCardData(shown, () =>
-        {
-            if (IsAlive && userIdolCard == shown) nodeCard?.SetActive(true);
-        }, null, null, false);
-    }
+    public void LoadCard() => CollectionCardListElement.LoadFace(this, commonCard, nodeCard, userIdolCard, () => userIdolCard);
 
     public void SelectDeckActive(bool active) => cardSelect.ActiveSelect(active);
 
@@ -71,15 +62,7 @@ public class CollectionDeckCardListElement : Component
     public static void Build(Node cell)
     {
         var element = cell.AddComponent<CollectionDeckCardListElement>();
-        cell.Panel("frame", Theme.Dialog).Stretch();
-        element.nodeCard = cell.Box("nodeCard").At(Place.Top, 0, -4).Size(CommonCard.Width, CommonCard.Height);
-        element.nodeCard.Transform.LocalScale = new System.Numerics.Vector2(CollectionCardListElement.FaceScale);
-        element.commonCard = CommonCard.Create(element.nodeCard).Stretch();
-        element.commonCard.EnableTap(false);
-        var foot = cell.Row("foot", 4, Engine.UI.ChildAlignment.MiddleCenter).Band(Place.Bottom, 30, 4, 6);
-        foot.Label("txtLv", "Lv", Theme.Small.Sized(15)).Size(20, 28);
-        element.txtLevel = foot.Label("txtLevel", "", Theme.Count.Sized(17)).Size(30, 28).OneLine();
-        element.txtPower = foot.Label("txtPower", "", Theme.Small.Sized(16)).Size(62, 28).OneLine();
+        (element.nodeCard, element.commonCard, element.txtLevel, element.txtPower) = CollectionCardListElement.Face(cell);
         element.cardSelect.imgDark = cell.Picture("imgDark", null, Theme.Dim).Stretch(4).Node;
         element.cardSelect.imgSelectDeck = cell.Panel("imgSelectDeck", Theme.Ribbon).At(Place.TopLeft, -4, 8).Size(84, 32);
         element.cardSelect.imgSelectDeck.Label("txtSelect", "編成中", Theme.OnDark.Sized(18)).Stretch();
