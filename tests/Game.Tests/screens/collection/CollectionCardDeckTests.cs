@@ -200,4 +200,17 @@ public sealed class CollectionCardDeckTests : IDisposable
         Assert.Equal(sounds, Buttons);
         Assert.True(picker.Node.ActiveSelf);
     }
+
+    [Fact]
+    public void Leaving_the_screen_with_edits_saves_them_and_the_late_reply_still_sets_the_players_card_and_member()
+    {
+        var deck = OpenDecks();
+        Game.Tap(deck.collectionCardDeckElements[2].Node.Find("btnIchioshi")!);
+        rig.Api.Reply("saveCardDeck", Decks(1, DeckJson(1, 2, 1, 0, 2, 0, 3)));
+        rig.Screen.OnReturnHome();
+        Game.RunUntilAnswered();
+        Assert.Equal(1, rig.Api.Count("saveCardDeck"));
+        Assert.Equal(2, (long)SentDeck(rig.Api.Body("saveCardDeck"), 1)["ichioshiUserCardId"]!);
+        Assert.Equal((CollectionRig.CardIds[1], 102), (GameData.Instance._userData.cardId, GameData.Instance._userData.memberId));
+    }
 }
