@@ -59,8 +59,9 @@ public sealed class HomeEndToEndTests : IAsyncLifetime
         LogInToHome();
         var home = Home;
         Until(() => home.homeCardDatas.Count > 0 && home.imgCard!.Sprite is { } s && s == home.homeCardDatas[home.cardIndex].spHomeCard, "the home card");
-        // The active deck's three cards.
-        Assert.Equal(3, home.homeCardDatas.Count);
+        // The main deck's cards, one of each rarity band at most.
+        Assert.InRange(home.homeCardDatas.Count, 1, 5);
+        Assert.Equal(home.homeCardDatas.Count, home.homeCardDatas.Select(c => c.userHomeCard.cardId).Distinct().Count());
         Assert.Equal("みらい", home.homeHeader.txtUserName!.Content);
         Assert.Equal(5, home.homeGamePlayButton.unis.Count(u => u.ActiveSelf));
         Assert.True(home.homeHeader.commonIcon!.Node.ActiveSelf);

@@ -96,9 +96,9 @@ public sealed class NewPlayerBootTests : IAsyncLifetime
 
         Succeeds<GetHomeData>(r => client.GetHomeData(r), out var home);
         var deck = home.userIdolCardDecks![0].userIdolCardList!;
-        Assert.Equal(revealed.Take(3).Select(c => c.cardId), deck.Select(c => c.cardId));
+        Assert.Equal(FirstOfEachBand(revealed), deck.Select(c => c.cardId));
         // The downloaded master links the owned cards.
-        Assert.All(deck, c => Assert.NotNull(c.mstIdolCard));
+        Assert.All(deck.Where(c => c.cardId > 0), c => Assert.NotNull(c.mstIdolCard));
 
         // A restart: the identity comes from the stored preferences; two paid purchases wait in the saved file.
         client = StartGame();
@@ -117,7 +117,7 @@ public sealed class NewPlayerBootTests : IAsyncLifetime
         Assert.True(Session.needDispReflect);
         Assert.Equal(["store-2"], AndroidSavePurchaseList.FromJSON(AndroidSavePurchaseList.LoadPurchaseList())!.androidSavePurchases!.Select(p => p.transactionId));
         Succeeds<GetHomeData>(r => client.GetHomeData(r), out home);
-        Assert.Equal(revealed.Take(3).Select(c => c.cardId), home.userIdolCardDecks![0].userIdolCardList!.Select(c => c.cardId));
+        Assert.Equal(FirstOfEachBand(revealed), home.userIdolCardDecks![0].userIdolCardList!.Select(c => c.cardId));
 
         // A token the server does not know: refused, and the caller routes it to the error dialog.
         Session.token = "not-the-session-token";
@@ -129,4 +129,8 @@ public sealed class NewPlayerBootTests : IAsyncLifetime
         Assert.Equal(DialogNetError.nextSceneType.next_title, dialog.nextScene);
         Assert.StartsWith(message.message, dialog.msg!.Content, StringComparison.Ordinal);
     }
+
+    /// <summary>A new player's first deck: the first drawn card of each rarity band in band order, 0 for a band without one.</summary>
+    private static IEnumerable<long> FirstOfEachBand(IEnumerable<PackAcquisition> revealed) =>
+        Enumerable.Range(1, 5).Select(band => revealed.FirstOrDefault(c => c.rarityType % 100 / 10 == band)?.cardId ?? 0);
 }

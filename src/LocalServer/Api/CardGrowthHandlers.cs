@@ -31,7 +31,8 @@ internal static class CardGrowthHandlers
 
     private static List<JsonObject> FreeCards(JsonNode data)
     {
-        var deck = data["deck"]!.AsArray().SelectMany(d => d!["card"]!.AsArray()).Select(c => c!["userCardId"].Num()).ToHashSet();
+        // Empty deck slots hold no card.
+        var deck = data["deck"]!.AsArray().SelectMany(d => d!["card"]!.AsArray().OfType<JsonObject>()).Select(c => c["userCardId"].Num()).ToHashSet();
         return [.. data["card"]!.AsArray().OfType<JsonObject>().Where(c => !(bool)c["isProtect"]! && !deck.Contains(c["userCardId"].Num()))];
     }
 

@@ -64,7 +64,7 @@ internal static class CollectionHandlers
     public static JsonObject Collection(PlayerState player) => new()
     {
         ["card"] = new JsonArray([.. player.Cards.OfType<JsonObject>().Select(c => (JsonNode)Owned(c))]),
-        ["deck"] = new JsonArray(player.Deck()),
+        ["deck"] = player.AllDecks(),
     };
 
     /// <summary>One owned card with its power (stored once grown, else from its level), its lock and its acquisition order.</summary>

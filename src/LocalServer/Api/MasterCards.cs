@@ -13,6 +13,7 @@ internal sealed class MasterCards
             // Evolved cards come from class-up, never from a pack.
             if (row["beforeEvolveCardId"].Num() != 0) continue;
             Drawable.Add((row["cardId"].Num(), (int)row["memberId"].Num(), (int)row["rarityType"].Num()));
+            Seasons[row["cardId"].Num()] = (int)row["seasonId"].Num();
         }
         foreach (var row in Rows(content, "mstIdolMemberList")) Members.Add((int)row["memberId"].Num());
         foreach (var row in Rows(content, "mstCardPackList"))
@@ -24,6 +25,9 @@ internal sealed class MasterCards
     public List<(long CardId, int MemberId, int RarityType)> Drawable { get; } = [];
 
     public HashSet<int> Members { get; } = [];
+
+    /// <summary>The season of each drawable card.</summary>
+    public Dictionary<long, int> Seasons { get; } = [];
 
     public Dictionary<int, (int CardNum, int VariationType)> Packs { get; } = [];
 

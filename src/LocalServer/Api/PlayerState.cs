@@ -90,25 +90,85 @@ internal sealed class PlayerState
 
     public void SetLong(string key, long value) => store.SetLong(Id, key, value);
 
-    /// <summary>The first cards owned make deck 1.</summary>
-    public JsonArray DeckCards() => [.. Cards.Take(DeckSize).Select(c => c!.DeepClone())];
-
-    public JsonObject Deck()
+    /// <summary>The main deck's number, 1 to 5.</summary>
+    public long CardDeckId
     {
-        var cards = DeckCards();
+        get => GetLong("cardDeckId", 1);
+        set => SetLong("cardDeckId", value);
+    }
+
+    /// <summary>The five decks as stored: {deckNo, deckName, ichioshiUserCardId, slots: five user card ids, 0 empty}.</summary>
+    public JsonArray Decks
+    {
+        get => StoredDecks();
+        set => store.Set(Id, "decks", value.ToJsonString());
+    }
+
+    /// <summary>The stored decks; before the first save deck 1 holds the first owned card of each band, the others are empty.</summary>
+    public JsonArray StoredDecks()
+    {
+        if (Get("decks") is { } text && JsonNode.Parse(text) is JsonArray stored && stored.Count == DeckHandlers.DeckCount) return stored;
+        var first = new long[DeckHandlers.SlotCount];
+        foreach (var card in Cards.OfType<JsonObject>())
+        {
+            int band = DeckHandlers.Band(card["rarityType"].Num());
+            if (band is >= 1 and <= DeckHandlers.SlotCount && first[band - 1] == 0) first[band - 1] = card["userCardId"].Num();
+        }
+        return [.. Enumerable.Range(1, DeckHandlers.DeckCount).Select(no => (JsonNode)new JsonObject
+        {
+            ["deckNo"] = no,
+            ["deckName"] = "デッキ" + no,
+            ["ichioshiUserCardId"] = no == 1 ? first.FirstOrDefault(id => id > 0) : 0,
+            ["slots"] = new JsonArray([.. (no == 1 ? first : new long[DeckHandlers.SlotCount]).Select(id => (JsonNode)id)]),
+        })];
+    }
+
+    /// <summary>The main deck's cards in slot order; a player whose main deck is empty plays with the first cards owned.</summary>
+    public JsonArray DeckCards()
+    {
+        var cards = DeckSlots((int)CardDeckId).OfType<JsonObject>().ToList();
+        return cards.Count > 0 ? [.. cards.Select(c => c.DeepClone())] : [.. Cards.Take(DeckSize).Select(c => c!.DeepClone())];
+    }
+
+    /// <summary>The main deck as the client reads it.</summary>
+    public JsonObject Deck() => Deck((int)CardDeckId);
+
+    /// <summary>A deck as the client reads it: five slots in band order, an empty one null, cards as the collection shows them.</summary>
+    public JsonObject Deck(int deckNo)
+    {
+        var stored = (JsonObject)StoredDecks()[deckNo - 1]!;
         return new JsonObject
         {
-            ["deckNo"] = 1,
-            ["deckName"] = "デッキ1",
-            ["ichioshiUserCardId"] = cards.Count > 0 ? cards[0]!["userCardId"].Num() : 0,
-            ["card"] = cards,
+            ["deckNo"] = deckNo,
+            ["deckName"] = (string?)stored["deckName"] ?? "デッキ" + deckNo,
+            ["ichioshiUserCardId"] = stored["ichioshiUserCardId"].Num(),
+            ["card"] = DeckSlots(deckNo),
         };
+    }
+
+    /// <summary>All five decks as the client reads them.</summary>
+    public JsonArray AllDecks() => [.. Enumerable.Range(1, DeckHandlers.DeckCount).Select(no => (JsonNode)Deck(no))];
+
+    private JsonArray DeckSlots(int deckNo)
+    {
+        var owned = Cards.OfType<JsonObject>().ToDictionary(c => c["userCardId"].Num());
+        var slots = ((JsonObject)StoredDecks()[deckNo - 1]!)["slots"] as JsonArray ?? [];
+        // A card that is gone (used in growth) leaves its slot empty.
+        return [.. slots.Select(s => owned.TryGetValue(s.Num(), out var card) ? (JsonNode)CollectionHandlers.Owned(card) : null)];
+    }
+
+    /// <summary>The card of the main deck's favourite, else the first card owned.</summary>
+    private long FeaturedCardId()
+    {
+        var deck = Deck();
+        long favourite = deck["ichioshiUserCardId"].Num();
+        var featured = ((JsonArray)deck["card"]!).OfType<JsonObject>().FirstOrDefault(c => c["userCardId"].Num() == favourite);
+        return featured?["cardId"].Num() ?? (Cards.Count > 0 ? Cards[0]!["cardId"].Num() : 0);
     }
 
     /// <summary>The player record as the client reads it from "mainUser".</summary>
     public JsonObject MainUser()
     {
-        var cards = Cards;
         var user = new JsonObject
         {
             ["userType"] = 1,
@@ -118,8 +178,8 @@ internal sealed class PlayerState
             ["maxPlayerExp"] = GameHandlers.RankMaxExp((int)GetLong("playerRank", 1)),
             ["userComment"] = Get("userComment") ?? "",
             ["memberId"] = MemberId,
-            ["cardId"] = cards.Count > 0 ? cards[0]!["cardId"].Num() : 0,
-            ["cardDeckId"] = 1,
+            ["cardId"] = FeaturedCardId(),
+            ["cardDeckId"] = CardDeckId,
             ["iconType"] = GetLong("iconType", 1),
             ["iconId"] = GetLong("iconId", 1),
             // Only the picture this server issued at the LINE link is published, whatever an older record holds.

@@ -29,7 +29,7 @@ public sealed class CollectionApiTests : AccountApiTestBase
         Assert.Contains(cards, c => (int)c!["level"]! == GameHandlers.CardMaxLevel((int)c["rarityType"]! % 100 / 10));
         Assert.All(cards, c => Assert.Equal(CollectionHandlers.Power((int)c!["rarityType"]!, (int)c["level"]!), (long)c["power"]!));
         Assert.Equal(cards.Select(Id), cards.Select(c => (long)c!["receive"]!));
-        Assert.Single(Data(Call("getMyIdolCardList"))["deck"]!.AsArray());
+        Assert.Equal(DeckHandlers.DeckCount, Data(Call("getMyIdolCardList"))["deck"]!.AsArray().Count);
     }
 
     [Fact]

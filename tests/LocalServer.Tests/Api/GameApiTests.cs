@@ -42,9 +42,10 @@ public sealed class GameApiTests : AccountApiTestBase
 
         var home = Data(Call("getHomeData"));
         var deck = home["deck"]![0]!;
-        Assert.Equal(
-            cards.Take(3).Select(c => (long)c!["cardId"]!),
-            deck["card"]!.AsArray().Select(c => (long)c!["cardId"]!));
+        // Deck 1 holds the first card of each rarity band, in band order.
+        var firstOfBands = Enumerable.Range(1, DeckHandlers.SlotCount)
+            .Select(band => cards.FirstOrDefault(c => DeckHandlers.Band((long)c!["rarityType"]!) == band) is { } c ? (long?)c["cardId"]! : null);
+        Assert.Equal(firstOfBands, deck["card"]!.AsArray().Select(c => (long?)c?["cardId"]));
         Assert.Equal(102, (int)home["mainUser"]!["memberId"]!);
     }
 
@@ -148,11 +149,12 @@ public sealed class GameApiTests : AccountApiTestBase
         var ended = Call("endSingleGame", EndReports.Body(game, 1_000_000));
         Assert.Equal(1, Result(ended));
         Assert.Equal(api.Settings.MaxRewardCoin, (int)Data(ended)["mainUser"]!["coin"]!);
-        // Only the deck's three cards grow.
+        // Only the main deck's cards grow.
+        var inDeck = Data(Call("getCardDeck"))["deck"]![0]!["card"]!.AsArray().OfType<JsonObject>().Select(c => (long)c["userCardId"]!).ToHashSet();
         var grown = Data(ended)["grownCardList"]!.AsArray();
-        Assert.Equal(3, grown.Count);
-        var levels = Data(ended)["card"]!.AsArray().Select(c => (int)c!["level"]!).ToArray();
-        Assert.All(levels[3..], level => Assert.Equal(1, level));
+        Assert.Equal(inDeck.Count, grown.Count);
+        var others = Data(ended)["card"]!.AsArray().Where(c => !inDeck.Contains((long)c!["userCardId"]!)).Select(c => (int)c!["level"]!);
+        Assert.All(others, level => Assert.Equal(1, level));
 
         // The same game cannot be reported twice, nor one never begun.
         Assert.Equal(ApiServer.ResultBadRequest, Result(Call("endSingleGame", EndReports.Body(game, 10))));
@@ -220,7 +222,7 @@ public sealed class GameApiTests : AccountApiTestBase
             Assert.Equal(95, total);
             Assert.All(levels.SkipLast(1), l => Assert.Equal((long)l!["maxExp"]!, (long)l["afterExp"]!));
         }
-        Assert.Equal(3, data["activeDeck"]!["card"]!.AsArray().Count);
+        Assert.Equal(DeckHandlers.SlotCount, data["activeDeck"]!["card"]!.AsArray().Count);
         Assert.Equal(1, (int)data["eventResultList"]![0]!["eventType1"]!);
     }
 

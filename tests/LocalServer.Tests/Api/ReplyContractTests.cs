@@ -99,11 +99,21 @@ public sealed class ReplyContractTests
         },
         ["selectOshiMember"] = a => Assert.Equal(ApiSampleSteps.MemberId, a.Session._userData.memberId),
         ["openMyCardPack"] = a => Assert.True(a.Session._userData.isEndTutorialGacha),
+        ["getCardDeck"] = a => Assert.Equal([1, 2, 3, 4, 5], a.As<GetCardDeck>().userIdolCardDecks!.Select(d => d.deckNo)),
+        ["saveCardDeck"] = a =>
+        {
+            Assert.Equal(2, a.Session._userData.cardDeckId);
+            var main = a.As<SaveCardDeck>().userIdolCardDecks!.FindByNo(2)!;
+            Assert.Equal(main.ichioshiUserCardId, main.userIdolCardList!.Single(c => c.cardId > 0).userCardId);
+        },
+        ["getAutoSelectDeckList"] = a => Assert.Equal(4, a.As<GetAutoSelectDeckList>().userIdolCardDecks!.Count),
+        // Past the title the free pack is opened: the sample packs are left.
+        ["getMyCardPackLis"] = a => Assert.Equal(BelongingsHandlers.SampleKinds.Length, a.As<GetMyCardPackLis>().userCardPacks!.Count),
         ["getHomeData"] = a =>
         {
             var home = a.As<GetHomeData>();
             var deck = Assert.Single(home.userIdolCardDecks!);
-            Assert.Equal((1, PlayerState.DeckSize), (deck.deckNo, deck.userIdolCardList!.Count));
+            Assert.Equal((1, DeckHandlers.SlotCount), (deck.deckNo, deck.userIdolCardList!.Count));
             // News stays new until the notice list has been read once; the banners are the published pictures.
             Assert.True(home.isNewInformation);
             Assert.Equal(2, home.banners!.Count);
@@ -231,7 +241,7 @@ public sealed class ReplyContractTests
             Assert.Contains(rarities, r => r >= 100);
             Assert.Contains(list.userIdolCardList, c => c.isProtect);
             Assert.All(list.userIdolCardList, c => Assert.True(c.level >= 1 && c.powerNum >= 10000 && c.receive == c.userCardId));
-            Assert.Single(list.userIdolCardDecks!);
+            Assert.Equal([1, 2, 3, 4, 5], list.userIdolCardDecks!.Select(d => d.deckNo));
         },
         ["updateMyCard"] = a =>
         {
@@ -258,7 +268,7 @@ public sealed class ReplyContractTests
             var grown = a.As<ExecCardGrowth>();
             Assert.True(grown.growthedCard!.afterLevel >= grown.growthedCard.beforeLevel);
             Assert.Equal(CollectionHandlers.SampleCollectionSize - 1, grown.userIdolCardList!.Count);
-            Assert.Single(grown.userIdolCardDecks!);
+            Assert.Equal(DeckHandlers.DeckCount, grown.userIdolCardDecks!.Count);
         },
         ["execClassUp"] = a =>
         {

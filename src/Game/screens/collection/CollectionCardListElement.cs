@@ -84,14 +84,18 @@ public class CollectionCardListElement : Component
     }
 
     /// <summary>The face hidden until its picture is in; a late picture for a card the cell no longer shows is dropped.</summary>
-    public void LoadCard()
+    public void LoadCard() => LoadFace(this, commonCard, nodeCard, userIdolCard, () => userIdolCard);
+
+    /// <summary>The card drawn on a cell's face, hidden until its picture is in, shown only if the cell still shows that card.</summary>
+    public static void LoadFace(Component cell, CommonCard? commonCard, Node? nodeCard, UserIdolCard? card, Func<UserIdolCard?> shownNow)
     {
-        if (commonCard == null || userIdolCard == null) return;
+        ArgumentNullException.ThrowIfNull(cell);
+        ArgumentNullException.ThrowIfNull(shownNow);
+        if (commonCard == null || card == null) return;
         nodeCard?.SetActive(false);
-        var shown = userIdolCard;
-        commonCard.SetCardData(shown, () =>
+        commonCard.SetCardData(card, () =>
         {
-            if (IsAlive && userIdolCard == shown) nodeCard?.SetActive(true);
+            if (cell.IsAlive && shownNow() == card) nodeCard?.SetActive(true);
         }, null, null, false);
     }
 
@@ -114,18 +118,26 @@ public class CollectionCardListElement : Component
 
     public const float FaceScale = 0.8f;
 
+    /// <summary>A grid cell's frame, its card face and the level and power under it.</summary>
+    public static (Node NodeCard, CommonCard Card, Text Level, Text Power) Face(Node cell)
+    {
+        ArgumentNullException.ThrowIfNull(cell);
+        cell.Panel("frame", Theme.Dialog).Stretch();
+        var nodeCard = cell.Box("nodeCard").At(Place.Top, 0, -4).Size(CommonCard.Width, CommonCard.Height);
+        nodeCard.Transform.LocalScale = new System.Numerics.Vector2(FaceScale);
+        var card = CommonCard.Create(nodeCard).Stretch();
+        card.EnableTap(false);
+        var foot = cell.Row("foot", 4, Engine.UI.ChildAlignment.MiddleCenter).Band(Place.Bottom, 30, 4, 6);
+        foot.Label("txtLv", "Lv", Theme.Small.Sized(15)).Size(20, 28);
+        var level = foot.Label("txtLevel", "", Theme.Count.Sized(17)).Size(30, 28).OneLine();
+        var power = foot.Label("txtPower", "", Theme.Small.Sized(16)).Size(62, 28).OneLine();
+        return (nodeCard, card, level, power);
+    }
+
     public static void Build(Node cell)
     {
         var element = cell.AddComponent<CollectionCardListElement>();
-        cell.Panel("frame", Theme.Dialog).Stretch();
-        element.nodeCard = cell.Box("nodeCard").At(Place.Top, 0, -4).Size(CommonCard.Width, CommonCard.Height);
-        element.nodeCard.Transform.LocalScale = new System.Numerics.Vector2(FaceScale);
-        element.commonCard = CommonCard.Create(element.nodeCard).Stretch();
-        element.commonCard.EnableTap(false);
-        var foot = cell.Row("foot", 4, Engine.UI.ChildAlignment.MiddleCenter).Band(Place.Bottom, 30, 4, 6);
-        foot.Label("txtLv", "Lv", Theme.Small.Sized(15)).Size(20, 28);
-        element.txtLevel = foot.Label("txtLevel", "", Theme.Count.Sized(17)).Size(30, 28).OneLine();
-        element.txtPower = foot.Label("txtPower", "", Theme.Small.Sized(16)).Size(62, 28).OneLine();
+        (element.nodeCard, element.commonCard, element.txtLevel, element.txtPower) = Face(cell);
         element.imgDark = cell.Picture("imgDark", null, Theme.Dim).Stretch(4).Node;
         element.imgCheckBase = cell.Panel("imgCheckBase", Theme.Ribbon).At(Place.TopLeft, -4, 8).Size(84, 32);
         element.imgCheckBase.Label("txtBase", "ベース", Theme.OnDark.Sized(18)).Stretch();

@@ -120,7 +120,7 @@ public sealed class CollectionSamples : IViewRegistration
     }
 
     /// <summary>Runs one call at the first frame at which the view is ready for it.</summary>
-    private sealed class WhenReady : Component
+    internal sealed class WhenReady : Component
     {
         public Func<bool>? ready;
         public Action? call;

@@ -36,8 +36,8 @@ public class CollectionViewList : Component
     public CollectionCardList? collectionCardList;
     public CollectionCardUpbringing? collectionCardUpbringing;
     public CollectionCardClassUp? collectionCardClassUp;
-    public Component? collectionCardDeck;
-    public CollectionViewBase? collectionDeckCardList;
+    public CollectionCardDeck? collectionCardDeck;
+    public CollectionDeckCardList? collectionDeckCardList;
     public Node? notReady;
     public SideMenu sideMenu;
 
@@ -75,9 +75,11 @@ public class CollectionViewList : Component
         collectionCardClassUp = Create<CollectionCardClassUp>(collectionCardClassUpTemplate);
         collectionCardClassUp?.Initialize(this, collectionCard);
         collectionCardClassUp?.Active(false);
-        collectionCardDeck = Create<Component>(collectionCardDeckTemplate);
-        DeckActive(false);
-        collectionDeckCardList = Create<CollectionViewBase>(collectionDeckCardListTemplate);
+        collectionCardDeck = Create<CollectionCardDeck>(collectionCardDeckTemplate);
+        collectionCardDeck?.Initialize(this);
+        collectionCardDeck?.Active(false, false);
+        collectionDeckCardList = Create<CollectionDeckCardList>(collectionDeckCardListTemplate);
+        collectionDeckCardList?.Active(false);
         SelectSideMenu(SideMenu.cardList, null);
     }
 
@@ -87,7 +89,7 @@ public class CollectionViewList : Component
     public void SelectSideMenu(SideMenu sideMenu, UserIdolCard? userIdolCard)
     {
         collectionDeckCardList?.Active(false);
-        DeckActive(sideMenu == SideMenu.deckOrganization);
+        collectionCardDeck?.Active(sideMenu == SideMenu.deckOrganization, true);
         collectionCardList?.Active(sideMenu == SideMenu.cardList);
         collectionCardUpbringing?.Active(sideMenu == SideMenu.cardUpbringing);
         collectionCardClassUp?.Active(sideMenu == SideMenu.cardClassUp);
@@ -132,11 +134,22 @@ public class CollectionViewList : Component
 
     public void ShowCardClassUp(UserIdolCard? userIdolCard) => collectionCardClassUp?.ShowCollectionView(userIdolCard);
 
-    public void ShowCardDeck()
-    {
-    }
+    public void ShowCardDeck() => collectionCardDeck?.ShowCollectionCardDeck();
 
-    private void DeckActive(bool active) => collectionCardDeck?.Node.SetActive(active);
+    /// <summary>The picker of a deck slot's band over the deck view, which shows again when it finishes.</summary>
+    public void ShowCollectionDeckCardList(int rarityType, UserIdolCard? userIdolCard, UserIdolCardDeck userIdolCardDeck, CollectionDeckCardList.OnSelectCard onSelectCard)
+    {
+        if (collectionDeckCardList is not { } picker || collectionCard == null) return;
+        picker.SetRarityType(rarityType, userIdolCardDeck, onSelectCard, () =>
+        {
+            picker.Active(false);
+            collectionCardDeck?.Active(true, false);
+        });
+        picker.Initialize(this, collectionCard);
+        picker.Active(true);
+        picker.ShowCollectionView(userIdolCard);
+        collectionCardDeck?.Active(false, true);
+    }
 
     /// <summary>The card detail's way to growth: the tabs follow without firing, and no sound.</summary>
     public void OnDetailSelectCardUpbringing(UserIdolCard userIdolCard) =>
@@ -209,6 +222,8 @@ public class CollectionViewList : Component
         screen.collectionCardListTemplate = new Template("CollectionCardList", CollectionCardList.Build);
         screen.collectionCardUpbringingTemplate = new Template("CollectionCardUpbringing", CollectionCardUpbringing.Build);
         screen.collectionCardClassUpTemplate = new Template("CollectionCardClassUp", CollectionCardClassUp.Build);
+        screen.collectionCardDeckTemplate = new Template("CollectionCardDeck", CollectionCardDeck.Build);
+        screen.collectionDeckCardListTemplate = new Template("CollectionDeckCardList", CollectionDeckCardList.Build);
         return screen;
     }
 }

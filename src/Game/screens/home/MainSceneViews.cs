@@ -11,7 +11,7 @@ public static class MainSceneViews
         var packShop = StandInView.Build<PackShopViewList>(view, "packShop", "パックショップ");
         var shop = ShopViewList.Build(view);
         var talk = TalkViewList.Build(view);
-        var belongings = StandInView.Build<BelongingsViewList>(view, "belongings", "所持品");
+        var belongings = BelongingsViewList.Build(view);
         var myPage = MyPageViweList.Build(view);
         var otherPage = OtherProfile.Build(view);
         var gacha = StandInView.Build<GachaViewList>(view, "gacha", "ガチャ");

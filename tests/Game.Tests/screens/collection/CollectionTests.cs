@@ -50,13 +50,15 @@ public sealed class CollectionTests : IDisposable
     [Fact]
     public void A_tab_without_its_screen_shows_the_not_ready_board_and_the_tab_shown_again_plays_no_sound()
     {
+        // Every tab has its screen; one whose screen cannot be made shows the board.
+        rig.Screen.collectionCardClassUpTemplate = null;
         rig.Open(4);
-        Switch(rig.Screen.sideMenuButtonDeckOrganization);
-        Assert.Equal(CollectionViewList.SideMenu.deckOrganization, rig.Screen.sideMenu);
+        Switch(rig.Screen.sideMenuButtonCardClassUp);
+        Assert.Equal(CollectionViewList.SideMenu.cardClassUp, rig.Screen.sideMenu);
         Assert.True(rig.Screen.notReady!.ActiveSelf);
         Assert.False(rig.List.Node.ActiveSelf);
         int sounds = Buttons;
-        rig.Screen.OnClickedDeckOrganization(true);
+        rig.Screen.OnClickedCardClassUp(true);
         Assert.Equal(sounds, Buttons);
         Switch(rig.Screen.sideMenuButtonCardList);
         Assert.False(rig.Screen.notReady.ActiveSelf);
