@@ -144,8 +144,7 @@ internal static class PresentBoxHandlers
                     for (long i = 0; i < num; i++)
                     {
                         // Owned-pack ids count on past the new player's first pack, never reusing an opened one's.
-                        long myCardPackId = player.GetLong("nextMyCardPackId", 2);
-                        player.SetLong("nextMyCardPackId", myCardPackId + 1);
+                        long myCardPackId = player.NextMyCardPackId();
                         packs.Add(new JsonObject { ["myCardPackId"] = myCardPackId, ["cardPackId"] = present.ContentId });
                     }
                     packsChanged = true;
