@@ -34,5 +34,8 @@ public partial class Client
         IsLogin() && Enqueue(new PurchaseRecover(), m => m.Create(purchaseRecoverDatas), onResult);
 
     public bool CoinPurchase(int shopId, int shopProductId, int price, int purchaseNum, OnResultDelegate? onResult) =>
-        IsLogin() && Enqueue(new CoinPurchase(), m => m.Create(shopId, shopProductId, price, purchaseNum), onResult);
+        CoinPurchase(shopId, shopProductId, price, purchaseNum, "", onResult);
+
+    public bool CoinPurchase(int shopId, int shopProductId, int price, int purchaseNum, string requestId, OnResultDelegate? onResult) =>
+        IsLogin() && Enqueue(new CoinPurchase(), m => m.Create(shopId, shopProductId, price, purchaseNum, requestId), onResult);
 }

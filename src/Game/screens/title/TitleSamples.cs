@@ -30,7 +30,7 @@ public sealed class TitleSamples : IViewRegistration
     public static void StandIn(Node view)
     {
         SamplePlayer();
-        StandInView.Build<PackShopViewList>(view, "packShop", "パックショップ").ShowPackShopViewList(true);
+        StandInView.Build<BelongingsViewList>(view, "belongings", "所持品").ShowBelongingsViewList(true);
     }
 
     public static void Menu(MenuPopup menu)

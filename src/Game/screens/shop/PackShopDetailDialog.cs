@@ -1,0 +1,114 @@
+using Engine.Core;
+using Engine.Drawing;
+using Engine.UI;
+using quorvane;
+
+/// <summary>A pack shop's detail page: its banner and pack, the sale period, the line-up cards and the texts.</summary>
+public sealed class PackShopDetailDialog : AbstractPopup, IPopupRegistration
+{
+    public static void Register(PopupCatalog popups) =>
+        popups.Add<PackShopDetailDialog>(Build, PopupLayer.Base, m => m.Open<PackShopDetailDialog>()?.ShowPackShopDetailDialog(PackShopSamples.Detail()));
+
+    public Image? imgBanner;
+    public Text? txtTitel;
+    public Text? txtSpanTitle;
+    public Text? txtSpan;
+    public Node? contentCard;
+    public Template? cardTemplate;
+    public CommonPack? commonPack;
+    public Text? txtContensTitle;
+    public Text? txtContens;
+    public Text? txtProbabilityTitle;
+    public Text? txtProbability;
+    public Text? txtListTitle;
+    public Text? txtList;
+    public Text? txtAttentionTitle;
+    public Text? txtAttention;
+    public DetailData? detailData;
+
+    protected override void OnCreate()
+    {
+        imgBanner?.Node.SetActive(false);
+        commonPack?.Node.SetActive(false);
+        foreach (var text in new[] { txtTitel, txtSpan, txtContens, txtProbability, txtList, txtAttention }) text?.Content = "";
+        ShopViewList.Clear(contentCard);
+    }
+
+    public void ShowPackShopDetailDialog(DetailData detailData)
+    {
+        ArgumentNullException.ThrowIfNull(detailData);
+        this.detailData = detailData;
+        if (!string.IsNullOrEmpty(detailData.bannerFile)) DownLoadBanner(detailData.bannerFile);
+        SetCardData();
+        SetDetail();
+    }
+
+    public void DownLoadBanner(string imageUrl) => PackShopBannerElement.BannerPicture(imgBanner, imageUrl);
+
+    public void SetCardData()
+    {
+        if (contentCard == null || detailData == null) return;
+        contentCard.SetActive(false);
+        foreach (long cardId in detailData.contentIds.Where(id => id > 0))
+        {
+            if (cardTemplate == null) break;
+            Utility.Instantiate(cardTemplate, contentCard).GetComponent<PackShopDetailElementCard>()?.ShowPackShopDetailElementCard(cardId);
+        }
+        contentCard.SetActive(true);
+    }
+
+    public void SetDetail()
+    {
+        if (detailData == null) return;
+        var data = detailData;
+        if (commonPack != null)
+        {
+            var pack = commonPack;
+            pack.SetPackData((int)Math.Clamp(data.mainContentId, 0, int.MaxValue), () => pack.Node.SetActive(true), false);
+        }
+        txtTitel?.Content = data.title ?? "";
+        txtSpan?.Content = (data.openDt ?? "") + " ~ " + (data.endDt ?? "");
+        txtContens?.Content = data.description ?? "";
+        txtProbability?.Content = data.provisionRatioText ?? "";
+        txtList?.Content = string.Concat((data.contentGroup ?? []).Select(t => t + "\n"));
+        txtAttention?.Content = data.attentionText ?? "";
+    }
+
+    public void OnClose()
+    {
+        audioManager.PlayButtonSE();
+        Close();
+    }
+
+    /// <summary>The banner and the pack down the left; the period, the cards and the texts in a scrolled column on the right.</summary>
+    public static void Build(Node root, PackShopDetailDialog dialog)
+    {
+        ArgumentNullException.ThrowIfNull(dialog);
+        var panel = root.Dialog(1000, 580, "パック詳細");
+        var room = panel.Row("room", Theme.Gap).Stretch(panel.MessageRoom() with { Bottom = Theme.DialogPadding.Bottom });
+        var left = room.Column("left", Theme.Gap).Width(300);
+        var banner = left.Panel("banner", Theme.Well).Height(108);
+        dialog.imgBanner = banner.Picture("imgBanner").With(i => i.PreserveAspect = false).Stretch(6);
+        var packBox = left.Box("pack").Grow();
+        dialog.commonPack = CommonPack.Create(packBox).At(Place.Center);
+        var well = room.Panel("texts", Theme.Well).Fill();
+        var scroll = well.Scroll("scroll").Stretch(8);
+        var column = scroll.Content!.Node.AsColumn(8, padding: new RectPadding(12, 12, 8, 12));
+        var head = Theme.Emphasis.Aligned(TextAlignment.MiddleLeft);
+        var body = Theme.BodyLeft.Sized(20);
+        dialog.txtTitel = column.Label("txtTitel", "", Theme.Title.Aligned(TextAlignment.MiddleLeft)).Height(44).Plain();
+        dialog.txtSpanTitle = column.Label("txtSpanTitle", "販売期間", head).Height(34);
+        dialog.txtSpan = column.Label("txtSpan", "", body).Height(30).Plain();
+        dialog.contentCard = column.Row("contentCard", 6).Height(CommonCard.Height * PackShopDetailElementCard.Scale);
+        dialog.cardTemplate = PackShopDetailElementCard.Template();
+        dialog.txtContensTitle = column.Label("txtContensTitle", "パックについて", head).Height(34);
+        dialog.txtContens = column.Label("txtContens", "", body).Height(64).Plain();
+        dialog.txtProbabilityTitle = column.Label("txtProbabilityTitle", "提供割合", head).Height(34);
+        dialog.txtProbability = column.Label("txtProbability", "", body).Height(110).Plain();
+        dialog.txtListTitle = column.Label("txtListTitle", "収録内容", head).Height(34);
+        dialog.txtList = column.Label("txtList", "", body).Height(64).Plain();
+        dialog.txtAttentionTitle = column.Label("txtAttentionTitle", "注意事項", head).Height(34);
+        dialog.txtAttention = column.Label("txtAttention", "", body).Height(60).Plain();
+        panel.CornerClose(dialog.OnClose);
+    }
+}
