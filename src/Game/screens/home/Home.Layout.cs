@@ -20,7 +20,7 @@ public sealed partial class Home
         BuildCard(view, home);
 
         var side = view.Box("side").At(Place.Right, -32, 6).Size(600, 400);
-        home.adArea = ModeSelectAdArea.Build(side.Box("adArea").At(Place.Top, 0, 0).Size(600, 170));
+        home.adArea = AdAreaBase.Build<AdArea>(side.Box("adArea").At(Place.Top, 0, 0).Size(600, 170));
         home.adsButton = AdsButton.Build(side.Box("adsButton").At(Place.BottomLeft, 0, 0), home.OnWatchMovie);
 
         var events = side.Row("events", 12, ChildAlignment.MiddleLeft).At(Place.TopLeft, 0, -194).Size(600, 48);

@@ -142,10 +142,10 @@ public sealed class GachaViewList : Component
         var view = parent.Box("gacha").Stretch().Hidden();
         StandInView.HomeBackdrop(view);
         var gacha = view.AddComponent<GachaViewList>();
-        var header = view.ScreenHeader("ガチャ", gacha.OnReturnHome);
-        PackShopViewList.BuildBalances(header, gacha.paidUniCoin, gacha.freeUniCoin, gacha.OnMoveShop, out _);
-        var body = PackShopViewList.BuildBody(view, out gacha.content, out gacha.node);
-        gacha.txtAlert = body.Label("txtAlert", "", Theme.Emphasis).Stretch().Hidden();
+        view.ScreenHeader("ガチャ", gacha.OnReturnHome);
+        PackShopViewList.BuildBody(view, out gacha.content, out gacha.node, out var room);
+        PackShopViewList.BuildBalances(room, gacha.paidUniCoin, gacha.freeUniCoin, gacha.OnMoveShop, out _);
+        gacha.txtAlert = room.Label("txtAlert", "", Theme.Emphasis).Stretch().Hidden();
         gacha.bannerTemplate = GachaBannerElement.Template();
         gacha.gachaTemplate = GachaElement.Template();
         return gacha;

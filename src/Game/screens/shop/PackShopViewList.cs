@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Numerics;
 using Engine.Core;
 using Engine.Drawing;
 using Engine.UI;
@@ -218,32 +219,35 @@ public sealed class PackShopViewList : Component
         var view = parent.Box("packShop").Stretch().Hidden();
         StandInView.HomeBackdrop(view);
         var shop = view.AddComponent<PackShopViewList>();
-        var header = view.ScreenHeader("パックショップ", shop.OnReturnHome);
-        BuildBalances(header, shop.paidUniCoin, shop.freeUniCoin, shop.OnMoveShop, out shop.packTicket);
-        var body = BuildBody(view, out shop.content, out shop.node);
-        shop.txtAlert = body.Label("txtAlert", EmptyShop, Theme.Emphasis).Stretch().Hidden();
+        view.ScreenHeader("パックショップ", shop.OnReturnHome);
+        var body = BuildBody(view, out shop.content, out shop.node, out var room);
+        BuildBalances(room, shop.paidUniCoin, shop.freeUniCoin, shop.OnMoveShop, out shop.packTicket);
+        shop.txtAlert = shop.node!.Parent!.Label("txtAlert", EmptyShop, Theme.Emphasis).Stretch(new RectPadding(0, 0, (int)(BalanceHeight + Theme.Gap), 0)).Hidden();
         shop.bannerTemplate = PackShopBannerElement.Template();
         shop.packShopTemplate = PackShopElement.Template();
         return shop;
     }
 
-    /// <summary>The balance chips and the shop button along the header's right end (the gacha has the same).</summary>
-    public static void BuildBalances(Node header, UniCoin paid, UniCoin free, Action onMoveShop, out PackTicket ticket)
+    /// <summary>The balance chips and the shop button in a row along the top of the room (the gacha has the same).</summary>
+    public static void BuildBalances(Node room, UniCoin paid, UniCoin free, Action onMoveShop, out PackTicket ticket)
     {
-        ArgumentNullException.ThrowIfNull(header);
+        ArgumentNullException.ThrowIfNull(room);
         ArgumentNullException.ThrowIfNull(paid);
         ArgumentNullException.ThrowIfNull(free);
-        var row = header.Row("balances", Theme.Gap, ChildAlignment.MiddleRight).At(Place.Right, -Theme.Gap, 0).Size(720, Ui.HeaderHeight - 16);
+        var row = room.Row("balances", Theme.Gap, ChildAlignment.MiddleRight).Band(Place.Top, BalanceHeight);
         (paid.node, paid.txtCoin) = Chip(row, "paidUniCoin", "有償", CardArt.ItemIcon(PackShopElement.CoinItemId));
         (free.node, free.txtCoin) = Chip(row, "freeUniCoin", "無償", CardArt.ItemIcon(PackShopElement.CoinItemId));
         var (ticketNode, ticketText) = Chip(row, "packTicket", "", CardArt.ItemIcon(PackShopElement.PackTicketItemId));
         ticket = new PackTicket { node = ticketNode, txtTicket = ticketText };
-        row.Button("btnMoveShop", "ショップ", onMoveShop, Theme.Primary.Sized(140, Ui.HeaderHeight - 20));
+        row.Button("btnMoveShop", "ショップ", onMoveShop, Theme.Primary.Sized(150, BalanceHeight));
     }
+
+    public const float BalanceHeight = 56f;
+    public const float ListWidth = PackShopBannerElement.BannerWidth + 40;
 
     private static (Node Node, Text Text) Chip(Node row, string name, string caption, Sprite icon)
     {
-        var chip = row.Panel(name, Theme.Well).Size(180, 52);
+        var chip = row.Panel(name, Theme.Well).Size(190, BalanceHeight);
         chip.Picture("imgUnit", icon).At(Place.Left, 6, 0).Size(36, 36);
         chip.Label("caption", caption, Theme.Small.Sized(16)).At(Place.Left, 44, 0).Size(36, 40);
         var text = chip.Label("txtCoin", "", Theme.Count.Aligned(TextAlignment.MiddleRight)).Stretch(new RectPadding(80, 12, 4, 4)).OneLine();
@@ -251,15 +255,25 @@ public sealed class PackShopViewList : Component
         return (chip, text);
     }
 
-    /// <summary>Under the header: the banner list in a dark panel on the left and the room for the panel beside it.</summary>
-    public static Node BuildBody(Node view, out Node content, out Node panelRoom)
+    /// <summary>
+    /// Under the header: the banner list in a dark panel down the left; beside it the balances along the top and
+    /// the room for the panel under them.
+    /// </summary>
+    public static Node BuildBody(Node view, out Node content, out Node panelRoom, out Node room)
     {
         ArgumentNullException.ThrowIfNull(view);
-        var body = view.Row("body", Theme.Gap, padding: new RectPadding((int)Theme.Gap, (int)Theme.Gap, (int)(Ui.HeaderHeight + Theme.Gap), (int)Theme.Gap)).Stretch();
-        var list = body.Panel("bannerList", Theme.Dark).Width(PackShopBannerElement.BannerWidth + 40);
+        var body = view.Box("body").Stretch(new RectPadding((int)Theme.Gap, (int)Theme.Gap, (int)(Ui.HeaderHeight + Theme.Gap), (int)Theme.Gap));
+        var list = body.Panel("bannerList", Theme.Dark).With(n =>
+        {
+            // Full height along the left edge.
+            var t = n.Transform;
+            (t.AnchorMin, t.AnchorMax, t.Pivot) = (Vector2.Zero, new Vector2(0, 1), new Vector2(0, 0.5f));
+            (t.SizeDelta, t.AnchoredPosition) = (new Vector2(ListWidth, 0), Vector2.Zero);
+        });
         var scroll = list.Scroll("scroll").Stretch(8);
         content = scroll.Content!.Node.AsColumn(14, padding: new RectPadding(12, 12, 12, 12));
-        panelRoom = body.Box("node").Grow();
+        room = body.Box("room").Stretch(new RectPadding((int)(ListWidth + Theme.Gap), 0, 0, 0));
+        panelRoom = room.Box("node").Stretch(new RectPadding(0, 0, (int)(BalanceHeight + Theme.Gap), 0));
         return body;
     }
 }
