@@ -103,6 +103,7 @@ public sealed class MainSceneTests : IDisposable
     public void EveryStandInViewLeadsBackHome()
     {
         var main = Load(true, false, MainScene.SCENE.none);
+        Api.Succeed("getShopData");
         // The shop is a screen of its own now (its tests are the shop's).
         string[] ways = ["btnCollection", "btnPackShop", "btnGacha", "btnTalk", "btnBelongings", "btnMyPage"];
         foreach (string way in ways)
