@@ -184,7 +184,7 @@ internal static class SamplePictures
         float packHeight = height * 0.78f, packWidth = packHeight * 160 / 220;
         for (int i = 0; i < 2; i++)
         {
-            using var bitmap = SKBitmap.Decode(Pack(firstPackId + i));
+            using var bitmap = SKBitmap.Decode(Pack(firstPackId + 1 + 2 * i));
             canvas.Save();
             float x = width - packWidth * (2.1f - i * 0.9f), y = (height - packHeight) / 2;
             canvas.RotateDegrees(i == 0 ? -8 : 6, x + packWidth / 2, y + packHeight / 2);

@@ -19,32 +19,38 @@ public sealed class PackShopSamples : IViewRegistration
         ArgumentNullException.ThrowIfNull(views);
         views.Screen("PackShopViewList", (runtime, _) => ViewStage.Open(runtime, (view, menu) => PackShop(view, menu, confirm: false)))
             .Screen("packshop-confirm", (runtime, _) => ViewStage.Open(runtime, (view, menu) => PackShop(view, menu, confirm: true)))
+            .Screen("packshop-buy", (runtime, _) => ViewStage.Open(runtime, (view, menu) => PackShop(view, menu, confirm: true, buy: true)))
             .Screen("GachaViewList", (runtime, _) => ViewContent.Open(runtime, (view, _) => Gacha(view)))
             .Screen("gacha-confirm", (runtime, _) => ViewContent.Open(runtime, (view, _) => Confirm(Gacha(view))));
     }
 
-    public static void PackShop(Node view, MenuPopup menu, bool confirm)
+    public static void PackShop(Node view, MenuPopup menu, bool confirm, bool buy = false)
     {
         var shop = PackShopViewList.Build(view);
         ViewContent.SignedIn(menu, _ =>
         {
             bool sent = shop.Send<ReceivePresentBox>((api, done) => api.ReceivePresentBox(ReceivePresentBox.PresentListType.presentListType_limit, 0, done),
-                _ => Open(shop, confirm), new CallOptions { OnFailure = (_, _) => Open(shop, confirm) });
-            if (!sent) Open(shop, confirm);
+                _ => Open(shop, confirm, buy), new CallOptions { OnFailure = (_, _) => Open(shop, confirm, buy) });
+            if (!sent) Open(shop, confirm, buy);
         });
     }
 
-    private static void Open(PackShopViewList shop, bool confirm)
+    private static void Open(PackShopViewList shop, bool confirm, bool buy)
     {
         shop.ShowPackShopViewList(true);
-        if (confirm) WhenListed(shop);
+        if (confirm) WhenListed(shop, buy);
     }
 
-    // The regular pack's button pressed once the list has come.
-    private static void WhenListed(PackShopViewList shop)
+    // The regular pack's button pressed once the list has come; with <paramref name="buy"/> its purchase confirmed.
+    private static void WhenListed(PackShopViewList shop, bool buy)
     {
-        if (shop.node?.Children.FirstOrDefault()?.GetComponent<PackShopElement>() is { } panel) panel.OnFree();
-        else shop.Delay(0.1f, () => WhenListed(shop), unscaled: true);
+        if (shop.node?.Children.FirstOrDefault()?.GetComponent<PackShopElement>() is not { } panel)
+        {
+            shop.Delay(0.1f, () => WhenListed(shop, buy), unscaled: true);
+            return;
+        }
+        panel.OnFree();
+        if (buy) MenuPopup.Instance?.baseLayerItems.OfType<PackShopConfirmation>().LastOrDefault()?.OnOpen();
     }
 
     public static GachaViewList Gacha(Node view)
