@@ -21,6 +21,10 @@ public sealed class PackShopSamples : IViewRegistration
             .Screen("packshop-confirm", (runtime, _) => ViewStage.Open(runtime, (view, menu) => PackShop(view, menu, confirm: true)))
             .Screen("packshop-buy", (runtime, _) => ViewStage.Open(runtime, (view, menu) => PackShop(view, menu, confirm: true, buy: true)))
             .Screen("GachaViewList", (runtime, _) => ViewContent.Open(runtime, (view, _) => Gacha(view)))
+            // The capsule scene, as a development entry: ten capsules (the default count 0), one, or ten with the machine tapped.
+            .Screen("ItemGacha", (runtime, _) => Capsules(runtime, 0, tap: false))
+            .Screen("gacha-capsule-1", (runtime, _) => Capsules(runtime, 1, tap: false))
+            .Screen("gacha-capsule-play", (runtime, _) => Capsules(runtime, 0, tap: true))
             .Screen("gacha-confirm", (runtime, _) => ViewContent.Open(runtime, (view, _) => Confirm(Gacha(view))));
     }
 
@@ -62,6 +66,17 @@ public sealed class PackShopSamples : IViewRegistration
         var gacha = GachaViewList.Build(view);
         gacha.ShowGachaViewList(true);
         return gacha;
+    }
+
+    public static void Capsules(Engine.Runtime runtime, int count, bool tap)
+    {
+        ArgumentNullException.ThrowIfNull(runtime);
+        GameData.Instance.debugGachaCount = count;
+        PackOpenViews.SampleContent(() =>
+        {
+            runtime.Scenes.Load(global::Main.SceneGacha);
+            if (tap) Scheduler.Delay(1f, () => runtime.FindAll<GachaMachine>().FirstOrDefault()?.OnTap(), unscaled: true);
+        });
     }
 
     // The one-draw button pressed.
