@@ -1,7 +1,6 @@
 using System.Text;
 using Engine.Core;
 using Engine.Drawing;
-using Engine.UI;
 using quorvane;
 
 /// <summary>The gacha's detail page, on its built-in sample texts: the banner, the prizes and the texts.</summary>
@@ -104,26 +103,15 @@ public sealed class GachaDetailDialog : AbstractPopup, IPopupRegistration
     public static void Build(Node root, GachaDetailDialog dialog)
     {
         ArgumentNullException.ThrowIfNull(dialog);
-        var panel = root.Dialog(1000, 580, "ガチャ詳細");
-        var room = panel.Row("room", Theme.Gap).Stretch(panel.MessageRoom() with { Bottom = Theme.DialogPadding.Bottom });
-        var left = room.Column("left", Theme.Gap).Width(300);
-        var banner = left.Panel("banner", Theme.Well).Height(108);
-        dialog.imgBanner = banner.Picture("imgBanner").With(i => i.PreserveAspect = false).Stretch(6);
+        var (panel, left, column) = PackShopDetailDialog.Frame(root, "ガチャ詳細", out dialog.imgBanner);
         dialog.contentAvatar = left.Box("contentAvatar").Grow().AsGrid(new System.Numerics.Vector2(88, 88), 10);
         dialog.avatarTemplate = GachaDetailElementAvatar.Template();
-        var well = room.Panel("texts", Theme.Well).Fill();
-        var column = well.Scroll("scroll").Stretch(8).Content!.Node.AsColumn(8, padding: new RectPadding(12, 12, 8, 12));
-        var head = Theme.Emphasis.Aligned(TextAlignment.MiddleLeft);
-        var body = Theme.BodyLeft.Sized(20);
         dialog.txtTitel = column.Label("txtTitel", "", Theme.Title.Aligned(TextAlignment.MiddleLeft)).Height(76).Plain();
-        (dialog.txtSpanTitle, dialog.txtSpan) = Section(column, "Span", head, body, 30);
-        (dialog.txtContensTitle, dialog.txtContens) = Section(column, "Contens", head, body, 120);
-        (dialog.txtProbabilityTitle, dialog.txtProbability) = Section(column, "Probability", head, body, 90);
-        (dialog.txtListTitle, dialog.txtList) = Section(column, "List", head, body, 400);
-        (dialog.txtAttentionTitle, dialog.txtAttention) = Section(column, "Attention", head, body, 120);
+        (dialog.txtSpanTitle, dialog.txtSpan) = PackShopDetailDialog.Section(column, "Span", "", 30);
+        (dialog.txtContensTitle, dialog.txtContens) = PackShopDetailDialog.Section(column, "Contens", "", 120);
+        (dialog.txtProbabilityTitle, dialog.txtProbability) = PackShopDetailDialog.Section(column, "Probability", "", 90);
+        (dialog.txtListTitle, dialog.txtList) = PackShopDetailDialog.Section(column, "List", "", 400);
+        (dialog.txtAttentionTitle, dialog.txtAttention) = PackShopDetailDialog.Section(column, "Attention", "", 120);
         panel.CornerClose(dialog.OnClose);
     }
-
-    private static (Text Title, Text Body) Section(Node column, string name, TextStyle head, TextStyle body, float height) =>
-        (column.Label("txt" + name + "Title", "", head).Height(34).Plain(), column.Label("txt" + name, "", body).Height(height).Plain());
 }

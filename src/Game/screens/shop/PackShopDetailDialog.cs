@@ -84,31 +84,33 @@ public sealed class PackShopDetailDialog : AbstractPopup, IPopupRegistration
     public static void Build(Node root, PackShopDetailDialog dialog)
     {
         ArgumentNullException.ThrowIfNull(dialog);
-        var panel = root.Dialog(1000, 580, "パック詳細");
-        var room = panel.Row("room", Theme.Gap).Stretch(panel.MessageRoom() with { Bottom = Theme.DialogPadding.Bottom });
-        var left = room.Column("left", Theme.Gap).Width(300);
-        var banner = left.Panel("banner", Theme.Well).Height(108);
-        dialog.imgBanner = banner.Picture("imgBanner").With(i => i.PreserveAspect = false).Stretch(6);
-        var packBox = left.Box("pack").Grow();
-        dialog.commonPack = CommonPack.Create(packBox).At(Place.Center);
-        var well = room.Panel("texts", Theme.Well).Fill();
-        var scroll = well.Scroll("scroll").Stretch(8);
-        var column = scroll.Content!.Node.AsColumn(8, padding: new RectPadding(12, 12, 8, 12));
-        var head = Theme.Emphasis.Aligned(TextAlignment.MiddleLeft);
-        var body = Theme.BodyLeft.Sized(20);
+        var (panel, left, column) = Frame(root, "パック詳細", out dialog.imgBanner);
+        dialog.commonPack = CommonPack.Create(left.Box("pack").Grow()).At(Place.Center);
         dialog.txtTitel = column.Label("txtTitel", "", Theme.Title.Aligned(TextAlignment.MiddleLeft)).Height(44).Plain();
-        dialog.txtSpanTitle = column.Label("txtSpanTitle", "販売期間", head).Height(34);
-        dialog.txtSpan = column.Label("txtSpan", "", body).Height(30).Plain();
+        (dialog.txtSpanTitle, dialog.txtSpan) = Section(column, "Span", "販売期間", 30);
         dialog.contentCard = column.Row("contentCard", 6).Height(CommonCard.Height * PackShopDetailElementCard.Scale);
         dialog.cardTemplate = PackShopDetailElementCard.Template();
-        dialog.txtContensTitle = column.Label("txtContensTitle", "パックについて", head).Height(34);
-        dialog.txtContens = column.Label("txtContens", "", body).Height(64).Plain();
-        dialog.txtProbabilityTitle = column.Label("txtProbabilityTitle", "提供割合", head).Height(34);
-        dialog.txtProbability = column.Label("txtProbability", "", body).Height(110).Plain();
-        dialog.txtListTitle = column.Label("txtListTitle", "収録内容", head).Height(34);
-        dialog.txtList = column.Label("txtList", "", body).Height(64).Plain();
-        dialog.txtAttentionTitle = column.Label("txtAttentionTitle", "注意事項", head).Height(34);
-        dialog.txtAttention = column.Label("txtAttention", "", body).Height(60).Plain();
+        (dialog.txtContensTitle, dialog.txtContens) = Section(column, "Contens", "パックについて", 64);
+        (dialog.txtProbabilityTitle, dialog.txtProbability) = Section(column, "Probability", "提供割合", 110);
+        (dialog.txtListTitle, dialog.txtList) = Section(column, "List", "収録内容", 64);
+        (dialog.txtAttentionTitle, dialog.txtAttention) = Section(column, "Attention", "注意事項", 60);
         panel.CornerClose(dialog.OnClose);
     }
+
+    /// <summary>A detail dialog's frame (the gacha's too): the banner atop a column on the left, a scrolled column of texts on the right.</summary>
+    internal static (Node Panel, Node Left, Node Column) Frame(Node root, string title, out Image banner)
+    {
+        var panel = root.Dialog(1000, 580, title);
+        var room = panel.Row("room", Theme.Gap).Stretch(panel.MessageRoom() with { Bottom = Theme.DialogPadding.Bottom });
+        var left = room.Column("left", Theme.Gap).Width(300);
+        banner = left.Panel("banner", Theme.Well).Height(108).Picture("imgBanner").With(i => i.PreserveAspect = false).Stretch(6);
+        var well = room.Panel("texts", Theme.Well).Fill();
+        var column = well.Scroll("scroll").Stretch(8).Content!.Node.AsColumn(8, padding: new RectPadding(12, 12, 8, 12));
+        return (panel, left, column);
+    }
+
+    /// <summary>A section of the texts: its heading and its body.</summary>
+    internal static (Text Title, Text Body) Section(Node column, string name, string caption, float height) =>
+        (column.Label("txt" + name + "Title", caption, Theme.Emphasis.Aligned(TextAlignment.MiddleLeft)).Height(34).Plain(),
+            column.Label("txt" + name, "", Theme.BodyLeft.Sized(20)).Height(height).Plain());
 }
