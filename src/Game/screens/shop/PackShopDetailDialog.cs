@@ -101,13 +101,15 @@ public sealed class PackShopDetailDialog : AbstractPopup, IPopupRegistration
     internal static (Node Panel, Node Left, Node Column) Frame(Node root, string title, out Image banner)
     {
         var panel = root.Dialog(1000, 580, title);
-        var room = panel.Row("room", Theme.Gap).Stretch(panel.MessageRoom() with { Bottom = Theme.DialogPadding.Bottom });
-        var left = room.Column("left", Theme.Gap).Width(300);
+        var room = panel.Box("room").Stretch(panel.MessageRoom() with { Bottom = Theme.DialogPadding.Bottom });
+        var left = PackShopViewList.LeftEdge(room.Column("left", Theme.Gap), LeftWidth);
         banner = left.Panel("banner", Theme.Well).Height(108).Picture("imgBanner").With(i => i.PreserveAspect = false).Stretch(6);
-        var well = room.Panel("texts", Theme.Well).Fill();
+        var well = room.Panel("texts", Theme.Well).Stretch(new RectPadding((int)(LeftWidth + Theme.Gap), 0, 0, 0));
         var column = well.Scroll("scroll").Stretch(8).Content!.Node.AsColumn(8, padding: new RectPadding(12, 12, 8, 12));
         return (panel, left, column);
     }
+
+    public const float LeftWidth = 320f;
 
     /// <summary>A section of the texts: its heading and its body.</summary>
     internal static (Text Title, Text Body) Section(Node column, string name, string caption, float height) =>

@@ -255,6 +255,16 @@ public sealed class PackShopViewList : Component
         return (chip, text);
     }
 
+    /// <summary>The node at its parent's full height along the left edge, <paramref name="width"/> wide.</summary>
+    public static Node LeftEdge(Node node, float width)
+    {
+        ArgumentNullException.ThrowIfNull(node);
+        var t = node.Transform;
+        (t.AnchorMin, t.AnchorMax, t.Pivot) = (Vector2.Zero, new Vector2(0, 1), new Vector2(0, 0.5f));
+        (t.SizeDelta, t.AnchoredPosition) = (new Vector2(width, 0), Vector2.Zero);
+        return node;
+    }
+
     /// <summary>
     /// Under the header: the banner list in a dark panel down the left; beside it the balances along the top and
     /// the room for the panel under them.
@@ -263,13 +273,7 @@ public sealed class PackShopViewList : Component
     {
         ArgumentNullException.ThrowIfNull(view);
         var body = view.Box("body").Stretch(new RectPadding((int)Theme.Gap, (int)Theme.Gap, (int)(Ui.HeaderHeight + Theme.Gap), (int)Theme.Gap));
-        var list = body.Panel("bannerList", Theme.Dark).With(n =>
-        {
-            // Full height along the left edge.
-            var t = n.Transform;
-            (t.AnchorMin, t.AnchorMax, t.Pivot) = (Vector2.Zero, new Vector2(0, 1), new Vector2(0, 0.5f));
-            (t.SizeDelta, t.AnchoredPosition) = (new Vector2(ListWidth, 0), Vector2.Zero);
-        });
+        var list = LeftEdge(body.Panel("bannerList", Theme.Dark), ListWidth);
         var scroll = list.Scroll("scroll").Stretch(8);
         content = scroll.Content!.Node.AsColumn(14, padding: new RectPadding(12, 12, 12, 12));
         room = body.Box("room").Stretch(new RectPadding((int)(ListWidth + Theme.Gap), 0, 0, 0));
