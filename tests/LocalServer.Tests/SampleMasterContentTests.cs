@@ -56,7 +56,7 @@ public class SampleMasterContentTests
         Assert.Contains(Rows("mstUrlList").EnumerateArray(), r => r.GetProperty("urlType").GetInt32() == 100 && r.GetProperty("url").GetString() == "http://127.0.0.1:1/bundles/");
         Assert.Equal([1, 2, 3, 4], Rows("mstPushNotificationList").EnumerateArray().Select(r => r.GetProperty("notificationId").GetInt32()));
         Assert.True(Rows("mstSecretQuestionList").GetArrayLength() >= 3);
-        Assert.Equal([101, 102, 103, 104], Rows("mstShopList").EnumerateArray().Select(r => r.GetProperty("shopId").GetInt32()));
+        Assert.Equal([101, 102, 103, 104, 201, 202], Rows("mstShopList").EnumerateArray().Select(r => r.GetProperty("shopId").GetInt32()));
     }
 
     [Fact]

@@ -17,6 +17,8 @@ public static class ConstDefine
 
     /// <summary>Base URL of the text host, ending in "/".</summary>
     public static readonly string DOWNLOAD_TEXT_URL = Server.Scheme + "://" + Server.Authority + "/text/";
+    /// <summary>The development content host's sample pictures (the gacha's sample banner and panel).</summary>
+    public static readonly string DEV_PICTURE_URL = Server.Scheme + "://" + Server.Authority + "/content/images/";
     public static readonly string LINE_LOGIN_URL = Server.Scheme + "://" + Server.Authority + "/line/login";
 
     public const string DOMAIN = "quorvane.example";

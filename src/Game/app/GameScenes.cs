@@ -29,7 +29,7 @@ public static class GameScenes
         runtime.Scenes.Register(global::Main.SceneMain, BuildMain);
         runtime.Scenes.Register(global::Main.ScenePuzzle, _ => BuildFrame(view => quorvane.puzzle.PuzzleSceneView.Build(view), canvas => MenuPopup.Build(canvas)));
         runtime.Scenes.Register(global::Main.ScenePackOpen, PackOpenScene.Build);
-        runtime.Scenes.Register(global::Main.SceneGacha, BuildFrameOnly);
+        runtime.Scenes.Register(global::Main.SceneGacha, GachaController.Build);
     }
 
     /// <summary>The pictures at the design's aspect ratio, centred, with the camera's black around them.</summary>

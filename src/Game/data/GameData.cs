@@ -83,6 +83,9 @@ public class GameData
     /// <summary>The capsule count of the gacha scene; nothing assigns it, so the scene shows its ten-capsule form.</summary>
     public int debugGachaCount;
 
+    /// <summary>A coin purchase whose answer was lost (timed out): sent again with the same request id, it is not bought twice.</summary>
+    public (int shopProductId, string requestId)? pendingCoinPurchase;
+
     public GameData()
     {
         osType = 2;

@@ -33,6 +33,7 @@ public partial class Client
     public bool PurchaseRecover(List<PurchaseRecoverData>? purchaseRecoverDatas, OnResultDelegate? onResult) =>
         IsLogin() && Enqueue(new PurchaseRecover(), m => m.Create(purchaseRecoverDatas), onResult);
 
-    public bool CoinPurchase(int shopId, int shopProductId, int price, int purchaseNum, OnResultDelegate? onResult) =>
-        IsLogin() && Enqueue(new CoinPurchase(), m => m.Create(shopId, shopProductId, price, purchaseNum), onResult);
+    /// <summary>A purchase with a <paramref name="requestId"/> sent again after a lost answer is not bought twice.</summary>
+    public bool CoinPurchase(int shopId, int shopProductId, int price, int purchaseNum, string requestId, OnResultDelegate? onResult) =>
+        IsLogin() && Enqueue(new CoinPurchase(), m => m.Create(shopId, shopProductId, price, purchaseNum, requestId), onResult);
 }

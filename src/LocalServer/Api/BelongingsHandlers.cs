@@ -29,7 +29,7 @@ internal static class BelongingsHandlers
             player.SetLong(GivenKey, 1);
             var kinds = settings.Cards.Packs.Keys.Order().ToList();
             foreach (int kind in SampleKinds.Where(k => k < kinds.Count))
-                packs.Add(new JsonObject { ["myCardPackId"] = NextPackId(player), ["cardPackId"] = kinds[kind] });
+                packs.Add(new JsonObject { ["myCardPackId"] = player.NextMyCardPackId(), ["cardPackId"] = kinds[kind] });
             player.Packs = packs;
         }
         return ApiReply.Ok(player.WithMainUser(new JsonObject
@@ -41,14 +41,5 @@ internal static class BelongingsHandlers
                 ["variationType"] = settings.Cards.Packs.TryGetValue((int)p["cardPackId"].Num(), out var pack) ? pack.VariationType : 0,
             })]),
         }));
-    }
-
-    /// <summary>A new owned-pack id; 1 is the first free pack of a new player.</summary>
-    public static long NextPackId(PlayerState player)
-    {
-        ArgumentNullException.ThrowIfNull(player);
-        long id = player.GetLong("nextMyCardPackId", 2);
-        player.SetLong("nextMyCardPackId", id + 1);
-        return id;
     }
 }

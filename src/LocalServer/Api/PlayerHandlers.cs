@@ -39,9 +39,21 @@ internal static class PlayerHandlers
             ? packs.OfType<JsonObject>().FirstOrDefault(p => p["cardPackId"].Num() == settings.FreeCardPackId)
             : packs.OfType<JsonObject>().FirstOrDefault(p => p["myCardPackId"].Num() == myCardPackId);
         var master = settings.Cards;
-        if (owned == null || !master.Packs.TryGetValue((int)owned["cardPackId"].Num(), out var pack))
+        if (owned == null || !master.Packs.ContainsKey((int)owned["cardPackId"].Num()))
             return ApiReply.Error(ApiServer.ResultBadRequest, "パックが見つかりません");
 
+        packs.Remove(owned);
+        player.Packs = packs;
+        var opened = OpenPack(player, settings, (int)owned["cardPackId"].Num());
+        player.FreePackOpened = true;
+        return ApiReply.Ok(player.WithMainUser(opened));
+    }
+
+    /// <summary>Draws a pack's cards from the master cards and makes them the player's; the opening as replies carry it.</summary>
+    internal static JsonObject OpenPack(PlayerState player, ApiSettings settings, int cardPackId)
+    {
+        var master = settings.Cards;
+        var pack = master.Packs[cardPackId];
         var cards = player.Cards;
         var revealed = new JsonArray();
         long drawNo = player.GetLong("drawNo");
@@ -57,18 +69,15 @@ internal static class PlayerHandlers
             });
             revealed.Add(new JsonObject { ["cardId"] = cardId, ["direction"] = CardDirection(rarityType), ["rarityType"] = rarityType, ["memberId"] = memberId });
         }
-        packs.Remove(owned);
-        player.Packs = packs;
         player.Cards = cards;
-        player.FreePackOpened = true;
-        return ApiReply.Ok(player.WithMainUser(new JsonObject
+        return new JsonObject
         {
-            ["cardPackId"] = (int)owned["cardPackId"].Num(),
+            ["cardPackId"] = cardPackId,
             ["variationType"] = pack.VariationType,
             ["direction"] = PackDirection(revealed.Select(c => (string)c!["direction"]!)),
             ["memberId"] = player.MemberId,
             ["card"] = revealed,
-        }));
+        };
     }
 
     /// <summary>The back a drawn card shows: the blank for a parallel card, gold for UR, rainbow for LR, else the plain one.</summary>

@@ -82,6 +82,14 @@ internal sealed class PlayerState
         return next;
     }
 
+    /// <summary>A new owned pack's id; the first free pack is 1.</summary>
+    public long NextMyCardPackId()
+    {
+        long id = GetLong("nextMyCardPackId", 2);
+        SetLong("nextMyCardPackId", id + 1);
+        return id;
+    }
+
     public string? Get(string key) => store.Get(Id, key);
 
     public void Set(string key, string value) => store.Set(Id, key, value);

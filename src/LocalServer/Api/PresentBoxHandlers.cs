@@ -144,7 +144,7 @@ internal static class PresentBoxHandlers
                     for (long i = 0; i < num; i++)
                     {
                         // Owned-pack ids count on past the new player's first pack, never reusing an opened one's.
-                        long myCardPackId = BelongingsHandlers.NextPackId(player);
+                        long myCardPackId = player.NextMyCardPackId();
                         packs.Add(new JsonObject { ["myCardPackId"] = myCardPackId, ["cardPackId"] = present.ContentId });
                     }
                     packsChanged = true;

@@ -56,6 +56,8 @@ internal static class ShopHandlers
     private static ApiReply GetShopData(ApiCall call, ApiSettings settings)
     {
         long shopType = call.GetLong("shopType", -1);
+        if (shopType == ShopPacks.ShopTypePacks)
+            return ApiReply.Ok(PlayerHandlers.Player(call, settings).WithMainUser(new JsonObject { ["shopType"] = ShopPacks.Groups(settings) }));
         if (shopType != 0 && !PaidShops.Contains((int)Math.Clamp(shopType, int.MinValue, int.MaxValue)))
             return ApiReply.Error(ApiServer.ResultBadRequest, "ショップが見つかりません");
         return ApiReply.Ok(PlayerHandlers.Player(call, settings).WithMainUser(new JsonObject { ["shopType"] = Groups(settings, shopType) }));
@@ -81,7 +83,9 @@ internal static class ShopHandlers
         // The price the player saw must be the price asked; one at a time, as the shops send.
         if (call.GetLong("price") != product.Price || call.GetLong("purchaseNum") != 1) return ApiReply.Error(ApiServer.ResultBadRequest, "購入内容が不正です");
         if (product.SalesType == MasterShopProducts.SalesStore) return ApiReply.Error(ApiServer.ResultBadRequest, "この商品はストアで購入してください");
-        // Packs (opened at once, or paid with pack tickets) are sold by the pack shop.
+        // Packs (opened at once, kept, or paid with pack tickets) are sold by the pack shop.
+        if (ShopPacks.PackShops.Contains(product.ShopId))
+            return ShopPacks.Buy(call, settings, product, player => Pay(player, product.Price, paidOnly: product.SalesType == MasterShopProducts.SalesPaidCoin));
         if (product.ProductType == TypeCardPack || product.SalesType == MasterShopProducts.SalesPackTicket)
             return ApiReply.Error(ApiServer.ResultBadRequest, "この商品は購入できません");
 

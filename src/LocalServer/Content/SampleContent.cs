@@ -191,6 +191,12 @@ internal static class SampleContent
     [
         ("banner_01.png", SamplePictures.Background(new SKColor(0xFF, 0xD0, 0x6A), new SKColor(0xF0, 0x6A, 0xA8), 320, 120)),
         ("banner_02.png", SamplePictures.Background(new SKColor(0x8A, 0xC9, 0x3E), new SKColor(0x3A, 0x9B, 0xD8), 320, 120)),
+        ("packshop_banner_01.png", SamplePictures.PackShop(0, 1, "ミックスパック", 360, 120)),
+        ("packshop_banner_02.png", SamplePictures.PackShop(1, 5, Master.SampleMasterContent.TeamNames[0] + "パック", 360, 120)),
+        ("packshop_image_01.png", SamplePictures.PackShop(0, 1, "ミックスパック", 640, 300)),
+        ("packshop_image_02.png", SamplePictures.PackShop(1, 5, Master.SampleMasterContent.TeamNames[0] + "パック", 640, 300)),
+        ("sample_packshop_banner_01.png", SamplePictures.PackShop(2, 9, "ピックアップガチャ", 360, 120)),
+        ("sample_packshop_image_01.png", SamplePictures.PackShop(2, 9, "ピックアップガチャ", 640, 300)),
         ("notice_01.png", SamplePictures.Background(new SKColor(0xEE, 0xEE, 0xF4), new SKColor(0xB0, 0xB0, 0xC8), 240, 160)),
         // A linked account's profile picture (player icons of type 2).
         ("icon_01.png", SamplePictures.Portrait(302, 128)),

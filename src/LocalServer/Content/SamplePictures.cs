@@ -169,6 +169,32 @@ internal static class SamplePictures
         Text(canvas, cards.ToString(System.Globalization.CultureInfo.InvariantCulture) + "枚入り", width / 2f, badge.MidY + 6, 16, new SKColor(0x5A, 0x3A, 0x10), badge.Width - 8);
     });
 
+    /// <summary>
+    /// A pack shop's banner or panel picture: its packs leaning over the team's colours with the shop's title;
+    /// the panel picture shows them larger on a taller frame.
+    /// </summary>
+    public static byte[] PackShop(int team, int firstPackId, string title, int width, int height) => Draw(width, height, canvas =>
+    {
+        SKColor[] colours = team == 0 ? [TeamColour(1), TeamColour(2), TeamColour(3)] : [Lighter(TeamColour(team), 0.4f), TeamColour(team), Darker(TeamColour(team), 0.7f)];
+        using var shader = SKShader.CreateLinearGradient(new SKPoint(0, 0), new SKPoint(width, height), colours, SKShaderTileMode.Clamp);
+        using var fill = new SKPaint { Shader = shader, IsAntialias = true };
+        canvas.DrawRect(0, 0, width, height, fill);
+        using var rays = new SKPaint { Color = SKColors.White.WithAlpha(40), IsAntialias = true };
+        for (int i = 0; i < 9; i++) canvas.DrawPath(Star((i * 97 + team * 31) % width, (i * 61) % height, 6 + i % 4 * 4), rays);
+        float packHeight = height * 0.78f, packWidth = packHeight * 160 / 220;
+        for (int i = 0; i < 2; i++)
+        {
+            using var bitmap = SKBitmap.Decode(Pack(firstPackId + 1 + 2 * i));
+            canvas.Save();
+            float x = width - packWidth * (2.1f - i * 0.9f), y = (height - packHeight) / 2;
+            canvas.RotateDegrees(i == 0 ? -8 : 6, x + packWidth / 2, y + packHeight / 2);
+            canvas.DrawBitmap(bitmap, new SKRect(x, y, x + packWidth, y + packHeight));
+            canvas.Restore();
+        }
+        float textWidth = width - packWidth * 2.3f;
+        Text(canvas, title, textWidth / 2 + 10, height / 2f + height * 0.08f, height * 0.22f, SKColors.White, textWidth - 10, Darker(colours[1], 0.5f));
+    });
+
     /// <summary>A plate with a name and a row of stars under it.</summary>
     internal static void NamePlate(SKCanvas canvas, SKRect plate, SKColor colour, string name, int stars)
     {

@@ -249,6 +249,18 @@ public sealed class SampleMasterContent
                 ("bllingProductIdI", ""), ("bllingProductIdA", ""), ("price", 100 * p), ("discountText", ""),
                 ("description", $"育成チケット×{5 * p}（ユニコイン）"));
         }
+        // The card-pack shops (shop type 201): a mini and a regular pack opened at once for uni coins, a regular
+        // pack kept unopened for paid coins (product type 23), per team shop.
+        foreach (int shop in new[] { 201, 202 })
+        {
+            t["mstShopList"].Row(("shopId", shop), ("shopType", 201));
+            foreach (var (type, sales, price, name) in new[] { (24, 2, 100, "ミニパック"), (24, 2, 300, "レギュラーパック"), (23, 4, 300, "レギュラーパック(パックのまま)") })
+            {
+                shopItemId++;
+                t["mstShopProductList"].Row(("shopItemId", shopItemId), ("shopId", shop), ("ProductType", type), ("salesType", sales),
+                    ("bllingProductIdI", ""), ("bllingProductIdA", ""), ("price", price), ("discountText", ""), ("description", name));
+            }
+        }
     }
 
     /// <summary>The bonus of a shop's product by its place: none, 10% or 20% more.</summary>

@@ -89,7 +89,7 @@ public sealed class MainSceneTests : IDisposable
         Assert.Equal((MainScene.SCENE.shop, ShopViewList.SideMenu.uni, true), (main.scene, main.shopViewList!.sideMenu, main.shopViewList.Node.ActiveSelf));
         main.ShowGacha();
         main.ShowGacha();
-        Assert.Equal(1, main.gachaViewList!.showCount);
+        Assert.Single(main.gachaViewList!.gachaBannerElements);
         Assert.Equal([MainScene.SCENE.gacha], Shown(main));
 
         // The title runs again even when shown, and the automatic login changes nothing.
@@ -103,6 +103,7 @@ public sealed class MainSceneTests : IDisposable
     public void EveryStandInViewLeadsBackHome()
     {
         var main = Load(true, false, MainScene.SCENE.none);
+        Api.Succeed("getShopData");
         // The shop is a screen of its own now (its tests are the shop's).
         string[] ways = ["btnCollection", "btnPackShop", "btnGacha", "btnTalk", "btnBelongings", "btnMyPage"];
         foreach (string way in ways)

@@ -39,7 +39,7 @@ public sealed class BelongingsApiTests : AccountApiTestBase
     public void Another_players_pack_is_refused()
     {
         var other = store.Create("りん");
-        long theirs = store.InTransaction(() => BelongingsHandlers.NextPackId(new PlayerState(store, api.Settings, other)));
+        long theirs = store.InTransaction(() => new PlayerState(store, api.Settings, other).NextMyCardPackId());
         store.Set(other.UserId, "packs", new JsonArray(new JsonObject { ["myCardPackId"] = theirs, ["cardPackId"] = api.Settings.FreeCardPackId }).ToJsonString());
         Packs();
         int before = Cards();

@@ -23,7 +23,7 @@ public sealed partial class Home
         BuildCard(body, home);
         body.Spacer();
         var side = body.Column("side", 24, ChildAlignment.UpperLeft).Narrow().Size(600, 400);
-        home.adArea = ModeSelectAdArea.Build(side.Box("adArea").Size(600, 170));
+        home.adArea = AdAreaBase.Build<AdArea>(side.Box("adArea").Size(600, 170));
 
         var events = side.Row("events", 12, ChildAlignment.MiddleLeft).Size(600, 48);
         var eventStyle = Theme.Secondary.Sized(170, 48) with { Caption = Theme.Secondary.Caption.Sized(22) };

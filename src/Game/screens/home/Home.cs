@@ -40,7 +40,7 @@ public sealed partial class Home : Component
     public HomeGamePlayButton homeGamePlayButton = new();
     public HomeGamePlay homeGamePlay = new();
     public AdsButton? adsButton;
-    public ModeSelectAdArea? adArea;
+    public AdArea? adArea;
     public Image? imgCard;
     public Image? imgChangeCard;
     public List<HomeCardData> homeCardDatas = [];
@@ -178,11 +178,7 @@ public sealed partial class Home : Component
         homeHeader.SetData(user.iconType, user.iconId, user.iconUrl, session.userInfo.userAvatarOutfitList.FindById(user.coordinateNo),
             user.playerName, user.playerRank, user.coin);
         UpdateNotification();
-        if (adArea != null)
-        {
-            adArea.onTapBanner ??= banner => MainScene.Instance?.OpenAdBunner(banner);
-            adArea.UpdateItems(reply.banners);
-        }
+        adArea?.Show(true, reply.banners);
     }
 
     /// <summary>One heart icon per heart up to five; the hearts beyond five as "+N", nothing at five or fewer.</summary>

@@ -8,13 +8,13 @@ public static class MainSceneViews
         var title = Title.Build(view);
         var home = Home.Build(view);
         var collection = CollectionViewList.Build(view);
-        var packShop = StandInView.Build<PackShopViewList>(view, "packShop", "パックショップ");
+        var packShop = PackShopViewList.Build(view);
         var shop = ShopViewList.Build(view);
         var talk = TalkViewList.Build(view);
         var belongings = BelongingsViewList.Build(view);
         var myPage = MyPageViweList.Build(view);
         var otherPage = OtherProfile.Build(view);
-        var gacha = StandInView.Build<GachaViewList>(view, "gacha", "ガチャ");
+        var gacha = GachaViewList.Build(view);
         return view.AddComponent<MainScene>(m =>
         {
             m.title = title;

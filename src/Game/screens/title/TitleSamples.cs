@@ -8,9 +8,8 @@ public sealed class TitleSamples : IViewRegistration
     {
     }
 
-    public static void Register(ViewCatalog views) => views
-        .Screen(ViewCatalog.TitleName, (runtime, _) => ViewStage.Open(runtime, (view, _) => Title(view)))
-        .Screen("root-views", (runtime, _) => ViewStage.Open(runtime, (view, _) => StandIn(view)));
+    public static void Register(ViewCatalog views) =>
+        views.Screen(ViewCatalog.TitleName, (runtime, _) => ViewStage.Open(runtime, (view, _) => Title(view)));
 
     private static readonly (int Id, string Name, int Team)[] Members =
     [
@@ -25,12 +24,6 @@ public sealed class TitleSamples : IViewRegistration
         var title = global::Title.Build(view);
         title.Node.SetActive(true);
         title.txtAppVersion!.Content = string.Format(System.Globalization.CultureInfo.InvariantCulture, title.appFormat, GameData.appVer);
-    }
-
-    public static void StandIn(Node view)
-    {
-        SamplePlayer();
-        StandInView.Build<PackShopViewList>(view, "packShop", "パックショップ").ShowPackShopViewList(true);
     }
 
     public static void Menu(MenuPopup menu)

@@ -34,7 +34,7 @@ internal static class ShopMessages
             """{"result":1,"data":{"purchaseResult":true,"purchaseItem":[{"itemId":9}]}}""",
             R<PurchaseRecover>(m => S(m.purchaseResult, m.purchaseItems, m.purchaseItems?[0].itemId)), "true|n1|9", "false|none|none"),
         new("purchaseRecover", true, (c, r) => c.PurchaseRecover([], r), "\"purchase\":[]"),
-        new("coinPurchase", true, (c, r) => c.CoinPurchase(101, 2, 300, 1, r), "\"shopId\":101,\"shopProductId\":2,\"price\":300,\"purchaseNum\":1",
+        new("coinPurchase", true, (c, r) => c.CoinPurchase(101, 2, 300, 1, "", r), "\"shopId\":101,\"shopProductId\":2,\"price\":300,\"purchaseNum\":1",
             """{"result":1,"data":{"productType":3,"openCardPack":{"cardPackId":4},"shopType":[{}]}}""",
             R<CoinPurchase>(m => S(m.productType, Session.packDirection?.cardPackId, Session.packDirection?.packAcquisitions, m.shopTypeDatas)),
             "3|4|none|n1", "0|none|none|none"),

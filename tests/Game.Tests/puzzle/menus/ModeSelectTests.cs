@@ -38,7 +38,7 @@ public sealed class ModeSelectTests : IDisposable
         Assert.Equal(online, popup.multiEnable.button!.ActiveSelf);
         Assert.Equal(!online, popup.multiDisable.button!.ActiveSelf);
         Assert.False(popup.multiEnable.panel!.ActiveSelf || popup.multiDisable.panel!.ActiveSelf);
-        Assert.Equal(2, popup.modeSelectAdArea!.items.Count);
+        Assert.Equal(2, popup.modeSelectAdArea!.adItems.Count);
         Assert.Equal([1301L], popup.userItems!.Select(i => i.itemId));
         Assert.False(rig.IndicatorShown);
     }

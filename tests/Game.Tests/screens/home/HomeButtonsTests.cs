@@ -20,7 +20,7 @@ public sealed class HomeButtonsTests : IDisposable
         game.Runtime.Scenes.Load(Main.SceneMain);
         game.RunFrames(2);
         main = MainScene.Instance!;
-        game.RunUntil(() => main.home!.adArea!.items.Count == 1, "the home data");
+        game.RunUntil(() => main.home!.adArea!.adItems.Count == 1, "the home data");
         game.RunFrames(2);
     }
 
