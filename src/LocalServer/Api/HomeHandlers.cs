@@ -52,7 +52,7 @@ internal static class HomeHandlers
     };
 
     // The web pictures are published beside the bundles.
-    private static string Picture(ApiSettings settings, string file) =>
+    internal static string Picture(ApiSettings settings, string file) =>
         settings.BaseUrl.TrimEnd('/') + "/content/images/" + file;
 
     private static ApiReply GetInformation(ApiCall call, ApiSettings settings)

@@ -201,6 +201,20 @@ public sealed class ReplyContractTests
             Assert.NotEmpty(info.userMissionEventList);
             Assert.Equal(MissionHandlers.Missions.Count(m => m.Kind == MissionHandlers.Kind.Event), a.As<GetMissionInfo>().mstMissionEventList!.master.Count);
         },
+        ["getEventInfo"] = a =>
+        {
+            var events = a.As<GetEventInfo>().eventInfos!;
+            Assert.Equal(RankingHandlers.Events.Length, events.Count);
+            Assert.All(events, e => Assert.True(e.eventId > 0 && e.eventName!.Length > 0 && e.bannerFile!.Length > 0 && e.bgImgFile!.Length > 0));
+            Assert.Contains(events, e => e.isColse);
+        },
+        ["getRanking"] = a =>
+        {
+            var result = a.As<GetRanking>().rankingResult!;
+            Assert.Equal(RankingHandlers.TopCount, result.rankingTop100List!.Count);
+            Assert.Single(result.rankingMyselfList!, r => r.isSelf && r.rank == result.myRank);
+            Assert.All(result.rankingTop100List, r => Assert.False(string.IsNullOrEmpty(r.profileData!.playerName)));
+        },
         ["getPresentBox"] = a =>
         {
             var presents = a.As<GetPresentBox>();
