@@ -68,28 +68,24 @@ public class BirthdayList : RankingPagesBase, IPopupRegistration
         cell.GetComponent<BirthdayListElement>()?.SetRankingData(row.rank, row.eventPt, row.profileData, row.isSelf, id => onMoveOtherProfile?.Invoke(id));
     }
 
-    private const float SideScale = 0.62f;
-    private const float SideWidth = RankingBannerElement.Width * SideScale + 24;
 
     /// <summary>The event banners (smaller) down the left; the page toggles over the pages on the right.</summary>
     public static void Build(Node root, BirthdayList popup)
     {
         ArgumentNullException.ThrowIfNull(popup);
-        var panel = root.Dialog(1100, 620, "生誕祭ランキング");
+        var panel = root.Dialog(RankingTop.PanelWidth, RankingTop.PanelHeight, "生誕祭ランキング");
         var room = panel.Row("room", Theme.Gap).Stretch(panel.MessageRoom());
-        var side = room.Panel("banners", Theme.Well).Width(SideWidth);
+        var side = room.Panel("banners", Theme.Well).Size(RankingList.SideWidth, RankingTop.RoomHeight(panel));
         var scroll = side.Scroll("scroll").Stretch(6);
         scroll.Content!.Node.AsColumn(6, padding: new RectPadding(6, 6, 6, 6));
         popup.contentBanner = scroll.Content.Node;
-        popup.birthdayBannerElementTemplate = BirthdayBannerElement.Template(RankingBannerElement.Width * SideScale);
+        popup.birthdayBannerElementTemplate = BirthdayBannerElement.Template(RankingList.SideWidth - 28);
 
         var main = room.Column("main", Theme.Gap).Fill();
         var toggles = main.Row("pages", Theme.Gap, ChildAlignment.MiddleCenter).Height(Theme.Secondary.Height);
         PageToggles(toggles, popup);
         var well = main.Panel("list", Theme.Well).Grow();
-        Pages(well, popup, BirthdayListElement.Build, RowWidth);
+        Pages(well, popup, BirthdayListElement.Build, RankingList.RowWidth);
         Exits(panel, popup);
     }
-
-    private const float RowWidth = 1100f - 2 * 40f - SideWidth - Theme.Gap - 2 * 8f - 12f;
 }

@@ -366,7 +366,6 @@ public class BirthdayTop : AbstractPopup, IPopupRegistration
         Close();
     }
 
-    private const float ListWidth = 440f;
     private const float InfoScale = 0.62f;
 
     /// <summary>
@@ -376,9 +375,9 @@ public class BirthdayTop : AbstractPopup, IPopupRegistration
     public static void Build(Node root, BirthdayTop popup)
     {
         ArgumentNullException.ThrowIfNull(popup);
-        var panel = root.Dialog(1100, 620, "生誕祭");
+        var panel = root.Dialog(RankingTop.PanelWidth, RankingTop.PanelHeight, "生誕祭");
         var room = panel.Row("room", Theme.Gap).Stretch(panel.MessageRoom());
-        var well = room.Panel("events", Theme.Well).Width(ListWidth);
+        var well = room.Panel("events", Theme.Well).Size(RankingTop.ListWidth, RankingTop.RoomHeight(panel));
         var scroll = well.Scroll("banners").Stretch(8);
         scroll.Content!.Node.AsColumn(Theme.Gap, padding: new RectPadding(6, 6, 6, 6));
         popup.content = scroll.Content.Node;

@@ -71,8 +71,8 @@ public class RankingBannerElement : Component
         if (eventInfo != null) onRankingSelect?.Invoke(eventInfo.eventId, textureBackGround);
     }
 
-    public const float Width = 400f;
-    public const float Height = 134f;
+    public const float Width = 360f;
+    public const float Height = 120f;
 
     /// <summary>The banner picture over a well, the name under it until the picture comes, the marks over both.</summary>
     public static void Build(Node root, bool ended = true)

@@ -78,17 +78,18 @@ public class RankingList : RankingPagesBase, IPopupRegistration
         cell.GetComponent<RankingListElement>()?.SetRankingData(row.rank, pointTitle, row.eventPt, row.profileData, row.isSelf, id => onMoveOtherProfile?.Invoke(id));
     }
 
-    private const float SideWidth = 250f;
+    public const float SideWidth = 250f;
+    private const float BannerHeight = SideWidth / 3;
 
     /// <summary>The member and the banner in a column on the left; the page toggles over the pages on the right.</summary>
     public static void Build(Node root, RankingList popup)
     {
         ArgumentNullException.ThrowIfNull(popup);
         popup.pointTitleKeyValues = [new(1, "イベントPt"), new(2, "ハイスコア")];
-        var panel = root.Dialog(1100, 620, "ランキング");
+        var panel = root.Dialog(RankingTop.PanelWidth, RankingTop.PanelHeight, "ランキング");
         var room = panel.Row("room", Theme.Gap).Stretch(panel.MessageRoom());
-        var side = room.Column("side", Theme.Gap, ChildAlignment.UpperCenter).Width(SideWidth);
-        var banner = side.Panel("banner", Theme.Well).Height(SideWidth / 3 + 12);
+        var side = room.Column("side", Theme.Gap, ChildAlignment.UpperCenter).Size(SideWidth, RankingTop.RoomHeight(panel));
+        var banner = side.Panel("banner", Theme.Well).Height(BannerHeight);
         popup.imgBanner = banner.Picture("imgBanner").Stretch(6).With(i => i.PreserveAspect = false);
         var member = side.Panel("member", Theme.Dialog).Grow();
         popup.memberInfo.imgMember = member.Picture("imgMember").Stretch(new RectPadding(10, 10, 10, 50));
@@ -103,6 +104,6 @@ public class RankingList : RankingPagesBase, IPopupRegistration
         Exits(panel, popup);
     }
 
-    // The room the list leaves for a row: the panel less its padding, the side column, the gap and the well's insets.
-    private const float RowWidth = 1100f - 2 * 40f - SideWidth - Theme.Gap - 2 * 8f - 12f;
+    // The room less the side column and the gap, the well's insets and the grid's margins.
+    public const float RowWidth = RankingTop.PanelWidth - 2 * 40f - SideWidth - Theme.Gap - 2 * 8f - 16f;
 }

@@ -209,31 +209,32 @@ public class RankingTop : AbstractPopup, IPopupRegistration
         Close();
     }
 
-    private const float ListWidth = 440f;
-
     /// <summary>The banners in a sunken list on the left; the team tabs, the member panel and the carousel on the right; the ranking button in the footer.</summary>
     public static void Build(Node root, RankingTop popup)
     {
         ArgumentNullException.ThrowIfNull(popup);
-        var panel = root.Dialog(1100, 620, "イベントランキング");
+        var panel = root.Dialog(PanelWidth, PanelHeight, "イベントランキング");
         popup.imgBG = panel.Backdrop("imgBG", null).Stretch(8).Hidden();
         var room = panel.Row("room", Theme.Gap).Stretch(panel.MessageRoom());
-        var well = room.Panel("events", Theme.Well).Width(ListWidth);
+        var well = room.Panel("events", Theme.Well).Size(ListWidth, RoomHeight(panel));
         var scroll = well.Scroll("banners").Stretch(8);
         scroll.Content!.Node.AsColumn(Theme.Gap, padding: new RectPadding(6, 6, 6, 6));
         popup.content = scroll.Content.Node;
         popup.rankingBannerElementTemplate = RankingBannerElement.Template();
 
         var side = room.Column("member", Theme.Gap).Fill();
-        var tabs = side.Row("tabs", Theme.Gap, ChildAlignment.MiddleCenter).Height(Theme.Secondary.Height);
+        var tabs = side.Row("tabs", Theme.Gap, ChildAlignment.MiddleCenter).Height(TabHeight);
         var group = tabs.AddComponent<ToggleGroup>();
-        popup.tglSolenne = tabs.Toggle("tglSolenne", "ソレンヌ", popup.OnClickedSolenne, group);
-        popup.tglVarik = tabs.Toggle("tglVarik", "ヴァリク", popup.OnClickedVarik, group);
-        popup.tglOstra = tabs.Toggle("tglOstra", "オストラ", popup.OnClickedOstra, group);
+        popup.tglSolenne = tabs.Toggle("tglSolenne", "ソレンヌ", popup.OnClickedSolenne, group).Size(TabWidth, TabHeight);
+        popup.tglVarik = tabs.Toggle("tglVarik", "ヴァリク", popup.OnClickedVarik, group).Size(TabWidth, TabHeight);
+        popup.tglOstra = tabs.Toggle("tglOstra", "オストラ", popup.OnClickedOstra, group).Size(TabWidth, TabHeight);
         var info = side.Box("info").Height(CommonMemberInfoHeight);
         popup.commonMemberInfo = CommonMemberInfo.Create(info).At(Place.Center);
         popup.commonMemberInfo.Transform.LocalScale = new System.Numerics.Vector2(CommonMemberInfoHeight / 300f);
-        popup.commonMemberScrollView = CommonMemberScrollView.Create(side.Box("carousel").Grow()).Stretch();
+        var carousel = side.Box("carousel").Grow();
+        popup.commonMemberScrollView = CommonMemberScrollView.Create(carousel).Stretch();
+        // The carousel's portraits are 180 tall; it is shrunk to the room under the panel.
+        popup.commonMemberScrollView.Transform.LocalScale = new System.Numerics.Vector2(CarouselScale);
 
         popup.btnRanking = panel.Button("btnRanking", "ランキングを見る", popup.OnSelectMember);
         popup.btnRanking.Interactable = false;
@@ -241,7 +242,21 @@ public class RankingTop : AbstractPopup, IPopupRegistration
         panel.CornerClose(popup.OnClose);
     }
 
-    private const float CommonMemberInfoHeight = 210f;
+    public const float PanelWidth = 1100f;
+    public const float PanelHeight = 560f;
+    public const float ListWidth = RankingBannerElement.Width + 40f;
+    private const float TabWidth = 190f;
+    private const float TabHeight = 56f;
+    private const float CommonMemberInfoHeight = 160f;
+    private const float CarouselScale = 0.68f;
+
+    /// <summary>The height of a popup's room between its title and footer (a list beside it takes it all).</summary>
+    public static float RoomHeight(Node panel)
+    {
+        ArgumentNullException.ThrowIfNull(panel);
+        var room = panel.MessageRoom();
+        return panel.Transform.SizeDelta.Y - room.Top - room.Bottom;
+    }
 }
 
 /// <summary>The event ranking's opener on the popup manager.</summary>
