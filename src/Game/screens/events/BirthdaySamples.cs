@@ -25,13 +25,14 @@ public sealed class BirthdaySamples : IViewRegistration
     {
         m.ShowBirthdayTop();
         if (m.topLayerItems.OfType<BirthdayTop>().LastOrDefault() is not { } top) return;
-        top.StartRoutine(RankingOnceShown(m, top, self));
+        m.StartRoutine(RankingOnceShown(m, top, self));
     });
 
     // The ranking button pressed once the first event is shown; the own page tapped once the list is open.
     private static IEnumerator<object?> RankingOnceShown(MenuPopup menu, BirthdayTop top, bool self)
     {
-        while (top.selectBirthdayData == null) yield return null;
+        while (top.IsAlive && top.selectBirthdayData == null) yield return null;
+        if (!top.IsAlive) yield break;
         top.ShowRanking();
         if (self && menu.topLayerItems.OfType<BirthdayList>().LastOrDefault() is { } list) list.tglSelf?.IsOn = true;
     }

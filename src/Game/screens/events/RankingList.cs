@@ -88,10 +88,10 @@ public class RankingList : RankingPagesBase, IPopupRegistration
         popup.pointTitleKeyValues = [new(1, "イベントPt"), new(2, "ハイスコア")];
         var panel = root.Dialog(RankingTop.PanelWidth, RankingTop.PanelHeight, "ランキング");
         var room = panel.Row("room", Theme.Gap).Stretch(panel.MessageRoom());
-        var side = room.Column("side", Theme.Gap, ChildAlignment.UpperCenter).Size(SideWidth, RankingTop.RoomHeight(panel));
-        var banner = side.Panel("banner", Theme.Well).Height(BannerHeight);
+        var side = room.Box("side").Size(SideWidth, RankingTop.RoomHeight(panel));
+        var banner = side.Panel("banner", Theme.Well).Band(Place.Top, BannerHeight);
         popup.imgBanner = banner.Picture("imgBanner").Stretch(6).With(i => i.PreserveAspect = false);
-        var member = side.Panel("member", Theme.Dialog).Grow();
+        var member = side.Panel("member", Theme.Dialog).Stretch(new RectPadding(0, 0, (int)(BannerHeight + Theme.Gap), 0));
         popup.memberInfo.imgMember = member.Picture("imgMember").Stretch(new RectPadding(10, 10, 10, 50));
         popup.memberInfo.txtMemberName = member.Label("txtMemberName", "", Theme.Emphasis.Sized(26)).Band(Place.Bottom, 44, 6).Shortened();
 

@@ -61,8 +61,18 @@ public abstract class RankingPagesBase : AbstractPopup
         if (page != PageSelf) return;
         int n = rows[PageSelf].Count;
         lists[PageSelf]?.SetCount(n);
-        if (n > 0) scrolls[PageSelf]?.VerticalNormalizedPosition = 1f - (float)myRankingCount / n;
+        if (n > 0) StartRoutine(ScrollToSelf(1f - (float)myRankingCount / n));
         else nothing?.SetActive(true);
+    }
+
+    /// <summary>Where the self page is scrolled to once its content has its size (in the frame's layout pass).</summary>
+    public float selfScrollPosition = 1f;
+
+    private IEnumerator<object?> ScrollToSelf(float position)
+    {
+        selfScrollPosition = position;
+        yield return null;
+        scrolls[PageSelf]?.VerticalNormalizedPosition = position;
     }
 
     public void OnClickedTop100(bool isOn) => OnPage(isOn, PageTop100);

@@ -63,10 +63,10 @@ public abstract class RankingRowBase : Component
     }
 
     public const float Height = 104f;
-    private const float EmblemScale = 0.6f;
+    private const float EmblemScale = 0.45f;
 
     /// <summary>
-    /// A framed row: the place, the icon, the name over the rank, the emblem, and the points with their title on
+    /// A framed row: the place, the icon, the name over the rank and emblem, and the points with their title on
     /// the right. <paramref name="extra"/> adds a row's own marks (beside the icon).
     /// </summary>
     protected static void Build(Node root, RankingRowBase row, Action<Node>? extra = null)
@@ -77,7 +77,7 @@ public abstract class RankingRowBase : Component
         button.OnClick.AddListener(row.OnSelect);
         var line = root.Row("line", Theme.Gap, ChildAlignment.MiddleLeft, new RectPadding(14, 20, 4, 4)).Stretch();
 
-        var place = line.Box("place").Size(90, 80);
+        var place = line.Box("place").Size(80, 80);
         row.txtRanking = place.Label("txtRanking", "", Theme.Emphasis.Sized(34)).Stretch().OneLine();
         var crown = place.Panel("imgRanking", Theme.Dark.Tinted(Theme.Gold)).At(Place.Center).Size(76, 60);
         crown.Label("txtFirst", "1st", Theme.Score.Sized(30)).Stretch();
@@ -89,16 +89,15 @@ public abstract class RankingRowBase : Component
         extra?.Invoke(face);
 
         var who = line.Column("who", 2).Fill();
-        row.txtUserName = who.Label("txtUserName", "", Theme.Body.Aligned(TextAlignment.MiddleLeft) with { Bold = true }).Height(42).Shortened().Plain();
-        var rankLine = who.Row("rankLine", 8, ChildAlignment.MiddleLeft).Height(32);
+        row.txtUserName = who.Label("txtUserName", "", Theme.Body.Aligned(TextAlignment.MiddleLeft) with { Bold = true }).Height(40).Shortened().Plain();
+        var rankLine = who.Row("rankLine", 8, ChildAlignment.MiddleLeft).Height(CommonEmblem.Height * EmblemScale);
         rankLine.Label("captionRank", "Rank", Theme.Small.Aligned(TextAlignment.MiddleLeft)).Size(56, 30);
-        row.txtRank = rankLine.Label("txtRank", "", Theme.Count.Aligned(TextAlignment.MiddleLeft)).Size(80, 30).OneLine();
-
-        var plate = line.Box("emblem").Size(CommonEmblem.Width * EmblemScale, CommonEmblem.Height * EmblemScale);
+        row.txtRank = rankLine.Label("txtRank", "", Theme.Count.Aligned(TextAlignment.MiddleLeft)).Size(60, 30).OneLine();
+        var plate = rankLine.Box("emblem").Size(CommonEmblem.Width * EmblemScale, CommonEmblem.Height * EmblemScale);
         row.commonEmblem = CommonEmblem.Create(plate).At(Place.Center);
         row.commonEmblem.Transform.LocalScale = new System.Numerics.Vector2(EmblemScale);
 
-        var points = line.Column("points", 0).Size(200, 80);
+        var points = line.Column("points", 0).Size(180, 80);
         row.txtTitlePoint = points.Label("txtTitlePoint", "", Theme.Small.Aligned(TextAlignment.MiddleRight)).Height(30);
         row.txtPoint = points.Label("txtPoint", "", Theme.Count.Sized(28).Aligned(TextAlignment.MiddleRight)).Height(44).OneLine();
     }

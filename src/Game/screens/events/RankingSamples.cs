@@ -26,17 +26,18 @@ public sealed class RankingSamples : IViewRegistration
     {
         m.ShowRanking();
         if (m.baseLayerItems.OfType<RankingTop>().LastOrDefault() is not { } top) return;
-        top.StartRoutine(AskOnceChosen(m, top, self));
+        m.StartRoutine(AskOnceChosen(m, top, self));
     });
 
     // The ranking button pressed once the top has its member; the own page tapped once the list has come.
     private static IEnumerator<object?> AskOnceChosen(MenuPopup menu, RankingTop top, bool self)
     {
-        while (top.mstIdolMember == null) yield return null;
+        while (top.IsAlive && top.mstIdolMember == null) yield return null;
+        if (!top.IsAlive) yield break;
         top.OnSelectMember();
         if (!self) yield break;
         RankingList? list = null;
-        while ((list = menu.baseLayerItems.OfType<RankingList>().LastOrDefault()) == null) yield return null;
-        list.tglSelf?.IsOn = true;
+        while (top.IsAlive && (list = menu.baseLayerItems.OfType<RankingList>().LastOrDefault()) == null) yield return null;
+        list?.tglSelf?.IsOn = true;
     }
 }
