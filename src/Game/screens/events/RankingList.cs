@@ -92,7 +92,7 @@ public class RankingList : RankingPagesBase, IPopupRegistration
         var banner = side.Panel("banner", Theme.Well).Band(Place.Top, BannerHeight);
         popup.imgBanner = banner.Picture("imgBanner").Stretch(6).With(i => i.PreserveAspect = false);
         var member = side.Panel("member", Theme.Dialog).Stretch(new RectPadding(0, 0, (int)(BannerHeight + Theme.Gap), 0));
-        popup.memberInfo.imgMember = member.Picture("imgMember").Stretch(new RectPadding(10, 10, 10, 50));
+        popup.memberInfo.imgMember = member.Picture("imgMember").With(i => i.PreserveAspect = true).Stretch(new RectPadding(10, 10, 10, 50));
         popup.memberInfo.txtMemberName = member.Label("txtMemberName", "", Theme.Emphasis.Sized(26)).Band(Place.Bottom, 44, 6).Shortened();
 
         var main = room.Column("main", Theme.Gap).Fill();

@@ -111,7 +111,10 @@ public abstract class RankingPagesBase : AbstractPopup
     protected static void PageToggles(Node parent, RankingPagesBase popup)
     {
         var group = parent.AddComponent<ToggleGroup>();
-        popup.tglTop100 = parent.Toggle("tglTop100", "TOP100", popup.OnClickedTop100, group).Width(200);
+        // On from the start before its callback is bound: the group's first choice plays no sound.
+        popup.tglTop100 = parent.Toggle("tglTop100", "TOP100", null, group).Width(200);
+        popup.tglTop100.IsOn = true;
+        popup.tglTop100.OnValueChanged.AddListener(popup.OnClickedTop100);
         popup.tglSelf = parent.Toggle("tglSelf", "自分の順位", popup.OnClickedSelf, group).Width(200);
     }
 

@@ -225,7 +225,10 @@ public class RankingTop : AbstractPopup, IPopupRegistration
         var side = room.Column("member", Theme.Gap).Fill();
         var tabs = side.Row("tabs", Theme.Gap, ChildAlignment.MiddleCenter).Height(TabHeight);
         var group = tabs.AddComponent<ToggleGroup>();
-        popup.tglSolenne = tabs.Toggle("tglSolenne", "ソレンヌ", popup.OnClickedSolenne, group).Size(TabWidth, TabHeight);
+        // One tab is on from the start, set before its callback is bound, so the group's first choice plays nothing and shows no team.
+        popup.tglSolenne = tabs.Toggle("tglSolenne", "ソレンヌ", null, group).Size(TabWidth, TabHeight);
+        popup.tglSolenne.IsOn = true;
+        popup.tglSolenne.OnValueChanged.AddListener(popup.OnClickedSolenne);
         popup.tglVarik = tabs.Toggle("tglVarik", "ヴァリク", popup.OnClickedVarik, group).Size(TabWidth, TabHeight);
         popup.tglOstra = tabs.Toggle("tglOstra", "オストラ", popup.OnClickedOstra, group).Size(TabWidth, TabHeight);
         var info = side.Box("info").Height(CommonMemberInfoHeight);
