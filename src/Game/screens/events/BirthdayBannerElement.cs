@@ -74,11 +74,12 @@ public class BirthdayBannerElement : Component
         var button = root.Button("button", "", element.OnSelect, Theme.Secondary.Sized(width, height)).Stretch(6);
         element.imgBanner = button.Node.Picture("imgBanner").Stretch(4).With(i => i.PreserveAspect = false);
         element.imgDark = button.Node.Picture("imgDark", null, Theme.Shade).Stretch(4).Node.Hidden();
-        element.imgStatus = button.Node.Picture("imgStatus").At(Place.TopRight, -8, -8).Size(112, 40);
+        // The status badge keeps to a corner: a quarter of the banner's width.
+        element.imgStatus = button.Node.Picture("imgStatus").At(Place.TopRight, -6, -6).Size(width / 4, width / 12);
         element.imgStatus.Node.Hidden();
         // Status 1 is a running event; 4 (covered) has no badge, the cover says it.
         element.spStatuses = [new(1, ThemeArt.Ribbon())];
-        element.imgStatus.Node.Label("txtStatus", "開催中", Theme.OnDark.Sized(20)).Stretch();
+        element.imgStatus.Node.Label("txtStatus", "開催中", Theme.OnDark.Sized(width / 20)).Stretch().OneLine();
     }
 
     public static Template Template(float width = RankingBannerElement.Width) => new("BirthdayBannerElement", root => Build(root, width));

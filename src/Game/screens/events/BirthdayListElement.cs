@@ -18,8 +18,8 @@ public class BirthdayListElement : RankingRowBase
         var element = root.AddComponent<BirthdayListElement>();
         Build(root, element, face =>
         {
-            var home = face.Panel("imgHomeIcon", Theme.Ribbon).At(Place.BottomRight, 6, -6).Size(34, 34);
-            home.Label("txtHome", "⌂", Theme.OnDark.Sized(20)).Stretch();
+            var home = face.Panel("imgHomeIcon", Theme.Ribbon).At(Place.Bottom, 0, -8).Size(72, 26);
+            home.Label("txtHome", "ホーム", Theme.OnDark.Sized(16)).Stretch().OneLine();
             element.imgHomeIcon = home;
         });
     }
