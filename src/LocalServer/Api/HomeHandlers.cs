@@ -43,7 +43,7 @@ internal static class HomeHandlers
                 Banner(1, settings, "banner_01.png", linkType: 4),
                 Banner(2, settings, "banner_02.png", linkType: 0),
                 // The birthday event's banner opens its screen.
-                Banner(3, settings, "image/banner/event_birthday_2401_1.png", linkType: 5)),
+                Banner(3, settings, "banner_03.png", linkType: 5)),
         }));
     }
 

@@ -29,7 +29,10 @@ internal static class SampleEventPictures
             var colour = SamplePictures.MemberColour(member);
             var light = Lighter(colour);
             string name = BirthdayNames[i - 1];
-            yield return (Name("image/banner/event_birthday_2401_{0}.png", i), Banner(name + " 生誕祭", "HAPPY BIRTHDAY", light, colour, member));
+            var banner = Banner(name + " 生誕祭", "HAPPY BIRTHDAY", light, colour, member);
+            yield return (Name("image/banner/event_birthday_2401_{0}.png", i), banner);
+            // The home carousel's banner of the birthday event.
+            if (i == 1) yield return ("banner_03.png", banner);
             yield return (Name("image/BG/event_birthday_2401_{0}_bg.png", i), Backdrop(light, colour));
         }
     }

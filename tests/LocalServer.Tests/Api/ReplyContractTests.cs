@@ -106,7 +106,7 @@ public sealed class ReplyContractTests
             Assert.Equal((1, PlayerState.DeckSize), (deck.deckNo, deck.userIdolCardList!.Count));
             // News stays new until the notice list has been read once; the banners are the published pictures.
             Assert.True(home.isNewInformation);
-            Assert.Equal(2, home.banners!.Count);
+            Assert.Equal(3, home.banners!.Count);
             Assert.All(home.banners, b => Assert.StartsWith(a.Host.BaseUrl.TrimEnd('/') + "/content/images/banner_", b.bannerFile, StringComparison.Ordinal));
             a.Again<GetInformation>("getInformation");
             Assert.False(a.Again<GetHomeData>("getHomeData").isNewInformation);

@@ -1,19 +1,15 @@
 using Engine.Core;
 using Engine.Drawing;
-using Engine.UI;
 
 /// <summary>The last question before the address is removed.</summary>
-public class BirthdayMailCaution : AbstractPopup, IPopupRegistration
+public class BirthdayMailCaution : BirthdayMailQuestion, IPopupRegistration
 {
     public static void Register(PopupCatalog popups) =>
         popups.Add<BirthdayMailCaution>(Build, PopupLayer.Top, m => m.Open<BirthdayMailCaution>()?.ShowBirthdayMailCaution("", null));
 
-    public delegate void OnMailUnRegistration(bool unRegistration);
-
     public const string CautionText = "登録を解除すると、生誕祭のお知らせが\nメールで届かなくなります。\n解除してよろしいですか？";
 
     public Text? txtCaution;
-    public OnMailUnRegistration? onMailUnRegistration;
 
     /// <summary>An empty <paramref name="caution"/> keeps the popup's own text.</summary>
     public void ShowBirthdayMailCaution(string caution, OnMailUnRegistration? onMailUnRegistration)
@@ -24,20 +20,11 @@ public class BirthdayMailCaution : AbstractPopup, IPopupRegistration
 
     public void OnlUnRegistration() => Finish(true);
 
-    public void OnClose() => Finish(false);
-
-    private void Finish(bool unRegistration)
-    {
-        audioManager.PlayButtonSE();
-        Close();
-        onMailUnRegistration?.Invoke(unRegistration);
-    }
-
     public static void Build(Node root, BirthdayMailCaution popup)
     {
         ArgumentNullException.ThrowIfNull(popup);
         var (panel, message, _) = BirthdayMailPanel.Build(root, "登録解除", CautionText, withAddress: false);
         popup.txtCaution = message;
-        panel.Footer(panel.Button("btnClose", "やめる", popup.OnClose, Theme.Secondary), panel.Button("btnUnRegistration", "解除する", popup.OnlUnRegistration));
+        Answers(panel, popup, "やめる", "解除する", popup.OnlUnRegistration);
     }
 }

@@ -2,8 +2,8 @@ using quorvane;
 
 /// <summary>
 /// The birthday event for <c>./run --view</c>: the player logs in and the content comes in (the banners are
-/// downloaded pictures), then the screen makes its events. <c>BirthdayList</c> opens the screen and then its
-/// ranking for the first event, as the ranking button does; <c>birthday-self</c> shows that list's own page.
+/// downloaded pictures), then the screen makes its events. <c>BirthdayList</c> opens the ranking of the first
+/// event as its ranking button makes it; <c>birthday-self</c> shows that list's own page.
 /// </summary>
 public sealed class BirthdaySamples : IViewRegistration
 {
@@ -21,19 +21,14 @@ public sealed class BirthdaySamples : IViewRegistration
 
     public static void ShowList(MenuPopup menu) => ShowList(menu, self: false);
 
+    /// <summary>The list of the first made-up event, as its ranking button makes it.</summary>
     private static void ShowList(MenuPopup menu, bool self) => ViewContent.SignedIn(menu, m =>
     {
-        m.ShowBirthdayTop();
-        if (m.topLayerItems.OfType<BirthdayTop>().LastOrDefault() is not { } top) return;
-        m.StartRoutine(RankingOnceShown(m, top, self));
+        var events = BirthdayTop.Dummy(BirthdayTop.DevelopmentServer());
+        var pool = MasterData.Instance.mstIconList.master.Where(i => i.iconCategoryId == BirthdayTop.iconCategory).ToList();
+        var result = BirthdayTop.MakeRanking(events[0], BirthdayTop.EngineDraws(), pool, BirthdayTop.OwnProfile());
+        var list = m.Open<BirthdayList>();
+        list?.ShowRankingList(result, events[0].eventInfo.eventId, events, null, null);
+        if (self) list?.tglSelf?.IsOn = true;
     });
-
-    // The ranking button pressed once the first event is shown; the own page tapped once the list is open.
-    private static IEnumerator<object?> RankingOnceShown(MenuPopup menu, BirthdayTop top, bool self)
-    {
-        while (top.IsAlive && top.selectBirthdayData == null) yield return null;
-        if (!top.IsAlive) yield break;
-        top.ShowRanking();
-        if (self && menu.topLayerItems.OfType<BirthdayList>().LastOrDefault() is { } list) list.tglSelf?.IsOn = true;
-    }
 }

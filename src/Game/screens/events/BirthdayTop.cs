@@ -67,7 +67,10 @@ public class BirthdayTop : AbstractPopup, IPopupRegistration
     /// <summary>The draws of the voice and the ranking; the engine's stream unless a test gives its own.</summary>
     public Random? draws;
 
-    private Random Draws => draws ??= Runtime.Current.GetService<RandomSource>().Stream("birthday");
+    private Random Draws => draws ??= EngineDraws();
+
+    /// <summary>The engine's stream of the birthday screen's draws.</summary>
+    public static Random EngineDraws() => Runtime.Current.GetService<RandomSource>().Stream("birthday");
 
     public void ShowBirthdayTop()
     {

@@ -1,10 +1,10 @@
-using Engine.Core;
 using quorvane;
+using quorvane.protocol;
 
 /// <summary>
 /// The event ranking on the local server's sample events, for <c>./run --view</c>: the player logs in, the content
-/// comes in, and the top asks for its events as in the game. <c>RankingList</c> opens the top and then the
-/// ranking of the member it chose, as the ranking button does; <c>ranking-self</c> shows that list's own page.
+/// comes in, and the top asks for its events as in the game. <c>RankingList</c> opens the list of the first
+/// event and the favourite member from the server; <c>ranking-self</c> shows that list's own page.
 /// </summary>
 public sealed class RankingSamples : IViewRegistration
 {
@@ -22,22 +22,20 @@ public sealed class RankingSamples : IViewRegistration
 
     public static void ShowList(MenuPopup menu) => ShowList(menu, self: false);
 
+    /// <summary>The list at once, then the first sample event's ranking of the favourite member from the server.</summary>
     private static void ShowList(MenuPopup menu, bool self) => ViewContent.SignedIn(menu, m =>
     {
-        m.ShowRanking();
-        if (m.baseLayerItems.OfType<RankingTop>().LastOrDefault() is not { } top) return;
-        m.StartRoutine(AskOnceChosen(m, top, self));
+        if (m.Open<RankingList>() is not { } list) return;
+        list.ShowRankingList(new GetRanking.RankingResult(), null);
+        int member = GameData.Instance._userData.memberId;
+        list.Send<GetRanking>((api, done) => api.GetRanking(SampleEventId, member, done), reply =>
+        {
+            if (reply.rankingResult is not { } result) return;
+            list.ShowRankingList(result, null);
+            if (self) list.tglSelf?.IsOn = true;
+        });
     });
 
-    // The ranking button pressed once the top has its member; the own page tapped once the list has come.
-    private static IEnumerator<object?> AskOnceChosen(MenuPopup menu, RankingTop top, bool self)
-    {
-        while (top.IsAlive && top.mstIdolMember == null) yield return null;
-        if (!top.IsAlive) yield break;
-        top.OnSelectMember();
-        if (!self) yield break;
-        RankingList? list = null;
-        while (top.IsAlive && (list = menu.baseLayerItems.OfType<RankingList>().LastOrDefault()) == null) yield return null;
-        list?.tglSelf?.IsOn = true;
-    }
+    /// <summary>The local server's first sample event.</summary>
+    public const int SampleEventId = 1001;
 }
