@@ -22,12 +22,13 @@ public sealed class RankingSamples : IViewRegistration
 
     public static void ShowList(MenuPopup menu) => ShowList(menu, self: false);
 
-    /// <summary>The list at once, then the first sample event's ranking of the favourite member from the server.</summary>
+    /// <summary>The list at once, then the first sample event's ranking of the favourite (else the first) member from the server.</summary>
     private static void ShowList(MenuPopup menu, bool self) => ViewContent.SignedIn(menu, m =>
     {
         if (m.Open<RankingList>() is not { } list) return;
         list.ShowRankingList(new GetRanking.RankingResult(), null);
-        int member = GameData.Instance._userData.memberId;
+        var members = MasterData.Instance.mstIdolMemberList;
+        int member = (members.FindById(GameData.Instance._userData.memberId) ?? members.master.FirstOrDefault())?.memberId ?? 0;
         list.Send<GetRanking>((api, done) => api.GetRanking(SampleEventId, member, done), reply =>
         {
             if (reply.rankingResult is not { } result) return;
