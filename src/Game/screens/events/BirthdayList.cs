@@ -75,10 +75,7 @@ public class BirthdayList : RankingPagesBase, IPopupRegistration
         ArgumentNullException.ThrowIfNull(popup);
         var panel = root.Dialog(RankingTop.PanelWidth, RankingTop.PanelHeight, "生誕祭ランキング");
         var room = panel.Row("room", Theme.Gap).Stretch(panel.MessageRoom());
-        var side = room.Panel("banners", Theme.Well).Size(RankingList.SideWidth, RankingTop.RoomHeight(panel));
-        var scroll = side.Scroll("scroll").Stretch(6);
-        scroll.Content!.Node.AsColumn(6, padding: new RectPadding(6, 6, 6, 6));
-        popup.contentBanner = scroll.Content.Node;
+        popup.contentBanner = RankingTop.BannerList(room, panel, RankingList.SideWidth);
         popup.birthdayBannerElementTemplate = BirthdayBannerElement.Template(RankingList.SideWidth - 28);
 
         var main = room.Column("main", Theme.Gap).Fill();

@@ -178,8 +178,10 @@ public class BirthdayTop : AbstractPopup, IPopupRegistration
 
     public void SetInformation(int memberId, string date, long point, string detail, Sprite? texture, bool movie)
     {
-        if (MasterData.Instance.mstIdolMemberList.FindById(memberId) is { } member) birthdayInformation.commonMemberInfo?.ShowCommonMemberInfo(member, null);
-        else birthdayInformation.commonMemberInfo?.Initialize();
+        // A member the master lacks leaves the panel out rather than showing its empty lines.
+        var member = MasterData.Instance.mstIdolMemberList.FindById(memberId);
+        birthdayInformation.commonMemberInfo?.Node.SetActive(member != null);
+        if (member != null) birthdayInformation.commonMemberInfo?.ShowCommonMemberInfo(member, null);
         birthdayInformation.txtDate?.Content = date;
         birthdayInformation.txtPoint?.Content = string.Format(CultureInfo.InvariantCulture, "{0} Pt", point);
         birthdayInformation.txtDetail?.Content = detail;
@@ -380,10 +382,7 @@ public class BirthdayTop : AbstractPopup, IPopupRegistration
         ArgumentNullException.ThrowIfNull(popup);
         var panel = root.Dialog(RankingTop.PanelWidth, RankingTop.PanelHeight, "生誕祭");
         var room = panel.Row("room", Theme.Gap).Stretch(panel.MessageRoom());
-        var well = room.Panel("events", Theme.Well).Size(RankingTop.ListWidth, RankingTop.RoomHeight(panel));
-        var scroll = well.Scroll("banners").Stretch(8);
-        scroll.Content!.Node.AsColumn(Theme.Gap, padding: new RectPadding(6, 6, 6, 6));
-        popup.content = scroll.Content.Node;
+        popup.content = RankingTop.BannerList(room, panel, RankingTop.ListWidth);
         popup.birthdayBannerElementTemplate = BirthdayBannerElement.Template();
 
         var info = room.Panel("information", Theme.Dialog).Fill();

@@ -216,10 +216,7 @@ public class RankingTop : AbstractPopup, IPopupRegistration
         var panel = root.Dialog(PanelWidth, PanelHeight, "イベントランキング");
         popup.imgBG = panel.Backdrop("imgBG", null).Stretch(8).Hidden();
         var room = panel.Row("room", Theme.Gap).Stretch(panel.MessageRoom());
-        var well = room.Panel("events", Theme.Well).Size(ListWidth, RoomHeight(panel));
-        var scroll = well.Scroll("banners").Stretch(8);
-        scroll.Content!.Node.AsColumn(Theme.Gap, padding: new RectPadding(6, 6, 6, 6));
-        popup.content = scroll.Content.Node;
+        popup.content = BannerList(room, panel, ListWidth);
         popup.rankingBannerElementTemplate = RankingBannerElement.Template();
 
         var side = room.Column("member", Theme.Gap).Fill();
@@ -252,6 +249,16 @@ public class RankingTop : AbstractPopup, IPopupRegistration
     private const float TabHeight = 56f;
     private const float CommonMemberInfoHeight = 160f;
     private const float CarouselScale = 0.68f;
+
+    /// <summary>A sunken, scrolling column of banners at the left of a popup's room, as tall as the room; returns its content.</summary>
+    public static Node BannerList(Node room, Node panel, float width)
+    {
+        ArgumentNullException.ThrowIfNull(room);
+        var well = room.Panel("events", Theme.Well).Size(width, RoomHeight(panel));
+        var scroll = well.Scroll("banners").Stretch(8);
+        scroll.Content!.Node.AsColumn(Theme.Gap / 2, padding: new RectPadding(6, 6, 6, 6));
+        return scroll.Content.Node;
+    }
 
     /// <summary>The height of a popup's room between its title and footer (a list beside it takes it all).</summary>
     public static float RoomHeight(Node panel)
