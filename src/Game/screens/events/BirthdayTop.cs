@@ -208,9 +208,10 @@ public class BirthdayTop : AbstractPopup, IPopupRegistration
 
     public void ShowRanking()
     {
-        if (selectBirthdayData == null) return;
+        // The chosen event, shown or not: a first banner whose background never came still has its ranking.
+        if (birthdayDatas.Find(d => d.eventInfo.eventId == eventId) is not { } chosen) return;
         var pool = MasterData.Instance.mstIconList.master.Where(i => i.iconCategoryId == iconCategory).ToList();
-        var result = MakeRanking(selectBirthdayData, Draws, pool, OwnProfile());
+        var result = MakeRanking(chosen, Draws, pool, OwnProfile());
         menuPopup?.Open<BirthdayList>()?.ShowRankingList(result, eventId, birthdayDatas, OnListBanner, null);
     }
 

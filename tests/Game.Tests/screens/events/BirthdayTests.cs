@@ -115,6 +115,20 @@ public sealed class BirthdayTests : IDisposable
     }
 
     [Fact]
+    public void Without_the_first_background_the_first_event_is_chosen_unshown_and_its_ranking_still_opens()
+    {
+        var top = Open();
+        game.RunFrames(5);
+        Assert.Equal(170001, top.eventId);
+        Assert.Null(top.selectBirthdayData);
+        Assert.Equal("", top.birthdayInformation.txtPoint!.Content);
+        top.OnShowRanking();
+        game.RunFrames(2);
+        var list = menu!.topLayerItems.OfType<BirthdayList>().Single();
+        Assert.Equal((170001, 309), (list.eventId, list.rankingResult!.memberId));
+    }
+
+    [Fact]
     public void A_covered_banner_and_the_chosen_one_cannot_be_chosen()
     {
         var top = Open();
