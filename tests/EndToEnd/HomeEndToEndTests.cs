@@ -66,7 +66,7 @@ public sealed class HomeEndToEndTests : IAsyncLifetime
         Assert.Equal(5, home.homeGamePlayButton.unis.Count(u => u.ActiveSelf));
         Assert.True(home.homeHeader.commonIcon!.Node.ActiveSelf);
         // The banners' pictures come from the server's published images; news is waiting.
-        Until(() => home.adArea!.adItems.Count == 2 && home.adArea.adItems.All(i => i.isSet), "the banner pictures");
+        Until(() => home.adArea!.adItems.Count == 3 && home.adArea.adItems.All(i => i.isSet), "the banner pictures");
         game.RunFrames(2);
         Assert.True(home.imgBudgeNotice!.ActiveSelf);
         Assert.Equal(AdsButton.MODE.DISABLE, home.adsButton!.mode);

@@ -41,7 +41,9 @@ internal static class HomeHandlers
             ["userInfo"] = MissionHandlers.UserInfo(player, settings),
             ["bannerList"] = new JsonArray(
                 Banner(1, settings, "banner_01.png", linkType: 4),
-                Banner(2, settings, "banner_02.png", linkType: 0)),
+                Banner(2, settings, "banner_02.png", linkType: 0),
+                // The birthday event's banner opens its screen.
+                Banner(3, settings, "banner_03.png", linkType: 5)),
         }));
     }
 

@@ -7,7 +7,7 @@ namespace LocalServer.Content;
 /// </summary>
 internal sealed class ContentStore
 {
-    private const string GeneratorVersion = "v9";
+    private const string GeneratorVersion = "v11";
 
     private readonly string dataFolder;
     private readonly Lazy<string> root;
@@ -57,7 +57,12 @@ internal sealed class ContentStore
         BundlePacker.Pack(SampleContent.Bundles(), Path.Combine(content, ContentSettings.PlatformFolder), ContentSettings.BundlePassKey);
         string images = Path.Combine(content, "images");
         Directory.CreateDirectory(images);
-        foreach (var (file, png) in SampleContent.WebPictures()) File.WriteAllBytes(Path.Combine(images, file), png);
+        foreach (var (file, png) in SampleContent.WebPictures().Concat(SampleEventPictures.All()))
+        {
+            string path = Path.Combine(images, file);
+            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+            File.WriteAllBytes(path, png);
+        }
         string text = Path.Combine(folder, "text");
         Directory.CreateDirectory(text);
         foreach (var (file, body) in SampleContent.Texts()) File.WriteAllText(Path.Combine(text, file), body);

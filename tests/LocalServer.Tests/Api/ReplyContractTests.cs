@@ -116,7 +116,7 @@ public sealed class ReplyContractTests
             Assert.Equal((1, DeckHandlers.SlotCount), (deck.deckNo, deck.userIdolCardList!.Count));
             // News stays new until the notice list has been read once; the banners are the published pictures.
             Assert.True(home.isNewInformation);
-            Assert.Equal(2, home.banners!.Count);
+            Assert.Equal(3, home.banners!.Count);
             Assert.All(home.banners, b => Assert.StartsWith(a.Host.BaseUrl.TrimEnd('/') + "/content/images/banner_", b.bannerFile, StringComparison.Ordinal));
             a.Again<GetInformation>("getInformation");
             Assert.False(a.Again<GetHomeData>("getHomeData").isNewInformation);
@@ -216,6 +216,20 @@ public sealed class ReplyContractTests
             var friends = a.As<GetFriendInfo>().friendUserList!;
             Assert.Equal(FriendHandlers.SampleFriends, friends.Count);
             Assert.All(friends, f => Assert.True(f.userId!.Length == 12 && f.playerName!.Length > 0 && f.playerRank > 0 && f.lastPlayMsg!.Length > 0));
+        },
+        ["getEventInfo"] = a =>
+        {
+            var events = a.As<GetEventInfo>().eventInfos!;
+            Assert.Equal(RankingHandlers.Events.Length, events.Count);
+            Assert.All(events, e => Assert.True(e.eventId > 0 && e.eventName!.Length > 0 && e.bannerFile!.Length > 0 && e.bgImgFile!.Length > 0));
+            Assert.Contains(events, e => e.isColse);
+        },
+        ["getRanking"] = a =>
+        {
+            var result = a.As<GetRanking>().rankingResult!;
+            Assert.Equal(RankingHandlers.TopCount, result.rankingTop100List!.Count);
+            Assert.Single(result.rankingMyselfList!, r => r.isSelf && r.rank == result.myRank);
+            Assert.All(result.rankingTop100List, r => Assert.False(string.IsNullOrEmpty(r.profileData!.playerName)));
         },
         ["getPresentBox"] = a =>
         {

@@ -1,0 +1,86 @@
+using System.Globalization;
+using LocalServer.Api;
+using SkiaSharp;
+
+namespace LocalServer.Content;
+
+/// <summary>The ranking events' banners and backgrounds, and the birthday events' (files under "image/").</summary>
+internal static class SampleEventPictures
+{
+    /// <summary>The birthday events' members, in banner order, as the device makes the events.</summary>
+    public static readonly int[] BirthdayMembers = [309, 106, 105, 302];
+
+    /// <summary>The names on the birthday banners, as the device names the events.</summary>
+    public static readonly string[] BirthdayNames = ["みお", "ゆい", "りこ", "かのん"];
+
+    public static IEnumerable<(string File, byte[] Png)> All()
+    {
+        SKColor[] tops = [new(0xFF, 0x9A, 0xC8), new(0x6A, 0xC8, 0xF0), new(0x9A, 0x8A, 0xD8)];
+        SKColor[] bottoms = [new(0xF0, 0x5A, 0x8A), new(0x2A, 0x7A, 0xC8), new(0x4A, 0x3A, 0x88)];
+        for (int i = 0; i < RankingHandlers.Events.Length; i++)
+        {
+            var e = RankingHandlers.Events[i];
+            yield return (RankingHandlers.BannerFile(e.EventId), Banner(e.Name, "RANKING EVENT", tops[i], bottoms[i]));
+            yield return (RankingHandlers.BackgroundFile(e.EventId), Backdrop(tops[i], bottoms[i]));
+        }
+        for (int i = 1; i <= BirthdayMembers.Length; i++)
+        {
+            int member = BirthdayMembers[i - 1];
+            var colour = SamplePictures.MemberColour(member);
+            var light = Lighter(colour);
+            string name = BirthdayNames[i - 1];
+            var banner = Banner(name + " 生誕祭", "HAPPY BIRTHDAY", light, colour, member);
+            yield return (Name("image/banner/event_birthday_2401_{0}.png", i), banner);
+            // The home carousel's banner of the birthday event.
+            if (i == 1) yield return ("banner_03.png", banner);
+            yield return (Name("image/BG/event_birthday_2401_{0}_bg.png", i), Backdrop(light, colour));
+        }
+    }
+
+    private static string Name(string format, int i) => string.Format(CultureInfo.InvariantCulture, format, i);
+
+    private static SKColor Lighter(SKColor c) => new((byte)((c.Red + 255 * 2) / 3), (byte)((c.Green + 255 * 2) / 3), (byte)((c.Blue + 255 * 2) / 3));
+
+    /// <summary>A 480 x 160 banner: a gradient, stars, the title on a ribbon and, for a member, the face on the left.</summary>
+    private static byte[] Banner(string title, string kicker, SKColor top, SKColor bottom, int member = 0) => SamplePictures.Draw(480, 160, canvas =>
+    {
+        using var shader = SKShader.CreateLinearGradient(new SKPoint(0, 0), new SKPoint(480, 160), [top, bottom], SKShaderTileMode.Clamp);
+        using var fill = new SKPaint { Shader = shader, IsAntialias = true };
+        canvas.DrawRoundRect(new SKRect(0, 0, 480, 160), 18, 18, fill);
+        using var stars = new SKPaint { Color = SKColors.White.WithAlpha(110), IsAntialias = true };
+        for (int i = 0; i < 9; i++)
+        {
+            using var star = SamplePictures.Star(30 + i * 53 % 460, 20 + i * 41 % 130, 6 + i % 3 * 4);
+            canvas.DrawPath(star, stars);
+        }
+        float textX = 240;
+        if (member > 0)
+        {
+            using var face = SKBitmap.Decode(SamplePictures.Portrait(member, 140, backdrop: false));
+            canvas.DrawBitmap(face, new SKRect(10, 10, 150, 150));
+            textX = 310;
+        }
+        using var ribbon = new SKPaint { Color = SKColors.White.WithAlpha(210), IsAntialias = true };
+        canvas.DrawRoundRect(new SKRect(textX - 150, 66, textX + 150, 124), 12, 12, ribbon);
+        SamplePictures.Text(canvas, kicker, textX, 52, 26, SKColors.White, 300, bottom);
+        SamplePictures.Text(canvas, title, textX, 108, 34, bottom, 280);
+        using var frame = new SKPaint { Color = SKColors.White, IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 5 };
+        canvas.DrawRoundRect(new SKRect(3, 3, 477, 157), 16, 16, frame);
+    });
+
+    /// <summary>A screen background: the colours, soft rings and stars.</summary>
+    private static byte[] Backdrop(SKColor top, SKColor bottom) => SamplePictures.Draw(568, 320, canvas =>
+    {
+        using var shader = SKShader.CreateLinearGradient(new SKPoint(0, 0), new SKPoint(0, 320), [top, bottom], SKShaderTileMode.Clamp);
+        using var fill = new SKPaint { Shader = shader };
+        canvas.DrawRect(0, 0, 568, 320, fill);
+        using var rings = new SKPaint { Color = SKColors.White.WithAlpha(50), IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 10 };
+        for (int i = 0; i < 5; i++) canvas.DrawCircle(90 + i * 110, 60 + i * 67 % 220, 30 + i * 12, rings);
+        using var stars = new SKPaint { Color = SKColors.White.WithAlpha(90), IsAntialias = true };
+        for (int i = 0; i < 14; i++)
+        {
+            using var star = SamplePictures.Star(i * 71 % 568, i * 43 % 320, 4 + i % 4 * 2);
+            canvas.DrawPath(star, stars);
+        }
+    });
+}
