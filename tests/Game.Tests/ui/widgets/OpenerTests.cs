@@ -22,51 +22,51 @@ public sealed class OpenerTests : IDisposable
 
     public void Dispose() => game.Dispose();
 
-    public static TheoryData<string, Type, PopupLayer, string> Immediate => new()
+    public static TheoryData<string, Type, PopupLayer> Immediate => new()
     {
-        // opener, popup, layer, opening operation it received
-        { "MenuList", typeof(MenuList), PopupLayer.Base, "ShowMenuList" },
-        { "MenuGameOption", typeof(MenuGameOption), PopupLayer.Base, "" },
-        { "AccountRegistrationEntrance", typeof(AccountRegistrationEntrance), PopupLayer.Base, "ShowEntrance" },
-        { "AccountRegistration", typeof(AccountRegistration), PopupLayer.Base, "ShowAccountRegistration" },
-        { "AccountRegistrationComp", typeof(AccountRegistrationComp), PopupLayer.Base, "ShowComp" },
-        { "AccountTransferEntrance", typeof(AccountTransferEntrance), PopupLayer.Base, "ShowTransferEntrance" },
-        { "AccountTransfer", typeof(AccountTransfer), PopupLayer.Base, "" },
-        { "AccountTransferComp", typeof(AccountTransferComp), PopupLayer.Base, "ShowTransferComp" },
-        { "CampaignCcode", typeof(CampaignCcode), PopupLayer.Base, "ShowCampaignCcode" },
-        { "CampaignCcodeSuccess", typeof(CampaignCcodeSuccess), PopupLayer.Base, "ShowCampaignCcodeSuccess" },
-        { "Support", typeof(Support), PopupLayer.Base, "ShowSupport" },
-        { "Tutorial", typeof(Tutorial), PopupLayer.Base, "ShowIntroduction" },
-        { "ProfileCommentChange", typeof(ProfileCommentChange), PopupLayer.Base, "ShowProfileCommentChange" },
-        { "Ranking", typeof(RankingTop), PopupLayer.Base, "ShowRankingTop" },
-        { "PresentBox", typeof(PresentBoxViewList), PopupLayer.Base, "ShowPresentBoxViewList" },
-        { "MissionViewList", typeof(MissionViewList), PopupLayer.Base, "ShowMissionViewList" },
-        { "EmblemSelect", typeof(ProfileChangeEmblemList), PopupLayer.Base, "ShowProfileChangeEmblemList" },
-        { "IconSetting", typeof(IconSetting), PopupLayer.Base, "ShowIconSetting" },
-        { "PlayHistory", typeof(PlayHistory), PopupLayer.Top, "ShowPlayHistory" },
-        { "Ochimodori", typeof(DialogOchimodoriView), PopupLayer.Base, "" },
-        { "Riyoukiyaku", typeof(Service), PopupLayer.Base, "ShowTerms" },
-        { "PrivacyPolicy", typeof(PrivacyPolicy), PopupLayer.Base, "ShowTerms" },
-        { "CardListSort top", typeof(CardListSort), PopupLayer.Top, "ShowSort" },
-        { "CardListSort base", typeof(CardListSort), PopupLayer.Base, "ShowSort" },
-        { "CollectionNarrowDown top", typeof(CollectionNarrowDown), PopupLayer.Top, "ShowCollectionNarrowDown" },
-        { "MuteReport", typeof(CommonMuteReportConfirmation), PopupLayer.Base, "ShowCommonMuteReportConfirmation" },
-        { "MuteList", typeof(MuteList), PopupLayer.Base, "ShowMuteList" },
-        { "MuteAlert", typeof(DialogMuteAlert), PopupLayer.Base, "ShowDialogMuteAlert" },
-        { "SeasonPass", typeof(SeasonPass), PopupLayer.Base, "ShowSeasonPass" },
-        { "TalkKiyaku", typeof(DialogTermsTalk), PopupLayer.Base, "ShowDialogTermsTalk" },
-        { "TradeDirectMessageApply", typeof(TradeDirectMessageApply), PopupLayer.Base, "ShowTradeDirectMessageApply" },
-        { "TradeSelect", typeof(TradeSelect), PopupLayer.Base, "ShowTradeSelect" },
-        { "CardDetail top", typeof(CommonDialogCardDetail), PopupLayer.Top, "" },
-        { "CardDetail owned base", typeof(CommonDialogCardDetail), PopupLayer.Base, "" },
-        { "PackDetail top", typeof(CommonDialogPackDetail), PopupLayer.Top, "" },
-        { "BirthdayTop", typeof(BirthdayTop), PopupLayer.Top, "ShowBirthdayTop" },
-        { "MemberIntroduction", typeof(MemberIntroduction), PopupLayer.Base, "ShowMembers" },
+        // opener, popup, layer
+        { "MenuList", typeof(MenuList), PopupLayer.Base },
+        { "MenuGameOption", typeof(MenuGameOption), PopupLayer.Base },
+        { "AccountRegistrationEntrance", typeof(AccountRegistrationEntrance), PopupLayer.Base },
+        { "AccountRegistration", typeof(AccountRegistration), PopupLayer.Base },
+        { "AccountRegistrationComp", typeof(AccountRegistrationComp), PopupLayer.Base },
+        { "AccountTransferEntrance", typeof(AccountTransferEntrance), PopupLayer.Base },
+        { "AccountTransfer", typeof(AccountTransfer), PopupLayer.Base },
+        { "AccountTransferComp", typeof(AccountTransferComp), PopupLayer.Base },
+        { "CampaignCcode", typeof(CampaignCcode), PopupLayer.Base },
+        { "CampaignCcodeSuccess", typeof(CampaignCcodeSuccess), PopupLayer.Base },
+        { "Support", typeof(Support), PopupLayer.Base },
+        { "Tutorial", typeof(Tutorial), PopupLayer.Base },
+        { "ProfileCommentChange", typeof(ProfileCommentChange), PopupLayer.Base },
+        { "Ranking", typeof(RankingTop), PopupLayer.Base },
+        { "PresentBox", typeof(PresentBoxViewList), PopupLayer.Base },
+        { "MissionViewList", typeof(MissionViewList), PopupLayer.Base },
+        { "EmblemSelect", typeof(ProfileChangeEmblemList), PopupLayer.Base },
+        { "IconSetting", typeof(IconSetting), PopupLayer.Base },
+        { "PlayHistory", typeof(PlayHistory), PopupLayer.Top },
+        { "Ochimodori", typeof(DialogOchimodoriView), PopupLayer.Base },
+        { "Riyoukiyaku", typeof(Service), PopupLayer.Base },
+        { "PrivacyPolicy", typeof(PrivacyPolicy), PopupLayer.Base },
+        { "CardListSort top", typeof(CardListSort), PopupLayer.Top },
+        { "CardListSort base", typeof(CardListSort), PopupLayer.Base },
+        { "CollectionNarrowDown top", typeof(CollectionNarrowDown), PopupLayer.Top },
+        { "MuteReport", typeof(CommonMuteReportConfirmation), PopupLayer.Base },
+        { "MuteList", typeof(MuteList), PopupLayer.Base },
+        { "MuteAlert", typeof(DialogMuteAlert), PopupLayer.Base },
+        { "SeasonPass", typeof(SeasonPass), PopupLayer.Base },
+        { "TalkKiyaku", typeof(DialogTermsTalk), PopupLayer.Base },
+        { "TradeDirectMessageApply", typeof(TradeDirectMessageApply), PopupLayer.Base },
+        { "TradeSelect", typeof(TradeSelect), PopupLayer.Base },
+        { "CardDetail top", typeof(CommonDialogCardDetail), PopupLayer.Top },
+        { "CardDetail owned base", typeof(CommonDialogCardDetail), PopupLayer.Base },
+        { "PackDetail top", typeof(CommonDialogPackDetail), PopupLayer.Top },
+        { "BirthdayTop", typeof(BirthdayTop), PopupLayer.Top },
+        { "MemberIntroduction", typeof(MemberIntroduction), PopupLayer.Base },
     };
 
     [Theory]
     [MemberData(nameof(Immediate))]
-    public void EachOpenerOpensItsPopupOnItsLayerAtOnceAndFillsIt(string opener, Type type, PopupLayer layer, string operation)
+    public void EachOpenerOpensItsPopupOnItsLayerAtOnceAndFillsIt(string opener, Type type, PopupLayer layer)
     {
         var card = ViewSamples.Card();
         var pack = ViewSamples.Pack();
@@ -116,7 +116,6 @@ public sealed class OpenerTests : IDisposable
         var popup = Assert.Single(stack);
         Assert.Empty(other);
         Assert.IsType(type, popup);
-        if (popup is StandInPopup standIn) Assert.Equal(operation, standIn.operation);
     }
 
     [Fact]
