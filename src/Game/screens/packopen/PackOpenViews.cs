@@ -100,9 +100,14 @@ public sealed class PackOpenViews : IViewRegistration
         }
     }
 
-    /// <summary>Taps the pack open, then registers the cards one by one in pack order as a player would touch them.</summary>
-    private sealed class Player : Component
+    /// <summary>
+    /// Taps the pack open, then registers the cards one by one in pack order as a player would touch them; with
+    /// <see cref="closes"/> it also taps the stage closed once it may be.
+    /// </summary>
+    internal sealed class Player : Component
     {
+        public bool closes;
+
         protected override void OnStart() => StartRoutine(Play());
 
         private IEnumerator<object?> Play()
@@ -118,6 +123,9 @@ public sealed class PackOpenViews : IViewRegistration
                 yield return Engine.Routines.Wait.ForRealSeconds(PlayerTurnSeconds);
                 card.OpenRegistration();
             }
+            if (!closes) yield break;
+            while (!cards.enableClose) yield return null;
+            cards.OnClick();
         }
     }
 }

@@ -20,6 +20,12 @@ public sealed class PackShopSamples : IViewRegistration
         views.Screen("PackShopViewList", (runtime, _) => ViewStage.Open(runtime, (view, menu) => PackShop(view, menu, confirm: false)))
             .Screen("packshop-confirm", (runtime, _) => ViewStage.Open(runtime, (view, menu) => PackShop(view, menu, confirm: true)))
             .Screen("packshop-buy", (runtime, _) => ViewStage.Open(runtime, (view, menu) => PackShop(view, menu, confirm: true, buy: true)))
+            // The same purchase played through the pack scene by itself, back to the pack shop with its new balance.
+            .Screen("packshop-buy-play", (runtime, _) => ViewStage.Open(runtime, (view, menu) =>
+            {
+                PackShop(view, menu, confirm: true, buy: true);
+                PlayWhenOpened(runtime);
+            }))
             .Screen("GachaViewList", (runtime, _) => ViewContent.Open(runtime, (view, _) => Gacha(view)))
             // The capsule scene, as a development entry: ten capsules (the default count 0), one, or ten with the machine tapped.
             .Screen("ItemGacha", (runtime, _) => Capsules(runtime, 0, tap: false))
@@ -56,6 +62,13 @@ public sealed class PackShopSamples : IViewRegistration
         panel.OnFree();
         if (buy) MenuPopup.Instance?.baseLayerItems.OfType<PackShopConfirmation>().LastOrDefault()?.OnOpen();
     }
+
+    // A self-playing player for the pack scene once the purchase has loaded it.
+    private static void PlayWhenOpened(Engine.Runtime runtime) => Scheduler.Delay(0.2f, () =>
+    {
+        if (runtime.FindAll<PackOpen>(includeInactive: true).Any()) new Node("viewPlayer").AddComponent<PackOpenViews.Player>().closes = true;
+        else PlayWhenOpened(runtime);
+    }, unscaled: true);
 
     public static GachaViewList Gacha(Node view)
     {
