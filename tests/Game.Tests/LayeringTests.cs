@@ -324,8 +324,8 @@ internal sealed class AssemblyReferences
                 }
                 case HandleKind.MethodSpecification:
                 {
-                    var spec = md.GetMethodSpecification((MethodSpecificationHandle)handle);
-                    return [.. Of(spec.Method), .. spec.DecodeSignature(this, null).SelectMany(a => a)];
+                    var instance = md.GetMethodSpecification((MethodSpecificationHandle)handle);
+                    return [.. Of(instance.Method), .. instance.DecodeSignature(this, null).SelectMany(a => a)];
                 }
                 case HandleKind.StandaloneSignature:
                 {

@@ -192,6 +192,21 @@ public sealed class AudioManager : Component
         if (Instance is { } m) m.PlayOnPool(clip, loop, m.seVolume.volume * volume, m.seVolume.mute, delay);
     }
 
+    /// <summary>A sound built into the application ("TitleVoice/pzl_101_4"); none when it is missing or unreadable.</summary>
+    public static AudioClip? LoadLocalClip(string folder, string name)
+    {
+        if (ImageLoder.Instance?.builtIn.LoadSound(folder + "/" + name) is not { } wav) return null;
+        try
+        {
+            return AudioClip.FromWav(name, wav);
+        }
+        catch (InvalidDataException e)
+        {
+            Debug.LogWarning(e.Message);
+            return null;
+        }
+    }
+
     public static void PlayVoice(AudioClip? clip, bool loop, float volume, float delay)
     {
         if (Instance is { } m) m.PlayOnPool(clip, loop, m.voiceVolume.volume * volume, m.voiceVolume.mute, delay);

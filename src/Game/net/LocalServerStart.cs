@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Net;
 using System.Net.Sockets;
 
@@ -16,7 +15,10 @@ public static class LocalServerStart
 
     public static readonly TimeSpan Grace = TimeSpan.FromSeconds(20);
 
-    private static readonly long Started = Stopwatch.GetTimestamp();
+    // The transport's own wall time: connections are made on the HTTP client's worker threads, outside the frame
+    // and its clock, and the grace counts the real seconds the server takes to open its port.
+    private static readonly TimeProvider Wall = TimeProvider.System;
+    private static readonly long Started = Wall.GetTimestamp();
     private static int refusals;
 
     /// <summary>Refused connections tried again so far, for tests.</summary>
@@ -47,12 +49,12 @@ public static class LocalServerStart
                 {
                     return await connect(context, cancel).ConfigureAwait(false);
                 }
-                catch (SocketException e) when (e.SocketErrorCode == SocketError.ConnectionRefused && loopback && Stopwatch.GetElapsedTime(Started) < Grace)
+                catch (SocketException e) when (e.SocketErrorCode == SocketError.ConnectionRefused && loopback && Wall.GetElapsedTime(Started) < Grace)
                 {
                     Interlocked.Increment(ref refusals);
                 }
 
-                await Task.Delay(TimeSpan.FromMilliseconds(100), cancel).ConfigureAwait(false);
+                await Task.Delay(TimeSpan.FromMilliseconds(100), Wall, cancel).ConfigureAwait(false);
             }
         };
     }

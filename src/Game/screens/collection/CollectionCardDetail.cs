@@ -127,7 +127,7 @@ public class CollectionCardDetail : AbstractPopup, IPopupRegistration
 
     public void ErrorReceived(VideoPlayer player, string message)
     {
-        Indicator.Instance?.Hide();
+        IServiceUI.Current.HideBusy();
         EndMovie(player);
         menuPopup?.ShowDialogOKMini(ConstDefine.TXT_NetworkError, null, false);
     }
@@ -140,7 +140,7 @@ public class CollectionCardDetail : AbstractPopup, IPopupRegistration
 
     public void PlayStart(VideoPlayer player)
     {
-        Indicator.Instance?.Hide();
+        IServiceUI.Current.HideBusy();
         AudioManager.StopBGM();
         profile.dark?.SetActive(true);
         movieScreen?.Node.SetActive(true);

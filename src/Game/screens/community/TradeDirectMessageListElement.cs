@@ -47,7 +47,9 @@ public class TradeDirectMessageListElement : DirectMessageListElement
     public static new Template Template() => new(nameof(TradeDirectMessageListElement), root =>
     {
         var row = Build<TradeDirectMessageListElement>(root);
-        row.imgStatus = root.Picture("imgStatus", null).At(Place.TopRight, -250, -10).Size(40, 40);
+        // The status sits in the head row, after the name and the date.
+        var head = root.Find("texts")?.Find("head") ?? root;
+        row.imgStatus = head.Picture("imgStatus", null).Size(32, 32);
         row.statusKeyValuePairs =
         [
             new StatusKeyValuePair(1, CardArt.Star()),

@@ -269,7 +269,7 @@ public sealed class ShopViewList : Component
     /// <summary>The purchase's one outcome: a server failure goes to the API error dialog alone, else one small dialog.</summary>
     public void OnResultAPI(PurchaseManager.PurchaseResult purchaseResult, ClientBase.RESULTTYPE result, Protocol? protocol)
     {
-        Indicator.Instance?.Hide();
+        IServiceUI.Current.HideBusy();
         var item = buyItemData;
         if (protocol != null && result != ClientBase.RESULTTYPE.SUCCESS)
         {
@@ -333,13 +333,13 @@ public sealed class ShopViewList : Component
             Menu?.ShowDialogOKMini(RestoreFailed, null, false);
             return;
         }
-        Indicator.Instance?.Show(1f);
+        IServiceUI.Current.ShowBusy(1f);
         manager.OnRestore(OnRestoreResult);
     }
 
     public void OnRestoreResult(PurchaseManager.RestoreResult restoreResult, ClientBase.RESULTTYPE result, Protocol? protocol)
     {
-        Indicator.Instance?.Hide();
+        IServiceUI.Current.HideBusy();
         if (restoreResult == PurchaseManager.RestoreResult.SUCCESS && protocol is Purchase purchase)
         {
             if (purchase.purchaseResult)

@@ -280,7 +280,9 @@ public sealed class CardGallery : IViewRegistration
         var rewards = panel.RewardRow("rewards", 16).At(Place.Top, 0, -70).Width(600);
         rewards.RewardCells(Enumerable.Range(1, 3).Select(i => new CommonRewardData(1, i * 100, 1101)), 0);
         rewards.RewardCells([new CommonRewardData(1, 400, 1101)], CommonRewardElement.statusReceived);
-        var sort = CommonButtonSort.Create(panel).At(Place.Center, -150, 0);
+        // The sort button and a side-menu tab side by side in the middle.
+        var controls = panel.Row("controls", 60, ChildAlignment.MiddleCenter).At(Place.Center).Size(600, 120);
+        var sort = CommonButtonSort.Create(controls);
         var sortButton = sort.Node.GetComponent<Engine.UI.Button>()!;
         sortButton.OnClick.AddListener(() =>
         {
@@ -288,7 +290,7 @@ public sealed class CardGallery : IViewRegistration
             sort.ActivNarrowDownBudge(sort.sortType == CommonButtonSort.SortType.Ascending);
         });
         var sideGroup = panel.AddComponent<ToggleGroup>(g => g.AllowSwitchOff = true);
-        var side = CommonSideMenuButton.Create(panel, "sideSample", "ミッション", sideGroup).At(Place.Center, 150, 0);
+        var side = CommonSideMenuButton.Create(controls, "sideSample", "ミッション", sideGroup);
         side.SetIsOnWithoutNotify(true);
         side.BadgeActive(true);
         var buttons = panel.Row("details", 40).At(Place.Bottom, 0, 30).Size(600, Theme.Primary.Height);

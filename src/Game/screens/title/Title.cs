@@ -176,19 +176,7 @@ public sealed partial class Title : Component
     public static void LoadTitleVoice(int memberId, Action<AudioClip?> onClip)
     {
         ArgumentNullException.ThrowIfNull(onClip);
-        string name = TitleVoiceName(memberId);
-        AudioClip? clip = null;
-        if (ImageLoder.Instance?.builtIn.LoadSound(TitleVoiceFolder + "/" + name) is { } wav)
-        {
-            try
-            {
-                clip = AudioClip.FromWav(name, wav);
-            }
-            catch (InvalidDataException e)
-            {
-                Debug.LogWarning(e.Message);
-            }
-        }
+        var clip = AudioManager.LoadLocalClip(TitleVoiceFolder, TitleVoiceName(memberId));
         onClip(clip);
     }
 
