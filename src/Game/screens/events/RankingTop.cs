@@ -159,25 +159,9 @@ public class RankingTop : AbstractPopup, IPopupRegistration
 
     public void SetMemberVoice(int memberId)
     {
-        if (voiceClip != null)
-        {
-            AudioManager.StopVoice(voiceClip);
-            voiceClip = null;
-        }
-        AudioManager.StopMemberVoice();
-        if (memberId == GameData.Instance._userData.memberId)
-        {
-            AudioManager.PlayMemberVoice(voiceId);
-            return;
-        }
-        AudioManager.LoadMemberVoiceOnce(memberId, voiceId, MemberVoiceSet.VoiceType.outGame, (clip, bundleName) =>
-        {
-            AudioManager.UnloadMemberVoiceOnce(bundleName);
-            // A voice that arrives after the top closed or another member was chosen is not played.
-            if (!IsAlive || mstIdolMember?.memberId != memberId) return;
-            AudioManager.PlayVoice(clip, false, 1f, 0f);
-            voiceClip = clip;
-        });
+        var playing = voiceClip;
+        voiceClip = null;
+        MemberGreeting.Play(this, memberId, voiceId, playing, () => mstIdolMember?.memberId, clip => voiceClip = clip);
     }
 
     public void OnClickedSolenne(bool isOn) => OnTeam(isOn, ShowTypes.solenne);

@@ -95,24 +95,10 @@ public class MemberIntroduction : AbstractPopup, IPopupRegistration, IViewRegist
 
     public void SetMemberVoice(int memberId)
     {
-        if (voiceClip != null)
+        var playing = voiceClip;
+        voiceClip = null;
+        MemberGreeting.Play(this, memberId, voiceId, playing, () => mstIdolMember?.memberId, clip =>
         {
-            AudioManager.StopVoice(voiceClip);
-            voiceClip = null;
-        }
-        AudioManager.StopMemberVoice();
-        if (memberId == GameData.Instance._userData.memberId)
-        {
-            AudioManager.PlayMemberVoice(voiceId);
-            memberMovie.ActiveButton(true);
-            return;
-        }
-        AudioManager.LoadMemberVoiceOnce(memberId, voiceId, MemberVoiceSet.VoiceType.outGame, (clip, bundleName) =>
-        {
-            AudioManager.UnloadMemberVoiceOnce(bundleName);
-            // A greeting that arrives after the popup closed or another member was chosen is not played.
-            if (!IsAlive || mstIdolMember?.memberId != memberId) return;
-            AudioManager.PlayVoice(clip, false, 1f, 0f);
             voiceClip = clip;
             memberMovie.ActiveButton(true);
         });
