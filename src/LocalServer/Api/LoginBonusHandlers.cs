@@ -19,8 +19,6 @@ internal static class LoginBonusHandlers
 
     public const string LastLoginKey = "lastLoginDay";
 
-    /// <summary>Days the seven-day bonus has paid, all cycles counted.</summary>
-    public const string LoginDaysKey = "loginDays";
     private const string ComeBackActiveKey = "comeBackActive";
 
     private sealed record Day(int RewardType, long RewardId, int RewardCnt, string Description);
@@ -78,6 +76,7 @@ internal static class LoginBonusHandlers
         long now = settings.Clock.GetUtcNow().ToUnixTimeSeconds();
         long lastLogin = player.GetLong(LastLoginKey);
         player.SetLong(LastLoginKey, today);
+        if (lastLogin != today) MissionHandlers.CountLoginDay(player, settings);
         if (lastLogin > 0 && today - lastLogin >= ComeBackAfterDays)
         {
             player.SetLong(ComeBackActiveKey, 1);
@@ -86,7 +85,6 @@ internal static class LoginBonusHandlers
         }
 
         bool daily = Advance(call, player, Normal, today, now);
-        if (daily) player.SetLong(LoginDaysKey, player.GetLong(LoginDaysKey) + 1);
         reply["needDispLoginBonus"] = daily;
         bool comeBack = false;
         if (player.GetLong(ComeBackActiveKey) == 1)
