@@ -93,7 +93,8 @@ internal static class LoginBonusHandlers
             if (!comeBack && !PaidToday(player, ComeBack, today)) player.SetLong(ComeBackActiveKey, 0);
         }
         reply["needDispComeBackLoginBonus"] = comeBack;
-        reply["needDispSsLoginBonus"] = Advance(call, player, Membership, today, now);
+        // The members' bonus is for members only, and the membership is not sold here: it is shown, never paid.
+        reply["needDispSsLoginBonus"] = false;
         bool special = false;
         foreach (var campaign in Specials) special |= Advance(call, player, campaign, today, now);
         reply["needDispSpecialLoginBonus"] = special;
