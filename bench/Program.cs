@@ -9,6 +9,7 @@ internal static class Program
     // dotnet run -c Release --project bench -- stream|master|match|board [repetitions]
     // dotnet run -c Release --project bench -- feel [seeds]   (the board's feel over seeded matches)
     // dotnet run -c Release --project bench -- rest [seeds]   (resting rules: feel and speed side by side)
+    // dotnet run -c Release --project bench -- sim-profile [seeds]   (where a warm match's time goes)
     // dotnet run -c Release --project bench -- --match-sim SEED
     // dotnet run -c Release --project bench -- frames opening [SECONDS]   (every frame of a match's opening)
     // dotnet run -c Release --project bench -- online-match [SEED] [PLAY SECONDS]   (wire bytes per second per client)
@@ -32,6 +33,7 @@ internal static class Program
             case "board": return BoardBenchmarks.Run(rest);
             case "feel": return FeelBench.Run(rest);
             case "rest": return RestBench.Run(rest);
+            case "sim-profile": return SimProfile.Run(rest);
             case "online-match": return OnlineMatchBench.Run(rest);
             case "grid": return GridBench.Run(rest);
             case "collection": return CollectionBench.Run(rest);
