@@ -5,8 +5,8 @@ using quorvane.puzzle;
 namespace Bench;
 
 /// <summary>
-/// `rest [seeds]`: the board's physics settings (resting rule and solver passes), the shipped one beside the
-/// earlier ones, in one run: each setting's feel over the seeds (its largest drift from the original setting's,
+/// `rest [seeds] [rounds]`: the board's physics settings (resting rule and solver passes), the shipped one beside
+/// the original and faster ones, in one run: each setting's feel over the seeds (its largest drift from the original setting's,
 /// held to 4%, beside the drift of a change too small to matter) and its speed over those matches, warm, as a
 /// multiple of real time, the settings in turns.
 /// </summary>
@@ -14,30 +14,27 @@ internal static class RestBench
 {
     private static readonly GameViewBase.BoardPhysics Shipped = GameViewBase.ShippedBoardPhysics;
 
-    // The setting shipped before this one: the same rule and passes the first resting board had, resting sooner.
-    private static readonly GameViewBase.BoardPhysics Previous = new(new(Speed: 4f, AngularSpeed: 0.2f, Seconds: 0.05f, WakeSpeed: 5f), 5, 2);
-
     // The original feel: the first resting rule, slower to rest.
     private static readonly GameViewBase.BoardPhysics Original = new(new(Speed: 2f, AngularSpeed: 0.1f, Seconds: 0.25f, WakeSpeed: 5f), 5, 2);
 
     private static (string Name, GameViewBase.BoardPhysics Setting)[] Settings =>
     [
         ("original (slow 2, 0.25 s)", Original),
-        ("previous (slow 4, 3 steps)", Previous),
         ("shipped", Shipped),
         // A change too small to matter: how far chance alone moves the figures over these seeds.
         ("original, +0.5% rest speed", Original with { Rest = Original.Rest with { Speed = Original.Rest.Speed * 1.005f } }),
-        ("previous, 4/2 passes", Previous with { VelocityIterations = 4 }),
-        ("previous, 4/1 passes", Previous with { VelocityIterations = 4, PositionIterations = 1 }),
-        ("previous, 3/2 passes", Previous with { VelocityIterations = 3 }),
-        ("previous, 5/1 passes", Previous with { PositionIterations = 1 }),
-        ("previous, wake 6", Previous with { Rest = Previous.Rest with { WakeSpeed = 6f } }),
-        ("previous, 2 steps", Previous with { Rest = Previous.Rest with { Seconds = 0.03f } }),
+        // Faster ones the feel does not allow: each moves it further from the original than the shipped one.
+        ("shipped, 4/2 passes", Shipped with { VelocityIterations = 4 }),
+        ("shipped, wake 6", Shipped with { Rest = Shipped.Rest with { WakeSpeed = 6f } }),
+        ("shipped, wake 8", Shipped with { Rest = Shipped.Rest with { WakeSpeed = 8f } }),
+        ("shipped, slow 5, wake 6", Shipped with { Rest = Shipped.Rest with { Speed = 5f, WakeSpeed = 6f } }),
+        ("shipped, 2 steps", Shipped with { Rest = Shipped.Rest with { Seconds = 0.03f } }),
     ];
 
     public static int Run(string[] args)
     {
         int seeds = args.Length > 0 ? int.Parse(args[0], CultureInfo.InvariantCulture) : 48;
+        int rounds = args.Length > 1 ? int.Parse(args[1], CultureInfo.InvariantCulture) : 2;
         var settings = Settings;
         try
         {
@@ -47,7 +44,7 @@ internal static class RestBench
             var feels = new FeelBench.Feel[settings.Length];
             var wall = new double[settings.Length];
             var played = new double[settings.Length];
-            for (int round = 0; round < 2; round++)
+            for (int round = 0; round < rounds; round++)
             {
                 for (int i = 0; i < settings.Length; i++)
                 {
@@ -58,12 +55,12 @@ internal static class RestBench
                     played[i] += feels[i].Seconds;
                 }
             }
-            int previous = Array.FindIndex(settings, s => s.Setting == Previous);
+            int shipped = Array.FindIndex(settings, s => s.Setting == Shipped);
             Console.WriteLine($"board physics settings over seeds 1-{seeds}, two rounds in turns (drift: the largest relative difference of a feel figure from the original's)");
             for (int i = 0; i < settings.Length; i++)
             {
                 Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                    $"  {settings[i].Name,-28} x{played[i] / wall[i],4:0} real time (x{played[i] / wall[i] / (played[previous] / wall[previous]):0.00} of previous)  drift {feels[i].Drift(feels[0]) * 100,5:0.0}%  {feels[i]}"));
+                    $"  {settings[i].Name,-28} x{played[i] / wall[i],4:0} real time (x{played[i] / wall[i] / (played[shipped] / wall[shipped]):0.00} of shipped), {feels[i].Moving,4:0.0} moving bodies a board step, drift {feels[i].Drift(feels[0]) * 100,5:0.0}%  {feels[i]}"));
             }
         }
         finally

@@ -42,8 +42,8 @@ public abstract partial class GameViewBase
     private static readonly PhysicsMaterial BallMaterial = new(Density: 1f, Friction: 0.3f, Restitution: 0.1f, AngularDamping: 0.5f);
 
     // Settled balls rest below the settle speed after a few steps slow; a ball falling or rolling past wakes them.
-    // Sooner or faster rests, or fewer solver passes, change how the board plays (the rest benchmark holds the
-    // shipped setting within 4% of the feel of the slower one it replaced).
+    // Sooner or faster rests, or fewer solver passes, change how the board plays: the rest benchmark weighs each
+    // against the feel of the slower rule this one replaced.
     internal static readonly PhysicsRest ShippedBallRest = new(Speed: 4f, AngularSpeed: 0.2f, Seconds: 0.05f, WakeSpeed: 5f);
 
     /// <summary>How a board's world solves and rests its balls.</summary>
@@ -108,8 +108,10 @@ public abstract partial class GameViewBase
     public readonly List<List<Ball>> linked = [];
 
     private readonly List<Ball> groupScratch = [];
+    // The search's view of each ball, by index in balls: its centre, and its colour or NoColour.
+    private const int NoColour = int.MinValue;
     private Vector2[] searchAt = [];
-    private bool[] searchFree = [];
+    private int[] searchType = [];
 
     public bool isErasingLinks;
     public bool isExecutionSkill;
@@ -454,7 +456,7 @@ public abstract partial class GameViewBase
         if (searchAt.Length < count)
         {
             searchAt = new Vector2[Math.Max(count, 2 * searchAt.Length)];
-            searchFree = new bool[searchAt.Length];
+            searchType = new int[searchAt.Length];
         }
 
         for (var i = 0; i < count; i++)
@@ -462,14 +464,15 @@ public abstract partial class GameViewBase
             var ball = balls[i];
             var at = ball.position;
             searchAt[i] = at;
-            searchFree[i] = !ball.locked && !(ball.GetSpeed() > SettleSpeed) && at.Y < FieldLineY;
+            // A ball that cannot join a group (locked, moving, above the field line) takes no colour.
+            searchType[i] = !ball.locked && !(ball.GetSpeed() > SettleSpeed) && at.Y < FieldLineY ? ball.type : NoColour;
         }
 
         // The last ball is never a seed: a group holding it is found from an earlier member.
         for (var i = 0; i < count - 1; i++)
         {
             var seed = balls[i];
-            if (seed.isChecked || !searchFree[i])
+            if (seed.isChecked || searchType[i] == NoColour)
             {
                 continue;
             }
@@ -497,12 +500,17 @@ public abstract partial class GameViewBase
     {
         var hitRadius = gameSetting.hitRadius;
         var b = balls[bi];
+        var colour = searchType[bi];
         var bPosition = searchAt[bi];
         for (var ci = 0; ci < balls.Count; ci++)
         {
+            if (searchType[ci] != colour || ci == bi)
+            {
+                continue;
+            }
+
             var c = balls[ci];
-            if (ci == bi || !searchFree[ci] || c.isChecked || c.type != b.type
-                || Vector2.Distance(bPosition, searchAt[ci]) > hitRadius)
+            if (c.isChecked || Vector2.Distance(bPosition, searchAt[ci]) > hitRadius)
             {
                 continue;
             }
