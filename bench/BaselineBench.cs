@@ -52,6 +52,10 @@ internal static class BaselineBench
         }
 
         Console.WriteLine($"warm match simulation over seeds 1-{seeds}, {rounds} rounds in turns");
+        foreach (var context in AssemblyLoadContext.All.Where(c => c is BuildContext))
+        {
+            Console.WriteLine("  earlier build from " + string.Join(", ", context.Assemblies.Select(a => Path.GetRelativePath(args[0], a.Location)).Order()));
+        }
         foreach (var build in builds)
         {
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,

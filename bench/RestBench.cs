@@ -40,7 +40,7 @@ internal static class RestBench
         {
             GameViewBase.BoardPhysicsInUse = settings[0].Setting;
             FeelBench.Measure(6);
-            // Two rounds in turns, after a warm-up; the speed is over every seed's match, as chance makes one match long or short.
+            // Rounds in turns, after a warm-up; the speed is over every seed's match, as chance makes one match long or short.
             var feels = new FeelBench.Feel[settings.Length];
             var wall = new double[settings.Length];
             var played = new double[settings.Length];
@@ -56,7 +56,7 @@ internal static class RestBench
                 }
             }
             int shipped = Array.FindIndex(settings, s => s.Setting == Shipped);
-            Console.WriteLine($"board physics settings over seeds 1-{seeds}, two rounds in turns (drift: the largest relative difference of a feel figure from the original's)");
+            Console.WriteLine($"board physics settings over seeds 1-{seeds}, {rounds} rounds in turns (drift: the largest relative difference of a feel figure from the original's)");
             for (int i = 0; i < settings.Length; i++)
             {
                 Console.WriteLine(string.Create(CultureInfo.InvariantCulture,

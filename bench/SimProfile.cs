@@ -62,7 +62,11 @@ internal static class SimProfile
                 for (int v = 0; v < views.Length; v++)
                 {
                     // A world whose bodies are all still skips its step and leaves the library's timings as they were.
-                    stepped[v] = views[v].world.Aether.BodyList.Any(b => b.BodyType == nkast.Aether.Physics2D.Dynamics.BodyType.Dynamic);
+                    stepped[v] = false;
+                    foreach (var b in views[v].world.Aether.BodyList)
+                    {
+                        stepped[v] |= b.BodyType == nkast.Aether.Physics2D.Dynamics.BodyType.Dynamic;
+                    }
                 }
                 long t2b = Stopwatch.GetTimestamp();
                 simulation.control.FixedStep(MatchSimulation.Frame);
