@@ -153,8 +153,13 @@ public sealed unsafe class FontAtlases : IDisposable
     {
         private const int PageSize = 1024;
 
-        // Room around each glyph so bilinear sampling never reaches a neighbour.
-        private const int Padding = 2;
+        // Room around each glyph for its outline, plus one texel that stays clear: a glyph drawn off its band's size
+        // samples half a texel past its cell, and would pick up the edge of a neighbour's outline there (a thin
+        // line beside the glyph).
+        private const int Padding = 3;
+
+        /// <summary>The widest an outline grows: all of the padding but its clear outer texel.</summary>
+        private const int OutlineReach = Padding - 1;
 
         private readonly FontAtlases owner;
         private readonly Dictionary<int, AtlasGlyph> glyphs = [];
@@ -214,7 +219,7 @@ public sealed unsafe class FontAtlases : IDisposable
                 var (page, x, y) = Allot(cellW, cellH);
                 outlined[cp] = (page, new Rectangle(x, y, cellW, cellH));
                 if (w == 0 || h == 0 || info.Image.Data == null) return;
-                var grown = Grown((byte*)info.Image.Data, w, h, cellW, cellH, Math.Clamp((int)MathF.Round(Band / 16f), 1, Padding));
+                var grown = Grown((byte*)info.Image.Data, w, h, cellW, cellH, Math.Clamp((int)MathF.Round(Band / 16f), 1, OutlineReach));
                 fixed (byte* px = grown)
                     Raylib.UpdateTextureRec(page, new Rectangle(x, y, cellW, cellH), px);
             });

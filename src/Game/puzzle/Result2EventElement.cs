@@ -206,7 +206,7 @@ public sealed class Result2EventElement : Component
         var rankingTitle = body.Label("txtRankingTitle", "順位", Theme.Small).OneLine().At(Place.TopRight, -66, -52).Size(110, 30);
         var ranking = body.Label("txtRanking", "", Theme.Emphasis.Sized(34)).OneLine().At(Place.TopRight, -66, -84).Size(110, 44);
         var fx = body.Box("fxRankUp").At(Place.BottomRight, -14, 10).Size(120, 36);
-        var number = DigitSheet.Number(fx, "number", DigitSheet.Gold, 26f, 0.5f).With(n => (n.plus, n.alignment) = (true, ImageNumber.ALIGNMENT.RIGHT)).Stretch();
+        var number = DigitSheet.Number(fx, "number", DigitSheet.Gold, scale: 0.5f).With(n => (n.plus, n.alignment) = (true, ImageNumber.ALIGNMENT.RIGHT)).Stretch();
         var element = node.AddComponent<Result2EventElement>(e =>
         {
             (e.txtTitle, e.txtRankingTitle, e.txtRanking) = (title, rankingTitle, ranking);

@@ -329,4 +329,48 @@ public class RenderTests(RenderFixture fixture)
         Assert.True(pic.CountLit(0, 0, 256, 256) > 500);
         Assert.Equal(rasterised, fixture.Invoke(() => fonts.GlyphsRasterised));
     }
+    [DisplayTheory]
+    [InlineData(34f)]
+    [InlineData(64f)]
+    public void Every_glyph_and_outline_cell_keeps_a_clear_outer_texel_so_a_scaled_glyph_picks_up_no_neighbour(float size)
+    {
+        using var host = Host();
+        var canvas = Canvas();
+        // Plain and outlined glyphs of one band, allotted side by side as a result screen draws them.
+        Box(canvas, 0, 0, 256, 128).AddComponent<Text>(t => { t.Content = "168リザ"; t.FontSize = size; });
+        Box(canvas, 0, 128, 256, 128).AddComponent<Text>(t => { t.Content = "ルト168"; t.FontSize = size; t.OutlineColor = new Color(1, 0, 0); });
+        Frame(host, fixture);
+        var lit = fixture.Invoke(() =>
+        {
+            var atlas = fixture.Renderer.Fonts.Get(size);
+            var cells = new List<(Raylib_cs.Texture2D Page, Raylib_cs.Rectangle Cell, string What)>();
+            foreach (var c in "168リザルト")
+            {
+                if (atlas.TryGet(c, out var glyph)) cells.Add((glyph.Texture, glyph.Source, c + " glyph"));
+                if (atlas.HasOutline(c) && atlas.TryGetOutline(c, out var page, out var outline)) cells.Add((page, outline, c + " outline"));
+            }
+            var found = new List<string>();
+            foreach (var group in cells.GroupBy(cell => cell.Page.Id))
+            {
+                var image = Raylib_cs.Raylib.LoadImageFromTexture(group.First().Page);
+                try
+                {
+                    foreach (var (_, r, what) in group)
+                    {
+                        int x0 = (int)r.X, y0 = (int)r.Y, x1 = x0 + (int)r.Width - 1, y1 = y0 + (int)r.Height - 1;
+                        for (int x = x0; x <= x1; x++)
+                            for (int y = y0; y <= y1; y++)
+                                if ((x == x0 || x == x1 || y == y0 || y == y1) && Raylib_cs.Raylib.GetImageColor(image, x, y).A != 0) found.Add($"{what} at {x - x0},{y - y0}");
+                    }
+                }
+                finally
+                {
+                    Raylib_cs.Raylib.UnloadImage(image);
+                }
+            }
+            return (cells.Count, found);
+        });
+        Assert.True(lit.Count >= 10, $"{lit.Count} cells");
+        Assert.True(lit.found.Count == 0, string.Join(", ", lit.found.Take(8)));
+    }
 }

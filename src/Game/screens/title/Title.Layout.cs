@@ -49,6 +49,7 @@ public sealed partial class Title
         var version = view.Panel("version", Theme.Dark).At(Place.BottomRight, -20, 20).Size(220, 44);
         title.txtAppVersion = version.Label("txtAppVersion", "", Theme.OnDark.Sized(22)).Stretch();
         title.title_btn_group = group;
+        title.face = [logo, prompt];
 
         var loading = view.Box("panel_loadtime").Stretch().Hidden();
         title.downLoadBundle = DownloadProgress.Build(loading);

@@ -165,7 +165,7 @@ public static class UiLayout
         return c;
     }
 
-    /// <summary>One line that never runs past its box: a text too wide is cut with "…" (names).</summary>
+    /// <summary>Lines that never run past their box: a line too wide is cut with "…" (names).</summary>
     public static Text Shortened(this Text text)
     {
         ArgumentNullException.ThrowIfNull(text);
