@@ -28,7 +28,7 @@ public class SampleMasterContentTests
     public void Members_belong_to_three_teams_and_each_has_cards_in_every_rarity()
     {
         var members = Rows("mstIdolMemberList").EnumerateArray().ToArray();
-        Assert.Equal(3 * SampleMasterContent.MembersPerTeam, members.Length);
+        Assert.Equal(SampleMasterContent.Members.Count, members.Length);
         Assert.All(members, m => Assert.Equal(m.GetProperty("memberId").GetInt32() / 100, m.GetProperty("teamId").GetInt32()));
         var cards = Rows("mstIdolCardList").EnumerateArray().ToArray();
         foreach (var member in members)

@@ -12,8 +12,8 @@ internal static class SampleContent
 {
     public static readonly int[] MemberIds = [101, 102, 103, 201, 202, 203, 301, 302, 303];
 
-    /// <summary>Every member of the master data (four a team), for portraits and profiles.</summary>
-    public static readonly int[] AllMemberIds = [101, 102, 103, 104, 201, 202, 203, 204, 301, 302, 303, 304];
+    /// <summary>Every member of the master data, for portraits, face icons and profiles.</summary>
+    public static readonly int[] AllMemberIds = Master.SampleMasterContent.MemberIds;
 
     public static readonly int[] PackIds = [.. Enumerable.Range(1, 16)];
 

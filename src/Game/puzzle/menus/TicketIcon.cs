@@ -3,8 +3,8 @@ using Engine.Drawing;
 using quorvane;
 
 /// <summary>
-/// The icon of a ticket: the built-in picture "itemIcon{id}" of the item folder is asked for as the item lists
-/// do; until such pictures ship, a token in the ticket's colour stands in, so a used ticket always shows.
+/// The icon of a ticket: the built-in picture "itemIcon{id}" of the item folder, as the item lists ask for it (a
+/// painted ticket with its multiplier, coloured by kind).
 /// </summary>
 public static class TicketIcon
 {
@@ -15,22 +15,18 @@ public static class TicketIcon
     public const int CardExpUpFirst = 1200;
     public const int CardExpUpLast = 1299;
 
-    private static readonly Color CoinUpColor = Color.White;
-    private static readonly Color CardExpUpColor = Color.FromBytes(170, 255, 225);
-
     public static bool IsCoinUp(long itemId) => itemId is >= CoinUpFirst and <= CoinUpLast;
 
     public static bool IsCardExpUp(long itemId) => itemId is >= CardExpUpFirst and <= CardExpUpLast;
 
     public static string AssetName(long itemId) => "itemIcon" + itemId.ToString(CultureInfo.InvariantCulture);
 
-    /// <summary>Puts the ticket's icon on <paramref name="image"/> and shows it.</summary>
+    /// <summary>Puts the ticket's icon on <paramref name="image"/>, shown once it has arrived.</summary>
     public static void Show(Image image, long itemId)
     {
         ArgumentNullException.ThrowIfNull(image);
-        ContentPicture.Load(PictureSource.BuiltIn(folderIconItemPath, AssetName(itemId)), null);
-        image.Sprite = ThemeArt.Token();
-        image.Color = IsCardExpUp(itemId) ? CardExpUpColor : CoinUpColor;
-        image.Node.SetActive(true);
+        image.Node.SetActive(false);
+        image.Color = Color.White;
+        ContentPicture.Show(image, PictureSource.BuiltIn(folderIconItemPath, AssetName(itemId)), _ => image.Node.SetActive(true));
     }
 }
