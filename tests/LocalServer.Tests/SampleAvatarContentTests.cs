@@ -58,6 +58,10 @@ public sealed class SampleAvatarContentTests
         Assert.All(pages, p => Assert.Equal(p.Png, builtIn.LoadSprite(SampleIntroduction.Folder + "/" + p.Name)?.bytes));
         // And the members' title calls, as built-in sounds.
         Assert.All(SampleVoices.TitleCalls(SampleContent.MemberIds), c => Assert.Equal(c.Wav, builtIn.LoadSound(SampleVoices.TitleCallFolder + "/" + c.Name)));
+        // And the play record's gems, one per ball colour.
+        var gems = SampleGems.Gems().ToList();
+        Assert.Equal(4, gems.Count);
+        Assert.All(gems, g => Assert.Equal(g.Png, builtIn.LoadSprite(SampleGems.Folder + "/" + g.Name)?.bytes));
         Assert.Equal(Prologue.Pages, SampleIntroduction.ProloguePages);
         Assert.Equal(Tutorial.Pages, SampleIntroduction.TutorialPages);
     }

@@ -214,14 +214,19 @@ public sealed class SampleMasterContent
             }
         }
         // Item ids are reward content types, so items, rewards and their icons line up.
-        int[] itemTypes = [1101, 1102, 1201, 1202, 1203, 1301, 1302, 1303, 1601, 1701];
+        (int Type, string Name)[] itemTypes =
+        [
+            (1101, "ユニ(1個)"), (1102, "ユニ(全回復)"), (1201, "育成チケット×2"), (1202, "育成チケット×3"), (1203, "育成チケット×10"),
+            (1301, "コインチケット×2"), (1302, "コインチケット×3"), (1303, "コインチケット×10"), (1601, "パックチケット"), (1701, "パック購入ポイント"),
+        ];
         int rewardItemId = 0;
         for (int copy = 0; copy < scale; copy++)
         {
-            foreach (int type in itemTypes)
+            foreach (var (type, name) in itemTypes)
             {
                 int itemId = type + copy * 100000;
-                t["mstItemList"].Row(("itemId", itemId), ("itemType", type), ("itemName", $"アイテム{itemId}"), ("description", $"Item of type {type}."));
+                string itemName = copy == 0 ? name : string.Create(CultureInfo.InvariantCulture, $"{name} {copy + 1}");
+                t["mstItemList"].Row(("itemId", itemId), ("itemType", type), ("itemName", itemName), ("description", $"Item of type {type}."));
                 t["mstRewardList"].Row(("rewardId", itemId), ("rewardName", $"Reward {itemId}"), ("isPresent", copy == 0), ("description", "One item."));
                 t["mstRewardItemList"].Row(("rewardItemId", (long)++rewardItemId), ("rewardId", itemId), ("itemType", type), ("itemId", itemId));
             }

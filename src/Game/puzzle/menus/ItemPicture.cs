@@ -3,10 +3,10 @@ using Engine.Drawing;
 using quorvane;
 
 /// <summary>
-/// The icon of a ticket: the built-in picture "itemIcon{id}" of the item folder, as the item lists ask for it (a
-/// painted ticket with its multiplier, coloured by kind).
+/// The picture of an item (a ticket, a heart item): the built-in picture "itemIcon{id}" of the item folder, as the
+/// item lists ask for it; and which tickets are coin-up and which card-experience tickets.
 /// </summary>
-public static class TicketIcon
+public static class ItemPicture
 {
     public const string folderIconItemPath = "iconItem";
 
@@ -15,18 +15,24 @@ public static class TicketIcon
     public const int CardExpUpFirst = 1200;
     public const int CardExpUpLast = 1299;
 
+    /// <summary>The uni recovery that the hearts' pictures show.</summary>
+    public const long UniItemId = (long)RewardManager.RewardType.reward_uni_one;
+
     public static bool IsCoinUp(long itemId) => itemId is >= CoinUpFirst and <= CoinUpLast;
 
     public static bool IsCardExpUp(long itemId) => itemId is >= CardExpUpFirst and <= CardExpUpLast;
 
     public static string AssetName(long itemId) => "itemIcon" + itemId.ToString(CultureInfo.InvariantCulture);
 
-    /// <summary>Puts the ticket's icon on <paramref name="image"/>, shown once it has arrived.</summary>
+    /// <summary>Puts the item's picture on <paramref name="image"/>, shown once it has arrived.</summary>
     public static void Show(Image image, long itemId)
     {
         ArgumentNullException.ThrowIfNull(image);
         image.Node.SetActive(false);
         image.Color = Color.White;
-        ContentPicture.Show(image, PictureSource.BuiltIn(folderIconItemPath, AssetName(itemId)), _ => image.Node.SetActive(true));
+        ContentPicture.Show(image, Source(itemId), _ => image.Node.SetActive(true));
     }
+
+    /// <summary>The item's picture, for an image shown whatever arrives.</summary>
+    public static PictureSource Source(long itemId) => PictureSource.BuiltIn(folderIconItemPath, AssetName(itemId));
 }
