@@ -66,6 +66,22 @@ public sealed class SampleAvatarContentTests
         Assert.Equal(Tutorial.Pages, SampleIntroduction.TutorialPages);
     }
 
+    [Fact]
+    public void Every_member_of_the_master_has_a_face_icon_a_portrait_and_a_profile()
+    {
+        var master = LocalServer.Master.SampleMasterContent.Generate("http://x/");
+        var members = System.Text.Json.JsonDocument.Parse(master.Find("mstIdolMemberList")!.Text).RootElement.EnumerateArray().ToArray();
+        var faces = Bundles["iconface001"].Assets.Select(a => a.Name).ToHashSet();
+        var portraits = Bundles["member"].Assets.Select(a => a.Name).ToHashSet();
+        Assert.All(members, m =>
+        {
+            int id = m.GetProperty("memberId").GetInt32();
+            Assert.Contains("iconFace_" + m.GetProperty("iconId").GetInt32(), faces);
+            Assert.Contains("member_" + id, portraits);
+            Assert.True(Bundles.ContainsKey("memberinfo" + id), "memberinfo" + id);
+        });
+    }
+
     private static float Coverage(Texture t)
     {
         int opaque = 0;

@@ -60,6 +60,22 @@ public class SampleMasterContentTests
     }
 
     [Fact]
+    public void Packs_hold_what_their_pictures_say_and_the_birthday_events_find_their_members_and_emblem()
+    {
+        var packs = Rows("mstCardPackList").EnumerateArray().ToArray();
+        Assert.All(packs, p => Assert.Equal(
+            (p.GetProperty("cardPackItemGroupId").GetInt32(), p.GetProperty("cardNum").GetInt32()),
+            SampleMasterContent.PackKind(p.GetProperty("cardPackId").GetInt32())));
+        // The device makes the birthday events with these members and names them in the event titles.
+        var names = Rows("mstIdolMemberList").EnumerateArray().ToDictionary(m => m.GetProperty("memberId").GetInt32(), m => m.GetProperty("memberName").GetString()!);
+        for (int i = 0; i < BirthdayTop.memberIds.Length; i++)
+        {
+            Assert.Contains(names[BirthdayTop.memberIds[i]].Replace(" ", "", StringComparison.Ordinal), BirthdayTop.eventNames[i], StringComparison.Ordinal);
+        }
+        Assert.Contains(Rows("mstEmblemList").EnumerateArray(), e => e.GetProperty("emblemId").GetInt32() == BirthdayTop.sampleEmblemId);
+    }
+
+    [Fact]
     public void Scaling_multiplies_the_rows_and_keeps_ids_unique()
     {
         var big = SampleMasterContent.Generate("http://x/", scale: 10);
