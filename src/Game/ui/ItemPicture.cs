@@ -3,12 +3,12 @@ using Engine.Drawing;
 using quorvane;
 
 /// <summary>
-/// The picture of an item (a ticket, a heart item): the built-in picture "itemIcon{id}" of the item folder, as the
+/// The picture of an item (a ticket, a heart, a coin): the built-in picture "itemIcon{id}" of the item folder, as the
 /// item lists ask for it; and which tickets are coin-up and which card-experience tickets.
 /// </summary>
 public static class ItemPicture
 {
-    public const string folderIconItemPath = "iconItem";
+    public const string folderIconItemPath = ContentManager.folderIconItemPath;
 
     public const int CoinUpFirst = 1300;
     public const int CoinUpLast = 1399;
@@ -17,6 +17,9 @@ public static class ItemPicture
 
     /// <summary>The uni recovery that the hearts' pictures show.</summary>
     public const long UniItemId = (long)RewardManager.RewardType.reward_uni_one;
+
+    /// <summary>The uni coin that the coin counters show.</summary>
+    public const long CoinItemId = (long)RewardManager.RewardType.reward_unicoin_free;
 
     public static bool IsCoinUp(long itemId) => itemId is >= CoinUpFirst and <= CoinUpLast;
 
