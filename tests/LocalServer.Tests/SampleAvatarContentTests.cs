@@ -80,6 +80,8 @@ public sealed class SampleAvatarContentTests
             Assert.Contains("member_" + id, portraits);
             Assert.True(Bundles.ContainsKey("memberinfo" + id), "memberinfo" + id);
         });
+        // Each member is told apart by the hair: no two share a style and a colour.
+        Assert.Equal(members.Length, members.Select(m => SamplePictures.Look(m.GetProperty("memberId").GetInt32())).Select(l => (l.Hair, l.Style)).Distinct().Count());
     }
 
     private static float Coverage(Texture t)

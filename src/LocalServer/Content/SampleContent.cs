@@ -24,7 +24,7 @@ internal static class SampleContent
     public static readonly int[] PlayerIconIds = [1, 2, 3, 4];
 
     /// <summary>The members the player icons show, icon 1 first.</summary>
-    private static readonly int[] PlayerIconMembers = [101, 202, 303, 104];
+    private static readonly int[] PlayerIconMembers = [101, 201, 301, 103];
     public const int CardsPerMember = 2;
     public const int MovieFrames = 12;
     public const int TitleMovieFrames = 24;
