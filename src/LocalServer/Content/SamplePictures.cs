@@ -2,7 +2,7 @@ using SkiaSharp;
 
 namespace LocalServer.Content;
 
-/// <summary>The sample pictures, drawn from shapes and colours only so that they need no font and stay small.</summary>
+/// <summary>The sample pictures, drawn by code from shapes, colours and a few lines of text.</summary>
 internal static class SamplePictures
 {
     public static readonly SKColor[] BallColours =
