@@ -83,11 +83,13 @@ public class ItemSelect : ItemSelectBase, IPopupRegistration
         var icons = new Node[HeartsPerItem];
         for (int i = 0; i < icons.Length; i++)
         {
-            icons[i] = hearts.Picture("imgHeart" + i.ToString(CultureInfo.InvariantCulture), ThemeArt.Token(), Theme.Pink).At(Place.Left, 18 + i * 52, 0).Size(44, 44).Node;
+            var heart = hearts.Picture("imgHeart" + i.ToString(CultureInfo.InvariantCulture)).At(Place.Left, 18 + i * 52, 0).Size(44, 44);
+            ContentPicture.Show(heart, ItemPicture.Source(ItemPicture.UniItemId));
+            icons[i] = heart.Node;
         }
         popup.imgHeart = icons;
         popup.txtHeartCnt = hearts.Label("txtHeartCnt", "", Theme.Score).At(Place.Left, 290, 0).Size(90, 50).OneLine();
-        hearts.Picture("imgHeartItem", ThemeArt.Token(), Theme.Gold).At(Place.Right, -130, 0).Size(44, 44);
+        ContentPicture.Show(hearts.Picture("imgHeartItem").At(Place.Right, -130, 0).Size(44, 44), ItemPicture.Source(GameStartChain.HeartItemId));
         popup.txtHeartItemCnt = hearts.Label("txtHeartItemCnt", "", Theme.Score).At(Place.Right, -24, 0).Size(90, 50).OneLine();
 
         popup.nodeCoinUpTicketItems = TicketList(panel, "coinUp", "コイン\nアップ", 120);

@@ -1,11 +1,12 @@
 using System.Globalization;
 using Engine.Core;
 using Engine.Drawing;
+using quorvane;
 
 /// <summary>One recent game: how long ago, the hearts it used, the favourite member's event points and the tickets.</summary>
 public class PlayHistoryElement : Component
 {
-    public const string folderIconItemPath = TicketIcon.folderIconItemPath;
+    public const string folderIconItemPath = ItemPicture.folderIconItemPath;
 
     public Text? txtPlayTime;
     public Text? txtUseUniCount;
@@ -26,7 +27,7 @@ public class PlayHistoryElement : Component
         foreach (int ticket in (int[])[userGameHistory.coinUpTicketId, userGameHistory.cardExpUpTicketId])
         {
             if (ticket == 0 || slotIndex >= imgUseItems.Length) continue;
-            TicketIcon.Show(imgUseItems[slotIndex++], ticket);
+            ItemPicture.Show(imgUseItems[slotIndex++], ticket);
         }
     }
 
@@ -45,7 +46,7 @@ public class PlayHistoryElement : Component
     {
         node.Framed(Theme.Well).Height(72);
         var time = node.Label("txtPlayTime", "", Theme.Emphasis.Aligned(TextAlignment.MiddleLeft)).At(Place.Left, 24, 0).Size(180, 56);
-        node.Picture("imgUni", ThemeArt.Token(), Theme.Pink).At(Place.Left, 220, 0).Size(40, 40);
+        ContentPicture.Show(node.Picture("imgUni").At(Place.Left, 220, 0).Size(40, 40), ItemPicture.Source(ItemPicture.UniItemId));
         var hearts = node.Label("txtUseUniCount", "", Theme.Count.Aligned(TextAlignment.MiddleLeft)).At(Place.Left, 268, 0).Size(60, 56);
         node.Label("txtPointCaption", "推しpt", Theme.Small).At(Place.Left, 340, 0).Size(90, 56);
         var points = node.Label("txtPoint", "", Theme.Count.Aligned(TextAlignment.MiddleLeft)).At(Place.Left, 430, 0).Size(120, 56);

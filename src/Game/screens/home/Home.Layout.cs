@@ -39,7 +39,9 @@ public sealed partial class Home
         var unis = new Node[HeartIcons];
         for (int i = 0; i < unis.Length; i++)
         {
-            unis[i] = hearts.Picture("uni" + i.ToString(CultureInfo.InvariantCulture), ThemeArt.Token(), Theme.Pink).Size(38, 38).Node;
+            var uni = hearts.Picture("uni" + i.ToString(CultureInfo.InvariantCulture)).Size(38, 38);
+            ContentPicture.Show(uni, ItemPicture.Source(ItemPicture.UniItemId));
+            unis[i] = uni.Node;
         }
         home.homeGamePlayButton.unis = unis;
         home.homeGamePlayButton.txtOverUni = play.Label("txtOverUni", "", Theme.Score).At(Place.BottomRight, -14, 22).Size(60, 40).OneLine();
@@ -72,7 +74,7 @@ public sealed partial class Home
         h.txtRank = rank.Label("txtRank", "", Theme.Score.Aligned(TextAlignment.MiddleLeft)).Size(80, 30).OneLine();
 
         var coin = row.Panel("coin", Theme.Well).Size(180, 52);
-        coin.Picture("imgCoin", ThemeArt.Token(), Theme.Gold).At(Place.Left, 8, 0).Size(36, 36);
+        ContentPicture.Show(coin.Picture("imgCoin").At(Place.Left, 8, 0).Size(36, 36), ItemPicture.Source(ItemPicture.CoinItemId));
         h.txtCoin = coin.Label("txtCoin", "", Theme.Count.Aligned(TextAlignment.MiddleRight)).Stretch(new RectPadding(50, 14, 4, 4)).OneLine();
 
         var buttons = row.Row("buttons", 10, ChildAlignment.MiddleRight).Size(510, 64);
