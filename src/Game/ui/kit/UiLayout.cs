@@ -59,6 +59,17 @@ public static class UiLayout
         return column;
     }
 
+    /// <summary>
+    /// A row whose children all take its full height (columns side by side, each with its foot at the row's
+    /// bottom), while each keeps its own width.
+    /// </summary>
+    public static Node Tall(this Node row)
+    {
+        ArgumentNullException.ThrowIfNull(row);
+        (row.GetComponent<HorizontalLayoutGroup>() ?? throw new ArgumentException("not a row", nameof(row))).ChildForceExpandHeight = true;
+        return row;
+    }
+
     /// <summary>Takes the room left along its row or column and the whole of it across (a list beside a side menu).</summary>
     public static Node Fill(this Node node, float weight = 1f)
     {
