@@ -68,7 +68,11 @@ public sealed class CheckSkill : Component, IViewRegistration
         well.Graphic<Image>(i => i.Color = Color.White with { A = 0f }).Interactive();
         check.dropdown = well.AddComponent<Dropdown>(d => d.CaptionText = caption);
 
-        var rarities = screen.Panel("rarities", Theme.Dialog).At(Place.Bottom, 0, 18).Size(1040, 104);
+        // At the foot: the status line over the rarity buttons.
+        var foot = screen.Column("foot", 6).Narrow().At(Place.Bottom, 0, 18).Size(1040, 30 + 6 + 104);
+        check.txtStatus = foot.Label("status", "", Theme.OnDark.Sized(22f)).OneLine();
+        check.txtStatus.Node.Size(600, 30);
+        var rarities = foot.Panel("rarities", Theme.Dialog).Size(1040, 104);
         var buttons = rarities.Row("buttons", Theme.Gap, padding: new RectPadding(24, 24, 12, 12)).Stretch();
         var style = Theme.Primary with { Width = 176, Height = 72 };
         buttons.Button("btnN", "N", check.OnSkillN, style);
@@ -76,8 +80,6 @@ public sealed class CheckSkill : Component, IViewRegistration
         buttons.Button("btnSR", "SR", check.OnSkillSR, style);
         buttons.Button("btnUR", "UR", check.OnSkillUR, style);
         buttons.Button("btnLR", "LR", check.OnSkillLR, style);
-        check.txtStatus = screen.Label("status", "", Theme.OnDark.Sized(22f)).OneLine();
-        check.txtStatus.Node.Size(600, 30).At(Place.Bottom, 0, 128);
 
         check.fxSkillSolenne = FxSkill.Build(screen, "fxSkillSolenne", 1);
         check.fxSkillVarik = FxSkill.Build(screen, "fxSkillVarik", 2);

@@ -94,8 +94,8 @@ public sealed partial class Home
         frame.AddComponent<Engine.UI.Button>(b => b.TargetGraphic = face).OnClick.AddListener(home.OnTapMember);
         home.imgCard = frame.Picture("imgCard", CardArt.DefaultFace()).Stretch(10);
         home.imgChangeCard = frame.Picture("imgChangeCard").Stretch(10);
-        frame.Button("btnPrevCard", "<", () => home.OnCardChange(false), Theme.Close).At(Place.Left, -40, 0);
-        frame.Button("btnNextCard", ">", () => home.OnCardChange(true), Theme.Close).At(Place.Right, 40, 0);
+        room.Button("btnPrevCard", "<", () => home.OnCardChange(false), Theme.Close).At(Place.Left);
+        room.Button("btnNextCard", ">", () => home.OnCardChange(true), Theme.Close).At(Place.Right);
     }
 
     private static void BuildFooter(Node view, Home home)

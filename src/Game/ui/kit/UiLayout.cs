@@ -91,6 +91,17 @@ public static class UiLayout
         return node;
     }
 
+    /// <summary>Stands over the parent, centred: its lower edge a gap above the parent's upper edge (a balloon, a note).</summary>
+    public static Node Above(this Node node, float gap = 0)
+    {
+        ArgumentNullException.ThrowIfNull(node);
+        var t = node.Transform;
+        t.SetAnchors(Place.Top.Fraction());
+        t.Pivot = Place.Bottom.Fraction();
+        t.AnchoredPosition = new Vector2(0, gap);
+        return node;
+    }
+
     /// <summary>Covers the parent's rectangle, less an inset on every side.</summary>
     public static Node Stretch(this Node node, float inset = 0) => node.Stretch(new RectPadding((int)inset, (int)inset, (int)inset, (int)inset));
 
@@ -158,6 +169,8 @@ public static class UiLayout
     public static T Fill<T>(this T c, float weight = 1f) where T : Component => Do(c, n => n.Fill(weight));
 
     public static T At<T>(this T c, Place place, float dx = 0, float dy = 0) where T : Component => Do(c, n => n.At(place, dx, dy));
+
+    public static T Above<T>(this T c, float gap = 0) where T : Component => Do(c, n => n.Above(gap));
 
     public static T Stretch<T>(this T c, float inset = 0) where T : Component => Do(c, n => n.Stretch(inset));
 
