@@ -129,10 +129,10 @@ public sealed class MatchingView : AbstractPopup, IMatchingView, IPopupRegistrat
         var body = panel.Row("body", 3 * Theme.Gap).Stretch(room);
         // The spinner turns about its middle, so it sits centred in its own box.
         view.imgIndicator = body.Box("indicator").Size(120, 120).Picture("imgIndicator", ThemeArt.Spinner(), Theme.Pink).Size(120, 120).At(Place.Center);
-        var entries = body.Column("entries", 8, ChildAlignment.MiddleCenter).Size(300, 154);
-        var count = entries.Panel("entry", Theme.Well).Height(110);
+        var entries = body.Column("entries", 8, ChildAlignment.MiddleCenter).Narrow().Size(300, 154);
+        var count = entries.Panel("entry", Theme.Well).Size(300, 110);
         view.txtEntryNum = count.Label("txtEntryNum", "", Theme.Count.Sized(60)).OneLine().Stretch();
-        var waiting = entries.Label("txtWaiting", "対戦相手をさがしています", Theme.Small).OneLine().Height(36);
+        var waiting = entries.Label("txtWaiting", "対戦相手をさがしています", Theme.Small).OneLine().Size(300, 36);
         var cancel = panel.Button("btnCancel", "キャンセル", view.OnCancel, Theme.Secondary);
         panel.Footer(cancel);
         view.btnCancel = cancel.Node;

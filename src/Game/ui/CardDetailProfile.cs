@@ -115,7 +115,7 @@ public sealed class CardDetailProfile
         var profile = new CardDetailProfile();
         var pad = Theme.DialogPadding;
         var body = panel.Row("body", Theme.Margin, ChildAlignment.UpperLeft, pad with { Top = pad.Top + (int)(Ui.RibbonHeight / 2) }).Tall().Stretch();
-        var left = body.Column("faceColumn", Theme.Gap);
+        var left = body.Column("faceColumn", Theme.Gap).Narrow();
         var slot = left.Box("faceSlot").Size(CommonCard.Width * FaceScale, CommonCard.Height * FaceScale);
         var face = slot.Box("face").At(Place.Center).Size(CommonCard.Width, CommonCard.Height);
         face.Transform.LocalScale = new System.Numerics.Vector2(FaceScale);

@@ -344,23 +344,23 @@ public class IconSetting : AbstractPopup, IPopupRegistration
         var scroll = faces.Scroll("scroll").Stretch(new RectPadding(12, 12, 40, 12));
         popup.content = scroll.Content!.Node.AsGrid(new Vector2(IconSettingElement.Side, IconSettingElement.Side), 14);
 
-        var side = body.Column("side", Theme.Gap).Width(SideWidth);
-        var avatar = side.Panel("avatar", Theme.Well).Height(150).AsRow(BlockGap, padding: BlockPadding);
+        var side = body.Column("side", Theme.Gap).Narrow().Width(SideWidth);
+        var avatar = side.Panel("avatar", Theme.Well).Size(SideWidth, 150).AsRow(BlockGap, padding: BlockPadding);
         var avatarCell = avatar.Box("cell").Size(IconSettingElement.Side, IconSettingElement.Side);
         avatarCell.Button("btnAvatar", "", popup.OnSelectAvatar, Theme.Secondary.Sized(IconSettingElement.Side, IconSettingElement.Side)).Stretch();
         popup.avatarIcon = AvatarTemplates.Icon(avatarCell.Box("avatarIcon").Stretch(8), IconSettingElement.Side - 16);
         popup.imgSelect = avatarCell.Picture("imgSelect", CardArt.Glow()).With(i => i.Type = ImageType.Sliced).Stretch(-6).Node;
         popup.imgCheck = MypageMarks.InUse(avatarCell, "imgCheck");
-        var avatarText = avatar.Column("text", 8, ChildAlignment.MiddleCenter).Width(BlockButtonWidth);
+        var avatarText = avatar.Column("text", 8, ChildAlignment.MiddleCenter).Narrow().Width(BlockButtonWidth);
         avatarText.Label("txtAvatar", "アバター", Theme.Body).Height(40);
         avatarText.Button("btnMoveAvatar", "着替える", popup.OnMoveAvatarSetting, Theme.Secondary.Sized(BlockButtonWidth, 48));
 
         // The LINE block: its status over the LINE picture beside the link or unlink button.
-        var line = side.Panel("line", Theme.Well).Grow().AsColumn(0, padding: BlockPadding with { Top = 8 });
+        var line = side.Panel("line", Theme.Well).Width(SideWidth).Grow().AsColumn(0, padding: BlockPadding with { Top = 8 });
         popup.commonLine.txtStatus = line.Label("txtStatus", lineNoCooperationMsg, Theme.Body.Sized(18)).Height(60);
         var lineRow = line.Row("row", BlockGap).Grow();
         popup.commonLine.node = lineRow.Box("node").Size(IconSettingElement.Side, IconSettingElement.Side);
-        var lineButtons = lineRow.Column("buttons", 0, ChildAlignment.MiddleCenter).Width(BlockButtonWidth);
+        var lineButtons = lineRow.Column("buttons", 0, ChildAlignment.MiddleCenter).Narrow().Width(BlockButtonWidth);
         popup.commonLine.btnCooperation = lineButtons.Button("btnCooperation", "LINE連携", popup.OnLineCooperation, Theme.Primary.Sized(BlockButtonWidth, 56));
         popup.commonLine.btnRelease = lineButtons.Button("btnRelease", "連携解除", popup.OnLineRelease, Theme.Secondary.Sized(BlockButtonWidth, 56));
 

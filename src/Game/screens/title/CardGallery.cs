@@ -103,7 +103,7 @@ public sealed class CardGallery : IViewRegistration
         // Room above the panel for the half of its band that stands out of it.
         var panel = page.Panel("panel").Stretch(new RectPadding(0, 0, (int)(BandHeight / 2 - Theme.Gap + Ui.DialogEdge), 0));
         panel.Panel("ribbon", Theme.Ribbon).At(Place.Top, 0, BandHeight / 2).Size(420, BandHeight).Label("txtTitle", title, Theme.Title.Sized(28)).Stretch();
-        return panel.Column("body", 14, padding: new RectPadding(24, 24, (int)BandHeight, 16)).Stretch();
+        return panel.Column("body", 14, padding: new RectPadding(24, 24, (int)BandHeight, 24)).Stretch();
     }
 
     private const float BandHeight = 56;

@@ -272,8 +272,8 @@ public class OshimenSelect : AbstractPopup, IPopupRegistration
         var photoFrame = row.Panel("photo", Theme.Dialog).Size(208, 208);
         card.imgThumbnail = photoFrame.Picture("imgThumbnail").Stretch(12);
         card.imgSign = photoFrame.Picture("imgSign").At(Place.Bottom).Size(186, 74);
-        var profile = row.Column("profile", 4).Size(ProfileWidth, 200);
-        card.txtMemberName = profile.Label("txtMemberName", "", Theme.Emphasis.Sized(36).Aligned(TextAlignment.MiddleLeft)).Height(56);
+        var profile = row.Column("profile", 4, ChildAlignment.UpperLeft).Narrow().Size(ProfileWidth, 200);
+        card.txtMemberName = profile.Label("txtMemberName", "", Theme.Emphasis.Sized(36).Aligned(TextAlignment.MiddleLeft)).Size(ProfileWidth, 56);
         card.txtBirthDay = ProfileLine(profile, "誕生日");
         card.txtBloodType = ProfileLine(profile, "血液型");
         card.txtBirthPlace = ProfileLine(profile, "出身地");
@@ -287,7 +287,7 @@ public class OshimenSelect : AbstractPopup, IPopupRegistration
 
     private static Text ProfileLine(Node column, string caption)
     {
-        var line = column.Row("line" + caption, 0, ChildAlignment.MiddleLeft).Height(40);
+        var line = column.Row("line" + caption, 0, ChildAlignment.MiddleLeft).Size(ProfileWidth, 40);
         line.Label("caption", caption, Theme.Small.Aligned(TextAlignment.MiddleLeft)).Width(CaptionWidth);
         return line.Label("value", "", Theme.Body.Aligned(TextAlignment.MiddleLeft)).Grow();
     }

@@ -102,6 +102,17 @@ public static class UiLayout
         return node;
     }
 
+    /// <summary>Hangs under the parent, centred: its upper edge a gap below the parent's lower edge.</summary>
+    public static Node Below(this Node node, float gap = 0)
+    {
+        ArgumentNullException.ThrowIfNull(node);
+        var t = node.Transform;
+        t.SetAnchors(Place.Bottom.Fraction());
+        t.Pivot = Place.Top.Fraction();
+        t.AnchoredPosition = new Vector2(0, -gap);
+        return node;
+    }
+
     /// <summary>Covers the parent's rectangle, less an inset on every side.</summary>
     public static Node Stretch(this Node node, float inset = 0) => node.Stretch(new RectPadding((int)inset, (int)inset, (int)inset, (int)inset));
 
@@ -171,6 +182,8 @@ public static class UiLayout
     public static T At<T>(this T c, Place place, float dx = 0, float dy = 0) where T : Component => Do(c, n => n.At(place, dx, dy));
 
     public static T Above<T>(this T c, float gap = 0) where T : Component => Do(c, n => n.Above(gap));
+
+    public static T Below<T>(this T c, float gap = 0) where T : Component => Do(c, n => n.Below(gap));
 
     public static T Stretch<T>(this T c, float inset = 0) where T : Component => Do(c, n => n.Stretch(inset));
 
