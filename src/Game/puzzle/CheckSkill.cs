@@ -54,7 +54,8 @@ public sealed class CheckSkill : Component, IViewRegistration
         var check = screen.AddComponent<CheckSkill>(c => c.master = master);
         screen.ScreenHeader("スキル演出チェック", check.OnRetrunTitle);
 
-        var choices = screen.Panel("choices", Theme.Dialog).At(Place.Top, 0, -(Ui.HeaderHeight + 6)).Size(1040, 92);
+        var body = screen.Box("body").Stretch(new RectPadding(0, 0, (int)Ui.HeaderHeight, 0));
+        var choices = body.Panel("choices", Theme.Dialog).At(Place.Top, 0, -6).Size(1040, 92);
         var row = choices.Row("row", Theme.Gap, padding: new RectPadding(24, 24, 8, 8)).Stretch();
         var group = row.AddComponent<ToggleGroup>();
         var solenne = row.Toggle("tglSolenne", "Solenne", check.OnClickedSolenne, group);

@@ -47,7 +47,8 @@ public sealed partial class Home
         home.homeGamePlay.bonusTime.Label("txtBonusTime", "ボーナスタイム", Theme.OnDark.Sized(20)).Stretch();
         home.homeGamePlay.bonusTime.SetActive(false);
 
-        home.txtNotice = view.Label("txtNotice", "", Theme.OnDark.Sized(20)).Band(Place.Top, 28, -104, 300).Hidden();
+        // The notice line hangs just under the header.
+        home.txtNotice = view.Find("header")!.Label("txtNotice", "", Theme.OnDark.Sized(20)).Below(2).Size(ScreenFit.DesignWidth - 600, 28).Hidden();
         BuildFooter(view, home);
         home.debug = view.Box("debug").Hidden();
         home.btnLocalDebug = view.Button("btnLocalDebug", "DEBUG", home.OnShowLocalDebug, Theme.Secondary).At(Place.BottomLeft, 8, 8).Hidden().Node;
