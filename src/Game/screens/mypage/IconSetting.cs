@@ -356,8 +356,8 @@ public class IconSetting : AbstractPopup, IPopupRegistration
         avatarText.Button("btnMoveAvatar", "着替える", popup.OnMoveAvatarSetting, Theme.Secondary.Sized(BlockButtonWidth, 48));
 
         // The LINE block: its status over the LINE picture beside the link or unlink button.
-        var line = side.Panel("line", Theme.Well).Width(SideWidth).Grow().AsColumn(0, padding: BlockPadding with { Top = 8 });
-        popup.commonLine.txtStatus = line.Label("txtStatus", lineNoCooperationMsg, Theme.Body.Sized(18)).Height(60);
+        var line = side.Panel("line", Theme.Well).Width(SideWidth).Grow().AsColumn(0, padding: BlockPadding with { Top = 8 }).Narrow();
+        popup.commonLine.txtStatus = line.Label("txtStatus", lineNoCooperationMsg, Theme.Body.Sized(18)).Size(SideWidth - 2 * BlockGap, 60);
         var lineRow = line.Row("row", BlockGap).Grow();
         popup.commonLine.node = lineRow.Box("node").Size(IconSettingElement.Side, IconSettingElement.Side);
         var lineButtons = lineRow.Column("buttons", 0, ChildAlignment.MiddleCenter).Narrow().Width(BlockButtonWidth);
