@@ -92,24 +92,19 @@ public static class UiLayout
     }
 
     /// <summary>Stands over the parent, centred: its lower edge a gap above the parent's upper edge (a balloon, a note).</summary>
-    public static Node Above(this Node node, float gap = 0)
-    {
-        ArgumentNullException.ThrowIfNull(node);
-        var t = node.Transform;
-        t.SetAnchors(Place.Top.Fraction());
-        t.Pivot = Place.Bottom.Fraction();
-        t.AnchoredPosition = new Vector2(0, gap);
-        return node;
-    }
+    public static Node Above(this Node node, float gap = 0) => Outside(node, Place.Top, Place.Bottom, gap);
 
     /// <summary>Hangs under the parent, centred: its upper edge a gap below the parent's lower edge.</summary>
-    public static Node Below(this Node node, float gap = 0)
+    public static Node Below(this Node node, float gap = 0) => Outside(node, Place.Bottom, Place.Top, -gap);
+
+    // Anchored at one edge of the parent with the node's opposite edge as its pivot, so it stands outside.
+    private static Node Outside(Node node, Place edge, Place pivot, float dy)
     {
         ArgumentNullException.ThrowIfNull(node);
         var t = node.Transform;
-        t.SetAnchors(Place.Bottom.Fraction());
-        t.Pivot = Place.Top.Fraction();
-        t.AnchoredPosition = new Vector2(0, -gap);
+        t.SetAnchors(edge.Fraction());
+        t.Pivot = pivot.Fraction();
+        t.AnchoredPosition = new Vector2(0, dy);
         return node;
     }
 
