@@ -211,9 +211,9 @@ public static class PuzzleStage
         // gauge), then the room the member panels fill.
         var side = hud.Column("side", 2, ChildAlignment.UpperRight).Narrow().At(Place.TopRight, -Theme.Margin, -10)
             .Size(MemberRoomSize.X, ClockSize.Y + 2 + MemberRoomSize.Y);
-        var clock = side.Panel("clock", Theme.Dark).Size(ClockSize.X, ClockSize.Y).AsColumn(0, padding: new RectPadding(30, 30, 4, 14));
-        var time = clock.Label("time", "", Plain.Sized(44f).Colored(MatchHud.TimeColor)).OneLine().Height(56f);
-        var scoreObject = clock.Column("total score", 0).Grow();
+        var clock = side.Panel("clock", Theme.Dark).Size(ClockSize.X, ClockSize.Y);
+        var time = clock.Label("time", "", Plain.Sized(44f).Colored(MatchHud.TimeColor)).OneLine().Band(Place.Top, 56f, -4);
+        var scoreObject = clock.Column("total score", 0).Stretch(new RectPadding(30, 30, 60, 14));
         var total = scoreObject.Label("total", "", Plain).OneLine().Height(34f);
         scoreObject.Spacer();
         scoreObject.Gauge("gauge", out var fill, Theme.Gold).Height(20);

@@ -92,7 +92,7 @@ public sealed class Result2 : AbstractPopup, IPopupRegistration
         // The experience detail beside the events, over the deck's cards.
         var page = panel.Column("page", 0).Narrow().Stretch(new RectPadding(0, 0, (int)(Ui.RibbonHeight / 2 + Theme.Gap), 0));
         var top = page.Row("top", 18).Size(990, 250);
-        var detailBox = top.Panel("result2_Detail", Theme.Well).Size(470, 250).AsColumn(3, padding: new RectPadding(20, 20, 14, 0));
+        var detailBox = top.Panel("result2_Detail", Theme.Well).Size(470, 250).AsColumn(3, padding: new RectPadding(20, 20, 14, 0)).Narrow();
         var detail = detailBox.AddComponent<Result2_Detail>();
         (string Title, Action<Result2_Detail.DetailText> Keep)[] rows =
         [
@@ -104,7 +104,7 @@ public sealed class Result2 : AbstractPopup, IPopupRegistration
         ];
         for (var i = 0; i < rows.Length; i++)
         {
-            var row = detailBox.Box("row" + i).Height(42);
+            var row = detailBox.Box("row" + i).Size(430, 42);
             var big = i == 0;
             var title = row.Label("txtTitle", rows[i].Title, (big ? Theme.Emphasis : Theme.Body).Aligned(TextAlignment.MiddleLeft)).OneLine().At(Place.Left, 0, 0).Size(250, 42);
             var value = row.Label("txtValue", "", (big ? Theme.Emphasis.Sized(34) : Theme.Count).Aligned(TextAlignment.MiddleRight)).OneLine().At(Place.Right, 0, 0).Size(170, 42);

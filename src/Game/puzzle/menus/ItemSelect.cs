@@ -77,23 +77,26 @@ public class ItemSelect : ItemSelectBase, IPopupRegistration
     /// The hearts band over the two ticket lists (coin-up, then card experience), the play and back buttons
     /// in the footer, and the "?" that explains the tickets.
     /// </summary>
+    private const float CountWidth = 90, BandWidth = 900;
+
     public static void Build(Node root, ItemSelect popup)
     {
         var panel = root.Dialog(980, 560, "アイテム選択");
         var page = panel.Column("page", 10).Narrow().Stretch(new RectPadding(0, 0, (int)(Ui.RibbonHeight / 2) + 12, 0));
         // The hearts a game takes and the player's count, then the heart items and their count.
-        var hearts = page.Panel("hearts", Theme.Dark).Size(640, 64).AsRow(Theme.Gap, ChildAlignment.MiddleLeft, new RectPadding(18, 24, 0, 0));
-        var heartRow = hearts.Row("imgHearts", 8);
+        var hearts = page.Panel("hearts", Theme.Dark).Size(640, 64);
+        var have = hearts.Row("have", Theme.Gap, ChildAlignment.MiddleLeft).At(Place.Left, 18, 0).Size(HeartsPerItem * 52 - 8 + Theme.Gap + CountWidth, 50);
+        var heartRow = have.Row("imgHearts", 8);
         var icons = new Node[HeartsPerItem];
         for (int i = 0; i < icons.Length; i++)
         {
             icons[i] = heartRow.Picture("imgHeart" + i.ToString(CultureInfo.InvariantCulture), ThemeArt.Token(), Theme.Pink).Size(44, 44).Node;
         }
         popup.imgHeart = icons;
-        popup.txtHeartCnt = hearts.Label("txtHeartCnt", "", Theme.Score).Size(90, 50).OneLine();
-        hearts.Spacer();
-        hearts.Picture("imgHeartItem", ThemeArt.Token(), Theme.Gold).Size(44, 44);
-        popup.txtHeartItemCnt = hearts.Label("txtHeartItemCnt", "", Theme.Score).Size(90, 50).OneLine();
+        popup.txtHeartCnt = have.Label("txtHeartCnt", "", Theme.Score).Size(CountWidth, 50).OneLine();
+        var items = hearts.Row("items", Theme.Gap, ChildAlignment.MiddleRight).At(Place.Right, -24, 0).Size(44 + Theme.Gap + CountWidth, 50);
+        items.Picture("imgHeartItem", ThemeArt.Token(), Theme.Gold).Size(44, 44);
+        popup.txtHeartItemCnt = items.Label("txtHeartItemCnt", "", Theme.Score).Size(CountWidth, 50).OneLine();
 
         popup.nodeCoinUpTicketItems = TicketList(page, "coinUp", "コイン\nアップ");
         popup.nodeCardExpUpTicketItems = TicketList(page, "cardExpUp", "経験値\nアップ");
@@ -110,8 +113,8 @@ public class ItemSelect : ItemSelectBase, IPopupRegistration
     // A caption on the left and the tickets of one kind side by side in a sunken band.
     private static Node TicketList(Node page, string name, string caption)
     {
-        var band = page.Panel(name, Theme.Well).Size(900, 154).AsRow(14, ChildAlignment.MiddleLeft, new RectPadding(16, 12, 4, 4));
+        var band = page.Panel(name, Theme.Well).Size(BandWidth, 154).AsRow(14, ChildAlignment.MiddleLeft, new RectPadding(16, 12, 4, 4));
         band.Label("txtCaption", caption, Theme.Emphasis.Sized(24)).Size(120, 140);
-        return band.Row("items", Theme.Gap, ChildAlignment.MiddleLeft).Fill();
+        return band.Row("items", Theme.Gap, ChildAlignment.MiddleLeft).Size(BandWidth - 16 - 12 - 120 - 14, 146);
     }
 }
