@@ -90,7 +90,9 @@ public class ItemSelect : ItemSelectBase, IPopupRegistration
         var icons = new Node[HeartsPerItem];
         for (int i = 0; i < icons.Length; i++)
         {
-            icons[i] = heartRow.Picture("imgHeart" + i.ToString(CultureInfo.InvariantCulture), ThemeArt.Token(), Theme.Pink).Size(44, 44).Node;
+            // Each heart keeps its place while the ones after it are hidden.
+            string n = i.ToString(CultureInfo.InvariantCulture);
+            icons[i] = heartRow.Box("heart" + n).Size(44, 44).Picture("imgHeart" + n, ThemeArt.Token(), Theme.Pink).Stretch().Node;
         }
         popup.imgHeart = icons;
         popup.txtHeartCnt = have.Label("txtHeartCnt", "", Theme.Score).Size(CountWidth, 50).OneLine();

@@ -54,7 +54,9 @@ public class PlayHistoryElement : Component
         var slots = new Image[2];
         for (int i = 0; i < slots.Length; i++)
         {
-            slots[i] = tickets.Picture("imgUseItem" + i.ToString(CultureInfo.InvariantCulture)).Size(52, 52);
+            // Each slot keeps its place when the other holds no ticket.
+            string n = i.ToString(CultureInfo.InvariantCulture);
+            slots[i] = tickets.Box("slot" + n).Size(52, 52).Picture("imgUseItem" + n).Stretch();
         }
         node.AddComponent<PlayHistoryElement>(e =>
         {

@@ -359,7 +359,8 @@ public class IconSetting : AbstractPopup, IPopupRegistration
         var line = side.Panel("line", Theme.Well).Width(SideWidth).Grow().AsColumn(0, padding: BlockPadding with { Top = 8 }).Narrow();
         popup.commonLine.txtStatus = line.Label("txtStatus", lineNoCooperationMsg, Theme.Body.Sized(18)).Size(SideWidth - 2 * BlockGap, 60);
         var lineRow = line.Row("row", BlockGap).Grow();
-        popup.commonLine.node = lineRow.Box("node").Size(IconSettingElement.Side, IconSettingElement.Side);
+        // The LINE picture's place stays while it is hidden (not linked).
+        popup.commonLine.node = lineRow.Box("nodeSlot").Size(IconSettingElement.Side, IconSettingElement.Side).Box("node").Stretch();
         var lineButtons = lineRow.Column("buttons", 0, ChildAlignment.MiddleCenter).Narrow().Width(BlockButtonWidth);
         popup.commonLine.btnCooperation = lineButtons.Button("btnCooperation", "LINE連携", popup.OnLineCooperation, Theme.Primary.Sized(BlockButtonWidth, 56));
         popup.commonLine.btnRelease = lineButtons.Button("btnRelease", "連携解除", popup.OnLineRelease, Theme.Secondary.Sized(BlockButtonWidth, 56));
