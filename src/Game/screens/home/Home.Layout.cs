@@ -49,7 +49,8 @@ public sealed partial class Home
         home.homeGamePlay.bonusTime.Label("txtBonusTime", "ボーナスタイム", Theme.OnDark.Sized(20)).Stretch();
         home.homeGamePlay.bonusTime.SetActive(false);
 
-        home.txtNotice = view.Label("txtNotice", "", Theme.OnDark.Sized(20)).Band(Place.Top, 28, -104, 300).Hidden();
+        // The notice line hangs just under the header.
+        home.txtNotice = view.Find("header")!.Label("txtNotice", "", Theme.OnDark.Sized(20)).Below(2).Size(ScreenFit.DesignWidth - 600, 28).Hidden();
         BuildFooter(view, home);
         home.debug = view.Box("debug").Hidden();
         home.btnLocalDebug = view.Button("btnLocalDebug", "DEBUG", home.OnShowLocalDebug, Theme.Secondary).At(Place.BottomLeft, 8, 8).Hidden().Node;
@@ -96,8 +97,8 @@ public sealed partial class Home
         frame.AddComponent<Engine.UI.Button>(b => b.TargetGraphic = face).OnClick.AddListener(home.OnTapMember);
         home.imgCard = frame.Picture("imgCard", CardArt.DefaultFace()).Stretch(10);
         home.imgChangeCard = frame.Picture("imgChangeCard").Stretch(10);
-        frame.Button("btnPrevCard", "<", () => home.OnCardChange(false), Theme.Close).At(Place.Left, -40, 0);
-        frame.Button("btnNextCard", ">", () => home.OnCardChange(true), Theme.Close).At(Place.Right, 40, 0);
+        room.Button("btnPrevCard", "<", () => home.OnCardChange(false), Theme.Close).At(Place.Left);
+        room.Button("btnNextCard", ">", () => home.OnCardChange(true), Theme.Close).At(Place.Right);
     }
 
     private static void BuildFooter(Node view, Home home)
