@@ -119,8 +119,10 @@ public sealed unsafe class FontAtlases : IDisposable
         ArgumentNullException.ThrowIfNull(glyphs);
         Dictionary<int, List<int>>? wanted = null;
         Dictionary<int, List<int>>? outlined = null;
-        foreach (var g in glyphs)
+        // By index: an interface's enumerator would be an allocation every frame drawn.
+        for (int i = 0; i < glyphs.Count; i++)
         {
+            var g = glyphs[i];
             if (g.PixelSize < 1f || !Add(g.Codepoint)) continue;
             var atlas = Get(g.PixelSize);
             if (g.Outline != null && !atlas.HasOutline(g.Codepoint)) Want(ref outlined, atlas.Band, g.Codepoint);
