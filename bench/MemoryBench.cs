@@ -7,10 +7,11 @@ namespace Bench;
 
 /// <summary>
 /// `memory [SECONDS] [SCREEN] [WARM-UP SECONDS]`: resident memory of the game on a screen (home) against a bare Raylib window
-/// drawing 300 quads, each in a process of its own started side by side, at 60 fps for SECONDS (300). Prints each
-/// process's resident and anonymous memory and managed heap after the warm-up (ten seconds), every minute after it and
-/// at the end, the climb in MiB a minute fitted through those samples, and the mappings that grew most (under xvfb-run
-/// without a display).
+/// drawing 300 quads, each in a process of its own started side by side, at 60 fps for SECONDS (300) after a warm-up.
+/// The game's warm-up counts from the moment its screen has filled (a view without a server fills once its master
+/// request has timed out). Prints each process's resident and anonymous memory and managed heap after the warm-up
+/// (ten seconds), every minute after it and at the end, the climb in MiB a minute fitted through those samples, and
+/// the mappings that grew most (under xvfb-run without a display).
 /// </summary>
 internal static class MemoryBench
 {
@@ -36,7 +37,7 @@ internal static class MemoryBench
         using var game = Start(screen);
         var bareTask = Watch(bare);
         var gameTask = Watch(game);
-        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"resident memory over {seconds:0} s at 60 fps, side by side (MiB; warm = after {WarmUp:0} s)"));
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"resident memory over {seconds:0} s at 60 fps after a warm-up of {WarmUp:0} s, side by side (MiB)"));
         Console.Write(bareTask.Result);
         Console.Write(gameTask.Result);
         return bare.ExitCode == 0 && game.ExitCode == 0 ? 0 : 1;
@@ -102,7 +103,7 @@ internal static class MemoryBench
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         Raylib.InitWindow(1136, 640, "bare");
         var samples = new Samples();
-        while (samples.Elapsed < seconds)
+        while (samples.Elapsed < WarmUp + seconds)
         {
             long start = Stopwatch.GetTimestamp();
             Raylib.BeginDrawing();
@@ -125,14 +126,15 @@ internal static class MemoryBench
         quorvane.GameEntry.Install(host.Runtime);
         if (!GameViews.Create().Open(host.Runtime, name, new ViewOptions(1))) throw new InvalidOperationException("no view " + name);
         using var probe = new AllocProbe();
-        var samples = new Samples();
+        var samples = new Samples { Ready = false };
         long allocated = 0;
         int frames = 0;
         string atWarmUp = "";
-        while (samples.Elapsed < seconds)
+        while (!samples.Ready || samples.Elapsed < WarmUp + seconds)
         {
             long start = Stopwatch.GetTimestamp();
             host.RunFrame();
+            if (!samples.Ready && host.Runtime.Scenes.Loaded.Count > 0 && !host.Runtime.FindAll<ViewContent>().Any(v => v.Waiting)) samples.Ready = true;
             if (samples.Take() && samples.Count == 1)
             {
                 allocated = GC.GetTotalAllocatedBytes();
@@ -165,12 +167,24 @@ internal static class MemoryBench
         private readonly Stopwatch clock = Stopwatch.StartNew();
         private readonly List<(double At, Sample Value)> taken = [];
 
+        /// <summary>Whether what is measured has begun: the warm-up and the run count from then.</summary>
+        public bool Ready
+        {
+            get => clock.IsRunning;
+            set
+            {
+                if (value && !clock.IsRunning) clock.Restart();
+                else if (!value) clock.Reset();
+            }
+        }
+
         public double Elapsed => clock.Elapsed.TotalSeconds;
         public int Count => taken.Count;
 
         /// <summary>Takes a sample when the next one is due; true when it did.</summary>
         public bool Take()
         {
+            if (!Ready) return false;
             double due = WarmUp + 60 * taken.Count;
             if (Elapsed < due) return false;
             taken.Add((Elapsed, Sample.Now()));
