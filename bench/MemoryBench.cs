@@ -10,19 +10,21 @@ namespace Bench;
 /// drawing 300 quads, each in a process of its own started side by side, at 60 fps for SECONDS (300) after a warm-up.
 /// The game's warm-up counts from the moment its screen has filled (a view without a server fills once its master
 /// request has timed out). Prints each process's resident and anonymous memory and managed heap after the warm-up
-/// (ten seconds), every minute after it and at the end, the climb in MiB a minute fitted through those samples, and
+/// (90 seconds), every minute after it and at the end, the climb in MiB a minute fitted through those samples, and
 /// the mappings that grew most (under xvfb-run without a display).
 /// </summary>
 internal static class MemoryBench
 {
-    // Seconds before the first sample (the third argument, 10 unless given).
-    private static double WarmUp = 10;
+    // Seconds before the first sample (the third argument, 90 unless given): about a minute in, the runtime compiles
+    // the renderer's per-frame methods again, optimised (they run only on frames that change the picture), and the
+    // compiler's scratch memory stays with its thread: a one-off step of 5-7 MiB that belongs to the warm-up.
+    private static double WarmUp = 90;
 
     public static int Run(string[] args)
     {
         double seconds = args.Length > 0 ? double.Parse(args[0], CultureInfo.InvariantCulture) : 300;
         string screen = args.Length > 1 ? args[1] : "home";
-        string warmUp = args.Length > 2 ? args[2] : "10";
+        string warmUp = args.Length > 2 ? args[2] : "90";
         WarmUp = double.Parse(warmUp, CultureInfo.InvariantCulture);
         string self = Environment.ProcessPath!;
         string dll = typeof(MemoryBench).Assembly.Location;
@@ -194,7 +196,8 @@ internal static class MemoryBench
 
         public void End()
         {
-            taken.Add((Elapsed, Sample.Now()));
+            // The last minute's sample may fall on the end itself.
+            if (taken.Count == 0 || Elapsed - taken[^1].At > 1) taken.Add((Elapsed, Sample.Now()));
             Mark(EndMark);
             // The parent reads this process's mappings now, before anything is given back.
             Console.In.ReadLine();
