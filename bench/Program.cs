@@ -14,7 +14,7 @@ internal static class Program
     // dotnet run -c Release --project bench -- --match-sim SEED
     // dotnet run -c Release --project bench -- frames opening [SECONDS]   (every frame of a match's opening)
     // dotnet run -c Release --project bench -- online-match [SEED] [PLAY SECONDS]   (wire bytes per second per client)
-    // dotnet run -c Release --project bench -- memory [SECONDS] [SCREEN]   (resident memory beside a bare window)
+    // dotnet run -c Release --project bench -- memory [SECONDS] [SCREEN] [WARM-UP]   (resident memory beside a bare window, a line a minute)
     // dotnet run -c Release --project bench -- startup [N]   (the game's first picture beside a bare window's)
     // dotnet run -c Release --project bench -- frames [screens] [N]   (the game's screens beside an empty frame; under xvfb-run without a display)
     // dotnet run -c Release --project bench -- grid [N]   (a 10,000-cell recycling grid scrolling, beside a plain list)
@@ -46,7 +46,7 @@ internal static class Program
             case "game-window": return StartupBench.GameWindow();
             case "memory-child": return MemoryBench.Child(rest);
             default:
-                Console.Error.WriteLine("usage: bench stream|master|match|board [repetitions] | feel [seeds] | rest [seeds] [rounds] | sim-profile [seeds] | against DIR [seeds] [rounds] | frames [screens] [frames] | memory [seconds] [screen] | startup [n] | frames opening [seconds] | online-match [seed] [seconds] | grid [frames] | collection [frames] | server [clients] [seconds] [rounds] | --match-sim SEED");
+                Console.Error.WriteLine("usage: bench stream|master|match|board [repetitions] | feel [seeds] | rest [seeds] [rounds] | sim-profile [seeds] | against DIR [seeds] [rounds] | frames [screens] [frames] | memory [seconds] [screen] [warm-up] | startup [n] | frames opening [seconds] | online-match [seed] [seconds] | grid [frames] | collection [frames] | server [clients] [seconds] [rounds] | --match-sim SEED");
                 return 2;
         }
     }

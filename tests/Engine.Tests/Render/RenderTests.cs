@@ -329,6 +329,7 @@ public class RenderTests(RenderFixture fixture)
         Assert.True(pic.CountLit(0, 0, 256, 256) > 500);
         Assert.Equal(rasterised, fixture.Invoke(() => fonts.GlyphsRasterised));
     }
+
     [DisplayTheory]
     [InlineData(34f)]
     [InlineData(64f)]
@@ -372,5 +373,34 @@ public class RenderTests(RenderFixture fixture)
         });
         Assert.True(lit.Count >= 10, $"{lit.Count} cells");
         Assert.True(lit.found.Count == 0, string.Join(", ", lit.found.Take(8)));
+    }
+
+    [DisplayFact]
+    public void Drawing_the_same_list_again_allocates_nothing()
+    {
+        using var host = Host();
+        var canvas = Canvas();
+        var sprite = new Sprite(Solid(12, 12, 200, 200, 200), border: new Vector4(4, 4, 4, 4));
+        var mask = Box(canvas, 8, 8, 200, 120);
+        mask.AddComponent<RectMask>();
+        Box(mask, 0, 0, 240, 60).AddComponent<Image>(i => { i.Sprite = sprite; i.Type = ImageType.Sliced; });
+        Box(canvas, 8, 160, 240, 48).AddComponent<Text>(t => { t.Content = "カード <b>12</b>"; t.FontSize = 32; t.OutlineColor = Color.Black; });
+        host.RunFrame();
+        var list = DrawSystem.For(host.Runtime)!.LastList;
+        var glyphs = GlyphSet.For(host.Runtime);
+        glyphs.Add("ホーム");
+        fixture.Render(list, glyphs);
+
+        long allocated = fixture.Invoke(() =>
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            for (int i = 0; i < 20; i++) fixture.Renderer.Renderer.Render(list, RenderFixture.Size, glyphs, RenderFixture.Size);
+            long after = GC.GetAllocatedBytesForCurrentThread();
+            // What was batched goes to the window's own buffer, not into a later test's picture.
+            Raylib_cs.Rlgl.DrawRenderBatchActive();
+            return after - before;
+        });
+
+        Assert.Equal(0, allocated);
     }
 }
