@@ -23,8 +23,16 @@ public sealed class Shortened : Component
         width = room;
         text.Content = whole;
         // Each line is cut on its own, so a name on the first line of a caption keeps the line under it.
-        if (room > 0 && text.PreferredWidth > room) text.Content = string.Join('\n', whole.Split('\n').Select(line => Cut(text, line, room)));
+        if (room > 0 && text.PreferredWidth > room) text.Content = CutLines(text, whole, room);
         shown = text.Content;
+    }
+
+    // No lambda here: a captured local would cost an allocation on every frame, cut or not.
+    private static string CutLines(Text text, string whole, float room)
+    {
+        var lines = whole.Split('\n');
+        for (int i = 0; i < lines.Length; i++) lines[i] = Cut(text, lines[i], room);
+        return string.Join('\n', lines);
     }
 
     private string full = "";
