@@ -220,10 +220,25 @@ internal sealed class PlayerState
         ["userMissionEventList"] = new JsonArray(),
     };
 
-    /// <summary>Reply data with the player record added.</summary>
+    /// <summary>Reply data with the player record added, as it stands once the handler's transaction is over.</summary>
     public JsonObject WithMainUser(JsonObject data)
     {
-        data["mainUser"] = MainUser();
+        ArgumentNullException.ThrowIfNull(data);
+        // Held in its place among the keys until it is built.
+        data["mainUser"] = null;
+        store.AfterCommit(() => data["mainUser"] = MainUser());
+        return data;
+    }
+
+    /// <summary>
+    /// Reply data that <paramref name="fill"/> writes once the handler's transaction is over, outside the store's
+    /// lock, from the values as committed: for replies that only show what the player holds.
+    /// </summary>
+    public JsonObject Later(Action<JsonObject> fill)
+    {
+        ArgumentNullException.ThrowIfNull(fill);
+        var data = new JsonObject();
+        store.AfterCommit(() => fill(data));
         return data;
     }
 

@@ -29,7 +29,9 @@ public sealed class AccountStore : IDisposable
     private readonly Lock gate = new();
     private readonly TimeProvider clock;
     private readonly Dictionary<string, SqliteCommand> prepared = new(StringComparer.Ordinal);
-    private readonly Dictionary<long, PlayerValues> cached = [];
+    private Dictionary<long, PlayerValues> cached = [];
+    private readonly List<Action> afterCommit = [];
+    [ThreadStatic] private static (AccountStore Store, Dictionary<long, PlayerValues> Values)? reading;
     private readonly List<SqliteCommand> handedOut = [];
     private readonly Dictionary<string, HeldCommand> idle = new(StringComparer.Ordinal);
     private bool closed;
@@ -70,40 +72,101 @@ public sealed class AccountStore : IDisposable
     /// </summary>
     /// <remarks>
     /// Inside it a player's values are read at once on first use and kept; those set are written together just
-    /// before the commit, so a message costs a few statements whatever number of values it touches.
+    /// before the commit, so a message costs a few statements whatever number of values it touches. What was put
+    /// off with <see cref="AfterCommit"/> runs last, outside the store's lock, reading the values as they stand.
     /// </remarks>
     public T InTransaction<T>(Func<T> work, Func<T, bool>? commit = null)
     {
         ArgumentNullException.ThrowIfNull(work);
+        T result;
+        List<Action>? later = null;
+        Dictionary<long, PlayerValues>? settled = null;
         lock (gate)
         {
             if (transaction != null) return work();
             transaction = connection.BeginTransaction(System.Data.IsolationLevel.Serializable, deferred: false);
+            bool kept = false;
             try
             {
-                var result = work();
-                if (commit == null || commit(result))
+                result = work();
+                kept = commit == null || commit(result);
+                if (kept)
                 {
                     FlushValues();
                     transaction.Commit();
                 }
                 else transaction.Rollback();
-                return result;
             }
             catch
             {
                 transaction.Rollback();
+                afterCommit.Clear();
                 throw;
             }
             finally
             {
-                cached.Clear();
-                handedOut.Clear();
                 transaction.Dispose();
                 transaction = null;
+                if (afterCommit.Count > 0)
+                {
+                    later = [.. afterCommit];
+                    afterCommit.Clear();
+                    settled = Settled(kept);
+                }
+                cached.Clear();
+                handedOut.Clear();
             }
         }
+        if (later != null) ReadSettled(settled!, later);
+        return result;
     }
+
+    /// <summary>
+    /// Puts <paramref name="build"/> off until the transaction in progress ends (at once without one): it then runs
+    /// outside the store's lock, so building a reply keeps no other request waiting. The values of the players this
+    /// transaction read are those committed (or, rolled back, those that stayed); it may not set any.
+    /// </summary>
+    internal void AfterCommit(Action build)
+    {
+        ArgumentNullException.ThrowIfNull(build);
+        if (gate.IsHeldByCurrentThread && transaction != null)
+        {
+            afterCommit.Add(build);
+            return;
+        }
+        build();
+    }
+
+    // The values of the players this transaction read, as they now stand in the file: the held ones when they
+    // were written as they are and no statement on the values table came after; read again otherwise.
+    private Dictionary<long, PlayerValues> Settled(bool kept)
+    {
+        var settled = cached;
+        cached = [];
+        if (kept && !handedOut.Exists(c => c.CommandText.Contains("kv", StringComparison.OrdinalIgnoreCase))) return settled;
+        handedOut.Clear();
+        foreach (var userId in settled.Keys.ToList()) settled[userId] = Values(userId);
+        cached.Clear();
+        return settled;
+    }
+
+    private void ReadSettled(Dictionary<long, PlayerValues> values, List<Action> later)
+    {
+        var outer = reading;
+        reading = (this, values);
+        try
+        {
+            foreach (var build in later) build();
+        }
+        finally
+        {
+            reading = outer;
+        }
+    }
+
+    // The settled values this thread builds a reply from, if it is doing so now.
+    private PlayerValues? SettledValues(long userId) =>
+        reading is { Store: var owner, Values: var values } && owner == this && !gate.IsHeldByCurrentThread && values.TryGetValue(userId, out var held) ? held : null;
 
     /// <summary>The database file.</summary>
     public string DatabasePath { get; }
@@ -232,6 +295,7 @@ public sealed class AccountStore : IDisposable
     /// <summary>Per-account values (owned items, counters) kept as text.</summary>
     public string? Get(long userId, string key)
     {
+        if (SettledValues(userId) is { } settled) return settled.TryGetValue(key, out var value) ? value : null;
         lock (gate)
         {
             if (transaction != null) return Values(userId).TryGetValue(key, out var held) ? held : null;
@@ -246,6 +310,7 @@ public sealed class AccountStore : IDisposable
     {
         ArgumentNullException.ThrowIfNull(key);
         ArgumentNullException.ThrowIfNull(value);
+        if (SettledValues(userId) != null) throw new InvalidOperationException("a reply built after the commit sets no values");
         lock (gate)
         {
             if (transaction != null)
