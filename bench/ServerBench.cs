@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Globalization;
 using System.Net.Http.Headers;
 using System.Text;
+using System.Text.Json;
 using System.Text.Json.Nodes;
 using LocalServer;
 using LocalServer.Api;
@@ -54,10 +55,14 @@ internal static class ServerBench
             players.Add(player);
         }
 
-        // What each message writes and answers, taken from one real call by a player the load does not use.
+        // What each message writes and answers, taken from one real call by a player the load does not use, after
+        // a first round of the three: one-off writes (the first look at the present box) are not what a call costs.
         string dbPath = Path.Combine(host.DataFolder, "accounts.db");
         var probe = players[^1];
         players.RemoveAt(players.Count - 1);
+        await Send(http, api, "getHomeData", probe, []).ConfigureAwait(false);
+        var first = await Send(http, api, "beginSingleGame", probe, new JsonObject { ["cardDeckId"] = 1 }).ConfigureAwait(false);
+        await Send(http, api, "endSingleGame", probe, EndBody((long)first["data"]!["gameTransactionId"]!)).ConfigureAwait(false);
         var home = await Learn(http, api, dbPath, probe, "getHomeData", _ => []).ConfigureAwait(false);
         long game = 0;
         var begin = await Learn(http, api, dbPath, probe, "beginSingleGame", _ => new JsonObject { ["cardDeckId"] = 1 }, r => game = (long)r["data"]!["gameTransactionId"]!).ConfigureAwait(false);
@@ -79,7 +84,7 @@ internal static class ServerBench
         }).ConfigureAwait(false);
         string bareApi = bare.BaseUrl + "/bare/";
 
-        Console.WriteLine(string.Create(inv, $"{clientCount} clients, {seconds:0.#} s a run, {rounds} rounds, load {File.ReadAllText("/proc/loadavg").Split(' ')[0]}"));
+        Console.WriteLine(string.Create(inv, $"{clientCount} clients, {seconds:0.#} s a run, {rounds} rounds, load average {string.Join(", ", File.ReadAllText("/proc/loadavg").Split(' ')[..3])}"));
         // Warm-up: both stacks compiled and their connections open before anything counts.
         await Load(players, 1, p => Send(http, api, "getHomeData", p, [])).ConfigureAwait(false);
         await Load(players, 1, p => Send(http, bareApi, "getHomeData", p, [])).ConfigureAwait(false);
@@ -239,10 +244,11 @@ internal static class ServerBench
                 var body = JsonNode.Parse(buffer.GetBuffer().AsSpan(0, (int)buffer.Length))!.AsObject();
                 var learned = messages[message];
                 server.Apply((long)body["userId"]!, (string)body["token"]!, learned.Writes);
-                // A reply tree of the same shape, built and written as a plain endpoint would.
+                // A reply tree of the same shape, built and written straight to the response as a plain endpoint would.
                 var reply = JsonNode.Parse(learned.Reply)!;
                 http.Response.ContentType = "application/json; charset=utf-8";
-                await http.Response.WriteAsync(reply.ToJsonString()).ConfigureAwait(false);
+                using (var writer = new Utf8JsonWriter(http.Response.BodyWriter)) reply.WriteTo(writer);
+                await http.Response.BodyWriter.FlushAsync(http.RequestAborted).ConfigureAwait(false);
             });
             await app.StartAsync().ConfigureAwait(false);
             server.BaseUrl = app.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()!.Addresses.First();

@@ -15,6 +15,7 @@ internal sealed class PlayerState
     private readonly AccountStore store;
     private readonly ApiSettings settings;
     private readonly Dictionary<string, (string Text, JsonArray List)> parsed = new(StringComparer.Ordinal);
+    private (string? Decks, string? Cards, JsonArray List)? heldDecks;
 
     public PlayerState(AccountStore store, ApiSettings settings, Account account)
     {
@@ -113,11 +114,22 @@ internal sealed class PlayerState
     }
 
     /// <summary>The stored decks; before the first save deck 1 holds the first owned card of each band, the others are empty.</summary>
-    public JsonArray StoredDecks()
+    public JsonArray StoredDecks() => (JsonArray)HeldDecks().DeepClone();
+
+    // The decks as read for this message, parsed again only when the decks or the cards they start from change.
+    private JsonArray HeldDecks()
     {
-        if (Get("decks") is { } text && JsonNode.Parse(text) is JsonArray stored && stored.Count == DeckHandlers.DeckCount) return stored;
+        string? decks = Get("decks"), cards = Get("cards");
+        if (heldDecks is { } held && ReferenceEquals(held.Decks, decks) && ReferenceEquals(held.Cards, cards)) return held.List;
+        var list = decks is { } text && JsonNode.Parse(text) is JsonArray stored && stored.Count == DeckHandlers.DeckCount ? stored : FirstDecks();
+        heldDecks = (decks, cards, list);
+        return list;
+    }
+
+    private JsonArray FirstDecks()
+    {
         var first = new long[DeckHandlers.SlotCount];
-        foreach (var card in Cards.OfType<JsonObject>())
+        foreach (var card in Held("cards").OfType<JsonObject>())
         {
             int band = DeckHandlers.Band(card["rarityType"].Num());
             if (band is >= 1 and <= DeckHandlers.SlotCount && first[band - 1] == 0) first[band - 1] = card["userCardId"].Num();
@@ -144,7 +156,7 @@ internal sealed class PlayerState
     /// <summary>A deck as the client reads it: five slots in band order, an empty one null, cards as the collection shows them.</summary>
     public JsonObject Deck(int deckNo)
     {
-        var stored = (JsonObject)StoredDecks()[deckNo - 1]!;
+        var stored = (JsonObject)HeldDecks()[deckNo - 1]!;
         return new JsonObject
         {
             ["deckNo"] = deckNo,
@@ -159,8 +171,8 @@ internal sealed class PlayerState
 
     private JsonArray DeckSlots(int deckNo)
     {
-        var owned = Cards.OfType<JsonObject>().ToDictionary(c => c["userCardId"].Num());
-        var slots = ((JsonObject)StoredDecks()[deckNo - 1]!)["slots"] as JsonArray ?? [];
+        var owned = Held("cards").OfType<JsonObject>().ToDictionary(c => c["userCardId"].Num());
+        var slots = ((JsonObject)HeldDecks()[deckNo - 1]!)["slots"] as JsonArray ?? [];
         // A card that is gone (used in growth) leaves its slot empty.
         return [.. slots.Select(s => owned.TryGetValue(s.Num(), out var card) ? (JsonNode)CollectionHandlers.Owned(card) : null)];
     }
@@ -243,12 +255,15 @@ internal sealed class PlayerState
     }
 
     // A list read again in one message (the record, the deck, the reply) is parsed once; each reader gets its own copy.
-    private JsonArray ReadArray(string key)
+    private JsonArray ReadArray(string key) => (JsonArray)Held(key).DeepClone();
+
+    // The list as parsed for reading here, never handed out (so never changed); parsed again once it is set.
+    private JsonArray Held(string key)
     {
         if (store.Get(Id, key) is not { } text) return [];
-        if (parsed.TryGetValue(key, out var held) && ReferenceEquals(held.Text, text)) return (JsonArray)held.List.DeepClone();
-        if (JsonNode.Parse(text) is not JsonArray array) return [];
-        parsed[key] = (text, (JsonArray)array.DeepClone());
-        return array;
+        if (parsed.TryGetValue(key, out var held) && ReferenceEquals(held.Text, text)) return held.List;
+        var list = JsonNode.Parse(text) as JsonArray ?? [];
+        parsed[key] = (text, list);
+        return list;
     }
 }

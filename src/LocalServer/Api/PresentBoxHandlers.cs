@@ -53,7 +53,11 @@ internal static class PresentBoxHandlers
         ArgumentNullException.ThrowIfNull(settings);
         long now = Now(settings);
         GiveSamples(call, settings, now);
-        return Count(call.Store, call.UserId, ListLimit, now) + Count(call.Store, call.UserId, ListNoLimit, now);
+        // Both lists at once: those without a deadline and those whose deadline has not passed.
+        using var cmd = call.Store.NewCommand("SELECT COUNT(*) FROM present WHERE userId = $u AND received IS NULL AND (deadline IS NULL OR deadline > $now)");
+        cmd.Parameters.AddWithValue("$u", call.UserId);
+        cmd.Parameters.AddWithValue("$now", now);
+        return Convert.ToInt32(cmd.ExecuteScalar(), CultureInfo.InvariantCulture);
     }
 
     private static ApiReply GetPresentBox(ApiCall call, ApiSettings settings)

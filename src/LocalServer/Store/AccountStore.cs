@@ -35,7 +35,7 @@ public sealed class AccountStore : IDisposable
     private readonly List<SqliteCommand> handedOut = [];
     private readonly Dictionary<string, HeldCommand> idle = new(StringComparer.Ordinal);
     private bool closed;
-    private SqliteTransaction? transaction;
+    private bool open;
 
     public AccountStore(string databasePath, TimeProvider? clock = null)
     {
@@ -83,8 +83,10 @@ public sealed class AccountStore : IDisposable
         Dictionary<long, PlayerValues>? settled = null;
         lock (gate)
         {
-            if (transaction != null) return work();
-            transaction = connection.BeginTransaction(System.Data.IsolationLevel.Serializable, deferred: false);
+            if (open) return work();
+            // Statements compiled once: a message's own work is small beside compiling these afresh.
+            Prepared("BEGIN IMMEDIATE").ExecuteNonQuery();
+            open = true;
             bool kept = false;
             try
             {
@@ -93,20 +95,20 @@ public sealed class AccountStore : IDisposable
                 if (kept)
                 {
                     FlushValues();
-                    transaction.Commit();
+                    Prepared("COMMIT").ExecuteNonQuery();
                 }
-                else transaction.Rollback();
+                else Prepared("ROLLBACK").ExecuteNonQuery();
             }
             catch
             {
-                transaction.Rollback();
+                // SQLite may have ended it already (a failed commit, a full disk).
+                if (SQLitePCL.raw.sqlite3_get_autocommit(connection.Handle) == 0) Prepared("ROLLBACK").ExecuteNonQuery();
                 afterCommit.Clear();
                 throw;
             }
             finally
             {
-                transaction.Dispose();
-                transaction = null;
+                open = false;
                 if (afterCommit.Count > 0)
                 {
                     later = [.. afterCommit];
@@ -129,7 +131,7 @@ public sealed class AccountStore : IDisposable
     internal void AfterCommit(Action build)
     {
         ArgumentNullException.ThrowIfNull(build);
-        if (gate.IsHeldByCurrentThread && transaction != null)
+        if (gate.IsHeldByCurrentThread && open)
         {
             afterCommit.Add(build);
             return;
@@ -181,7 +183,7 @@ public sealed class AccountStore : IDisposable
         {
             FlushValues();
             var cmd = Command();
-            if (transaction != null) handedOut.Add(cmd);
+            if (open) handedOut.Add(cmd);
             return cmd;
         }
     }
@@ -197,8 +199,7 @@ public sealed class AccountStore : IDisposable
         {
             FlushValues();
             if (!idle.Remove(sql, out var cmd)) cmd = new HeldCommand(this) { Connection = connection, CommandText = sql };
-            cmd.Transaction = transaction;
-            if (transaction != null) handedOut.Add(cmd);
+            if (open) handedOut.Add(cmd);
             return cmd;
         }
     }
@@ -298,7 +299,7 @@ public sealed class AccountStore : IDisposable
         if (SettledValues(userId) is { } settled) return settled.TryGetValue(key, out var value) ? value : null;
         lock (gate)
         {
-            if (transaction != null) return Values(userId).TryGetValue(key, out var held) ? held : null;
+            if (open) return Values(userId).TryGetValue(key, out var held) ? held : null;
             var cmd = Prepared("SELECT value FROM kv WHERE userId = $u AND key = $k", "$u", "$k");
             cmd.Parameters[0].Value = userId;
             cmd.Parameters[1].Value = key;
@@ -313,7 +314,7 @@ public sealed class AccountStore : IDisposable
         if (SettledValues(userId) != null) throw new InvalidOperationException("a reply built after the commit sets no values");
         lock (gate)
         {
-            if (transaction != null)
+            if (open)
             {
                 var values = Values(userId);
                 values[key] = value;
@@ -407,13 +408,8 @@ public sealed class AccountStore : IDisposable
         cmd.ExecuteNonQuery();
     }
 
-    // Commands join the transaction in progress, which SQLite requires of every command on its connection.
-    private SqliteCommand Command()
-    {
-        var cmd = connection.CreateCommand();
-        cmd.Transaction = transaction;
-        return cmd;
-    }
+    // The transaction is the connection's own (begun by a statement), so a command joins it as it is.
+    private SqliteCommand Command() => connection.CreateCommand();
 
     // The store's own statements, compiled once for the connection and kept.
     private SqliteCommand Prepared(string sql, params string[] names)
@@ -425,7 +421,6 @@ public sealed class AccountStore : IDisposable
             foreach (var name in names) cmd.Parameters.Add(new SqliteParameter(name, null));
             prepared[sql] = cmd;
         }
-        cmd.Transaction = transaction;
         return cmd;
     }
 
