@@ -86,12 +86,18 @@ internal static class ServerBench
 
         Console.WriteLine(string.Create(inv, $"{clientCount} clients, {seconds:0.#} s a run, {rounds} rounds, load average {string.Join(", ", File.ReadAllText("/proc/loadavg").Split(' ')[..3])}"));
         // Warm-up: both stacks compiled and their connections open before anything counts.
-        await Load(players, 1, p => Send(http, api, "getHomeData", p, [])).ConfigureAwait(false);
-        await Load(players, 1, p => Send(http, bareApi, "getHomeData", p, [])).ConfigureAwait(false);
-        await Load(players, 1, async p =>
+        // Each as long as a run: the runtime's tiered compilation settles only after many calls.
+        await Load(players, seconds, p => Send(http, api, "getHomeData", p, [])).ConfigureAwait(false);
+        await Load(players, seconds, p => Send(http, bareApi, "getHomeData", p, [])).ConfigureAwait(false);
+        await Load(players, seconds, async p =>
         {
             var r = await Send(http, api, "beginSingleGame", p, new JsonObject { ["cardDeckId"] = 1 }).ConfigureAwait(false);
             await Send(http, api, "endSingleGame", p, EndBody((long)r["data"]!["gameTransactionId"]!)).ConfigureAwait(false);
+        }).ConfigureAwait(false);
+        await Load(players, seconds, async p =>
+        {
+            await Send(http, bareApi, "beginSingleGame", p, new JsonObject { ["cardDeckId"] = 1 }).ConfigureAwait(false);
+            await Send(http, bareApi, "endSingleGame", p, EndBody(1)).ConfigureAwait(false);
         }).ConfigureAwait(false);
         var homeRatios = new List<double>();
         var pairRatios = new List<double>();

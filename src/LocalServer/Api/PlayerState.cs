@@ -75,6 +75,9 @@ internal sealed class PlayerState
         set => store.Set(Id, "items", value.ToJsonString());
     }
 
+    /// <summary>How many of an item the player owns.</summary>
+    public long ItemCount(long itemId) => PlayerItems.Count(store.Get(Id, "items") is null ? PlayerItems.StartItems() : Held("items"), itemId);
+
     /// <summary>A new owned-card id, counting from 1 per player.</summary>
     public long NextUserCardId()
     {
@@ -180,10 +183,13 @@ internal sealed class PlayerState
     /// <summary>The card of the main deck's favourite, else the first card owned.</summary>
     private long FeaturedCardId()
     {
-        var deck = Deck();
+        var deck = (JsonObject)HeldDecks()[(int)CardDeckId - 1]!;
         long favourite = deck["ichioshiUserCardId"].Num();
-        var featured = ((JsonArray)deck["card"]!).OfType<JsonObject>().FirstOrDefault(c => c["userCardId"].Num() == favourite);
-        return featured?["cardId"].Num() ?? (Cards.Count > 0 ? Cards[0]!["cardId"].Num() : 0);
+        var cards = Held("cards");
+        var featured = (deck["slots"] as JsonArray ?? []).Any(s => s.Num() == favourite)
+            ? cards.OfType<JsonObject>().FirstOrDefault(c => c["userCardId"].Num() == favourite)
+            : null;
+        return featured?["cardId"].Num() ?? (cards.Count > 0 ? cards[0]!["cardId"].Num() : 0);
     }
 
     /// <summary>The player record as the client reads it from "mainUser".</summary>
@@ -208,7 +214,7 @@ internal sealed class PlayerState
             ["emblemCnt"] = GetLong("emblemCnt"),
             ["lineUserId"] = Get("lineUserId") ?? "",
             ["heartCnt"] = Hearts,
-            ["heartItemCnt"] = PlayerItems.Count(Items, PlayerItems.HeartItemId),
+            ["heartItemCnt"] = ItemCount(PlayerItems.HeartItemId),
             ["playVideoRemainSec"] = PlayerItems.VideoRemainSeconds(this, settings),
             ["coin"] = Coin,
             ["paidCoin"] = store.GetLong(Id, "paidCoin"),
