@@ -15,7 +15,7 @@ internal sealed class PlayerState
     private readonly AccountStore store;
     private readonly ApiSettings settings;
     private readonly Dictionary<string, (string Text, JsonArray List)> parsed = new(StringComparer.Ordinal);
-    private (string? Decks, string? Cards, JsonArray List)? heldDecks;
+    private (string? Decks, string? Cards, DeckView[] Views)? heldDecks;
 
     public PlayerState(AccountStore store, ApiSettings settings, Account account)
     {
@@ -76,7 +76,9 @@ internal sealed class PlayerState
     }
 
     /// <summary>How many of an item the player owns.</summary>
-    public long ItemCount(long itemId) => PlayerItems.Count(store.Get(Id, "items") is null ? PlayerItems.StartItems() : Held("items"), itemId);
+    public long ItemCount(long itemId) => store.Get(Id, "items") is null
+        ? PlayerItems.Start.Where(i => i.ItemId == itemId).Sum(i => i.Num)
+        : PlayerItems.Count(Held("items"), itemId);
 
     /// <summary>A new owned-card id, counting from 1 per player.</summary>
     public long NextUserCardId()
@@ -117,19 +119,37 @@ internal sealed class PlayerState
     }
 
     /// <summary>The stored decks; before the first save deck 1 holds the first owned card of each band, the others are empty.</summary>
-    public JsonArray StoredDecks() => (JsonArray)HeldDecks().DeepClone();
-
-    // The decks as read for this message, parsed again only when the decks or the cards they start from change.
-    private JsonArray HeldDecks()
+    public JsonArray StoredDecks()
     {
-        string? decks = Get("decks"), cards = Get("cards");
-        if (heldDecks is { } held && ReferenceEquals(held.Decks, decks) && ReferenceEquals(held.Cards, cards)) return held.List;
-        var list = decks is { } text && JsonNode.Parse(text) is JsonArray stored && stored.Count == DeckHandlers.DeckCount ? stored : FirstDecks();
-        heldDecks = (decks, cards, list);
-        return list;
+        if (Get("decks") is { } text && JsonNode.Parse(text) is JsonArray stored && stored.Count == DeckHandlers.DeckCount) return stored;
+        return [.. HeldDecks().Select((deck, i) => (JsonNode)new JsonObject
+        {
+            ["deckNo"] = i + 1,
+            ["deckName"] = deck.Name,
+            ["ichioshiUserCardId"] = deck.Favourite,
+            ["slots"] = new JsonArray([.. deck.Slots.Select(id => (JsonNode)id)]),
+        })];
     }
 
-    private JsonArray FirstDecks()
+    /// <summary>What a reply reads of a stored deck: its name (none stored), favourite and the user card ids of its slots.</summary>
+    private sealed record DeckView(string? Name, long Favourite, long[] Slots);
+
+    // The decks as read for this message, read again only when the decks or the cards they start from change.
+    private DeckView[] HeldDecks()
+    {
+        string? decks = Get("decks"), cards = Get("cards");
+        if (heldDecks is { } held && ReferenceEquals(held.Decks, decks) && ReferenceEquals(held.Cards, cards)) return held.Views;
+        DeckView[] views = decks is { } text && JsonNode.Parse(text) is JsonArray stored && stored.Count == DeckHandlers.DeckCount
+            ? [.. stored.Select(d => d is JsonObject deck
+                ? new DeckView(deck["deckName"] is JsonValue v && v.TryGetValue<string>(out var name) ? name : null,
+                    deck["ichioshiUserCardId"].Num(), [.. (deck["slots"] as JsonArray ?? []).Select(s => s.Num())])
+                : new DeckView(null, 0, []))]
+            : FirstDecks();
+        heldDecks = (decks, cards, views);
+        return views;
+    }
+
+    private DeckView[] FirstDecks()
     {
         var first = new long[DeckHandlers.SlotCount];
         foreach (var card in Held("cards").OfType<JsonObject>())
@@ -137,13 +157,9 @@ internal sealed class PlayerState
             int band = DeckHandlers.Band(card["rarityType"].Num());
             if (band is >= 1 and <= DeckHandlers.SlotCount && first[band - 1] == 0) first[band - 1] = card["userCardId"].Num();
         }
-        return [.. Enumerable.Range(1, DeckHandlers.DeckCount).Select(no => (JsonNode)new JsonObject
-        {
-            ["deckNo"] = no,
-            ["deckName"] = "デッキ" + no,
-            ["ichioshiUserCardId"] = no == 1 ? first.FirstOrDefault(id => id > 0) : 0,
-            ["slots"] = new JsonArray([.. (no == 1 ? first : new long[DeckHandlers.SlotCount]).Select(id => (JsonNode)id)]),
-        })];
+        return [.. Enumerable.Range(1, DeckHandlers.DeckCount).Select(no => no == 1
+            ? new DeckView("デッキ" + no, first.FirstOrDefault(id => id > 0), first)
+            : new DeckView("デッキ" + no, 0, new long[DeckHandlers.SlotCount]))];
     }
 
     /// <summary>The main deck's cards in slot order; a player whose main deck is empty plays with the first cards owned.</summary>
@@ -159,12 +175,12 @@ internal sealed class PlayerState
     /// <summary>A deck as the client reads it: five slots in band order, an empty one null, cards as the collection shows them.</summary>
     public JsonObject Deck(int deckNo)
     {
-        var stored = (JsonObject)HeldDecks()[deckNo - 1]!;
+        var stored = HeldDecks()[deckNo - 1];
         return new JsonObject
         {
             ["deckNo"] = deckNo,
-            ["deckName"] = (string?)stored["deckName"] ?? "デッキ" + deckNo,
-            ["ichioshiUserCardId"] = stored["ichioshiUserCardId"].Num(),
+            ["deckName"] = stored.Name ?? "デッキ" + deckNo,
+            ["ichioshiUserCardId"] = stored.Favourite,
             ["card"] = DeckSlots(deckNo),
         };
     }
@@ -175,18 +191,17 @@ internal sealed class PlayerState
     private JsonArray DeckSlots(int deckNo)
     {
         var owned = Held("cards").OfType<JsonObject>().ToDictionary(c => c["userCardId"].Num());
-        var slots = ((JsonObject)HeldDecks()[deckNo - 1]!)["slots"] as JsonArray ?? [];
         // A card that is gone (used in growth) leaves its slot empty.
-        return [.. slots.Select(s => owned.TryGetValue(s.Num(), out var card) ? (JsonNode)CollectionHandlers.Owned(card) : null)];
+        return [.. HeldDecks()[deckNo - 1].Slots.Select(id => owned.TryGetValue(id, out var card) ? (JsonNode)CollectionHandlers.Owned(card) : null)];
     }
 
     /// <summary>The card of the main deck's favourite, else the first card owned.</summary>
     private long FeaturedCardId()
     {
-        var deck = (JsonObject)HeldDecks()[(int)CardDeckId - 1]!;
-        long favourite = deck["ichioshiUserCardId"].Num();
+        var deck = HeldDecks()[(int)CardDeckId - 1];
+        long favourite = deck.Favourite;
         var cards = Held("cards");
-        var featured = (deck["slots"] as JsonArray ?? []).Any(s => s.Num() == favourite)
+        var featured = deck.Slots.Contains(favourite)
             ? cards.OfType<JsonObject>().FirstOrDefault(c => c["userCardId"].Num() == favourite)
             : null;
         return featured?["cardId"].Num() ?? (cards.Count > 0 ? cards[0]!["cardId"].Num() : 0);
