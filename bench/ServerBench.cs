@@ -101,23 +101,23 @@ internal static class ServerBench
         }).ConfigureAwait(false);
         var homeRatios = new List<double>();
         var pairRatios = new List<double>();
+        Func<Player, Task> ourHome = p => Send(http, api, "getHomeData", p, []), bareHome = p => Send(http, bareApi, "getHomeData", p, []);
+        Func<Player, Task> ourPair = async p =>
+        {
+            var r = await Send(http, api, "beginSingleGame", p, new JsonObject { ["cardDeckId"] = 1 }).ConfigureAwait(false);
+            await Send(http, api, "endSingleGame", p, EndBody((long)r["data"]!["gameTransactionId"]!)).ConfigureAwait(false);
+        };
+        Func<Player, Task> barePair = async p =>
+        {
+            await Send(http, bareApi, "beginSingleGame", p, new JsonObject { ["cardDeckId"] = 1 }).ConfigureAwait(false);
+            await Send(http, bareApi, "endSingleGame", p, EndBody(1)).ConfigureAwait(false);
+        };
         for (int round = 0; round < rounds; round++)
         {
-            double ours = await Load(players, seconds, p => Send(http, api, "getHomeData", p, [])).ConfigureAwait(false);
-            double theirs = await Load(players, seconds, p => Send(http, bareApi, "getHomeData", p, [])).ConfigureAwait(false);
+            var (ours, theirs) = await InTurns(players, seconds, ourHome, bareHome).ConfigureAwait(false);
             homeRatios.Add(ours / theirs);
             Console.WriteLine(string.Create(inv, $"  getHomeData      server {ours,7:0} /s   bare {theirs,7:0} /s   {ours / theirs:0.00}x"));
-
-            ours = await Load(players, seconds, async p =>
-            {
-                var r = await Send(http, api, "beginSingleGame", p, new JsonObject { ["cardDeckId"] = 1 }).ConfigureAwait(false);
-                await Send(http, api, "endSingleGame", p, EndBody((long)r["data"]!["gameTransactionId"]!)).ConfigureAwait(false);
-            }).ConfigureAwait(false);
-            theirs = await Load(players, seconds, async p =>
-            {
-                await Send(http, bareApi, "beginSingleGame", p, new JsonObject { ["cardDeckId"] = 1 }).ConfigureAwait(false);
-                await Send(http, bareApi, "endSingleGame", p, EndBody(1)).ConfigureAwait(false);
-            }).ConfigureAwait(false);
+            (ours, theirs) = await InTurns(players, seconds, ourPair, barePair).ConfigureAwait(false);
             pairRatios.Add(ours / theirs);
             Console.WriteLine(string.Create(inv, $"  begin/end pairs  server {ours,7:0} /s   bare {theirs,7:0} /s   {ours / theirs:0.00}x"));
         }
@@ -137,6 +137,21 @@ internal static class ServerBench
             ["allClearCount"] = 0, ["linkCount"] = 10, ["chainMaxCount"] = 2, ["chainTotalCount"] = 3, ["skillAwakeCount"] = 0,
         },
     };
+
+    // The two in short turns, so that the machine's load and the disk's flush times, which swing by the second
+    // here, fall on both alike; each rate is the mean over its turns.
+    private const int Turns = 4;
+
+    private static async Task<(double Ours, double Theirs)> InTurns(List<Player> players, double seconds, Func<Player, Task> ours, Func<Player, Task> theirs)
+    {
+        double a = 0, b = 0;
+        for (int turn = 0; turn < Turns; turn++)
+        {
+            a += await Load(players, seconds / Turns, ours).ConfigureAwait(false);
+            b += await Load(players, seconds / Turns, theirs).ConfigureAwait(false);
+        }
+        return (a / Turns, b / Turns);
+    }
 
     // Each client sends one after another until the time is up; the rate is the completed loops a second.
     private static async Task<double> Load(List<Player> players, double seconds, Func<Player, Task> step)
