@@ -6,14 +6,14 @@ namespace Bench;
 /// <summary>
 /// `feel [seeds]`: the board's feel over seeded matches, to hold the physics to: every board's erases, links
 /// and chains, and how long the first drop takes to settle (until every ball on every board moves slower than 5
-/// units a second), summed over the seeds.
+/// units a second), summed over the seeds; beside them, the work the physics had: moving bodies a board step.
 /// </summary>
 internal static class FeelBench
 {
     private const float Settled = 5f;
 
     /// <summary>The board's feel over the seeds: erases, links, chains, longest chains summed, first-drop settle frames.</summary>
-    public readonly record struct Feel(long Erases, long Links, long Chains, long ChainMax, double Settle, double Seconds)
+    public readonly record struct Feel(long Erases, long Links, long Chains, long ChainMax, double Settle, double Seconds, double Moving = 0)
     {
         /// <summary>The largest relative difference of any figure from the baseline's.</summary>
         public double Drift(Feel b) => new[]
@@ -29,7 +29,7 @@ internal static class FeelBench
 
     public static Feel Measure(int seeds, List<string>? hashes = null)
     {
-        long erases = 0, links = 0, chains = 0, chainMax = 0, settleFrames = 0;
+        long erases = 0, links = 0, chains = 0, chainMax = 0, settleFrames = 0, movingBodies = 0, boardSteps = 0;
         double seconds = 0;
         for (int seed = 1; seed <= seeds; seed++)
         {
@@ -40,6 +40,14 @@ internal static class FeelBench
             while (simulation.flow.report is null && simulation.frames < 60 * 600)
             {
                 simulation.Step();
+                foreach (var board in simulation.control.gameViews)
+                {
+                    boardSteps++;
+                    foreach (var body in board.world.Aether.BodyList)
+                    {
+                        if (body.BodyType == nkast.Aether.Physics2D.Dynamics.BodyType.Dynamic) movingBodies++;
+                    }
+                }
                 if (settledAt >= 0) continue;
                 bool any = false, moving = false;
                 foreach (var board in simulation.control.gameViews)
@@ -64,7 +72,7 @@ internal static class FeelBench
             seconds += simulation.simulatedSeconds;
             hashes?.Add(simulation.StateHash()[..12]);
         }
-        return new Feel(erases, links, chains, chainMax, settleFrames / (double)seeds, seconds);
+        return new Feel(erases, links, chains, chainMax, settleFrames / (double)seeds, seconds, movingBodies / (double)boardSteps);
     }
 
     public static int Run(string[] args)

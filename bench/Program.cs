@@ -8,11 +8,13 @@ internal static class Program
 {
     // dotnet run -c Release --project bench -- stream|master|match|board [repetitions]
     // dotnet run -c Release --project bench -- feel [seeds]   (the board's feel over seeded matches)
-    // dotnet run -c Release --project bench -- rest [seeds]   (resting rules: feel and speed side by side)
+    // dotnet run -c Release --project bench -- rest [seeds] [rounds]   (board physics settings: feel and speed side by side)
+    // dotnet run -c Release --project bench -- sim-profile [seeds]   (where a warm match's time goes)
+    // dotnet run -c Release --project bench -- against DIR [seeds] [rounds]   (the warm match beside an earlier build's, in one run)
     // dotnet run -c Release --project bench -- --match-sim SEED
     // dotnet run -c Release --project bench -- frames opening [SECONDS]   (every frame of a match's opening)
     // dotnet run -c Release --project bench -- online-match [SEED] [PLAY SECONDS]   (wire bytes per second per client)
-    // dotnet run -c Release --project bench -- memory [SECONDS] [SCREEN]   (resident memory beside a bare window)
+    // dotnet run -c Release --project bench -- memory [SECONDS] [SCREEN] [WARM-UP]   (resident memory beside a bare window, a line a minute)
     // dotnet run -c Release --project bench -- startup [N]   (the game's first picture beside a bare window's)
     // dotnet run -c Release --project bench -- frames [screens] [N]   (the game's screens beside an empty frame; under xvfb-run without a display)
     // dotnet run -c Release --project bench -- grid [N]   (a 10,000-cell recycling grid scrolling, beside a plain list)
@@ -32,6 +34,8 @@ internal static class Program
             case "board": return BoardBenchmarks.Run(rest);
             case "feel": return FeelBench.Run(rest);
             case "rest": return RestBench.Run(rest);
+            case "sim-profile": return SimProfile.Run(rest);
+            case "against": return BaselineBench.Run(rest);
             case "online-match": return OnlineMatchBench.Run(rest);
             case "grid": return GridBench.Run(rest);
             case "collection": return CollectionBench.Run(rest);
@@ -42,7 +46,7 @@ internal static class Program
             case "game-window": return StartupBench.GameWindow();
             case "memory-child": return MemoryBench.Child(rest);
             default:
-                Console.Error.WriteLine("usage: bench stream|master|match|board [repetitions] | feel [seeds] | rest [seeds] | frames [screens] [frames] | memory [seconds] [screen] | startup [n] | frames opening [seconds] | online-match [seed] [seconds] | grid [frames] | collection [frames] | server [clients] [seconds] [rounds] | --match-sim SEED");
+                Console.Error.WriteLine("usage: bench stream|master|match|board [repetitions] | feel [seeds] | rest [seeds] [rounds] | sim-profile [seeds] | against DIR [seeds] [rounds] | frames [screens] [frames] | memory [seconds] [screen] [warm-up] | startup [n] | frames opening [seconds] | online-match [seed] [seconds] | grid [frames] | collection [frames] | server [clients] [seconds] [rounds] | --match-sim SEED");
                 return 2;
         }
     }

@@ -1,3 +1,4 @@
+using System.IO.MemoryMappedFiles;
 using Engine.Drawing;
 using Raylib_cs;
 
@@ -22,18 +23,46 @@ public sealed unsafe class FontAtlases : IDisposable
     /// </summary>
     public static readonly IReadOnlyList<int> CommonBands = [20, 24, 28, 32];
 
-    private readonly byte[] data;
+    // The font file mapped read-only: glyphs are rasterised from the few pages of the file they lie in, and only
+    // those are ever resident, where a copy read into memory would keep all of a CJK font's megabytes.
+    private readonly MemoryMappedFile file;
+    private readonly MemoryMappedViewAccessor view;
+    private readonly byte* data;
+    private readonly int length;
     private readonly HashSet<int> codepoints = [];
     private readonly Dictionary<int, Atlas> atlases = [];
+    private bool disposed;
 
-    public FontAtlases(byte[] fontData, string fileName)
+    private FontAtlases(string path)
     {
-        ArgumentNullException.ThrowIfNull(fontData);
-        data = fontData;
-        Name = Path.GetFileName(fileName);
-        var fileType = Path.GetExtension(fileName).ToLowerInvariant();
+        Name = Path.GetFileName(path);
+        var fileType = Path.GetExtension(path).ToLowerInvariant();
         if (fileType is not (".ttf" or ".otf")) throw new InvalidDataException($"font {Name}: only .ttf or .otf files load, not {fileType}");
-        Metrics = TrueTypeMetrics.Load(fontData, Name);
+        long size = new FileInfo(path).Length;
+        if (size < 12 || size > int.MaxValue) throw new InvalidDataException($"font {Name} is {(size < 12 ? "too short" : "too large")}");
+        length = (int)size;
+        file = MemoryMappedFile.CreateFromFile(path, FileMode.Open, null, 0, MemoryMappedFileAccess.Read);
+        try
+        {
+            view = file.CreateViewAccessor(0, size, MemoryMappedFileAccess.Read);
+        }
+        catch
+        {
+            file.Dispose();
+            throw;
+        }
+        byte* start = null;
+        view.SafeMemoryMappedViewHandle.AcquirePointer(ref start);
+        data = start + view.PointerOffset;
+        try
+        {
+            Metrics = TrueTypeMetrics.Load(new ReadOnlySpan<byte>(data, length), Name);
+        }
+        catch
+        {
+            Dispose();
+            throw;
+        }
         AddRange(0x20, 0x7E);
         AddRange(0x3000, 0x30FF);
         AddRange(0xFF01, 0xFF5E);
@@ -54,7 +83,7 @@ public sealed unsafe class FontAtlases : IDisposable
     /// <summary>Rasterising calls so far (one per batch of new glyphs of one band), for logs and tests.</summary>
     public int Batches { get; private set; }
 
-    public static FontAtlases FromFile(string path) => new(File.ReadAllBytes(path), path);
+    public static FontAtlases FromFile(string path) => new(path);
 
     private void AddRange(int from, int to)
     {
@@ -119,8 +148,10 @@ public sealed unsafe class FontAtlases : IDisposable
         ArgumentNullException.ThrowIfNull(glyphs);
         Dictionary<int, List<int>>? wanted = null;
         Dictionary<int, List<int>>? outlined = null;
-        foreach (var g in glyphs)
+        // By index: an interface's enumerator would be an allocation every frame drawn.
+        for (int i = 0; i < glyphs.Count; i++)
         {
+            var g = glyphs[i];
             if (g.PixelSize < 1f || !Add(g.Codepoint)) continue;
             var atlas = Get(g.PixelSize);
             if (g.Outline != null && !atlas.HasOutline(g.Codepoint)) Want(ref outlined, atlas.Band, g.Codepoint);
@@ -141,8 +172,13 @@ public sealed unsafe class FontAtlases : IDisposable
 
     public void Dispose()
     {
+        if (disposed) return;
+        disposed = true;
         foreach (var a in atlases.Values) a.Unload();
         atlases.Clear();
+        view.SafeMemoryMappedViewHandle.ReleasePointer();
+        view.Dispose();
+        file.Dispose();
     }
 
     /// <summary>Where a glyph sits in its atlas: the page (its texture and number), the padded source rectangle, and its placement.</summary>
@@ -153,8 +189,13 @@ public sealed unsafe class FontAtlases : IDisposable
     {
         private const int PageSize = 1024;
 
-        // Room around each glyph so bilinear sampling never reaches a neighbour.
-        private const int Padding = 2;
+        // Room around each glyph for its outline, plus one texel that stays clear: a glyph drawn off its band's size
+        // samples half a texel past its cell, and would pick up the edge of a neighbour's outline there (a thin
+        // line beside the glyph).
+        private const int Padding = 3;
+
+        /// <summary>The widest an outline grows: all of the padding but its clear outer texel.</summary>
+        private const int OutlineReach = Padding - 1;
 
         private readonly FontAtlases owner;
         private readonly Dictionary<int, AtlasGlyph> glyphs = [];
@@ -214,7 +255,7 @@ public sealed unsafe class FontAtlases : IDisposable
                 var (page, x, y) = Allot(cellW, cellH);
                 outlined[cp] = (page, new Rectangle(x, y, cellW, cellH));
                 if (w == 0 || h == 0 || info.Image.Data == null) return;
-                var grown = Grown((byte*)info.Image.Data, w, h, cellW, cellH, Math.Clamp((int)MathF.Round(Band / 16f), 1, Padding));
+                var grown = Grown((byte*)info.Image.Data, w, h, cellW, cellH, Math.Clamp((int)MathF.Round(Band / 16f), 1, OutlineReach));
                 fixed (byte* px = grown)
                     Raylib.UpdateTextureRec(page, new Rectangle(x, y, cellW, cellH), px);
             });
@@ -223,9 +264,9 @@ public sealed unsafe class FontAtlases : IDisposable
         private void Rasterise(int[] list, Action<int, GlyphInfo> each)
         {
             GlyphInfo* infos;
-            fixed (byte* font = owner.data)
+            ObjectDisposedException.ThrowIf(owner.disposed, owner);
             fixed (int* cps = list)
-                infos = Raylib.LoadFontData(font, owner.data.Length, Band, cps, list.Length, FontType.Default);
+                infos = Raylib.LoadFontData(owner.data, owner.length, Band, cps, list.Length, FontType.Default);
             if (infos == null) throw new InvalidDataException($"font {owner.Name}: no glyphs rasterised at {Band} px");
             try
             {

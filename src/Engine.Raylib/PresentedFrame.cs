@@ -17,9 +17,11 @@ internal sealed class PresentedFrame
         if (!any || screen != (list.ScreenWidth, list.ScreenHeight, list.ClearColor)) return false;
         if (!Same(commands, list.Commands) || !Same(vertices, list.Vertices) || !Same(glyphs, list.Glyphs)) return false;
         int v = 0;
-        foreach (var command in list.Commands)
+        var now = list.Commands;
+        // By index here and below: the list comes as an interface, whose enumerator would be an allocation a frame.
+        for (int i = 0; i < now.Count; i++)
         {
-            var (first, second) = Textures(command);
+            var (first, second) = Textures(now[i]);
             if (first != null && (v >= versions.Count || versions[v++] != first.Version)) return false;
             if (second != null && (v >= versions.Count || versions[v++] != second.Version)) return false;
         }
@@ -37,9 +39,10 @@ internal sealed class PresentedFrame
         glyphs.Clear();
         glyphs.AddRange(list.Glyphs);
         versions.Clear();
-        foreach (var command in list.Commands)
+        var now = list.Commands;
+        for (int i = 0; i < now.Count; i++)
         {
-            var (first, second) = Textures(command);
+            var (first, second) = Textures(now[i]);
             if (first != null) versions.Add(first.Version);
             if (second != null) versions.Add(second.Version);
         }

@@ -19,6 +19,8 @@ public sealed unsafe class RaylibRenderer : IDisposable
     private readonly Stack<DrawRect> clips = new();
     private ClipBox? scissor;
     private int frames;
+    private GlyphSet? addedGlyphs;
+    private int addedGlyphsVersion;
 
     public RaylibRenderer(FontAtlases? fonts) => Fonts = fonts;
 
@@ -66,7 +68,12 @@ public sealed unsafe class RaylibRenderer : IDisposable
         {
             if (glyphs != null)
             {
-                foreach (var cp in glyphs.Codepoints) Fonts.Add(cp);
+                // The set only grows: it is read again only once it has.
+                if (!ReferenceEquals(glyphs, addedGlyphs) || glyphs.Version != addedGlyphsVersion)
+                {
+                    foreach (var cp in glyphs.Codepoints) Fonts.Add(cp);
+                    (addedGlyphs, addedGlyphsVersion) = (glyphs, glyphs.Version);
+                }
                 if (glyphs.Wanted.Count > 0)
                 {
                     Fonts.EnsureGlyphs(glyphs.Wanted);

@@ -125,6 +125,7 @@ public sealed class WindowHost : IDisposable
     }
 
     private int collectAfterFrame = -1;
+    private readonly System.Text.StringBuilder typed = new();
 
     /// <summary>Seconds the last collection after a scene load took, for benchmarks.</summary>
     public double LastCollectSeconds { get; private set; }
@@ -269,7 +270,8 @@ public sealed class WindowHost : IDisposable
         if (wheel != 0) pointer.AddScroll(wheel);
 
         var keyboard = Runtime.GetService<KeyboardState>();
-        var typed = new System.Text.StringBuilder();
+        // Kept between frames: a frame with nothing typed allocates nothing.
+        typed.Clear();
         for (int cp = Raylib.GetCharPressed(); cp != 0; cp = Raylib.GetCharPressed())
             if (cp >= 0x20 && cp <= 0x10FFFF && (cp < 0xD800 || cp > 0xDFFF)) typed.Append(char.ConvertFromUtf32(cp));
         if (typed.Length > 0) keyboard.AddText(typed.ToString());

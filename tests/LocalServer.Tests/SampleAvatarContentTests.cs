@@ -58,8 +58,30 @@ public sealed class SampleAvatarContentTests
         Assert.All(pages, p => Assert.Equal(p.Png, builtIn.LoadSprite(SampleIntroduction.Folder + "/" + p.Name)?.bytes));
         // And the members' title calls, as built-in sounds.
         Assert.All(SampleVoices.TitleCalls(SampleContent.MemberIds), c => Assert.Equal(c.Wav, builtIn.LoadSound(SampleVoices.TitleCallFolder + "/" + c.Name)));
+        // And the play record's gems, one per ball colour.
+        var gems = SampleGems.Gems().ToList();
+        Assert.Equal(4, gems.Count);
+        Assert.All(gems, g => Assert.Equal(g.Png, builtIn.LoadSprite(SampleGems.Folder + "/" + g.Name)?.bytes));
         Assert.Equal(Prologue.Pages, SampleIntroduction.ProloguePages);
         Assert.Equal(Tutorial.Pages, SampleIntroduction.TutorialPages);
+    }
+
+    [Fact]
+    public void Every_member_of_the_master_has_a_face_icon_a_portrait_and_a_profile()
+    {
+        var master = LocalServer.Master.SampleMasterContent.Generate("http://x/");
+        var members = System.Text.Json.JsonDocument.Parse(master.Find("mstIdolMemberList")!.Text).RootElement.EnumerateArray().ToArray();
+        var faces = Bundles["iconface001"].Assets.Select(a => a.Name).ToHashSet();
+        var portraits = Bundles["member"].Assets.Select(a => a.Name).ToHashSet();
+        Assert.All(members, m =>
+        {
+            int id = m.GetProperty("memberId").GetInt32();
+            Assert.Contains("iconFace_" + m.GetProperty("iconId").GetInt32(), faces);
+            Assert.Contains("member_" + id, portraits);
+            Assert.True(Bundles.ContainsKey("memberinfo" + id), "memberinfo" + id);
+        });
+        // Each member is told apart by the hair: no two share a style and a colour.
+        Assert.Equal(members.Length, members.Select(m => SamplePictures.Look(m.GetProperty("memberId").GetInt32())).Select(l => (l.Hair, l.Style)).Distinct().Count());
     }
 
     private static float Coverage(Texture t)

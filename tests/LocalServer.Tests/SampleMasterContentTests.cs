@@ -28,7 +28,7 @@ public class SampleMasterContentTests
     public void Members_belong_to_three_teams_and_each_has_cards_in_every_rarity()
     {
         var members = Rows("mstIdolMemberList").EnumerateArray().ToArray();
-        Assert.Equal(3 * SampleMasterContent.MembersPerTeam, members.Length);
+        Assert.Equal(SampleMasterContent.Members.Count, members.Length);
         Assert.All(members, m => Assert.Equal(m.GetProperty("memberId").GetInt32() / 100, m.GetProperty("teamId").GetInt32()));
         var cards = Rows("mstIdolCardList").EnumerateArray().ToArray();
         foreach (var member in members)
@@ -57,6 +57,22 @@ public class SampleMasterContentTests
         Assert.Equal([1, 2, 3, 4], Rows("mstPushNotificationList").EnumerateArray().Select(r => r.GetProperty("notificationId").GetInt32()));
         Assert.True(Rows("mstSecretQuestionList").GetArrayLength() >= 3);
         Assert.Equal([101, 102, 103, 104, 201, 202], Rows("mstShopList").EnumerateArray().Select(r => r.GetProperty("shopId").GetInt32()));
+    }
+
+    [Fact]
+    public void Packs_hold_what_their_pictures_say_and_the_birthday_events_find_their_members_and_emblem()
+    {
+        var packs = Rows("mstCardPackList").EnumerateArray().ToArray();
+        Assert.All(packs, p => Assert.Equal(
+            (p.GetProperty("cardPackItemGroupId").GetInt32(), p.GetProperty("cardNum").GetInt32()),
+            SampleMasterContent.PackKind(p.GetProperty("cardPackId").GetInt32())));
+        // The device makes the birthday events with these members and names them in the event titles.
+        var names = Rows("mstIdolMemberList").EnumerateArray().ToDictionary(m => m.GetProperty("memberId").GetInt32(), m => m.GetProperty("memberName").GetString()!);
+        for (int i = 0; i < BirthdayTop.memberIds.Length; i++)
+        {
+            Assert.Contains(names[BirthdayTop.memberIds[i]].Replace(" ", "", StringComparison.Ordinal), BirthdayTop.eventNames[i], StringComparison.Ordinal);
+        }
+        Assert.Contains(Rows("mstEmblemList").EnumerateArray(), e => e.GetProperty("emblemId").GetInt32() == BirthdayTop.sampleEmblemId);
     }
 
     [Fact]

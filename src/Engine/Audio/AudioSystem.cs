@@ -8,6 +8,7 @@ namespace Engine.Audio;
 public sealed class AudioSystem : IFrameSystem
 {
     private readonly List<AudioSource> sources = [];
+    private readonly List<AudioSource> advancing = [];
     private float masterVolume = 1f;
 
     private AudioSystem(Runtime runtime) => Runtime = runtime;
@@ -52,6 +53,15 @@ public sealed class AudioSystem : IFrameSystem
         ArgumentNullException.ThrowIfNull(runtime);
         double dt = runtime.Time.UnscaledDeltaTime;
         DspTime += dt;
-        foreach (var s in sources.ToArray()) s.Advance(dt, DspTime);
+        // A copy, as a source may stop and leave while advancing; kept between frames so no frame allocates one.
+        advancing.AddRange(sources);
+        try
+        {
+            foreach (var s in advancing) s.Advance(dt, DspTime);
+        }
+        finally
+        {
+            advancing.Clear();
+        }
     }
 }

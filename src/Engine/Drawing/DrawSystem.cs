@@ -22,6 +22,8 @@ public sealed class DrawSystem
     private readonly DrawContext context;
     private readonly List<(IWorldDrawable Item, SortKey Key)> worldScratch = [];
     private readonly List<Canvas> rootScratch = [];
+    private readonly List<Camera> cameraScratch = [];
+    private readonly List<Node> chainScratch = [];
     private long sequence;
 
     private DrawSystem(Runtime runtime)
@@ -142,6 +144,7 @@ public sealed class DrawSystem
 
     // Made once: a lambda over the order table is a new delegate at every sort.
     private Comparison<Canvas>? canvasOrder;
+    private Comparison<Camera>? cameraOrder;
 
     private void SortCanvases(List<Canvas> list) =>
         list.Sort(canvasOrder ??= (a, b) =>
@@ -182,9 +185,13 @@ public sealed class DrawSystem
 
     private void BuildWorld()
     {
-        var active = cameras.FindAll(c => c.IsActiveAndEnabled);
+        // Scratch lists and a kept comparison: a frame that draws the same picture allocates nothing.
+        var active = cameraScratch;
+        active.Clear();
+        foreach (var c in cameras)
+            if (c.IsActiveAndEnabled) active.Add(c);
         if (active.Count == 0) return;
-        active.Sort((a, b) => a.Depth != b.Depth ? a.Depth.CompareTo(b.Depth) : order[a].CompareTo(order[b]));
+        active.Sort(cameraOrder ??= (a, b) => a.Depth != b.Depth ? a.Depth.CompareTo(b.Depth) : order[a].CompareTo(order[b]));
         worldScratch.Clear();
         foreach (var d in world)
         {
@@ -236,7 +243,8 @@ public sealed class DrawSystem
     {
         float alpha = 1f;
         DrawRect? clip = null;
-        var chain = new List<Node>();
+        var chain = chainScratch;
+        chain.Clear();
         for (var p = node.Parent; p != null; p = p.Parent) chain.Add(p);
         for (int i = chain.Count - 1; i >= 0; i--)
         {
@@ -248,6 +256,7 @@ public sealed class DrawSystem
                 clip = clip is { } c ? c.Intersect(r) : r;
             }
         }
+        chain.Clear();
         return (alpha, clip);
     }
 

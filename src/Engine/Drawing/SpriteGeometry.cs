@@ -65,10 +65,11 @@ public static class SpriteGeometry
             bottom *= s;
             top *= s;
         }
-        float[] xs = [min.X, min.X + left, max.X - right, max.X];
-        float[] ys = [min.Y, min.Y + bottom, max.Y - top, max.Y];
-        float[] us = [0, b.X / r.W, 1 - b.Z / r.W, 1];
-        float[] vs = [0, b.Y / r.H, 1 - b.W / r.H, 1];
+        // On the stack: a sliced picture is drawn every frame, and arrays here would be garbage every frame.
+        ReadOnlySpan<float> xs = [min.X, min.X + left, max.X - right, max.X];
+        ReadOnlySpan<float> ys = [min.Y, min.Y + bottom, max.Y - top, max.Y];
+        ReadOnlySpan<float> us = [0, b.X / r.W, 1 - b.Z / r.W, 1];
+        ReadOnlySpan<float> vs = [0, b.Y / r.H, 1 - b.W / r.H, 1];
         for (int j = 0; j < 3; j++)
         {
             for (int i = 0; i < 3; i++)

@@ -35,9 +35,8 @@ public sealed class TrueTypeMetrics : IFontMetrics
     public int MappedCodepoints => glyphOf.Count;
 
     /// <summary>Reads the metrics; a collection (.ttc) or a broken file gives <see cref="InvalidDataException"/>.</summary>
-    public static TrueTypeMetrics Load(byte[] data, string name = "")
+    public static TrueTypeMetrics Load(ReadOnlySpan<byte> data, string name = "")
     {
-        ArgumentNullException.ThrowIfNull(data);
         try
         {
             return Parse(data, name);
@@ -52,9 +51,8 @@ public sealed class TrueTypeMetrics : IFontMetrics
         }
     }
 
-    private static TrueTypeMetrics Parse(byte[] data, string name)
+    private static TrueTypeMetrics Parse(ReadOnlySpan<byte> d, string name)
     {
-        var d = data.AsSpan();
         if (d.Length < 12) throw new InvalidDataException($"font {name} is too short");
         uint tag = BinaryPrimitives.ReadUInt32BigEndian(d);
         if (tag == 0x74746366) throw new InvalidDataException($"font {name} is a font collection (.ttc); give a single .ttf or .otf font");

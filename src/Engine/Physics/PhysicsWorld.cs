@@ -129,6 +129,13 @@ public sealed class PhysicsWorld
             return;
         }
 
+        // With every body still and no contact pending, a step changes nothing: no contact can exist between
+        // two still bodies, and forces, velocities and positions stay as they are.
+        if (!HasNewFixture(Aether) && !AnyMoving())
+        {
+            return;
+        }
+
         Aether.Step(seconds, ref iterations);
         Flush();
         if (Rest is { } rest)
@@ -162,6 +169,19 @@ public sealed class PhysicsWorld
     internal AVector2 ToMetres(Vector2 v) => new(v.X / UnitsPerMetre, v.Y / UnitsPerMetre);
 
     internal Vector2 ToUnits(AVector2 v) => new(v.X * UnitsPerMetre, v.Y * UnitsPerMetre);
+
+    private bool AnyMoving()
+    {
+        foreach (var body in bodies)
+        {
+            if (body.Aether is { BodyType: BodyType.Dynamic })
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
 
     // The Aether body is made now, or after the running step; a body destroyed meanwhile is never made.
     private PhysicsBody Add(PhysicsBody body, Func<Body> make)

@@ -67,7 +67,9 @@ public sealed class EventSystem : Component
         ArgumentNullException.ThrowIfNull(runtime);
         Graphic? best = null;
         int bestOrder = int.MinValue;
-        foreach (var scene in runtime.Scenes.Loaded) Visit(scene.Roots, world, ref best, ref bestOrder);
+        var loaded = runtime.Scenes.Loaded;
+        // By index: the scenes come as an interface, whose enumerator would be an allocation a frame.
+        for (int i = 0; i < loaded.Count; i++) Visit(loaded[i].Roots, world, ref best, ref bestOrder);
         Visit(runtime.Scenes.Persistent.Roots, world, ref best, ref bestOrder);
         return best;
     }
@@ -137,13 +139,25 @@ public sealed class EventSystem : Component
         if (d.IsPressed && (pointer.IsDown || pointer.ReleasedThisFrame)) Drag();
         if (d.IsPressed && !pointer.IsDown) Release(targetNode);
         if (d.IsPressed) CheckLongPress(runtime);
-        if (d.ScrollDelta != Vector2.Zero) EventDispatch.ExecuteHierarchy<IScrollHandler>(targetNode, h => h.OnScroll(d));
+        if (d.ScrollDelta != Vector2.Zero) Scroll(targetNode);
+    }
+
+    // Apart from Process, as the hover change is: a lambda's captures are made where its method begins, so a frame
+    // that neither scrolls nor moves to a new target allocates nothing.
+    private void Scroll(Node? target)
+    {
+        var d = PointerData;
+        EventDispatch.ExecuteHierarchy<IScrollHandler>(target, h => h.OnScroll(d));
     }
 
     private void UpdateHover(Node? target)
     {
+        if (target != PointerData.PointerEnter) ChangeHover(target);
+    }
+
+    private void ChangeHover(Node? target)
+    {
         var d = PointerData;
-        if (target == d.PointerEnter) return;
         var chain = new List<Node>();
         for (var n = target; n != null; n = n.Parent) chain.Add(n);
         // Nodes hovered before and still above the new target hear nothing.

@@ -84,7 +84,9 @@ public abstract class HorizontalOrVerticalLayoutGroup : LayoutGroup
             {
                 var child = RectChildren[c];
                 var (min, preferred, flexible) = ChildSizes(child, axis);
-                float required = Math.Clamp(inner, min, flexible > 0 ? size : preferred);
+                // A child's min wins over a group too small for it (Math.Clamp would throw when min > max).
+                float most = flexible > 0 ? size : preferred;
+                float required = inner < min ? min : Math.Min(inner, most);
                 float start = StartOffset(axis, required);
                 if (Controls(axis)) SetChildAlongAxis(child, axis, start, required);
                 else SetChildAlongAxis(child, axis, start + (required - Axis.Get(child.Size, axis)) * alignment);

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Engine.Core;
 using Engine.Drawing;
+using Engine.UI;
 
 /// <summary>The home's watch-video button: active, waiting, or waiting with the time left in a balloon.</summary>
 public class AdsButton : Component, IViewRegistration
@@ -45,6 +46,11 @@ public class AdsButton : Component, IViewRegistration
         fukidashi?.SetActive(mode == MODE.WAIT);
     }
 
+    /// <summary>The room the balloon takes over the button.</summary>
+    public const float BalloonRoom = 52f;
+
+    private const float BalloonHeight = 44f;
+
     /// <summary>The button in <paramref name="node"/>: the bright face, the greyed face and the balloon above them.</summary>
     public static AdsButton Build(Node node, Action? onClick)
     {
@@ -52,7 +58,8 @@ public class AdsButton : Component, IViewRegistration
         node.Size(200, 96);
         var active = node.Button("frame_active", "動画でハート", onClick, Theme.Primary.Sized(200, 96)).Node;
         var wait = node.Button("frame_wait", "動画でハート", null, Theme.Secondary.Sized(200, 96)).With(b => b.Interactable = false).Node;
-        var balloon = node.Panel("fukidashi", Theme.Dark).At(Place.Top, 0, 52).Size(150, 44);
+        // The balloon stands just over the button's top edge.
+        var balloon = node.Panel("fukidashi", Theme.Dark).Above(BalloonRoom - BalloonHeight).Size(150, BalloonHeight);
         var time = balloon.Label("text_time", "00:00", Theme.Score).Stretch();
         return node.AddComponent<AdsButton>(b =>
         {
@@ -68,10 +75,11 @@ public class AdsButton : Component, IViewRegistration
     {
         ArgumentNullException.ThrowIfNull(view);
         var panel = view.Panel("adsButtons").At(Place.Center).Size(860, 300);
-        (MODE mode, int wait, float x)[] looks = [(MODE.ENABLE, 0, -270), (MODE.DISABLE, 0, 0), (MODE.WAIT, 125, 270)];
-        foreach (var (mode, wait, x) in looks)
+        var row = panel.Row("looks", 70, padding: new RectPadding(0, 0, (int)BalloonRoom, 0)).Stretch();
+        (MODE mode, int wait)[] looks = [(MODE.ENABLE, 0), (MODE.DISABLE, 0), (MODE.WAIT, 125)];
+        foreach (var (mode, wait) in looks)
         {
-            var button = Build(panel.Box("ads" + mode).At(Place.Center, x, -30), null);
+            var button = Build(row.Box("ads" + mode), null);
             button.SetWaitTime(wait);
             button.SetMode(mode);
         }

@@ -96,12 +96,17 @@ public sealed class AudioManager : Component
         }
         float volume = bgmVolume.volume * (currentBGM?.volume ?? 1f);
         bool mute = bgmVolume.mute || playingJingle != null;
-        foreach (var channel in MusicChannels())
-        {
-            // Set only on a change, so the device is not told the same volume every frame.
-            if (channel.Volume != Math.Clamp(volume, 0f, 1f)) channel.Volume = volume;
-            if (channel.Mute != mute) channel.Mute = mute;
-        }
+        // Each channel by name, not through the iterator: that would be an allocation every frame.
+        Follow(bgmSource, volume, mute);
+        Follow(bgmSource2, volume, mute);
+    }
+
+    private static void Follow(AudioSource? channel, float volume, bool mute)
+    {
+        if (channel == null) return;
+        // Set only on a change, so the device is not told the same volume every frame.
+        if (channel.Volume != Math.Clamp(volume, 0f, 1f)) channel.Volume = volume;
+        if (channel.Mute != mute) channel.Mute = mute;
     }
 
     private AudioSource NewChannel() => Node.AddComponent<AudioSource>(s => s.PlayOnAwake = false);

@@ -132,18 +132,19 @@ public sealed class AssetBundleManager : SingleInstance<AssetBundleManager>, IDi
             return;
         }
 
-        var finished = new List<string>();
-        var givenUp = new HashSet<string>(StringComparer.Ordinal);
+        // Made only when a transfer ends: this runs every frame, mostly with nothing to finish.
+        List<string>? finished = null;
+        HashSet<string>? givenUp = null;
         foreach (var (name, record) in downloading)
         {
             var handler = record.request!;
             if (handler.task.IsCompleted)
             {
-                finished.Add(name);
+                (finished ??= []).Add(name);
                 if (!handler.CompleteContent())
                 {
                     DownLoadNetWorkError(name, record);
-                    givenUp.Add(name);
+                    (givenUp ??= new(StringComparer.Ordinal)).Add(name);
                     isDownLoadError = true;
                     break;
                 }
@@ -161,7 +162,7 @@ public sealed class AssetBundleManager : SingleInstance<AssetBundleManager>, IDi
             }
             else if (record.IsTimeOut(clock, attemptTimeOut))
             {
-                finished.Add(name);
+                (finished ??= []).Add(name);
                 if (!downloadingError.TryGetValue(name, out var error))
                 {
                     AddDownLoadingError(name, timeOutError);
@@ -170,16 +171,17 @@ public sealed class AssetBundleManager : SingleInstance<AssetBundleManager>, IDi
                 {
                     isDownLoadError = true;
                     DownLoadNetWorkError(name, record);
-                    givenUp.Add(name);
+                    (givenUp ??= new(StringComparer.Ordinal)).Add(name);
                     break;
                 }
             }
         }
 
+        if (finished == null) return;
         foreach (string name in finished)
         {
             DownLoadRemoveKey(name);
-            if (!givenUp.Contains(name)) RetryErrorBundleDownLoad(name);
+            if (givenUp == null || !givenUp.Contains(name)) RetryErrorBundleDownLoad(name);
         }
     }
 

@@ -75,11 +75,13 @@ public sealed class WebDownloadManager : SingleInstance<WebDownloadManager>
     public void Update(float time)
     {
         clock = time;
-        var due = new List<Request>();
+        // Made only when something is due: this runs every frame, mostly with nothing to finish.
+        List<Request>? due = null;
         foreach (var request in requests)
         {
-            if (request.task.IsCompleted || clock - request.startTime >= timeOut) due.Add(request);
+            if (request.task.IsCompleted || clock - request.startTime >= timeOut) (due ??= []).Add(request);
         }
+        if (due == null) return;
         foreach (var request in due)
         {
             requests.Remove(request);

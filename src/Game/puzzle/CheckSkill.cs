@@ -54,7 +54,8 @@ public sealed class CheckSkill : Component, IViewRegistration
         var check = screen.AddComponent<CheckSkill>(c => c.master = master);
         screen.ScreenHeader("スキル演出チェック", check.OnRetrunTitle);
 
-        var choices = screen.Panel("choices", Theme.Dialog).At(Place.Top, 0, -(Ui.HeaderHeight + 6)).Size(1040, 92);
+        var body = screen.Box("body").Stretch(new RectPadding(0, 0, (int)Ui.HeaderHeight, 0));
+        var choices = body.Panel("choices", Theme.Dialog).At(Place.Top, 0, -6).Size(1040, 92);
         var row = choices.Row("row", Theme.Gap, padding: new RectPadding(24, 24, 8, 8)).Stretch();
         var group = row.AddComponent<ToggleGroup>();
         var solenne = row.Toggle("tglSolenne", "Solenne", check.OnClickedSolenne, group);
@@ -68,7 +69,11 @@ public sealed class CheckSkill : Component, IViewRegistration
         well.Graphic<Image>(i => i.Color = Color.White with { A = 0f }).Interactive();
         check.dropdown = well.AddComponent<Dropdown>(d => d.CaptionText = caption);
 
-        var rarities = screen.Panel("rarities", Theme.Dialog).At(Place.Bottom, 0, 18).Size(1040, 104);
+        // At the foot: the status line over the rarity buttons.
+        var foot = screen.Column("foot", 6).Narrow().At(Place.Bottom, 0, 18).Size(1040, 30 + 6 + 104);
+        check.txtStatus = foot.Label("status", "", Theme.OnDark.Sized(22f)).OneLine();
+        check.txtStatus.Node.Size(600, 30);
+        var rarities = foot.Panel("rarities", Theme.Dialog).Size(1040, 104);
         var buttons = rarities.Row("buttons", Theme.Gap, padding: new RectPadding(24, 24, 12, 12)).Stretch();
         var style = Theme.Primary with { Width = 176, Height = 72 };
         buttons.Button("btnN", "N", check.OnSkillN, style);
@@ -76,8 +81,6 @@ public sealed class CheckSkill : Component, IViewRegistration
         buttons.Button("btnSR", "SR", check.OnSkillSR, style);
         buttons.Button("btnUR", "UR", check.OnSkillUR, style);
         buttons.Button("btnLR", "LR", check.OnSkillLR, style);
-        check.txtStatus = screen.Label("status", "", Theme.OnDark.Sized(22f)).OneLine();
-        check.txtStatus.Node.Size(600, 30).At(Place.Bottom, 0, 128);
 
         check.fxSkillSolenne = FxSkill.Build(screen, "fxSkillSolenne", 1);
         check.fxSkillVarik = FxSkill.Build(screen, "fxSkillVarik", 2);

@@ -20,7 +20,7 @@ public sealed class CommunicationSelect : Component, IPointerDownHandler, IPoint
     private static void Sample(Node view, Action onBack)
     {
         view.ScreenHeader("コミュニケーション", onBack);
-        var select = Build(view).At(Place.Center, 0, -30);
+        var select = Build(view.Box("body").Stretch(new RectPadding(0, 0, (int)Ui.HeaderHeight, 0))).At(Place.Center);
         Engine.Scheduling.Scheduler.Delay(0.1f, () => select.OnPointerDown(null), owner: select);
     }
 

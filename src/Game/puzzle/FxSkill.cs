@@ -60,6 +60,11 @@ public sealed class FxSkill : Component
     /// <summary>The trigger for a rarity: "N" for 1 and for anything outside 2 to 5.</summary>
     public static string TriggerOf(int rarity) => rarity is >= 2 and <= 5 ? Triggers[rarity - 1] : "N";
 
+    // Where the sliding member (from the band's left end) and name plate (from its right end) come to rest.
+    private static readonly Vector2 MemberRest = new(135f, 0f), NameRest = new(-90f, -40f);
+    private static readonly Vector2 MemberSize = new(300f, 300f), GlowSize = new(330f, 330f), NameSize = new(460f, 104f), RaritySize = new(300f, 110f);
+    private const float RarityOverlap = 5f;
+
     /// <summary>The cut-in object of a team, hidden, over the whole of <paramref name="parent"/>.</summary>
     public static FxSkill Build(Node parent, string name, int team)
     {
@@ -74,18 +79,21 @@ public sealed class FxSkill : Component
         skill.body = body;
         body.Panel("band", Theme.Dark.Tinted(Color.Lerp(RangeMarkArt.Team(team), Color.White, 0.15f))).Stretch(new Engine.UI.RectPadding(-30, -30, 0, 0));
         body.Panel("stripe", Theme.Ribbon.Tinted(RangeMarkArt.Team(team))).Band(Place.Bottom, 30, 18, -30);
+        // The member and the name plate slide in to their rest points (see Animate); the glow stands behind the
+        // member's and the rarity over the plate's.
         skill.glow = body.Picture("glow", ThemeArt.Token(), Color.White with { A = 0.35f });
-        skill.glow.Node.Size(330, 330).At(Place.Left, 120, 0);
+        skill.glow.Node.Size(GlowSize.X, GlowSize.Y).At(Place.Left, MemberRest.X + (MemberSize.X - GlowSize.X) / 2f, MemberRest.Y);
         skill.particleSystemRendererMember = body.Picture("member");
         skill.particleSystemRendererMember.PreserveAspect = true;
-        skill.particleSystemRendererMember.Node.Size(300, 300).At(Place.Left, 135, 0);
+        skill.particleSystemRendererMember.Node.Size(MemberSize.X, MemberSize.Y).At(Place.Left, MemberRest.X, MemberRest.Y);
         skill.imgName = body.Picture("name");
         skill.imgName.PreserveAspect = true;
-        skill.imgName.Node.Size(460, 104).At(Place.Right, -90, -40);
+        skill.imgName.Node.Size(NameSize.X, NameSize.Y).At(Place.Right, NameRest.X, NameRest.Y);
         skill.txtName = skill.imgName.Node.Label("memberName", "", Theme.OnDark.Sized(34f)).OneLine();
         skill.txtName.Node.Stretch(new Engine.UI.RectPadding(40, 40, 18, 26));
         skill.rarityText = body.Label("rarity", "", new TextStyle(88f, Theme.Gold, TextAlignment.MiddleCenter, Bold: true, Outline: Theme.Outline)).OneLine();
-        skill.rarityText.Node.Size(300, 110).At(Place.Right, -170, 62);
+        skill.rarityText.Node.Size(RaritySize.X, RaritySize.Y)
+            .At(Place.Right, NameRest.X - (NameSize.X - RaritySize.X) / 2f, NameRest.Y + (NameSize.Y + RaritySize.Y) / 2f - RarityOverlap);
         root.SetActive(false);
         return skill;
     }
@@ -195,7 +203,7 @@ public sealed class FxSkill : Component
         if (particleSystemRendererMember is not null)
         {
             var slide = Easing.Evaluate(Ease.OutCubic, Math.Min(1f, t / 0.3f));
-            particleSystemRendererMember.Node.Transform.AnchoredPosition = new Vector2(135f - 520f * (1f - slide) + 30f * t, 0f);
+            particleSystemRendererMember.Node.Transform.AnchoredPosition = new Vector2(MemberRest.X - 520f * (1f - slide) + 30f * t, MemberRest.Y);
         }
 
         if (glow is not null)
@@ -209,7 +217,7 @@ public sealed class FxSkill : Component
         if (imgName is not null)
         {
             var slide = Easing.Evaluate(Ease.OutCubic, Math.Clamp((t - 0.1f) / 0.25f, 0f, 1f));
-            imgName.Node.Transform.AnchoredPosition = new Vector2(-90f + 600f * (1f - slide), -40f);
+            imgName.Node.Transform.AnchoredPosition = new Vector2(NameRest.X + 600f * (1f - slide), NameRest.Y);
         }
 
         if (group is not null)

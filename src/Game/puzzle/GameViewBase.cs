@@ -42,12 +42,17 @@ public abstract partial class GameViewBase
     private static readonly PhysicsMaterial BallMaterial = new(Density: 1f, Friction: 0.3f, Restitution: 0.1f, AngularDamping: 0.5f);
 
     // Settled balls rest below the settle speed after a few steps slow; a ball falling or rolling past wakes them.
-    // Sooner or faster rests change how the board plays (the rest benchmark holds this rule within 4% of the feel
-    // of the slower one it replaced).
+    // Sooner or faster rests, or fewer solver passes, change how the board plays: the rest benchmark weighs each
+    // against the feel of the slower rule this one replaced.
     internal static readonly PhysicsRest ShippedBallRest = new(Speed: 4f, AngularSpeed: 0.2f, Seconds: 0.05f, WakeSpeed: 5f);
 
-    /// <summary>The rule boards made from now on rest their balls by (benchmarks weigh others against the shipped one).</summary>
-    internal static PhysicsRest BallRest { get; set; } = ShippedBallRest;
+    /// <summary>How a board's world solves and rests its balls.</summary>
+    internal readonly record struct BoardPhysics(PhysicsRest Rest, int VelocityIterations, int PositionIterations);
+
+    internal static readonly BoardPhysics ShippedBoardPhysics = new(ShippedBallRest, VelocityIterations: 5, PositionIterations: 2);
+
+    /// <summary>The setting boards made from now on use (benchmarks weigh others against the shipped one).</summary>
+    internal static BoardPhysics BoardPhysicsInUse { get; set; } = ShippedBoardPhysics;
 
     private readonly BoardRoutines routines = new();
     private readonly List<Ball> gameArea = [];
@@ -64,9 +69,9 @@ public abstract partial class GameViewBase
         {
             // A ball moves well under its radius a step, and the walls are thicker than it.
             ContinuousCollision = false,
-            VelocityIterations = 5,
-            PositionIterations = 2,
-            Rest = BallRest,
+            VelocityIterations = BoardPhysicsInUse.VelocityIterations,
+            PositionIterations = BoardPhysicsInUse.PositionIterations,
+            Rest = BoardPhysicsInUse.Rest,
         };
         world.CreateStaticBox(new Vector2(0f, FloorY - 50f), new Vector2(2f * WallX + 200f, 100f), 0.3f);
         world.CreateStaticBox(new Vector2(-WallX - 50f, 400f), new Vector2(100f, 1600f), 0.1f);
@@ -101,6 +106,12 @@ public abstract partial class GameViewBase
 
     /// <summary>Groups found by the last search, each in depth-first order from its seed.</summary>
     public readonly List<List<Ball>> linked = [];
+
+    private readonly List<Ball> groupScratch = [];
+    // The search's view of each ball, by index in balls: its centre, and its colour or NoColour.
+    private const int NoColour = int.MinValue;
+    private Vector2[] searchAt = [];
+    private int[] searchType = [];
 
     public bool isErasingLinks;
     public bool isExecutionSkill;
@@ -440,17 +451,36 @@ public abstract partial class GameViewBase
             ball.Destroy(0f, false);
         }
 
+        // Positions and speeds are read once: the search compares every pair of balls.
+        var count = balls.Count;
+        if (searchAt.Length < count)
+        {
+            searchAt = new Vector2[Math.Max(count, 2 * searchAt.Length)];
+            searchType = new int[searchAt.Length];
+        }
+
+        for (var i = 0; i < count; i++)
+        {
+            var ball = balls[i];
+            var at = ball.position;
+            searchAt[i] = at;
+            // A ball that cannot join a group (locked, moving, above the field line) takes no colour.
+            searchType[i] = !ball.locked && !(ball.GetSpeed() > SettleSpeed) && at.Y < FieldLineY ? ball.type : NoColour;
+        }
+
         // The last ball is never a seed: a group holding it is found from an earlier member.
-        for (var i = 0; i < balls.Count - 1; i++)
+        for (var i = 0; i < count - 1; i++)
         {
             var seed = balls[i];
-            if (seed.isChecked || seed.locked || seed.GetSpeed() > SettleSpeed || !(seed.position.Y < FieldLineY))
+            if (seed.isChecked || searchType[i] == NoColour)
             {
                 continue;
             }
 
-            var group = new List<Ball> { seed };
-            Extend(seed, group);
+            var group = groupScratch;
+            group.Clear();
+            group.Add(seed);
+            Extend(i, group);
             if (group.Count > 1)
             {
                 foreach (var member in group)
@@ -461,24 +491,26 @@ public abstract partial class GameViewBase
 
             if (group.Count >= minCount)
             {
-                linked.Add(group);
+                linked.Add([.. group]);
             }
         }
     }
 
-    private void Extend(Ball b, List<Ball> group)
+    private void Extend(int bi, List<Ball> group)
     {
         var hitRadius = gameSetting.hitRadius;
-        var bPosition = b.position;
-        foreach (var c in balls)
+        var b = balls[bi];
+        var colour = searchType[bi];
+        var bPosition = searchAt[bi];
+        for (var ci = 0; ci < balls.Count; ci++)
         {
-            if (c == b || c.isChecked || c.type != b.type || c.locked || c.GetSpeed() > SettleSpeed)
+            if (searchType[ci] != colour || ci == bi)
             {
                 continue;
             }
 
-            var cPosition = c.position;
-            if (!(cPosition.Y < FieldLineY) || Vector2.Distance(bPosition, cPosition) > hitRadius)
+            var c = balls[ci];
+            if (c.isChecked || Vector2.Distance(bPosition, searchAt[ci]) > hitRadius)
             {
                 continue;
             }
@@ -486,7 +518,7 @@ public abstract partial class GameViewBase
             b.isChecked = true;
             c.isChecked = true;
             group.Add(c);
-            Extend(c, group);
+            Extend(ci, group);
         }
     }
 

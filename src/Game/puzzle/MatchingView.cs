@@ -1,6 +1,7 @@
 using System.Globalization;
 using Engine.Core;
 using Engine.Drawing;
+using Engine.UI;
 using quorvane;
 using quorvane.puzzle;
 
@@ -124,12 +125,14 @@ public sealed class MatchingView : AbstractPopup, IMatchingView, IPopupRegistrat
     {
         var panel = root.Dialog(640, 420, "マッチング中");
         var room = panel.MessageRoom();
-        var body = panel.Box("body").Stretch(room);
+        // The spinner beside the count of entrants over the waiting line.
+        var body = panel.Row("body", 3 * Theme.Gap).Stretch(room);
         // The spinner turns about its middle, so it sits centred in its own box.
-        view.imgIndicator = body.Box("indicator").At(Place.Left, 40, 0).Size(120, 120).Picture("imgIndicator", ThemeArt.Spinner(), Theme.Pink).Size(120, 120);
-        var count = body.Panel("entry", Theme.Well).At(Place.Right, -30, 18).Size(300, 110);
+        view.imgIndicator = body.Box("indicator").Size(120, 120).Picture("imgIndicator", ThemeArt.Spinner(), Theme.Pink).Size(120, 120).At(Place.Center);
+        var entries = body.Column("entries", 8, ChildAlignment.MiddleCenter).Narrow().Size(300, 154);
+        var count = entries.Panel("entry", Theme.Well).Size(300, 110);
         view.txtEntryNum = count.Label("txtEntryNum", "", Theme.Count.Sized(60)).OneLine().Stretch();
-        var waiting = body.Label("txtWaiting", "対戦相手をさがしています", Theme.Small).OneLine().At(Place.Right, -30, -64).Size(300, 36);
+        var waiting = entries.Label("txtWaiting", "対戦相手をさがしています", Theme.Small).OneLine().Size(300, 36);
         var cancel = panel.Button("btnCancel", "キャンセル", view.OnCancel, Theme.Secondary);
         panel.Footer(cancel);
         view.btnCancel = cancel.Node;

@@ -9,24 +9,23 @@ public static class MemberInfoMount
 {
     /// <summary>
     /// Mounts the panel row for <paramref name="simulation"/>'s match: the local cards in a band under the top
-    /// right corner (filling <paramref name="room"/> when the scene keeps one for it), the other seats' favourite
+    /// right corner (filling <paramref name="room"/>, the stage's room under the clock), the other seats' favourite
     /// cards on their boards, the cut-ins over the whole stage and the range mark on the local board. The local
     /// player taps the cards unless <paramref name="autoTap"/>.
     /// </summary>
-    public static MemberInfoView Mount(Node stage, MatchSimulation simulation, Node[] boards, bool autoTap, Node? room = null)
+    public static MemberInfoView Mount(Node stage, MatchSimulation simulation, Node[] boards, bool autoTap, Node room)
     {
         ArgumentNullException.ThrowIfNull(stage);
         ArgumentNullException.ThrowIfNull(simulation);
         ArgumentNullException.ThrowIfNull(boards);
+        ArgumentNullException.ThrowIfNull(room);
         var master = HasDeckCards(CardMaster.Loaded(), simulation.game) ? CardMaster.Loaded() : simulation.cardMaster;
-        var row = (room ?? stage).Box("memberInfo").Stretch();
+        var row = room.Box("memberInfo").Stretch();
         var view = row.AddComponent<MemberInfoView>(v => v.game = simulation.game);
         // The time gauges start with play.
         simulation.flow.onStartTimers = view.StartTimer;
 
-        var band = row.Panel("memberInfoPlayer", Theme.Dark);
-        if (room is null) band.At(Place.TopRight, -10, -140).Size(664, 66);
-        else band.Stretch();
+        var band = row.Panel("memberInfoPlayer", Theme.Dark).Stretch();
         band.Label("caption", "SKILL", Theme.Score.Sized(22f)).OneLine().Size(60, 30).At(Place.Left, 14, 0);
         var cards = band.Row("cards", 10, padding: new Engine.UI.RectPadding(78, 72, 6, 6)).Stretch();
         var fxView = FxView.Build(stage, boards[0]);

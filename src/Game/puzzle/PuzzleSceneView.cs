@@ -39,7 +39,7 @@ public static class PuzzleSceneView
         var online = game.isOnlineMulti && SocketClientListner.Instance is { } session ? OnlineMatch.Feed(simulation, session) : null;
         var driver = PuzzleStage.Build(view, simulation, options.scriptedStepFrames, startAtOnce: false);
         // The member panels and skill cards sit between the clock and the other boards.
-        var members = view.Box("memberInfoView").At(Place.TopRight, -Theme.Margin, -140).Size(664, 66);
+        var members = PuzzleStage.MemberRoom(driver);
         MemberInfoMount.Mount(view, simulation, PuzzleStage.Boards(driver), autoTap: options.scriptedStepFrames > 0, members);
 
         var waiting = view.Panel("waitingView", Theme.Dark).At(Place.Center, 0, 0).Size(520, 110).Hidden();
@@ -64,12 +64,12 @@ public static class PuzzleSceneView
         var node = view.Box("introductionView").Stretch();
         node.Graphic<Image>(i => i.Color = Theme.Shade);
         var group = node.AddComponent<CanvasGroup>();
-        var row = node.Box("members").Stretch();
+        var row = node.Row("members", 30).Stretch();
         var members = new IntroductionViewMember[Game.SeatCount];
         for (var i = 0; i < members.Length; i++)
         {
             // A column per seat: who it is, the icon beside the favourite card, the emblem plate, the name, the power.
-            var block = row.Panel("member" + i, Theme.Dark).At(Place.Center, (i - 1) * 350f, 0).Size(320, 500);
+            var block = row.Panel("member" + i, Theme.Dark).Size(320, 500);
             var column = block.Column("column", 6, padding: new RectPadding(12, 12, 12, 12)).Stretch();
             column.Label("txtYou", i == 0 ? "YOU" : "RIVAL", Theme.Small.Colored(i == 0 ? Theme.Pink : Theme.NightRim)).Size(280, 28);
             var pictures = column.Row("pictures", Theme.Gap, ChildAlignment.UpperCenter).Size(296, 210);

@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine;
 using Engine.Core;
 using Engine.Drawing;
+using Engine.UI;
 
 namespace quorvane.puzzle;
 
@@ -32,6 +33,11 @@ public static class PuzzleStage
 
     /// <summary>The treasure's size on the canvas, and the board units a score of six digits takes on another seat's board.</summary>
     public const float TreasureSize = 44f, ScoreRoom = 230f;
+
+    /// <summary>The clock in the top right corner, and the room of the member panels under it.</summary>
+    private static readonly Vector2 ClockSize = new(560f, 128f), MemberRoomSize = new(664f, 66f);
+
+    private const float MedalsWidth = 120f;
 
     /// <summary>The marks stand over the player's board, where the player looks.</summary>
     public static readonly Vector2 MarkCentre = new(240f, 330f);
@@ -78,7 +84,7 @@ public static class PuzzleStage
         var driver = Build(canvasNode, match, scriptedStepFrames, startAtOnce: true);
         var stage = driver.Node.Parent!;
         // The member panels follow a single-play match; an online match has no deck skills of its own here.
-        var panels = match is MatchSimulation simulation ? MemberInfoMount.Mount(stage, simulation, Boards(driver), autoTap: scriptedStepFrames > 0) : null;
+        var panels = match is MatchSimulation simulation ? MemberInfoMount.Mount(stage, simulation, Boards(driver), autoTap: scriptedStepFrames > 0, MemberRoom(driver)) : null;
         // The skill cards are the stage's only pointer targets; the boards read the pointer themselves.
         stage.AddComponent<Engine.UI.EventSystem>();
         // Opened without the title, the stage brings the content up to date before it reads a cut-in bundle.
@@ -88,6 +94,13 @@ public static class PuzzleStage
         }
 
         return driver;
+    }
+
+    /// <summary>The room under the clock that the member panels fill.</summary>
+    public static Node MemberRoom(PuzzleMatchDriver driver)
+    {
+        ArgumentNullException.ThrowIfNull(driver);
+        return driver.Node.Parent?.Find("hud/side/memberInfoView") ?? throw new InvalidOperationException("the driver is not on a stage");
     }
 
     /// <summary>A stage's board nodes, by view.</summary>
@@ -194,20 +207,26 @@ public static class PuzzleStage
     private static void BuildHud(Node stage, PuzzleMatchDriver driver, BallAtlas atlas)
     {
         var hud = stage.Box("hud").Stretch();
-        // The clock, the total and its gauge over the two computer boards.
-        var clock = hud.Panel("clock", Theme.Dark).At(Place.TopRight, -Theme.Margin, -10).Size(560, 128);
-        var time = clock.Label("time", "", Plain.Sized(44f).Colored(MatchHud.TimeColor)).OneLine().Size(320f, 64f).At(Place.Top, 0, -4);
-        var scoreObject = clock.Box("total score").Stretch();
-        var total = scoreObject.Label("total", "", Plain).OneLine().Size(500f, 40f).At(Place.Top, 0, -62);
-        scoreObject.Gauge("gauge", out var fill, Theme.Gold).Band(Place.Bottom, 20, 14, 30);
+        // Down the top right corner over the two computer boards: the clock (the time over the total and its
+        // gauge), then the room the member panels fill.
+        var side = hud.Column("side", 2, ChildAlignment.UpperRight).Narrow().At(Place.TopRight, -Theme.Margin, -10)
+            .Size(MemberRoomSize.X, ClockSize.Y + 2 + MemberRoomSize.Y);
+        var clock = side.Panel("clock", Theme.Dark).Size(ClockSize.X, ClockSize.Y);
+        var time = clock.Label("time", "", Plain.Sized(44f).Colored(MatchHud.TimeColor)).OneLine().Band(Place.Top, 56f, -4);
+        var scoreObject = clock.Column("total score", 0).Stretch(new RectPadding(30, 30, 60, 14));
+        var total = scoreObject.Label("total", "", Plain).OneLine().Height(34f);
+        scoreObject.Spacer();
+        scoreObject.Gauge("gauge", out var fill, Theme.Gold).Height(20);
         fill.FillAmount = 0f;
+        side.Box("memberInfoView").Size(MemberRoomSize.X, MemberRoomSize.Y);
 
         var (boardOrigin, boardScale) = Places[0];
         var treasureAt = boardOrigin + TreasureOnBoard * boardScale;
         var treasure = hud.Picture("treasure", atlas.Medal);
         Centre(treasure.Transform, treasureAt, new Vector2(TreasureSize, TreasureSize));
-        var medals = hud.Label("medals", "", Gold.Aligned(TextAlignment.MiddleLeft)).OneLine().Size(120f, 40f);
-        Centre(medals.Transform, treasureAt + new Vector2(100f, 0f));
+        // The medal count just right of the treasure.
+        var medals = hud.Label("medals", "", Gold.Aligned(TextAlignment.MiddleLeft)).OneLine().Size(MedalsWidth, 40f);
+        Centre(medals.Transform, treasureAt + new Vector2(TreasureSize / 2f + Theme.Gap + MedalsWidth / 2f, 0f));
 
         string[] texts = ["3", "2", "1", "START!", "TIME UP!"];
         var marks = new Node?[texts.Length];

@@ -170,10 +170,13 @@ public sealed class Result1 : AbstractPopup, IPopupRegistration
         ArgumentNullException.ThrowIfNull(screen);
         var panel = root.Dialog(1060, 580, "リザルト");
 
-        var list = panel.Box("members").At(Place.Left, 36, -14).Size(620, 430);
+        // The seats' rows beside the rank and the coins.
+        var body = panel.Row("body", Theme.Margin).Stretch(panel.MessageRoom() with { Bottom = Theme.DialogPadding.Bottom });
+        var list = body.Box("members").Size(620, 430);
         var rows = new Result1_member[Game.SeatCount];
         for (var k = 0; k < rows.Length; k++)
         {
+            // Where the slide-in brings the row (it starts below the list).
             var row = list.Panel("member" + k, Theme.Well).At(Place.Center, 0, RowTopY - RowStep * k).Size(610, 100);
             // The place, the icon and the favourite card, then the name over the emblem plate and the score.
             var line = row.Row("line", 10, ChildAlignment.MiddleLeft, new RectPadding(12, 18, 6, 6)).Stretch();
@@ -196,19 +199,21 @@ public sealed class Result1 : AbstractPopup, IPopupRegistration
             });
         }
 
-        var side = panel.Box("side").At(Place.Right, -36, -14).Size(330, 430);
-        var rankBox = side.Panel("rank", Theme.Dark).At(Place.Top, 0, 0).Size(330, 200);
-        rankBox.Label("txtRankTitle", "プレイヤーランク", Theme.OnDark.Sized(24)).At(Place.Top, 0, -16).Size(300, 34);
-        var rankNum = rankBox.Label("txtRankNum", "", Theme.Score.Sized(56)).OneLine().At(Place.Top, 0, -50).Size(200, 64);
-        rankBox.Gauge("imgRankGage", out var gauge, Theme.Gold).Band(Place.Bottom, 22, 60, 24);
-        var point = rankBox.Label("txtPoint", "", Theme.OnDark.Sized(26)).OneLine().At(Place.Bottom, 0, 14).Size(300, 40);
-        var rankUp = rankBox.Label("fx_rankup", "RANK UP!", Theme.Score.Sized(34).Colored(Theme.Pink)).OneLine().At(Place.TopRight, -6, 8).Size(200, 44).Node;
+        // Top to bottom: the rank (its title, number, gauge and points), then the coins (title, amount, multiplier).
+        var side = body.Column("side", 20).Narrow().Size(330, 430);
+        var rankBox = side.Panel("rank", Theme.Dark).Size(330, 200).AsColumn(3, padding: new RectPadding(24, 24, 16, 14));
+        rankBox.Label("txtRankTitle", "プレイヤーランク", Theme.OnDark.Sized(24)).Height(34);
+        var rankNum = rankBox.Label("txtRankNum", "", Theme.Score.Sized(56)).OneLine().Height(64);
+        rankBox.Gauge("imgRankGage", out var gauge, Theme.Gold).Height(22);
+        var point = rankBox.Label("txtPoint", "", Theme.OnDark.Sized(26)).OneLine().Height(40);
+        var rankUp = rankBox.Label("fx_rankup", "RANK UP!", Theme.Score.Sized(34).Colored(Theme.Pink)).OneLine().Free().At(Place.TopRight, -6, 8).Size(200, 44).Node;
 
-        var coinBox = side.Panel("coin", Theme.Dark).At(Place.Bottom, 0, 0).Size(330, 210);
-        coinBox.Label("txtCoinTitle", "獲得コイン", Theme.OnDark.Sized(24)).At(Place.Top, 0, -16).Size(300, 34);
-        coinBox.Picture("imgCoin", BallAtlas.Create().Medal).At(Place.Left, 34, 4).Size(64, 64);
-        var coins = coinBox.Label("txtCoin", "", Theme.Score.Sized(48)).OneLine().At(Place.Center, 40, 4).Size(200, 64);
-        var fx = coinBox.Box("fx_coin").At(Place.Bottom, 0, 18).Size(300, 60);
+        var coinBox = side.Panel("coin", Theme.Dark).Size(330, 210).AsColumn(0, padding: new RectPadding(15, 15, 16, 18));
+        coinBox.Label("txtCoinTitle", "獲得コイン", Theme.OnDark.Sized(24)).Height(34);
+        var amount = coinBox.Row("amount", 7).Grow();
+        amount.Picture("imgCoin", BallAtlas.Create().Medal).Size(64, 64);
+        var coins = amount.Label("txtCoin", "", Theme.Score.Sized(48)).OneLine().Size(200, 64);
+        var fx = coinBox.Box("fx_coin").Height(60);
         var pop = fx.Box("pop").Stretch();
         Node Multiplier(string name, string text) => pop.Label(name, text, Theme.Score.Sized(44).Colored(Theme.Pink)).OneLine().Stretch().Node;
         var (x2, x3, x10) = (Multiplier("fxDouble", "×2"), Multiplier("fxTriple", "×3"), Multiplier("fxDecuple", "×10"));

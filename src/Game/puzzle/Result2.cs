@@ -89,7 +89,10 @@ public sealed class Result2 : AbstractPopup, IPopupRegistration
         ArgumentNullException.ThrowIfNull(screen);
         var panel = root.Dialog(1060, 580, "リザルト");
 
-        var detailBox = panel.Panel("result2_Detail", Theme.Well).At(Place.TopLeft, 36, -48).Size(470, 250);
+        // The experience detail beside the events, over the deck's cards.
+        var page = panel.Column("page", 0).Narrow().Stretch(new RectPadding(0, 0, (int)(Ui.RibbonHeight / 2 + Theme.Gap), 0));
+        var top = page.Row("top", 18).Size(990, 250);
+        var detailBox = top.Panel("result2_Detail", Theme.Well).Size(470, 250).AsColumn(3, padding: new RectPadding(20, 20, 14, 0)).Narrow();
         var detail = detailBox.AddComponent<Result2_Detail>();
         (string Title, Action<Result2_Detail.DetailText> Keep)[] rows =
         [
@@ -101,29 +104,32 @@ public sealed class Result2 : AbstractPopup, IPopupRegistration
         ];
         for (var i = 0; i < rows.Length; i++)
         {
-            var row = detailBox.Box("row" + i).At(Place.Top, 0, -14 - 45 * i).Size(430, 42);
+            var row = detailBox.Box("row" + i).Size(430, 42);
             var big = i == 0;
             var title = row.Label("txtTitle", rows[i].Title, (big ? Theme.Emphasis : Theme.Body).Aligned(TextAlignment.MiddleLeft)).OneLine().At(Place.Left, 0, 0).Size(250, 42);
             var value = row.Label("txtValue", "", (big ? Theme.Emphasis.Sized(34) : Theme.Count).Aligned(TextAlignment.MiddleRight)).OneLine().At(Place.Right, 0, 0).Size(170, 42);
             rows[i].Keep(new Result2_Detail.DetailText { txtTitle = title, txtValue = value });
         }
 
-        var list = panel.Panel("events", Theme.Dark).At(Place.TopRight, -36, -48).Size(500, 250);
+        var list = top.Panel("events", Theme.Dark).Size(500, 250);
         var scroll = list.Scroll("scroll").Stretch(8);
         scroll.Content!.Node.AsColumn(Theme.Gap);
 
-        var deckBox = panel.Panel("result2CardDeck", Theme.Well).At(Place.Bottom, 0, 112).Size(990, 170);
+        var deckBox = page.Panel("result2CardDeck", Theme.Well).Size(990, 170).AsRow(12, ChildAlignment.MiddleLeft, new RectPadding(22, 22, 0, 0));
         var elements = new Result2CardDeckElement[DeckSlots];
         for (var i = 0; i < DeckSlots; i++)
         {
-            var slot = deckBox.Box("card" + i).At(Place.Left, 22 + 192 * i, 0).Size(180, 150);
+            // The card on the left; its level, power and experience down the right.
+            var slot = deckBox.Box("card" + i).Size(180, 150);
             var picture = SeatWidgets.Card(slot, "card", 126);
             picture.Node.Parent!.At(Place.Left, 0, 12);
             var lvUp = slot.Label("txtLvUp", "LEVEL UP!", Theme.Score.Sized(24).Colored(Theme.Pink)).OneLine().At(Place.TopLeft, 0, 6).Size(180, 30).Node;
-            slot.Label("txtLvTitle", "Lv", Theme.Small.Aligned(TextAlignment.MiddleLeft)).OneLine().At(Place.Right, -50, 34).Size(36, 30);
-            var lv = slot.Label("txtLv", "", Theme.Emphasis.Aligned(TextAlignment.MiddleRight)).OneLine().At(Place.Right, -4, 34).Size(50, 36);
-            var power = slot.Label("txtPower", "", Theme.Count).OneLine().At(Place.Right, -4, -4).Size(84, 32);
-            var bar = slot.Gauge("imgExpBar", out var fill, Theme.Gold).At(Place.Right, -4, -40).Size(84, 16);
+            var figures = slot.Column("figures", 4, ChildAlignment.MiddleCenter).At(Place.Right, -4, 0).Size(84, 150);
+            var level = figures.Row("level", 0).Height(36);
+            level.Label("txtLvTitle", "Lv", Theme.Small.Aligned(TextAlignment.MiddleLeft)).OneLine().Size(34, 30);
+            var lv = level.Label("txtLv", "", Theme.Emphasis.Aligned(TextAlignment.MiddleRight)).OneLine().Size(50, 36);
+            var power = figures.Label("txtPower", "", Theme.Count).OneLine().Height(32);
+            var bar = figures.Gauge("imgExpBar", out var fill, Theme.Gold).Height(16);
             elements[i] = slot.AddComponent<Result2CardDeckElement>(e =>
             {
                 (e.commonCard, e.imgExpBar, e.txtPower, e.txtLv, e.txtLvUp) = (picture, fill, power, lv, lvUp);

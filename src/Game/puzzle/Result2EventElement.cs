@@ -5,6 +5,7 @@ using Engine.Core;
 using Engine.Drawing;
 using Engine.Routines;
 using Engine.Scheduling;
+using Engine.UI;
 
 namespace quorvane.puzzle;
 
@@ -192,21 +193,28 @@ public sealed class Result2EventElement : Component
         node.Size(500, 150);
         var group = node.AddComponent<CanvasGroup>();
         var body = node.Panel("body", Theme.Well).Stretch();
-        var title = body.Label("txtTitle", "", Theme.Emphasis.Sized(28)).OneLine().At(Place.Top, 0, -10).Size(470, 38);
-        EventItem Item(string name, float y)
+        // The event's title over its points (got, total) beside its ranking; each part keeps its place while the
+        // others are hidden, as the element shows them one by one.
+        static Node Slot(Node parent, string name, float width, float height) => parent.Box(name).Size(width, height);
+        var column = body.Column("column", 4, padding: new RectPadding(15, 15, 10, 0)).Stretch();
+        var title = Slot(column, "title", 470, 38).Label("txtTitle", "", Theme.Emphasis.Sized(28)).OneLine().Stretch();
+        var figures = column.Row("figures", 9, ChildAlignment.UpperLeft).Height(78);
+        var points = figures.Column("points", 2).Narrow().Width(300);
+        EventItem Item(string name)
         {
-            var row = body.Box(name).At(Place.Top, 0, y).Size(470, 32);
-            var t = row.Label("txtTitle", "", Theme.Small.Aligned(TextAlignment.MiddleLeft)).OneLine().At(Place.Left, 6, 0).Size(300, 32);
-            var p = row.Label("txtPoint", "", Theme.Count.Aligned(TextAlignment.MiddleRight)).OneLine().At(Place.Right, -170, 0).Size(120, 32);
+            var row = Slot(points, name + "Place", 300, 32).Box(name).Stretch();
+            var t = row.Label("txtTitle", "", Theme.Small.Aligned(TextAlignment.MiddleLeft)).OneLine().Stretch(new RectPadding(6, 0, 0, 0));
+            var p = row.Label("txtPoint", "", Theme.Count.Aligned(TextAlignment.MiddleRight)).OneLine().Stretch();
             return new EventItem { node = row, txtTitle = t, txtPoint = p };
         }
 
-        var get = Item("getEventItem", -52);
-        var total = Item("totalEventItem", -86);
-        var rankingTitle = body.Label("txtRankingTitle", "順位", Theme.Small).OneLine().At(Place.TopRight, -66, -52).Size(110, 30);
-        var ranking = body.Label("txtRanking", "", Theme.Emphasis.Sized(34)).OneLine().At(Place.TopRight, -66, -84).Size(110, 44);
+        var get = Item("getEventItem");
+        var total = Item("totalEventItem");
+        var place = figures.Column("ranking", 2).Narrow().Width(110);
+        var rankingTitle = Slot(place, "rankingTitle", 110, 30).Label("txtRankingTitle", "順位", Theme.Small).OneLine().Stretch();
+        var ranking = Slot(place, "ranking", 110, 44).Label("txtRanking", "", Theme.Emphasis.Sized(34)).OneLine().Stretch();
         var fx = body.Box("fxRankUp").At(Place.BottomRight, -14, 10).Size(120, 36);
-        var number = DigitSheet.Number(fx, "number", DigitSheet.Gold, 26f, 0.5f).With(n => (n.plus, n.alignment) = (true, ImageNumber.ALIGNMENT.RIGHT)).Stretch();
+        var number = DigitSheet.Number(fx, "number", DigitSheet.Gold, scale: 0.5f).With(n => (n.plus, n.alignment) = (true, ImageNumber.ALIGNMENT.RIGHT)).Stretch();
         var element = node.AddComponent<Result2EventElement>(e =>
         {
             (e.txtTitle, e.txtRankingTitle, e.txtRanking) = (title, rankingTitle, ranking);

@@ -182,11 +182,12 @@ public static class CardArt
             }),
             11 => Paint(name, 96, 96, 0, p =>
             {
-                var q = (p - new Vector2(48, 46)) / 34f;
-                float heart = MathF.Pow(q.X * q.X + q.Y * q.Y - 1, 3) - q.X * q.X * MathF.Pow(-q.Y, 3);
+                static float Heart(Vector2 q) => MathF.Pow(q.X * q.X + q.Y * q.Y - 1, 3) - q.X * q.X * MathF.Pow(-q.Y, 3);
                 var fill = Color.Lerp(Color.FromBytes(255, 130, 180), Color.FromBytes(226, 40, 110), p.Y / 96f);
                 float shine = Cover(Vector2.Distance(p, new Vector2(34, 32)) - 8f) * 0.6f;
-                return heart <= 0 ? ThemeArt.Over(fill, Color.White.WithAlpha(shine)) : Color.Clear;
+                // A white rim keeps the heart readable on pink buttons too.
+                if (Heart((p - new Vector2(48, 46)) / 31f) <= 0) return ThemeArt.Over(fill, Color.White.WithAlpha(shine));
+                return Heart((p - new Vector2(48, 46)) / 37f) <= 0 ? Color.White : Color.Clear;
             }),
             12 => Ticket(name, Color.FromBytes(90, 196, 140), times),
             13 => Ticket(name, Color.FromBytes(246, 178, 40), times),

@@ -38,6 +38,12 @@ public sealed class CardDetailProfile
     public Toggle? tglExplanation;
     public InformationType informationType;
 
+    /// <summary>The card face's column and the profile's: a caller's row added to either stands at its foot.</summary>
+    public Node? faceColumn;
+    public Node? infoColumn;
+
+    private const float FaceScale = 1.4f;
+
     /// <summary>Face hidden, every text empty, skill and explanation hidden, no star.</summary>
     public void Initialize()
     {
@@ -99,20 +105,28 @@ public sealed class CardDetailProfile
     }
 
     /// <summary>
-    /// The layout in <paramref name="panel"/>: the face on the left (a tap zooms, when there is <paramref name="onZoom"/>),
-    /// the profile column on the right above the room the caller's buttons take; the darkening layer over all.
+    /// The layout in <paramref name="panel"/>, left to right: the face column (the card, a tap zooms when there is
+    /// <paramref name="onZoom"/>) and the profile column, each with room at its foot for the caller's own row
+    /// (<see cref="faceColumn"/>, <see cref="infoColumn"/>); the darkening layer over all.
     /// </summary>
     public static CardDetailProfile Build(Node panel, Action? onZoom, Action<bool> onSkill, Action<bool> onExplanation)
     {
         ArgumentNullException.ThrowIfNull(panel);
         var profile = new CardDetailProfile();
-        var face = panel.Box("face").At(Place.Left, 56, 10).Size(CommonCard.Width, CommonCard.Height);
-        face.Transform.LocalScale = new System.Numerics.Vector2(1.4f);
+        var pad = Theme.DialogPadding;
+        var body = panel.Row("body", Theme.Margin, ChildAlignment.UpperLeft, pad with { Top = pad.Top + (int)(Ui.RibbonHeight / 2) }).Tall().Stretch();
+        var left = body.Column("faceColumn", Theme.Gap).Narrow();
+        var slot = left.Box("faceSlot").Size(CommonCard.Width * FaceScale, CommonCard.Height * FaceScale);
+        var face = slot.Box("face").At(Place.Center).Size(CommonCard.Width, CommonCard.Height);
+        face.Transform.LocalScale = new System.Numerics.Vector2(FaceScale);
         profile.commonCard = CommonCard.Create(face).Stretch();
         profile.commonCard.EnableTap(false);
         if (onZoom != null) face.Picture("btnZoom", null, Color.Clear).Interactive().Stretch().Node.AddComponent<Engine.UI.Button>().OnClick.AddListener(onZoom);
+        left.Spacer();
+        profile.faceColumn = left;
 
-        var info = panel.Column("info", 8).At(Place.TopRight, -40, -56).Size(560, 400);
+        var info = body.Column("info", 8).Fill();
+        profile.infoColumn = info;
         var head = info.Row("head", 12, ChildAlignment.MiddleLeft).Height(52);
         profile.imgGroup = head.Picture("imgGroup").Size(48, 48);
         profile.txtName = head.Label("txtName", "", Theme.Emphasis.Aligned(TextAlignment.MiddleLeft)).Size(490, 50).Shortened();
@@ -128,7 +142,7 @@ public sealed class CardDetailProfile
         profile.tglExplanation = TabToggle.Create(tabs, "tglExplanation", "説明", group, 150, 48);
         profile.tglSkill.OnValueChanged.AddListener(onSkill);
         profile.tglExplanation.OnValueChanged.AddListener(onExplanation);
-        var well = info.Panel("information", Theme.Well).Height(92);
+        var well = info.Panel("information", Theme.Well).Height(92).Grow();
         profile.txtSkill = well.Label("txtSkill", "", Theme.BodyLeft.Sized(21)).Stretch(12);
         profile.txtExplanation = well.Label("txtExplanation", "", Theme.BodyLeft.Sized(21)).Stretch(12);
         profile.spGroups = [.. Enumerable.Range(1, 3).Select(CardArt.TeamLogo)];

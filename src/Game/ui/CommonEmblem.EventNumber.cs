@@ -15,6 +15,9 @@ public sealed partial class CommonEmblem
             public NumberKeyValuePair(int key, ImageNumber value) : base(key, value) { }
         }
 
+        /// <summary>The digits' size on the plate; a number too long for its box is drawn smaller still.</summary>
+        public const float NumberScale = 0.9f;
+
         public Node? node;
         public List<NumberKeyValuePair> imageNumbers = [];
         public EmblemText? txtYear;
@@ -39,6 +42,10 @@ public sealed partial class CommonEmblem
                 if (imageNumbers.Find(p => p.key == numberType)?.value is { } number)
                 {
                     number.value = count;
+                    // Every digit stays on the plate, beside the emblem's name.
+                    float room = number.Transform.Size.X;
+                    float scale = room > 0f ? MathF.Min(NumberScale, room / number.PreferredWidth) : NumberScale;
+                    number.Transform.LocalScale = new System.Numerics.Vector2(scale);
                     number.SetActive(true);
                 }
                 node?.SetActive(true);

@@ -102,8 +102,8 @@ public sealed partial class CommonEmblem : Component, IContentWidget
         emblem.txtEmblemNameNallow = EmblemText.Create(whole, "txtEmblemNameNallow", plateStyle);
         emblem.txtEmblemNameNallow.node!.Stretch(new Engine.UI.RectPadding(16, 120, 8, 8));
         var numbers = whole.Box("eventNumber").At(Place.Right, -14, 0).Size(104, 60).Hidden();
-        var gold = DigitSheet.Number(numbers, "number1", DigitSheet.Gold, 26f, 0.9f).Stretch();
-        var white = DigitSheet.Number(numbers, "number2", DigitSheet.White, 26f, 0.9f).Stretch();
+        var gold = DigitSheet.Number(numbers, "number1", DigitSheet.Gold, scale: EventNumber.NumberScale).Stretch();
+        var white = DigitSheet.Number(numbers, "number2", DigitSheet.White, scale: EventNumber.NumberScale).Stretch();
         gold.alignment = white.alignment = ImageNumber.ALIGNMENT.CENTER;
         var year = EmblemText.Create(whole, "txtYear", Theme.Body.Sized(30) with { Bold = true });
         year.node!.At(Place.Right, -14, 0).Size(104, 60);

@@ -10,6 +10,9 @@ using quorvane;
 /// </summary>
 public class CommonMemberInfo : Component
 {
+    public const float Width = 560f;
+    public const float Height = 300f;
+
     public delegate void OnLoad();
 
     public Image? imgBg;
@@ -78,7 +81,7 @@ public class CommonMemberInfo : Component
     /// <summary>The panel (560 x 300 units): the signature on the left, the profile lines and the comment on the right.</summary>
     public static CommonMemberInfo Create(Node parent, string name = "CommonMemberInfo")
     {
-        var root = new Node(name, parent).Size(560, 300);
+        var root = new Node(name, parent).Size(Width, Height);
         var info = root.AddComponent<CommonMemberInfo>();
         info.imgBg = root.Picture("imgBg").With(i => i.Type = ImageType.Sliced).Stretch();
         info.spBgs = [.. Enumerable.Range(1, 3).Select(CardArt.MemberBackground)];

@@ -48,6 +48,8 @@ public class CommonSpriteCard : Component
     public RaritySprite[] spParallelRarities = [];
     public List<GroupKeyValuePair> spGroups = [];
     public SpriteRenderer? spriteRendererName;
+    /// <summary>The member's name in the game's font over the plate.</summary>
+    public TextRenderer? txtName;
     public List<NameKeyValuePair> nameKeyValuePairs = [];
     public SortingGroup? sortingGroup;
     public MstIdolCard? mstIdolCard;
@@ -83,6 +85,7 @@ public class CommonSpriteCard : Component
         Show(spriteRendererRarity, false);
         Show(spriteRendererGroup, false);
         Show(spriteRendererName, false);
+        if (txtName is not null) txtName.Content = "";
         if (mstIdolCard is null) return;
         if (spriteRendererName is not null)
         {
@@ -106,11 +109,14 @@ public class CommonSpriteCard : Component
             spriteRendererGradetion.Sprite = spGradetions[look.Index];
             Show(spriteRendererGradetion, true);
         }
-        if (MasterData.Instance.mstIdolMemberList.FindById(mstIdolCard.memberId) is { } member && spriteRendererGroup is not null
-            && spGroups.Find(p => p.key == member.teamId) is { } logo)
+        if (MasterData.Instance.mstIdolMemberList.FindById(mstIdolCard.memberId) is { } member)
         {
-            spriteRendererGroup.Sprite = logo.value;
-            Show(spriteRendererGroup, true);
+            if (txtName is not null) txtName.Content = member.memberName ?? "";
+            if (spriteRendererGroup is not null && spGroups.Find(p => p.key == member.teamId) is { } logo)
+            {
+                spriteRendererGroup.Sprite = logo.value;
+                Show(spriteRendererGroup, true);
+            }
         }
     }
 
@@ -155,6 +161,17 @@ public class CommonSpriteCard : Component
         card.spriteRendererRarity = Part("spriteRendererRarity", new Vector2(-0.4f, 0.84f), 3);
         card.spriteRendererGroup = Part("spriteRendererGroup", new Vector2(0.5f, 0.84f), 3);
         card.spriteRendererName = Part("spriteRendererName", new Vector2(0, -0.86f), 3);
+        var nameNode = new Node("txtName", root);
+        nameNode.Transform.LocalPosition = new Vector2(0, -0.86f);
+        card.txtName = nameNode.AddComponent<TextRenderer>(t =>
+        {
+            t.Size = new Vector2(1.12f, 0.26f);
+            t.FontSize = 17f;
+            t.Bold = true;
+            t.Color = Color.White;
+            t.OutlineColor = Theme.Outline;
+            t.SortingOrder = 4;
+        });
         card.spriteRendererStars = [.. Enumerable.Range(0, 6).Select(i => Part("star" + i, new Vector2(-0.5f + i * 0.2f, -0.6f), 4, World(CardArt.Star(), 180f)).Node)];
         card.spGradetions = [.. Enumerable.Range(1, 5).Select(r => World(CardArt.Gradation(r), 64f))];
         card.spNormalRarities = [.. Enumerable.Range(1, 5).Select(r => new RaritySprite { spText = World(CardArt.Label(r, false), 160f), spFrame = World(CardArt.Frame(r, false), 100f) })];

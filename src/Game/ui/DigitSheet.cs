@@ -14,6 +14,9 @@ public static class DigitSheet
     public const int Cells = 17;
     public const int CellWidth = 40;
     public const int CellHeight = 56;
+
+    /// <summary>The step from one digit of the sheet to the next: a figure with its outline is 33 of a cell's 40 wide, so this keeps neighbours apart.</summary>
+    public const float Pitch = 36f;
     public const int Break = 10, Dot = 11, Plus = 12, Minus = 13, Times = 14, Unit = 15, Nil = 16;
 
     /// <summary>The sheet's cells as sprites over its one texture; none when the sheet is too small.</summary>
@@ -36,7 +39,7 @@ public static class DigitSheet
     }
 
     /// <summary>A number of the sheet's style with the usual indices: separators, signs, unit and nil ready to switch on.</summary>
-    public static ImageNumber Number(Node parent, string name, string sheet, float pitch = 30f, float scale = 1f)
+    public static ImageNumber Number(Node parent, string name, string sheet, float pitch = Pitch, float scale = 1f)
     {
         var number = new Node(name, parent).AddComponent<ImageNumber>(n =>
         {

@@ -142,8 +142,10 @@ public sealed class Indicator : Component, IViewRegistration
     {
         var node = new Node("Indicator", parent).Stretch();
         var mask = node.Picture("mask").Interactive().Stretch();
-        var spinner = node.Picture("indicator", ThemeArt.Spinner()).Size(96, 96);
-        var cancel = node.Button("btnCancel", "キャンセル", style: Theme.Secondary).At(Place.Center, 0, -140);
+        // The spinner in the middle of the screen, the cancel button under it.
+        var middle = node.Box("middle").At(Place.Center).Size(96, 96);
+        var spinner = middle.Picture("indicator", ThemeArt.Spinner()).Stretch();
+        var cancel = middle.Button("btnCancel", "キャンセル", style: Theme.Secondary).Below(Theme.Margin);
         cancel.Node.AddComponent<CanvasGroup>();
         var indicator = node.AddComponent<Indicator>(i =>
         {

@@ -46,6 +46,9 @@ public sealed partial class MenuPopup : Component
         topLayer?.SetActive(topLayerItems.Count > 0);
     }
 
+    /// <summary>Whether a popup is open on either layer.</summary>
+    public bool HasOpenPopup => baseLayerItems.Count > 0 || topLayerItems.Count > 0;
+
     public Transform? BaseLayerTransform() => baseLayer?.Transform;
 
     public Transform? TopLayerTransform() => topLayer?.Transform;

@@ -84,8 +84,9 @@ public sealed class WidgetGallery : IViewRegistration
             i.PixelsPerUnitMultiplier = 2.4f;
             i.RaycastTarget = false;
         });
-        cell.Picture("token", WidgetGalleryArt.Disc()).At(Place.Left, 8, 0).Size(34, 34);
-        cell.Label("name", "", Theme.Small.Sized(16).Colored(Theme.Ink).Aligned(TextAlignment.MiddleLeft)).At(Place.Left, 45, 0).Size(68, 40).Wrap = false;
+        cell.AsRow(3, ChildAlignment.MiddleLeft, new RectPadding(8, 4, 0, 0));
+        cell.Picture("token", WidgetGalleryArt.Disc()).Size(34, 34);
+        cell.Label("name", "", Theme.Small.Sized(16).Colored(Theme.Ink).Aligned(TextAlignment.MiddleLeft)).Size(68, 40).Wrap = false;
     }
 
     internal static void FillCell(Node cell, int index)
@@ -232,8 +233,9 @@ public sealed class WidgetGallery : IViewRegistration
         Effect<ImageSepia>(row, "セピア", a, i => i.blend = 1f);
 
         var spinner = row.Box("helpers").Size(130, 112);
-        spinner.Picture("spin", b).At(Place.Top, -36, 0).Size(40, 52).Node.AddComponent<Rotate>(r => r.speed = 120f);
-        spinner.Picture("pulse", ThemeArt.Token()).At(Place.Top, 36, -4).Size(44, 44).Node.AddComponent<ScalingEffect>(s =>
+        var turning = spinner.Row("turning", Theme.Margin).Band(Place.Top, 52);
+        turning.Picture("spin", b).Size(40, 52).Node.AddComponent<Rotate>(r => r.speed = 120f);
+        turning.Picture("pulse", ThemeArt.Token()).Size(44, 44).Node.AddComponent<ScalingEffect>(s =>
         {
             s.min = 0.85f;
             s.max = 1.15f;

@@ -94,7 +94,17 @@ internal static class AccountHandlers
                 ["pictureUrl"] = line.PictureUrl(user, api.Settings.BaseUrl),
             });
         });
+        // The profile picture behind that address: a face drawn from the picture id, for identities this server made.
+        app.MapGet(LinePicturePath + "{file}", (string file) =>
+        {
+            string id = file.EndsWith(".png", StringComparison.Ordinal) ? file[..^4] : "";
+            if (id.Length == 0 || id.Length > 64 || !id.All(char.IsAsciiHexDigitLower) || !line.HasPicture(id)) return Results.NotFound();
+            return Results.File(Content.SampleLinePicture.Of(id), "image/png");
+        });
     }
+
+    /// <summary>Where the LINE stand-in's profile pictures are served (see <see cref="LineIdentities.PictureUrl"/>).</summary>
+    public const string LinePicturePath = "/content/line/";
 
     private static string Query(HttpRequest request, string key)
     {

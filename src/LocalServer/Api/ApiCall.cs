@@ -20,6 +20,10 @@ public sealed class ApiCall
     public long GetLong(string key, long fallback = 0) =>
         Body[key] is JsonValue v && v.TryGetValue<long>(out var l) ? l : fallback;
 
+    /// <summary>A true or false key; null when it is missing or of another kind.</summary>
+    public bool? GetBool(string key) =>
+        Body[key] is JsonValue v && v.TryGetValue<bool>(out var b) ? b : null;
+
     public string GetString(string key, string fallback = "") =>
         Body[key] is JsonValue v && v.TryGetValue<string>(out var s) ? s : fallback;
 }

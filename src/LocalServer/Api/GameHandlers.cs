@@ -116,6 +116,7 @@ internal static class GameHandlers
         player.Set("singleGames", history.ToJsonString());
         long gameId = player.GetLong("nextGameId", 1);
         player.SetLong("nextGameId", gameId + 1);
+        MissionHandlers.CountGame(player, settings);
         long transactionId = player.Account.UserId * 1_000_000 + gameId;
         player.SetLong("gameTransactionId", transactionId);
         player.SetLong("gameCoinTicket", coinUp);

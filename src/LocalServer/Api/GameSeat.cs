@@ -24,7 +24,7 @@ public sealed record GameSeat(string Name, long CardId, long IconType, long Icon
     {
         var (cardId, memberId, _) = cards.Drawable[draws.Next(cards.Drawable.Count)];
         return new GameSeat(
-            string.Create(CultureInfo.InvariantCulture, $"CPU {number}"), cardId, 1, FaceIcon(memberId), "", number + 1, 1,
+            string.Create(CultureInfo.InvariantCulture, $"CPU {number}"), cardId, 1, Content.SampleContent.FaceIconId(memberId), "", number + 1, 1,
             6000 + draws.Next(6000), [cardId]);
     }
 
@@ -37,9 +37,6 @@ public sealed record GameSeat(string Name, long CardId, long IconType, long Icon
         ["emblemId"] = EmblemId, ["emblemCnt"] = EmblemCnt, ["totalPower"] = TotalPower,
         ["deck"] = new JsonArray([.. Deck.Select(id => (JsonNode)new JsonObject { ["cardId"] = id })]),
     };
-
-    /// <summary>The face icon of a member.</summary>
-    internal static int FaceIcon(long memberId) => 1000 + (int)memberId;
 
     /// <summary>The deck's power in hundredths of a percent: its cards' average, 100 % for a card without one.</summary>
     private static long DeckPower(JsonArray deck) => deck.Sum(c => c!["power"].Num() is > 0 and var p ? p : 10000) / Math.Max(1, deck.Count);

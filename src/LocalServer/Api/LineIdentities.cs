@@ -82,7 +82,15 @@ internal sealed class LineIdentities
     {
         using var cmd = store.NewCommand("SELECT pictureId FROM line_identity WHERE lineUserId = $a");
         cmd.Parameters.AddWithValue("$a", lineUserId);
-        return cmd.ExecuteScalar() is string id ? baseUrl + "/content/line/" + id + ".png" : null;
+        return cmd.ExecuteScalar() is string id ? baseUrl + AccountHandlers.LinePicturePath + id + ".png" : null;
+    }
+
+    /// <summary>Whether a profile picture of this id was given to an identity.</summary>
+    public bool HasPicture(string pictureId)
+    {
+        using var cmd = store.NewCommand("SELECT 1 FROM line_identity WHERE pictureId = $p");
+        cmd.Parameters.AddWithValue("$p", pictureId);
+        return cmd.ExecuteScalar() != null;
     }
 
     private string? SecretOf(string lineUserId)

@@ -21,8 +21,6 @@ internal static class LoginBonusHandlers
 
     public const string LastLoginKey = "lastLoginDay";
 
-    /// <summary>Days the seven-day bonus has paid, all cycles counted.</summary>
-    public const string LoginDaysKey = "loginDays";
     private const string ComeBackActiveKey = "comeBackActive";
 
     private sealed record Day(int RewardType, long RewardId, int RewardCnt, string Description);
@@ -80,6 +78,7 @@ internal static class LoginBonusHandlers
         long now = settings.Clock.GetUtcNow().ToUnixTimeSeconds();
         long lastLogin = player.GetLong(LastLoginKey);
         player.SetLong(LastLoginKey, today);
+        if (lastLogin != today) MissionHandlers.CountLoginDay(player, settings);
         if (lastLogin > 0 && today - lastLogin >= ComeBackAfterDays)
         {
             player.SetLong(ComeBackActiveKey, 1);
@@ -88,7 +87,6 @@ internal static class LoginBonusHandlers
         }
 
         bool daily = Advance(call, player, Normal, today, now);
-        if (daily) player.SetLong(LoginDaysKey, player.GetLong(LoginDaysKey) + 1);
         reply["needDispLoginBonus"] = daily;
         bool comeBack = false;
         if (player.GetLong(ComeBackActiveKey) == 1)
@@ -97,7 +95,8 @@ internal static class LoginBonusHandlers
             if (!comeBack && !PaidToday(player, ComeBack, today)) player.SetLong(ComeBackActiveKey, 0);
         }
         reply["needDispComeBackLoginBonus"] = comeBack;
-        reply["needDispSsLoginBonus"] = Advance(call, player, Membership, today, now);
+        // The members' bonus is for members only, and the membership is not sold here: it is shown, never paid.
+        reply["needDispSsLoginBonus"] = false;
         bool special = false;
         foreach (var campaign in Specials) special |= Advance(call, player, campaign, today, now);
         reply["needDispSpecialLoginBonus"] = special;

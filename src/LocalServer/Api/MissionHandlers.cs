@@ -6,7 +6,8 @@ namespace LocalServer.Api;
 /// <summary>
 /// The missions and the player's progress on them, counted from what the server already keeps: logins on the
 /// bonus calendar, games started, the player's rank and event points. A mission reached is receivable; the
-/// first-login mission is paid with the account. The master rows are published from <see cref="Missions"/>.
+/// first-login mission is paid with the account. A receivable mission's reward goes into the present box once a
+/// period (a day, a week, or once for the others). The master rows are published from <see cref="Missions"/>.
 /// </summary>
 [ApiHandlers]
 internal static class MissionHandlers
@@ -33,7 +34,11 @@ internal static class MissionHandlers
         FirstLogin,
     }
 
-    internal sealed record Mission(int MissionId, Kind Kind, string Name, int Target, int RewardId, Measure Counts);
+    internal sealed record Mission(int MissionId, Kind Kind, string Name, int Target, int RewardId, Measure Counts)
+    {
+        /// <summary>How many of the reward item the mission pays: coins by the hundred, one of anything else.</summary>
+        public int RewardCnt => RewardId == PresentBoxHandlers.CoinItemId ? 100 : 1;
+    }
 
     internal static readonly Mission[] Missions =
     [
@@ -53,7 +58,94 @@ internal static class MissionHandlers
     {
         ArgumentNullException.ThrowIfNull(api);
         api.Handle("getMissionInfo", call => GetMissionInfo(call, api.Settings), sample: ApiSample.AtHome(new JsonObject { ["type"] = 1 }));
+        // The login of the sample player reached the daily login mission.
+        api.Handle("receiveMissionReward", call => ReceiveMissionReward(call, api.Settings),
+            sample: ApiSample.AtHome(new JsonObject { ["missionSeqs"] = "", ["missionIds"] = "1", ["eventMissionIds"] = "" }));
     }
+
+    /// <summary>
+    /// Receives the rewards of the missions named by three comma-separated id lists: weekly missions by their
+    /// sequence, daily and regular ones by id, event ones by id. Every named mission must be of its list's kind
+    /// and receivable now, or nothing is received; the rewards go into the present box.
+    /// </summary>
+    private static ApiReply ReceiveMissionReward(ApiCall call, ApiSettings settings)
+    {
+        var named = new List<Mission>();
+        foreach (var (key, kinds) in new[]
+                 {
+                     ("missionSeqs", new[] { Kind.Weekly }), ("missionIds", new[] { Kind.Daily, Kind.Regular }), ("eventMissionIds", new[] { Kind.Event }),
+                 })
+        {
+            if (Ids(call.GetString(key)) is not { } ids) return ApiReply.Error(ApiServer.ResultBadRequest, "ミッションの指定が正しくありません");
+            foreach (long id in ids)
+            {
+                // Weekly sequences are the mission ids (see List).
+                var mission = Missions.FirstOrDefault(m => m.MissionId == id && kinds.Contains(m.Kind));
+                if (mission == null) return ApiReply.Error(ApiServer.ResultBadRequest, "ミッションが見つかりません");
+                if (!named.Contains(mission)) named.Add(mission);
+            }
+        }
+        if (named.Count == 0) return ApiReply.Error(ApiServer.ResultBadRequest, "ミッションの指定が正しくありません");
+        var player = PlayerHandlers.Player(call, settings);
+        if (named.Any(m => Status(player, settings, m) != StatusReceivable))
+            return ApiReply.Error(ApiServer.ResultBadRequest, "報酬を受け取れないミッションがあります");
+        long now = settings.Clock.GetUtcNow().ToUnixTimeSeconds();
+        const long month = 30L * 24 * 60 * 60;
+        foreach (var mission in named)
+        {
+            player.SetLong(ReceivedKey(mission), Period(settings, mission.Kind));
+            PresentBoxHandlers.Give(call.Store, call.UserId, "ミッション報酬", $"「{mission.Name}」の報酬です。",
+                PresentBoxHandlers.ContentItem, mission.RewardId, mission.RewardCnt, now, now + month);
+        }
+        return ApiReply.Ok(player.WithMainUser(new JsonObject { ["userInfo"] = UserInfo(player, settings) }));
+    }
+
+    /// <summary>The ids of a comma-separated list (blank entries skipped); null when one is not a number.</summary>
+    private static List<long>? Ids(string text)
+    {
+        var ids = new List<long>();
+        foreach (var part in text.Split(',', StringSplitOptions.TrimEntries | StringSplitOptions.RemoveEmptyEntries))
+        {
+            if (!long.TryParse(part, System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out long id)) return null;
+            ids.Add(id);
+        }
+        return ids.Count <= Missions.Length ? ids : null;
+    }
+
+    private static string ReceivedKey(Mission mission) => $"missionReceived{mission.MissionId}";
+
+    /// <summary>The period a reward is received once in: today, this week (from Monday), or for good (1).</summary>
+    private static long Period(ApiSettings settings, Kind kind) => kind switch
+    {
+        Kind.Daily => LoginBonusHandlers.Today(settings) + 1,
+        // Day 0 of the calendar's day numbers is a Monday.
+        Kind.Weekly => LoginBonusHandlers.Today(settings) / 7 + 1,
+        _ => 1,
+    };
+
+    private const string GamesKey = "missionGames";
+    private const string LoginDaysKey = "missionLoginDays";
+
+    /// <summary>Counts a game started for the daily and weekly missions, which count this period's games only.</summary>
+    public static void CountGame(PlayerState player, ApiSettings settings)
+    {
+        Count(player, settings, Kind.Daily, GamesKey);
+        Count(player, settings, Kind.Weekly, GamesKey);
+    }
+
+    /// <summary>Counts the first login of a day for the weekly login mission.</summary>
+    public static void CountLoginDay(PlayerState player, ApiSettings settings) => Count(player, settings, Kind.Weekly, LoginDaysKey);
+
+    private static void Count(PlayerState player, ApiSettings settings, Kind kind, string key)
+    {
+        ArgumentNullException.ThrowIfNull(player);
+        long counted = Counted(player, settings, kind, key);
+        player.SetLong($"{key}{kind}Period", Period(settings, kind));
+        player.SetLong($"{key}{kind}", counted + 1);
+    }
+
+    private static long Counted(PlayerState player, ApiSettings settings, Kind kind, string key) =>
+        player.GetLong($"{key}{kind}Period") == Period(settings, kind) ? player.GetLong($"{key}{kind}") : 0;
 
     private static ApiReply GetMissionInfo(ApiCall call, ApiSettings settings)
     {
@@ -104,8 +196,8 @@ internal static class MissionHandlers
         var list = new JsonArray();
         foreach (var mission in Missions.Where(m => m.Kind == kind))
         {
-            long progress = Math.Min(Progress(player, settings, mission.Counts), mission.Target);
-            int status = mission.Counts == Measure.FirstLogin ? StatusReceived : progress >= mission.Target ? StatusReceivable : StatusProgress;
+            long progress = Math.Min(Progress(player, settings, mission), mission.Target);
+            int status = Status(player, settings, mission);
             var row = new JsonObject
             {
                 ["missionId"] = mission.MissionId, ["progressValue"] = progress, ["targetValue"] = mission.Target, ["status"] = status,
@@ -117,10 +209,17 @@ internal static class MissionHandlers
         return list;
     }
 
-    private static long Progress(PlayerState player, ApiSettings settings, Measure measure) => measure switch
+    private static int Status(PlayerState player, ApiSettings settings, Mission mission)
+    {
+        if (mission.Counts == Measure.FirstLogin || player.GetLong(ReceivedKey(mission)) == Period(settings, mission.Kind)) return StatusReceived;
+        return Progress(player, settings, mission) >= mission.Target ? StatusReceivable : StatusProgress;
+    }
+
+    private static long Progress(PlayerState player, ApiSettings settings, Mission mission) => mission.Counts switch
     {
         Measure.LoggedInToday => player.GetLong(LoginBonusHandlers.LastLoginKey) == LoginBonusHandlers.Today(settings) ? 1 : 0,
-        Measure.LoginDays => player.GetLong(LoginBonusHandlers.LoginDaysKey),
+        Measure.LoginDays => Counted(player, settings, Kind.Weekly, LoginDaysKey),
+        Measure.Games when mission.Kind is Kind.Daily or Kind.Weekly => Counted(player, settings, mission.Kind, GamesKey),
         Measure.Games => player.GetLong("nextGameId", 1) - 1,
         Measure.Rank => player.GetLong("playerRank", 1),
         Measure.EventPoints => player.GetLong("eventPoint"),

@@ -30,6 +30,7 @@ internal static class PlayerItems
             steps.Data("beginSingleGame", new JsonObject { ["cardDeckId"] = 1 });
             return new JsonObject { ["itemId"] = HeartItemId, ["useNum"] = 1 };
         }));
+        api.Handle("useItem", call => UseItem(call, api.Settings), sample: ApiSample.ReadElsewhere("PlayerItemApiTests"));
         api.Handle("playVideo", call => PlayVideo(call, api.Settings), sample: ApiSample.AtHome(new JsonObject { ["playStatus"] = 2 }));
     }
 
@@ -59,6 +60,19 @@ internal static class PlayerItems
         player.Items = items;
         player.Hearts += HeartsPerItem * useNum;
         return ApiReply.Ok(player.WithMainUser([]));
+    }
+
+    /// <summary>
+    /// An item used from the belongings. Every item the player can own is spent elsewhere (hearts by
+    /// "useHeartItem", tickets with a game), so an owned one is refused here as not usable and nothing is taken.
+    /// </summary>
+    private static ApiReply UseItem(ApiCall call, ApiSettings settings)
+    {
+        var player = PlayerHandlers.Player(call, settings);
+        long useNum = call.GetLong("useNum");
+        if (useNum is <= 0 or > 100 || Count(player.Items, call.GetLong("itemId")) < useNum)
+            return ApiReply.Error(ApiServer.ResultBadRequest, "アイテムが足りません");
+        return ApiReply.Error(ApiServer.ResultBadRequest, "このアイテムはここでは使えません");
     }
 
     /// <summary>

@@ -31,6 +31,7 @@ internal static class ProfileHandlers
         {
             ["iconType"] = 3, ["iconId"] = steps.Data("getMyIconList")["userIconList"]!.AsArray()[^1]!["iconId"]!.DeepClone(), ["iconUrl"] = "",
         }));
+        api.Handle("registerReview", call => RegisterReview(call, api.Settings), sample: ApiSample.AtHome(new JsonObject { ["isReviewed"] = true }));
         api.Handle("getHomeDeck", call => GetHomeDeck(call, api.Settings), sample: ApiSample.AtHome());
         // The first owned card in the first slot, the others empty.
         api.Handle("saveHomeDeck", call => SaveHomeDeck(call, api.Settings), sample: ApiSample.AtHome(steps => new JsonObject
@@ -138,6 +139,17 @@ internal static class ProfileHandlers
         }
         return row;
     }
+
+    /// <summary>The player's answer to the review request, kept with the account (1 reviewed, 2 declined).</summary>
+    private static ApiReply RegisterReview(ApiCall call, ApiSettings settings)
+    {
+        if (call.GetBool("isReviewed") is not { } reviewed) return ApiReply.Error(ApiServer.ResultBadRequest, "不正な要求です");
+        var player = PlayerHandlers.Player(call, settings);
+        player.SetLong(ReviewKey, reviewed ? 1 : 2);
+        return ApiReply.Ok(player.WithMainUser([]));
+    }
+
+    internal const string ReviewKey = "reviewAnswer";
 
     private static ApiReply GetHomeDeck(ApiCall call, ApiSettings settings)
     {

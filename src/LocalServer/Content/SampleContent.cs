@@ -12,8 +12,8 @@ internal static class SampleContent
 {
     public static readonly int[] MemberIds = [101, 102, 103, 201, 202, 203, 301, 302, 303];
 
-    /// <summary>Every member of the master data (four a team), for portraits and profiles.</summary>
-    public static readonly int[] AllMemberIds = [101, 102, 103, 104, 201, 202, 203, 204, 301, 302, 303, 304];
+    /// <summary>Every member of the master data, for portraits, face icons and profiles.</summary>
+    public static readonly int[] AllMemberIds = Master.SampleMasterContent.MemberIds;
 
     public static readonly int[] PackIds = [.. Enumerable.Range(1, 16)];
 
@@ -22,6 +22,9 @@ internal static class SampleContent
 
     /// <summary>The player icons of the icon master (ids 1 to 4) and the members' face icons.</summary>
     public static readonly int[] PlayerIconIds = [1, 2, 3, 4];
+
+    /// <summary>The members the player icons show, icon 1 first.</summary>
+    private static readonly int[] PlayerIconMembers = [101, 201, 301, 103];
     public const int CardsPerMember = 2;
     public const int MovieFrames = 12;
     public const int TitleMovieFrames = 24;
@@ -79,7 +82,7 @@ internal static class SampleContent
         bundles.Add(new ContentBundleSource("iconface001", true,
             AllMemberIds.Select(m => ContentAssetSource.Sprite(Name("iconFace_{0}", FaceIconId(m)), SamplePictures.Portrait(m, 96))).ToList()));
         bundles.Add(new ContentBundleSource("iconface000", true,
-            PlayerIconIds.Select(i => ContentAssetSource.Sprite(Name("iconFace_{0}", i), SamplePictures.Portrait(100 * i + i, 96))).ToList()));
+            PlayerIconIds.Select(i => ContentAssetSource.Sprite(Name("iconFace_{0}", i), SamplePictures.Portrait(PlayerIconMembers[i - 1], 96))).ToList()));
 
         bundles.Add(new ContentBundleSource("bonusmember", true,
             MemberIds.Select(m => ContentAssetSource.Sprite(Name("bonus_member_{0}", m), SamplePictures.BonusMember(m))).ToList()));

@@ -7,12 +7,6 @@ namespace LocalServer.Content;
 /// <summary>The ranking events' banners and backgrounds, and the birthday events' (files under "image/").</summary>
 internal static class SampleEventPictures
 {
-    /// <summary>The birthday events' members, in banner order, as the device makes the events.</summary>
-    public static readonly int[] BirthdayMembers = [309, 106, 105, 302];
-
-    /// <summary>The names on the birthday banners, as the device names the events.</summary>
-    public static readonly string[] BirthdayNames = ["みお", "ゆい", "りこ", "かのん"];
-
     public static IEnumerable<(string File, byte[] Png)> All()
     {
         SKColor[] tops = [new(0xFF, 0x9A, 0xC8), new(0x6A, 0xC8, 0xF0), new(0x9A, 0x8A, 0xD8)];
@@ -23,12 +17,12 @@ internal static class SampleEventPictures
             yield return (RankingHandlers.BannerFile(e.EventId), Banner(e.Name, "RANKING EVENT", tops[i], bottoms[i]));
             yield return (RankingHandlers.BackgroundFile(e.EventId), Backdrop(tops[i], bottoms[i]));
         }
-        for (int i = 1; i <= BirthdayMembers.Length; i++)
+        for (int i = 1; i <= Master.SampleMasterContent.BirthdayMemberIds.Length; i++)
         {
-            int member = BirthdayMembers[i - 1];
+            int member = Master.SampleMasterContent.BirthdayMemberIds[i - 1];
             var colour = SamplePictures.MemberColour(member);
             var light = Lighter(colour);
-            string name = BirthdayNames[i - 1];
+            string name = Master.SampleMasterContent.Members[member].Given;
             var banner = Banner(name + " 生誕祭", "HAPPY BIRTHDAY", light, colour, member);
             yield return (Name("image/banner/event_birthday_2401_{0}.png", i), banner);
             // The home carousel's banner of the birthday event.

@@ -25,7 +25,7 @@ internal static class SampleIntroduction
         for (int p = 1; p <= TutorialPages; p++) yield return (Name("tutorial_{0}", p), Tutorial(p));
     }
 
-    /// <summary>Writes the pages and the title calls under <paramref name="resources"/> (the game's src/Game/resources).</summary>
+    /// <summary>Writes the pages, the title calls and the record's gems under <paramref name="resources"/> (the game's src/Game/resources).</summary>
     public static void WriteBuiltIn(string resources)
     {
         string folder = Path.Combine(resources, Folder);
@@ -34,6 +34,9 @@ internal static class SampleIntroduction
         string calls = Path.Combine(resources, SampleVoices.TitleCallFolder);
         Directory.CreateDirectory(calls);
         foreach (var (name, wav) in SampleVoices.TitleCalls(SampleContent.MemberIds)) File.WriteAllBytes(Path.Combine(calls, name + ".wav"), wav);
+        string gems = Path.Combine(resources, SampleGems.Folder);
+        Directory.CreateDirectory(gems);
+        foreach (var (name, png) in SampleGems.Gems()) File.WriteAllBytes(Path.Combine(gems, name + ".png"), png);
     }
 
     private static string Name(string format, int page) => string.Format(CultureInfo.InvariantCulture, format, page);

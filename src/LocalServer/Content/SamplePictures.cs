@@ -2,7 +2,7 @@ using SkiaSharp;
 
 namespace LocalServer.Content;
 
-/// <summary>The sample pictures, drawn from shapes and colours only so that they need no font and stay small.</summary>
+/// <summary>The sample pictures, drawn by code from shapes, colours and a few lines of text.</summary>
 internal static class SamplePictures
 {
     public static readonly SKColor[] BallColours =
@@ -420,11 +420,15 @@ internal static class SamplePictures
         new(0x2F, 0x3D, 0x6B), new(0xE8, 0xC8, 0x7A), new(0x5A, 0x2E, 0x6E), new(0xA8, 0x4A, 0x2E), new(0x50, 0x36, 0x28),
     ];
 
-    /// <summary>A member's look: skin, hair colour and one of five hair styles (bob, long, twin tails, ponytail, short).</summary>
+    /// <summary>
+    /// A member's look: skin, hair colour and one of five hair styles (bob, long, twin tails, ponytail, short). Taken
+    /// by the member's place in the master, no two members share a style and a hair colour.
+    /// </summary>
     public static (SKColor Skin, SKColor Hair, int Style) Look(int memberId)
     {
-        int team = memberId / 100, n = memberId % 100;
-        return (SkinTones[(team + n * 3) % SkinTones.Length], HairColours[(team * 7 + n * 3) % HairColours.Length], (team * 2 + n * 3) % 5);
+        int k = Array.IndexOf(Master.SampleMasterContent.MemberIds, memberId);
+        if (k < 0) k = Math.Abs(memberId);
+        return (SkinTones[(memberId / 100 + k) % SkinTones.Length], HairColours[(3 * k + k / 5) % HairColours.Length], k % 5);
     }
 
     /// <summary>A member from the shoulders up, facing out: hair in the member's style, eyes in the member's colour.</summary>

@@ -26,8 +26,6 @@ public sealed class SampleMasterContent
     /// <summary>The official page the URL table names (type 3007).</summary>
     public const string OfficialPageUrl = "https://social.quorvane.invalid/official";
 
-    public const int MembersPerTeam = 4;
-
     /// <summary>The teams' names as the game shows them, team 1 first.</summary>
     public static readonly string[] TeamNames = ["ソレンヌ", "ヴァリク", "オストラ"];
 
@@ -39,6 +37,8 @@ public sealed class SampleMasterContent
             [102] = ("白石", "ことね", "Kotone Shiraishi", "7月3日", "O", "神奈川"),
             [103] = ("七瀬", "あかり", "Akari Nanase", "11月21日", "B", "静岡"),
             [104] = ("朝倉", "ゆい", "Yui Asakura", "2月14日", "AB", "千葉"),
+            [105] = ("水瀬", "りこ", "Riko Minase", "12月10日", "O", "埼玉"),
+            [106] = ("早瀬", "ゆい", "Yui Hayase", "12月4日", "A", "茨城"),
             [201] = ("桐谷", "りお", "Rio Kiritani", "9月8日", "B", "大阪"),
             [202] = ("水瀬", "しずく", "Shizuku Minase", "6月18日", "A", "京都"),
             [203] = ("神崎", "れいな", "Reina Kanzaki", "12月1日", "O", "兵庫"),
@@ -47,18 +47,30 @@ public sealed class SampleMasterContent
             [302] = ("天野", "かのん", "Kanon Amano", "8月30日", "A", "北海道"),
             [303] = ("結城", "まどか", "Madoka Yuki", "1月9日", "B", "宮城"),
             [304] = ("橘", "ななみ", "Nanami Tachibana", "10月15日", "AB", "広島"),
+            [309] = ("白石", "みお", "Mio Shiraishi", "12月20日", "B", "長野"),
         };
+
+    /// <summary>Every member in id order; a member's team is its id divided by 100.</summary>
+    public static readonly int[] MemberIds = [.. Members.Keys.Order()];
+
+    /// <summary>The members of the birthday events, which the device makes with these ids.</summary>
+    public static readonly int[] BirthdayMemberIds = [309, 106, 105, 302];
+
+    /// <summary>The emblem the birthday event's ranking shows on its players.</summary>
+    public const int BirthdayEmblemId = 11100004;
 
     /// <summary>A pack's name by its team (0 for all teams) and card count.</summary>
     public static string PackName(int team, int cards) =>
         (team == 0 ? "ミックス" : TeamNames[team - 1]) + " " + cards.ToString(System.Globalization.CultureInfo.InvariantCulture) + "枚パック";
 
+    /// <summary>The card counts of each team's packs in list order: the pack opening lays out 12 or 3 cards.</summary>
+    private static readonly int[] PackCardCounts = [3, 12, 12, 3];
+
     /// <summary>A pack's team (0 for all) and card count by its id, as the pack list numbers them.</summary>
     public static (int Team, int Cards) PackKind(int packId)
     {
-        int[] counts = [1, 3, 6, 12];
-        int index = (packId - 1) % (counts.Length * (Teams.Length + 1));
-        return (index / counts.Length, counts[index % counts.Length]);
+        int index = (packId - 1) % (PackCardCounts.Length * (Teams.Length + 1));
+        return (index / PackCardCounts.Length, PackCardCounts[index % PackCardCounts.Length]);
     }
 
     /// <summary>A member's full name as the game shows it.</summary>
@@ -150,27 +162,24 @@ public sealed class SampleMasterContent
                 ("skillLevel", 1), ("skillRangeType", range), ("skillEffect", effect), ("chargeType", charge), ("chargeAmount", amount),
                 ("description", $"{name}: range {range}, colour code {code}."));
         }
-        for (int team = 1; team <= Teams.Length; team++)
+        foreach (int memberId in MemberIds)
         {
-            for (int n = 1; n <= MembersPerTeam; n++)
+            int team = memberId / 100;
+            var member = Members[memberId];
+            t["mstIdolMemberList"].Row(("memberId", memberId), ("memberName", MemberName(memberId)), ("romajiName", member.Latin.ToUpperInvariant()),
+                ("nickname", member.Given), ("iconId", LocalServer.Content.SampleContent.FaceIconId(memberId)), ("birthDay", member.Birthday),
+                ("bloodType", member.Blood), ("hometown", member.Hometown), ("teamId", team), ("isGraduate", false));
+            int number = 0;
+            for (int copy = 0; copy < scale; copy++)
             {
-                int memberId = team * 100 + n;
-                var member = Members[memberId];
-                t["mstIdolMemberList"].Row(("memberId", memberId), ("memberName", MemberName(memberId)), ("romajiName", member.Latin.ToUpperInvariant()),
-                    ("nickname", member.Given), ("iconId", memberId), ("birthDay", member.Birthday),
-                    ("bloodType", member.Blood), ("hometown", member.Hometown), ("teamId", team), ("isGraduate", false));
-                int number = 0;
-                for (int copy = 0; copy < scale; copy++)
+                for (int rarity = 1; rarity <= 5; rarity++)
                 {
-                    for (int rarity = 1; rarity <= 5; rarity++)
-                    {
-                        long card = AddCard(t, memberId, rarity, 1, ++number, parallel: false, before: 0, season: copy + 1);
-                        // The N card's star classes up to six, each the class-up of the one before.
-                        for (int stars = 2; rarity == 1 && stars <= 6; stars++) card = AddCard(t, memberId, rarity, stars, number, parallel: false, before: card, season: copy + 1);
-                    }
-                    long parallelSr = AddCard(t, memberId, 3, 1, ++number, parallel: true, before: 0, season: copy + 1);
-                    AddCard(t, memberId, 3, 2, number, parallel: true, before: parallelSr, season: copy + 1);
+                    long card = AddCard(t, memberId, rarity, 1, ++number, parallel: false, before: 0, season: copy + 1);
+                    // The N card's star classes up to six, each the class-up of the one before.
+                    for (int stars = 2; rarity == 1 && stars <= 6; stars++) card = AddCard(t, memberId, rarity, stars, number, parallel: false, before: card, season: copy + 1);
                 }
+                long parallelSr = AddCard(t, memberId, 3, 1, ++number, parallel: true, before: 0, season: copy + 1);
+                AddCard(t, memberId, 3, 2, number, parallel: true, before: parallelSr, season: copy + 1);
             }
         }
     }
@@ -189,14 +198,12 @@ public sealed class SampleMasterContent
 
     private static void AddPacksItemsAndShops(Dictionary<string, MasterTableWriter> t, int scale)
     {
-        // The pack opening lays out 12 or 3 cards: every pack holds one of those.
-        int[] cardCounts = [3, 12, 12, 3];
         int packId = 0;
         for (int copy = 0; copy < scale; copy++)
         {
             for (int team = 0; team <= Teams.Length; team++)
             {
-                foreach (int cards in cardCounts)
+                foreach (int cards in PackCardCounts)
                 {
                     packId++;
                     string group = team == 0 ? "ミックス" : TeamNames[team - 1];
@@ -207,14 +214,19 @@ public sealed class SampleMasterContent
             }
         }
         // Item ids are reward content types, so items, rewards and their icons line up.
-        int[] itemTypes = [1101, 1102, 1201, 1202, 1203, 1301, 1302, 1303, 1601, 1701];
+        (int Type, string Name)[] itemTypes =
+        [
+            (1101, "ユニ(1個)"), (1102, "ユニ(全回復)"), (1201, "育成チケット×2"), (1202, "育成チケット×3"), (1203, "育成チケット×10"),
+            (1301, "コインチケット×2"), (1302, "コインチケット×3"), (1303, "コインチケット×10"), (1601, "パックチケット"), (1701, "パック購入ポイント"),
+        ];
         int rewardItemId = 0;
         for (int copy = 0; copy < scale; copy++)
         {
-            foreach (int type in itemTypes)
+            foreach (var (type, name) in itemTypes)
             {
                 int itemId = type + copy * 100000;
-                t["mstItemList"].Row(("itemId", itemId), ("itemType", type), ("itemName", $"アイテム{itemId}"), ("description", $"Item of type {type}."));
+                string itemName = copy == 0 ? name : string.Create(CultureInfo.InvariantCulture, $"{name} {copy + 1}");
+                t["mstItemList"].Row(("itemId", itemId), ("itemType", type), ("itemName", itemName), ("description", $"Item of type {type}."));
                 t["mstRewardList"].Row(("rewardId", itemId), ("rewardName", $"Reward {itemId}"), ("isPresent", copy == 0), ("description", "One item."));
                 t["mstRewardItemList"].Row(("rewardItemId", (long)++rewardItemId), ("rewardId", itemId), ("itemType", type), ("itemId", itemId));
             }
@@ -310,6 +322,7 @@ public sealed class SampleMasterContent
             }
             if (copy == 0)
             {
+                t["mstEmblemList"].Row(("emblemId", BirthdayEmblemId), ("emblemName", "生誕祭 応援ランカー"), ("emblemType", 2), ("bgType", 3), ("emblemNumber", 2024));
                 foreach (var part in LocalServer.Content.SampleAvatars.Parts)
                 {
                     t["mstAvatarList"].Row(("avatarId", part.Id), ("avatarType", part.Kind), ("avatarName", part.Name), ("isTakeOff", part.TakeOff),

@@ -182,6 +182,43 @@ public class DrawListTests
         Assert.Equal(new Vector2(2, 1), cam.ScreenToWorldPoint(new Vector2(668, 420)));
     }
 
+    [Theory]
+    [InlineData(1f, 1f)]
+    [InlineData(0.75f, 0.5f)]
+    [InlineData(0.5f, 0f)]
+    public void World_texts_draw_upright_glyphs_centred_on_their_node_over_lower_orders_and_fade_while_squeezed(float across, float alpha)
+    {
+        using var host = new HeadlessHost();
+        new Node("cam") { Tag = Camera.MainCameraTag }.AddComponent<Camera>(c => c.OrthographicSize = 3.2f);
+        var tex = new Texture(2, 2, new byte[16]);
+        var card = new Node("card");
+        card.Transform.Position = new Vector2(1, 0);
+        card.Transform.LocalScale = new Vector2(across, 1f);
+        new Node("name", card).AddComponent<TextRenderer>(t =>
+        {
+            t.Content = "ab";
+            t.FontSize = 20;
+            t.Size = new Vector2(2f, 0.5f);
+            t.SortingOrder = 4;
+        });
+        new Node("plate", card).AddComponent<SpriteRenderer>(r => { r.Sprite = new Sprite(tex, pixelsPerUnit: 1); r.SortingOrder = 3; });
+
+        var list = Frame(host);
+        if (alpha == 0f)
+        {
+            Assert.Equal("plate", Order(list));
+            return;
+        }
+        Assert.Equal("plate name", Order(list));
+        var run = list.Commands.Single(c => c.Kind == DrawCommandKind.Text);
+        var (a, b) = (list.Glyphs[run.First], list.Glyphs[run.First + 1]);
+        // 20 text pixels at 100 a unit are a fifth of a unit: 20 screen pixels under this camera, whatever the squeeze.
+        Assert.Equal((20f, 20f), (a.PixelSize, b.PixelSize));
+        // Two half-wide glyphs centred on the card: the second starts at its middle, one unit right of the screen's.
+        Assert.Equal(host.Screen.Width / 2f + 100f, b.Position.X, 1);
+        Assert.Equal(alpha, a.Color.A, 3);
+    }
+
     [Fact]
     public void Disabled_graphics_and_transparent_colours_draw_nothing()
     {

@@ -114,6 +114,29 @@ public class PhysicsRestTests
         _ = left;
     }
 
+    [Theory]
+    [InlineData("a ball falling onto it")]
+    [InlineData("pushed")]
+    public void Steps_while_every_ball_rests_change_nothing_a_later_disturbance_shows(string waker)
+    {
+        // The same pile disturbed at once and after a long still spell moves the same, to the bit.
+        static Vector2[] Disturbed(int stillSteps, string waker)
+        {
+            var (world, left, right, top) = RestingPile();
+            Steps(world, stillSteps);
+            var falling = waker == "pushed" ? null : world.CreateCircle(top.Position + new Vector2(3f, 200f), Radius, Ball);
+            if (falling is null)
+            {
+                top.Velocity = new Vector2(40f, 100f);
+            }
+
+            Steps(world, 90);
+            return [left.Position, right.Position, top.Position, falling?.Position ?? Vector2.Zero];
+        }
+
+        Assert.Equal(Disturbed(0, waker), Disturbed(300, waker));
+    }
+
     [Fact]
     public void A_ball_rolling_past_slower_than_the_wake_speed_leaves_resting_balls_alone()
     {

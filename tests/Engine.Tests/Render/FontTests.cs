@@ -32,6 +32,26 @@ public class FontTests
         Assert.Throws<InvalidDataException>(() => TrueTypeMetrics.Load(real[..4096], "cut.ttf"));
     }
 
+    [Theory]
+    [InlineData(0, ".ttf")]
+    [InlineData(4096, ".ttf")]
+    [InlineData(-1, ".woff")]
+    public void A_font_file_that_is_empty_cut_or_of_another_kind_is_refused_with_a_clear_error(int keep, string extension)
+    {
+        var real = File.ReadAllBytes(FontLocator.Find());
+        var path = Path.Combine(Path.GetTempPath(), "quorvane-test-" + Guid.NewGuid().ToString("N") + extension);
+        File.WriteAllBytes(path, keep < 0 ? real : real[..keep]);
+        try
+        {
+            var error = Assert.Throws<InvalidDataException>(() => FontAtlases.FromFile(path));
+            Assert.Contains(Path.GetFileName(path), error.Message);
+        }
+        finally
+        {
+            File.Delete(path);
+        }
+    }
+
     [Fact]
     public void Real_metrics_lay_out_japanese_at_one_em_and_latin_narrower()
     {

@@ -32,4 +32,23 @@ public class PresentedFrameTests
         texture.MarkChanged();
         Assert.False(frame.Matches(List(texture, 0, Color.White)));
     }
+
+    [Fact]
+    public void Telling_a_frame_and_keeping_it_allocate_nothing()
+    {
+        var texture = new Texture(2, 2, new byte[16]);
+        var frame = new PresentedFrame();
+        var list = List(texture, 0, Color.White);
+        frame.Take(list);
+        frame.Matches(list);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 10; i++)
+        {
+            frame.Matches(list);
+            frame.Take(list);
+        }
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
 }

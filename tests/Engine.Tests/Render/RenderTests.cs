@@ -329,4 +329,78 @@ public class RenderTests(RenderFixture fixture)
         Assert.True(pic.CountLit(0, 0, 256, 256) > 500);
         Assert.Equal(rasterised, fixture.Invoke(() => fonts.GlyphsRasterised));
     }
+
+    [DisplayTheory]
+    [InlineData(34f)]
+    [InlineData(64f)]
+    public void Every_glyph_and_outline_cell_keeps_a_clear_outer_texel_so_a_scaled_glyph_picks_up_no_neighbour(float size)
+    {
+        using var host = Host();
+        var canvas = Canvas();
+        // Plain and outlined glyphs of one band, allotted side by side as a result screen draws them.
+        Box(canvas, 0, 0, 256, 128).AddComponent<Text>(t => { t.Content = "168リザ"; t.FontSize = size; });
+        Box(canvas, 0, 128, 256, 128).AddComponent<Text>(t => { t.Content = "ルト168"; t.FontSize = size; t.OutlineColor = new Color(1, 0, 0); });
+        Frame(host, fixture);
+        var lit = fixture.Invoke(() =>
+        {
+            var atlas = fixture.Renderer.Fonts.Get(size);
+            var cells = new List<(Raylib_cs.Texture2D Page, Raylib_cs.Rectangle Cell, string What)>();
+            foreach (var c in "168リザルト")
+            {
+                if (atlas.TryGet(c, out var glyph)) cells.Add((glyph.Texture, glyph.Source, c + " glyph"));
+                if (atlas.HasOutline(c) && atlas.TryGetOutline(c, out var page, out var outline)) cells.Add((page, outline, c + " outline"));
+            }
+            var found = new List<string>();
+            foreach (var group in cells.GroupBy(cell => cell.Page.Id))
+            {
+                var image = Raylib_cs.Raylib.LoadImageFromTexture(group.First().Page);
+                try
+                {
+                    foreach (var (_, r, what) in group)
+                    {
+                        int x0 = (int)r.X, y0 = (int)r.Y, x1 = x0 + (int)r.Width - 1, y1 = y0 + (int)r.Height - 1;
+                        for (int x = x0; x <= x1; x++)
+                            for (int y = y0; y <= y1; y++)
+                                if ((x == x0 || x == x1 || y == y0 || y == y1) && Raylib_cs.Raylib.GetImageColor(image, x, y).A != 0) found.Add($"{what} at {x - x0},{y - y0}");
+                    }
+                }
+                finally
+                {
+                    Raylib_cs.Raylib.UnloadImage(image);
+                }
+            }
+            return (cells.Count, found);
+        });
+        Assert.True(lit.Count >= 10, $"{lit.Count} cells");
+        Assert.True(lit.found.Count == 0, string.Join(", ", lit.found.Take(8)));
+    }
+
+    [DisplayFact]
+    public void Drawing_the_same_list_again_allocates_nothing()
+    {
+        using var host = Host();
+        var canvas = Canvas();
+        var sprite = new Sprite(Solid(12, 12, 200, 200, 200), border: new Vector4(4, 4, 4, 4));
+        var mask = Box(canvas, 8, 8, 200, 120);
+        mask.AddComponent<RectMask>();
+        Box(mask, 0, 0, 240, 60).AddComponent<Image>(i => { i.Sprite = sprite; i.Type = ImageType.Sliced; });
+        Box(canvas, 8, 160, 240, 48).AddComponent<Text>(t => { t.Content = "カード <b>12</b>"; t.FontSize = 32; t.OutlineColor = Color.Black; });
+        host.RunFrame();
+        var list = DrawSystem.For(host.Runtime)!.LastList;
+        var glyphs = GlyphSet.For(host.Runtime);
+        glyphs.Add("ホーム");
+        fixture.Render(list, glyphs);
+
+        long allocated = fixture.Invoke(() =>
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            for (int i = 0; i < 20; i++) fixture.Renderer.Renderer.Render(list, RenderFixture.Size, glyphs, RenderFixture.Size);
+            long after = GC.GetAllocatedBytesForCurrentThread();
+            // What was batched goes to the window's own buffer, not into a later test's picture.
+            Raylib_cs.Rlgl.DrawRenderBatchActive();
+            return after - before;
+        });
+
+        Assert.Equal(0, allocated);
+    }
 }

@@ -45,6 +45,24 @@ public class LayoutTests
     }
 
     [Theory]
+    // a row 0 or 10 high holding a flexible child whose min height (16) is more than the row has: the child keeps
+    // its min; a row with room gives it all
+    [InlineData(0f, 16f)]
+    [InlineData(10f, 16f)]
+    [InlineData(40f, 40f)]
+    public void A_row_too_small_for_a_child_across_gives_it_its_min(float height, float expected)
+    {
+        using var ui = new UiScene();
+        var group = ui.Box("group", 0, 0, 200, height, image: false);
+        group.AddComponent<HorizontalLayoutGroup>(g => (g.ChildControlWidth, g.ChildControlHeight) = (true, true));
+        UiScene.Box("child", group, 0, 0, 50, 30, image: false).AddComponent<LayoutElement>(e => (e.MinHeight, e.PreferredHeight, e.FlexibleHeight) = (16, 30, 1));
+
+        ui.Host.RunFrame();
+        var (min, max) = group.Children[0].Transform.WorldRect;
+        Assert.Equal(expected, max.Y - min.Y);
+    }
+
+    [Theory]
     // a 400 x 300 grid, padding 10, cells 100 x 50, spacing 5, five children
     [InlineData(GridConstraint.Flexible, 0, ChildAlignment.UpperLeft, "10,240;115,240;220,240;10,185;115,185")]
     [InlineData(GridConstraint.FixedColumnCount, 2, ChildAlignment.MiddleCenter, "97.5,180;202.5,180;97.5,125;202.5,125;97.5,70")]

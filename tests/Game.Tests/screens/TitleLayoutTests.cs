@@ -57,6 +57,22 @@ public sealed class TitleLayoutTests : IDisposable
         Assert.Equal("btnTouch", EventSystem.Raycast(game.Runtime, (frame.Min + frame.Max) / 2)!.Node.Name);
     }
 
+    [Fact]
+    public void APopupOverTheTitleHidesItsLogoAndPromptUntilItCloses()
+    {
+        Show(1136, 640, "title");
+        var face = new[] { game.Named("logo").Single(), game.Named("prompt").Single() };
+        // The name entry's panel is shorter than the logo's reach: the logo's plate would show beside its title band.
+        var popup = MenuPopup.Instance!.Open<PlayerNameInput>()!;
+        game.RunFrames(2);
+        var panel = Rect(popup.Node.Find("panel")!);
+        Assert.True(Rect(face[0]).Max.Y > panel.Max.Y, "the logo reaches above the panel");
+        Assert.All(face, n => Assert.False(n.ActiveInHierarchy, n.Name + " shows under the popup"));
+        popup.Close();
+        game.RunFrames(2);
+        Assert.All(face, n => Assert.True(n.ActiveInHierarchy, n.Name + " stays hidden"));
+    }
+
     [Theory]
     [MemberData(nameof(Screens))]
     public void EachOptionRowKeepsItsPartsInsideAndApart(int width, int height)

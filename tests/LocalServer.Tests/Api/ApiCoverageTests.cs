@@ -15,16 +15,13 @@ public sealed class ApiCoverageTests : IDisposable
         "acceptFriend", "accusationTalk", "applyFriend", "cancelAppleAccount", "cancelApplyFriend",
         "cancelFriend", "cancelPurchase",
         "clearAccount", "createSnsInviteUrl", "deleteFriend",
-        "distEventReward", "endMultiGame", "gacha",
+        "distEventReward", "gacha",
         "getFriendApplicationList", "getFriendList",
         "getGachaInfo", "getItemList",
         "getMissionInsentive", "getMissionList", "getMultiServerInfo", "getMuteList",
         "getSeasonPass", "getSnsFriendInviteInfo", "getTalkList", "muteTalk", "noticeAttStatus",
-        "prePurchase", "purchase", "purchaseRecover", "receiveMissionReward",
-        "registerAppleAccount", "registerReview", "removeUser",
-        "resetNewFlg", "searchFriend", "sendFriend",
+        "purchaseRecover", "registerAppleAccount", "resetNewFlg", "searchFriend", "sendFriend",
         "sendTalk", "sendTalkResponse", "setCoordinateName", "transferGameDataByApple",
-        "useItem",
     ];
 
     private readonly string folder = Path.Combine(Path.GetTempPath(), "quorvane-cover-" + Guid.NewGuid().ToString("N"));
@@ -62,10 +59,11 @@ public sealed class ApiCoverageTests : IDisposable
     }
 
     [Fact]
-    public void The_list_still_to_come_names_only_client_messages()
+    public void The_list_still_to_come_names_only_client_messages_not_yet_handled()
     {
         var client = ClientMessageNames().ToHashSet();
         Assert.All(StillToCome, name => Assert.Contains(name, client));
+        Assert.All(StillToCome, name => Assert.DoesNotContain(name, api.HandledMessages));
         Assert.Equal(StillToCome.Length, StillToCome.Distinct().Count());
     }
 

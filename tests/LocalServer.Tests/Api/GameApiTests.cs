@@ -120,6 +120,18 @@ public sealed class GameApiTests : AccountApiTestBase
         Assert.Equal(ApiServer.ResultBadRequest, Result(Call("useHeartItem", new JsonObject { ["itemId"] = PlayerItems.HeartItemId, ["useNum"] = -1 })));
     }
 
+    [Theory]
+    [InlineData(1201L, 1, "このアイテムはここでは使えません")]
+    [InlineData(1201L, 3, "アイテムが足りません")]
+    [InlineData(9999L, 1, "アイテムが足りません")]
+    [InlineData(1201L, 0, "アイテムが足りません")]
+    public void UsingAnItemFromTheBelongingsTakesNothing(long itemId, int useNum, string message)
+    {
+        var reply = Call("useItem", new JsonObject { ["itemId"] = itemId, ["useNum"] = useNum });
+        Assert.Equal((ApiServer.ResultBadRequest, message), (Result(reply), (string)reply["message"]!));
+        Assert.Equal(2, PlayerItems.Count(new PlayerState(store, api.Settings, account).Items, 1201));
+    }
+
     [Fact]
     public void AVideoGivesThreeHeartsUpToFiveOncePerCoolDown()
     {

@@ -48,4 +48,27 @@ public sealed class LineHostTests : IAsyncLifetime
         Assert.DoesNotContain(user, (string)body["pictureUrl"]!, StringComparison.Ordinal);
         Assert.Equal((int)LineIdentities.TokenLife.TotalSeconds, (int)body["expiresIn"]!);
     }
+
+    [Fact]
+    public async Task The_picture_address_serves_a_face_and_nothing_else_is_served_under_it()
+    {
+        var identity = (await Get(AccountHandlers.LineIdentityPath)).body!;
+        string user = (string)identity["lineUserId"]!, secret = (string)identity["secret"]!;
+        string nonce = await Nonce(user);
+        string url = (string)(await Get($"/line/login?user={user}&nonce={nonce}&proof={LineIdentities.Proof(secret, nonce)}")).body!["pictureUrl"]!;
+
+        using var picture = await http.GetAsync(url);
+        Assert.Equal(HttpStatusCode.OK, picture.StatusCode);
+        Assert.Equal("image/png", picture.Content.Headers.ContentType?.MediaType);
+        byte[] png = await picture.Content.ReadAsByteArrayAsync();
+        Assert.Equal([0x89, (byte)'P', (byte)'N', (byte)'G'], png[..4]);
+        Assert.Equal(png, await http.GetByteArrayAsync(url));
+
+        string id = url[(url.LastIndexOf('/') + 1)..^4];
+        foreach (var path in new[] { "0123456789abcdef01234567.png", id, id.ToUpperInvariant() + ".png", "..%2Faccounts.db", user + ".png" })
+        {
+            using var other = await http.GetAsync(host.BaseUrl + AccountHandlers.LinePicturePath + path);
+            Assert.Equal(HttpStatusCode.NotFound, other.StatusCode);
+        }
+    }
 }

@@ -26,10 +26,11 @@ public sealed class LoginBonusApiTests : AccountApiTestBase
 
     private static int[] Types(JsonNode list) => [.. list.AsArray().Select(d => (int)d!["loginType"]!)];
 
-    private int LoginBonusPresents()
+    private int LoginBonusPresents(string title = "ログインボーナス")
     {
         using var cmd = store.NewCommand();
-        cmd.CommandText = "SELECT COUNT(*) FROM present WHERE userId = $u AND title = 'ログインボーナス'";
+        cmd.CommandText = "SELECT COUNT(*) FROM present WHERE userId = $u AND title = $t";
+        cmd.Parameters.AddWithValue("$t", title);
         cmd.Parameters.AddWithValue("$u", account.UserId);
         return Convert.ToInt32(cmd.ExecuteScalar(), System.Globalization.CultureInfo.InvariantCulture);
     }
@@ -38,8 +39,10 @@ public sealed class LoginBonusApiTests : AccountApiTestBase
     public void The_first_login_of_a_day_pays_that_day_once_into_the_box_and_a_second_shows_nothing()
     {
         var first = Login();
-        Assert.True((bool)first["needDispLoginBonus"]! && (bool)first["needDispSsLoginBonus"]! && (bool)first["needDispSpecialLoginBonus"]!);
-        Assert.False((bool)first["needDispComeBackLoginBonus"]!);
+        Assert.True((bool)first["needDispLoginBonus"]! && (bool)first["needDispSpecialLoginBonus"]!);
+        // Nobody is a member: the members' days are listed, never paid.
+        Assert.False((bool)first["needDispComeBackLoginBonus"]! || (bool)first["needDispSsLoginBonus"]!);
+        Assert.Equal(0, LoginBonusPresents("メンバーシップボーナス"));
         Assert.Equal([2, 0, 0, 0, 0, 0, 0], Types(first["userInfo"]!["userLoginBonusList"]!));
         Assert.Equal(1, LoginBonusPresents());
 

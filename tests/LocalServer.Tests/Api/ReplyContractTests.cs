@@ -153,6 +153,8 @@ public sealed class ReplyContractTests
             Assert.Equal(GameHandlers.SampleRewardCoin, a.Session._userData.coin);
             Assert.Equal(1, Assert.Single(a.Again<GetGameModeInfo>("getGameModeInfo").singleGameHistoryList!).heartCnt);
         },
+        ["registerReview"] = a => Assert.Equal(1, a.Host.Api.Store.GetLong(a.Session.userId, ProfileHandlers.ReviewKey)),
+        ["receiveMissionReward"] = a => Assert.Equal(MissionHandlers.StatusReceived, a.Session.userInfo.userMissionDailyList.Single(m => m.missionId == 1).status),
         ["useHeartItem"] = a => Assert.Equal((0, PlayerState.StartHearts - 1 + 5), (a.Session._userData.heartItemCnt, a.Session._userData.heartCnt)),
         ["playVideo"] = a => Assert.Equal(a.Host.Api.Settings.VideoCooldownSeconds, a.Session._userData.playVideoRemainSec),
         ["getCoordinateList"] = a =>

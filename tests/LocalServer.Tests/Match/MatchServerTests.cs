@@ -8,20 +8,34 @@ public sealed class MatchServerTests : IAsyncDisposable
 {
     private readonly string folder = Path.Combine(Path.GetTempPath(), "quorvane-match-" + Guid.NewGuid().ToString("N"));
     private readonly AccountStore store;
-    private readonly MatchServer server;
+    private MatchServer server;
     private readonly List<RawMatchClient> clients = [];
+    private readonly List<MatchServer> servers = [];
 
     public MatchServerTests()
     {
         store = new AccountStore(Path.Combine(folder, "accounts.db"));
-        server = new MatchServer(store, new MatchSettings { FillTimeout = TimeSpan.FromMilliseconds(100), EndTimeout = TimeSpan.FromMilliseconds(300) });
+        server = new MatchServer(store, new MatchSettings { FillTimeout = FillTimeout, EndTimeout = TimeSpan.FromMilliseconds(300) });
         server.Start();
+        servers.Add(server);
+    }
+
+    private static readonly TimeSpan FillTimeout = TimeSpan.FromMilliseconds(100);
+
+    /// <summary>From here on the test's server fills a waiting room with computer seats only when its fill timer is let go off.</summary>
+    private HeldTimers HoldTheFill()
+    {
+        var timers = new HeldTimers();
+        server = new MatchServer(store, new MatchSettings { FillTimeout = FillTimeout, EndTimeout = TimeSpan.FromMilliseconds(300), Clock = timers });
+        server.Start();
+        servers.Add(server);
+        return timers;
     }
 
     public async ValueTask DisposeAsync()
     {
         clients.ForEach(c => c.Dispose());
-        await server.DisposeAsync();
+        foreach (var s in servers) await s.DisposeAsync();
         store.Dispose();
         try { Directory.Delete(folder, recursive: true); }
         catch (IOException) { }
@@ -119,11 +133,15 @@ public sealed class MatchServerTests : IAsyncDisposable
     [Fact]
     public async Task A_room_relays_only_what_the_sender_may_report_and_drops_broken_blocks()
     {
+        var fill = HoldTheFill();
         var first = await LoggedIn("a");
         var second = await LoggedIn("b");
         Matching(first.client);
         Assert.NotNull(await first.client.ExpectAsync("matching"));
         Matching(second.client);
+        // The second hears the count once it waits too; only then computer seats may fill the room.
+        Assert.NotNull(await second.client.ExpectAsync("matching"));
+        fill.GoOff(FillTimeout);
         Assert.NotNull(await first.client.ExpectAsync("RoomMemberComplete"));
         Assert.NotNull(await second.client.ExpectAsync("RoomMemberComplete"));
         var room = server.Rooms.Single();
@@ -144,6 +162,8 @@ public sealed class MatchServerTests : IAsyncDisposable
     [Fact]
     public async Task A_human_leaving_is_told_to_the_others_and_the_result_is_relative_to_each_receiver()
     {
+        // Three humans make the room whenever the last of them comes.
+        HoldTheFill();
         var joined = new[] { await LoggedIn("a"), await LoggedIn("b"), await LoggedIn("c") };
         foreach (var (x, _) in joined)
         {
@@ -212,6 +232,7 @@ public sealed class MatchServerTests : IAsyncDisposable
     [Fact]
     public async Task The_rooms_seats_carry_each_players_deck_favourite_icon_emblem_and_power_and_computer_seats_a_card_of_their_own()
     {
+        var fill = HoldTheFill();
         var first = await LoggedIn("a");
         var second = await LoggedIn("b");
         // Four owned cards: the deck is the first three, the room's other places stay empty.
@@ -224,6 +245,9 @@ public sealed class MatchServerTests : IAsyncDisposable
         Matching(first.client);
         Assert.NotNull(await first.client.ExpectAsync("matching"));
         Matching(second.client);
+        // The second hears the count once it waits too; only then computer seats may fill the room.
+        Assert.NotNull(await second.client.ExpectAsync("matching"));
+        fill.GoOff(FillTimeout);
         var frame = await first.client.ExpectAsync("RoomMemberComplete");
         var room = new quorvane.puzzle.NoticeMatchingComplete(new ByteBuffer(frame!, frame!.Length));
 

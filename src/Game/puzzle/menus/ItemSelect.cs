@@ -1,6 +1,7 @@
 using System.Globalization;
 using Engine.Core;
 using Engine.Drawing;
+using Engine.UI;
 using quorvane;
 
 /// <summary>
@@ -76,22 +77,33 @@ public class ItemSelect : ItemSelectBase, IPopupRegistration
     /// The hearts band over the two ticket lists (coin-up, then card experience), the play and back buttons
     /// in the footer, and the "?" that explains the tickets.
     /// </summary>
+    private const float CountWidth = 90, BandWidth = 900;
+
     public static void Build(Node root, ItemSelect popup)
     {
         var panel = root.Dialog(980, 560, "アイテム選択");
-        var hearts = panel.Panel("hearts", Theme.Dark).At(Place.Top, 0, -44).Size(640, 64);
+        var page = panel.Column("page", 10).Narrow().Stretch(new RectPadding(0, 0, (int)(Ui.RibbonHeight / 2) + 12, 0));
+        // The hearts a game takes and the player's count, then the heart items and their count.
+        var hearts = page.Panel("hearts", Theme.Dark).Size(640, 64);
+        var have = hearts.Row("have", Theme.Gap, ChildAlignment.MiddleLeft).At(Place.Left, 18, 0).Size(HeartsPerItem * 52 - 8 + Theme.Gap + CountWidth, 50);
+        var heartRow = have.Row("imgHearts", 8);
         var icons = new Node[HeartsPerItem];
         for (int i = 0; i < icons.Length; i++)
         {
-            icons[i] = hearts.Picture("imgHeart" + i.ToString(CultureInfo.InvariantCulture), ThemeArt.Token(), Theme.Pink).At(Place.Left, 18 + i * 52, 0).Size(44, 44).Node;
+            // Each heart keeps its place while the ones after it are hidden.
+            string n = i.ToString(CultureInfo.InvariantCulture);
+            var heart = heartRow.Box("heart" + n).Size(44, 44).Picture("imgHeart" + n).Stretch();
+            ContentPicture.Show(heart, ItemPicture.Source(ItemPicture.UniItemId));
+            icons[i] = heart.Node;
         }
         popup.imgHeart = icons;
-        popup.txtHeartCnt = hearts.Label("txtHeartCnt", "", Theme.Score).At(Place.Left, 290, 0).Size(90, 50).OneLine();
-        hearts.Picture("imgHeartItem", ThemeArt.Token(), Theme.Gold).At(Place.Right, -130, 0).Size(44, 44);
-        popup.txtHeartItemCnt = hearts.Label("txtHeartItemCnt", "", Theme.Score).At(Place.Right, -24, 0).Size(90, 50).OneLine();
+        popup.txtHeartCnt = have.Label("txtHeartCnt", "", Theme.Score).Size(CountWidth, 50).OneLine();
+        var items = hearts.Row("items", Theme.Gap, ChildAlignment.MiddleRight).At(Place.Right, -24, 0).Size(44 + Theme.Gap + CountWidth, 50);
+        ContentPicture.Show(items.Picture("imgHeartItem").Size(44, 44), ItemPicture.Source(GameStartChain.HeartItemId));
+        popup.txtHeartItemCnt = items.Label("txtHeartItemCnt", "", Theme.Score).Size(CountWidth, 50).OneLine();
 
-        popup.nodeCoinUpTicketItems = TicketList(panel, "coinUp", "コイン\nアップ", 120);
-        popup.nodeCardExpUpTicketItems = TicketList(panel, "cardExpUp", "経験値\nアップ", 282);
+        popup.nodeCoinUpTicketItems = TicketList(page, "coinUp", "コイン\nアップ");
+        popup.nodeCardExpUpTicketItems = TicketList(page, "cardExpUp", "経験値\nアップ");
         popup.itemTemplate = new Template("ItemSelectItem", ItemSelectItem.Build);
         popup.confirmTemplate = PopupCatalog.Game.Find(nameof(ItemSelectConfirm))?.Template;
 
@@ -103,10 +115,10 @@ public class ItemSelect : ItemSelectBase, IPopupRegistration
     }
 
     // A caption on the left and the tickets of one kind side by side in a sunken band.
-    private static Node TicketList(Node panel, string name, string caption, float top)
+    private static Node TicketList(Node page, string name, string caption)
     {
-        var band = panel.Panel(name, Theme.Well).At(Place.Top, 0, -top).Size(900, 154);
-        band.Label("txtCaption", caption, Theme.Emphasis.Sized(24)).At(Place.Left, 16, 0).Size(120, 140);
-        return band.Row("items", Theme.Gap, Engine.UI.ChildAlignment.MiddleLeft).Stretch(new Engine.UI.RectPadding(150, 12, 4, 4));
+        var band = page.Panel(name, Theme.Well).Size(BandWidth, 154).AsRow(14, ChildAlignment.MiddleLeft, new RectPadding(16, 12, 4, 4));
+        band.Label("txtCaption", caption, Theme.Emphasis.Sized(24)).Size(120, 140);
+        return band.Row("items", Theme.Gap, ChildAlignment.MiddleLeft).Size(BandWidth - 16 - 12 - 120 - 14, 146);
     }
 }

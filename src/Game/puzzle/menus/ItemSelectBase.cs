@@ -50,10 +50,10 @@ public abstract class ItemSelectBase : AbstractPopup
     }
 
     private void SetCoinTicket() =>
-        Fill(coinUpTicketItems, nodeCoinUpTicketItems, TicketIcon.IsCoinUp, id => coinUpTicketId = Choose(coinUpTicketItems, id));
+        Fill(coinUpTicketItems, nodeCoinUpTicketItems, ItemPicture.IsCoinUp, id => coinUpTicketId = Choose(coinUpTicketItems, id));
 
     private void SetCardTicket() =>
-        Fill(cardExpUpTicketItems, nodeCardExpUpTicketItems, TicketIcon.IsCardExpUp, id => expUpTicketId = Choose(cardExpUpTicketItems, id));
+        Fill(cardExpUpTicketItems, nodeCardExpUpTicketItems, ItemPicture.IsCardExpUp, id => expUpTicketId = Choose(cardExpUpTicketItems, id));
 
     private void Fill(List<ItemSelectItem> entries, Node? parent, Func<long, bool> inRange, ItemSelectItem.OnClickItem onClick)
     {

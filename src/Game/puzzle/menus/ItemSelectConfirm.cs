@@ -1,6 +1,8 @@
 using System.Globalization;
 using Engine.Core;
 using Engine.Drawing;
+using Engine.UI;
+using quorvane;
 
 /// <summary>Asks to open a heart item for the bet: the heart items before and after, use or cancel.</summary>
 public class ItemSelectConfirm : AbstractPopup, IPopupRegistration
@@ -39,12 +41,14 @@ public class ItemSelectConfirm : AbstractPopup, IPopupRegistration
     public static void Build(Node root, ItemSelectConfirm popup)
     {
         var panel = root.Dialog(title: "ハートが足りません");
-        panel.Label("txtMessage", "ハート回復アイテムを1つ使って\nゲームを始めますか？").Band(Place.Top, 96, -64);
-        var counts = panel.Panel("counts", Theme.Well).At(Place.Center, 0, -30).Size(360, 80);
-        counts.Picture("imgItem", ThemeArt.Token(), Theme.Gold).At(Place.Left, 20, 0).Size(52, 52);
-        popup.txtBefore = counts.Label("txtBefore", "", Theme.Count.Sized(30)).At(Place.Center, -30, 0).Size(80, 60);
-        counts.Label("arrow", "▶", Theme.Emphasis).At(Place.Center, 40, 0).Size(40, 60);
-        popup.txtAfter = counts.Label("txtAfter", "", Theme.Emphasis.Sized(30)).At(Place.Center, 110, 0).Size(80, 60);
+        // The question over the item count before and after.
+        var room = panel.Column("room", Theme.Gap).Stretch(panel.MessageRoom());
+        room.Label("txtMessage", "ハート回復アイテムを1つ使って\nゲームを始めますか？").Height(96);
+        var counts = room.Row("middle").Height(80).Panel("counts", Theme.Well).Size(360, 80).AsRow(10);
+        ContentPicture.Show(counts.Picture("imgItem").Size(52, 52), ItemPicture.Source(GameStartChain.HeartItemId));
+        popup.txtBefore = counts.Label("txtBefore", "", Theme.Count.Sized(30)).Size(80, 60);
+        counts.Label("arrow", "▶", Theme.Emphasis).Size(40, 60);
+        popup.txtAfter = counts.Label("txtAfter", "", Theme.Emphasis.Sized(30)).Size(80, 60);
         panel.Footer(panel.Button("btnUse", "使う", popup.OnUserHeartItem), panel.Button("btnCancel", "キャンセル", popup.OnCancel, Theme.Secondary));
     }
 }

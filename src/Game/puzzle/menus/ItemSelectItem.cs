@@ -29,7 +29,7 @@ public class ItemSelectItem : Component
         }
     }
 
-    public const string folderIconItemPath = TicketIcon.folderIconItemPath;
+    public const string folderIconItemPath = ItemPicture.folderIconItemPath;
 
     public Select active = new();
     public SelectedCheck selectedCheck = new();
@@ -45,7 +45,7 @@ public class ItemSelectItem : Component
         selectedCheck.Show(false);
         if (active.img != null)
         {
-            TicketIcon.Show(active.img, itemId);
+            ItemPicture.Show(active.img, itemId);
             // A ticket used up stays in the list, faded, and cannot be chosen.
             if (num <= 0) active.img.Color = active.img.Color.WithAlpha(0.35f);
         }

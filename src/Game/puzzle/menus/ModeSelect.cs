@@ -134,21 +134,25 @@ public class ModeSelect : AbstractPopup, IPopupRegistration
     public static void Build(Node root, ModeSelect popup)
     {
         var panel = root.Dialog(900, 560, "モード選択");
-        popup.modeSelectAdArea = ModeSelectAdArea.Build(panel.Box("adArea").At(Place.Top, 0, -58).Size(780, 150));
+        // The banners over the two modes side by side; the online mode's two looks share one place.
+        var page = panel.Column("page", Theme.Margin).Narrow().Stretch(new Engine.UI.RectPadding(0, 0, (int)(Ui.RibbonHeight / 2 + Theme.Margin), 0));
+        popup.modeSelectAdArea = ModeSelectAdArea.Build(page.Box("adArea").Size(780, 150));
+        var modes = page.Row("modes", 30).Size(2 * ModeSize.X + 30, ModeSize.Y);
 
-        var single = panel.Button("btnSingle", "ひとりで遊ぶ", popup.OnPlay_Single, Theme.Primary.Sized(340, 150)).At(Place.Center, -185, -30);
+        var single = modes.Button("btnSingle", "ひとりで遊ぶ", popup.OnPlay_Single, Theme.Primary.Sized(ModeSize.X, ModeSize.Y));
         single.Node.Label("txtSub", "CPUと対戦", Theme.OnDark.Sized(22)).Band(Place.Bottom, 36, 14);
 
-        var online = panel.Button("btnMulti", "みんなで遊ぶ", popup.OnPlay_Multi, Theme.Primary.Sized(340, 150)).At(Place.Center, 185, -30);
+        var multi = modes.Box("multi").Size(ModeSize.X, ModeSize.Y);
+        var online = multi.Button("btnMulti", "みんなで遊ぶ", popup.OnPlay_Multi, Theme.Primary.Sized(ModeSize.X, ModeSize.Y)).Stretch();
         popup.multiEnable.button = online.Node;
         popup.multiEnable.text = online.Node.Label("txtSub", "オンライン対戦", Theme.OnDark.Sized(22)).Band(Place.Bottom, 36, 14);
-        popup.multiEnable.panel = ModePanel(panel, "multiEnablePanel", "全国のプレイヤーと対戦します");
+        popup.multiEnable.panel = ModePanel(multi, "multiEnablePanel", "全国のプレイヤーと対戦します");
 
-        var closed = panel.Button("btnMultiDisable", "みんなで遊ぶ", null, Theme.Secondary.Sized(340, 150)).At(Place.Center, 185, -30);
+        var closed = multi.Button("btnMultiDisable", "みんなで遊ぶ", null, Theme.Secondary.Sized(ModeSize.X, ModeSize.Y)).Stretch();
         closed.Interactable = false;
         popup.multiDisable.button = closed.Node;
         popup.multiDisable.text = closed.Node.Label("txtSub", "ただいま準備中", Theme.Small).Band(Place.Bottom, 36, 14);
-        popup.multiDisable.panel = ModePanel(panel, "multiDisablePanel", "オンライン対戦はただいま利用できません");
+        popup.multiDisable.panel = ModePanel(multi, "multiDisablePanel", "オンライン対戦はただいま利用できません");
 
         panel.Footer(
             panel.Button("btnHistory", "プレイ履歴", popup.OnRecordHistory, Theme.Secondary),
@@ -156,9 +160,12 @@ public class ModeSelect : AbstractPopup, IPopupRegistration
         panel.CornerClose(popup.OnCancel, "btnCancel");
     }
 
-    private static Node ModePanel(Node panel, string name, string text)
+    private static readonly System.Numerics.Vector2 ModeSize = new(340, 150);
+
+    // The note of the online mode's look, standing just over its button.
+    private static Node ModePanel(Node multi, string name, string text)
     {
-        var box = panel.Panel(name, Theme.Dark).At(Place.Center, 185, 80).Size(360, 60).Hidden();
+        var box = multi.Panel(name, Theme.Dark).Above(Ui.DialogEdge).Size(360, 60).Hidden();
         box.Label("txtPanel", text, Theme.OnDark.Sized(20)).Stretch(8);
         return box;
     }

@@ -92,20 +92,21 @@ public class PlayHistory : AbstractPopup, IPopupRegistration
     public static void Build(Node root, PlayHistory popup)
     {
         var panel = root.Dialog(900, 560, "プレイ履歴");
-        var tabs = panel.Box("tabs").At(Place.Top, 0, -64).Size(520, Theme.Secondary.Height);
+        var page = panel.Column("page", Theme.Gap).Stretch(Theme.DialogPadding with { Top = (int)(Ui.RibbonHeight / 2 + Theme.Margin) });
+        var tabs = page.Row("tabs", 24).Height(Theme.Secondary.Height);
         var group = tabs.AddComponent<ToggleGroup>();
-        popup.tglSingle = tabs.Toggle("tglSingle", "ひとりで遊ぶ", popup.OnClickedSingle, group).At(Place.Center, -128, 0);
-        popup.tgleMulti = tabs.Toggle("tgleMulti", "みんなで遊ぶ", popup.OnClickedMulti, group).At(Place.Center, 128, 0);
-        var room = new RectPadding(40, 40, 156, 36);
-        popup.singlePage = Page(panel, "singlePage", room);
-        popup.multiPage = Page(panel, "multiPage", room);
+        popup.tglSingle = tabs.Toggle("tglSingle", "ひとりで遊ぶ", popup.OnClickedSingle, group);
+        popup.tgleMulti = tabs.Toggle("tgleMulti", "みんなで遊ぶ", popup.OnClickedMulti, group);
+        var pages = page.Box("pages").Grow();
+        popup.singlePage = Page(pages, "singlePage");
+        popup.multiPage = Page(pages, "multiPage");
         popup.rowTemplate = new Template("PlayHistoryElement", PlayHistoryElement.Build);
         panel.CornerClose(popup.OnClose);
     }
 
-    private static HistoryPage Page(Node panel, string name, RectPadding room)
+    private static HistoryPage Page(Node pages, string name)
     {
-        var node = panel.Box(name).Stretch(room);
+        var node = pages.Box(name).Stretch();
         var scroll = node.Scroll("scroll").Stretch();
         scroll.Content!.Node.AsColumn(Theme.Gap, padding: new RectPadding(4, 4, 4, 4));
         var nothing = node.Label("txtNothng", "プレイ履歴はありません", Theme.Small).Stretch().Node.Hidden();

@@ -1,11 +1,12 @@
 using System.Globalization;
 using Engine.Core;
 using Engine.Drawing;
+using quorvane;
 
 /// <summary>One recent game: how long ago, the hearts it used, the favourite member's event points and the tickets.</summary>
 public class PlayHistoryElement : Component
 {
-    public const string folderIconItemPath = TicketIcon.folderIconItemPath;
+    public const string folderIconItemPath = ItemPicture.folderIconItemPath;
 
     public Text? txtPlayTime;
     public Text? txtUseUniCount;
@@ -26,7 +27,7 @@ public class PlayHistoryElement : Component
         foreach (int ticket in (int[])[userGameHistory.coinUpTicketId, userGameHistory.cardExpUpTicketId])
         {
             if (ticket == 0 || slotIndex >= imgUseItems.Length) continue;
-            TicketIcon.Show(imgUseItems[slotIndex++], ticket);
+            ItemPicture.Show(imgUseItems[slotIndex++], ticket);
         }
     }
 
@@ -43,16 +44,20 @@ public class PlayHistoryElement : Component
     /// <summary>A framed row: the time on the left, hearts and points in the middle, two ticket slots on the right.</summary>
     public static void Build(Node node)
     {
-        node.Framed(Theme.Well).Height(72);
-        var time = node.Label("txtPlayTime", "", Theme.Emphasis.Aligned(TextAlignment.MiddleLeft)).At(Place.Left, 24, 0).Size(180, 56);
-        node.Picture("imgUni", ThemeArt.Token(), Theme.Pink).At(Place.Left, 220, 0).Size(40, 40);
-        var hearts = node.Label("txtUseUniCount", "", Theme.Count.Aligned(TextAlignment.MiddleLeft)).At(Place.Left, 268, 0).Size(60, 56);
-        node.Label("txtPointCaption", "推しpt", Theme.Small).At(Place.Left, 340, 0).Size(90, 56);
-        var points = node.Label("txtPoint", "", Theme.Count.Aligned(TextAlignment.MiddleLeft)).At(Place.Left, 430, 0).Size(120, 56);
+        node.Framed(Theme.Well).Height(72).AsRow(12, Engine.UI.ChildAlignment.MiddleLeft, new Engine.UI.RectPadding(24, 24, 0, 0));
+        var time = node.Label("txtPlayTime", "", Theme.Emphasis.Aligned(TextAlignment.MiddleLeft)).Size(180, 56);
+        ContentPicture.Show(node.Picture("imgUni").Size(40, 40), ItemPicture.Source(ItemPicture.UniItemId));
+        var hearts = node.Label("txtUseUniCount", "", Theme.Count.Aligned(TextAlignment.MiddleLeft)).Size(60, 56);
+        node.Label("txtPointCaption", "推しpt", Theme.Small).Size(90, 56);
+        var points = node.Label("txtPoint", "", Theme.Count.Aligned(TextAlignment.MiddleLeft)).Size(120, 56);
+        node.Spacer();
+        var tickets = node.Row("tickets", 8);
         var slots = new Image[2];
         for (int i = 0; i < slots.Length; i++)
         {
-            slots[i] = node.Picture("imgUseItem" + i.ToString(CultureInfo.InvariantCulture)).At(Place.Right, -24 - (slots.Length - 1 - i) * 60, 0).Size(52, 52);
+            // Each slot keeps its place when the other holds no ticket.
+            string n = i.ToString(CultureInfo.InvariantCulture);
+            slots[i] = tickets.Box("slot" + n).Size(52, 52).Picture("imgUseItem" + n).Stretch();
         }
         node.AddComponent<PlayHistoryElement>(e =>
         {

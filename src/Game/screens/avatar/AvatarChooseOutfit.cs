@@ -276,22 +276,23 @@ public class AvatarChooseOutfit : Component
         screen.AddComponent<AvatarCache>();
         var editor = screen.AddComponent<AvatarChooseOutfit>();
         screen.ScreenHeader("アバター", onBack);
-        float top = Ui.HeaderHeight + Theme.Gap;
-
-        var stage = screen.Panel("stage", Theme.Dialog).At(Place.TopLeft, 24, -top).Size(340, 540);
+        // Under the header: the figure on its stage beside the outfit choices (the three outfits, the part tabs,
+        // the list of the part chosen).
+        var body = screen.Row("body", Theme.Gap, ChildAlignment.UpperLeft, new RectPadding(24, 24, (int)(Ui.HeaderHeight + Theme.Gap), 16)).Tall().Stretch();
+        var stage = body.Panel("stage", Theme.Dialog).Width(340);
         editor.nodeAvatar = stage.Box("nodeAvatar").At(Place.Top, 0, -24).Size(280, 420);
         editor.avatar = AvatarTemplates.Figure(editor.nodeAvatar);
         var nameButton = stage.Button("btnOutfitName", "", editor.OnChangeOutfitName, Theme.Secondary.Sized(292, 64)).At(Place.Bottom, 0, 18);
         editor.outfitName = nameButton.Node.Find("label")!.GetComponent<Text>();
 
-        var side = screen.Box("side").Stretch(new RectPadding(388, 24, (int)top, 16));
-        var coordinates = side.Row("coordinates", Theme.Gap).Band(Place.Top, 64);
+        var side = body.Column("side", 12).Fill();
+        var coordinates = side.Row("coordinates", Theme.Gap).Height(64);
         var coordinateGroup = coordinates.AddComponent<ToggleGroup>();
         Action<bool>[] outfitHandlers = [editor.OnClickedOutfit1, editor.OnClickedOutfit2, editor.OnClickedOutfit3];
         editor.outfitToggles = [.. outfitHandlers.Select((handler, i) =>
             coordinates.Toggle("tglOutfit" + (i + 1), "コーデ" + (i + 1), handler, coordinateGroup).Size(200, 60))];
 
-        var tabs = side.Grid("tabs", new System.Numerics.Vector2(138, 48), 8).Band(Place.Top, 104, -76);
+        var tabs = side.Grid("tabs", new System.Numerics.Vector2(138, 48), 8).Height(104);
         var tabGroup = tabs.AddComponent<ToggleGroup>();
         Action<bool>[] tabHandlers =
         [
@@ -305,7 +306,7 @@ public class AvatarChooseOutfit : Component
             tab.Node.Find("label")?.GetComponent<Text>()?.With(t => t.FontSize = Theme.SmallSize + 2);
             if (n == 0) editor.tglHair = tab;
         }
-        editor.nodeScroll = side.Box("nodeScroll").Stretch(new RectPadding(0, 0, 192, 0));
+        editor.nodeScroll = side.Box("nodeScroll").Grow();
         return editor;
     }
 }

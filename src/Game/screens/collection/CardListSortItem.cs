@@ -31,6 +31,6 @@ public class CardListSortItem : Component
         row.Size(400, 64);
         var button = row.Button("btnSort", "", item.OnSort, Theme.Secondary.Sized(400, 64)).Stretch();
         item.txtCondition = button.Node.Find("label")?.GetComponent<Text>();
-        item.imgSelect = row.Picture("imgSelect", CardArt.Star()).At(Place.Left, 36, 0).Size(32, 32).Node;
+        item.imgSelect = row.Picture("imgSelect", CardArt.Star()).At(Place.Left, Theme.Margin, 0).Size(32, 32).Node;
     }
 }

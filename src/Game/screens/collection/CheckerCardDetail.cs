@@ -76,7 +76,7 @@ public class CheckerCardDetail : AbstractPopup, IPopupRegistration
     {
         var panel = root.Dialog(1000, 580, "カード確認");
         detail.profile = CardDetailProfile.Build(panel, detail.OnCardZoom, detail.OnClickedSkill, detail.OnClickedExplanation);
-        var steps = panel.Row("steps", Theme.Gap, Engine.UI.ChildAlignment.MiddleRight).At(Place.BottomRight, -40, 24).Size(2 * 170 + Theme.Gap, 64);
+        var steps = detail.profile.infoColumn!.Row("steps", Theme.Gap, Engine.UI.ChildAlignment.MiddleRight).Height(64);
         steps.Button("btnPrev", "◀ 前へ", () => detail.OnMoveCard(false), Theme.Secondary.Sized(170, 64));
         steps.Button("btnNext", "次へ ▶", () => detail.OnMoveCard(true), Theme.Secondary.Sized(170, 64));
         panel.CornerClose(detail.OnClose);

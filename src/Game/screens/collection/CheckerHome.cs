@@ -132,7 +132,9 @@ public class CheckerHome : Component
         StandInView.HomeBackdrop(view);
         var home = view.AddComponent<CheckerHome>();
         view.ScreenHeader("カードチェッカー", home.OnRetrunHome);
-        var board = view.Panel("board", Theme.Dialog).At(Place.Left, Theme.Margin, -Ui.HeaderHeight / 2).Size(600, 480);
+        // Under the header: the choices beside the card's picture.
+        var body = view.Row("body", Theme.Gap, padding: new RectPadding((int)Theme.Margin, (int)Theme.Margin, (int)Ui.HeaderHeight, 0)).Stretch();
+        var board = body.Panel("board", Theme.Dialog).Size(600, 480);
         var column = board.Column("choices", Theme.Gap, padding: new RectPadding(28, 28, 28, 28)).Stretch();
         var teams = column.Row("teams", 10).Height(56);
         var group = teams.AddComponent<ToggleGroup>();
@@ -147,7 +149,9 @@ public class CheckerHome : Component
         steps.Button("btnPrev", "◀ 前へ", () => home.OnChangeHomeCard(false), Theme.Secondary.Sized(160, 64));
         steps.Button("btnNext", "次へ ▶", () => home.OnChangeHomeCard(true), Theme.Secondary.Sized(160, 64));
         column.Button("btnCollection", "カード一覧", home.OnShowCollection, Theme.Primary.Sized(260, 68));
-        var frame = view.Panel("cardFrame", Theme.Well).At(Place.Right, -Theme.Margin - 40, -Ui.HeaderHeight / 2).Size(330, 450);
+        body.Spacer();
+        var frame = body.Panel("cardFrame", Theme.Well).Size(330, 450);
+        body.Spacer(0.5f);
         home.imgHomeCard = frame.Picture("imgHomeCard", CardArt.DefaultCard()).Stretch(14);
         home.checkerCollection = CheckerCollection.Build(view);
         return home;

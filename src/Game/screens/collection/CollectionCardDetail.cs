@@ -186,10 +186,10 @@ public class CollectionCardDetail : AbstractPopup, IPopupRegistration
     {
         var panel = root.Dialog(1000, 580, "カード詳細");
         detail.profile = CardDetailProfile.Build(panel, detail.OnCardZoom, detail.OnClickedSkill, detail.OnClickedExplanation);
-        var lockRow = panel.Row("protect", 8, ChildAlignment.MiddleCenter).At(Place.BottomLeft, 56, 24).Size(210, 56);
+        var lockRow = detail.profile.faceColumn!.Row("protect", 8).Height(56);
         detail.imgUnlock = lockRow.Picture("imgUnlock", CardArt.Lock(true)).Size(40, 40);
         detail.tglProtect = lockRow.Toggle("tglProtect", "ロック", detail.OnClickedProtect).Size(150, 52);
-        var buttons = panel.Row("buttons", Theme.Gap, ChildAlignment.MiddleRight).At(Place.BottomRight, -40, 24).Size(170 + 170 + 190 + 2 * Theme.Gap, 64);
+        var buttons = detail.profile.infoColumn!.Row("buttons", Theme.Gap, ChildAlignment.MiddleRight).Height(64);
         detail.btnPlayMovie = buttons.Button("btnPlayMovie", "ムービー", detail.OnPlayMovie, Theme.Secondary.Sized(170, 64));
         detail.btnUpbringing = buttons.Button("btnUpbringing", "育成", detail.OnUpbringing, Theme.Primary.Sized(170, 64));
         detail.btnClassUp = buttons.Button("btnClassUp", "クラスアップ", detail.OnClassUp, Theme.Primary.Sized(190, 64));

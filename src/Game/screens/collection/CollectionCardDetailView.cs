@@ -55,6 +55,6 @@ public class CollectionCardDetailView : AbstractPopup, IPopupRegistration
         root.Stretch();
         root.Picture("shade", null, Theme.Shade).Interactive().Stretch();
         view.node = root.Box("node").Stretch();
-        view.btnZoomOut = root.Button("btnZoomOut", "×", view.OnClose, Theme.Close).At(Place.TopRight, -40, -40);
+        view.btnZoomOut = root.Button("btnZoomOut", "×", view.OnClose, Theme.Close).At(Place.TopRight, -Theme.Margin, -Theme.Margin);
     }
 }

@@ -45,13 +45,14 @@ public class CollectionCardUpbringingFx : AbstractPopup, IPopupRegistration
     {
         ArgumentNullException.ThrowIfNull(fx);
         var panel = root.Dialog(640, 360, "育成完了");
-        var glow = panel.Picture("imgGlow", CardArt.Glow(), Theme.Gold).At(Place.Center, 90, 10).Size(220, 220).Node;
         var levels = panel.Row("levels", Theme.Gap).At(Place.Center, 0, 10).Size(520, 150);
         var before = levels.Column("before", 4).Size(160, 150);
         before.Label("txtCaption", "Lv", Theme.Small).Height(36);
         fx.txtLevelBefore = before.Label("txtLevelBefore", "", Theme.Score.Sized(64)).Height(90).OneLine();
         levels.Label("txtArrow", "▶", Theme.Emphasis.Sized(40)).Size(60, 150);
         var after = levels.Column("after", 4).Size(160, 150);
+        // The glow shines behind the new level.
+        var glow = after.Picture("imgGlow", CardArt.Glow(), Theme.Gold).Free().At(Place.Center).Size(220, 220).Node;
         after.Label("txtCaption", "Lv", Theme.Small).Height(36);
         fx.txtLevelAfter = after.Label("txtLevelAfter", "", Theme.Score.Sized(72)).Height(90).OneLine();
         panel.Label("txtTap", "タップで閉じる", Theme.Small).At(Place.Bottom, 0, 28).Size(300, 32);

@@ -66,8 +66,11 @@ public class CollectionDeckCardListElement : Component
         element.cardSelect.imgDark = cell.Picture("imgDark", null, Theme.Dim).Stretch(4).Node;
         element.cardSelect.imgSelectDeck = cell.Panel("imgSelectDeck", Theme.Ribbon).At(Place.TopLeft, -4, 8).Size(84, 32);
         element.cardSelect.imgSelectDeck.Label("txtSelect", "編成中", Theme.OnDark.Sized(18)).Stretch();
-        element.imgIchioshi = cell.Picture("imgIchioshi", CardArt.Star()).At(Place.TopRight, 4, 4).Size(36, 36).Node;
-        element.imgLock = cell.Picture("imgLock", CardArt.Lock(false)).At(Place.TopRight, -4, -44).Size(32, 32).Node;
+        // The marks down the top right corner: the favourite's star, the lock under it.
+        var marks = cell.Column("marks", 8).Narrow().At(Place.TopRight, 4, 4).Size(36, 36 + 8 + 32);
+        // Each mark keeps its place whether the other shows or not.
+        element.imgIchioshi = marks.Box("ichioshi").Size(36, 36).Picture("imgIchioshi", CardArt.Star()).Stretch().Node;
+        element.imgLock = marks.Box("lock").Size(32, 32).Picture("imgLock", CardArt.Lock(false)).Stretch().Node;
         cell.Picture("btnSelect", null, Color.Clear).Interactive().Stretch().Node.AddComponent<Engine.UI.Button>().OnClick.AddListener(element.OnSelect);
     }
 }

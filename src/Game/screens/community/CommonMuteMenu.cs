@@ -70,7 +70,8 @@ public class CommonMuteMenu : AbstractPopup
         var column = root.Column("buttons", 10).Stretch(new RectPadding(24, 24, 28, 20));
         var mute = column.Button("btnMute", "", menu.OnMute, Theme.Primary.Sized(252, 90));
         menu.txtMuteButton = mute.Node.Find("label")?.GetComponent<Text>();
-        if (menu.txtMuteButton != null) menu.txtMuteButton.Plain().FontSize = 22;
+        // The name heads the caption; a long one is cut there and the second line stays.
+        if (menu.txtMuteButton != null) menu.txtMuteButton.Plain().Shortened().FontSize = 22;
         column.Button("btnReport", "通報する", menu.OnReport, Theme.Secondary.Sized(252, 64));
         root.CornerClose(menu.OnClose).At(Place.TopRight, 14, 14);
     });

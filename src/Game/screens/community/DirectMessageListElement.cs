@@ -86,8 +86,8 @@ public class DirectMessageListElement : Component
         root.AddComponent<UiButton>(b => b.TargetGraphic = row.imgBg).OnClick.AddListener(row.OnSelect);
         var texts = root.Column("texts", 2, ChildAlignment.UpperLeft).Stretch(new RectPadding(20, 260, 10, 10));
         var head = texts.Row("head", Theme.Gap, ChildAlignment.MiddleLeft).Height(32);
-        row.txtUserName = head.Label("txtUserName", "", Theme.Body.Sized(22).Aligned(TextAlignment.MiddleLeft) with { Bold = true }).Width(200).Shortened().Plain();
-        row.txtDate = head.Label("txtDate", "", Theme.Small.Aligned(TextAlignment.MiddleLeft)).Width(320).Shortened().Plain();
+        row.txtUserName = head.Label("txtUserName", "", Theme.Body.Sized(22).Aligned(TextAlignment.MiddleLeft) with { Bold = true }).Width(224).Shortened().Plain();
+        row.txtDate = head.Label("txtDate", "", Theme.Small.Aligned(TextAlignment.MiddleLeft)).Width(296).Shortened().Plain();
         row.txtBody = texts.Label("txtBody", "", Theme.Small.Sized(19).Colored(Theme.Ink).Aligned(TextAlignment.UpperLeft)).Height(60).Plain();
         var side = root.Column("side", 4).At(Place.Right, -12, 0).Size(230, 96);
         row.tglProtect = side.Check("tglProtect", "保護", row.OnClickedProtect).Size(150, FormWords.CheckSize);

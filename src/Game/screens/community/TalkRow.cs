@@ -27,8 +27,9 @@ public static class TalkRow
             .Stretch(new RectPadding(Inset + (int)(Well + Theme.Gap), Inset + (int)(SideWidth + Theme.Gap), 10, 10));
         var head = texts.Row("head", Theme.Gap, ChildAlignment.MiddleLeft).Height(32);
         var index = withIndex ? head.Label("txtIndex", "", Theme.Count.Colored(Theme.PinkDeep).Aligned(TextAlignment.MiddleLeft)).Width(56).OneLine() : null;
-        var name = head.Label("txtUserName", "", Theme.Body.Sized(22).Aligned(TextAlignment.MiddleLeft) with { Bold = true }).Width(190).Shortened().Plain();
-        var date = head.Label("txtDate", "", Theme.Small.Aligned(TextAlignment.MiddleLeft)).Width(310).Shortened().Plain();
+        // Ten full-width characters of name beside the whole date; with the post number in front both are cut.
+        var name = head.Label("txtUserName", "", Theme.Body.Sized(22).Aligned(TextAlignment.MiddleLeft) with { Bold = true }).Width(224).Shortened().Plain();
+        var date = head.Label("txtDate", "", Theme.Small.Aligned(TextAlignment.MiddleLeft)).Width(282).Shortened().Plain();
         var body = texts.Box("body").Height(height - 64);
         var text = body.Label("txt", "", Theme.Small.Sized(bodySize).Colored(Theme.Ink).Aligned(TextAlignment.UpperLeft)).Stretch().Plain();
         return new Parts(icon, index, name, date, body, text, side);

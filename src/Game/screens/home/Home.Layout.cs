@@ -39,7 +39,9 @@ public sealed partial class Home
         var unis = new Node[HeartIcons];
         for (int i = 0; i < unis.Length; i++)
         {
-            unis[i] = hearts.Picture("uni" + i.ToString(CultureInfo.InvariantCulture), ThemeArt.Token(), Theme.Pink).Size(38, 38).Node;
+            var uni = hearts.Picture("uni" + i.ToString(CultureInfo.InvariantCulture)).Size(38, 38);
+            ContentPicture.Show(uni, ItemPicture.Source(ItemPicture.UniItemId));
+            unis[i] = uni.Node;
         }
         home.homeGamePlayButton.unis = unis;
         home.homeGamePlayButton.txtOverUni = play.Label("txtOverUni", "", Theme.Score).At(Place.BottomRight, -14, 22).Size(60, 40).OneLine();
@@ -47,7 +49,8 @@ public sealed partial class Home
         home.homeGamePlay.bonusTime.Label("txtBonusTime", "ボーナスタイム", Theme.OnDark.Sized(20)).Stretch();
         home.homeGamePlay.bonusTime.SetActive(false);
 
-        home.txtNotice = view.Label("txtNotice", "", Theme.OnDark.Sized(20)).Band(Place.Top, 28, -104, 300).Hidden();
+        // The notice line hangs just under the header.
+        home.txtNotice = view.Find("header")!.Label("txtNotice", "", Theme.OnDark.Sized(20)).Below(2).Size(ScreenFit.DesignWidth - 600, 28).Hidden();
         BuildFooter(view, home);
         home.debug = view.Box("debug").Hidden();
         home.btnLocalDebug = view.Button("btnLocalDebug", "DEBUG", home.OnShowLocalDebug, Theme.Secondary).At(Place.BottomLeft, 8, 8).Hidden().Node;
@@ -72,7 +75,7 @@ public sealed partial class Home
         h.txtRank = rank.Label("txtRank", "", Theme.Score.Aligned(TextAlignment.MiddleLeft)).Size(80, 30).OneLine();
 
         var coin = row.Panel("coin", Theme.Well).Size(180, 52);
-        coin.Picture("imgCoin", ThemeArt.Token(), Theme.Gold).At(Place.Left, 8, 0).Size(36, 36);
+        ContentPicture.Show(coin.Picture("imgCoin").At(Place.Left, 8, 0).Size(36, 36), ItemPicture.Source(ItemPicture.CoinItemId));
         h.txtCoin = coin.Label("txtCoin", "", Theme.Count.Aligned(TextAlignment.MiddleRight)).Stretch(new RectPadding(50, 14, 4, 4)).OneLine();
 
         var buttons = row.Row("buttons", 10, ChildAlignment.MiddleRight).Size(510, 64);
@@ -94,8 +97,8 @@ public sealed partial class Home
         frame.AddComponent<Engine.UI.Button>(b => b.TargetGraphic = face).OnClick.AddListener(home.OnTapMember);
         home.imgCard = frame.Picture("imgCard", CardArt.DefaultFace()).Stretch(10);
         home.imgChangeCard = frame.Picture("imgChangeCard").Stretch(10);
-        frame.Button("btnPrevCard", "<", () => home.OnCardChange(false), Theme.Close).At(Place.Left, -40, 0);
-        frame.Button("btnNextCard", ">", () => home.OnCardChange(true), Theme.Close).At(Place.Right, 40, 0);
+        room.Button("btnPrevCard", "<", () => home.OnCardChange(false), Theme.Close).At(Place.Left);
+        room.Button("btnNextCard", ">", () => home.OnCardChange(true), Theme.Close).At(Place.Right);
     }
 
     private static void BuildFooter(Node view, Home home)

@@ -21,7 +21,9 @@ public sealed class HomeSamples : IViewRegistration
         user.playerRank = 12;
         // The longest name a player may choose, so the header is looked at with it.
         user.playerName = "ながいなまえアイドル";
-        user.iconType = CommonIcon.typeAvatar;
+        // The favourite member's face, as a player shows it who chose that face icon.
+        user.iconType = CommonIcon.typeFace;
+        user.iconId = MasterData.Instance.mstIdolMemberList.FindById(user.memberId)?.iconId ?? 1;
         var home = global::Home.Build(view);
         home.Node.SetActive(true);
         home.ApplyHomeData(new GetHomeData

@@ -1,4 +1,5 @@
 using Engine.Core;
+using Engine.UI;
 using Engine.Drawing;
 using quorvane;
 
@@ -49,15 +50,14 @@ public abstract class StandInView : Component
     {
         var view = parent.Box(name).Stretch().Hidden();
         HomeBackdrop(view);
-        var band = view.Panel("header", Theme.Ribbon).Band(Place.Top, 72, -16, 220);
-        band.Label("txtTitle", caption, Theme.Title).Stretch();
-        var board = view.Panel("board").At(Place.Center, 0, -30).Size(720, 380);
-        var member = board.Panel("frame", Theme.Well).At(Place.Left, 40, 0).Size(240, 300);
-        var picture = member.Picture("imgMember", ThemeArt.Token()).Stretch(12);
-        board.Label("txtNote", NoteText, Theme.Body).At(Place.Right, -40, 0).Size(380, 200);
         var screen = view.AddComponent<T>();
-        screen.imgMember = picture;
-        view.Button("btnBack", "もどる", screen.OnBack, Theme.Secondary).At(Place.TopLeft, 24, -16).Size(180, 64);
+        view.ScreenHeader(caption, screen.OnBack);
+        // Under the header, in the middle of what is left: the member's picture beside the note.
+        var body = view.Box("body").Stretch(new RectPadding(0, 0, (int)Ui.HeaderHeight, 0));
+        var board = body.Panel("board").At(Place.Center).Size(720, 380).AsRow(Theme.Gap, padding: Theme.DialogPadding);
+        var member = board.Panel("frame", Theme.Well).Size(240, 300);
+        screen.imgMember = member.Picture("imgMember", ThemeArt.Token()).Stretch(12);
+        board.Label("txtNote", NoteText, Theme.Body).Size(380, 200);
         return screen;
     }
 }

@@ -143,9 +143,9 @@ public class MemberIntroduction : AbstractPopup, IPopupRegistration, IViewRegist
         popup.commonMemberScrollView = CommonMemberScrollView.Create(stage).Stretch(2);
 
         var info = page.Panel("info", Theme.Well).Grow();
-        popup.oshimenMemberInfo = OshimenSelect.BuildMemberInfo(info);
+        popup.oshimenMemberInfo = OshimenSelect.BuildMemberInfo(info, out var actions);
 
-        popup.memberMovie = OshimenSelect.MemberMovie.Create<MemberMovie>(info, root, popup.OnMovie, Theme.Primary with { Width = 150, Height = 64 });
+        popup.memberMovie = OshimenSelect.MemberMovie.Create<MemberMovie>(info, actions, root, popup.OnMovie, Theme.Primary with { Width = 150, Height = 64 });
         panel.CornerClose(popup.OnClose);
     }
 }

@@ -77,11 +77,10 @@ public class MenuList : AbstractPopup, IPopupRegistration
             ("btnCampaignCode", "キャンペーン", menu.OnCampaignCode),
             ("btnMemberIntroduction", "メンバー紹介", menu.OnMemberIntroduction),
         ];
+        var grid = panel.Box("items").Stretch(panel.MessageRoom() with { Bottom = Theme.DialogPadding.Bottom }).AsGrid(new System.Numerics.Vector2(256, 68));
         for (int i = 0; i < items.Length; i++)
         {
-            float dx = i % 2 == 0 ? -140 : 140;
-            var button = panel.Button(items[i].Name, items[i].Caption, items[i].Handler, i % 4 < 2 ? Theme.Primary : Theme.Secondary)
-                .At(Place.Top, dx, -70 - (i / 2 * 84)).Size(256, 68);
+            var button = grid.Button(items[i].Name, items[i].Caption, items[i].Handler, i % 4 < 2 ? Theme.Primary : Theme.Secondary);
             if (items[i].Name == "btnRegistration") menu.btnRegistration = button;
         }
         panel.CornerClose(menu.OnClose);

@@ -322,6 +322,12 @@ public class IconSetting : AbstractPopup, IPopupRegistration
         forceChange = true;
     }
 
+    // The side blocks: an icon beside a column of this width, in their padding.
+    private const float BlockButtonWidth = 150;
+    private const int BlockGap = 12;
+    private const float SideWidth = IconSettingElement.Side + BlockButtonWidth + 3 * BlockGap;
+    private static readonly RectPadding BlockPadding = new(BlockGap, BlockGap, BlockGap, BlockGap);
+
     public static void Build(Node root, IconSetting popup)
     {
         // The LINE cell links and unlinks through the account's LINE block.
@@ -331,28 +337,33 @@ public class IconSetting : AbstractPopup, IPopupRegistration
         popup.lineLogout = done => lineBlock.OnLogOutLine(false, error => done(error));
         var panel = root.Dialog(960, 580, "アイコン設定");
         panel.CornerClose(popup.OnClose);
-        var room = panel.MessageRoom();
-
-        var faces = panel.Panel("faces", Theme.Well).Stretch(room with { Right = 360 });
+        // Left to right: the face icons, then the avatar over the LINE block.
+        var body = panel.Row("body", Theme.Gap).Tall().Stretch(panel.MessageRoom());
+        var faces = body.Panel("faces", Theme.Well).Fill();
         faces.Label("caption", "アイコン", Theme.Small).Band(Place.Top, 28, -8);
         var scroll = faces.Scroll("scroll").Stretch(new RectPadding(12, 12, 40, 12));
         popup.content = scroll.Content!.Node.AsGrid(new Vector2(IconSettingElement.Side, IconSettingElement.Side), 14);
 
-        var side = panel.Box("side").Stretch(room with { Left = 960 - 340 });
-        var avatar = side.Panel("avatar", Theme.Well).Band(Place.Top, 150, 0);
-        var avatarCell = avatar.Box("cell").At(Place.Left, 16, 0).Size(IconSettingElement.Side, IconSettingElement.Side);
+        var side = body.Column("side", Theme.Gap).Narrow().Width(SideWidth);
+        var avatar = side.Panel("avatar", Theme.Well).Size(SideWidth, 150).AsRow(BlockGap, padding: BlockPadding);
+        var avatarCell = avatar.Box("cell").Size(IconSettingElement.Side, IconSettingElement.Side);
         avatarCell.Button("btnAvatar", "", popup.OnSelectAvatar, Theme.Secondary.Sized(IconSettingElement.Side, IconSettingElement.Side)).Stretch();
         popup.avatarIcon = AvatarTemplates.Icon(avatarCell.Box("avatarIcon").Stretch(8), IconSettingElement.Side - 16);
         popup.imgSelect = avatarCell.Picture("imgSelect", CardArt.Glow()).With(i => i.Type = ImageType.Sliced).Stretch(-6).Node;
         popup.imgCheck = MypageMarks.InUse(avatarCell, "imgCheck");
-        avatar.Label("txtAvatar", "アバター", Theme.Body).At(Place.Right, -16, 24).Size(170, 40);
-        avatar.Button("btnMoveAvatar", "着替える", popup.OnMoveAvatarSetting, Theme.Secondary.Sized(150, 48)).At(Place.Right, -26, -30);
+        var avatarText = avatar.Column("text", 8, ChildAlignment.MiddleCenter).Narrow().Width(BlockButtonWidth);
+        avatarText.Label("txtAvatar", "アバター", Theme.Body).Height(40);
+        avatarText.Button("btnMoveAvatar", "着替える", popup.OnMoveAvatarSetting, Theme.Secondary.Sized(BlockButtonWidth, 48));
 
-        var line = side.Panel("line", Theme.Well).Stretch(new RectPadding(0, 0, 166, 0));
-        popup.commonLine.txtStatus = line.Label("txtStatus", lineNoCooperationMsg, Theme.Body.Sized(18)).Band(Place.Top, 60, -8, 10);
-        popup.commonLine.node = line.Box("node").At(Place.Left, 16, -14).Size(IconSettingElement.Side, IconSettingElement.Side);
-        popup.commonLine.btnCooperation = line.Button("btnCooperation", "LINE連携", popup.OnLineCooperation, Theme.Primary.Sized(170, 56)).At(Place.Right, -16, -14);
-        popup.commonLine.btnRelease = line.Button("btnRelease", "連携解除", popup.OnLineRelease, Theme.Secondary.Sized(170, 56)).At(Place.Right, -16, -14);
+        // The LINE block: its status over the LINE picture beside the link or unlink button.
+        var line = side.Panel("line", Theme.Well).Width(SideWidth).Grow().AsColumn(0, padding: BlockPadding with { Top = 8 }).Narrow();
+        popup.commonLine.txtStatus = line.Label("txtStatus", lineNoCooperationMsg, Theme.Body.Sized(18)).Size(SideWidth - 2 * BlockGap, 60);
+        var lineRow = line.Row("row", BlockGap).Grow();
+        // The LINE picture's place stays while it is hidden (not linked).
+        popup.commonLine.node = lineRow.Box("nodeSlot").Size(IconSettingElement.Side, IconSettingElement.Side).Box("node").Stretch();
+        var lineButtons = lineRow.Column("buttons", 0, ChildAlignment.MiddleCenter).Narrow().Width(BlockButtonWidth);
+        popup.commonLine.btnCooperation = lineButtons.Button("btnCooperation", "LINE連携", popup.OnLineCooperation, Theme.Primary.Sized(BlockButtonWidth, 56));
+        popup.commonLine.btnRelease = lineButtons.Button("btnRelease", "連携解除", popup.OnLineRelease, Theme.Secondary.Sized(BlockButtonWidth, 56));
 
         panel.Footer(panel.Button("btnCancel", "閉じる", popup.OnClose, Theme.Secondary), panel.Button("btnSetting", "設定する", popup.OnSetting));
     }

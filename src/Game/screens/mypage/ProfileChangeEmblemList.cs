@@ -105,7 +105,8 @@ public class ProfileChangeEmblemList : AbstractPopup, IPopupRegistration
 
     public static void Build(Node root, ProfileChangeEmblemList popup)
     {
-        var panel = root.Dialog(800, 560, "エンブレム変更");
+        // Two cells and their three gaps across, inside the well.
+        var panel = root.Dialog(824, 560, "エンブレム変更");
         panel.CornerClose(popup.OnClose);
         var well = panel.Panel("well", Theme.Well).Stretch(panel.MessageRoom());
         popup.grid = well.Box("area").Stretch(8).RecyclingList("scroll", CellSize, 2, new Vector2(12, 10), ProfileChangeEmblemElement.Build).grid;

@@ -134,18 +134,14 @@ public class RecordGemElement : Component
         Initialize();
         if (txtCount != null) txtCount.Content = Record.CountText(count, recordItem);
         if (imgGem == null || string.IsNullOrEmpty(recordItem.fileName)) return;
-        // The painted gem of the colour stands until (and unless) the built-in picture arrives.
-        int colour = recordItem.fileName[^1] - '1';
-        if (colour is >= 0 and < 4) imgGem.Color = quorvane.puzzle.BallAtlas.BallColors[colour];
-        imgGem.Node.SetActive(true);
-        ContentPicture.Show(imgGem, PictureSource.BuiltIn("iconitem", recordItem.fileName), _ => imgGem.Color = Color.White);
+        ContentPicture.Show(imgGem, PictureSource.BuiltIn("iconitem", recordItem.fileName), _ => imgGem.Node.SetActive(true));
     }
 
     public static RecordGemElement Build(Node parent)
     {
         var row = parent.Panel("RecordGemElement", Theme.Well);
         var element = row.AddComponent<RecordGemElement>();
-        element.imgGem = row.Picture("imgGem", ThemeArt.Token()).At(Place.Left, 18, 0).Size(40, 40);
+        element.imgGem = row.Picture("imgGem").At(Place.Left, 18, 0).Size(40, 40).Hidden();
         element.txtCount = row.Label("txtCount", "", Theme.Count.Sized(24).Aligned(TextAlignment.MiddleRight)).Stretch(new RectPadding(200, 18, 0, 0));
         return element;
     }

@@ -140,7 +140,7 @@ public sealed class PackController : Component
         var cards = size == 3 ? three : twelve;
         return new PackDirection
         {
-            cardPackId = size == 3 ? 2 : 1,
+            cardPackId = size == 3 ? 1 : 2,
             direction = size == 3 ? PackOpenRules.DirectionGold : PackOpenRules.DirectionRainbow,
             memberId = size == 3 ? 0 : 203,
             packAcquisitions = [.. cards.Select(c => new PackAcquisition { cardId = c.Card, direction = c.Direction, rarityType = c.Rarity, memberId = c.Member })],

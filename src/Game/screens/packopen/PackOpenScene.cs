@@ -221,7 +221,8 @@ public static class PackOpenScene
         var node = new Node("node", root);
         node.Transform.LocalScale = new Vector2(1f / CardUnits.X, 1f / CardUnits.Y);
         var flip = new Node("flip", node);
-        var glow = Renderer(flip, "glow", PackOpenLooks.World(CardArt.Glow()), CardSize, 1, Color.Clear);
+        // Under the face's sorting group (order 0): a halo drawn over it would veil the card in its colour.
+        var glow = Renderer(flip, "glow", PackOpenLooks.World(CardArt.Glow()), CardSize, -1, Color.Clear);
         // Drawn whole and stretched, the glow stays a soft round halo instead of a panel.
         glow.DrawMode = SpriteDrawMode.Simple;
         glow.Transform.LocalScale = CardSize * 1.35f / (CardArt.Glow().Size.X / PackOpenLooks.WorldPixelsPerUnit);

@@ -1,11 +1,11 @@
 using Engine;
 using Engine.Core;
-using Engine.Scheduling;
 using quorvane;
 
 /// <summary>
-/// The pack opening on sample data for <c>--view</c>: a sample pack of twelve or three, the sample members in the
-/// master when it lacks them, and optionally a player who opens the pack and turns the cards by itself.
+/// The pack opening on sample data for <c>--view</c>: a sample pack of twelve or three over the server's master and
+/// content (the sample members in the master when it lacks them), and optionally a player who opens the pack and
+/// turns the cards by itself.
 /// </summary>
 public sealed class PackOpenViews : IViewRegistration
 {
@@ -35,15 +35,15 @@ public sealed class PackOpenViews : IViewRegistration
     {
         ArgumentNullException.ThrowIfNull(runtime);
         var pack = PackController.SamplePack(size);
-        SampleMasterRows(pack);
         GameData.Instance.packDirection = pack;
         GameData.Instance.userData.memberId = size == 3 ? 201 : 301;
-        SampleContent(() =>
+        // The master and the content as the title brings them, so the cards carry the server's names and pictures.
+        ViewContent.Open(runtime, (_, _) =>
         {
-            runtime.Scenes.Load(Main.ScenePackOpen);
-            if (!selfPlaying) return;
-            // The player starts with the scene, after the load at the end of this frame.
-            Scheduler.Delay(0f, () => new Node("viewPlayer").AddComponent<Player>(), unscaled: true);
+            SampleMasterRows(pack);
+            var load = runtime.Scenes.Load(Main.ScenePackOpen);
+            // The player starts in the scene once it has loaded.
+            if (selfPlaying) load.Completed += _ => new Node("viewPlayer").AddComponent<Player>();
         });
     }
 

@@ -43,12 +43,15 @@ public sealed class GachaMachine : Component
         onFinishMachine?.Invoke();
     }
 
+    private const float HintHeight = 64f, HintLift = 24f;
+
     /// <summary>The machine: a globe of capsules on a body with its handle and chute, a tap area over all of it.</summary>
     public static GachaMachine Build(Node parent)
     {
         var root = parent.Box("gachaMachine").Stretch();
         var machine = root.AddComponent<GachaMachine>();
-        var body = root.Box("body").At(Place.Center, 0, 40).Size(360, 440);
+        // The machine stands in the middle of the room over the hint band.
+        var body = root.Box("room").Stretch(new Engine.UI.RectPadding(0, 0, 0, (int)(HintHeight + HintLift))).Box("body").At(Place.Center).Size(360, 440);
         var globe = body.Panel("globe", Theme.Well).At(Place.Top).Size(340, 260);
         var capsules = globe.Grid("capsules", new Vector2(56, 56), 6, Engine.UI.ChildAlignment.MiddleCenter).Stretch(20);
         Color[] kinds = [Theme.Pink, Theme.Gold, Theme.NightRim];
@@ -58,7 +61,7 @@ public sealed class GachaMachine : Component
         handle.Node.Picture("bar", ThemeArt.Track(), Theme.PinkDeep).At(Place.Center).Size(80, 18);
         var chute = stand.Panel("chute", Theme.Well).At(Place.Bottom, 0, 16).Size(120, 56);
         var drop = chute.Picture("imgDrop", ThemeArt.Token(), Theme.Gold).At(Place.Center).Size(44, 44);
-        var hint = root.Panel("hint", Theme.Ribbon).Band(Place.Bottom, 64, 24, 300);
+        var hint = root.Panel("hint", Theme.Ribbon).Band(Place.Bottom, HintHeight, HintLift, 300);
         hint.Label("txtHint", "タップしてガチャを回そう！", Theme.Title.Sized(26)).Stretch();
         root.Button("btnTap", "", machine.OnTap, Theme.Close.Sized(0, 0)).Node.Stretch().GetComponent<Image>()!.Color = Color.White.WithAlpha(0f);
 

@@ -247,10 +247,11 @@ public sealed class PackShopViewList : Component
 
     private static (Node Node, Text Text) Chip(Node row, string name, string caption, Sprite icon)
     {
-        var chip = row.Panel(name, Theme.Well).Size(190, BalanceHeight);
-        chip.Picture("imgUnit", icon).At(Place.Left, 6, 0).Size(36, 36);
-        chip.Label("caption", caption, Theme.Small.Sized(16)).At(Place.Left, 44, 0).Size(36, 40);
-        var text = chip.Label("txtCoin", "", Theme.Count.Aligned(TextAlignment.MiddleRight)).Stretch(new RectPadding(80, 12, 4, 4)).OneLine();
+        // The unit's picture and caption, then the amount to the right end.
+        var chip = row.Panel(name, Theme.Well).Size(190, BalanceHeight).AsRow(2, ChildAlignment.MiddleLeft, new RectPadding(6, 12, 4, 4));
+        chip.Picture("imgUnit", icon).Size(36, 36);
+        chip.Label("caption", caption, Theme.Small.Sized(16)).Size(36, 40);
+        var text = chip.Label("txtCoin", "", Theme.Count.Aligned(TextAlignment.MiddleRight)).Size(96, BalanceHeight - 8).OneLine();
         chip.SetActive(false);
         return (chip, text);
     }

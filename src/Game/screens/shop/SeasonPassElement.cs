@@ -84,6 +84,7 @@ public sealed class SeasonPassElement : Component
     }
 
     public const float Width = 150f;
+    private const float LevelHeight = 44f;
 
     /// <summary>A column: the level on its ribbon, the normal reward, the premium reward on gold, the lock over all.</summary>
     public static Template Template() => new(nameof(SeasonPassElement), root =>
@@ -91,12 +92,13 @@ public sealed class SeasonPassElement : Component
         var element = root.AddComponent<SeasonPassElement>();
         root.Size(Width, 330);
         var column = root.Column("column", 8).Stretch();
-        var ribbon = column.Panel("level", Theme.Ribbon).Height(44);
+        var ribbon = column.Panel("level", Theme.Ribbon).Height(LevelHeight);
         element.txtLevel = ribbon.Label("txtLevel", "", Theme.OnDark.Sized(22)).Stretch().OneLine();
         element.normalReward = Reward(column, "normal", Theme.Dialog, CardArt.ItemIcon(1001), element.OnSelectNormal);
         element.premierReward = Reward(column, "premier", Theme.Dialog.Tinted(Theme.Gold), CardArt.ItemIcon(1203), element.OnSelectPremier);
-        element.imgLock = root.Panel("imgLock", Theme.Dark.Tinted(Theme.Shade)).Stretch().Free();
-        element.imgLock.Label("txtLock", "未開放", Theme.OnDark.Sized(22)).At(Place.Top, 0, -54).Size(120, 36);
+        // The lock covers the card; its word stands just under the level band.
+        element.imgLock = root.Panel("imgLock", Theme.Dark.Tinted(Theme.Shade)).Stretch().Free().AsColumn(0, padding: new RectPadding(0, 0, (int)LevelHeight + 10, 0));
+        element.imgLock.Label("txtLock", "未開放", Theme.OnDark.Sized(22)).Height(36);
     });
 
     private static SeasonPassReward Reward(Node column, string name, PanelStyle style, Sprite picture, Action onTap)

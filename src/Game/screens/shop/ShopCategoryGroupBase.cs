@@ -199,10 +199,11 @@ public abstract class ShopCategoryGroupBase : Component
 
     private static Text Balance(Node bar, string name, string caption)
     {
-        var chip = bar.Panel(name, Theme.Dark).Size(250, 56);
-        chip.Picture("icon", CardArt.ItemIcon(CoinContentFree)).At(Place.Left, 8, 0).Size(44, 44);
-        chip.Label("caption", caption, Theme.OnDark.Sized(Theme.SmallSize)).At(Place.Left, 58, 0).Size(60, 40);
-        return chip.Label("txt" + char.ToUpperInvariant(name[0]) + name[1..], "0", Theme.Score.Sized(26).Aligned(TextAlignment.MiddleRight)).Stretch(new RectPadding(116, 14, 4, 4)).OneLine();
+        // The coin's picture and caption, then the amount to the right end.
+        var chip = bar.Panel(name, Theme.Dark).Size(250, 56).AsRow(6, ChildAlignment.MiddleLeft, new RectPadding(8, 14, 4, 4));
+        chip.Picture("icon", CardArt.ItemIcon(CoinContentFree)).Size(44, 44);
+        chip.Label("caption", caption, Theme.OnDark.Sized(Theme.SmallSize)).Size(60, 40);
+        return chip.Label("txt" + char.ToUpperInvariant(name[0]) + name[1..], "0", Theme.Score.Sized(26).Aligned(TextAlignment.MiddleRight)).Size(112, 48).OneLine();
     }
 
     /// <summary>A category template: its layout and the element its products get.</summary>

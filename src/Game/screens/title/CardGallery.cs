@@ -55,11 +55,12 @@ public sealed class CardGallery : IViewRegistration
     private static void Build(Node view, MenuPopup menu, int page)
     {
         var backdrop = view.GetComponent<Image>();
-        var root = view.Box("CardGallery").Stretch();
-        var side = root.Panel("sideMenu", Theme.Dark).At(Place.Left, 16, 0).Size(232, 608);
+        // The side menu beside the page it shows.
+        var root = view.Row("CardGallery", Theme.Gap, padding: new RectPadding((int)Theme.Gap, (int)Theme.Gap, (int)Theme.Gap, (int)Theme.Gap)).Tall().Stretch();
+        var side = root.Panel("sideMenu", Theme.Dark).Width(232);
         var tabs = side.Column("tabs", 10, padding: new RectPadding(16, 16, 20, 0)).Stretch(new RectPadding(0, 0, 0, 96));
         var group = tabs.AddComponent<ToggleGroup>();
-        var content = root.Box("pages").Stretch(new RectPadding(264, 16, 16, 16));
+        var content = root.Box("pages").Fill();
         var pages = new Node[Pages.Length];
         for (int i = 0; i < Pages.Length; i++)
         {
@@ -96,22 +97,25 @@ public sealed class CardGallery : IViewRegistration
         TitleSamples.Title(view);
     }
 
+    /// <summary>A page's framed panel under its title band; returns the column of its content, top to bottom.</summary>
     private static Node Page(Node page, string title)
     {
         // Room above the panel for the half of its band that stands out of it.
-        var panel = page.Panel("panel").Stretch(new RectPadding(0, 0, 28 - 16 + (int)Ui.DialogEdge, 0));
-        panel.Panel("ribbon", Theme.Ribbon).At(Place.Top, 0, 28).Size(420, 56).Label("txtTitle", title, Theme.Title.Sized(28)).Stretch();
-        return panel;
+        var panel = page.Panel("panel").Stretch(new RectPadding(0, 0, (int)(BandHeight / 2 - Theme.Gap + Ui.DialogEdge), 0));
+        panel.Panel("ribbon", Theme.Ribbon).At(Place.Top, 0, BandHeight / 2).Size(420, BandHeight).Label("txtTitle", title, Theme.Title.Sized(28)).Stretch();
+        return panel.Column("body", 14, padding: new RectPadding(24, 24, (int)BandHeight, 24)).Stretch();
     }
+
+    private const float BandHeight = 56;
+    private const float InfoScale = 0.85f;
 
     private static Text Caption(Node parent, string text) => parent.Label("caption", text, Theme.Small.Sized(20) with { Color = Theme.Ink });
 
     // Card faces of every rarity code: a master card's picture under each look, owned copies with serial 12.
     private static void CardsPage(Node page)
     {
-        var panel = Page(page, "カード (通常・パラレル)");
+        var rows = Page(page, "カード (通常・パラレル)");
         var source = MasterData.Instance.mstIdolCardList.master;
-        var rows = panel.Column("rows", 14, padding: new RectPadding(0, 0, 0, 0)).Stretch(new RectPadding(28, 28, 52, 18));
         foreach (var codes in new[] { NormalCodes, ParallelCodes })
         {
             var row = rows.Row("row", 14).Height(236);
@@ -172,8 +176,7 @@ public sealed class CardGallery : IViewRegistration
     // Every option of the digit numbers, with the pop replayed twice a second.
     private static void NumbersPage(Node page)
     {
-        var panel = Page(page, "数字 (画像)");
-        var grid = panel.Grid("numbers", new Vector2(372, 80), 14).Stretch(new RectPadding(24, 24, 60, 16));
+        var grid = Page(page, "数字 (画像)").Grid("numbers", new Vector2(372, 80), 14).Grow();
         (string Caption, long Value, Action<ImageNumber> Options)[] samples =
         [
             ("区切り", 1234567, n => n.digitBreak = true),
@@ -202,7 +205,7 @@ public sealed class CardGallery : IViewRegistration
             n.RaycastTarget = false;
             n._value = 50;
             n._visible = false;
-        }).At(Place.Right, -60, 0).Size(120, 60);
+        }).At(Place.Right, -18, 0).Size(220, 60);
         DigitSheet.Load(pop, DigitSheet.Gold);
         Replay(pop);
     }
@@ -216,8 +219,8 @@ public sealed class CardGallery : IViewRegistration
     // Packs with their badges and emblems on both plates, with a year, gold and white digits.
     private static void PacksPage(Node page)
     {
-        var panel = Page(page, "パック・エンブレム");
-        var packs = panel.Row("packs", 26).At(Place.Top, 0, -70).Size(800, 240);
+        var body = Page(page, "パック・エンブレム");
+        var packs = body.Row("packs", 26).Height(240);
         var masterPacks = MasterData.Instance.mstCardPackList.master;
         for (int i = 0; i < 4; i++)
         {
@@ -233,7 +236,8 @@ public sealed class CardGallery : IViewRegistration
             Emblem(emblems, 9003, "イベント", 1, 3),
             Emblem(emblems, 9004, "ランキング", 2, 12),
         };
-        var plates = panel.Grid("emblems", new Vector2(CommonEmblem.Width, CommonEmblem.Height), 18).At(Place.Bottom, 0, 24).Size(680, 200);
+        body.Spacer();
+        var plates = body.Grid("emblems", new Vector2(CommonEmblem.Width, CommonEmblem.Height), 18).Height(200);
         foreach (var emblem in shown) CommonEmblem.Create(plates, "emblem" + emblem).ShowCommonEmblem(emblem, 0, null);
     }
 
@@ -246,8 +250,10 @@ public sealed class CardGallery : IViewRegistration
     // The three icon forms, the member carousel and the panel of the member it selects.
     private static void MembersPage(Node page)
     {
-        var panel = Page(page, "アイコン・メンバー");
-        var icons = panel.Row("icons", 14).At(Place.TopLeft, 24, -70).Size(320, 140);
+        // The icons beside the member panel, over the carousel.
+        var body = Page(page, "アイコン・メンバー");
+        var top = body.Row("top", Theme.Gap, ChildAlignment.UpperLeft).Height(InfoScale * CommonMemberInfo.Height);
+        var icons = top.Row("icons", 14, ChildAlignment.UpperLeft).Size(320, 140);
         string web = AssetBundleUtility.serverUrl.Length > 0 ? new Uri(new Uri(AssetBundleUtility.serverUrl), "images/icon_01.png").ToString() : "";
         (string Caption, int Type)[] forms = [("顔", CommonIcon.typeFace), ("連携", CommonIcon.typeLine), ("アバター", CommonIcon.typeAvatar)];
         foreach (var (caption, type) in forms)
@@ -257,9 +263,12 @@ public sealed class CardGallery : IViewRegistration
             icon.ShowCommonIcon(type, 1, new UserAvatarOutfit { avatarHairId = 2, avatarBackgroundId = 1 }, web, null);
             Caption(cell, caption).Band(Place.Bottom, 30, 0);
         }
-        var info = CommonMemberInfo.Create(panel).At(Place.TopRight, -20, -56);
-        info.Transform.LocalScale = new Vector2(0.85f);
-        var carousel = CommonMemberScrollView.Create(panel).At(Place.Bottom, 0, 18).Size(800, 200);
+        top.Spacer();
+        var slot = top.Box("info").Size(InfoScale * CommonMemberInfo.Width, InfoScale * CommonMemberInfo.Height);
+        var info = CommonMemberInfo.Create(slot).At(Place.Center);
+        info.Transform.LocalScale = new Vector2(InfoScale);
+        body.Spacer();
+        var carousel = CommonMemberScrollView.Create(body).Height(200);
         carousel.SetChangeMember(m =>
         {
             if (m is not null) info.ShowCommonMemberInfo(m, null);
@@ -276,12 +285,13 @@ public sealed class CardGallery : IViewRegistration
     // Reward cells, the sort button and the detail dialogs opened through the popup manager.
     private static void OtherPage(Node page, MenuPopup menu)
     {
-        var panel = Page(page, "報酬・ボタン・詳細");
-        var rewards = panel.RewardRow("rewards", 16).At(Place.Top, 0, -70).Width(600);
+        var body = Page(page, "報酬・ボタン・詳細");
+        var rewards = body.RewardRow("rewards", 16);
         rewards.RewardCells(Enumerable.Range(1, 3).Select(i => new CommonRewardData(1, i * 100, 1101)), 0);
         rewards.RewardCells([new CommonRewardData(1, 400, 1101)], CommonRewardElement.statusReceived);
         // The sort button and a side-menu tab side by side in the middle.
-        var controls = panel.Row("controls", 60, ChildAlignment.MiddleCenter).At(Place.Center).Size(600, 120);
+        body.Spacer();
+        var controls = body.Row("controls", 60, ChildAlignment.MiddleCenter).Height(120);
         var sort = CommonButtonSort.Create(controls);
         var sortButton = sort.Node.GetComponent<Engine.UI.Button>()!;
         sortButton.OnClick.AddListener(() =>
@@ -289,11 +299,12 @@ public sealed class CardGallery : IViewRegistration
             sort.SetSortType(sort.sortType == CommonButtonSort.SortType.Descending ? CommonButtonSort.SortType.Ascending : CommonButtonSort.SortType.Descending);
             sort.ActivNarrowDownBudge(sort.sortType == CommonButtonSort.SortType.Ascending);
         });
-        var sideGroup = panel.AddComponent<ToggleGroup>(g => g.AllowSwitchOff = true);
+        var sideGroup = body.AddComponent<ToggleGroup>(g => g.AllowSwitchOff = true);
         var side = CommonSideMenuButton.Create(controls, "sideSample", "ミッション", sideGroup);
         side.SetIsOnWithoutNotify(true);
         side.BadgeActive(true);
-        var buttons = panel.Row("details", 40).At(Place.Bottom, 0, 30).Size(600, Theme.Primary.Height);
+        body.Spacer();
+        var buttons = body.Row("details", 40).Height(Theme.Primary.Height);
         buttons.Button("btnCardDetail", "カード詳細", () => menu.ShowCommonDialogCardDetail(DetailCardId, false));
         buttons.Button("btnPackDetail", "パック詳細", () => menu.ShowCommonDialogPackDetail(DetailPackId, false));
     }

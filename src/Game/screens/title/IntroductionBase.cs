@@ -192,21 +192,23 @@ public abstract class IntroductionBase : AbstractPopup
     private static Image Dot(Node row) => row.Picture("dot", ThemeArt.Token()).Size(20, 20);
 
     /// <summary>
-    /// The shared layout: the masked page strip in the panel's upper part with an arrow at each side, the dot
-    /// row under it and the start button in the footer. Returns the panel.
+    /// The shared layout, top to bottom: the masked page strip with an arrow at each side, the dot row, and the
+    /// start button in the footer. Returns the panel.
     /// </summary>
     protected static Node Layout(Node root, IntroductionBase popup, string title, string fileName, int pages, Func<Node, IntroductionElementBase> element)
     {
         ArgumentNullException.ThrowIfNull(root);
         ArgumentNullException.ThrowIfNull(popup);
         var panel = root.Dialog(860, 566, title);
-        var strip = panel.Panel("frame", Theme.Well).At(Place.Top, 0, -40).Size(PageWidth + 16, PageHeight + 16);
-        var pagesNode = strip.Box("node").Stretch(8);
-        pagesNode.AddComponent<RectMask>();
+        var body = panel.Column("body", 14).Stretch(new RectPadding(0, 0, (int)(Ui.RibbonHeight / 2) + 8, 0));
+        var strip = body.Row("strip", 14);
         var arrow = new ButtonStyle(ThemeArt.CloseBadge, Theme.Close.Caption, 64, 64);
-        popup.btnLeft = panel.Button("btnLeft", "<", popup.OnLeft, arrow).At(Place.Left, 20, 40);
-        popup.btnRight = panel.Button("btnRight", ">", popup.OnRight, arrow).At(Place.Right, -20, 40);
-        var dotRow = panel.Row("grid_dot", 12).At(Place.Top, 0, -40 - PageHeight - 16 - 14).Size(400, 20);
+        popup.btnLeft = strip.Button("btnLeft", "<", popup.OnLeft, arrow);
+        var frame = strip.Panel("frame", Theme.Well).Size(PageWidth + 16, PageHeight + 16);
+        popup.btnRight = strip.Button("btnRight", ">", popup.OnRight, arrow);
+        var pagesNode = frame.Box("node").Stretch(8);
+        pagesNode.AddComponent<RectMask>();
+        var dotRow = body.Row("grid_dot", 12).Height(20);
         Dot(dotRow);
         popup.btnStart = panel.Button("btnStart", "はじめる", popup.OnClose);
         panel.Footer(popup.btnStart);

@@ -115,14 +115,17 @@ public class OshimenSelect : AbstractPopup, IPopupRegistration
         }
 
         /// <summary>
-        /// The movie's view over <paramref name="info"/> (hidden until the player has prepared), its button in
-        /// the panel's lower right corner, and the tap blocker and loading mark over the whole popup.
+        /// The movie's view over <paramref name="info"/> (hidden until the player has prepared), its button at
+        /// the foot of the panel's <paramref name="actions"/> column, and the tap blocker and loading mark over
+        /// the whole popup.
         /// </summary>
-        public static T Create<T>(Node info, Node root, Action onMovie, ButtonStyle style) where T : MemberMovie, new()
+        public static T Create<T>(Node info, Node actions, Node root, Action onMovie, ButtonStyle style) where T : MemberMovie, new()
         {
             ArgumentNullException.ThrowIfNull(info);
+            ArgumentNullException.ThrowIfNull(actions);
             ArgumentNullException.ThrowIfNull(root);
-            var movieButton = info.Button("btnMovie", "ムービー", onMovie, style).At(Place.BottomRight, -16, 16);
+            actions.Spacer();
+            var movieButton = actions.Button("btnMovie", "ムービー", onMovie, style);
             var movie = info.Panel("nodeMovie", Theme.Dark).Stretch();
             var screen = movie.Box("screen").Stretch(24).Graphic<RawImage>();
             // The player sits outside the movie view, which stays hidden until the player has prepared.
@@ -249,34 +252,43 @@ public class OshimenSelect : AbstractPopup, IPopupRegistration
         popup.commonMemberScrollView = CommonMemberScrollView.Create(stage).Stretch(2);
 
         var info = page.Panel("info", Theme.Well).Grow();
-        popup.oshimenMemberInfo = BuildMemberInfo(info);
+        popup.oshimenMemberInfo = BuildMemberInfo(info, out var actions);
 
-        info.Button("btnOK", "決定", popup.OnOK, Theme.Primary with { Width = 170 }).At(Place.TopRight, -16, -16);
-        popup.memberMovie = MemberMovie.Create<MemberMovie>(info, root, popup.OnMovie, Theme.Secondary with { Width = 170, Height = 68 });
+        actions.Button("btnOK", "決定", popup.OnOK, Theme.Primary with { Width = 170 });
+        popup.memberMovie = MemberMovie.Create<MemberMovie>(info, actions, root, popup.OnMovie, Theme.Secondary with { Width = 170, Height = 68 });
     }
 
-    /// <summary>The chosen member's profile panel on <paramref name="info"/>: photo, signature, name, three lines, comment.</summary>
-    public static OshimenMemberInfo BuildMemberInfo(Node info)
+    /// <summary>
+    /// The chosen member's profile panel on <paramref name="info"/>, left to right: the photo with its signature,
+    /// the name over three lines, the comment, and the <paramref name="actions"/> column the popup puts its
+    /// buttons in (top to bottom, kept to the panel's right edge).
+    /// </summary>
+    public static OshimenMemberInfo BuildMemberInfo(Node info, out Node actions)
     {
         ArgumentNullException.ThrowIfNull(info);
         var card = info.AddComponent<OshimenMemberInfo>(i => i.spBgs = [.. Enumerable.Range(1, 3).Select(CardArt.MemberBackground)]);
         card.imgBg = info.Picture("imgBg").Stretch(8).With(i => (i.Type, i.PreserveAspect) = (ImageType.Sliced, false));
-        var photoFrame = info.Panel("photo", Theme.Dialog).At(Place.Left, 14, 0).Size(208, 208);
+        var row = info.Row("row", Theme.Gap, ChildAlignment.MiddleLeft, new RectPadding(14, 16, 0, 0)).Stretch();
+        var photoFrame = row.Panel("photo", Theme.Dialog).Size(208, 208);
         card.imgThumbnail = photoFrame.Picture("imgThumbnail").Stretch(12);
-        card.imgSign = info.Picture("imgSign").At(Place.BottomLeft, 26, 10).Size(186, 74);
-        var profile = info.Column("profile", 4, padding: new RectPadding(0, 0, 0, 0)).At(Place.TopLeft, 244, -16).Size(330, 200);
-        card.txtMemberName = profile.Label("txtMemberName", "", Theme.Emphasis.Sized(36).Aligned(TextAlignment.MiddleLeft)).Height(56).Width(330);
+        card.imgSign = photoFrame.Picture("imgSign").At(Place.Bottom).Size(186, 74);
+        var profile = row.Column("profile", 4, ChildAlignment.UpperLeft).Narrow().Size(ProfileWidth, 200);
+        card.txtMemberName = profile.Label("txtMemberName", "", Theme.Emphasis.Sized(36).Aligned(TextAlignment.MiddleLeft)).Size(ProfileWidth, 56);
         card.txtBirthDay = ProfileLine(profile, "誕生日");
         card.txtBloodType = ProfileLine(profile, "血液型");
         card.txtBirthPlace = ProfileLine(profile, "出身地");
-        card.imgComment = info.Picture("imgComment").At(Place.Right, -200, 0).Size(220, 150);
+        card.imgComment = row.Picture("imgComment").Size(220, 150);
+        actions = row.Column("actions", Theme.Gap, ChildAlignment.UpperRight, new RectPadding(0, 0, 16, 16)).Narrow().Fill();
         return card;
     }
 
+    private const float ProfileWidth = 330;
+    private const float CaptionWidth = 100;
+
     private static Text ProfileLine(Node column, string caption)
     {
-        var line = column.Box("line" + caption).Size(330, 40);
-        line.Label("caption", caption, Theme.Small.Aligned(TextAlignment.MiddleLeft)).Stretch(new RectPadding(0, 230, 0, 0));
-        return line.Label("value", "", Theme.Body.Aligned(TextAlignment.MiddleLeft)).Stretch(new RectPadding(100, 0, 0, 0));
+        var line = column.Row("line" + caption, 0, ChildAlignment.MiddleLeft).Size(ProfileWidth, 40);
+        line.Label("caption", caption, Theme.Small.Aligned(TextAlignment.MiddleLeft)).Width(CaptionWidth);
+        return line.Label("value", "", Theme.Body.Aligned(TextAlignment.MiddleLeft)).Grow();
     }
 }

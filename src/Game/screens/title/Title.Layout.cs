@@ -35,9 +35,14 @@ public sealed partial class Title
         });
         touch.Node.AddComponent<Button>(b => b.TargetGraphic = touch).OnClick.AddListener(title.OnTouchTitle);
 
-        var logo = view.Panel("logo", Theme.Dialog).At(Place.Top, 0, -104).Size(640, 140);
+        // Down the screen: the logo in its upper part, the prompt in its lower part, clear of the corner buttons.
+        var face = view.Column("face", 0).Narrow().Stretch();
+        face.Spacer(3);
+        var logo = face.Panel("logo", Theme.Dialog).Size(640, 140);
         logo.Label("txtLogo", GameName, LogoStyle).Stretch(8);
-        var prompt = view.Panel("prompt", Theme.Ribbon).At(Place.Bottom, 0, 130).Size(520, 68);
+        face.Spacer(6);
+        var prompt = face.Panel("prompt", Theme.Ribbon).Size(520, 68);
+        face.Spacer(4);
         prompt.Label("txtTap", TapPrompt, Theme.Title.Sized(30)).Stretch();
         // The prompt breathes; it never takes the tap meant for the title.
         prompt.AddComponent<CanvasGroup>(g => g.BlocksRaycasts = false).TweenAlpha(0.35f, 0.9f).SetLoops(-1, LoopType.Yoyo);
@@ -49,6 +54,7 @@ public sealed partial class Title
         var version = view.Panel("version", Theme.Dark).At(Place.BottomRight, -20, 20).Size(220, 44);
         title.txtAppVersion = version.Label("txtAppVersion", "", Theme.OnDark.Sized(22)).Stretch();
         title.title_btn_group = group;
+        title.face = [logo, prompt];
 
         var loading = view.Box("panel_loadtime").Stretch().Hidden();
         title.downLoadBundle = DownloadProgress.Build(loading);

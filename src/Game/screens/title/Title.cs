@@ -89,6 +89,16 @@ public sealed partial class Title : Component
 
     private static MenuPopup? menuPopup => MenuPopup.Instance;
 
+    /// <summary>The logo and the tap prompt: hidden while a popup stands over the title.</summary>
+    public Node[] face = [];
+
+    protected override void OnLateUpdate()
+    {
+        // Under the shade the logo's plate would peek out beside a dialog's title band like a second popup's edge.
+        bool covered = menuPopup?.HasOpenPopup ?? false;
+        foreach (var node in face) node.SetActive(!covered);
+    }
+
     protected override void OnCreate()
     {
         // The developers' corner of the layout never reaches a player.

@@ -59,6 +59,17 @@ public static class UiLayout
         return column;
     }
 
+    /// <summary>
+    /// A row whose children all take its full height (columns side by side, each with its foot at the row's
+    /// bottom), while each keeps its own width.
+    /// </summary>
+    public static Node Tall(this Node row)
+    {
+        ArgumentNullException.ThrowIfNull(row);
+        (row.GetComponent<HorizontalLayoutGroup>() ?? throw new ArgumentException("not a row", nameof(row))).ChildForceExpandHeight = true;
+        return row;
+    }
+
     /// <summary>Takes the room left along its row or column and the whole of it across (a list beside a side menu).</summary>
     public static Node Fill(this Node node, float weight = 1f)
     {
@@ -77,6 +88,23 @@ public static class UiLayout
         t.SetAnchors(place.Fraction());
         t.Pivot = place.Fraction();
         t.AnchoredPosition = new Vector2(dx, dy);
+        return node;
+    }
+
+    /// <summary>Stands over the parent, centred: its lower edge a gap above the parent's upper edge (a balloon, a note).</summary>
+    public static Node Above(this Node node, float gap = 0) => Outside(node, Place.Top, Place.Bottom, gap);
+
+    /// <summary>Hangs under the parent, centred: its upper edge a gap below the parent's lower edge.</summary>
+    public static Node Below(this Node node, float gap = 0) => Outside(node, Place.Bottom, Place.Top, -gap);
+
+    // Anchored at one edge of the parent with the node's opposite edge as its pivot, so it stands outside.
+    private static Node Outside(Node node, Place edge, Place pivot, float dy)
+    {
+        ArgumentNullException.ThrowIfNull(node);
+        var t = node.Transform;
+        t.SetAnchors(edge.Fraction());
+        t.Pivot = pivot.Fraction();
+        t.AnchoredPosition = new Vector2(0, dy);
         return node;
     }
 
@@ -148,6 +176,10 @@ public static class UiLayout
 
     public static T At<T>(this T c, Place place, float dx = 0, float dy = 0) where T : Component => Do(c, n => n.At(place, dx, dy));
 
+    public static T Above<T>(this T c, float gap = 0) where T : Component => Do(c, n => n.Above(gap));
+
+    public static T Below<T>(this T c, float gap = 0) where T : Component => Do(c, n => n.Below(gap));
+
     public static T Stretch<T>(this T c, float inset = 0) where T : Component => Do(c, n => n.Stretch(inset));
 
     public static T Stretch<T>(this T c, RectPadding inset) where T : Component => Do(c, n => n.Stretch(inset));
@@ -165,7 +197,7 @@ public static class UiLayout
         return c;
     }
 
-    /// <summary>One line that never runs past its box: a text too wide is cut with "…" (names).</summary>
+    /// <summary>Lines that never run past their box: a line too wide is cut with "…" (names).</summary>
     public static Text Shortened(this Text text)
     {
         ArgumentNullException.ThrowIfNull(text);

@@ -29,7 +29,10 @@ public sealed class PlayHistoryTests : IDisposable
 
         Assert.Equal((first, second), (row.imgUseItems[0].Node.ActiveSelf, row.imgUseItems[1].Node.ActiveSelf));
         Assert.Equal(("2", "1234"), (row.txtUseUniCount!.Content, row.txtPoint!.Content));
-        if (coin != 0 && exp != 0) Assert.NotEqual(row.imgUseItems[0].Color, row.imgUseItems[1].Color);
+        // Each ticket shows its own item picture, in the order coin-up, then growth.
+        string?[] shown = [.. row.imgUseItems.Where(i => i.Node.ActiveSelf).Select(i => i.Sprite?.Name)];
+        string?[] expected = [.. new[] { coin, exp }.Where(t => t != 0).Select(t => CardArt.ItemIcon(t).Name)];
+        Assert.Equal(expected, shown);
     }
 
     [Fact]

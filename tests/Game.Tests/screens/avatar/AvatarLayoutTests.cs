@@ -45,13 +45,13 @@ public sealed class AvatarLayoutTests : IDisposable
         var canvas = Show(width, height, "avatar-outfit");
         var screen = Rect(canvas);
         var editor = canvas.GetComponentInChildren<AvatarChooseOutfit>()!;
-        var parts = new[] { "stage", "side/coordinates", "side/tabs", "side/nodeScroll", "header" }.Select(p => Rect(editor.Node.Find(p)!)).ToList();
+        var parts = new[] { "body/stage", "body/side/coordinates", "body/side/tabs", "body/side/nodeScroll", "header" }.Select(p => Rect(editor.Node.Find(p)!)).ToList();
         Assert.All(parts, r => Assert.True(Inside(r, screen)));
         for (int i = 0; i < parts.Count; i++)
         {
             for (int j = i + 1; j < parts.Count; j++) Assert.False(Overlap(parts[i], parts[j]), $"{i} / {j}");
         }
-        var tabs = editor.Node.Find("side/tabs")!.Children.Select(Rect).ToList();
+        var tabs = editor.Node.Find("body/side/tabs")!.Children.Select(Rect).ToList();
         Assert.Equal(10, tabs.Count);
         Assert.All(tabs, t => Assert.True(Inside(t, parts[2])));
         Assert.True(Inside(Rect(editor.nodeAvatar!), parts[0]));

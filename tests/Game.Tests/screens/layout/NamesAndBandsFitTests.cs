@@ -6,8 +6,9 @@ using quorvane;
 namespace Game.Tests.screens.layout;
 
 /// <summary>
-/// At the design size, 4:3 and 21:9: a ten-character name is shown whole on my page and the other profile, a
-/// notice title too long for its row ends in an ellipsis inside it, and a tall dialog's title band stays inside the frame.
+/// At the design size, 4:3 and 21:9: a ten-character name is shown whole on my page, the other profile and every
+/// list of players (or, where its row has no room, ends in an ellipsis inside it), a notice title too long for its row
+/// ends in an ellipsis inside it, and a tall dialog's title band stays inside the frame.
 /// </summary>
 public sealed class NamesAndBandsFitTests : IDisposable
 {
@@ -55,6 +56,95 @@ public sealed class NamesAndBandsFitTests : IDisposable
         game!.RunFrames(3);
         ShownWhole(profile.txtPlayerName, profile.Node.Find("plate")!);
         ShownWhole(other.txtUserName, other.Node.Find("plate")!);
+    }
+
+    /// <summary>A row of a list of players at its list's width, and the label its name goes in.</summary>
+    private static (Node Row, Text Name) Row(Node view, Template template, float width, string label)
+    {
+        var row = template.Instantiate(view).Width(width);
+        return (row, Label(row, label));
+    }
+
+    private static (Node Row, Text Name) Built(Node view, Action<Node> build, float width, string label)
+    {
+        var row = new Node("row", view).Width(width);
+        build(row);
+        return (row, Label(row, label));
+    }
+
+    private static Text Label(Node root, string name) => root.GetComponentsInChildren<Text>(true).First(t => t.Node.Name == name);
+
+    /// <summary>Every list that shows players' names, each at the width its screen gives its rows; true where the whole name fits.</summary>
+    private static readonly Dictionary<string, (Func<Node, MenuPopup, (Node Row, Text Name)> Make, bool Whole)> PlayerLists = new()
+    {
+        ["ranking"] = ((v, _) => Built(v, RankingListElement.Build, 722, "txtUserName"), true),
+        ["birthday ranking"] = ((v, _) => Built(v, BirthdayListElement.Build, 722, "txtUserName"), true),
+        ["friends"] = ((v, _) => Row(v, FriendListElement.Template(), 816, "txtName"), true),
+        ["friend search"] = ((v, _) => Row(v, FriendSearchElement.Template(), 816, "txtName"), true),
+        ["friend requests"] = ((v, _) => Row(v, FriendRequestElement.Template(), 816, "txtName"), true),
+        ["friend approvals"] = ((v, _) => Row(v, FriendApprovalElement.Template(), 816, "txtName"), true),
+        ["talk board"] = ((v, _) => Row(v, TalkListOtherElement.Template(), 832, "txtUserName"), true),
+        ["talk history"] = ((v, _) => Row(v, TalkHistoryElement.Template(), 832, "txtUserName"), true),
+        // A numbered post has its number in front of the name and the date.
+        ["talk thread"] = ((v, _) => Row(v, TalkDetailOtherElement.Template(false), 832, "txtUserName"), false),
+        ["mute list"] = ((v, _) => Row(v, MuteListElement.Template(), 756, "txtUserName"), true),
+        ["direct messages"] = ((v, _) => Row(v, DirectMessageListElement.Template(), 816, "txtUserName"), true),
+        ["online seats"] = ((v, _) =>
+        {
+            var intro = quorvane.puzzle.PuzzleSceneView.BuildIntroduction(v);
+            intro.Node.SetActive(true);
+            return (intro.members[2].Node, intro.members[2].txtName!);
+        }, true),
+        ["result rows"] = ((_, m) =>
+        {
+            var result = m.Open<quorvane.puzzle.Result1>()!;
+            return (result.result1_Members[1].Node, result.result1_Members[1].txtName!);
+        }, true),
+    };
+
+    public static TheoryData<string, int, int> PlayerListsOnScreens()
+    {
+        var data = new TheoryData<string, int, int>();
+        foreach (var list in PlayerLists.Keys)
+            foreach (var (width, height) in new[] { (1136, 640), (1024, 768), (1494, 640) }) data.Add(list, width, height);
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(PlayerListsOnScreens))]
+    public void A_ten_character_name_fits_every_list_of_players_or_ends_in_an_ellipsis_inside_its_row(string list, int width, int height)
+    {
+        Open(width, height);
+        var (make, whole) = PlayerLists[list];
+        var (row, name) = make(view!, menu!);
+        name.Content = TenCharacters;
+        game!.RunFrames(3);
+        Assert.True(name.PreferredWidth <= name.Transform.Size.X + 0.5f, $"{name.Content}: {name.PreferredWidth} in {name.Transform.Size.X}");
+        Assert.True(Inside(Rect(name.Node), Rect(row)), name.Node.Name + " runs out of its row");
+        if (whole)
+        {
+            Assert.Equal(TenCharacters, name.Content);
+            return;
+        }
+        Assert.EndsWith("…", name.Content);
+        // Enough of the name is left to tell players apart.
+        Assert.True(name.Content.Length >= 6, name.Content);
+    }
+
+    [Fact]
+    public void A_long_name_heading_the_mute_button_is_cut_on_its_line_and_the_line_under_it_stays()
+    {
+        Open(1136, 640);
+        var muteMenu = CommonMuteMenu.Template().Instantiate(view!).GetComponent<CommonMuteMenu>()!;
+        muteMenu.ShowCommonMuteMenu(System.Numerics.Vector3.Zero, TenCharacters, null);
+        game!.RunFrames(3);
+        var caption = muteMenu.txtMuteButton!;
+        var lines = caption.Content.Split('\n');
+        Assert.Equal(2, lines.Length);
+        Assert.StartsWith(TenCharacters[..4], lines[0]);
+        Assert.EndsWith("…", lines[0]);
+        Assert.Equal("ミュート", lines[1]);
+        Assert.True(caption.PreferredWidth <= caption.Transform.Size.X + 0.5f);
     }
 
     [Theory]

@@ -169,5 +169,10 @@ public sealed class HomeCardAndRecordTests : MyPageRig
         Assert.Equal("0.00", record.records[9]);
         Assert.All(record.records.Where((_, i) => i != 9), v => Assert.Equal("0", v));
         Assert.Equal(["icon_gem_01", "icon_gem_02", "icon_gem_03", "icon_gem_04"], record.recordItems.Where(r => r.fileName != "").Select(r => r.fileName));
+        // Each gem row shows its own built-in picture.
+        var gems = record.Node.GetComponentsInChildren<RecordGemElement>().Select(g => g.imgGem!).ToList();
+        Assert.Equal(4, gems.Count);
+        Assert.All(gems, g => Assert.True(g.Node.ActiveSelf && g.Sprite is not null));
+        Assert.Equal(4, gems.Select(g => g.Sprite!.Texture).Distinct().Count());
     }
 }

@@ -95,6 +95,9 @@ internal sealed class PackOpenRig : IDisposable
 
     public void Dispose() => Game.Dispose();
 
+    /// <summary>A bundle holding one picture of its own name (a card's picture by its id).</summary>
+    public static void StorePicture(string bundleName) => Store(bundleName, [bundleName], [], []);
+
     private static void Store(string bundleName, string[] pictures, (string Name, string Text)[] texts, string[] sounds)
     {
         using var zipBytes = new MemoryStream();

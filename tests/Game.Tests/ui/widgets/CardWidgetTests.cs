@@ -61,7 +61,13 @@ public sealed class CardWidgetTests : IDisposable
         Assert.Equal(CardArt.Frame(index + 1, parallel).Name, card.spriteRendererRarityFrame!.Sprite!.Name);
         Assert.Equal(CardArt.Gradation(index + 1).Name, card.spriteRendererGradetion!.Sprite!.Name);
         Assert.True(card.spriteRendererName!.Node.ActiveSelf);
+        // The member's name is written on the plate in the game's font, above it.
+        Assert.Equal("星野 ひかり", card.txtName!.Content);
+        Assert.True(card.txtName.SortingOrder > card.spriteRendererName.SortingOrder);
         Assert.Null(card.mstIdolCard);
+
+        card.SetCardInfo(null, 0);
+        Assert.Equal("", card.txtName.Content);
     }
 
     [Fact]

@@ -64,6 +64,35 @@ public sealed class EmblemAndIconTests : IDisposable
         Assert.Equal(5, emblem.achieveCnt);
     }
 
+    [Theory]
+    [InlineData(3)]
+    [InlineData(100)]
+    [InlineData(12345)]
+    public void TheEmblemsNumberKeepsItsDigitsApartAndInsideItsBox(int count)
+    {
+        MasterData.Instance.mstEmblemList.FindById(2)!.emblemNumber = count;
+        var emblem = CommonEmblem.Create(rig.Canvas);
+        emblem.ShowCommonEmblem(2, 0, null);
+        rig.RunFrames(30);
+        var number = emblem.eventNumber!.imageNumbers.Single(p => p.key == 2).value;
+        // The sample sheet's cells, whose figures with their outlines are 33 of 40 wide.
+        const float figure = 33f, inset = (DigitSheet.CellWidth - figure) / 2;
+        int w = DigitSheet.Cells * DigitSheet.CellWidth;
+        number.spr_numbers = DigitSheet.Cut(new Sprite(new Texture(w, DigitSheet.CellHeight, new byte[w * DigitSheet.CellHeight * 4]), "sheet", (0, 0, w, DigitSheet.CellHeight)));
+        number.modified = true;
+        var mesh = new List<DrawVertex>();
+        number.OnPopulateMesh(mesh);
+
+        var box = emblem.eventNumber.node!.Transform.WorldRect;
+        var figures = mesh.Chunk(4)
+            .Select(q => (Left: q.Min(v => v.Position.X) + inset, Right: q.Max(v => v.Position.X) - inset))
+            .Select(f => (Left: System.Numerics.Vector2.Transform(new(f.Left, 0), number.Transform.WorldMatrix).X, Right: System.Numerics.Vector2.Transform(new(f.Right, 0), number.Transform.WorldMatrix).X))
+            .OrderBy(f => f.Left).ToList();
+        Assert.Equal(count.ToString(System.Globalization.CultureInfo.InvariantCulture).Length, figures.Count);
+        Assert.All(figures, f => Assert.True(f.Left >= box.Min.X - 0.5f && f.Right <= box.Max.X + 0.5f, $"{f} outside {box.Min.X}..{box.Max.X}"));
+        for (int i = 1; i < figures.Count; i++) Assert.True(figures[i].Left >= figures[i - 1].Right, $"digit {i} covers digit {i - 1}");
+    }
+
     [Fact]
     public void ReusingAnEmblemClearsTheNumbersAndPlatesAndAnUnknownEmblemStaysSilent()
     {
