@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Globalization;
 using System.Net.Http.Headers;
 using System.Text;
+using System.Text.Json;
 using System.Text.Json.Nodes;
 using LocalServer;
 using LocalServer.Api;
@@ -54,10 +55,14 @@ internal static class ServerBench
             players.Add(player);
         }
 
-        // What each message writes and answers, taken from one real call by a player the load does not use.
+        // What each message writes and answers, taken from one real call by a player the load does not use, after
+        // a first round of the three: one-off writes (the first look at the present box) are not what a call costs.
         string dbPath = Path.Combine(host.DataFolder, "accounts.db");
         var probe = players[^1];
         players.RemoveAt(players.Count - 1);
+        await Send(http, api, "getHomeData", probe, []).ConfigureAwait(false);
+        var first = await Send(http, api, "beginSingleGame", probe, new JsonObject { ["cardDeckId"] = 1 }).ConfigureAwait(false);
+        await Send(http, api, "endSingleGame", probe, EndBody((long)first["data"]!["gameTransactionId"]!)).ConfigureAwait(false);
         var home = await Learn(http, api, dbPath, probe, "getHomeData", _ => []).ConfigureAwait(false);
         long game = 0;
         var begin = await Learn(http, api, dbPath, probe, "beginSingleGame", _ => new JsonObject { ["cardDeckId"] = 1 }, r => game = (long)r["data"]!["gameTransactionId"]!).ConfigureAwait(false);
@@ -79,34 +84,40 @@ internal static class ServerBench
         }).ConfigureAwait(false);
         string bareApi = bare.BaseUrl + "/bare/";
 
-        Console.WriteLine(string.Create(inv, $"{clientCount} clients, {seconds:0.#} s a run, {rounds} rounds, load {File.ReadAllText("/proc/loadavg").Split(' ')[0]}"));
+        Console.WriteLine(string.Create(inv, $"{clientCount} clients, {seconds:0.#} s a run, {rounds} rounds, load average {string.Join(", ", File.ReadAllText("/proc/loadavg").Split(' ')[..3])}"));
         // Warm-up: both stacks compiled and their connections open before anything counts.
-        await Load(players, 1, p => Send(http, api, "getHomeData", p, [])).ConfigureAwait(false);
-        await Load(players, 1, p => Send(http, bareApi, "getHomeData", p, [])).ConfigureAwait(false);
-        await Load(players, 1, async p =>
+        // Each as long as a run: the runtime's tiered compilation settles only after many calls.
+        await Load(players, seconds, p => Send(http, api, "getHomeData", p, [])).ConfigureAwait(false);
+        await Load(players, seconds, p => Send(http, bareApi, "getHomeData", p, [])).ConfigureAwait(false);
+        await Load(players, seconds, async p =>
         {
             var r = await Send(http, api, "beginSingleGame", p, new JsonObject { ["cardDeckId"] = 1 }).ConfigureAwait(false);
             await Send(http, api, "endSingleGame", p, EndBody((long)r["data"]!["gameTransactionId"]!)).ConfigureAwait(false);
         }).ConfigureAwait(false);
+        await Load(players, seconds, async p =>
+        {
+            await Send(http, bareApi, "beginSingleGame", p, new JsonObject { ["cardDeckId"] = 1 }).ConfigureAwait(false);
+            await Send(http, bareApi, "endSingleGame", p, EndBody(1)).ConfigureAwait(false);
+        }).ConfigureAwait(false);
         var homeRatios = new List<double>();
         var pairRatios = new List<double>();
+        Func<Player, Task> ourHome = p => Send(http, api, "getHomeData", p, []), bareHome = p => Send(http, bareApi, "getHomeData", p, []);
+        Func<Player, Task> ourPair = async p =>
+        {
+            var r = await Send(http, api, "beginSingleGame", p, new JsonObject { ["cardDeckId"] = 1 }).ConfigureAwait(false);
+            await Send(http, api, "endSingleGame", p, EndBody((long)r["data"]!["gameTransactionId"]!)).ConfigureAwait(false);
+        };
+        Func<Player, Task> barePair = async p =>
+        {
+            await Send(http, bareApi, "beginSingleGame", p, new JsonObject { ["cardDeckId"] = 1 }).ConfigureAwait(false);
+            await Send(http, bareApi, "endSingleGame", p, EndBody(1)).ConfigureAwait(false);
+        };
         for (int round = 0; round < rounds; round++)
         {
-            double ours = await Load(players, seconds, p => Send(http, api, "getHomeData", p, [])).ConfigureAwait(false);
-            double theirs = await Load(players, seconds, p => Send(http, bareApi, "getHomeData", p, [])).ConfigureAwait(false);
+            var (ours, theirs) = await InTurns(players, seconds, ourHome, bareHome).ConfigureAwait(false);
             homeRatios.Add(ours / theirs);
             Console.WriteLine(string.Create(inv, $"  getHomeData      server {ours,7:0} /s   bare {theirs,7:0} /s   {ours / theirs:0.00}x"));
-
-            ours = await Load(players, seconds, async p =>
-            {
-                var r = await Send(http, api, "beginSingleGame", p, new JsonObject { ["cardDeckId"] = 1 }).ConfigureAwait(false);
-                await Send(http, api, "endSingleGame", p, EndBody((long)r["data"]!["gameTransactionId"]!)).ConfigureAwait(false);
-            }).ConfigureAwait(false);
-            theirs = await Load(players, seconds, async p =>
-            {
-                await Send(http, bareApi, "beginSingleGame", p, new JsonObject { ["cardDeckId"] = 1 }).ConfigureAwait(false);
-                await Send(http, bareApi, "endSingleGame", p, EndBody(1)).ConfigureAwait(false);
-            }).ConfigureAwait(false);
+            (ours, theirs) = await InTurns(players, seconds, ourPair, barePair).ConfigureAwait(false);
             pairRatios.Add(ours / theirs);
             Console.WriteLine(string.Create(inv, $"  begin/end pairs  server {ours,7:0} /s   bare {theirs,7:0} /s   {ours / theirs:0.00}x"));
         }
@@ -126,6 +137,21 @@ internal static class ServerBench
             ["allClearCount"] = 0, ["linkCount"] = 10, ["chainMaxCount"] = 2, ["chainTotalCount"] = 3, ["skillAwakeCount"] = 0,
         },
     };
+
+    // The two in short turns, so that the machine's load and the disk's flush times, which swing by the second
+    // here, fall on both alike; each rate is the mean over its turns.
+    private const int Turns = 4;
+
+    private static async Task<(double Ours, double Theirs)> InTurns(List<Player> players, double seconds, Func<Player, Task> ours, Func<Player, Task> theirs)
+    {
+        double a = 0, b = 0;
+        for (int turn = 0; turn < Turns; turn++)
+        {
+            a += await Load(players, seconds / Turns, ours).ConfigureAwait(false);
+            b += await Load(players, seconds / Turns, theirs).ConfigureAwait(false);
+        }
+        return (a / Turns, b / Turns);
+    }
 
     // Each client sends one after another until the time is up; the rate is the completed loops a second.
     private static async Task<double> Load(List<Player> players, double seconds, Func<Player, Task> step)
@@ -239,10 +265,11 @@ internal static class ServerBench
                 var body = JsonNode.Parse(buffer.GetBuffer().AsSpan(0, (int)buffer.Length))!.AsObject();
                 var learned = messages[message];
                 server.Apply((long)body["userId"]!, (string)body["token"]!, learned.Writes);
-                // A reply tree of the same shape, built and written as a plain endpoint would.
+                // A reply tree of the same shape, built and written straight to the response as a plain endpoint would.
                 var reply = JsonNode.Parse(learned.Reply)!;
                 http.Response.ContentType = "application/json; charset=utf-8";
-                await http.Response.WriteAsync(reply.ToJsonString()).ConfigureAwait(false);
+                using (var writer = new Utf8JsonWriter(http.Response.BodyWriter)) reply.WriteTo(writer);
+                await http.Response.BodyWriter.FlushAsync(http.RequestAborted).ConfigureAwait(false);
             });
             await app.StartAsync().ConfigureAwait(false);
             server.BaseUrl = app.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()!.Addresses.First();

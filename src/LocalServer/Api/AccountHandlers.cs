@@ -257,8 +257,7 @@ internal static class AccountHandlers
 
     private static long? FindBy(AccountStore store, string key, string value)
     {
-        using var cmd = store.NewCommand();
-        cmd.CommandText = "SELECT userId FROM kv WHERE key = $k AND value = $v LIMIT 1";
+        using var cmd = store.NewCommand("SELECT userId FROM kv WHERE key = $k AND value = $v LIMIT 1");
         cmd.Parameters.AddWithValue("$k", key);
         cmd.Parameters.AddWithValue("$v", value);
         return cmd.ExecuteScalar() is long id ? id : null;
@@ -272,8 +271,7 @@ internal static class AccountHandlers
 
     private static string EndSession(AccountStore store, long userId, string deviceKey)
     {
-        using var cmd = store.NewCommand();
-        cmd.CommandText = "UPDATE account SET deviceKey = $d, token = '' WHERE userId = $u";
+        using var cmd = store.NewCommand("UPDATE account SET deviceKey = $d, token = '' WHERE userId = $u");
         cmd.Parameters.AddWithValue("$d", deviceKey);
         cmd.Parameters.AddWithValue("$u", userId);
         cmd.ExecuteNonQuery();

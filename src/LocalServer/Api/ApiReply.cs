@@ -1,3 +1,4 @@
+using System.Text.Json;
 using System.Text.Json.Nodes;
 
 namespace LocalServer.Api;
@@ -23,6 +24,29 @@ public sealed record ApiReply
 
     public static ApiReply Error(int result, string message, JsonObject? data = null) =>
         new() { Result = result, Message = message, Data = data ?? [] };
+
+    /// <summary>The envelope as <see cref="ToJson"/> has it, written straight from the data tree without copying it.</summary>
+    public void WriteTo(Utf8JsonWriter writer)
+    {
+        ArgumentNullException.ThrowIfNull(writer);
+        var top = TopLevel ?? [];
+        writer.WriteStartObject();
+        if (Status is int s && !top.ContainsKey("status")) writer.WriteNumber("status", s);
+        if (!top.ContainsKey("result")) writer.WriteNumber("result", Result);
+        if (!top.ContainsKey("message")) writer.WriteString("message", Message);
+        if (!top.ContainsKey("data"))
+        {
+            writer.WritePropertyName("data");
+            Data.WriteTo(writer);
+        }
+        foreach (var (key, value) in top)
+        {
+            writer.WritePropertyName(key);
+            if (value is null) writer.WriteNullValue();
+            else value.WriteTo(writer);
+        }
+        writer.WriteEndObject();
+    }
 
     public JsonObject ToJson()
     {

@@ -163,10 +163,10 @@ public sealed class ApiServer
         if (body == null)
         {
             http.Response.StatusCode = StatusCodes.Status400BadRequest;
-            await WriteJson(http, Finish(ApiReply.Error(ResultBadRequest, "リクエストが不正です")).ToJson()).ConfigureAwait(false);
+            await WriteJson(http, Finish(ApiReply.Error(ResultBadRequest, "リクエストが不正です"))).ConfigureAwait(false);
             return;
         }
-        await WriteJson(http, Dispatch(message, body, fault).ToJson()).ConfigureAwait(false);
+        await WriteJson(http, Dispatch(message, body, fault)).ConfigureAwait(false);
     }
 
     /// <summary>
@@ -317,10 +317,11 @@ public sealed class ApiServer
         }
     }
 
-    private static async Task WriteJson(HttpContext http, JsonObject json)
+    private static async Task WriteJson(HttpContext http, ApiReply reply)
     {
         http.Response.ContentType = "application/json; charset=utf-8";
-        await http.Response.WriteAsync(json.ToJsonString()).ConfigureAwait(false);
+        using (var writer = new Utf8JsonWriter(http.Response.BodyWriter)) reply.WriteTo(writer);
+        await http.Response.BodyWriter.FlushAsync(http.RequestAborted).ConfigureAwait(false);
     }
 }
 

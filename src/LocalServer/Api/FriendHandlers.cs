@@ -105,8 +105,7 @@ internal static class FriendHandlers
         GiveSamples(call, settings, Now(settings));
         var other = Other(call);
         if (other == null || !AreFriends(call.Store, call.UserId, other.UserId)) return ApiReply.Error(ApiServer.ResultBadRequest, "フレンドが見つかりません");
-        using var cmd = call.Store.NewCommand();
-        cmd.CommandText = "DELETE FROM friendLink WHERE (userId = $a AND otherId = $b) OR (userId = $b AND otherId = $a)";
+        using var cmd = call.Store.NewCommand("DELETE FROM friendLink WHERE (userId = $a AND otherId = $b) OR (userId = $b AND otherId = $a)");
         cmd.Parameters.AddWithValue("$a", call.UserId);
         cmd.Parameters.AddWithValue("$b", other.UserId);
         if (cmd.ExecuteNonQuery() != 2) throw new InvalidOperationException("the friendship changed while it was ended");
@@ -122,8 +121,7 @@ internal static class FriendHandlers
 
     internal static bool AreFriends(AccountStore store, long a, long b)
     {
-        using var cmd = store.NewCommand();
-        cmd.CommandText = "SELECT COUNT(*) FROM friendLink WHERE (userId = $a AND otherId = $b) OR (userId = $b AND otherId = $a)";
+        using var cmd = store.NewCommand("SELECT COUNT(*) FROM friendLink WHERE (userId = $a AND otherId = $b) OR (userId = $b AND otherId = $a)");
         cmd.Parameters.AddWithValue("$a", a);
         cmd.Parameters.AddWithValue("$b", b);
         return Convert.ToInt32(cmd.ExecuteScalar(), CultureInfo.InvariantCulture) == 2;
@@ -132,13 +130,12 @@ internal static class FriendHandlers
     /// <summary>The player's friends, newest first: only those whose own row names the player back.</summary>
     private static List<(long UserId, bool IsNew)> Friends(AccountStore store, long userId)
     {
-        using var cmd = store.NewCommand();
-        cmd.CommandText = """
+        using var cmd = store.NewCommand("""
             SELECT mine.otherId, mine.isNew FROM friendLink mine
             JOIN friendLink theirs ON theirs.userId = mine.otherId AND theirs.otherId = mine.userId
             JOIN account ON account.userId = mine.otherId
             WHERE mine.userId = $u ORDER BY mine.since DESC, mine.otherId
-            """;
+            """);
         cmd.Parameters.AddWithValue("$u", userId);
         using var r = cmd.ExecuteReader();
         var list = new List<(long, bool)>();
@@ -148,9 +145,8 @@ internal static class FriendHandlers
 
     private static List<(long UserId, bool IsNew)> Requests(AccountStore store, string side, long userId, string otherSide)
     {
-        using var cmd = store.NewCommand();
         // The two column names are this file's own constants, never a client's text.
-        cmd.CommandText = $"SELECT r.{otherSide} FROM friendRequest r JOIN account ON account.userId = r.{otherSide} WHERE r.{side} = $u ORDER BY r.created DESC";
+        using var cmd = store.NewCommand($"SELECT r.{otherSide} FROM friendRequest r JOIN account ON account.userId = r.{otherSide} WHERE r.{side} = $u ORDER BY r.created DESC");
         cmd.Parameters.AddWithValue("$u", userId);
         using var r = cmd.ExecuteReader();
         var list = new List<(long, bool)>();
@@ -161,15 +157,14 @@ internal static class FriendHandlers
     /// <summary>Other players who are neither friends nor asked either way, the most recently active first.</summary>
     private static List<(long UserId, bool IsNew)> Recommended(AccountStore store, long userId)
     {
-        using var cmd = store.NewCommand();
-        cmd.CommandText = """
+        using var cmd = store.NewCommand("""
             SELECT a.userId FROM account a
             LEFT JOIN kv ON kv.userId = a.userId AND kv.key = $k
             WHERE a.userId <> $u
               AND NOT EXISTS (SELECT 1 FROM friendLink f WHERE f.userId = $u AND f.otherId = a.userId)
               AND NOT EXISTS (SELECT 1 FROM friendRequest q WHERE (q.fromId = $u AND q.toId = a.userId) OR (q.toId = $u AND q.fromId = a.userId))
             ORDER BY CAST(kv.value AS INTEGER) DESC, a.userId LIMIT $n
-            """;
+            """);
         cmd.Parameters.AddWithValue("$u", userId);
         cmd.Parameters.AddWithValue("$k", LastPlayKey);
         cmd.Parameters.AddWithValue("$n", RecommendedCount);
@@ -207,8 +202,7 @@ internal static class FriendHandlers
         }
         if (newOf != 0)
         {
-            using var seen = call.Store.NewCommand();
-            seen.CommandText = "UPDATE friendLink SET isNew = 0 WHERE userId = $u";
+            using var seen = call.Store.NewCommand("UPDATE friendLink SET isNew = 0 WHERE userId = $u");
             seen.Parameters.AddWithValue("$u", newOf);
             seen.ExecuteNonQuery();
         }
@@ -233,8 +227,7 @@ internal static class FriendHandlers
     {
         foreach (var (mine, theirs) in new[] { (a, b), (b, a) })
         {
-            using var cmd = store.NewCommand();
-            cmd.CommandText = "INSERT OR IGNORE INTO friendLink (userId, otherId, since, isNew) VALUES ($u, $o, $s, 1)";
+            using var cmd = store.NewCommand("INSERT OR IGNORE INTO friendLink (userId, otherId, since, isNew) VALUES ($u, $o, $s, 1)");
             cmd.Parameters.AddWithValue("$u", mine);
             cmd.Parameters.AddWithValue("$o", theirs);
             cmd.Parameters.AddWithValue("$s", now);
@@ -244,8 +237,7 @@ internal static class FriendHandlers
 
     internal static void Ask(AccountStore store, long fromId, long toId, long now)
     {
-        using var cmd = store.NewCommand();
-        cmd.CommandText = "INSERT OR IGNORE INTO friendRequest (fromId, toId, created) VALUES ($f, $t, $c)";
+        using var cmd = store.NewCommand("INSERT OR IGNORE INTO friendRequest (fromId, toId, created) VALUES ($f, $t, $c)");
         cmd.Parameters.AddWithValue("$f", fromId);
         cmd.Parameters.AddWithValue("$t", toId);
         cmd.Parameters.AddWithValue("$c", now);
@@ -254,8 +246,7 @@ internal static class FriendHandlers
 
     private static bool DeleteRequest(AccountStore store, long fromId, long toId)
     {
-        using var cmd = store.NewCommand();
-        cmd.CommandText = "DELETE FROM friendRequest WHERE fromId = $f AND toId = $t";
+        using var cmd = store.NewCommand("DELETE FROM friendRequest WHERE fromId = $f AND toId = $t");
         cmd.Parameters.AddWithValue("$f", fromId);
         cmd.Parameters.AddWithValue("$t", toId);
         return cmd.ExecuteNonQuery() == 1;
@@ -281,8 +272,7 @@ internal static class FriendHandlers
         var members = settings.Cards.Members.Order().ToList();
         for (int slot = 0; slot < Samples.Length; slot++)
         {
-            using var find = store.NewCommand();
-            find.CommandText = "SELECT s.userId FROM friendSample s JOIN account a ON a.userId = s.userId WHERE s.slot = $s";
+            using var find = store.NewCommand("SELECT s.userId FROM friendSample s JOIN account a ON a.userId = s.userId WHERE s.slot = $s");
             find.Parameters.AddWithValue("$s", slot);
             if (find.ExecuteScalar() is long id)
             {
@@ -300,8 +290,7 @@ internal static class FriendHandlers
             store.SetLong(account.UserId, "emblemCnt", emblemId > 0 ? 3 : 0);
             if (members.Count > 0) store.SetLong(account.UserId, "memberId", members[slot % members.Count]);
             store.SetLong(account.UserId, LastPlayKey, now - minutesAgo * 60);
-            using var keep = store.NewCommand();
-            keep.CommandText = "INSERT OR REPLACE INTO friendSample (slot, userId) VALUES ($s, $u)";
+            using var keep = store.NewCommand("INSERT OR REPLACE INTO friendSample (slot, userId) VALUES ($s, $u)");
             keep.Parameters.AddWithValue("$s", slot);
             keep.Parameters.AddWithValue("$u", account.UserId);
             keep.ExecuteNonQuery();

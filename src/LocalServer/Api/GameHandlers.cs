@@ -121,11 +121,16 @@ internal static class GameHandlers
         player.SetLong("gameTransactionId", transactionId);
         player.SetLong("gameCoinTicket", coinUp);
         player.SetLong("gameGrowthTicket", cardExpUp);
-        // The player's own deck, icon and emblem settings, as the profile shows them.
-        var players = new JsonArray(GameSeat.Of(player).ToJson(1, 0, player.Account.UserId, player.Account.EncryptUserId));
-        var draws = settings.Draws(player.Account.UserId, gameId);
-        for (int seat = 2; seat <= 3; seat++) players.Add(GameSeat.Computer(settings.Cards, draws, seat - 1).ToJson(seat, 2));
-        return ApiReply.Ok(player.WithMainUser(new JsonObject { ["gameTransactionId"] = transactionId, ["playerList"] = players }));
+        return ApiReply.Ok(player.Later(data =>
+        {
+            // The player's own deck, icon and emblem settings, as the profile shows them.
+            var players = new JsonArray(GameSeat.Of(player).ToJson(1, 0, player.Account.UserId, player.Account.EncryptUserId));
+            var draws = settings.Draws(player.Account.UserId, gameId);
+            for (int seat = 2; seat <= 3; seat++) players.Add(GameSeat.Computer(settings.Cards, draws, seat - 1).ToJson(seat, 2));
+            data["gameTransactionId"] = transactionId;
+            data["playerList"] = players;
+            player.WithMainUser(data);
+        }));
     }
 
     /// <summary>
@@ -211,24 +216,26 @@ internal static class GameHandlers
         {
             ranks.Add(new JsonObject { ["rank"] = Array.IndexOf(places, position - 1) + 1, ["position"] = position, ["score"] = scores[position - 1] });
         }
-        return ApiReply.Ok(player.WithMainUser(new JsonObject
+        var events = EventResults(player, scores[0]);
+        return ApiReply.Ok(player.Later(data =>
         {
-            ["gameResultRankList"] = ranks,
-            ["rewardRankExp"] = rankExp,
-            ["rewardCoin"] = coins,
-            ["coinUpTicketId"] = coinTicket,
-            ["rewardCardExpTotal"] = cardExp,
-            ["baseCardExp"] = baseExp,
-            ["ticketMag"] = ticketMag,
-            ["rankBonusMag"] = rankBonusMag,
-            ["bonusTimeMag"] = 0,
-            ["campaignMag"] = 0,
-            ["personBonusMag"] = 0,
-            ["playerRankList"] = rankList,
-            ["grownCardList"] = grown,
-            ["activeDeck"] = player.Deck(),
-            ["eventResultList"] = EventResults(player, scores[0]),
-            ["card"] = cards.DeepClone(),
+            data["gameResultRankList"] = ranks;
+            data["rewardRankExp"] = rankExp;
+            data["rewardCoin"] = coins;
+            data["coinUpTicketId"] = coinTicket;
+            data["rewardCardExpTotal"] = cardExp;
+            data["baseCardExp"] = baseExp;
+            data["ticketMag"] = ticketMag;
+            data["rankBonusMag"] = rankBonusMag;
+            data["bonusTimeMag"] = 0;
+            data["campaignMag"] = 0;
+            data["personBonusMag"] = 0;
+            data["playerRankList"] = rankList;
+            data["grownCardList"] = grown;
+            data["activeDeck"] = player.Deck();
+            data["eventResultList"] = events;
+            data["card"] = player.Cards;
+            player.WithMainUser(data);
         }));
     }
 

@@ -33,17 +33,19 @@ internal static class HomeHandlers
     private static ApiReply GetHomeData(ApiCall call, ApiSettings settings)
     {
         var player = PlayerHandlers.Player(call, settings);
-        return ApiReply.Ok(player.WithMainUser(new JsonObject
+        int presents = PresentBoxHandlers.WaitingCount(call, settings);
+        return ApiReply.Ok(player.Later(data =>
         {
-            ["deck"] = new JsonArray(player.Deck()),
-            ["presentNum"] = PresentBoxHandlers.WaitingCount(call, settings),
-            ["isNewInformation"] = player.GetLong(SeenKey) < NewestNotice,
-            ["userInfo"] = MissionHandlers.UserInfo(player, settings),
-            ["bannerList"] = new JsonArray(
+            data["deck"] = new JsonArray(player.Deck());
+            data["presentNum"] = presents;
+            data["isNewInformation"] = player.GetLong(SeenKey) < NewestNotice;
+            data["userInfo"] = MissionHandlers.UserInfo(player, settings);
+            data["bannerList"] = new JsonArray(
                 Banner(1, settings, "banner_01.png", linkType: 4),
                 Banner(2, settings, "banner_02.png", linkType: 0),
                 // The birthday event's banner opens its screen.
-                Banner(3, settings, "banner_03.png", linkType: 5)),
+                Banner(3, settings, "banner_03.png", linkType: 5));
+            player.WithMainUser(data);
         }));
     }
 

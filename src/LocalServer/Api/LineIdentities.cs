@@ -80,8 +80,7 @@ internal sealed class LineIdentities
     /// <summary>The picture address of an identity, under the content host; none for an unknown one.</summary>
     public string? PictureUrl(string lineUserId, string baseUrl)
     {
-        using var cmd = store.NewCommand();
-        cmd.CommandText = "SELECT pictureId FROM line_identity WHERE lineUserId = $a";
+        using var cmd = store.NewCommand("SELECT pictureId FROM line_identity WHERE lineUserId = $a");
         cmd.Parameters.AddWithValue("$a", lineUserId);
         return cmd.ExecuteScalar() is string id ? baseUrl + AccountHandlers.LinePicturePath + id + ".png" : null;
     }
@@ -96,8 +95,7 @@ internal sealed class LineIdentities
 
     private string? SecretOf(string lineUserId)
     {
-        using var cmd = store.NewCommand();
-        cmd.CommandText = "SELECT secret FROM line_identity WHERE lineUserId = $a";
+        using var cmd = store.NewCommand("SELECT secret FROM line_identity WHERE lineUserId = $a");
         cmd.Parameters.AddWithValue("$a", lineUserId);
         return cmd.ExecuteScalar() as string;
     }
@@ -115,8 +113,7 @@ internal sealed class LineIdentities
 
     private string? Redeem(string kind, string value) => store.InTransaction(() =>
     {
-        using var cmd = store.NewCommand();
-        cmd.CommandText = "DELETE FROM line_ticket WHERE hash = $a AND kind = $b RETURNING lineUserId, expires";
+        using var cmd = store.NewCommand("DELETE FROM line_ticket WHERE hash = $a AND kind = $b RETURNING lineUserId, expires");
         cmd.Parameters.AddWithValue("$a", Hash(value));
         cmd.Parameters.AddWithValue("$b", kind);
         using var r = cmd.ExecuteReader();
@@ -125,8 +122,7 @@ internal sealed class LineIdentities
 
     private int Execute(string sql, params object[] values)
     {
-        using var cmd = store.NewCommand();
-        cmd.CommandText = sql;
+        using var cmd = store.NewCommand(sql);
         for (int i = 0; i < values.Length; i++) cmd.Parameters.AddWithValue("$" + (char)('a' + i), values[i]);
         return cmd.ExecuteNonQuery();
     }

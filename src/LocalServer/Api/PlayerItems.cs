@@ -15,10 +15,10 @@ internal static class PlayerItems
     public const int VideoHeartCap = 5;
 
     /// <summary>What a new player owns: a few tickets of each kind and one heart item.</summary>
-    public static JsonArray StartItems() =>
-    [
-        Item(HeartItemId, 1), Item(1201, 2), Item(1202, 1), Item(1301, 2), Item(1302, 1), Item(1303, 1),
-    ];
+    public static readonly IReadOnlyList<(long ItemId, long Num)> Start = [(HeartItemId, 1), (1201, 2), (1202, 1), (1301, 2), (1302, 1), (1303, 1)];
+
+    /// <summary><see cref="Start"/> as the player's item list.</summary>
+    public static JsonArray StartItems() => [.. Start.Select(i => (JsonNode)Item(i.ItemId, i.Num))];
 
     private static JsonObject Item(long itemId, long num) => new() { ["itemId"] = itemId, ["num"] = num, ["isNew"] = false };
 

@@ -15,6 +15,7 @@ internal sealed class PlayerState
     private readonly AccountStore store;
     private readonly ApiSettings settings;
     private readonly Dictionary<string, (string Text, JsonArray List)> parsed = new(StringComparer.Ordinal);
+    private (string? Decks, string? Cards, DeckView[] Views)? heldDecks;
 
     public PlayerState(AccountStore store, ApiSettings settings, Account account)
     {
@@ -74,6 +75,11 @@ internal sealed class PlayerState
         set => store.Set(Id, "items", value.ToJsonString());
     }
 
+    /// <summary>How many of an item the player owns.</summary>
+    public long ItemCount(long itemId) => store.Get(Id, "items") is null
+        ? PlayerItems.Start.Where(i => i.ItemId == itemId).Sum(i => i.Num)
+        : PlayerItems.Count(Held("items"), itemId);
+
     /// <summary>A new owned-card id, counting from 1 per player.</summary>
     public long NextUserCardId()
     {
@@ -116,19 +122,44 @@ internal sealed class PlayerState
     public JsonArray StoredDecks()
     {
         if (Get("decks") is { } text && JsonNode.Parse(text) is JsonArray stored && stored.Count == DeckHandlers.DeckCount) return stored;
+        return [.. HeldDecks().Select((deck, i) => (JsonNode)new JsonObject
+        {
+            ["deckNo"] = i + 1,
+            ["deckName"] = deck.Name,
+            ["ichioshiUserCardId"] = deck.Favourite,
+            ["slots"] = new JsonArray([.. deck.Slots.Select(id => (JsonNode)id)]),
+        })];
+    }
+
+    /// <summary>What a reply reads of a stored deck: its name (none stored), favourite and the user card ids of its slots.</summary>
+    private sealed record DeckView(string? Name, long Favourite, long[] Slots);
+
+    // The decks as read for this message, read again only when the decks or the cards they start from change.
+    private DeckView[] HeldDecks()
+    {
+        string? decks = Get("decks"), cards = Get("cards");
+        if (heldDecks is { } held && ReferenceEquals(held.Decks, decks) && ReferenceEquals(held.Cards, cards)) return held.Views;
+        DeckView[] views = decks is { } text && JsonNode.Parse(text) is JsonArray stored && stored.Count == DeckHandlers.DeckCount
+            ? [.. stored.Select(d => d is JsonObject deck
+                ? new DeckView(deck["deckName"] is JsonValue v && v.TryGetValue<string>(out var name) ? name : null,
+                    deck["ichioshiUserCardId"].Num(), [.. (deck["slots"] as JsonArray ?? []).Select(s => s.Num())])
+                : new DeckView(null, 0, []))]
+            : FirstDecks();
+        heldDecks = (decks, cards, views);
+        return views;
+    }
+
+    private DeckView[] FirstDecks()
+    {
         var first = new long[DeckHandlers.SlotCount];
-        foreach (var card in Cards.OfType<JsonObject>())
+        foreach (var card in Held("cards").OfType<JsonObject>())
         {
             int band = DeckHandlers.Band(card["rarityType"].Num());
             if (band is >= 1 and <= DeckHandlers.SlotCount && first[band - 1] == 0) first[band - 1] = card["userCardId"].Num();
         }
-        return [.. Enumerable.Range(1, DeckHandlers.DeckCount).Select(no => (JsonNode)new JsonObject
-        {
-            ["deckNo"] = no,
-            ["deckName"] = "デッキ" + no,
-            ["ichioshiUserCardId"] = no == 1 ? first.FirstOrDefault(id => id > 0) : 0,
-            ["slots"] = new JsonArray([.. (no == 1 ? first : new long[DeckHandlers.SlotCount]).Select(id => (JsonNode)id)]),
-        })];
+        return [.. Enumerable.Range(1, DeckHandlers.DeckCount).Select(no => no == 1
+            ? new DeckView("デッキ" + no, first.FirstOrDefault(id => id > 0), first)
+            : new DeckView("デッキ" + no, 0, new long[DeckHandlers.SlotCount]))];
     }
 
     /// <summary>The main deck's cards in slot order; a player whose main deck is empty plays with the first cards owned.</summary>
@@ -144,12 +175,12 @@ internal sealed class PlayerState
     /// <summary>A deck as the client reads it: five slots in band order, an empty one null, cards as the collection shows them.</summary>
     public JsonObject Deck(int deckNo)
     {
-        var stored = (JsonObject)StoredDecks()[deckNo - 1]!;
+        var stored = HeldDecks()[deckNo - 1];
         return new JsonObject
         {
             ["deckNo"] = deckNo,
-            ["deckName"] = (string?)stored["deckName"] ?? "デッキ" + deckNo,
-            ["ichioshiUserCardId"] = stored["ichioshiUserCardId"].Num(),
+            ["deckName"] = stored.Name ?? "デッキ" + deckNo,
+            ["ichioshiUserCardId"] = stored.Favourite,
             ["card"] = DeckSlots(deckNo),
         };
     }
@@ -159,19 +190,21 @@ internal sealed class PlayerState
 
     private JsonArray DeckSlots(int deckNo)
     {
-        var owned = Cards.OfType<JsonObject>().ToDictionary(c => c["userCardId"].Num());
-        var slots = ((JsonObject)StoredDecks()[deckNo - 1]!)["slots"] as JsonArray ?? [];
+        var owned = Held("cards").OfType<JsonObject>().ToDictionary(c => c["userCardId"].Num());
         // A card that is gone (used in growth) leaves its slot empty.
-        return [.. slots.Select(s => owned.TryGetValue(s.Num(), out var card) ? (JsonNode)CollectionHandlers.Owned(card) : null)];
+        return [.. HeldDecks()[deckNo - 1].Slots.Select(id => owned.TryGetValue(id, out var card) ? (JsonNode)CollectionHandlers.Owned(card) : null)];
     }
 
     /// <summary>The card of the main deck's favourite, else the first card owned.</summary>
     private long FeaturedCardId()
     {
-        var deck = Deck();
-        long favourite = deck["ichioshiUserCardId"].Num();
-        var featured = ((JsonArray)deck["card"]!).OfType<JsonObject>().FirstOrDefault(c => c["userCardId"].Num() == favourite);
-        return featured?["cardId"].Num() ?? (Cards.Count > 0 ? Cards[0]!["cardId"].Num() : 0);
+        var deck = HeldDecks()[(int)CardDeckId - 1];
+        long favourite = deck.Favourite;
+        var cards = Held("cards");
+        var featured = deck.Slots.Contains(favourite)
+            ? cards.OfType<JsonObject>().FirstOrDefault(c => c["userCardId"].Num() == favourite)
+            : null;
+        return featured?["cardId"].Num() ?? (cards.Count > 0 ? cards[0]!["cardId"].Num() : 0);
     }
 
     /// <summary>The player record as the client reads it from "mainUser".</summary>
@@ -196,7 +229,7 @@ internal sealed class PlayerState
             ["emblemCnt"] = GetLong("emblemCnt"),
             ["lineUserId"] = Get("lineUserId") ?? "",
             ["heartCnt"] = Hearts,
-            ["heartItemCnt"] = PlayerItems.Count(Items, PlayerItems.HeartItemId),
+            ["heartItemCnt"] = ItemCount(PlayerItems.HeartItemId),
             ["playVideoRemainSec"] = PlayerItems.VideoRemainSeconds(this, settings),
             ["coin"] = Coin,
             ["paidCoin"] = store.GetLong(Id, "paidCoin"),
@@ -220,20 +253,38 @@ internal sealed class PlayerState
         ["userMissionEventList"] = new JsonArray(),
     };
 
-    /// <summary>Reply data with the player record added.</summary>
+    /// <summary>Reply data with the player record added, as it stands once the handler's transaction is over.</summary>
     public JsonObject WithMainUser(JsonObject data)
     {
-        data["mainUser"] = MainUser();
+        ArgumentNullException.ThrowIfNull(data);
+        // Held in its place among the keys until it is built.
+        data["mainUser"] = null;
+        store.AfterCommit(() => data["mainUser"] = MainUser());
+        return data;
+    }
+
+    /// <summary>
+    /// Reply data that <paramref name="fill"/> writes once the handler's transaction is over, outside the store's
+    /// lock, from the values as committed: for replies that only show what the player holds.
+    /// </summary>
+    public JsonObject Later(Action<JsonObject> fill)
+    {
+        ArgumentNullException.ThrowIfNull(fill);
+        var data = new JsonObject();
+        store.AfterCommit(() => fill(data));
         return data;
     }
 
     // A list read again in one message (the record, the deck, the reply) is parsed once; each reader gets its own copy.
-    private JsonArray ReadArray(string key)
+    private JsonArray ReadArray(string key) => (JsonArray)Held(key).DeepClone();
+
+    // The list as parsed for reading here, never handed out (so never changed); parsed again once it is set.
+    private JsonArray Held(string key)
     {
         if (store.Get(Id, key) is not { } text) return [];
-        if (parsed.TryGetValue(key, out var held) && ReferenceEquals(held.Text, text)) return (JsonArray)held.List.DeepClone();
-        if (JsonNode.Parse(text) is not JsonArray array) return [];
-        parsed[key] = (text, (JsonArray)array.DeepClone());
-        return array;
+        if (parsed.TryGetValue(key, out var held) && ReferenceEquals(held.Text, text)) return held.List;
+        var list = JsonNode.Parse(text) as JsonArray ?? [];
+        parsed[key] = (text, list);
+        return list;
     }
 }

@@ -53,7 +53,11 @@ internal static class PresentBoxHandlers
         ArgumentNullException.ThrowIfNull(settings);
         long now = Now(settings);
         GiveSamples(call, settings, now);
-        return Count(call.Store, call.UserId, ListLimit, now) + Count(call.Store, call.UserId, ListNoLimit, now);
+        // Both lists at once: those without a deadline and those whose deadline has not passed.
+        using var cmd = call.Store.NewCommand("SELECT COUNT(*) FROM present WHERE userId = $u AND received IS NULL AND (deadline IS NULL OR deadline > $now)");
+        cmd.Parameters.AddWithValue("$u", call.UserId);
+        cmd.Parameters.AddWithValue("$now", now);
+        return Convert.ToInt32(cmd.ExecuteScalar(), CultureInfo.InvariantCulture);
     }
 
     private static ApiReply GetPresentBox(ApiCall call, ApiSettings settings)
@@ -243,8 +247,7 @@ internal static class PresentBoxHandlers
 
     private static void MarkReceived(AccountStore store, long userId, long presentId, long now)
     {
-        using var cmd = store.NewCommand();
-        cmd.CommandText = "UPDATE present SET received = $now WHERE presentId = $p AND userId = $u AND received IS NULL";
+        using var cmd = store.NewCommand("UPDATE present SET received = $now WHERE presentId = $p AND userId = $u AND received IS NULL");
         cmd.Parameters.AddWithValue("$now", now);
         cmd.Parameters.AddWithValue("$p", presentId);
         cmd.Parameters.AddWithValue("$u", userId);
@@ -256,11 +259,10 @@ internal static class PresentBoxHandlers
         long given, long? deadline)
     {
         ArgumentNullException.ThrowIfNull(store);
-        using var cmd = store.NewCommand();
-        cmd.CommandText = """
+        using var cmd = store.NewCommand("""
             INSERT INTO present (userId, title, description, contentType, contentId, contentNum, given, deadline)
             VALUES ($u, $t, $d, $ct, $ci, $cn, $g, $dl); SELECT last_insert_rowid();
-            """;
+            """);
         cmd.Parameters.AddWithValue("$u", userId);
         cmd.Parameters.AddWithValue("$t", title);
         cmd.Parameters.AddWithValue("$d", description);

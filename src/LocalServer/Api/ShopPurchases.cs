@@ -85,6 +85,6 @@ internal static class ShopPurchases
         user["ageType"] = age;
         user["totalPurchase"] = MonthTotal(player, settings);
         user["maxTotalPurchase"] = MonthlyLimit(age);
-        user["growthTicket10"] = PlayerItems.Count(player.Items, MasterShopProducts.GrowthTicketId);
+        user["growthTicket10"] = player.ItemCount(MasterShopProducts.GrowthTicketId);
     }
 }

@@ -29,11 +29,13 @@ public sealed class AccountStore : IDisposable
     private readonly Lock gate = new();
     private readonly TimeProvider clock;
     private readonly Dictionary<string, SqliteCommand> prepared = new(StringComparer.Ordinal);
-    private readonly Dictionary<long, PlayerValues> cached = [];
+    private Dictionary<long, PlayerValues> cached = [];
+    private readonly List<Action> afterCommit = [];
+    [ThreadStatic] private static (AccountStore Store, Dictionary<long, PlayerValues> Values)? reading;
     private readonly List<SqliteCommand> handedOut = [];
     private readonly Dictionary<string, HeldCommand> idle = new(StringComparer.Ordinal);
     private bool closed;
-    private SqliteTransaction? transaction;
+    private bool open;
 
     public AccountStore(string databasePath, TimeProvider? clock = null)
     {
@@ -70,40 +72,103 @@ public sealed class AccountStore : IDisposable
     /// </summary>
     /// <remarks>
     /// Inside it a player's values are read at once on first use and kept; those set are written together just
-    /// before the commit, so a message costs a few statements whatever number of values it touches.
+    /// before the commit, so a message costs a few statements whatever number of values it touches. What was put
+    /// off with <see cref="AfterCommit"/> runs last, outside the store's lock, reading the values as they stand.
     /// </remarks>
     public T InTransaction<T>(Func<T> work, Func<T, bool>? commit = null)
     {
         ArgumentNullException.ThrowIfNull(work);
+        T result;
+        List<Action>? later = null;
+        Dictionary<long, PlayerValues>? settled = null;
         lock (gate)
         {
-            if (transaction != null) return work();
-            transaction = connection.BeginTransaction(System.Data.IsolationLevel.Serializable, deferred: false);
+            if (open) return work();
+            // Statements compiled once: a message's own work is small beside compiling these afresh.
+            Prepared("BEGIN IMMEDIATE").ExecuteNonQuery();
+            open = true;
+            bool kept = false;
             try
             {
-                var result = work();
-                if (commit == null || commit(result))
+                result = work();
+                kept = commit == null || commit(result);
+                if (kept)
                 {
                     FlushValues();
-                    transaction.Commit();
+                    Prepared("COMMIT").ExecuteNonQuery();
                 }
-                else transaction.Rollback();
-                return result;
+                else Prepared("ROLLBACK").ExecuteNonQuery();
             }
             catch
             {
-                transaction.Rollback();
+                // SQLite may have ended it already (a failed commit, a full disk).
+                if (SQLitePCL.raw.sqlite3_get_autocommit(connection.Handle) == 0) Prepared("ROLLBACK").ExecuteNonQuery();
+                afterCommit.Clear();
                 throw;
             }
             finally
             {
+                open = false;
+                if (afterCommit.Count > 0)
+                {
+                    later = [.. afterCommit];
+                    afterCommit.Clear();
+                    settled = Settled(kept);
+                }
                 cached.Clear();
                 handedOut.Clear();
-                transaction.Dispose();
-                transaction = null;
             }
         }
+        if (later != null) ReadSettled(settled!, later);
+        return result;
     }
+
+    /// <summary>
+    /// Puts <paramref name="build"/> off until the transaction in progress ends (at once without one): it then runs
+    /// outside the store's lock, so building a reply keeps no other request waiting. The values of the players this
+    /// transaction read are those committed (or, rolled back, those that stayed); it may not set any.
+    /// </summary>
+    internal void AfterCommit(Action build)
+    {
+        ArgumentNullException.ThrowIfNull(build);
+        if (gate.IsHeldByCurrentThread && open)
+        {
+            afterCommit.Add(build);
+            return;
+        }
+        build();
+    }
+
+    // The values of the players this transaction read, as they now stand in the file: the held ones when they
+    // were written as they are and no statement on the values table came after; read again otherwise.
+    private Dictionary<long, PlayerValues> Settled(bool kept)
+    {
+        var settled = cached;
+        cached = [];
+        if (kept && !handedOut.Exists(c => c.CommandText.Contains("kv", StringComparison.OrdinalIgnoreCase))) return settled;
+        handedOut.Clear();
+        foreach (var userId in settled.Keys.ToList()) settled[userId] = Values(userId);
+        cached.Clear();
+        return settled;
+    }
+
+    private void ReadSettled(Dictionary<long, PlayerValues> values, List<Action> later)
+    {
+        var outer = reading;
+        reading = (this, values);
+        try
+        {
+            foreach (var build in later) build();
+        }
+        finally
+        {
+            reading = outer;
+        }
+    }
+
+    // The settled values this thread builds a reply from, if it is doing so now.
+    private PlayerValues? SettledValues(long userId) =>
+        reading is { Store: var owner, Values: var values } && owner == this && !gate.IsHeldByCurrentThread && values.TryGetValue(userId, out var held) ? held : null;
 
     /// <summary>The database file.</summary>
     public string DatabasePath { get; }
@@ -118,7 +183,7 @@ public sealed class AccountStore : IDisposable
         {
             FlushValues();
             var cmd = Command();
-            if (transaction != null) handedOut.Add(cmd);
+            if (open) handedOut.Add(cmd);
             return cmd;
         }
     }
@@ -134,8 +199,7 @@ public sealed class AccountStore : IDisposable
         {
             FlushValues();
             if (!idle.Remove(sql, out var cmd)) cmd = new HeldCommand(this) { Connection = connection, CommandText = sql };
-            cmd.Transaction = transaction;
-            if (transaction != null) handedOut.Add(cmd);
+            if (open) handedOut.Add(cmd);
             return cmd;
         }
     }
@@ -232,9 +296,10 @@ public sealed class AccountStore : IDisposable
     /// <summary>Per-account values (owned items, counters) kept as text.</summary>
     public string? Get(long userId, string key)
     {
+        if (SettledValues(userId) is { } settled) return settled.TryGetValue(key, out var value) ? value : null;
         lock (gate)
         {
-            if (transaction != null) return Values(userId).TryGetValue(key, out var held) ? held : null;
+            if (open) return Values(userId).TryGetValue(key, out var held) ? held : null;
             var cmd = Prepared("SELECT value FROM kv WHERE userId = $u AND key = $k", "$u", "$k");
             cmd.Parameters[0].Value = userId;
             cmd.Parameters[1].Value = key;
@@ -246,9 +311,10 @@ public sealed class AccountStore : IDisposable
     {
         ArgumentNullException.ThrowIfNull(key);
         ArgumentNullException.ThrowIfNull(value);
+        if (SettledValues(userId) != null) throw new InvalidOperationException("a reply built after the commit sets no values");
         lock (gate)
         {
-            if (transaction != null)
+            if (open)
             {
                 var values = Values(userId);
                 values[key] = value;
@@ -342,13 +408,8 @@ public sealed class AccountStore : IDisposable
         cmd.ExecuteNonQuery();
     }
 
-    // Commands join the transaction in progress, which SQLite requires of every command on its connection.
-    private SqliteCommand Command()
-    {
-        var cmd = connection.CreateCommand();
-        cmd.Transaction = transaction;
-        return cmd;
-    }
+    // The transaction is the connection's own (begun by a statement), so a command joins it as it is.
+    private SqliteCommand Command() => connection.CreateCommand();
 
     // The store's own statements, compiled once for the connection and kept.
     private SqliteCommand Prepared(string sql, params string[] names)
@@ -360,7 +421,6 @@ public sealed class AccountStore : IDisposable
             foreach (var name in names) cmd.Parameters.Add(new SqliteParameter(name, null));
             prepared[sql] = cmd;
         }
-        cmd.Transaction = transaction;
         return cmd;
     }
 

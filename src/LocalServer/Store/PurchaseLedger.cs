@@ -53,14 +53,13 @@ public sealed class PurchaseLedger
                 find.Parameters.AddWithValue("$t", transactionId);
                 if (find.ExecuteScalar() is long owner) return owner == userId ? CreditOutcome.AlreadyCredited : CreditOutcome.OtherAccount;
             }
-            using var credit = store.NewCommand();
-            credit.CommandText = """
+            using var credit = store.NewCommand("""
                 INSERT INTO purchaseCredit (transactionId, userId, productId, coins, credited) VALUES ($t, $u, $p, $c, $d);
                 INSERT INTO kv (userId, key, value) VALUES ($u, 'coin', CAST($c + $f AS TEXT))
                   ON CONFLICT(userId, key) DO UPDATE SET value = CAST(CAST(value AS INTEGER) + $c + $f AS TEXT);
                 INSERT INTO kv (userId, key, value) VALUES ($u, 'paidCoin', CAST($c AS TEXT))
                   ON CONFLICT(userId, key) DO UPDATE SET value = CAST(CAST(value AS INTEGER) + $c AS TEXT);
-                """;
+                """);
             credit.Parameters.AddWithValue("$t", transactionId);
             credit.Parameters.AddWithValue("$u", userId);
             credit.Parameters.AddWithValue("$p", productId);
@@ -75,8 +74,7 @@ public sealed class PurchaseLedger
     public IReadOnlyList<string> CreditedTo(long userId) =>
         store.InTransaction(() =>
         {
-            using var cmd = store.NewCommand();
-            cmd.CommandText = "SELECT transactionId FROM purchaseCredit WHERE userId = $u ORDER BY rowid";
+            using var cmd = store.NewCommand("SELECT transactionId FROM purchaseCredit WHERE userId = $u ORDER BY rowid");
             cmd.Parameters.AddWithValue("$u", userId);
             using var reader = cmd.ExecuteReader();
             var ids = new List<string>();

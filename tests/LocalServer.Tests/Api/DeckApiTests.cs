@@ -35,6 +35,19 @@ public sealed class DeckApiTests : AccountApiTestBase
         Assert.All(decks[1]!["card"]!.AsArray(), Assert.Null);
     }
 
+    [Theory]
+    [InlineData("entries that are not decks", "[1, null, \"x\", [], true]")]
+    [InlineData("a name that is not text and slots that are not a list", "[{\"deckName\":5,\"ichioshiUserCardId\":1,\"slots\":7},{},{},{},{}]")]
+    public void Damaged_stored_decks_read_as_empty_named_decks(string what, string stored)
+    {
+        store.Set(account.UserId, "decks", stored);
+        var home = Call("getHomeData");
+        Assert.True(Result(home) == ApiServer.ResultSuccess, what);
+        var deck = Data(home)["deck"]![0]!;
+        Assert.Equal("デッキ1", (string)deck["deckName"]!);
+        Assert.Empty(deck["card"]!.AsArray());
+    }
+
     [Fact]
     public void A_saved_main_deck_is_what_the_player_record_and_the_next_game_use()
     {
