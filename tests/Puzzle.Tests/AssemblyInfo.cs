@@ -1,11 +1,12 @@
+using System.Runtime.CompilerServices;
+
 namespace Game.Tests.puzzle;
 
-/// <summary>
-/// The tests that start an engine runtime or read the single match instance, one at a time. The board and match
-/// tests build their own boards, controller and match, so each test class of those runs beside the others.
-/// </summary>
-[CollectionDefinition(Name)]
-public sealed class ClassWideState
+/// <summary>Tests run side by side: each test has its own current runtime and single instances.</summary>
+internal static class SideBySide
 {
-    public const string Name = "class-wide state";
+#pragma warning disable CA2255 // set once, before any test touches a runtime
+    [ModuleInitializer]
+    internal static void Start() => Engine.Runtime.KeepCurrentPerFlow();
+#pragma warning restore CA2255
 }

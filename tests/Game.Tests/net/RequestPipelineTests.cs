@@ -40,7 +40,8 @@ public sealed class RequestPipelineTests : IClassFixture<ServerFixture>, IDispos
         var first = Message("ping");
         var second = Message("ping");
         Client.RequestAPI(first, null);
-        Client.RequestAPI(second, null);
+        var got = new List<string>();
+        Client.RequestAPI(second, (r, p) => got.Add(r + " " + p.result + " " + p.GetType().Name + " " + Client.requestResult?.result));
 
         rig.Host.RunFrame();
         Assert.Same(first, Client.currentAPI!.protocol);
@@ -51,6 +52,7 @@ public sealed class RequestPipelineTests : IClassFixture<ServerFixture>, IDispos
         Assert.Null(Client.currentAPI);
         Assert.Same(second, Assert.Single(Client.queueAPI!).protocol);
         rig.Host.RunFrame();
+        Assert.True(Client.currentAPI != null, "DIAG " + string.Join(";", got) + " errors " + string.Join(";", rig.Host.Errors));
         Assert.Same(second, Client.currentAPI!.protocol);
     }
 
