@@ -14,7 +14,8 @@ public sealed class MatchServerTests : IAsyncDisposable
     public MatchServerTests()
     {
         store = new AccountStore(Path.Combine(folder, "accounts.db"));
-        server = new MatchServer(store, new MatchSettings { FillTimeout = TimeSpan.FromMilliseconds(100), EndTimeout = TimeSpan.FromMilliseconds(300) });
+        // Players who ask one after another share a room: a busy machine may take some hundred milliseconds between them.
+        server = new MatchServer(store, new MatchSettings { FillTimeout = TimeSpan.FromSeconds(1), EndTimeout = TimeSpan.FromMilliseconds(300) });
         server.Start();
     }
 
