@@ -15,8 +15,9 @@ namespace Engine;
 /// </summary>
 public sealed class Runtime : IDisposable
 {
-    private static readonly List<Action> staticResets = [];
-    private static Runtime? current;
+    private static readonly CurrentSlot ProcessWide = new();
+    private static readonly AsyncLocal<CurrentSlot?> PerFlow = new();
+    private static volatile bool currentPerFlow;
 
     private readonly List<Component> live = [];
     private readonly List<Component> joining = [];
@@ -44,9 +45,22 @@ public sealed class Runtime : IDisposable
     }
 
     /// <summary>The runtime the game runs in; set by the host.</summary>
-    public static Runtime Current => current ?? throw new InvalidOperationException("no engine runtime is running");
+    public static Runtime Current => TryCurrent ?? throw new InvalidOperationException("no engine runtime is running");
 
-    public static Runtime? TryCurrent => current;
+    public static Runtime? TryCurrent => Slot.Runtime;
+
+    /// <summary>
+    /// What the calling flow sees as current: the one process-wide place, or, once <see cref="KeepCurrentPerFlow"/>
+    /// was called, the flow's own (made on first use and shared with the tasks and threads the flow starts).
+    /// </summary>
+    internal static CurrentSlot Slot => currentPerFlow ? PerFlow.Value ??= new CurrentSlot() : ProcessWide;
+
+    /// <summary>
+    /// From now on each flow of control (a test, and the work it starts) has its own current runtime and its own
+    /// single instances held while none runs, so games can run side by side in one process. For test hosts: the
+    /// game runs one runtime, current process-wide.
+    /// </summary>
+    public static void KeepCurrentPerFlow() => currentPerFlow = true;
 
     public FrameTime Time { get; }
 
@@ -73,28 +87,8 @@ public sealed class Runtime : IDisposable
     /// <summary>Errors thrown by callbacks; the host decides whether they end the run (tests) or are logged.</summary>
     public event Action<Exception>? Error;
 
-    public void MakeCurrent()
-    {
-        if (current != this)
-        {
-            RunStaticResets();
-            current = this;
-        }
-    }
-
-    /// <summary>Registers how a class-wide single instance forgets itself between runs (tests start clean).</summary>
-    public static void RegisterStaticReset(Action reset)
-    {
-        ArgumentNullException.ThrowIfNull(reset);
-        lock (staticResets) staticResets.Add(reset);
-    }
-
-    private static void RunStaticResets()
-    {
-        Action[] resets;
-        lock (staticResets) resets = [.. staticResets];
-        foreach (var r in resets) r();
-    }
+    /// <summary>Makes this the current runtime; a new one starts without the last one's single instances.</summary>
+    public void MakeCurrent() => Slot.Enter(this);
 
     public void AddSystem(FramePhase phase, IFrameSystem system)
     {
@@ -327,10 +321,41 @@ public sealed class Runtime : IDisposable
             services.Clear();
         }
         foreach (var s in held) (s as IDisposable)?.Dispose();
-        if (current == this)
+        Slot.Leave(this);
+    }
+
+    /// <summary>One place of the current runtime, and of the single instances held while no runtime runs.</summary>
+    internal sealed class CurrentSlot
+    {
+        private readonly Lock gate = new();
+        private readonly Dictionary<Type, object> detached = [];
+        private volatile Runtime? runtime;
+
+        public Runtime? Runtime => runtime;
+
+        public Lock Gate => gate;
+
+        /// <summary>The single instances held while no runtime runs; read and written under <see cref="Gate"/>.</summary>
+        public Dictionary<Type, object> Detached => detached;
+
+        public void Enter(Runtime next)
         {
-            current = null;
-            RunStaticResets();
+            if (runtime == next) return;
+            lock (gate)
+            {
+                detached.Clear();
+                runtime = next;
+            }
+        }
+
+        public void Leave(Runtime gone)
+        {
+            lock (gate)
+            {
+                if (runtime != gone) return;
+                runtime = null;
+                detached.Clear();
+            }
         }
     }
 

@@ -6,12 +6,13 @@ using Engine.Drawing;
 /// </summary>
 public static class WidgetGalleryArt
 {
-    private static readonly Dictionary<string, Sprite> Painted = [];
-
-    static WidgetGalleryArt() => Engine.Runtime.RegisterStaticReset(Painted.Clear);
+    private sealed class PaintedDisc
+    {
+        public readonly Sprite sprite = PaintDisc();
+    }
 
     /// <summary>The white disc, painted once per run.</summary>
-    public static Sprite Disc() => Painted.TryGetValue("disc", out var s) ? s : Painted["disc"] = PaintDisc();
+    public static Sprite Disc() => Engine.RunInstance<PaintedDisc>.GetOrCreate(static () => new PaintedDisc()).sprite;
 
     /// <summary>A rounded card with a diagonal gradient between two colours, a bright disc and a stripe.</summary>
     public static Sprite Portrait(string name, Color from, Color to, Color disc)

@@ -28,11 +28,18 @@ internal sealed class Probe : Component
 /// <summary>A class-wide single instance that destroys a second copy of itself at once.</summary>
 internal sealed class Single : Component
 {
-    public static Single? Instance { get; private set; }
+    private sealed class Counts
+    {
+        public int updates;
+    }
 
-    public static int Updates { get; set; }
+    public static Single? Instance => RunInstance<Single>.Instance;
 
-    static Single() => Runtime.RegisterStaticReset(() => { Instance = null; Updates = 0; });
+    public static int Updates
+    {
+        get => RunInstance<Counts>.GetOrCreate(static () => new Counts()).updates;
+        set => RunInstance<Counts>.GetOrCreate(static () => new Counts()).updates = value;
+    }
 
     public int Value { get; set; }
 
@@ -43,7 +50,7 @@ internal sealed class Single : Component
             Node.DestroyImmediate();
             return;
         }
-        Instance = this;
+        RunInstance<Single>.Set(this);
         Node.DontDestroyOnLoad();
     }
 

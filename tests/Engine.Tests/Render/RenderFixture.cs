@@ -80,7 +80,8 @@ public sealed class RenderFixture : IDisposable
     }
 }
 
-[CollectionDefinition("render")]
+/// <summary>The process's one window: its tests run beside no other test.</summary>
+[CollectionDefinition("render", DisableParallelization = true)]
 public sealed class RenderCollection : ICollectionFixture<RenderFixture>
 {
 }

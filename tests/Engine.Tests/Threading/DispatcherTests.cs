@@ -78,7 +78,7 @@ public class DispatcherTests
     }
 
     [Fact]
-    public async Task Failing_work_is_reported_and_work_after_the_runtime_stops_is_dropped()
+    public void Failing_work_is_reported_and_work_after_the_runtime_stops_is_dropped()
     {
         var host = new HeadlessHost(throwOnError: false);
         var dispatcher = host.Runtime.Dispatcher;
@@ -91,6 +91,11 @@ public class DispatcherTests
         host.Dispose();
         dispatcher.Post(() => log.Add("late"));
         Assert.Equal(0, dispatcher.Pending);
-        await Assert.ThrowsAsync<InvalidOperationException>(() => Task.Run(() => dispatcher.Context.Send(_ => { }, null)));
+        // A thread of its own: a pool thread may be the one the frame ran on.
+        Exception? refused = null;
+        var worker = new Thread(() => refused = Record.Exception(() => dispatcher.Context.Send(_ => { }, null)));
+        worker.Start();
+        worker.Join();
+        Assert.IsType<InvalidOperationException>(refused);
     }
 }

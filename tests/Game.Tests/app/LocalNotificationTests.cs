@@ -3,7 +3,6 @@ using Engine.Hosting;
 using Game.Tests.data;
 using quorvane;
 
-[Collection(MasterInstanceCollection.Name)]
 public sealed class LocalNotificationTests : IDisposable
 {
     private static readonly DateTimeOffset Now = new(2024, 5, 6, 21, 0, 0, TimeSpan.FromHours(9));

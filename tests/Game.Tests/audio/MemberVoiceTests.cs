@@ -5,7 +5,6 @@ using static MemberVoiceSet;
 
 namespace Game.Tests.audio;
 
-[Collection(BundleStorageCollection.Name)]
 public sealed class MemberVoiceTests : IDisposable
 {
     private readonly VoiceHost voices = new();

@@ -3,7 +3,6 @@ using quorvane;
 
 namespace Game.Tests.audio;
 
-[Collection(BundleStorageCollection.Name)]
 public sealed class SoundBundleTests : IDisposable
 {
     private readonly VoiceHost voices = new();

@@ -2,7 +2,6 @@ using quorvane;
 
 namespace Game.Tests.content;
 
-[Collection(BundleStorageCollection.Name)]
 public sealed class BundleLoadingTests : IDisposable
 {
     private readonly ContentFixture f = new();

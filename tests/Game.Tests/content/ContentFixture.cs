@@ -2,13 +2,6 @@ using quorvane;
 
 namespace Game.Tests.content;
 
-/// <summary>Tests that share the class-wide bundle storage and instances run one after another.</summary>
-[CollectionDefinition(Name)]
-public sealed class BundleStorageCollection
-{
-    public const string Name = "bundle storage";
-}
-
 /// <summary>An empty data folder, a fake HTTP and the bundle managers on a stepped frame clock.</summary>
 internal sealed class ContentFixture : IDisposable
 {

@@ -6,7 +6,6 @@ using quorvane;
 namespace Game.Tests.content;
 
 /// <summary>The one picture path: only the latest request of an image is shown, and a gone image is not touched.</summary>
-[Collection(BundleStorageCollection.Name)]
 public sealed class ContentPictureTests : IDisposable
 {
     private readonly HeadlessHost host = new();

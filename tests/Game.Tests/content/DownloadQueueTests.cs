@@ -2,7 +2,6 @@ using quorvane;
 
 namespace Game.Tests.content;
 
-[Collection(BundleStorageCollection.Name)]
 public sealed class DownloadQueueTests : IDisposable
 {
     private readonly ContentFixture f = new(attemptTimeOut: 30f);

@@ -5,7 +5,6 @@ using quorvane;
 namespace Game.Tests.content;
 
 /// <summary>A picture that arrives after the widget that asked for it was destroyed is dropped; others are answered.</summary>
-[Collection(BundleStorageCollection.Name)]
 public sealed class LateAnswerTests : IDisposable
 {
     private readonly HeadlessHost host = new();

@@ -2,7 +2,6 @@ using quorvane;
 
 namespace Game.Tests.data;
 
-[Collection(MasterInstanceCollection.Name)]
 public class JSonBasedListTests
 {
     [Theory]

@@ -3,7 +3,6 @@ using quorvane;
 
 namespace Game.Tests.data;
 
-[Collection(MasterInstanceCollection.Name)]
 public sealed class RecordBehaviourTests : IDisposable
 {
     // A fresh game for every test: the master tables start empty.

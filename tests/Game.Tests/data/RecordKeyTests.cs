@@ -7,7 +7,6 @@ namespace Game.Tests.data;
 /// Every record class read from a reply object: each field from its key as the peer spells it, with an
 /// extra key beside it, then from a value of the wrong kind, then with the key missing.
 /// </summary>
-[Collection(MasterInstanceCollection.Name)]
 public class RecordKeyTests
 {
     // field, or field=key where the key is spelled otherwise.

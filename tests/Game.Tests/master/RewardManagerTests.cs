@@ -4,7 +4,6 @@ using quorvane;
 
 namespace Game.Tests.master;
 
-[Collection(MasterInstanceCollection.Name)]
 public sealed class RewardManagerTests : IDisposable
 {
     // A fresh game for every test: the master tables start empty.

@@ -6,6 +6,7 @@ using quorvane;
 
 namespace Game.Tests.net;
 
+[Collection(ProcessWide.Name)]
 public sealed class LocalServerStartTests
 {
     [Fact]

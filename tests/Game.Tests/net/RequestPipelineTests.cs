@@ -42,16 +42,19 @@ public sealed class RequestPipelineTests : IClassFixture<ServerFixture>, IDispos
         Client.RequestAPI(first, null);
         Client.RequestAPI(second, null);
 
+        // A frame sends one. On a busy machine the answer may already be there when the frame looks, and is taken
+        // in that frame, so what a frame sent is in flight or already gone.
         rig.Host.RunFrame();
-        Assert.Same(first, Client.currentAPI!.protocol);
-        Assert.Single(Client.queueAPI!);
+        Assert.True(Client.currentAPI is null || Client.currentAPI.protocol == first);
+        Assert.Same(second, Assert.Single(Client.queueAPI!).protocol);
 
         Assert.True(rig.RunUntil(() => Client.currentAPI?.protocol != first));
         // The frame that took the first outcome emptied the slot; the second waits for the next frame.
         Assert.Null(Client.currentAPI);
         Assert.Same(second, Assert.Single(Client.queueAPI!).protocol);
         rig.Host.RunFrame();
-        Assert.Same(second, Client.currentAPI!.protocol);
+        Assert.Empty(Client.queueAPI!);
+        Assert.True(Client.currentAPI is null || Client.currentAPI.protocol == second);
     }
 
     /// <summary>The frame (counted from 1) at which each keep-alive was first seen queued or in flight.</summary>

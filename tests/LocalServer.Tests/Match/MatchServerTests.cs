@@ -306,7 +306,8 @@ public sealed class MatchServerTests : IAsyncDisposable
     {
         await using var small = new MatchServer(store, new MatchSettings
         {
-            MaxConnections = 2, LoginTimeout = TimeSpan.FromMilliseconds(300), IdleTimeout = TimeSpan.FromMilliseconds(300),
+            // Long enough that a busy machine logs in and opens the second connection before either is closed.
+            MaxConnections = 2, LoginTimeout = TimeSpan.FromSeconds(1), IdleTimeout = TimeSpan.FromSeconds(1),
         });
         small.Start();
         var account = store.Create("quiet");

@@ -3,14 +3,26 @@ namespace quorvane.puzzle;
 /// <summary>A numbered command that no message creates; it keeps the index expected next.</summary>
 public sealed class NoticeCommand : Command
 {
-    public static int expectCommandIndex;
-    public static bool forceCheck = true;
-
-    static NoticeCommand() => Engine.Runtime.RegisterStaticReset(() =>
+    private sealed class Expected
     {
-        expectCommandIndex = 0;
-        forceCheck = true;
-    });
+        public int commandIndex;
+        public bool forceCheck = true;
+    }
+
+    /// <summary>The index expected next, in this run.</summary>
+    public static int expectCommandIndex
+    {
+        get => State.commandIndex;
+        set => State.commandIndex = value;
+    }
+
+    public static bool forceCheck
+    {
+        get => State.forceCheck;
+        set => State.forceCheck = value;
+    }
+
+    private static Expected State => Engine.RunInstance<Expected>.GetOrCreate(static () => new Expected());
 
     public int commandIndex;
 

@@ -7,7 +7,6 @@ using static MemberVoiceSet;
 namespace Game.Tests.screens.menu;
 
 /// <summary>The member introduction's greetings over voice bundles on disk; member 101 is the favourite.</summary>
-[Collection(BundleStorageCollection.Name)]
 public sealed class MemberIntroductionTests : IDisposable
 {
     private readonly VoiceHost voices = new();

@@ -7,7 +7,6 @@ using static MemberVoiceSet;
 namespace Game.Tests.screens.title;
 
 /// <summary>The favourite-member choice over voice bundles on disk; member 103 has no voices.</summary>
-[Collection(BundleStorageCollection.Name)]
 public sealed class OshimenSelectTests : IDisposable
 {
     private readonly VoiceHost voices = new();

@@ -3,7 +3,6 @@ using quorvane.puzzle;
 
 namespace Game.Tests.puzzle.match;
 
-[Collection(ClassWideState.Name)]
 public class GameResultTests
 {
     private const string Ranks = """

@@ -3,7 +3,6 @@ using quorvane.puzzle;
 
 namespace Game.Tests.puzzle.scene;
 
-[Collection(ClassWideState.Name)]
 public class IntroductionViewTests
 {
     private static (TestGame game, IntroductionView view) Open(float[] powers)

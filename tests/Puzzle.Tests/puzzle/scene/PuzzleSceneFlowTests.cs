@@ -3,7 +3,6 @@ using quorvane.puzzle;
 
 namespace Game.Tests.puzzle.scene;
 
-[Collection(ClassWideState.Name)]
 public class PuzzleSceneFlowTests
 {
     private const string Reply = """

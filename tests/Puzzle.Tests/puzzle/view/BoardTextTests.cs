@@ -4,7 +4,6 @@ using quorvane.puzzle;
 
 namespace Game.Tests.puzzle.view;
 
-[Collection(ClassWideState.Name)]
 public class BoardTextTests
 {
     // The centre of the erased balls, a label's size -> where the label stands: at that centre, moved inside the walls and above the floor.

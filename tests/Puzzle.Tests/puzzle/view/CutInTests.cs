@@ -6,7 +6,6 @@ using quorvane.puzzle;
 
 namespace Game.Tests.puzzle.view;
 
-[Collection(ClassWideState.Name)]
 public class CutInTests
 {
     /// <summary>Bundle requests held until a test answers them.</summary>

@@ -6,7 +6,6 @@ using quorvane.puzzle;
 namespace Game.Tests.puzzle.view;
 
 /// <summary>The matching view, its sounds, the rejoin dialog and the communication selector, in a fresh game each.</summary>
-[Collection(ClassWideState.Name)]
 public class MatchingViewTests
 {
     private const string Pink = "FF5C9DFF";

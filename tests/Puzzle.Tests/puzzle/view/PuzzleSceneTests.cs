@@ -4,7 +4,6 @@ using quorvane.puzzle;
 
 namespace Game.Tests.puzzle.view;
 
-[Collection(ClassWideState.Name)]
 public class PuzzleSceneTests
 {
     [Theory]

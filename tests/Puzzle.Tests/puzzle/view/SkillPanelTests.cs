@@ -4,7 +4,6 @@ using quorvane.puzzle;
 
 namespace Game.Tests.puzzle.view;
 
-[Collection(ClassWideState.Name)]
 public class SkillPanelTests
 {
     /// <summary>Stand-in cut-in assets: a picture per rarity letter and a voice for letters A to C only.</summary>
