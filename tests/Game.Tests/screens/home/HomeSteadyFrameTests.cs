@@ -17,7 +17,9 @@ public sealed class HomeSteadyFrameTests : IDisposable
         Assert.True(GameViews.Create().Open(game.Runtime, "home"));
         // Without a server the view fills itself once the master tables' request has timed out.
         game.RunUntil(() => game.Roots.Any(r => r.GetComponentsInChildren<Home>().Any()), "the home view");
-        // Its pictures, fades and countdown all once through.
+        // Settled: every request it made has had its answer (on a loaded machine one may still be out), then its
+        // pictures, fades and countdown all once through.
+        game.RunUntilAnswered("the home's requests");
         game.RunFrames(600);
 
         long before = GC.GetAllocatedBytesForCurrentThread();
