@@ -207,7 +207,9 @@ public static class PuzzleStage
         var treasure = hud.Picture("treasure", atlas.Medal);
         Centre(treasure.Transform, treasureAt, new Vector2(TreasureSize, TreasureSize));
         var medals = hud.Label("medals", "", Gold.Aligned(TextAlignment.MiddleLeft)).OneLine().Size(120f, 40f);
-        Centre(medals.Transform, treasureAt + new Vector2(100f, 0f));
+        // The count starts a gap right of the medal, its left edge pinned there.
+        medals.Transform.Pivot = new Vector2(0f, 0.5f);
+        Centre(medals.Transform, treasureAt + new Vector2(TreasureSize / 2f + Theme.Gap, 0f));
 
         string[] texts = ["3", "2", "1", "START!", "TIME UP!"];
         var marks = new Node?[texts.Length];
