@@ -177,6 +177,29 @@ public sealed class NamesAndBandsFitTests : IDisposable
         }
     }
 
+    [Theory]
+    [MemberData(nameof(Screens))]
+    public void Every_event_figure_title_on_the_second_result_is_shown_whole_beside_its_number(int width, int height)
+    {
+        Open(width, height);
+        var result = menu!.Open<quorvane.puzzle.Result2>()!;
+        var element = quorvane.puzzle.Result2EventElement.Element.Instantiate(result.scroll!.Content!.Node).GetComponent<quorvane.puzzle.Result2EventElement>()!;
+        foreach (var item in new[] { element.getEventItem, element.totalEventItem }) item.Active(true);
+        foreach (var titles in quorvane.puzzle.Result2EventElement.eventItemTitles.Values)
+        {
+            element.getEventItem.SetItem(titles.rewardTitle, 1234567);
+            element.totalEventItem.SetItem(titles.totalTittle, 1234567);
+            game!.RunFrames(3);
+            foreach (var (item, title) in new[] { (element.getEventItem, titles.rewardTitle), (element.totalEventItem, titles.totalTittle) })
+            {
+                Assert.Equal(title, item.txtTitle!.Content);
+                Assert.True(item.txtTitle.PreferredWidth <= item.txtTitle.Transform.Size.X + 0.5f, $"{title}: {item.txtTitle.PreferredWidth} in {item.txtTitle.Transform.Size.X}");
+                Assert.True(Drawn(item.txtTitle).Right <= Drawn(item.txtPoint!).Left, title + " runs into its number");
+            }
+            Assert.True(Drawn(element.totalEventItem.txtPoint!).Right <= Rect(element.txtRanking!.Node).Min.X, "the figures run into the place");
+        }
+    }
+
     [Fact]
     public void A_long_name_heading_the_mute_button_is_cut_on_its_line_and_the_line_under_it_stays()
     {
