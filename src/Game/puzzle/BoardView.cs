@@ -23,6 +23,7 @@ public sealed class BoardView : Component
     public Text? comboText;
     public Text? perfectText;
 
+    private string? shownName;
     private int shownCombo = -1, shownComboScore = -1, shownPerfect = -1;
     private readonly int[] shownChain = [-1, -1];
 
@@ -35,9 +36,12 @@ public sealed class BoardView : Component
             return;
         }
 
-        if (nameText is not null)
+        // Set only when it changes: the label cuts a long name itself, and a name set every frame would undo the cut.
+        var name = simulation.game.PlayerFromMe(viewIndex).playerName;
+        if (nameText is not null && name != shownName)
         {
-            nameText.Content = simulation.game.PlayerFromMe(viewIndex).playerName;
+            shownName = name;
+            nameText.Content = name;
         }
 
         if (scoreText is not null)

@@ -20,6 +20,12 @@ public sealed class Result2EventElement : Component
 
     public const float InSeconds = 0.3f, InBoundSeconds = 1.5f;
 
+    /// <summary>The room of a figure: seven digits.</summary>
+    private const float PointWidth = 84f;
+
+    /// <summary>The room of the place and of the places gained under it.</summary>
+    private const float PlaceWidth = 110f;
+
     /// <summary>The two titles of an event kind.</summary>
     public sealed record EventItemTitle(string rewardTitle, string totalTittle);
 
@@ -190,30 +196,30 @@ public sealed class Result2EventElement : Component
     /// <summary>The element's layout, made for each event under the list's content.</summary>
     public static readonly Template Element = new("Result2EventElement", node =>
     {
-        node.Size(500, 150);
+        node.Size(500, 170);
         var group = node.AddComponent<CanvasGroup>();
         var body = node.Panel("body", Theme.Well).Stretch();
-        // The event's title over its points (got, total) beside its ranking; each part keeps its place while the
-        // others are hidden, as the element shows them one by one.
-        static Node Slot(Node parent, string name, float width, float height) => parent.Box(name).Size(width, height);
-        var column = body.Column("column", 4, padding: new RectPadding(15, 15, 10, 0)).Stretch();
-        var title = Slot(column, "title", 470, 38).Label("txtTitle", "", Theme.Emphasis.Sized(28)).OneLine().Stretch();
-        var figures = column.Row("figures", 9, ChildAlignment.UpperLeft).Height(78);
-        var points = figures.Column("points", 2).Narrow().Width(300);
+        // Each text that the reveal shows later keeps its slot, so nothing moves when it appears.
+        var column = body.Column("column", 4, padding: new RectPadding(12, 12, 8, 8)).Stretch();
+        var title = column.Box("titleSlot").Height(36).Label("txtTitle", "", Theme.Emphasis.Sized(28)).Stretch().Shortened().Plain();
+        var figures = column.Row("figures", 8).Height(68);
+        var items = figures.Column("items", 4).Fill();
         EventItem Item(string name)
         {
-            var row = Slot(points, name + "Place", 300, 32).Box(name).Stretch();
-            var t = row.Label("txtTitle", "", Theme.Small.Aligned(TextAlignment.MiddleLeft)).OneLine().Stretch(new RectPadding(6, 0, 0, 0));
-            var p = row.Label("txtPoint", "", Theme.Count.Aligned(TextAlignment.MiddleRight)).OneLine().Stretch();
+            // The title takes the slot up to its number; neither asks the column for its text's width.
+            var row = items.Box(name + "Slot").Height(32).Box(name).Stretch();
+            var t = row.Label("txtTitle", "", Theme.Small.Aligned(TextAlignment.MiddleLeft)).Stretch(new RectPadding(0, (int)PointWidth + 8, 0, 0)).Shortened();
+            var p = row.Label("txtPoint", "", Theme.Count.Aligned(TextAlignment.MiddleRight)).At(Place.Right).Size(PointWidth, 32).OneLine();
             return new EventItem { node = row, txtTitle = t, txtPoint = p };
         }
 
         var get = Item("getEventItem");
         var total = Item("totalEventItem");
-        var place = figures.Column("ranking", 2).Narrow().Width(110);
-        var rankingTitle = Slot(place, "rankingTitle", 110, 30).Label("txtRankingTitle", "順位", Theme.Small).OneLine().Stretch();
-        var ranking = Slot(place, "ranking", 110, 44).Label("txtRanking", "", Theme.Emphasis.Sized(34)).OneLine().Stretch();
-        var fx = body.Box("fxRankUp").At(Place.BottomRight, -14, 10).Size(120, 36);
+        var place = figures.Box("place").Size(PlaceWidth, 68);
+        var rankingTitle = place.Label("txtRankingTitle", "順位", Theme.Small).Band(Place.Top, 26).OneLine();
+        var ranking = place.Label("txtRanking", "", Theme.Emphasis.Sized(34)).Band(Place.Bottom, 40).OneLine();
+        // The places gained stand under the place.
+        var fx = column.Box("gain").Height(30).Box("fxRankUp").At(Place.Right).Size(PlaceWidth, 30);
         var number = DigitSheet.Number(fx, "number", DigitSheet.Gold, scale: 0.5f).With(n => (n.plus, n.alignment) = (true, ImageNumber.ALIGNMENT.RIGHT)).Stretch();
         var element = node.AddComponent<Result2EventElement>(e =>
         {

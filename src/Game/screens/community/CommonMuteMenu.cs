@@ -16,6 +16,9 @@ public class CommonMuteMenu : AbstractPopup
     public float showUpPosition = -620f;
     public OnSendMute? onSendMute;
 
+    /// <summary>The rectangle the menu keeps inside (the opener's content area, clear of its header); its parent when none.</summary>
+    public Transform? area;
+
     public void ShowCommonMuteMenu(Vector3 position, string userName, OnSendMute? onSendMute)
     {
         this.onSendMute = onSendMute;
@@ -25,16 +28,23 @@ public class CommonMuteMenu : AbstractPopup
             var size = rectTransform.SizeDelta;
             float offset = p.Y < showUpPosition ? 2.75f * size.Y : 1.75f * size.Y - 15f;
             rectTransform.Position = rectTransform.LocalToWorld(new Vector2(p.X - 0.25f * size.X, p.Y + offset));
-            KeepInside(rectTransform);
+            KeepInside(rectTransform, area);
         }
         txtMuteButton?.Content = userName + "さんを\nミュート";
     }
 
-    /// <summary>The menu is moved back inside its parent, so every choice stays within reach wherever the row was.</summary>
-    private static void KeepInside(Transform menu)
+    /// <summary>The menu is moved back inside its area, so every choice stays within reach wherever the row was.</summary>
+    private static void KeepInside(Transform menu, Transform? area)
     {
         if (menu.Parent is not { } parent) return;
         var (min, max) = parent.LocalRect;
+        if (area != null && area != parent)
+        {
+            // The area's corners in the parent's space, where the menu's position is.
+            var (areaMin, areaMax) = area.WorldRect;
+            var (a, b) = (parent.WorldToLocal(areaMin), parent.WorldToLocal(areaMax));
+            (min, max) = (Vector2.Min(a, b), Vector2.Max(a, b));
+        }
         var half = menu.Size / 2;
         var at = menu.LocalPosition;
         menu.LocalPosition = new Vector2(Math.Clamp(at.X, min.X + half.X, Math.Max(min.X + half.X, max.X - half.X)),

@@ -13,6 +13,9 @@ public class DirectMessageList : Component
 
     public const string MessageDate = "2023/12/31 23:59";
 
+    /// <summary>The list's title: the caption of my page's entry that opens it.</summary>
+    public const string Title = "メッセージ";
+
     public Node? content;
     public Node? nothing;
     public Template? directMessageListElementTemplate;
@@ -67,7 +70,10 @@ public class DirectMessageList : Component
     public static Template Template() => new(nameof(DirectMessageList), root =>
     {
         var list = root.AddComponent<DirectMessageList>();
-        var well = root.Stretch(Theme.Gap).Panel("list", Theme.Well).Stretch();
+        // My page's header names the page; the band over the list names what it shows, as the friends' does.
+        var page = root.Stretch(Theme.Gap).Column("page", Theme.Gap).Stretch();
+        page.Panel("header", Theme.Dark).Height(64).Label("txtTitle", Title, Theme.OnDark.Aligned(TextAlignment.MiddleLeft) with { Bold = true }).Stretch(new RectPadding(20, 20, 0, 0));
+        var well = page.Panel("list", Theme.Well).Grow();
         var scroll = well.Scroll("scroll").Stretch(8);
         list.content = scroll.Content!.Node.AsColumn(8, padding: new RectPadding(4, 4, 4, 4));
         list.nothing = well.Label("nothing", "メッセージはありません", Theme.Body.Colored(Theme.InkSoft)).Stretch().Node.Hidden();

@@ -72,7 +72,7 @@ public class DirectMessageListElement : Component
         onProtect?.Invoke(isOn);
     }
 
-    /// <summary>A framed row that takes the tap: name and date over the body, the protect check and its unlocked mark on the right.</summary>
+    /// <summary>A framed row that takes the tap: name and date over the body, the protect check and its open lock on the right.</summary>
     public static Template Template() => new(nameof(DirectMessageListElement), root => Build<DirectMessageListElement>(root));
 
     /// <summary>The row's layout for this row or a message list's own kind of it.</summary>
@@ -90,8 +90,10 @@ public class DirectMessageListElement : Component
         row.txtDate = head.Label("txtDate", "", Theme.Small.Aligned(TextAlignment.MiddleLeft)).Width(296).Shortened().Plain();
         row.txtBody = texts.Label("txtBody", "", Theme.Small.Sized(19).Colored(Theme.Ink).Aligned(TextAlignment.UpperLeft)).Height(60).Plain();
         var side = root.Column("side", 4).At(Place.Right, -12, 0).Size(230, 96);
-        row.tglProtect = side.Check("tglProtect", "保護", row.OnClickedProtect).Size(150, FormWords.CheckSize);
-        row.imgUnlock = side.Picture("imgUnlock", ThemeArt.Token(), Theme.InkSoft).Size(26, 26);
+        // The open lock stands after the check, so the check keeps its place when the lock hides.
+        var protect = side.Row("protect", 8, ChildAlignment.MiddleLeft).Height(FormWords.CheckSize);
+        row.tglProtect = protect.Check("tglProtect", "保護", row.OnClickedProtect).Size(150, FormWords.CheckSize);
+        row.imgUnlock = protect.Picture("imgUnlock", CardArt.Lock(true)).Size(32, 32);
         row.txtPeriod = side.Label("txtPeriod", "", Theme.Small).Height(20);
         row.imgBudge = root.Picture("imgBudge", CardArt.Badge()).At(Place.TopLeft, 6, -6).Size(24, 24).Node;
         return row;

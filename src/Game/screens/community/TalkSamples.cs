@@ -60,6 +60,7 @@ public sealed class TalkSamples : IViewRegistration
         MyPageSamples.Player();
         var page = MyPageViweList.Build(view);
         page.ShowMyPageViweList(true);
+        page.sideMenuButtonProfile?.SetIsOnWithoutNotify(false);
         page.sideMenuButtonDirectMessage?.SetIsOnWithoutNotify(true);
         page.SelectSideMenu(MyPageViweList.SideMenu.directMessage);
         if (thread) page.OpenDetail?.Invoke(2);

@@ -152,6 +152,8 @@ public class TalkViewList : Component
         if (commonMuteMenuTemplate == null) return;
         var menu = Utility.Instantiate(commonMuteMenuTemplate, Node).GetComponent<CommonMuteMenu>();
         if (menu == null) return;
+        // Beside the row but never over the header or the tabs.
+        menu.area = node?.Transform;
         var world = Transform.LocalToWorld(new Vector2(position.X, position.Y));
         menu.ShowCommonMuteMenu(new Vector3(world, position.Z), talkData.userName, isMute =>
             MenuPopup.Instance?.ShowCommonMuteReportConfirmation(isMute, talkData.index, talkData.userName, talkData.date, talkData.iconType,

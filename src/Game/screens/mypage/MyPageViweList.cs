@@ -249,7 +249,7 @@ public class MyPageViweList : Component
         page.sideMenuButtonAvatar = tabs.Add("sideMenuButtonAvatar", "アバター");
         page.sideMenuButtonFriend = tabs.Add("sideMenuButtonFriend", "フレンド");
         page.sideMenuButtonRecord = tabs.Add("sideMenuButtonRecord", "プレイ記録");
-        page.sideMenuButtonDirectMessage = tabs.Add("sideMenuButtonDirectMessage", "メッセージ");
+        page.sideMenuButtonDirectMessage = tabs.Add("sideMenuButtonDirectMessage", DirectMessageList.Title);
         page.sideMenuButtonTradeDirectMessage = tabs.Add("sideMenuButtonTradeDirectMessage", "トレード");
         page.btnMuteList = column.Button("btnMuteList", "ミュート", page.OnShowMuteList, Theme.Secondary.Sized(200, 56)).Node;
         page.node = view.Box("node").Stretch(new RectPadding((int)SideWidth, 0, (int)Ui.HeaderHeight, 0));

@@ -158,10 +158,10 @@ public sealed class CardGallery : IViewRegistration
         }
         var number = new Node("World number", world).AddComponent<SpriteNumber>(n =>
         {
-            n.pitch = 34;
+            n.pitch = DigitSheet.Pitch;
             n.digitBreak = true;
             n.indexOfBreak = DigitSheet.Break;
-            n.pitchOfBreak = 16;
+            n.pitchOfBreak = DigitSheet.Pitch / 2;
             n._value = 0;
         });
         number.Transform.LocalPosition = new Vector2(0, -1.75f);
@@ -192,7 +192,7 @@ public sealed class CardGallery : IViewRegistration
         {
             var cell = grid.Panel("cell" + i, Theme.Well);
             Caption(cell, samples[i].Caption).At(Place.Left, 16, 0).Size(110, 40).With(t => t.Alignment = TextAlignment.MiddleLeft);
-            var number = DigitSheet.Number(cell, "number", i % 2 == 0 ? DigitSheet.Gold : DigitSheet.White, 30f).At(Place.Right, -18, 0).Size(220, 60);
+            var number = DigitSheet.Number(cell, "number", i % 2 == 0 ? DigitSheet.Gold : DigitSheet.White).At(Place.Right, -18, 0).Size(220, 60);
             number.alignment = ImageNumber.ALIGNMENT.RIGHT;
             samples[i].Options(number);
             number.value = samples[i].Value;
@@ -201,7 +201,7 @@ public sealed class CardGallery : IViewRegistration
         Caption(popCell, "ポップ").At(Place.Left, 16, 0).Size(110, 40).With(t => t.Alignment = TextAlignment.MiddleLeft);
         var pop = new Node("number", popCell).AddComponent<ImageNumber_fx>(n =>
         {
-            n.pitch = 30;
+            n.pitch = DigitSheet.Pitch;
             n.RaycastTarget = false;
             n._value = 50;
             n._visible = false;

@@ -49,6 +49,24 @@ public sealed class DirectMessageTests : IDisposable
     }
 
     [Fact]
+    public void The_list_names_itself_over_its_rows_and_the_open_lock_stands_beside_the_check_in_its_row()
+    {
+        var header = List.Node.Find("page")!.Find("header")!;
+        Assert.Equal(DirectMessageList.Title, header.Find("txtTitle")!.GetComponent<Engine.Drawing.Text>()!.Content);
+        var row = List.directMessageListElements[3];
+        game.RunFrames(2);
+        var (check, lockRect, rowRect) = (row.tglProtect!.Node.Transform.WorldRect, row.imgUnlock!.Node.Transform.WorldRect, row.Node.Transform.WorldRect);
+        Assert.True(lockRect.Min.X >= check.Max.X, "the lock is not beside the check");
+        Assert.True(lockRect.Min.Y < check.Max.Y && lockRect.Max.Y > check.Min.Y, "the lock is not on the check's line");
+        Assert.True(lockRect.Max.X <= rowRect.Max.X && lockRect.Min.Y >= rowRect.Min.Y, "the lock runs out of its row");
+        // Protecting hides the lock; the check stays where it was.
+        row.tglProtect.IsOn = true;
+        game.RunFrames(2);
+        Assert.False(row.imgUnlock.Node.ActiveSelf);
+        Assert.Equal(check, row.tglProtect.Node.Transform.WorldRect);
+    }
+
+    [Fact]
     public void A_message_opens_the_thread_in_place_of_the_list_and_its_return_shows_the_list_again()
     {
         List.directMessageListElements[5].OnSelect();

@@ -157,9 +157,7 @@ public sealed class TalkViewTests : IDisposable
         var menu = talk.Node.GetComponentInChildren<CommonMuteMenu>()!;
         Assert.Same(talk.Node, menu.Node.Parent);
         Assert.Equal("User_7さんを\nミュート", menu.txtMuteButton!.Content);
-        var (min, max) = menu.Transform.WorldRect;
-        var (vmin, vmax) = talk.Transform.WorldRect;
-        Assert.True(min.X >= vmin.X - 0.5f && min.Y >= vmin.Y - 0.5f && max.X <= vmax.X + 0.5f && max.Y <= vmax.Y + 0.5f, "the menu stays inside the view");
+        AssertInsideContent(talk, menu);
         menu.OnReport();
         var popup = MenuPopup.Instance!;
         var confirmation = Assert.IsType<CommonMuteReportConfirmation>(Assert.Single(popup.baseLayerItems));
@@ -170,6 +168,30 @@ public sealed class TalkViewTests : IDisposable
         confirmation.OnReport();
         Assert.Empty(popup.baseLayerItems);
         Assert.Equal(100, talk.Board.Rows.Count);
+    }
+
+    private static void AssertInsideContent(TalkViewList talk, CommonMuteMenu menu)
+    {
+        var (min, max) = menu.Transform.WorldRect;
+        var (vmin, vmax) = talk.node!.Transform.WorldRect;
+        Assert.True(min.X >= vmin.X - 0.5f && min.Y >= vmin.Y - 0.5f && max.X <= vmax.X + 0.5f && max.Y <= vmax.Y + 0.5f,
+            $"the menu ({min}..{max}) leaves the content area ({vmin}..{vmax})");
+    }
+
+    /// <summary>The menu opened from points at the content's edges and beyond: over the header, the tabs, the bottom.</summary>
+    [Theory]
+    [InlineData(0f, 1f)]
+    [InlineData(-1f, 1f)]
+    [InlineData(-1f, -1f)]
+    [InlineData(1f, -1f)]
+    [InlineData(0f, 0f)]
+    public void The_mute_menu_stays_in_the_content_area_wherever_it_is_opened(float x, float y)
+    {
+        var talk = OpenFromHome();
+        game.RunFrames(2);
+        var half = talk.Transform.Size / 2;
+        talk.ShowMuteMenu(talk.Board!.talkDatas[0], new System.Numerics.Vector3(x * half.X, y * half.Y, 0));
+        AssertInsideContent(talk, talk.Node.GetComponentInChildren<CommonMuteMenu>()!);
     }
 
     [Fact]

@@ -131,6 +131,75 @@ public sealed class NamesAndBandsFitTests : IDisposable
         Assert.True(name.Content.Length >= 6, name.Content);
     }
 
+    /// <summary>Where a one-line label's text is drawn across, on the canvas.</summary>
+    private static (float Left, float Right) Drawn(Text label)
+    {
+        var (min, max) = Rect(label.Node);
+        var width = label.PreferredWidth * (max.X - min.X) / label.Transform.Size.X;
+        return label.Alignment switch
+        {
+            TextAlignment.MiddleRight => (max.X - width, max.X),
+            TextAlignment.MiddleLeft => (min.X, min.X + width),
+            _ => ((min.X + max.X - width) / 2, (min.X + max.X + width) / 2),
+        };
+    }
+
+    [Theory]
+    [MemberData(nameof(Screens))]
+    public void A_ten_character_name_on_a_puzzle_board_ends_before_its_medals_and_its_six_digit_score(int width, int height)
+    {
+        Open(width, height);
+        var match = new quorvane.puzzle.MatchSimulation(1);
+        foreach (var player in match.game.players) player.playerName = TenCharacters;
+        var driver = quorvane.puzzle.PuzzleStage.Build(view!, match, 0, startAtOnce: true);
+        game!.RunFrames(3);
+        foreach (var board in match.control.gameViews) (board.textScore, board.unimedal) = ("999999", 999);
+        game.RunFrames(3);
+        var stage = driver.Node.Parent!;
+        var medals = stage.Find("hud")!.Find("medals")!.GetComponent<Text>()!;
+        var treasure = stage.Find("hud")!.Find("treasure")!;
+        Assert.Equal("999", medals.Content);
+        for (var v = 0; v < quorvane.puzzle.Game.SeatCount; v++)
+        {
+            var boardNode = stage.Find("board" + v)!;
+            var name = boardNode.Find("name")!.GetComponent<Text>()!;
+            var score = Drawn(boardNode.Find("score")!.GetComponent<Text>()!);
+            Assert.EndsWith("…", name.Content);
+            Assert.True(name.Content.Length >= 6, name.Content);
+            Assert.True(name.PreferredWidth <= name.Transform.Size.X + 0.5f, $"board {v}: {name.PreferredWidth} in {name.Transform.Size.X}");
+            var nameEnd = Drawn(name).Right;
+            Assert.True(nameEnd <= score.Left, $"board {v}: the name runs to {nameEnd}, the score starts at {score.Left}");
+            if (v != 0) continue;
+            // The player's own board: the name, the medal and its count, then the score, each clear of the next.
+            Assert.True(nameEnd <= Rect(treasure).Min.X, $"the name runs to {nameEnd}, under the medal at {Rect(treasure).Min.X}");
+            Assert.True(Rect(treasure).Max.X <= Drawn(medals).Left, "the count is drawn over the medal");
+            Assert.True(Drawn(medals).Right <= score.Left, $"the count runs to {Drawn(medals).Right}, the score starts at {score.Left}");
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(Screens))]
+    public void Every_event_figure_title_on_the_second_result_is_shown_whole_beside_its_number(int width, int height)
+    {
+        Open(width, height);
+        var result = menu!.Open<quorvane.puzzle.Result2>()!;
+        var element = quorvane.puzzle.Result2EventElement.Element.Instantiate(result.scroll!.Content!.Node).GetComponent<quorvane.puzzle.Result2EventElement>()!;
+        foreach (var item in new[] { element.getEventItem, element.totalEventItem }) item.Active(true);
+        foreach (var titles in quorvane.puzzle.Result2EventElement.eventItemTitles.Values)
+        {
+            element.getEventItem.SetItem(titles.rewardTitle, 1234567);
+            element.totalEventItem.SetItem(titles.totalTittle, 1234567);
+            game!.RunFrames(3);
+            foreach (var (item, title) in new[] { (element.getEventItem, titles.rewardTitle), (element.totalEventItem, titles.totalTittle) })
+            {
+                Assert.Equal(title, item.txtTitle!.Content);
+                Assert.True(item.txtTitle.PreferredWidth <= item.txtTitle.Transform.Size.X + 0.5f, $"{title}: {item.txtTitle.PreferredWidth} in {item.txtTitle.Transform.Size.X}");
+                Assert.True(Drawn(item.txtTitle).Right <= Drawn(item.txtPoint!).Left, title + " runs into its number");
+            }
+            Assert.True(Drawn(element.totalEventItem.txtPoint!).Right <= Rect(element.txtRanking!.Node).Min.X, "the figures run into the place");
+        }
+    }
+
     [Fact]
     public void A_long_name_heading_the_mute_button_is_cut_on_its_line_and_the_line_under_it_stays()
     {

@@ -44,6 +44,24 @@ public sealed class CardGalleryViewTests : IDisposable
         Assert.True(Find("0000_title_top")!.ActiveInHierarchy);
     }
 
+    [Theory]
+    [InlineData("cards-numbers")]
+    [InlineData("cards-world")]
+    public void The_gallerys_digit_numbers_step_by_the_digit_sheets_pitch(string view)
+    {
+        Assert.True(GameViews.Create().Open(host.Runtime, view));
+        Assert.True(host.RunUntil(() => Find("CardGallery") != null, 120));
+        host.RunFrames(3);
+        var gallery = Find("CardGallery")!;
+        float[] pitches =
+        [
+            .. gallery.GetComponentsInChildren<ImageNumber>(true).Select(n => n.pitch),
+            .. host.Runtime.Scenes.Loaded.SelectMany(s => s.Roots).SelectMany(r => r.GetComponentsInChildren<SpriteNumber>(true)).Select(n => n.pitch),
+        ];
+        Assert.NotEmpty(pitches);
+        Assert.All(pitches, p => Assert.Equal(DigitSheet.Pitch, p));
+    }
+
     private Node? Find(string name) =>
         host.Runtime.Scenes.Loaded.SelectMany(s => s.Roots).Select(r => r.Name == name ? r : Deep(r, name)).FirstOrDefault(n => n != null);
 
