@@ -195,6 +195,40 @@ internal static class SamplePictures
         Text(canvas, title, textWidth / 2 + 10, height / 2f + height * 0.08f, height * 0.22f, SKColors.White, textWidth - 10, Darker(colours[1], 0.5f));
     });
 
+    /// <summary>
+    /// A banner: a gradient, stars, the title on a ribbon under its kicker and, when given, a picture (a face, a
+    /// pack) on the left; drawn for 160 pixels high and scaled to the height asked for.
+    /// </summary>
+    public static byte[] Banner(string title, string kicker, SKColor top, SKColor bottom, int width, int height, byte[]? art = null) => Draw(width, height, canvas =>
+    {
+        float s = height / 160f;
+        using var shader = SKShader.CreateLinearGradient(new SKPoint(0, 0), new SKPoint(width, height), [top, bottom], SKShaderTileMode.Clamp);
+        using var fill = new SKPaint { Shader = shader, IsAntialias = true };
+        canvas.DrawRoundRect(new SKRect(0, 0, width, height), 18 * s, 18 * s, fill);
+        using var stars = new SKPaint { Color = SKColors.White.WithAlpha(110), IsAntialias = true };
+        int count = Math.Max(6, width / 55);
+        for (int i = 0; i < count; i++)
+        {
+            using var star = Star(30 * s + i * 53 * s % (width - 20 * s), (20 + i * 41 % 130) * s, (6 + i % 3 * 4) * s);
+            canvas.DrawPath(star, stars);
+        }
+        float left = 0;
+        if (art != null)
+        {
+            using var picture = SKBitmap.Decode(art);
+            float artHeight = height - 20 * s, artWidth = artHeight * picture.Width / picture.Height;
+            canvas.DrawBitmap(picture, new SKRect(10 * s, 10 * s, 10 * s + artWidth, 10 * s + artHeight));
+            left = artWidth + 20 * s;
+        }
+        float textX = (left + width) / 2, half = Math.Min(150 * s, (width - left) / 2 - 20 * s);
+        using var ribbon = new SKPaint { Color = SKColors.White.WithAlpha(210), IsAntialias = true };
+        canvas.DrawRoundRect(new SKRect(textX - half, 66 * s, textX + half, 124 * s), 12 * s, 12 * s, ribbon);
+        Text(canvas, kicker, textX, 52 * s, 26 * s, SKColors.White, half * 2, bottom);
+        Text(canvas, title, textX, 108 * s, 34 * s, bottom, half * 2 - 20 * s);
+        using var frame = new SKPaint { Color = SKColors.White, IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 5 * s };
+        canvas.DrawRoundRect(new SKRect(3 * s, 3 * s, width - 3 * s, height - 3 * s), 16 * s, 16 * s, frame);
+    });
+
     /// <summary>A plate with a name and a row of stars under it.</summary>
     internal static void NamePlate(SKCanvas canvas, SKRect plate, SKColor colour, string name, int stars)
     {
