@@ -56,7 +56,8 @@ internal static class SampleContent
             for (int v = 0; v < CardsPerMember; v++)
             {
                 string card = CardFileName(member, v);
-                bundles.Add(new ContentBundleSource(card, true, [ContentAssetSource.Sprite(card, SamplePictures.Card(member, v))]));
+                // The artwork alone: the card widget draws the frame and the name over it.
+                bundles.Add(new ContentBundleSource(card, true, [ContentAssetSource.Sprite(card, SamplePictures.CardArtwork(member, v + 1, parallel: false))]));
             }
         }
 
