@@ -178,7 +178,7 @@ internal static class SamplePictures
     });
 
     /// <summary>
-    /// A banner: a gradient, stars, the title on a ribbon under its kicker and, when given, a picture (a face, a
+    /// A banner: a gradient, stars, the title on a ribbon over its kicker and, when given, a picture (a face, a
     /// pack) on the left; drawn for 160 pixels high and scaled to the height asked for.
     /// </summary>
     public static byte[] Banner(string title, string kicker, SKColor top, SKColor bottom, int width, int height, byte[]? art = null) => Draw(width, height, canvas =>
@@ -204,9 +204,10 @@ internal static class SamplePictures
         }
         float textX = (left + width) / 2, half = Math.Min(150 * s, (width - left) / 2 - 20 * s);
         using var ribbon = new SKPaint { Color = SKColors.White.WithAlpha(210), IsAntialias = true };
-        canvas.DrawRoundRect(new SKRect(textX - half, 66 * s, textX + half, 124 * s), 12 * s, 12 * s, ribbon);
-        Text(canvas, kicker, textX, 52 * s, 26 * s, SKColors.White, half * 2, bottom);
-        Text(canvas, title, textX, 108 * s, 34 * s, bottom, half * 2 - 20 * s);
+        // The kicker under the ribbon: a list's badge in the upper right corner covers nothing of the words.
+        canvas.DrawRoundRect(new SKRect(textX - half, 48 * s, textX + half, 106 * s), 12 * s, 12 * s, ribbon);
+        Text(canvas, title, textX, 90 * s, 34 * s, bottom, half * 2 - 20 * s);
+        Text(canvas, kicker, textX, 138 * s, 26 * s, SKColors.White, half * 2, bottom);
         using var frame = new SKPaint { Color = SKColors.White, IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 5 * s };
         canvas.DrawRoundRect(new SKRect(3 * s, 3 * s, width - 3 * s, height - 3 * s), 16 * s, 16 * s, frame);
     });
@@ -284,8 +285,9 @@ internal static class SamplePictures
         using var face = new SKPaint { Shader = fill, IsAntialias = true };
         canvas.DrawRoundRect(new SKRect(10, 10, width - 10, height - 10), 14, 14, face);
         using var mark = new SKPaint { Color = SKColors.White.WithAlpha(70), IsAntialias = true };
-        canvas.DrawPath(Star(34, height / 2f, 16), mark);
-        canvas.DrawPath(Star(width - 34, height / 2f, 16), mark);
+        // Small and near the rim, so that a long name between them stays clear.
+        canvas.DrawPath(Star(24, height / 2f, 10), mark);
+        canvas.DrawPath(Star(width - 24, height / 2f, 10), mark);
     });
 
     /// <summary>A member's signature: a looping flourish in the member's colour.</summary>
