@@ -111,7 +111,8 @@ public class RecordElement : Component
     {
         var row = Row(parent, "RecordElement");
         var element = row.AddComponent<RecordElement>();
-        element.txtTitle = row.Label("txtTitle", "", Theme.Body.Sized(19).Aligned(TextAlignment.MiddleLeft)).Fill().Shortened();
+        // The title takes what the value leaves: a long value is never squeezed onto two lines.
+        element.txtTitle = row.Box("title").Fill().Label("txtTitle", "", Theme.Body.Sized(19).Aligned(TextAlignment.MiddleLeft)).Stretch().Shortened();
         element.txtCount = Count(row);
         return element;
     }
