@@ -25,6 +25,14 @@ public class SampleMasterContentTests
     }
 
     [Fact]
+    public void The_views_offline_members_are_the_master_members()
+    {
+        var master = Rows("mstIdolMemberList").EnumerateArray().Select(m => (m.GetProperty("memberId").GetInt32(), m.GetProperty("memberName").GetString(),
+            m.GetProperty("nickname").GetString(), m.GetProperty("birthDay").GetString(), m.GetProperty("bloodType").GetString(), m.GetProperty("hometown").GetString()));
+        Assert.Equal(master, ViewSamples.Members.Select(m => (m.Id, (string?)m.Name, (string?)m.Nickname, (string?)m.Birthday, (string?)m.Blood, (string?)m.Hometown)));
+    }
+
+    [Fact]
     public void Members_belong_to_three_teams_and_each_has_cards_in_every_rarity()
     {
         var members = Rows("mstIdolMemberList").EnumerateArray().ToArray();

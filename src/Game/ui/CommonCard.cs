@@ -68,8 +68,11 @@ public class CommonCard : CommonCardBase
         var stars = root.Row("stars", 0).Band(Place.Bottom, 22, 34, 8);
         card.imgStars = [.. Enumerable.Range(0, 6).Select(i => stars.Picture("star" + i, CardArt.Star()).Size(20, 20).Node.Hidden())];
         card.txtName = root.Label("txtName", "", Theme.Count.Sized(18)).Band(Place.Bottom, 28, 8, 8);
-        var serial = root.Panel("serialNumber", Theme.Dark).At(Place.Right, -6, 24).Size(104, 60).Hidden();
-        card.serialNumber = new SerialNumber { node = serial, txtNumber = serial.Label("txtNumber", "", Theme.OnDark.Sized(26)).Stretch(2) };
+        // In the lower right corner above the stars, clear of the face; drawn at half size so that the number's
+        // large "#" (46) stays smaller than its digits.
+        var serial = root.Panel("serialNumber", Theme.Dark).At(Place.BottomRight, -4, 56).Size(128, 64).Hidden();
+        serial.Transform.LocalScale = new System.Numerics.Vector2(0.5f);
+        card.serialNumber = new SerialNumber { node = serial, txtNumber = serial.Label("txtNumber", "", Theme.OnDark.Sized(52)).Stretch(2).OneLine() };
         FillTables(card);
         longTap.onClick.AddListener(card.OnCardTap);
         longTap.onLongtap.AddListener(card.OnCardLongTap);

@@ -52,6 +52,11 @@ internal static class GameHandlers
 
     public const int MaxHistory = 10;
 
+    /// <summary>The mode selection's banners, published beside home's.</summary>
+    public const int ModeBanners = 3;
+
+    public static string ModeBannerFile(int i) => string.Create(CultureInfo.InvariantCulture, $"banner_mode_{i}.png");
+
     private static ApiReply GetGameModeInfo(ApiCall call, ApiSettings settings)
     {
         var player = PlayerHandlers.Player(call, settings);
@@ -59,9 +64,9 @@ internal static class GameHandlers
         return ApiReply.Ok(player.WithMainUser(new JsonObject
         {
             ["userItemList"] = new JsonArray([.. player.Items.Where(i => i!["num"].Num() > 0).Select(i => i!.DeepClone())]),
-            ["bannerList"] = new JsonArray([.. Enumerable.Range(1, 3).Select(i => (JsonNode)new JsonObject
+            ["bannerList"] = new JsonArray([.. Enumerable.Range(1, ModeBanners).Select(i => (JsonNode)new JsonObject
             {
-                ["bannerId"] = i, ["bannerType"] = 2, ["bannerFile"] = string.Create(CultureInfo.InvariantCulture, $"banner_mode_{i}"), ["linkType"] = 0, ["linkTarget"] = "",
+                ["bannerId"] = i, ["bannerType"] = 2, ["bannerFile"] = HomeHandlers.Picture(settings, ModeBannerFile(i)), ["linkType"] = 0, ["linkTarget"] = "",
             })]),
             ["singleGameHistoryList"] = new JsonArray([.. History(player).Select(g => (JsonNode)Elapsed((JsonObject)g!, now))]),
             ["multiGameHistoryList"] = new JsonArray(),

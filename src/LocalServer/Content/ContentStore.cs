@@ -7,7 +7,7 @@ namespace LocalServer.Content;
 /// </summary>
 internal sealed class ContentStore
 {
-    private const string GeneratorVersion = "v12";
+    private const string GeneratorVersion = "v13";
 
     private readonly string dataFolder;
     private readonly Lazy<string> root;

@@ -56,7 +56,8 @@ internal static class SampleContent
             for (int v = 0; v < CardsPerMember; v++)
             {
                 string card = CardFileName(member, v);
-                bundles.Add(new ContentBundleSource(card, true, [ContentAssetSource.Sprite(card, SamplePictures.Card(member, v))]));
+                // The artwork alone: the card widget draws the frame and the name over it.
+                bundles.Add(new ContentBundleSource(card, true, [ContentAssetSource.Sprite(card, SamplePictures.CardArtwork(member, v + 1, parallel: false))]));
             }
         }
 
@@ -192,8 +193,11 @@ internal static class SampleContent
     /// <summary>Pictures fetched over plain HTTP (banners and notices), beside the bundles.</summary>
     public static IReadOnlyList<(string File, byte[] Png)> WebPictures() =>
     [
-        ("banner_01.png", SamplePictures.Background(new SKColor(0xFF, 0xD0, 0x6A), new SKColor(0xF0, 0x6A, 0xA8), 320, 120)),
-        ("banner_02.png", SamplePictures.Background(new SKColor(0x8A, 0xC9, 0x3E), new SKColor(0x3A, 0x9B, 0xD8), 320, 120)),
+        // Home's carousel: the shop's new pack, then a campaign with a member's face.
+        ("banner_01.png", SamplePictures.Banner("ミックスパック 新登場", "NEW PACK", new SKColor(0xFF, 0xD0, 0x6A), new SKColor(0xF0, 0x6A, 0xA8), 480, 160, SamplePictures.Pack(1))),
+        ("banner_02.png", SamplePictures.Banner("応援キャンペーン", "CAMPAIGN", new SKColor(0xB8, 0xE6, 0x8A), new SKColor(0x3A, 0x9B, 0xD8), 480, 160,
+            SamplePictures.Portrait(201, 140, backdrop: false))),
+        .. ModeBanners(),
         ("packshop_banner_01.png", SamplePictures.PackShop(0, 1, "ミックスパック", 360, 120)),
         ("packshop_banner_02.png", SamplePictures.PackShop(1, 5, Master.SampleMasterContent.TeamNames[0] + "パック", 360, 120)),
         ("packshop_image_01.png", SamplePictures.PackShop(0, 1, "ミックスパック", 640, 300)),
@@ -204,6 +208,19 @@ internal static class SampleContent
         // A linked account's profile picture (player icons of type 2).
         ("icon_01.png", SamplePictures.Portrait(302, 128)),
     ];
+
+    /// <summary>The mode selection's banners: the running ranking event and the two ways to play, in a team's colours with one of its faces.</summary>
+    private static IEnumerable<(string File, byte[] Png)> ModeBanners()
+    {
+        (string Title, string Kicker)[] texts = [(Api.RankingHandlers.Events[0].Name, "RANKING EVENT"), ("みんなで遊ぶ", "ONLINE BATTLE"), ("ひとりで遊ぶ", "CPU BATTLE")];
+        for (int i = 1; i <= Api.GameHandlers.ModeBanners; i++)
+        {
+            var colour = SamplePictures.TeamColour(i);
+            var (title, kicker) = texts[(i - 1) % texts.Length];
+            yield return (Api.GameHandlers.ModeBannerFile(i), SamplePictures.Banner(title, kicker, SamplePictures.Lighter(colour, 0.5f),
+                SamplePictures.Darker(colour, 0.85f), 624, 120, SamplePictures.Portrait(i * 100 + 1, 140, backdrop: false)));
+        }
+    }
 
     /// <summary>The master cards (id, member, picture file name, card code), read from the generated master table.</summary>
     public static IEnumerable<(long CardId, int MemberId, string File, int RarityType)> MasterCards()

@@ -35,32 +35,9 @@ internal static class SampleEventPictures
 
     private static SKColor Lighter(SKColor c) => new((byte)((c.Red + 255 * 2) / 3), (byte)((c.Green + 255 * 2) / 3), (byte)((c.Blue + 255 * 2) / 3));
 
-    /// <summary>A 480 x 160 banner: a gradient, stars, the title on a ribbon and, for a member, the face on the left.</summary>
-    private static byte[] Banner(string title, string kicker, SKColor top, SKColor bottom, int member = 0) => SamplePictures.Draw(480, 160, canvas =>
-    {
-        using var shader = SKShader.CreateLinearGradient(new SKPoint(0, 0), new SKPoint(480, 160), [top, bottom], SKShaderTileMode.Clamp);
-        using var fill = new SKPaint { Shader = shader, IsAntialias = true };
-        canvas.DrawRoundRect(new SKRect(0, 0, 480, 160), 18, 18, fill);
-        using var stars = new SKPaint { Color = SKColors.White.WithAlpha(110), IsAntialias = true };
-        for (int i = 0; i < 9; i++)
-        {
-            using var star = SamplePictures.Star(30 + i * 53 % 460, 20 + i * 41 % 130, 6 + i % 3 * 4);
-            canvas.DrawPath(star, stars);
-        }
-        float textX = 240;
-        if (member > 0)
-        {
-            using var face = SKBitmap.Decode(SamplePictures.Portrait(member, 140, backdrop: false));
-            canvas.DrawBitmap(face, new SKRect(10, 10, 150, 150));
-            textX = 310;
-        }
-        using var ribbon = new SKPaint { Color = SKColors.White.WithAlpha(210), IsAntialias = true };
-        canvas.DrawRoundRect(new SKRect(textX - 150, 66, textX + 150, 124), 12, 12, ribbon);
-        SamplePictures.Text(canvas, kicker, textX, 52, 26, SKColors.White, 300, bottom);
-        SamplePictures.Text(canvas, title, textX, 108, 34, bottom, 280);
-        using var frame = new SKPaint { Color = SKColors.White, IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 5 };
-        canvas.DrawRoundRect(new SKRect(3, 3, 477, 157), 16, 16, frame);
-    });
+    /// <summary>A 480 x 160 banner; a member's face on the left when given.</summary>
+    private static byte[] Banner(string title, string kicker, SKColor top, SKColor bottom, int member = 0) =>
+        SamplePictures.Banner(title, kicker, top, bottom, 480, 160, member > 0 ? SamplePictures.Portrait(member, 140, backdrop: false) : null);
 
     /// <summary>A screen background: the colours, soft rings and stars.</summary>
     private static byte[] Backdrop(SKColor top, SKColor bottom) => SamplePictures.Draw(568, 320, canvas =>

@@ -51,24 +51,6 @@ internal static class SamplePictures
         canvas.DrawOval(new SKRect(r * 0.45f, r * 1.25f, r * 1.55f, r * 1.8f), face);
     });
 
-    /// <summary>A card: the member framed over a backdrop of their colour, a name plate with the name and the rarity's stars.</summary>
-    public static byte[] Card(int memberId, int variant, int width = 200, int height = 280) => Draw(width, height, canvas =>
-    {
-        var colour = MemberColour(memberId);
-        var gold = new SKColor(0xF2, 0xC1, 0x3C);
-        using var rim = new SKPaint { Color = Darker(gold, 0.75f), IsAntialias = true };
-        canvas.DrawRoundRect(new SKRect(0, 0, width, height), 14, 14, rim);
-        using var edge = new SKPaint { Color = gold, IsAntialias = true };
-        canvas.DrawRoundRect(new SKRect(3, 3, width - 3, height - 3), 12, 12, edge);
-        var window = new SKRect(10, 10, width - 10, height - 58);
-        canvas.Save();
-        canvas.ClipRoundRect(new SKRoundRect(window, 8), antialias: true);
-        Backdrop(canvas, window, colour, memberId);
-        Portrait(canvas, width / 2f, window.Top + window.Height * 0.45f, window.Width * 0.27f, memberId);
-        canvas.Restore();
-        NamePlate(canvas, new SKRect(10, height - 54, width - 10, height - 10), colour, Master.SampleMasterContent.MemberName(memberId), variant + 1);
-    });
-
     /// <summary>A square portrait on a soft backdrop of the member's colour; without it, the member alone on clear ground.</summary>
     public static byte[] Portrait(int memberId, int size = 192, bool backdrop = true) => Draw(size, size, canvas =>
     {
@@ -195,20 +177,40 @@ internal static class SamplePictures
         Text(canvas, title, textWidth / 2 + 10, height / 2f + height * 0.08f, height * 0.22f, SKColors.White, textWidth - 10, Darker(colours[1], 0.5f));
     });
 
-    /// <summary>A plate with a name and a row of stars under it.</summary>
-    internal static void NamePlate(SKCanvas canvas, SKRect plate, SKColor colour, string name, int stars)
+    /// <summary>
+    /// A banner: a gradient, stars, the title on a ribbon over its kicker and, when given, a picture (a face, a
+    /// pack) on the left; drawn for 160 pixels high and scaled to the height asked for.
+    /// </summary>
+    public static byte[] Banner(string title, string kicker, SKColor top, SKColor bottom, int width, int height, byte[]? art = null) => Draw(width, height, canvas =>
     {
-        using var back = new SKPaint { Color = Darker(colour, 0.45f), IsAntialias = true };
-        canvas.DrawRoundRect(plate, 8, 8, back);
-        using var face = SKShader.CreateLinearGradient(new SKPoint(0, plate.Top), new SKPoint(0, plate.Bottom),
-            [Lighter(colour, 0.2f), Darker(colour, 0.75f)], SKShaderTileMode.Clamp);
-        using var fill = new SKPaint { Shader = face, IsAntialias = true };
-        canvas.DrawRoundRect(new SKRect(plate.Left + 2, plate.Top + 2, plate.Right - 2, plate.Bottom - 2), 6, 6, fill);
-        Text(canvas, name, plate.MidX, plate.Top + plate.Height * 0.5f, plate.Height * 0.4f, SKColors.White, plate.Width - 16, Darker(colour, 0.4f));
-        using var star = new SKPaint { Color = new SKColor(0xFF, 0xE0, 0x6A), IsAntialias = true };
-        float size = plate.Height * 0.14f, step = size * 2.4f;
-        for (int i = 0; i < stars; i++) canvas.DrawPath(Star(plate.MidX + (i - (stars - 1) / 2f) * step, plate.Bottom - size * 1.5f, size), star);
-    }
+        float s = height / 160f;
+        using var shader = SKShader.CreateLinearGradient(new SKPoint(0, 0), new SKPoint(width, height), [top, bottom], SKShaderTileMode.Clamp);
+        using var fill = new SKPaint { Shader = shader, IsAntialias = true };
+        canvas.DrawRoundRect(new SKRect(0, 0, width, height), 18 * s, 18 * s, fill);
+        using var stars = new SKPaint { Color = SKColors.White.WithAlpha(110), IsAntialias = true };
+        int count = Math.Max(6, width / 55);
+        for (int i = 0; i < count; i++)
+        {
+            using var star = Star(30 * s + i * 53 * s % (width - 20 * s), (20 + i * 41 % 130) * s, (6 + i % 3 * 4) * s);
+            canvas.DrawPath(star, stars);
+        }
+        float left = 0;
+        if (art != null)
+        {
+            using var picture = SKBitmap.Decode(art);
+            float artHeight = height - 20 * s, artWidth = artHeight * picture.Width / picture.Height;
+            canvas.DrawBitmap(picture, new SKRect(10 * s, 10 * s, 10 * s + artWidth, 10 * s + artHeight));
+            left = artWidth + 20 * s;
+        }
+        float textX = (left + width) / 2, half = Math.Min(150 * s, (width - left) / 2 - 20 * s);
+        using var ribbon = new SKPaint { Color = SKColors.White.WithAlpha(210), IsAntialias = true };
+        // The kicker under the ribbon: a list's badge in the upper right corner covers nothing of the words.
+        canvas.DrawRoundRect(new SKRect(textX - half, 48 * s, textX + half, 106 * s), 12 * s, 12 * s, ribbon);
+        Text(canvas, title, textX, 90 * s, 34 * s, bottom, half * 2 - 20 * s);
+        Text(canvas, kicker, textX, 138 * s, 26 * s, SKColors.White, half * 2, bottom);
+        using var frame = new SKPaint { Color = SKColors.White, IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 5 * s };
+        canvas.DrawRoundRect(new SKRect(3 * s, 3 * s, width - 3 * s, height - 3 * s), 16 * s, 16 * s, frame);
+    });
 
     /// <summary>Rays and a soft floor of the member's colour behind a portrait.</summary>
     private static void Backdrop(SKCanvas canvas, SKRect area, SKColor colour, int seed)
@@ -283,8 +285,9 @@ internal static class SamplePictures
         using var face = new SKPaint { Shader = fill, IsAntialias = true };
         canvas.DrawRoundRect(new SKRect(10, 10, width - 10, height - 10), 14, 14, face);
         using var mark = new SKPaint { Color = SKColors.White.WithAlpha(70), IsAntialias = true };
-        canvas.DrawPath(Star(34, height / 2f, 16), mark);
-        canvas.DrawPath(Star(width - 34, height / 2f, 16), mark);
+        // Small and near the rim, so that a long name between them stays clear.
+        canvas.DrawPath(Star(24, height / 2f, 10), mark);
+        canvas.DrawPath(Star(width - 24, height / 2f, 10), mark);
     });
 
     /// <summary>A member's signature: a looping flourish in the member's colour.</summary>

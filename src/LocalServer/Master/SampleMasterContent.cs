@@ -73,6 +73,12 @@ public sealed class SampleMasterContent
         return (index / PackCardCounts.Length, PackCardCounts[index % PackCardCounts.Length]);
     }
 
+    /// <summary>The sample emblems' names by number; a load test's later copies carry their copy's number.</summary>
+    private static readonly string[] EmblemNames = ["はじめの一歩", "連鎖の達人", "パズルマスター", "カードコレクター", "百戦錬磨"];
+
+    private static string EmblemName(int emblem, int copy) =>
+        EmblemNames[(emblem - 1) % EmblemNames.Length] + (copy == 0 ? "" : " " + (copy + 1).ToString(CultureInfo.InvariantCulture));
+
     /// <summary>A member's full name as the game shows it.</summary>
     public static string MemberName(int memberId) =>
         Members.TryGetValue(memberId, out var m) ? m.Family + " " + m.Given : "メンバー " + memberId.ToString(System.Globalization.CultureInfo.InvariantCulture);
@@ -314,7 +320,7 @@ public sealed class SampleMasterContent
             }
             for (int e = 1; e <= 5; e++)
             {
-                t["mstEmblemList"].Row(("emblemId", offset + e), ("emblemName", $"称号{offset + e}"), ("emblemType", e % 2 + 1), ("bgType", e % 3), ("emblemNumber", e == 5 ? 100 : 0));
+                t["mstEmblemList"].Row(("emblemId", offset + e), ("emblemName", EmblemName(e, copy)), ("emblemType", e % 2 + 1), ("bgType", e % 3), ("emblemNumber", e == 5 ? 100 : 0));
             }
             for (int i = 1; i <= 4; i++)
             {

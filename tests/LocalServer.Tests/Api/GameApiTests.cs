@@ -1,6 +1,7 @@
 using System.Text.Json.Nodes;
 using LocalServer;
 using LocalServer.Api;
+using LocalServer.Content;
 using LocalServer.Store;
 
 namespace LocalServer.Tests.Api;
@@ -47,6 +48,25 @@ public sealed class GameApiTests : AccountApiTestBase
             .Select(band => cards.FirstOrDefault(c => DeckHandlers.Band((long)c!["rarityType"]!) == band) is { } c ? (long?)c["cardId"]! : null);
         Assert.Equal(firstOfBands, deck["card"]!.AsArray().Select(c => (long?)c?["cardId"]));
         Assert.Equal(102, (int)home["mainUser"]!["memberId"]!);
+    }
+
+    [Theory]
+    [InlineData("getHomeData")]
+    [InlineData("getGameModeInfo")]
+    public void BannersNamePublishedPicturesByAddress(string message)
+    {
+        var published = SampleContent.WebPictures().Concat(SampleEventPictures.All()).ToDictionary(p => p.File, p => p.Png);
+        string images = api.Settings.BaseUrl.TrimEnd('/') + "/content/images/";
+        var banners = Data(Call(message))["bannerList"]!.AsArray();
+        Assert.NotEmpty(banners);
+        Assert.All(banners, b =>
+        {
+            string file = (string)b!["bannerFile"]!;
+            Assert.StartsWith(images, file, StringComparison.Ordinal);
+            Assert.True(published.TryGetValue(file[images.Length..], out var png), file);
+            using var picture = SkiaSharp.SKBitmap.Decode(png);
+            Assert.True(picture.Width > 2 * picture.Height, file);
+        });
     }
 
     [Fact]

@@ -4,12 +4,11 @@ using quorvane.protocol;
 /// <summary>Sample data of the menus before a game, for looking at them with <c>--view</c>.</summary>
 public static class GameMenuSamples
 {
-    /// <summary>A mode-information reply as the local server sends it, with a match server.</summary>
+    /// <summary>A mode-information reply with items, histories and a match server, for the menus that follow the mode selection.</summary>
     public static GetGameModeInfo ModeInfo() => new()
     {
         userItems = [new UserItem { itemId = 1301, num = 2 }, new UserItem { itemId = 1303, num = 1 }, new UserItem { itemId = 1302, num = 0 },
             new UserItem { itemId = 1201, num = 3 }, new UserItem { itemId = 1202, num = 1 }],
-        banners = [new Banner { bannerId = 1, linkType = 1 }, new Banner { bannerId = 2, linkType = 2 }, new Banner { bannerId = 3, linkType = 3 }],
         singleGameHistoryList = [new UserGameHistory { elapsedMinute = 12, heartCnt = 1, coinUpTicketId = 1301, oshiEventPt = 120 },
             new UserGameHistory { elapsedHour = 3, heartCnt = 1, cardExpUpTicketId = 1201, oshiEventPt = 80 },
             new UserGameHistory { elapsedDay = 2, elapsedHour = 5, heartCnt = 1, coinUpTicketId = 1302, cardExpUpTicketId = 1202, oshiEventPt = 240 }],
@@ -33,7 +32,8 @@ public static class GameMenuSamples
         }
     }
 
-    public static void ShowModeSelect(MenuPopup menu) => menu.Open<ModeSelect>()?.ShowGameModeInfo(ModeInfo());
+    /// <summary>The mode selection as the play button opens it: the player's own mode information and banners from the server.</summary>
+    public static void ShowModeSelect(MenuPopup menu) => ViewContent.SignedIn(menu, _ => GameStartChain.Start());
 
     public static void ShowItemSelect(MenuPopup menu)
     {

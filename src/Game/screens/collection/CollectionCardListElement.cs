@@ -144,7 +144,8 @@ public class CollectionCardListElement : Component
         element.material.node = cell.Picture("material", CardArt.Badge()).At(Place.TopRight, 4, 4).Size(40, 40).Node;
         element.material.imgCheck = element.material.node.Picture("imgCheck", CardArt.Star()).At(Place.Center).Size(24, 24).Node;
         element.material.txtCount = element.material.node.Label("txtCount", "", Theme.OnDark.Sized(14)).At(Place.Bottom, 0, -8).Size(40, 20);
-        element.imgLock = cell.Picture("imgLock", CardArt.Lock(false)).At(Place.TopRight, -4, -6).Size(36, 36).Node;
+        // On the card's left edge under the rarity mark, clear of the team logo in the corner.
+        element.imgLock = cell.Picture("imgLock", CardArt.Lock(false)).At(Place.Left, 4, Theme.Margin).Size(32, 32).Node;
         element.imgProtect = cell.Picture("imgProtect", null, Theme.Shade).Stretch(4).Node;
         // Over the face, which would take the touch itself.
         cell.Picture("btnSelect", null, Color.Clear).Interactive().Stretch().Node.AddComponent<Engine.UI.Button>().OnClick.AddListener(element.OnSelect);

@@ -395,7 +395,8 @@ public class BirthdayTop : AbstractPopup, IPopupRegistration
         var member = body.Box("member").Size(560 * InfoScale, 300 * InfoScale);
         shown.commonMemberInfo = CommonMemberInfo.Create(member).At(Place.Center);
         shown.commonMemberInfo.Transform.LocalScale = new System.Numerics.Vector2(InfoScale);
-        var texts = body.Column("texts", 6).Fill();
+        // The texts take what the member panel leaves: a long period must not squeeze the panel out of its place.
+        var texts = body.Box("textArea").Fill().Column("texts", 6).Stretch();
         texts.Label("captionDate", "開催期間", Theme.Small.Aligned(TextAlignment.MiddleLeft)).Height(26);
         shown.txtDate = texts.Label("txtDate", "", Theme.Body.Sized(18).Aligned(TextAlignment.MiddleLeft)).Height(48);
         shown.txtPoint = texts.Label("txtPoint", "", Theme.Emphasis.Aligned(TextAlignment.MiddleLeft)).Height(44).OneLine();

@@ -109,12 +109,21 @@ public class RecordElement : Component
 
     public static RecordElement Build(Node parent)
     {
-        var row = parent.Panel("RecordElement", Theme.Well);
+        var row = Row(parent, "RecordElement");
         var element = row.AddComponent<RecordElement>();
-        element.txtTitle = row.Label("txtTitle", "", Theme.Body.Sized(21).Aligned(TextAlignment.MiddleLeft)).Stretch(new RectPadding(18, 150, 0, 0));
-        element.txtCount = row.Label("txtCount", "", Theme.Count.Sized(24).Aligned(TextAlignment.MiddleRight)).Stretch(new RectPadding(200, 18, 0, 0));
+        // The title takes what the value leaves: a long value is never squeezed onto two lines.
+        element.txtTitle = row.Box("title").Fill().Label("txtTitle", "", Theme.Body.Sized(19).Aligned(TextAlignment.MiddleLeft)).Stretch().Shortened();
+        element.txtCount = Count(row);
         return element;
     }
+
+    private static readonly RectPadding Padding = new(18, 18, 0, 0);
+
+    /// <summary>The value on one line at its own width, right of what the row leaves for the title.</summary>
+    internal static Text Count(Node row) => row.Label("txtCount", "", Theme.Count.Sized(24).Aligned(TextAlignment.MiddleRight)).OneLine();
+
+    /// <summary>A row of the record's grid: a framed well whose children sit in a row.</summary>
+    internal static Node Row(Node parent, string name) => parent.Panel(name, Theme.Well).AsRow(Theme.Gap, ChildAlignment.MiddleLeft, Padding);
 }
 
 /// <summary>A gem row of the record: the gem's picture in place of the title.</summary>
@@ -139,10 +148,11 @@ public class RecordGemElement : Component
 
     public static RecordGemElement Build(Node parent)
     {
-        var row = parent.Panel("RecordGemElement", Theme.Well);
+        var row = RecordElement.Row(parent, "RecordGemElement");
         var element = row.AddComponent<RecordGemElement>();
-        element.imgGem = row.Picture("imgGem").At(Place.Left, 18, 0).Size(40, 40).Hidden();
-        element.txtCount = row.Label("txtCount", "", Theme.Count.Sized(24).Aligned(TextAlignment.MiddleRight)).Stretch(new RectPadding(200, 18, 0, 0));
+        element.imgGem = row.Picture("imgGem").Size(40, 40).Hidden();
+        row.Spacer();
+        element.txtCount = RecordElement.Count(row);
         return element;
     }
 }

@@ -27,9 +27,12 @@ public sealed class CheckPackScene : IViewRegistration
     public static void Open(Runtime runtime)
     {
         ArgumentNullException.ThrowIfNull(runtime);
-        PackOpenViews.SampleMembers();
         runtime.Scenes.Register(Name, _ => GameScenes.BuildFrame(view => Fill(view), canvas => MenuPopup.Build(canvas)));
-        PackOpenViews.SampleContent(() => runtime.Scenes.Load(Name));
+        ViewContent.Open(runtime, (_, _) =>
+        {
+            ViewSamples.MembersInMaster();
+            runtime.Scenes.Load(Name);
+        });
     }
 
     public static CheckPack Fill(Node view)

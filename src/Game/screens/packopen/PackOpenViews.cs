@@ -24,13 +24,6 @@ public sealed class PackOpenViews : IViewRegistration
     public const float PlayerTapSeconds = 1f;
     public const float PlayerTurnSeconds = 0.5f;
 
-    private static readonly (int Id, string Name)[] Members =
-    [
-        (101, "星野 ひかり"), (102, "朝倉 みお"), (103, "白石 ゆい"),
-        (201, "月島 しずく"), (202, "水瀬 かのん"), (203, "藤宮 りん"),
-        (301, "若葉 なな"), (302, "日向 さき"), (303, "桜井 ことね"),
-    ];
-
     public static void Open(Runtime runtime, int size, bool selfPlaying)
     {
         ArgumentNullException.ThrowIfNull(runtime);
@@ -47,37 +40,11 @@ public sealed class PackOpenViews : IViewRegistration
         });
     }
 
-    /// <summary>
-    /// Points the bundle loader at the content server the game talks to and reads its version list, so the views
-    /// show the generated sample content; without a server they go on with the painted defaults.
-    /// </summary>
-    public static void SampleContent(Action then)
-    {
-        ArgumentNullException.ThrowIfNull(then);
-        if (WebDownloadManager.Instance is not { } web)
-        {
-            then();
-            return;
-        }
-        // The content server sits beside the text host.
-        string host = ConstDefine.DOWNLOAD_TEXT_URL;
-        AssetBundleUtility.SetDownLoadServerURL(host[..host.LastIndexOf("text/", StringComparison.Ordinal)] + "content/");
-        web.TextDownload(AssetBundleUtility.DownLoadURL(AssetBundleUtility.assetVerssionFile), (text, error, _) =>
-        {
-            if (!error && AssetBundleHashDataList.FromJson(EncryptedTextFile.TryDecrypt(text)) is { } list)
-            {
-                AssetBundleUtility.SetBundlHashDictionary(list.ToHashDictionary());
-                AssetBundleUtility.bundlePassKey = list.passKey;
-            }
-            then();
-        });
-    }
-
     /// <summary>The sample members and the sample pack's cards in the master, where it lacks them.</summary>
     public static void SampleMasterRows(PackDirection pack)
     {
         ArgumentNullException.ThrowIfNull(pack);
-        SampleMembers();
+        ViewSamples.MembersInMaster();
         var packs = MasterData.Instance.mstCardPackList;
         if (packs.FindByCardPackId(pack.cardPackId) is null) packs.master.Add(new MstCardPack { cardPackId = pack.cardPackId, cardPackName = "サンプル パック" });
         var cards = MasterData.Instance.mstIdolCardList;
@@ -87,16 +54,6 @@ public sealed class PackOpenViews : IViewRegistration
             {
                 cards.master.Add(new MstIdolCard { cardId = card.cardId, memberId = card.memberId, rarityType = card.rarityType, cardFileName = "card_" + card.cardId });
             }
-        }
-    }
-
-    /// <summary>The nine sample members (three a team) in the member master, where it lacks them.</summary>
-    public static void SampleMembers()
-    {
-        var members = MasterData.Instance.mstIdolMemberList;
-        foreach (var (id, name) in Members)
-        {
-            if (members.FindById(id) is null) members.master.Add(new MstIdolMember { memberId = id, memberName = name, teamId = id / 100 });
         }
     }
 

@@ -85,7 +85,7 @@ public sealed class PackShopSamples : IViewRegistration
     {
         ArgumentNullException.ThrowIfNull(runtime);
         GameData.Instance.debugGachaCount = count;
-        PackOpenViews.SampleContent(() =>
+        ViewContent.Open(runtime, (_, _) =>
         {
             runtime.Scenes.Load(global::Main.SceneGacha);
             if (tap) Scheduler.Delay(1f, () => runtime.FindAll<GachaMachine>().FirstOrDefault()?.OnTap(), unscaled: true);

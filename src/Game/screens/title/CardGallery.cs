@@ -274,7 +274,7 @@ public sealed class CardGallery : IViewRegistration
             if (m is not null) info.ShowCommonMemberInfo(m, null);
         });
         var members = MasterData.Instance.mstIdolMemberList.master;
-        if (members.Count == 0) members.Add(new MstIdolMember { memberId = 101, memberName = "星野 ひかり", teamId = 1, birthDay = "4月1日", bloodType = "A", hometown = "東京" });
+        ViewSamples.MembersInMaster();
         carousel.Node.AddComponent<StartThen>(s => s.then = () =>
         {
             carousel.UpdateData([.. members.Select((m, i) => new CommonMemberData(i, m))]);

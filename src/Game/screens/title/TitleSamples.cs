@@ -11,13 +11,6 @@ public sealed class TitleSamples : IViewRegistration
     public static void Register(ViewCatalog views) =>
         views.Screen(ViewCatalog.TitleName, (runtime, _) => ViewStage.Open(runtime, (view, _) => Title(view)));
 
-    private static readonly (int Id, string Name, int Team)[] Members =
-    [
-        (101, "ひなた", 1), (102, "あおい", 1), (103, "ことね", 1),
-        (201, "さくら", 2), (202, "みなみ", 2), (203, "ゆずき", 2),
-        (301, "しずく", 3), (302, "かえで", 3), (303, "つむぎ", 3),
-    ];
-
     /// <summary>The title at rest: logo, prompt, buttons and version, without starting its downloads.</summary>
     public static void Title(Node view)
     {
@@ -64,14 +57,11 @@ public sealed class TitleSamples : IViewRegistration
         UseStoredContent();
         var master = MasterData.Instance;
         if (master.mstIdolMemberList.master.Count > 0) return;
-        foreach (var (id, name, team) in Members)
+        ViewSamples.MembersInMaster();
+        foreach (var member in master.mstIdolMemberList.master)
         {
-            master.mstIdolMemberList.master.Add(new MstIdolMember
-            {
-                memberId = id, memberName = name, teamId = team,
-                birthDay = $"{id % 100 + 3}月{team * 7 + id % 100}日", bloodType = "A", hometown = "東京都",
-            });
-            master.mstIdolCardList.master.Add(new MstIdolCard { cardId = id * 100 + 1, memberId = id, cardName = name + "のカード", cardFileName = "card_" + id + "_01" });
+            int id = member.memberId;
+            master.mstIdolCardList.master.Add(new MstIdolCard { cardId = id * 100 + 1, memberId = id, cardName = member.memberName + "のカード", cardFileName = "card_" + id + "_01" });
         }
     }
 }

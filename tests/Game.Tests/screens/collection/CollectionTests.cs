@@ -43,6 +43,7 @@ public sealed class CollectionTests : IDisposable
         var cell = list.grid!._showObjectDic[9].Node.GetComponent<CollectionCardListElement>()!;
         Assert.Equal(3, cell.userIdolCard!.userCardId);
         Assert.True(cell.imgLock!.ActiveSelf);
+        Assert.False(Rects.Overlap(cell.imgLock, cell.commonCard!.imgGroup!.Node), "the lock covers the team logo");
         Assert.Equal(("4", "100.0%"), (cell.txtLevel!.Content, cell.txtPower!.Content));
         Assert.False(rig.Screen.notReady!.ActiveSelf);
     }

@@ -129,6 +129,23 @@ public sealed class BirthdayTests : IDisposable
     }
 
     [Fact]
+    public void The_member_panel_sits_inside_the_information_under_the_picture_beside_a_long_period()
+    {
+        var top = Open();
+        var shown = top.birthdayInformation;
+        shown.txtDate!.Content = "2023年12月1日 00:00 ～ 2023年12月31日 23:59 (延長あり)";
+        game.RunFrames(2);
+        var information = shown.commonMemberInfo!.Node.Parent!.Parent!.Parent!;
+        Assert.Equal("information", information.Name);
+        var (panelMin, panelMax) = information.Transform.WorldRect;
+        var (memberMin, memberMax) = shown.commonMemberInfo.Transform.WorldRect;
+        var (bannerMin, bannerMax) = shown.imgBanner!.Transform.WorldRect;
+        Assert.True(memberMin.X >= panelMin.X && memberMax.X <= panelMax.X && memberMin.Y >= panelMin.Y && memberMax.Y <= panelMax.Y, $"{memberMin} {memberMax} in {panelMin} {panelMax}");
+        Assert.True(memberMin.Y >= bannerMax.Y || memberMax.Y <= bannerMin.Y, $"{memberMin} {memberMax} against {bannerMin} {bannerMax}");
+        Assert.True(shown.txtDate.Transform.WorldRect.Min.X >= memberMax.X);
+    }
+
+    [Fact]
     public void A_covered_banner_and_the_chosen_one_cannot_be_chosen()
     {
         var top = Open();

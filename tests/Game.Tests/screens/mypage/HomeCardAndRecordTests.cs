@@ -162,6 +162,24 @@ public sealed class HomeCardAndRecordTests : MyPageRig
     }
 
     [Fact]
+    public void EveryRowKeepsItsValueAndUnitOnOneLineClearOfItsTitle()
+    {
+        var record = Record.Build(view!);
+        record.SetRecordData(new UserGameRecord { gemEraseTotalCount = 2_000_000_000, scoreTotal = 3_000_000_000, scoreMax = 999_999, chainTotalCount = 99_999 });
+        game.RunFrames(2);
+        foreach (var row in record.node!.Children)
+        {
+            var title = row.GetComponent<RecordElement>()?.txtTitle;
+            var count = row.GetComponent<RecordElement>()?.txtCount ?? row.GetComponent<RecordGemElement>()!.txtCount!;
+            var (countMin, countMax) = count.Transform.WorldRect;
+            Assert.Single(count.GetLayout().Lines);
+            Assert.True(countMax.X - countMin.X >= count.PreferredWidth - 0.5f, count.Content);
+            Assert.True(countMax.X <= row.Transform.WorldRect.Max.X, count.Content);
+            if (title != null) Assert.True(title.Transform.WorldRect.Max.X <= countMin.X, title.Content);
+        }
+    }
+
+    [Fact]
     public void ANewPlayersRecordShowsZerosAndTheGemPicturesInColourOrder()
     {
         var record = Record.Build(view!);

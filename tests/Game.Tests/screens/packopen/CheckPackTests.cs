@@ -18,17 +18,17 @@ public sealed class CheckPackTests : IDisposable
     }
 
     [Theory]
-    [InlineData("btnSolenne", 1, PackOpenRules.BgmSolenne, "星野 ひかり")]
-    [InlineData("btnVarik", 2, PackOpenRules.BgmVarik, "月島 しずく")]
-    [InlineData("btnOstra", 3, PackOpenRules.BgmOstra, "若葉 なな")]
-    public void ATeamListsItsMembersInMasterOrderAndPlaysItsTune(string button, int team, string tune, string first)
+    [InlineData("btnSolenne", 1, PackOpenRules.BgmSolenne, "春日 みらい", 6)]
+    [InlineData("btnVarik", 2, PackOpenRules.BgmVarik, "桐谷 りお", 4)]
+    [InlineData("btnOstra", 3, PackOpenRules.BgmOstra, "望月 さくら", 5)]
+    public void ATeamListsItsMembersInMasterOrderAndPlaysItsTune(string button, int team, string tune, string first, int members)
     {
         Open();
         rig.Game.Tap(button);
         rig.Game.RunFrames(2);
         Assert.Equal(team, Viewer.teamType);
         Assert.Equal(first, Viewer.dropdown!.CaptionText!.Content);
-        Assert.Equal(3, Viewer.dropdown.Options.Count);
+        Assert.Equal(members, Viewer.dropdown.Options.Count);
         Assert.Equal(tune, AudioManager.Instance!.currentBGM!.bgmName);
     }
 

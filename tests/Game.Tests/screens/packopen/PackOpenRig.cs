@@ -21,7 +21,7 @@ internal sealed class PackOpenRig : IDisposable
         Game = new TestGame(new GameServiceOptions { ContentHttp = Http }, device: r => r.SetService<IAudioBackend>(Audio));
         AssetBundleUtility.SetDownLoadServerURL("http://content.test/");
         AssetBundleUtility.bundlePassKey = PassKey;
-        PackOpenViews.SampleMembers();
+        ViewSamples.MembersInMaster();
         Store(PackOpenLooks.BundleName,
             [.. PackOpenLooks.BackKeys.SelectMany(k => new[] { PackOpenRules.Format(PackOpenLooks.BackFormat, k), PackOpenRules.Format(PackOpenLooks.BlurFormat, k) })],
             [], [.. PackOpenLooks.Tunes]);

@@ -41,6 +41,14 @@ public sealed class CardWidgetTests : IDisposable
         Assert.Equal("星野 ひかり", card.txtName!.Content);
         Assert.Equal(serial, card.serialNumber!.node!.ActiveSelf);
         Assert.Equal(serial ? "<size=46>#</size>12" : "", card.serialNumber.txtNumber!.Content);
+        // The number sits in the lower half, clear of the face above it and of the stars and name below it.
+        rig.RunFrames(1);
+        var (cardMin, cardMax) = card.Transform.WorldRect;
+        var (serialMin, serialMax) = card.serialNumber.node.Transform.WorldRect;
+        Assert.True(serialMin.X >= cardMin.X && serialMax.X <= cardMax.X, "inside the card");
+        float middle = (cardMin.Y + cardMax.Y) / 2, name = (card.txtName.Transform.WorldRect.Min.Y + card.txtName.Transform.WorldRect.Max.Y) / 2;
+        Assert.True(name > middle ? serialMin.Y >= middle : serialMax.Y <= middle, "in the half of the name");
+        Assert.False(Rects.Overlap(card.serialNumber.node, card.txtName.Node) || card.imgStars.Any(s => Rects.Overlap(card.serialNumber.node, s)), "on the stars or the name");
 
         // The same card by its master row or id never shows a serial number.
         card.SetCardData(9001, null, null, null, false);
