@@ -8,6 +8,7 @@ using MatchModel = quorvane.puzzle.Game;
 /// A logged-in player goes from the play button through the mode and item selection into the puzzle scene
 /// against the local server: the chosen ticket and a heart are spent there once, and the game is seated.
 /// </summary>
+[Collection(EndToEnd.Matches.Name)]
 public sealed class GameStartChainEndToEndTests : IAsyncLifetime
 {
 

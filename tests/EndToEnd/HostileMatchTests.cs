@@ -9,6 +9,7 @@ namespace EndToEnd;
 /// A hostile player in a room with two honest ones, and strangers sending noise, for a fixed number of
 /// rounds: the server goes on, and the honest players' match ends as it would have.
 /// </summary>
+[Collection(Matches.Name)]
 public class HostileMatchTests
 {
     private static byte[] Frame(string name, byte[] args)

@@ -4,6 +4,7 @@ using quorvane.puzzle;
 namespace EndToEnd;
 
 /// <summary>The window's own road into an online match: its session, its matching view and its scene, with two headless opponents.</summary>
+[Collection(Matches.Name)]
 public class MatchOnlineWindowTests
 {
     [Theory]

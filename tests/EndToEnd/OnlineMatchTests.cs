@@ -4,6 +4,7 @@ using quorvane.puzzle;
 namespace EndToEnd;
 
 /// <summary>Headless players matching through the local match server and playing with mirrored boards.</summary>
+[Collection(Matches.Name)]
 public class OnlineMatchTests
 {
     private static int[] ResultScores(ScriptedMatchClient c) => [.. c.result!.entries.OrderBy(e => e.position).Select(e => e.score)];
