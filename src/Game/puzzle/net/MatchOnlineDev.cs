@@ -7,8 +7,8 @@ namespace quorvane.puzzle;
 /// <summary>
 /// The development road of an online match in the window: two new accounts on the API server for headless
 /// opponents (and one for the window when it has none yet), the match server named by the mode information, and
-/// the run's session matching with the two opponents; the window's board is then played with the mouse.
-/// Until the menus start a match, this is how a person sees matching and an online match.
+/// the run's session matching with the two opponents; the window's board is then played with the mouse. The
+/// master tables and content come in first, as the title brings them, so every seat's deck is known.
 /// </summary>
 public sealed class MatchOnlineDev : IViewRegistration
 {
@@ -27,7 +27,7 @@ public sealed class MatchOnlineDev : IViewRegistration
     public static void Open(Runtime runtime, ViewOptions options)
     {
         ArgumentNullException.ThrowIfNull(options);
-        ViewStage.Open(runtime, (_, _) => new Node(nameof(MatchOnlineDev)).AddComponent<Opponents>(o => o.seed = options.Seed));
+        ViewContent.Open(runtime, (_, _) => new Node(nameof(MatchOnlineDev)).AddComponent<Opponents>(o => o.seed = options.Seed));
     }
 
     /// <summary>Where the window's match is played once the room is complete.</summary>
