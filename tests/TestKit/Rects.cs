@@ -1,3 +1,4 @@
+using System.Numerics;
 using Engine.Core;
 
 /// <summary>Where two laid-out nodes meet on the canvas, for tests of what must stay clear of what.</summary>
@@ -8,8 +9,10 @@ public static class Rects
     {
         ArgumentNullException.ThrowIfNull(a);
         ArgumentNullException.ThrowIfNull(b);
-        var (aMin, aMax) = a.Transform.WorldRect;
-        var (bMin, bMax) = b.Transform.WorldRect;
-        return aMin.X < bMax.X && bMin.X < aMax.X && aMin.Y < bMax.Y && bMin.Y < aMax.Y;
+        return Overlap(a.Transform.WorldRect, b.Transform.WorldRect);
     }
+
+    /// <summary>Whether two rectangles share more than <paramref name="tolerance"/> of each edge (touching edges do not count).</summary>
+    public static bool Overlap((Vector2 Min, Vector2 Max) a, (Vector2 Min, Vector2 Max) b, float tolerance = 0f) =>
+        a.Min.X < b.Max.X - tolerance && b.Min.X < a.Max.X - tolerance && a.Min.Y < b.Max.Y - tolerance && b.Min.Y < a.Max.Y - tolerance;
 }

@@ -17,9 +17,6 @@ public sealed class TitleLayoutTests : IDisposable
     private static bool Inside((Vector2 Min, Vector2 Max) a, (Vector2 Min, Vector2 Max) b) =>
         a.Min.X >= b.Min.X - 0.5f && a.Min.Y >= b.Min.Y - 0.5f && a.Max.X <= b.Max.X + 0.5f && a.Max.Y <= b.Max.Y + 0.5f;
 
-    private static bool Overlap((Vector2 Min, Vector2 Max) a, (Vector2 Min, Vector2 Max) b) =>
-        a.Min.X < b.Max.X && b.Min.X < a.Max.X && a.Min.Y < b.Max.Y && b.Min.Y < a.Max.Y;
-
     private void Show(int width, int height, string view)
     {
         game.Host.Screen.Width = width;
@@ -46,7 +43,7 @@ public sealed class TitleLayoutTests : IDisposable
         Assert.All(rects, r => Assert.True(Inside(r, frame)));
         for (int i = 0; i < rects.Count; i++)
         {
-            for (int j = i + 1; j < rects.Count; j++) Assert.False(Overlap(rects[i], rects[j]), parts[i] + " / " + parts[j]);
+            for (int j = i + 1; j < rects.Count; j++) Assert.False(Rects.Overlap(rects[i], rects[j]), parts[i] + " / " + parts[j]);
         }
         foreach (string name in new[] { "btnMenu", "btnTransfer" })
         {
@@ -103,13 +100,13 @@ public sealed class TitleLayoutTests : IDisposable
         Assert.All(rects, r => Assert.True(Inside(r, panel)));
         for (int i = 0; i < rects.Count; i++)
         {
-            for (int j = i + 1; j < rects.Count; j++) Assert.False(Overlap(rects[i], rects[j]), parts[i] + " / " + parts[j]);
+            for (int j = i + 1; j < rects.Count; j++) Assert.False(Rects.Overlap(rects[i], rects[j]), parts[i] + " / " + parts[j]);
         }
         var info = Rect(game.Named("info").Single());
         var ok = game.Named("btnOK").Single();
         var movie = game.Named("btnMovie").Single();
         Assert.True(Inside(Rect(ok), info) && Inside(Rect(movie), info));
-        Assert.False(Overlap(Rect(ok), Rect(movie)));
+        Assert.False(Rects.Overlap(Rect(ok), Rect(movie)));
         foreach (var button in new[] { ok, movie })
         {
             Assert.Same(button, EventSystem.Raycast(game.Runtime, (Rect(button).Min + Rect(button).Max) / 2)!.Node);

@@ -35,9 +35,6 @@ public sealed class AvatarLayoutTests : IDisposable
     private static bool Inside((Vector2 Min, Vector2 Max) inner, (Vector2 Min, Vector2 Max) outer) =>
         inner.Min.X >= outer.Min.X - 0.5f && inner.Min.Y >= outer.Min.Y - 0.5f && inner.Max.X <= outer.Max.X + 0.5f && inner.Max.Y <= outer.Max.Y + 0.5f;
 
-    private static bool Overlap((Vector2 Min, Vector2 Max) a, (Vector2 Min, Vector2 Max) b) =>
-        a.Min.X < b.Max.X && b.Min.X < a.Max.X && a.Min.Y < b.Max.Y && b.Min.Y < a.Max.Y;
-
     [Theory]
     [MemberData(nameof(Screens))]
     public void The_editor_keeps_the_figure_the_coordinates_the_tabs_and_the_row_apart_on_screen(int width, int height)
@@ -49,7 +46,7 @@ public sealed class AvatarLayoutTests : IDisposable
         Assert.All(parts, r => Assert.True(Inside(r, screen)));
         for (int i = 0; i < parts.Count; i++)
         {
-            for (int j = i + 1; j < parts.Count; j++) Assert.False(Overlap(parts[i], parts[j]), $"{i} / {j}");
+            for (int j = i + 1; j < parts.Count; j++) Assert.False(Rects.Overlap(parts[i], parts[j]), $"{i} / {j}");
         }
         var tabs = editor.Node.Find("body/side/tabs")!.Children.Select(Rect).ToList();
         Assert.Equal(10, tabs.Count);
@@ -66,8 +63,8 @@ public sealed class AvatarLayoutTests : IDisposable
         var screen = Rect(canvas);
         Assert.True(Inside(Rect(book.Node.Find("panel/ribbon")!), screen));
         var pages = Rect(book.node!);
-        Assert.False(Overlap(Rect(book.btnLeft!.Node), pages));
-        Assert.False(Overlap(Rect(book.btnRight!.Node), pages));
+        Assert.False(Rects.Overlap(Rect(book.btnLeft!.Node), pages));
+        Assert.False(Rects.Overlap(Rect(book.btnRight!.Node), pages));
         Assert.True(Rect(book.btnStart!.Node).Max.Y < Rect(book.grid_dot!).Min.Y);
         Assert.True(Rect(book.grid_dot!).Max.Y < pages.Min.Y);
     }
