@@ -99,6 +99,17 @@ internal static class ServerBench
             await Send(http, bareApi, "beginSingleGame", p, new JsonObject { ["cardDeckId"] = 1 }).ConfigureAwait(false);
             await Send(http, bareApi, "endSingleGame", p, EndBody(1)).ConfigureAwait(false);
         }).ConfigureAwait(false);
+        // Heap bytes a message costs the whole process (client included), one caller at a time.
+        async Task<long> Allocated(Func<Player, Task> step)
+        {
+            const int calls = 400;
+            long before = GC.GetTotalAllocatedBytes(true);
+            for (int i = 0; i < calls; i++) await step(players[0]).ConfigureAwait(false);
+            return (GC.GetTotalAllocatedBytes(true) - before) / calls;
+        }
+        long ourBytes = await Allocated(p => Send(http, api, "getHomeData", p, [])).ConfigureAwait(false);
+        long bareBytes = await Allocated(p => Send(http, bareApi, "getHomeData", p, [])).ConfigureAwait(false);
+        Console.WriteLine(string.Create(inv, $"allocated a getHomeData: server {ourBytes} B, bare {bareBytes} B"));
         var homeRatios = new List<double>();
         var pairRatios = new List<double>();
         Func<Player, Task> ourHome = p => Send(http, api, "getHomeData", p, []), bareHome = p => Send(http, bareApi, "getHomeData", p, []);

@@ -71,13 +71,14 @@ internal static class CollectionHandlers
     public static JsonObject Owned(JsonObject card)
     {
         ArgumentNullException.ThrowIfNull(card);
+        // Read from the copy: a card given as parsed text then stays unbuilt.
         var view = (JsonObject)card.DeepClone();
-        int level = (int)Math.Max(1, card["level"].Num());
+        int level = (int)Math.Max(1, view["level"].Num());
         view["level"] = level;
-        if (card["power"].Num() <= 0) view["power"] = Power(card["rarityType"].Num(), level);
-        view["isProtect"] = card["isProtect"] is JsonValue v && v.TryGetValue(out bool locked) && locked;
+        if (view["power"].Num() <= 0) view["power"] = Power(view["rarityType"].Num(), level);
+        view["isProtect"] = view["isProtect"] is JsonValue v && v.TryGetValue(out bool locked) && locked;
         // Cards are numbered as they come, so the number is the acquisition order.
-        view["receive"] = card["userCardId"].Num();
+        view["receive"] = view["userCardId"].Num();
         return view;
     }
 

@@ -1,3 +1,4 @@
+using System.Text.Json;
 using System.Text.Json.Nodes;
 
 namespace LocalServer.Api;
@@ -40,13 +41,30 @@ internal static class HomeHandlers
             data["presentNum"] = presents;
             data["isNewInformation"] = player.GetLong(SeenKey) < NewestNotice;
             data["userInfo"] = MissionHandlers.UserInfo(player, settings);
-            data["bannerList"] = new JsonArray(
+            data["bannerList"] = Banners(settings);
+            player.WithMainUser(data);
+        }));
+    }
+
+    // The same for every player while the pictures' address stays; swapped whole, so a reader sees one or the other.
+    private sealed record ReadyBanners(string BaseUrl, JsonElement List);
+
+    private static ReadyBanners? banners;
+
+    private static JsonArray Banners(ApiSettings settings)
+    {
+        string baseUrl = settings.BaseUrl;
+        var held = Volatile.Read(ref banners);
+        if (held == null || held.BaseUrl != baseUrl)
+        {
+            held = new ReadyBanners(baseUrl, ReadyJson.Of(new JsonArray(
                 Banner(1, settings, "banner_01.png", linkType: 4),
                 Banner(2, settings, "banner_02.png", linkType: 0),
                 // The birthday event's banner opens its screen.
-                Banner(3, settings, "banner_03.png", linkType: 5));
-            player.WithMainUser(data);
-        }));
+                Banner(3, settings, "banner_03.png", linkType: 5))));
+            Volatile.Write(ref banners, held);
+        }
+        return ReadyJson.Array(held.List);
     }
 
     private static JsonObject Banner(int bannerId, ApiSettings settings, string file, int linkType) => new()

@@ -154,7 +154,7 @@ internal static class LoginBonusHandlers
     }
 
     // A bonus's list reads alike for every player on the same day of it: written once, each reply takes a view.
-    private static readonly ConcurrentDictionary<(string Key, long Count, bool PaidToday, bool WithIndex), byte[]> Written = new();
+    private static readonly ConcurrentDictionary<(string Key, long Count, bool PaidToday, bool WithIndex), JsonElement> Written = new();
 
     /// <summary>The bonus's days as the client reads them: received, received today, or still to come.</summary>
     private static JsonArray Days(PlayerState player, Bonus bonus, long today, bool withIndex)
@@ -163,8 +163,7 @@ internal static class LoginBonusHandlers
         bool paidToday = PaidToday(player, bonus, today);
         // Only counts within the calendar are kept, so the written lists stay few.
         if (count < 0 || count > bonus.Days.Length) return Days(bonus, count, paidToday, withIndex);
-        var text = Written.GetOrAdd((bonus.Key, count, paidToday, withIndex), k => JsonSerializer.SerializeToUtf8Bytes(Days(bonus, k.Count, k.PaidToday, k.WithIndex)));
-        return JsonNode.Parse(text)!.AsArray();
+        return ReadyJson.Array(Written.GetOrAdd((bonus.Key, count, paidToday, withIndex), static (k, bonus) => ReadyJson.Of(Days(bonus, k.Count, k.PaidToday, k.WithIndex)), bonus));
     }
 
     private static JsonArray Days(Bonus bonus, long count, bool paidToday, bool withIndex)

@@ -1,3 +1,4 @@
+using System.Text.Json;
 using System.Text.Json.Nodes;
 using LocalServer.Store;
 
@@ -15,6 +16,7 @@ internal sealed class PlayerState
     private readonly AccountStore store;
     private readonly ApiSettings settings;
     private readonly Dictionary<string, (string Text, JsonArray List)> parsed = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, (string Text, JsonElement Root)> parsedText = new(StringComparer.Ordinal);
     private (string? Decks, string? Cards, DeckView[] Views)? heldDecks;
 
     public PlayerState(AccountStore store, ApiSettings settings, Account account)
@@ -152,10 +154,10 @@ internal sealed class PlayerState
     private DeckView[] FirstDecks()
     {
         var first = new long[DeckHandlers.SlotCount];
-        foreach (var card in Held("cards").OfType<JsonObject>())
+        foreach (var card in OwnedCards())
         {
-            int band = DeckHandlers.Band(card["rarityType"].Num());
-            if (band is >= 1 and <= DeckHandlers.SlotCount && first[band - 1] == 0) first[band - 1] = card["userCardId"].Num();
+            int band = DeckHandlers.Band(Num(card, "rarityType"));
+            if (band is >= 1 and <= DeckHandlers.SlotCount && first[band - 1] == 0) first[band - 1] = Num(card, "userCardId");
         }
         return [.. Enumerable.Range(1, DeckHandlers.DeckCount).Select(no => no == 1
             ? new DeckView("デッキ" + no, first.FirstOrDefault(id => id > 0), first)
@@ -190,9 +192,10 @@ internal sealed class PlayerState
 
     private JsonArray DeckSlots(int deckNo)
     {
-        var owned = Held("cards").OfType<JsonObject>().ToDictionary(c => c["userCardId"].Num());
+        var owned = new Dictionary<long, JsonElement>();
+        foreach (var card in OwnedCards()) owned.Add(Num(card, "userCardId"), card);
         // A card that is gone (used in growth) leaves its slot empty.
-        return [.. HeldDecks()[deckNo - 1].Slots.Select(id => owned.TryGetValue(id, out var card) ? (JsonNode)CollectionHandlers.Owned(card) : null)];
+        return [.. HeldDecks()[deckNo - 1].Slots.Select(id => owned.TryGetValue(id, out var card) ? (JsonNode)CollectionHandlers.Owned(JsonObject.Create(card)!) : null)];
     }
 
     /// <summary>The card of the main deck's favourite, else the first card owned.</summary>
@@ -200,11 +203,15 @@ internal sealed class PlayerState
     {
         var deck = HeldDecks()[(int)CardDeckId - 1];
         long favourite = deck.Favourite;
-        var cards = Held("cards");
-        var featured = deck.Slots.Contains(favourite)
-            ? cards.OfType<JsonObject>().FirstOrDefault(c => c["userCardId"].Num() == favourite)
-            : null;
-        return featured?["cardId"].Num() ?? (cards.Count > 0 ? cards[0]!["cardId"].Num() : 0);
+        if (deck.Slots.Contains(favourite))
+        {
+            foreach (var card in OwnedCards())
+            {
+                if (Num(card, "userCardId") == favourite) return Num(card, "cardId");
+            }
+        }
+        var cards = HeldText("cards");
+        return cards.ValueKind == JsonValueKind.Array && cards.GetArrayLength() > 0 ? Num(cards[0], "cardId") : 0;
     }
 
     /// <summary>The player record as the client reads it from "mainUser".</summary>
@@ -273,6 +280,26 @@ internal sealed class PlayerState
         var data = new JsonObject();
         store.AfterCommit(() => fill(data));
         return data;
+    }
+
+    // The owned cards walked as parsed text: only those a reply shows become nodes.
+    private IEnumerable<JsonElement> OwnedCards()
+    {
+        var cards = HeldText("cards");
+        return cards.ValueKind == JsonValueKind.Array ? cards.EnumerateArray().Where(c => c.ValueKind == JsonValueKind.Object) : [];
+    }
+
+    private static long Num(JsonElement card, string name) =>
+        card.TryGetProperty(name, out var v) && v.ValueKind == JsonValueKind.Number && v.TryGetInt64(out long l) ? l : 0;
+
+    private JsonElement HeldText(string key)
+    {
+        if (store.Get(Id, key) is not { } text) return default;
+        if (parsedText.TryGetValue(key, out var held) && ReferenceEquals(held.Text, text)) return held.Root;
+        using var document = JsonDocument.Parse(text);
+        var root = document.RootElement.Clone();
+        parsedText[key] = (text, root);
+        return root;
     }
 
     // A list read again in one message (the record, the deck, the reply) is parsed once; each reader gets its own copy.
