@@ -192,10 +192,18 @@ internal sealed class PlayerState
 
     private JsonArray DeckSlots(int deckNo)
     {
-        var owned = new Dictionary<long, JsonElement>();
-        foreach (var card in OwnedCards()) owned.Add(Num(card, "userCardId"), card);
+        var slots = HeldDecks()[deckNo - 1].Slots;
+        var found = new JsonElement?[slots.Length];
+        foreach (var card in OwnedCards())
+        {
+            long id = Num(card, "userCardId");
+            for (int at = 0; at < slots.Length; at++)
+            {
+                if (slots[at] == id && found[at] == null) found[at] = card;
+            }
+        }
         // A card that is gone (used in growth) leaves its slot empty.
-        return [.. HeldDecks()[deckNo - 1].Slots.Select(id => owned.TryGetValue(id, out var card) ? (JsonNode)CollectionHandlers.Owned(JsonObject.Create(card)!) : null)];
+        return [.. found.Select(card => card is { } c ? (JsonNode)CollectionHandlers.Owned(JsonObject.Create(c)!) : null)];
     }
 
     /// <summary>The card of the main deck's favourite, else the first card owned.</summary>
