@@ -36,6 +36,27 @@ public sealed class LoginBonusApiTests : AccountApiTestBase
     }
 
     [Fact]
+    public void Lists_every_player_shares_stay_as_they_were_when_one_reply_is_changed()
+    {
+        JsonObject Home() => api.Dispatch("getHomeData", JsonNode.Parse(new JsonObject
+        {
+            ["userId"] = account.UserId, ["deviceKey"] = account.DeviceKey, ["token"] = token,
+        }.ToJsonString())!.AsObject()).Data;
+        var first = Home();
+        string before = first.ToJsonString();
+        first["bannerList"]!.AsArray().Clear();
+        first["userInfo"]!["userLoginBonusList"]![0]!["loginType"] = 99;
+        first["userInfo"]!["userLoginBonusList"]!.AsArray().RemoveAt(1);
+
+        var second = Home();
+        second.Remove("currentDate");
+        var expected = JsonNode.Parse(before)!.AsObject();
+        expected.Remove("currentDate");
+        Assert.Equal(expected.ToJsonString(), second.ToJsonString());
+        Assert.Equal(3, second["bannerList"]!.AsArray().Count);
+    }
+
+    [Fact]
     public void The_first_login_of_a_day_pays_that_day_once_into_the_box_and_a_second_shows_nothing()
     {
         var first = Login();
