@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Text.Json;
 using System.Text.Json.Nodes;
 
@@ -197,16 +198,28 @@ internal static class MissionHandlers
         foreach (var mission in Missions.Where(m => m.Kind == kind))
         {
             long progress = Math.Min(Progress(player, settings, mission), mission.Target);
-            int status = Status(player, settings, mission);
-            var row = new JsonObject
-            {
-                ["missionId"] = mission.MissionId, ["progressValue"] = progress, ["targetValue"] = mission.Target, ["status"] = status,
-            };
-            if (kind != Kind.Regular) row["receiveLimitMsg"] = "";
-            if (kind == Kind.Weekly) row["missionSeq"] = mission.MissionId;
-            list.Add(row);
+            list.Add(Row(mission, progress, Status(player, settings, mission)));
         }
         return list;
+    }
+
+    // A row reads alike for every player at the same progress: written once, each reply takes a view. Kept to a
+    // bound, since a large target has many progress values.
+    private const int MaxReadyRows = 4096;
+    private static readonly ConcurrentDictionary<(int MissionId, long Progress, int Status), JsonElement> ReadyRows = new();
+
+    private static JsonObject Row(Mission mission, long progress, int status)
+    {
+        var key = (mission.MissionId, progress, status);
+        if (ReadyRows.TryGetValue(key, out var ready)) return ReadyJson.Object(ready);
+        var row = new JsonObject
+        {
+            ["missionId"] = mission.MissionId, ["progressValue"] = progress, ["targetValue"] = mission.Target, ["status"] = status,
+        };
+        if (mission.Kind != Kind.Regular) row["receiveLimitMsg"] = "";
+        if (mission.Kind == Kind.Weekly) row["missionSeq"] = mission.MissionId;
+        if (ReadyRows.Count < MaxReadyRows) ReadyRows.TryAdd(key, ReadyJson.Of(row));
+        return row;
     }
 
     private static int Status(PlayerState player, ApiSettings settings, Mission mission)
