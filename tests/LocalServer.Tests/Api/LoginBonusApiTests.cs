@@ -47,6 +47,7 @@ public sealed class LoginBonusApiTests : AccountApiTestBase
         first["bannerList"]!.AsArray().Clear();
         first["userInfo"]!["userLoginBonusList"]![0]!["loginType"] = 99;
         first["userInfo"]!["userLoginBonusList"]!.AsArray().RemoveAt(1);
+        first["userInfo"]!["userMissionDailyList"]![0]!["status"] = 99;
 
         var second = Home();
         second.Remove("currentDate");
