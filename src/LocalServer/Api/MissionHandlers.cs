@@ -39,6 +39,9 @@ internal static class MissionHandlers
     {
         /// <summary>How many of the reward item the mission pays: coins by the hundred, one of anything else.</summary>
         public int RewardCnt => RewardId == PresentBoxHandlers.CoinItemId ? 100 : 1;
+
+        /// <summary>Where the period the reward was last received in is kept.</summary>
+        public string ReceivedKey { get; } = $"missionReceived{MissionId}";
     }
 
     internal static readonly Mission[] Missions =
@@ -94,7 +97,7 @@ internal static class MissionHandlers
         const long month = 30L * 24 * 60 * 60;
         foreach (var mission in named)
         {
-            player.SetLong(ReceivedKey(mission), Period(settings, mission.Kind));
+            player.SetLong(mission.ReceivedKey, Period(settings, mission.Kind));
             PresentBoxHandlers.Give(call.Store, call.UserId, "ミッション報酬", $"「{mission.Name}」の報酬です。",
                 PresentBoxHandlers.ContentItem, mission.RewardId, mission.RewardCnt, now, now + month);
         }
@@ -113,8 +116,6 @@ internal static class MissionHandlers
         return ids.Count <= Missions.Length ? ids : null;
     }
 
-    private static string ReceivedKey(Mission mission) => $"missionReceived{mission.MissionId}";
-
     /// <summary>The period a reward is received once in: today, this week (from Monday), or for good (1).</summary>
     private static long Period(ApiSettings settings, Kind kind) => kind switch
     {
@@ -124,29 +125,36 @@ internal static class MissionHandlers
         _ => 1,
     };
 
-    private const string GamesKey = "missionGames";
-    private const string LoginDaysKey = "missionLoginDays";
+    /// <summary>A count kept for one period only: its stored key and the period it runs over.</summary>
+    private sealed record Counter(string Key, Kind Over)
+    {
+        public string PeriodKey { get; } = Key + "Period";
+    }
+
+    private static readonly Counter DailyGames = new("missionGamesDaily", Kind.Daily);
+    private static readonly Counter WeeklyGames = new("missionGamesWeekly", Kind.Weekly);
+    private static readonly Counter WeeklyLogins = new("missionLoginDaysWeekly", Kind.Weekly);
 
     /// <summary>Counts a game started for the daily and weekly missions, which count this period's games only.</summary>
     public static void CountGame(PlayerState player, ApiSettings settings)
     {
-        Count(player, settings, Kind.Daily, GamesKey);
-        Count(player, settings, Kind.Weekly, GamesKey);
+        Count(player, settings, DailyGames);
+        Count(player, settings, WeeklyGames);
     }
 
     /// <summary>Counts the first login of a day for the weekly login mission.</summary>
-    public static void CountLoginDay(PlayerState player, ApiSettings settings) => Count(player, settings, Kind.Weekly, LoginDaysKey);
+    public static void CountLoginDay(PlayerState player, ApiSettings settings) => Count(player, settings, WeeklyLogins);
 
-    private static void Count(PlayerState player, ApiSettings settings, Kind kind, string key)
+    private static void Count(PlayerState player, ApiSettings settings, Counter counter)
     {
         ArgumentNullException.ThrowIfNull(player);
-        long counted = Counted(player, settings, kind, key);
-        player.SetLong($"{key}{kind}Period", Period(settings, kind));
-        player.SetLong($"{key}{kind}", counted + 1);
+        long counted = Counted(player, settings, counter);
+        player.SetLong(counter.PeriodKey, Period(settings, counter.Over));
+        player.SetLong(counter.Key, counted + 1);
     }
 
-    private static long Counted(PlayerState player, ApiSettings settings, Kind kind, string key) =>
-        player.GetLong($"{key}{kind}Period") == Period(settings, kind) ? player.GetLong($"{key}{kind}") : 0;
+    private static long Counted(PlayerState player, ApiSettings settings, Counter counter) =>
+        player.GetLong(counter.PeriodKey) == Period(settings, counter.Over) ? player.GetLong(counter.Key) : 0;
 
     private static ApiReply GetMissionInfo(ApiCall call, ApiSettings settings)
     {
@@ -224,15 +232,16 @@ internal static class MissionHandlers
 
     private static int Status(PlayerState player, ApiSettings settings, Mission mission)
     {
-        if (mission.Counts == Measure.FirstLogin || player.GetLong(ReceivedKey(mission)) == Period(settings, mission.Kind)) return StatusReceived;
+        if (mission.Counts == Measure.FirstLogin || player.GetLong(mission.ReceivedKey) == Period(settings, mission.Kind)) return StatusReceived;
         return Progress(player, settings, mission) >= mission.Target ? StatusReceivable : StatusProgress;
     }
 
     private static long Progress(PlayerState player, ApiSettings settings, Mission mission) => mission.Counts switch
     {
         Measure.LoggedInToday => player.GetLong(LoginBonusHandlers.LastLoginKey) == LoginBonusHandlers.Today(settings) ? 1 : 0,
-        Measure.LoginDays => Counted(player, settings, Kind.Weekly, LoginDaysKey),
-        Measure.Games when mission.Kind is Kind.Daily or Kind.Weekly => Counted(player, settings, mission.Kind, GamesKey),
+        Measure.LoginDays => Counted(player, settings, WeeklyLogins),
+        Measure.Games when mission.Kind == Kind.Daily => Counted(player, settings, DailyGames),
+        Measure.Games when mission.Kind == Kind.Weekly => Counted(player, settings, WeeklyGames),
         Measure.Games => player.GetLong("nextGameId", 1) - 1,
         Measure.Rank => player.GetLong("playerRank", 1),
         Measure.EventPoints => player.GetLong("eventPoint"),

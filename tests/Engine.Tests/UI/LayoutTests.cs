@@ -142,7 +142,8 @@ public class LayoutAllocationTests
         for (int i = 0; i < 60; i++) UiScene.Box("tile", grid, 0, 0, 10, 10, image: false);
         ui.Host.RunFrame();
         var layout = new LayoutSystem();
-        layout.Tick(ui.Host.Runtime);
+        // Warmed over a few passes: a first call's one-off set-up on this thread is not a pass's allocation.
+        for (int i = 0; i < 10; i++) layout.Tick(ui.Host.Runtime);
 
         long before = GC.GetAllocatedBytesForCurrentThread();
         for (int i = 0; i < 10; i++) layout.Tick(ui.Host.Runtime);

@@ -39,7 +39,7 @@ public sealed class MatchOnlineDev : IViewRegistration
         Main.LoadPuzzle();
     }
 
-    /// <summary>The game's own session scene, with the two places where this road stands in for screens still to come.</summary>
+    /// <summary>The game's own session scene, but for the two places where this view, opened without the menus, does their part.</summary>
     private sealed class DevSessionScene(int seed) : ISessionScene
     {
         private readonly MenuSessionScene game = new();
