@@ -135,6 +135,82 @@ public sealed class AccountStoreTests : IDisposable
         Assert.Equal(3, store.GetLong(account.UserId, "coin"));
     }
 
+    // Calls started while the first one is held inside its work, once all of them wait behind it.
+    private void WhileOneIsHeld(params Func<int>[] calls)
+    {
+        using var release = new ManualResetEventSlim();
+        var first = Task.Run(() => store.InTransaction(() =>
+        {
+            Assert.True(release.Wait(TimeSpan.FromSeconds(30)), "never released");
+            return 0;
+        }));
+        var started = new List<Task>();
+        foreach (var call in calls)
+        {
+            // One at a time, so they queue in this order.
+            int queued = started.Count;
+            var deadline = DateTime.UtcNow.AddSeconds(30);
+            while (store.WaitingCalls < queued && DateTime.UtcNow < deadline) Thread.Yield();
+            started.Add(Task.Run(() => store.InTransaction(call)));
+        }
+        var until = DateTime.UtcNow.AddSeconds(30);
+        while (store.WaitingCalls < calls.Length && DateTime.UtcNow < until) Thread.Yield();
+        Assert.Equal(calls.Length, store.WaitingCalls);
+        long before = store.Commits;
+        release.Set();
+        Assert.True(first.Wait(TimeSpan.FromSeconds(30)));
+        outcomes = [.. started.Select(t => Xunit.Record.Exception(() => t.Wait(TimeSpan.FromSeconds(30))) is { } e ? (e as AggregateException)?.InnerException ?? e : null)];
+        committed = store.Commits - before;
+    }
+
+    private Exception?[] outcomes = [];
+    private long committed;
+
+    [Fact]
+    public void Calls_waiting_behind_one_go_into_one_commit_and_each_is_kept_or_undone_on_its_own()
+    {
+        WhileOneIsHeld(
+            () => { store.SetLong(account.UserId, "a", 1); return 0; },
+            () => { store.SetLong(account.UserId, "b", 1); throw new InvalidOperationException("refused"); },
+            () => { store.SetLong(account.UserId, "c", 1); return 0; },
+            () =>
+            {
+                // Sees what the call before it in the same commit did.
+                store.SetLong(account.UserId, "d", store.GetLong(account.UserId, "c") + 1);
+                return 0;
+            });
+        Assert.Null(outcomes[0]);
+        Assert.IsType<InvalidOperationException>(outcomes[1]);
+        Assert.Null(outcomes[2]);
+        Assert.Null(outcomes[3]);
+        // The held call's commit and one for the four behind it.
+        Assert.Equal(2, committed);
+        Assert.Equal([1, 0, 1, 2], new[] { "a", "b", "c", "d" }.Select(k => store.GetLong(account.UserId, k)));
+    }
+
+    [Fact]
+    public void A_call_that_ends_the_whole_transaction_fails_the_calls_before_it_and_not_those_after()
+    {
+        WhileOneIsHeld(
+            () => { store.SetLong(account.UserId, "a", 1); return 0; },
+            () =>
+            {
+                using var end = store.NewCommand();
+                end.CommandText = "ROLLBACK";
+                end.ExecuteNonQuery();
+                return 0;
+            },
+            () => { store.SetLong(account.UserId, "c", 1); return 0; });
+        // The first call's change went with the transaction, so it must not be told it was kept.
+        Assert.NotNull(outcomes[0]);
+        Assert.NotNull(outcomes[1]);
+        Assert.Null(outcomes[2]);
+        Assert.Equal(0, store.GetLong(account.UserId, "a"));
+        Assert.Equal(1, store.GetLong(account.UserId, "c"));
+        store.InTransaction(() => { store.SetLong(account.UserId, "e", 4); return 0; });
+        Assert.Equal(4, store.GetLong(account.UserId, "e"));
+    }
+
     public void Dispose()
     {
         store.Dispose();

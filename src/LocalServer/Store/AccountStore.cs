@@ -1,5 +1,6 @@
 using System.Buffers;
 using System.Globalization;
+using System.Runtime.ExceptionServices;
 using System.Text;
 using System.Text.Json;
 using System.Security.Cryptography;
@@ -67,60 +68,221 @@ public sealed class AccountStore : IDisposable
     }
 
     /// <summary>
-    /// Runs <paramref name="work"/> in one immediate transaction: committed when <paramref name="commit"/> says so
-    /// of its result (always, by default), rolled back otherwise or when it throws. Nested calls join the outer one.
+    /// Runs <paramref name="work"/> in one transaction of its own: kept when <paramref name="commit"/> says so of
+    /// its result (always, by default), undone otherwise or when it throws. Nested calls join the outer one.
     /// </summary>
     /// <remarks>
     /// Inside it a player's values are read at once on first use and kept; those set are written together just
-    /// before the commit, so a message costs a few statements whatever number of values it touches. What was put
+    /// before it ends, so a message costs a few statements whatever number of values it touches. What was put
     /// off with <see cref="AfterCommit"/> runs last, outside the store's lock, reading the values as they stand.
+    /// Calls that arrive while another runs wait and then go together into one immediate SQLite transaction,
+    /// each in a savepoint of its own, so one flush to disk serves them all; none returns before that commit,
+    /// and one that fails is undone alone.
     /// </remarks>
     public T InTransaction<T>(Func<T> work, Func<T, bool>? commit = null)
     {
         ArgumentNullException.ThrowIfNull(work);
-        T result;
-        List<Action>? later = null;
-        Dictionary<long, PlayerValues>? settled = null;
-        lock (gate)
+        if (gate.IsHeldByCurrentThread && open) return work();
+        var job = new Job<T>(work, commit);
+        bool lead;
+        lock (waiting)
         {
-            if (open) return work();
-            // Statements compiled once: a message's own work is small beside compiling these afresh.
-            Prepared("BEGIN IMMEDIATE").ExecuteNonQuery();
-            open = true;
-            bool kept = false;
-            try
+            waiting.Add(job);
+            lead = !leading;
+            leading = true;
+        }
+        if (!lead)
+        {
+            lock (job)
             {
-                result = work();
-                kept = commit == null || commit(result);
-                if (kept)
-                {
-                    FlushValues();
-                    Prepared("COMMIT").ExecuteNonQuery();
-                }
-                else Prepared("ROLLBACK").ExecuteNonQuery();
-            }
-            catch
-            {
-                // SQLite may have ended it already (a failed commit, a full disk).
-                if (SQLitePCL.raw.sqlite3_get_autocommit(connection.Handle) == 0) Prepared("ROLLBACK").ExecuteNonQuery();
-                afterCommit.Clear();
-                throw;
-            }
-            finally
-            {
-                open = false;
-                if (afterCommit.Count > 0)
-                {
-                    later = [.. afterCommit];
-                    afterCommit.Clear();
-                    settled = Settled(kept);
-                }
-                cached.Clear();
-                handedOut.Clear();
+                while (!job.Done && !job.Lead) Monitor.Wait(job);
             }
         }
-        if (later != null) ReadSettled(settled!, later);
-        return result;
+        if (!job.Done) LeadBatch();
+        job.Error?.Throw();
+        if (job.Later != null) ReadSettled(job.Settled!, job.Later);
+        return job.Result;
+    }
+
+    // The most calls one commit takes, so that a long queue still answers its first callers soon.
+    private const int MaxBatch = 32;
+
+    private readonly List<Job> waiting = [];
+    private bool leading;
+    private long commits;
+
+    /// <summary>Calls waiting for the one in progress (for tests).</summary>
+    internal int WaitingCalls
+    {
+        get
+        {
+            lock (waiting) return waiting.Count;
+        }
+    }
+
+    /// <summary>Transactions committed so far (for tests).</summary>
+    internal long Commits => Interlocked.Read(ref commits);
+
+    private abstract class Job
+    {
+        public bool Done;
+        public bool Lead;
+        public ExceptionDispatchInfo? Error;
+        public List<Action>? Later;
+        public Dictionary<long, PlayerValues>? Settled;
+
+        /// <summary>Does the work; true when its changes are to be kept.</summary>
+        public abstract bool Run();
+    }
+
+    private sealed class Job<T>(Func<T> work, Func<T, bool>? commit) : Job
+    {
+        public T Result = default!;
+
+        public override bool Run()
+        {
+            Result = work();
+            return commit == null || commit(Result);
+        }
+    }
+
+    // Runs the calls waiting now (this thread's own first) and hands the lead to the next waiting one.
+    private void LeadBatch()
+    {
+        List<Job> batch;
+        lock (waiting)
+        {
+            int count = Math.Min(waiting.Count, MaxBatch);
+            batch = waiting.GetRange(0, count);
+            waiting.RemoveRange(0, count);
+        }
+        try
+        {
+            lock (gate) RunBatch(batch);
+        }
+        catch (Exception e)
+        {
+            var error = ExceptionDispatchInfo.Capture(e);
+            foreach (var job in batch) job.Error ??= error;
+        }
+        finally
+        {
+            Job? next = null;
+            lock (waiting)
+            {
+                if (waiting.Count > 0) next = waiting[0];
+                else leading = false;
+            }
+            foreach (var job in batch)
+            {
+                lock (job)
+                {
+                    job.Done = true;
+                    Monitor.Pulse(job);
+                }
+            }
+            if (next != null)
+            {
+                lock (next)
+                {
+                    next.Lead = true;
+                    Monitor.Pulse(next);
+                }
+            }
+        }
+    }
+
+    private bool InSqliteTransaction => SQLitePCL.raw.sqlite3_get_autocommit(connection.Handle) == 0;
+
+    private void RunBatch(List<Job> batch)
+    {
+        int next = 0;
+        while (next < batch.Count)
+        {
+            int first = next;
+            try
+            {
+                Prepared("BEGIN IMMEDIATE").ExecuteNonQuery();
+            }
+            catch (Exception e)
+            {
+                Fail(batch, first, batch.Count, e);
+                return;
+            }
+            Exception? ended = null;
+            while (next < batch.Count && ended == null) ended = RunOne(batch[next++]);
+            if (ended != null)
+            {
+                // SQLite ended the whole transaction: what the calls before it did is gone with it.
+                Fail(batch, first, next - 1, ended);
+                continue;
+            }
+            try
+            {
+                Prepared("COMMIT").ExecuteNonQuery();
+                Interlocked.Increment(ref commits);
+            }
+            catch (Exception e)
+            {
+                // SQLite may have ended it already (a full disk).
+                if (InSqliteTransaction) Prepared("ROLLBACK").ExecuteNonQuery();
+                Fail(batch, first, next, e);
+            }
+        }
+    }
+
+    private static void Fail(List<Job> batch, int from, int to, Exception e)
+    {
+        var error = ExceptionDispatchInfo.Capture(e);
+        for (int i = from; i < to; i++)
+        {
+            batch[i].Error ??= error;
+            batch[i].Later = null;
+        }
+    }
+
+    // One call in a savepoint of its own; the error when its failure ended the whole transaction, else null.
+    private Exception? RunOne(Job job)
+    {
+        Prepared("SAVEPOINT one").ExecuteNonQuery();
+        open = true;
+        try
+        {
+            bool kept = job.Run();
+            if (kept) FlushValues();
+            else Prepared("ROLLBACK TO one").ExecuteNonQuery();
+            Prepared("RELEASE one").ExecuteNonQuery();
+            if (afterCommit.Count > 0)
+            {
+                job.Later = [.. afterCommit];
+                job.Settled = Settled(kept);
+            }
+            return null;
+        }
+        catch (Exception e)
+        {
+            job.Error = ExceptionDispatchInfo.Capture(e);
+            job.Later = null;
+            if (!InSqliteTransaction) return e;
+            try
+            {
+                Prepared("ROLLBACK TO one").ExecuteNonQuery();
+                Prepared("RELEASE one").ExecuteNonQuery();
+                return null;
+            }
+            catch (Exception undo)
+            {
+                if (InSqliteTransaction) Prepared("ROLLBACK").ExecuteNonQuery();
+                return undo;
+            }
+        }
+        finally
+        {
+            open = false;
+            afterCommit.Clear();
+            cached.Clear();
+            handedOut.Clear();
+        }
     }
 
     /// <summary>
