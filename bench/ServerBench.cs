@@ -21,6 +21,7 @@ namespace Bench;
 /// The local server under many clients beside a bare web endpoint in the same process on the same SQLite settings
 /// (one connection, write-ahead log, one immediate transaction a message) that reads the session row and the
 /// player's values and writes the values the real message changed, answering with a reply tree of the same shape.
+/// The bare endpoint commits each message alone; the server commits the messages that wait behind one together.
 /// </summary>
 internal static class ServerBench
 {
