@@ -1,8 +1,5 @@
-using System.Buffers;
 using System.Globalization;
 using System.Runtime.ExceptionServices;
-using System.Text;
-using System.Text.Json;
 using System.Security.Cryptography;
 using Microsoft.Data.Sqlite;
 
@@ -72,8 +69,8 @@ public sealed class AccountStore : IDisposable
     /// its result (always, by default), undone otherwise or when it throws. Nested calls join the outer one.
     /// </summary>
     /// <remarks>
-    /// Inside it a player's values are read at once on first use and kept; those set are written together just
-    /// before it ends, so a message costs a few statements whatever number of values it touches. What was put
+    /// Inside it a player's values are read at once on first use and kept; those set are written just before it
+    /// ends, each by one statement compiled once, so a value set many times is written once. What was put
     /// off with <see cref="AfterCommit"/> runs last, outside the store's lock, reading the values as they stand.
     /// Calls that arrive while another runs wait and then go together into one immediate SQLite transaction,
     /// each in a savepoint of its own, so one flush to disk serves them all; none returns before that commit,
@@ -539,26 +536,20 @@ public sealed class AccountStore : IDisposable
         return values;
     }
 
-    // Every value set in this transaction, one statement a player.
+    // Every value set in this transaction, a prepared statement a value.
     private void FlushValues()
     {
         foreach (var (userId, values) in cached)
         {
             if (values.Changed.Count == 0) continue;
-            var json = new ArrayBufferWriter<byte>();
-            using (var writer = new Utf8JsonWriter(json))
-            {
-                writer.WriteStartObject();
-                foreach (var key in values.Changed) writer.WriteString(key, values[key]);
-                writer.WriteEndObject();
-            }
-            var cmd = Prepared("""
-                INSERT INTO kv (userId, key, value) SELECT $u, j.key, j.value FROM json_each($j) AS j WHERE true
-                  ON CONFLICT(userId, key) DO UPDATE SET value = excluded.value
-                """, "$u", "$j");
+            var cmd = Prepared("INSERT INTO kv (userId, key, value) VALUES ($u, $k, $v) ON CONFLICT(userId, key) DO UPDATE SET value = excluded.value", "$u", "$k", "$v");
             cmd.Parameters[0].Value = userId;
-            cmd.Parameters[1].Value = Encoding.UTF8.GetString(json.WrittenSpan);
-            cmd.ExecuteNonQuery();
+            foreach (var key in values.Changed)
+            {
+                cmd.Parameters[1].Value = key;
+                cmd.Parameters[2].Value = values[key];
+                cmd.ExecuteNonQuery();
+            }
             values.Changed.Clear();
         }
     }
