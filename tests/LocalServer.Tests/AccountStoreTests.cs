@@ -202,7 +202,7 @@ public sealed class AccountStoreTests : IDisposable
             },
             () => { store.SetLong(account.UserId, "c", 1); return 0; });
         // The first call's change went with the transaction, so it must not be told it was kept.
-        Assert.NotNull(outcomes[0]);
+        Assert.IsType<StoreTransactionException>(outcomes[0]);
         Assert.NotNull(outcomes[1]);
         Assert.Null(outcomes[2]);
         Assert.Equal(0, store.GetLong(account.UserId, "a"));

@@ -159,8 +159,7 @@ public sealed class AccountStore : IDisposable
         }
         catch (Exception e)
         {
-            var error = ExceptionDispatchInfo.Capture(e);
-            foreach (var job in batch) job.Error ??= error;
+            Fail(batch, 0, batch.Count, e);
         }
         finally
         {
@@ -228,12 +227,12 @@ public sealed class AccountStore : IDisposable
         }
     }
 
+    // Each call its own exception, thrown on its own thread; the cause they share is only read.
     private static void Fail(List<Job> batch, int from, int to, Exception e)
     {
-        var error = ExceptionDispatchInfo.Capture(e);
         for (int i = from; i < to; i++)
         {
-            batch[i].Error ??= error;
+            batch[i].Error ??= ExceptionDispatchInfo.Capture(new StoreTransactionException(e));
             batch[i].Later = null;
         }
     }
@@ -611,3 +610,7 @@ public sealed class AccountStore : IDisposable
         SqliteConnection.ClearAllPools();
     }
 }
+
+/// <summary>A call's transaction was not kept for a cause outside the call (a failed commit, another call's failure).</summary>
+public sealed class StoreTransactionException(Exception cause)
+    : Exception("the transaction this call ran in was not kept: " + cause.Message, cause);
