@@ -139,11 +139,14 @@ public sealed class AccountStoreTests : IDisposable
     private void WhileOneIsHeld(params Func<int>[] calls)
     {
         using var release = new ManualResetEventSlim();
+        using var entered = new ManualResetEventSlim();
         var first = Task.Run(() => store.InTransaction(() =>
         {
+            entered.Set();
             Assert.True(release.Wait(TimeSpan.FromSeconds(30)), "never released");
             return 0;
         }));
+        Assert.True(entered.Wait(TimeSpan.FromSeconds(30)), "the first call never ran");
         var started = new List<Task>();
         foreach (var call in calls)
         {
