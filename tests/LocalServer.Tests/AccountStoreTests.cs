@@ -135,8 +135,9 @@ public sealed class AccountStoreTests : IDisposable
         Assert.Equal(3, store.GetLong(account.UserId, "coin"));
     }
 
-    // Calls started while the first one is held inside its work, once all of them wait behind it.
-    private void WhileOneIsHeld(params Func<int>[] calls)
+    // Calls started while the first one is held inside its work, once all of them wait behind it: what each threw,
+    // and the commits made once the first was let go.
+    private (Exception?[] Outcomes, long Committed) WhileOneIsHeld(params Func<int>[] calls)
     {
         using var release = new ManualResetEventSlim();
         using var entered = new ManualResetEventSlim();
@@ -162,17 +163,14 @@ public sealed class AccountStoreTests : IDisposable
         long before = store.Commits;
         release.Set();
         Assert.True(first.Wait(TimeSpan.FromSeconds(30)));
-        outcomes = [.. started.Select(t => Xunit.Record.Exception(() => t.Wait(TimeSpan.FromSeconds(30))) is { } e ? (e as AggregateException)?.InnerException ?? e : null)];
-        committed = store.Commits - before;
+        Exception?[] outcomes = [.. started.Select(t => Xunit.Record.Exception(() => t.Wait(TimeSpan.FromSeconds(30))) is { } e ? (e as AggregateException)?.InnerException ?? e : null)];
+        return (outcomes, store.Commits - before);
     }
-
-    private Exception?[] outcomes = [];
-    private long committed;
 
     [Fact]
     public void Calls_waiting_behind_one_go_into_one_commit_and_each_is_kept_or_undone_on_its_own()
     {
-        WhileOneIsHeld(
+        var (outcomes, committed) = WhileOneIsHeld(
             () => { store.SetLong(account.UserId, "a", 1); return 0; },
             () => { store.SetLong(account.UserId, "b", 1); throw new InvalidOperationException("refused"); },
             () => { store.SetLong(account.UserId, "c", 1); return 0; },
@@ -194,7 +192,7 @@ public sealed class AccountStoreTests : IDisposable
     [Fact]
     public void A_call_that_ends_the_whole_transaction_fails_the_calls_before_it_and_not_those_after()
     {
-        WhileOneIsHeld(
+        var (outcomes, _) = WhileOneIsHeld(
             () => { store.SetLong(account.UserId, "a", 1); return 0; },
             () =>
             {

@@ -1,3 +1,4 @@
+using System.Text.Json;
 using System.Text.Json.Nodes;
 
 namespace LocalServer.Api;
@@ -11,4 +12,8 @@ internal static class JsonNumbers
         JsonValue v when v.TryGetValue<int>(out int i) => i,
         _ => 0,
     };
+
+    /// <summary>A whole-number property of parsed text, 0 when it is missing or not one.</summary>
+    public static long Num(this JsonElement item, string name) =>
+        item.ValueKind == JsonValueKind.Object && item.TryGetProperty(name, out var v) && v.ValueKind == JsonValueKind.Number && v.TryGetInt64(out long l) ? l : 0;
 }

@@ -156,8 +156,8 @@ internal sealed class PlayerState
         var first = new long[DeckHandlers.SlotCount];
         foreach (var card in OwnedCards())
         {
-            int band = DeckHandlers.Band(Num(card, "rarityType"));
-            if (band is >= 1 and <= DeckHandlers.SlotCount && first[band - 1] == 0) first[band - 1] = Num(card, "userCardId");
+            int band = DeckHandlers.Band(card.Num("rarityType"));
+            if (band is >= 1 and <= DeckHandlers.SlotCount && first[band - 1] == 0) first[band - 1] = card.Num("userCardId");
         }
         return [.. Enumerable.Range(1, DeckHandlers.DeckCount).Select(no => no == 1
             ? new DeckView("デッキ" + no, first.FirstOrDefault(id => id > 0), first)
@@ -196,7 +196,7 @@ internal sealed class PlayerState
         var found = new JsonElement?[slots.Length];
         foreach (var card in OwnedCards())
         {
-            long id = Num(card, "userCardId");
+            long id = card.Num("userCardId");
             for (int at = 0; at < slots.Length; at++)
             {
                 if (slots[at] == id && found[at] == null) found[at] = card;
@@ -215,11 +215,11 @@ internal sealed class PlayerState
         {
             foreach (var card in OwnedCards())
             {
-                if (Num(card, "userCardId") == favourite) return Num(card, "cardId");
+                if (card.Num("userCardId") == favourite) return card.Num("cardId");
             }
         }
         var cards = HeldText("cards");
-        return cards.ValueKind == JsonValueKind.Array && cards.GetArrayLength() > 0 ? Num(cards[0], "cardId") : 0;
+        return cards.ValueKind == JsonValueKind.Array && cards.GetArrayLength() > 0 ? cards[0].Num("cardId") : 0;
     }
 
     /// <summary>The player record as the client reads it from "mainUser".</summary>
@@ -296,9 +296,6 @@ internal sealed class PlayerState
         var cards = HeldText("cards");
         return cards.ValueKind == JsonValueKind.Array ? cards.EnumerateArray().Where(c => c.ValueKind == JsonValueKind.Object) : [];
     }
-
-    private static long Num(JsonElement card, string name) =>
-        card.TryGetProperty(name, out var v) && v.ValueKind == JsonValueKind.Number && v.TryGetInt64(out long l) ? l : 0;
 
     private JsonElement HeldText(string key)
     {

@@ -97,7 +97,7 @@ public sealed class AccountStore : IDisposable
         }
         if (!job.Done) LeadBatch();
         job.Error?.Throw();
-        if (job.Later != null) ReadSettled(job.Settled!, job.Later);
+        if (job.Later != null) ReadSettled(job.EndValues!, job.Later);
         return job.Result;
     }
 
@@ -126,7 +126,7 @@ public sealed class AccountStore : IDisposable
         public bool Lead;
         public ExceptionDispatchInfo? Error;
         public List<Action>? Later;
-        public Dictionary<long, PlayerValues>? Settled;
+        public Dictionary<long, PlayerValues>? EndValues;
 
         /// <summary>Does the work; true when its changes are to be kept.</summary>
         public abstract bool Run();
@@ -159,6 +159,8 @@ public sealed class AccountStore : IDisposable
         }
         catch (Exception e)
         {
+            // A statement outside any call failed (a broken connection). Nothing of the batch was kept: a commit
+            // only ever ends it, the calls before a transaction that ended having failed already.
             Fail(batch, 0, batch.Count, e);
         }
         finally
@@ -251,7 +253,7 @@ public sealed class AccountStore : IDisposable
             if (afterCommit.Count > 0)
             {
                 job.Later = [.. afterCommit];
-                job.Settled = Settled(kept);
+                job.EndValues = Settled(kept);
             }
             return null;
         }
@@ -479,7 +481,7 @@ public sealed class AccountStore : IDisposable
                 values.Changed.Add(key);
                 return;
             }
-            var cmd = Prepared("INSERT INTO kv (userId, key, value) VALUES ($u, $k, $v) ON CONFLICT(userId, key) DO UPDATE SET value = excluded.value", "$u", "$k", "$v");
+            var cmd = Prepared(UpsertValue, "$u", "$k", "$v");
             cmd.Parameters[0].Value = userId;
             cmd.Parameters[1].Value = key;
             cmd.Parameters[2].Value = value;
@@ -535,13 +537,15 @@ public sealed class AccountStore : IDisposable
         return values;
     }
 
+    private const string UpsertValue = "INSERT INTO kv (userId, key, value) VALUES ($u, $k, $v) ON CONFLICT(userId, key) DO UPDATE SET value = excluded.value";
+
     // Every value set in this transaction, a prepared statement a value.
     private void FlushValues()
     {
         foreach (var (userId, values) in cached)
         {
             if (values.Changed.Count == 0) continue;
-            var cmd = Prepared("INSERT INTO kv (userId, key, value) VALUES ($u, $k, $v) ON CONFLICT(userId, key) DO UPDATE SET value = excluded.value", "$u", "$k", "$v");
+            var cmd = Prepared(UpsertValue, "$u", "$k", "$v");
             cmd.Parameters[0].Value = userId;
             foreach (var key in values.Changed)
             {
